@@ -1,0 +1,73 @@
+namespace Yarel.Engine;
+
+/// <summary>
+/// The engine log: log, warning, error and exceptions, to the console and to listeners
+/// (the in-game log console). Safe to call from any thread; listeners run on the caller's thread.
+/// </summary>
+public static class Debug
+{
+    private static readonly Lock Gate = new();
+    private static Action<LogLevel, string, string?>[] _listeners = [];
+
+    /// <summary>When false, messages go to listeners only (tests keep the console quiet).</summary>
+    public static bool consoleEnabled { get; set; } = true;
+
+    /// <summary>Least level written to the console.</summary>
+    public static LogLevel consoleLevel { get; set; } = LogLevel.Log;
+
+    public static void AddListener(Action<LogLevel, string, string?> listener)
+    {
+        lock (Gate)
+        {
+            _listeners = [.. _listeners, listener];
+        }
+    }
+
+    public static void RemoveListener(Action<LogLevel, string, string?> listener)
+    {
+        lock (Gate)
+        {
+            _listeners = [.. _listeners.Where(l => l != listener)];
+        }
+    }
+
+    public static void Log(string message) => Write(LogLevel.Log, message, null);
+
+    public static void LogWarning(string message) => Write(LogLevel.Warning, message, null);
+
+    public static void LogError(string message) => Write(LogLevel.Error, message, null);
+
+    public static void LogException(Exception exception) =>
+        Write(LogLevel.Exception, exception.GetType().Name + ": " + exception.Message, exception.ToString());
+
+    private static void Write(LogLevel level, string message, string? stackTrace)
+    {
+        if (consoleEnabled && level >= consoleLevel)
+        {
+            lock (Gate)
+            {
+                var writer = level == LogLevel.Log ? Console.Out : Console.Error;
+                writer.WriteLine(level switch
+                {
+                    LogLevel.Log => message,
+                    LogLevel.Warning => "W " + message,
+                    _ => "E " + (stackTrace ?? message),
+                });
+            }
+        }
+
+        var listeners = Volatile.Read(ref _listeners);
+        foreach (var listener in listeners)
+        {
+            try
+            {
+                listener(level, message, stackTrace);
+            }
+            catch (Exception e)
+            {
+                // A listener must never break logging for the others.
+                Console.Error.WriteLine("E log listener failed: " + e.Message);
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Yarel.Engine;
+
+public enum LogLevel
+{
+    Log,
+    Warning,
+    Error,
+    Exception,
+}
