@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Yarel.Engine.Rendering;
+
+/// <summary>
+/// What the engine needs to draw a frame. Coordinates are screen pixels, origin top left, y down.
+/// The Raylib backend draws them; the headless backend records them for tests.
+/// </summary>
+public interface IGraphicsBackend
+{
+    int screenWidth { get; }
+
+    int screenHeight { get; }
+
+    void BeginFrame(Color clear);
+
+    void EndFrame();
+
+    /// <summary>Draws <paramref name="source"/> (texture pixels) into <paramref name="dest"/>, rotated by
+    /// <paramref name="rotationDegrees"/> about <paramref name="origin"/> (relative to dest's corner).</summary>
+    void DrawTexture(Texture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint);
+
+    void DrawRect(Rect rect, Color color);
+
+    void DrawRectLines(Rect rect, float thickness, Color color);
+
+    void DrawText(string text, Vector2 position, float fontSize, Color color);
+
+    Vector2 MeasureText(string text, float fontSize);
+
+    /// <summary>Clips later draws to <paramref name="rect"/> until the matching <see cref="PopClip"/>; clips nest.</summary>
+    void PushClip(Rect rect);
+
+    void PopClip();
+
+    /// <summary>Uploads RGBA pixels (row-major, top row first) as a texture.</summary>
+    Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
+
+    /// <summary>Loads a picture file (PNG); null when it cannot be read.</summary>
+    Texture? LoadTexture(string path);
+
+    void DestroyTexture(Texture texture);
+
+    /// <summary>Writes what was last drawn to a PNG file.</summary>
+    void TakeScreenshot(string path);
+}
