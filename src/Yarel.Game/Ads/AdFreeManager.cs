@@ -1,0 +1,5 @@
+namespace Yarel.Game.Ads;
+
+public class AdFreeManager
+{
+}

@@ -1,0 +1,5 @@
+namespace Yarel.Game.Buildings;
+
+public class GearSkinBag
+{
+}

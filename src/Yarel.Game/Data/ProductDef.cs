@@ -1,0 +1,5 @@
+namespace Yarel.Game.Data;
+
+public class ProductDef : BasedDef
+{
+}

@@ -1,0 +1,5 @@
+namespace Yarel.Game.Economy;
+
+public interface ICondition
+{
+}

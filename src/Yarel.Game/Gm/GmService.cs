@@ -1,0 +1,5 @@
+namespace Yarel.Game.Gm;
+
+public class GmService
+{
+}

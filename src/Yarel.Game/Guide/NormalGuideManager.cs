@@ -1,0 +1,5 @@
+namespace Yarel.Game.Guide;
+
+public class NormalGuideManager
+{
+}

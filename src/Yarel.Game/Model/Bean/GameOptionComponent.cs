@@ -1,0 +1,10 @@
+using Yarel.Ecs;
+
+namespace Yarel.Game.Model.Bean;
+
+[Component("Bean", 7)]
+[Unique]
+public sealed class GameOptionComponent : IComponent
+{
+    public GameOption value = null!;
+}

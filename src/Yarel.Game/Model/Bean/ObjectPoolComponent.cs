@@ -1,0 +1,10 @@
+using Yarel.Ecs;
+
+namespace Yarel.Game.Model.Bean;
+
+[Component("Bean", 14)]
+[Unique]
+public sealed class ObjectPoolComponent : IComponent
+{
+    public IObjectPool value { get; set; } = null!;
+}

@@ -1,0 +1,11 @@
+using Yarel.Ecs;
+using Yarel.Game.World;
+
+namespace Yarel.Game.Model.Game;
+
+[Component("Game", 96)]
+[Event(EventKind.Added, listenerIndex: 97)]
+public sealed class Direction2Component : IComponent
+{
+    public DirectionType value;
+}

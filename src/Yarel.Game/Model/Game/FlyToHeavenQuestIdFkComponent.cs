@@ -1,0 +1,9 @@
+using Yarel.Ecs;
+
+namespace Yarel.Game.Model.Game;
+
+[Component("Game", 139)]
+public sealed class FlyToHeavenQuestIdFkComponent : IComponent
+{
+    public int value;
+}

@@ -1,0 +1,9 @@
+using Yarel.Ecs;
+
+namespace Yarel.Game.Model.Game;
+
+[Component("Game", 209)]
+public sealed class MaxLevelComponent : IComponent
+{
+    public int value;
+}

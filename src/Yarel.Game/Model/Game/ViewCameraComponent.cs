@@ -1,0 +1,9 @@
+using Yarel.Ecs;
+
+namespace Yarel.Game.Model.Game;
+
+[Component("Game", 417)]
+public sealed class ViewCameraComponent : IComponent
+{
+    public Camera value = null!;
+}

@@ -1,0 +1,8 @@
+using Yarel.Ecs;
+
+namespace Yarel.Game.Model.Input;
+
+[Component("Input", 10)]
+public sealed class LeftMouseButtonDownComponent : IComponent
+{
+}

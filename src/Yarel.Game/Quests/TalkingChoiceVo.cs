@@ -1,0 +1,5 @@
+namespace Yarel.Game.Quests;
+
+public class TalkingChoiceVo
+{
+}

@@ -1,0 +1,5 @@
+namespace Yarel.Game.Shop;
+
+public class CustomerManager
+{
+}

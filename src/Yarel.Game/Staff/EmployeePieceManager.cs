@@ -1,0 +1,5 @@
+namespace Yarel.Game.Staff;
+
+public class EmployeePieceManager
+{
+}

@@ -1,0 +1,5 @@
+namespace Yarel.Game.Ui;
+
+public class MessageSourceAccessor
+{
+}

@@ -1,0 +1,5 @@
+namespace Yarel.Game.World;
+
+public class YarelGameConfig
+{
+}
