@@ -1,0 +1,244 @@
+using System.Numerics;
+using Yarel.Engine.Tweening;
+
+namespace Yarel.Engine.Tests.Tweening;
+
+public class TweenTests
+{
+    private readonly TweenManager _manager = new();
+    private float _value;
+
+    public TweenTests()
+    {
+        Tweens.manager = _manager;
+    }
+
+    private FloatTweener ValueTo(float end, float duration) => Tweens.To(() => _value, v => _value = v, end, duration);
+
+    private void Step(float dt, int times = 1)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            _manager.Update(dt, dt);
+        }
+    }
+
+    [Fact]
+    public void Values_follow_the_curve_and_end_exactly_on_the_end_value()
+    {
+        var completed = 0;
+        ValueTo(10f, 2f).OnComplete(() => completed++);
+
+        Step(1f);
+        Assert.Equal(7.5f, _value, 4); // out-quad at half time
+        Step(0.75f);
+        Step(5f); // a long frame overshoots the end
+        Assert.Equal(10f, _value);
+        Assert.Equal(1, completed);
+        Step(1f);
+        Assert.Equal(1, completed);
+        Assert.Equal(0, _manager.count);
+    }
+
+    [Fact]
+    public void Delay_waits_and_the_start_value_is_taken_when_it_ends()
+    {
+        var t = ValueTo(10f, 1f).SetEase(Ease.Linear).SetDelay(1f);
+        Step(0.5f);
+        _value = 4f; // changed by someone else during the delay
+        Assert.False(t.hasStarted);
+        Step(0.5f);
+        Step(0.5f);
+        Assert.Equal(4f, t.startValue);
+        Assert.Equal(7f, _value, 4);
+    }
+
+    [Fact]
+    public void From_value_shows_at_once_and_a_zero_duration_tween_lands_on_the_first_step()
+    {
+        _value = 0.3f;
+        var zero = ValueTo(1f, 0f).From(0f);
+        Assert.Equal(0f, _value);
+        Step(0.016f);
+        Assert.Equal(1f, _value);
+        Assert.False(zero.isActive);
+    }
+
+    [Theory]
+    [InlineData(LoopType.Restart, 1.25f, 2.5f)]
+    [InlineData(LoopType.Yoyo, 1.25f, 7.5f)]
+    [InlineData(LoopType.Incremental, 1.5f, 15f)]
+    public void Loops_restart_reverse_or_continue(LoopType type, float at, float expected)
+    {
+        var steps = 0;
+        ValueTo(10f, 1f).SetEase(Ease.Linear).SetLoops(3, type).OnStepComplete(() => steps++);
+        Step(at / 5f, 5);
+        Assert.Equal(expected, _value, 3);
+        Assert.Equal(1, steps);
+        Step(10f);
+        Assert.Equal(3, steps);
+        Assert.Equal(type switch { LoopType.Yoyo => 10f, LoopType.Incremental => 30f, _ => 10f }, _value, 3);
+    }
+
+    [Fact]
+    public void Endless_loops_never_complete()
+    {
+        var completed = false;
+        var t = ValueTo(10f, 1f).SetEase(Ease.Linear).SetLoops(-1).OnComplete(() => completed = true);
+        Step(0.25f, 41);
+        Assert.Equal(2.5f, _value, 3);
+        Assert.False(completed);
+        Assert.True(t.isActive);
+    }
+
+    [Fact]
+    public void Kill_by_target_stops_midway_and_leaves_other_targets_running()
+    {
+        var a = new SceneObject("a").transform;
+        var b = new SceneObject("b").transform;
+        var aDone = false;
+        a.TweenLocalX(10f, 2f).SetEase(Ease.Linear).OnComplete(() => aDone = true);
+        b.TweenLocalX(10f, 2f).SetEase(Ease.Linear);
+
+        Step(1f);
+        Assert.Equal(1, Tweens.Kill(a));
+        Step(1f);
+
+        Assert.Equal(5f, a.localPosition.X, 4);
+        Assert.False(aDone);
+        Assert.Equal(10f, b.localPosition.X, 4);
+        Assert.False(Tweens.IsTweening(a));
+    }
+
+    [Fact]
+    public void Kill_with_complete_jumps_to_the_end_and_calls_back()
+    {
+        var a = new SceneObject("a").transform;
+        var done = 0;
+        a.TweenScale(2f, 1f).OnComplete(() => done++);
+        Step(0.1f);
+        Tweens.Kill(a, complete: true);
+        Assert.Equal(new Vector3(2f), a.localScale);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void Pause_and_play_by_target()
+    {
+        var a = new SceneObject("a").transform;
+        a.TweenLocalY(10f, 1f).SetEase(Ease.Linear);
+        Step(0.5f);
+        Tweens.Pause(a);
+        Step(0.5f);
+        Assert.Equal(5f, a.localPosition.Y, 4);
+        Assert.True(Tweens.IsTweening(a));
+        Assert.False(Tweens.IsTweening(a, playingOnly: true));
+        Tweens.Play(a);
+        Step(0.25f);
+        Assert.Equal(7.5f, a.localPosition.Y, 4);
+    }
+
+    [Fact]
+    public void Unscaled_tweens_move_while_time_is_stopped()
+    {
+        var scaled = new SceneObject("scaled").transform;
+        var real = new SceneObject("real").transform;
+        scaled.TweenLocalX(1f, 1f).SetEase(Ease.Linear);
+        real.TweenLocalX(1f, 1f).SetEase(Ease.Linear).SetUpdate(true);
+
+        _manager.Update(0f, 0.5f); // time scale 0
+
+        Assert.Equal(0f, scaled.localPosition.X);
+        Assert.Equal(0.5f, real.localPosition.X, 4);
+    }
+
+    [Fact]
+    public void Speed_based_duration_comes_from_the_distance()
+    {
+        var a = new SceneObject("a").transform;
+        var t = a.TweenLocalPosition(new Vector3(6f, 8f, 0f), 5f).SetSpeedBased().SetEase(Ease.Linear);
+        Step(1f);
+        Assert.Equal(2f, t.duration, 4);
+        Assert.Equal(new Vector3(3f, 4f, 0f), a.localPosition);
+    }
+
+    [Fact]
+    public void Relative_end_is_an_offset()
+    {
+        var a = new SceneObject("a").transform;
+        a.localPosition = new Vector3(1f, 2f, 0f);
+        a.TweenLocalPosition(new Vector3(0f, 3f, 0f), 1f).SetRelative();
+        Step(1f);
+        Assert.Equal(new Vector3(1f, 5f, 0f), a.localPosition);
+    }
+
+    [Fact]
+    public void Alpha_fade_keeps_the_colour_and_colour_tween_reaches_the_end()
+    {
+        var sprite = new Tinted { color = new Color(0.2f, 0.4f, 0.6f, 1f) };
+        sprite.TweenAlpha(0f, 1f).SetEase(Ease.Linear);
+        Step(0.5f);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.5f), sprite.color);
+
+        Tweens.Kill(sprite);
+        sprite.TweenColor(Color.white.WithAlpha(0f), 1f);
+        Step(1f);
+        Assert.Equal(Color.white.WithAlpha(0f), sprite.color);
+    }
+
+    [Fact]
+    public void Path_tween_moves_at_constant_speed_through_its_points()
+    {
+        var a = new SceneObject("a").transform;
+        a.TweenPath([new Vector3(10f, 0f, 0f), new Vector3(10f, 10f, 0f)], 2f);
+        Step(1f);
+        Assert.Equal(10f, a.position.X, 3);
+        Assert.Equal(0f, a.position.Y, 3);
+        Step(1f);
+        Assert.Equal(new Vector3(10f, 10f, 0f), a.position);
+
+        var curved = new SceneObject("c").transform;
+        curved.TweenPath([new Vector3(5f, 5f, 0f), new Vector3(10f, 0f, 0f)], 1f, curved: true);
+        Step(0.5f);
+        Assert.Equal(5f, curved.position.X, 1);
+        Assert.True(curved.position.Y > 4.9f);
+        Step(0.5f);
+        Assert.Equal(new Vector3(10f, 0f, 0f), curved.position);
+    }
+
+    [Fact]
+    public void A_failing_setter_is_logged_and_dropped_without_stopping_others()
+    {
+        var errors = new List<string>();
+        void Listener(LogLevel level, string message, string? stack)
+        {
+            if (level == LogLevel.Exception)
+            {
+                errors.Add(message);
+            }
+        }
+
+        Debug.consoleEnabled = false;
+        Debug.AddListener(Listener);
+        try
+        {
+            var broken = Tweens.To(() => 0f, _ => throw new InvalidOperationException("gone"), 1f, 1f);
+            ValueTo(1f, 1f).SetEase(Ease.Linear);
+            Step(0.5f);
+            Step(0.25f);
+            Assert.False(broken.isActive);
+            Assert.Equal(0.75f, _value, 4);
+            Assert.Single(errors, e => e.Contains("gone"));
+        }
+        finally
+        {
+            Debug.RemoveListener(Listener);
+            Debug.consoleEnabled = true;
+        }
+    }
+
+    private sealed class Tinted : IColorTarget
+    {
+        public Color color { get; set; }
+    }
+}
