@@ -1,6 +1,98 @@
+using System.Globalization;
+using Yarel.Server.Storage;
+
 namespace Yarel.Server;
 
+/// <summary>
+/// The stand-alone server:
+/// dotnet run --project src/Yarel.Server -- [--urls URL] [--db PATH] [--option ID=VALUE]... [--test-mode]
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => args.Length >= 0 ? 0 : 1;
+    public const string Usage = """
+        Usage: Yarel.Server [--urls URL] [--db PATH] [--message-path PATH] [--option ID=VALUE]... [--test-mode]
+          --urls URL           address to listen on (default http://127.0.0.1:5080)
+          --db PATH            SQLite database file (default: server.db in the user's yarel data folder)
+          --message-path PATH  path of the message resource (default /api/message)
+          --option ID=VALUE    set a remote game option (repeatable), e.g. --option 9001=0
+          --test-mode          accept the mock connect provider and WeChat codes as identities
+        """;
+
+    public static async Task<int> Main(string[] args)
+    {
+        YarelServerOptions options;
+        try
+        {
+            options = ParseArguments(args);
+        }
+        catch (ArgumentException e)
+        {
+            await Console.Error.WriteLineAsync(e.Message + Environment.NewLine + Usage).ConfigureAwait(false);
+            return 2;
+        }
+
+        await using var server = await YarelServer.StartAsync(options).ConfigureAwait(false);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Yarel server on {server.MessageUrl}, database {options.DatabasePath}. Ctrl+C stops it."));
+        await server.WaitForShutdownAsync().ConfigureAwait(false);
+        return 0;
+    }
+
+    public static YarelServerOptions ParseArguments(IReadOnlyList<string> args)
+    {
+        var options = new YarelServerOptions
+        {
+            Url = "http://127.0.0.1:5080",
+            DatabasePath = DefaultDatabasePath(),
+            ConsoleLog = true,
+            HandleConsoleSignals = true,
+        };
+        var gameOptions = new List<GameOptionRecord>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException(args[i] + " needs a value.");
+            switch (args[i])
+            {
+                case "--urls":
+                    options.Url = Value().Split(';')[0];
+                    break;
+                case "--db":
+                    options.DatabasePath = Value();
+                    break;
+                case "--message-path":
+                    options.MessagePath = Value();
+                    break;
+                case "--option":
+                    var pair = Value();
+                    var equals = pair.IndexOf('=');
+                    if (equals <= 0)
+                    {
+                        throw new ArgumentException("--option takes ID=VALUE.");
+                    }
+
+                    gameOptions.Add(new GameOptionRecord(pair[..equals], pair[(equals + 1)..], null));
+                    break;
+                case "--test-mode":
+                    options.TestMode = true;
+                    break;
+                case "--help" or "-h":
+                    throw new ArgumentException("Yarel game server.");
+                default:
+                    throw new ArgumentException("Unknown argument " + args[i] + ".");
+            }
+        }
+
+        options.GameOptions = gameOptions;
+        return options;
+    }
+
+    private static string DefaultDatabasePath()
+    {
+        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(dataHome))
+        {
+            dataHome = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        }
+
+        return Path.Combine(dataHome, "yarel", "server.db");
+    }
 }

@@ -1,0 +1,31 @@
+using Microsoft.Extensions.Logging;
+using Yarel.Server.Protocol;
+using Yarel.Server.Storage;
+
+namespace Yarel.Server.Ops;
+
+/// <summary>What the handlers of one batch share: the store, the settings and the caller's token.</summary>
+public sealed class OpContext(ServerStore store, YarelServerOptions options, ILogger logger, string? queryToken)
+{
+    private Task<UserRecord?>? _user;
+
+    public ServerStore Store { get; } = store;
+
+    public YarelServerOptions Options { get; } = options;
+
+    public ILogger Logger { get; } = logger;
+
+    /// <summary>The access token of the request's query; the same for every message of the batch.</summary>
+    public string? QueryToken { get; } = queryToken;
+
+    public long NowSeconds => Options.Time.GetUtcNow().ToUnixTimeSeconds();
+
+    public long NowMillis => Options.Time.GetUtcNow().ToUnixTimeMilliseconds();
+
+    /// <summary>The account of the query token; an error reply when it is missing or unknown.</summary>
+    public async Task<UserRecord> RequireUserAsync()
+    {
+        _user ??= Store.FindUserByTokenAsync(QueryToken);
+        return await _user.ConfigureAwait(false) ?? throw ProtocolErrors.BadToken();
+    }
+}

@@ -1,0 +1,280 @@
+using System.Buffers;
+using System.Text.Json;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
+using Yarel.Server.Ops;
+using Yarel.Server.Storage;
+
+namespace Yarel.Server.Protocol;
+
+/// <summary>
+/// The message resource: a POST whose query carries the access token and the op codes, and whose
+/// body is a JSON array of envelopes {id, type, data}. The reply is a JSON array with one
+/// {type, data} per request, in request order; a refused request gets a "system_error" in its place.
+/// </summary>
+public sealed class MessageEndpoint(ServerStore store, YarelServerOptions options, ILogger logger)
+{
+    public const int MaxMessagesPerBatch = 128;
+
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = AsciiJsonEncoder.Instance, Indented = false };
+    private static readonly JsonDocumentOptions ReaderOptions = new() { MaxDepth = 32 };
+
+    private static readonly Dictionary<string, Func<OpContext, JsonElement, Task<ReplyData>>> Handlers = new(StringComparer.Ordinal)
+    {
+        [OpCodes.SignInSocial] = AccountOps.SignInSocialAsync,
+        [OpCodes.ConnectSocial] = AccountOps.ConnectSocialAsync,
+        [OpCodes.GetSocialConnections] = AccountOps.GetSocialConnectionsAsync,
+        [OpCodes.SignInAccessToken] = AccountOps.SignInAccessTokenAsync,
+        [OpCodes.SubmitRealNameAuth] = AccountOps.SubmitRealNameAuthAsync,
+        [OpCodes.KeepAlive] = SystemOps.KeepAliveAsync,
+        [OpCodes.GetGpvGameOptions] = SystemOps.GetGpvGameOptionsAsync,
+        [OpCodes.ClientReport] = SystemOps.ClientReportAsync,
+        [OpCodes.LoadArchive] = ArchiveOps.LoadAsync,
+        [OpCodes.SaveArchive] = ArchiveOps.SaveAsync,
+        [OpCodes.SaveBetaArchive] = ArchiveOps.SaveBetaAsync,
+    };
+
+    public async Task HandleAsync(HttpContext http)
+    {
+        byte[] reply;
+        int status;
+        try
+        {
+            (status, reply) = await ProcessAsync(http).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            logger.LogError("[Server] request failed: {Type}", e.GetType().Name);
+            (status, reply) = (StatusCodes.Status500InternalServerError, ErrorBatch(ProtocolErrors.Internal()));
+        }
+
+        http.Response.StatusCode = status;
+        http.Response.ContentType = "application/json";
+        http.Response.ContentLength = reply.Length;
+        await http.Response.Body.WriteAsync(reply, http.RequestAborted).ConfigureAwait(false);
+    }
+
+    private async Task<(int Status, byte[] Reply)> ProcessAsync(HttpContext http)
+    {
+        if (!HttpMethods.IsPost(http.Request.Method))
+        {
+            return (StatusCodes.Status405MethodNotAllowed, ErrorBatch(ProtocolErrors.BadRequest("the message resource takes POST")));
+        }
+
+        var query = ParseQuery(http.Request.QueryString.Value);
+        byte[] body;
+        try
+        {
+            body = await ReadBodyAsync(http.Request).ConfigureAwait(false);
+        }
+        catch (BadHttpRequestException)
+        {
+            return (StatusCodes.Status413PayloadTooLarge, ErrorBatch(ProtocolErrors.TooLarge("the body is larger than the server takes")));
+        }
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(body, ReaderOptions);
+        }
+        catch (JsonException)
+        {
+            logger.LogInformation("[Server] refused a body that is not JSON");
+            return (StatusCodes.Status400BadRequest, ErrorBatch(ProtocolErrors.BadRequest("the body is not JSON")));
+        }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Array)
+            {
+                return (StatusCodes.Status400BadRequest, ErrorBatch(ProtocolErrors.BadRequest("the body must be a JSON array")));
+            }
+
+            if (root.GetArrayLength() > MaxMessagesPerBatch)
+            {
+                return (StatusCodes.Status400BadRequest, ErrorBatch(ProtocolErrors.TooLarge("more than " + MaxMessagesPerBatch + " messages")));
+            }
+
+            if (query.TryGetValue("msgtype", out var msgtype) && msgtype != JoinTypes(root))
+            {
+                logger.LogInformation("[Server] refused a batch whose msgtype does not list its messages");
+                return (StatusCodes.Status400BadRequest, ErrorBatch(ProtocolErrors.BadRequest("msgtype does not list the messages in order")));
+            }
+
+            query.TryGetValue("accessToken", out var token);
+            var context = new OpContext(store, options, logger, token);
+            var output = new ArrayBufferWriter<byte>(256);
+            using (var writer = new Utf8JsonWriter(output, WriterOptions))
+            {
+                writer.WriteStartArray();
+                foreach (var element in root.EnumerateArray())
+                {
+                    await HandleOneAsync(context, element, writer).ConfigureAwait(false);
+                }
+
+                writer.WriteEndArray();
+            }
+
+            return (StatusCodes.Status200OK, output.WrittenSpan.ToArray());
+        }
+    }
+
+    private async Task HandleOneAsync(OpContext context, JsonElement element, Utf8JsonWriter writer)
+    {
+        string? op = null;
+        ReplyData data;
+        try
+        {
+            (op, var payload) = ReadEnvelope(element);
+            if (!Handlers.TryGetValue(op, out var handler))
+            {
+                throw ProtocolErrors.UnknownOp(Printable(op));
+            }
+
+            data = await handler(context, payload).ConfigureAwait(false);
+        }
+        catch (ProtocolException e)
+        {
+            logger.LogInformation("[Server] {Op} refused: {Code}", op is null ? "message" : Printable(op), e.Code);
+            WriteError(writer, e);
+            return;
+        }
+        catch (InvalidOperationException)
+        {
+            // Text that is not valid UTF-8 inside a string.
+            WriteError(writer, ProtocolErrors.BadRequest("a text member is not valid UTF-8"));
+            return;
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            logger.LogError("[Server] {Op} failed: {Type}", op is null ? "message" : Printable(op), e.GetType().Name);
+            WriteError(writer, ProtocolErrors.Internal());
+            return;
+        }
+
+        writer.WriteStartObject();
+        writer.WriteString("type", op);
+        writer.WritePropertyName("data");
+        data(writer);
+        writer.WriteEndObject();
+    }
+
+    private static (string Op, JsonElement Data) ReadEnvelope(JsonElement element)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            throw ProtocolErrors.BadRequest("a message must be an object");
+        }
+
+        if (!element.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String)
+        {
+            throw ProtocolErrors.BadRequest("a message needs a text type");
+        }
+
+        if (element.TryGetProperty("id", out var id) && id.ValueKind != JsonValueKind.Null
+            && (id.ValueKind != JsonValueKind.Number || !id.TryGetInt32(out _)))
+        {
+            throw ProtocolErrors.BadRequest("id must be a 32-bit whole number");
+        }
+
+        var op = type.GetString()!;
+        if (!element.TryGetProperty("data", out var data) || data.ValueKind != JsonValueKind.Object)
+        {
+            throw ProtocolErrors.BadRequest("data must be an object");
+        }
+
+        return (op, data);
+    }
+
+    private static string? JoinTypes(JsonElement root)
+    {
+        var types = new List<string>();
+        foreach (var element in root.EnumerateArray())
+        {
+            if (element.ValueKind != JsonValueKind.Object || !element.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String)
+            {
+                return null;
+            }
+
+            try
+            {
+                types.Add(type.GetString()!);
+            }
+            catch (InvalidOperationException)
+            {
+                return null;
+            }
+        }
+
+        return string.Join(',', types);
+    }
+
+    private static async Task<byte[]> ReadBodyAsync(HttpRequest request)
+    {
+        using var buffer = new MemoryStream(request.ContentLength is > 0 and < 1 << 20 ? (int)request.ContentLength.Value : 4096);
+        await request.Body.CopyToAsync(buffer, request.HttpContext.RequestAborted).ConfigureAwait(false);
+        return buffer.ToArray();
+    }
+
+    /// <summary>
+    /// The query as the client writes it: values inserted without escaping. Percent escapes are
+    /// undone; the first occurrence of a key wins.
+    /// </summary>
+    public static Dictionary<string, string> ParseQuery(string? query)
+    {
+        var result = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (string.IsNullOrEmpty(query))
+        {
+            return result;
+        }
+
+        foreach (var pair in query.TrimStart('?').Split('&'))
+        {
+            var equals = pair.IndexOf('=');
+            var key = Uri.UnescapeDataString(equals < 0 ? pair : pair[..equals]);
+            var value = equals < 0 ? string.Empty : Uri.UnescapeDataString(pair[(equals + 1)..]);
+            result.TryAdd(key, value);
+        }
+
+        return result;
+    }
+
+    /// <summary>A refusal on its own, for a request that could not be read at all.</summary>
+    public static byte[] ErrorBatch(ProtocolException error)
+    {
+        var output = new ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(output, WriterOptions))
+        {
+            writer.WriteStartArray();
+            WriteError(writer, error);
+            writer.WriteEndArray();
+        }
+
+        return output.WrittenSpan.ToArray();
+    }
+
+    private static void WriteError(Utf8JsonWriter writer, ProtocolException error)
+    {
+        writer.WriteStartObject();
+        writer.WriteString("type", OpCodes.SystemError);
+        writer.WriteStartObject("data");
+        writer.WriteString("code", error.Code);
+        writer.WriteString("message", error.Message);
+        writer.WriteString("rawMessage", error.RawMessage);
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+    }
+
+    private static string Printable(string text)
+    {
+        var span = text.AsSpan(0, Math.Min(text.Length, 64));
+        var chars = new char[span.Length];
+        for (var i = 0; i < span.Length; i++)
+        {
+            chars[i] = span[i] is >= ' ' and <= '~' ? span[i] : '?';
+        }
+
+        return new string(chars);
+    }
+}

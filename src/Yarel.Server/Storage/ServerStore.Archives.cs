@@ -1,0 +1,171 @@
+using Microsoft.Data.Sqlite;
+
+namespace Yarel.Server.Storage;
+
+public sealed partial class ServerStore
+{
+    public Task SaveArchiveAsync(int userId, ArchiveKind kind, ArchiveRecord record, long now) =>
+        WriteAsync((connection, transaction) => Execute(connection, transaction, """
+            INSERT INTO archives (user_id, kind, data_version, timestamp, data_string, signature, honor,
+                                  content_type, content_data, content_sign, updated_at)
+            VALUES ($u, $k, $dv, $ts, $ds, $sig, $honor, $ct, $cd, $cs, $now)
+            ON CONFLICT (user_id, kind) DO UPDATE SET
+                data_version = excluded.data_version, timestamp = excluded.timestamp,
+                data_string = excluded.data_string, signature = excluded.signature, honor = excluded.honor,
+                content_type = excluded.content_type, content_data = excluded.content_data,
+                content_sign = excluded.content_sign, updated_at = excluded.updated_at
+            """,
+            ("$u", userId), ("$k", (int)kind), ("$dv", record.DataVersion), ("$ts", record.Timestamp),
+            ("$ds", record.DataString), ("$sig", record.Signature), ("$honor", record.Honor),
+            ("$ct", record.ContentType), ("$cd", record.ContentData), ("$cs", record.ContentSign), ("$now", now)));
+
+    public Task<ArchiveRecord?> LoadArchiveAsync(int userId, ArchiveKind kind) =>
+        ReadAsync(connection =>
+        {
+            using var command = Command(connection, null, """
+                SELECT data_version, timestamp, data_string, signature, honor, content_type, content_data, content_sign
+                FROM archives WHERE user_id = $u AND kind = $k
+                """, ("$u", userId), ("$k", (int)kind));
+            using var reader = command.ExecuteReader();
+            if (!reader.Read())
+            {
+                return null;
+            }
+
+            return new ArchiveRecord(
+                reader.GetInt32(0), reader.GetInt64(1), NullableString(reader, 2), NullableString(reader, 3),
+                reader.GetInt32(4), NullableString(reader, 5), NullableString(reader, 6), NullableString(reader, 7));
+        });
+
+    /// <summary>The remote game options in the order the operator set them.</summary>
+    public Task<IReadOnlyList<GameOptionRecord>> GetGameOptionsAsync() =>
+        ReadAsync<IReadOnlyList<GameOptionRecord>>(connection =>
+        {
+            using var command = Command(connection, null, "SELECT option_id, value1, value2 FROM game_options ORDER BY position, option_id");
+            using var reader = command.ExecuteReader();
+            var list = new List<GameOptionRecord>();
+            while (reader.Read())
+            {
+                list.Add(new GameOptionRecord(reader.GetString(0), NullableString(reader, 1), NullableString(reader, 2)));
+            }
+
+            return list;
+        });
+
+    /// <summary>Sets one remote game option, keeping its place when it exists and appending it otherwise.</summary>
+    public Task SetGameOptionAsync(GameOptionRecord option) =>
+        WriteAsync((connection, transaction) => Execute(connection, transaction, """
+            INSERT INTO game_options (option_id, value1, value2, position)
+            VALUES ($id, $v1, $v2, (SELECT COALESCE(MAX(position), 0) + 1 FROM game_options))
+            ON CONFLICT (option_id) DO UPDATE SET value1 = excluded.value1, value2 = excluded.value2
+            """, ("$id", option.OptionId), ("$v1", option.Value1), ("$v2", option.Value2)));
+
+    /// <summary>Replaces every remote game option; an empty list clears them.</summary>
+    public Task ReplaceGameOptionsAsync(IReadOnlyList<GameOptionRecord> options) =>
+        WriteAsync((connection, transaction) =>
+        {
+            Execute(connection, transaction, "DELETE FROM game_options");
+            for (var i = 0; i < options.Count; i++)
+            {
+                Execute(connection, transaction, """
+                    INSERT INTO game_options (option_id, value1, value2, position) VALUES ($id, $v1, $v2, $pos)
+                    ON CONFLICT (option_id) DO UPDATE SET value1 = excluded.value1, value2 = excluded.value2
+                    """, ("$id", options[i].OptionId), ("$v1", options[i].Value1), ("$v2", options[i].Value2), ("$pos", i));
+            }
+
+            return options.Count;
+        });
+
+    public Task AddClientReportAsync(ClientReportRecord report, long now) =>
+        WriteAsync((connection, transaction) => Execute(connection, transaction, """
+            INSERT INTO client_reports (user_id, key, value, value2, value3, value4, value5, created_at)
+            VALUES ($u, $k, $v, $v2, $v3, $v4, $v5, $now)
+            """, ("$u", report.UserId), ("$k", report.Key), ("$v", report.Value), ("$v2", report.Value2),
+            ("$v3", report.Value3), ("$v4", report.Value4), ("$v5", report.Value5), ("$now", now)));
+
+    public Task<IReadOnlyList<ClientReportRecord>> GetClientReportsAsync() =>
+        ReadAsync<IReadOnlyList<ClientReportRecord>>(connection =>
+        {
+            using var command = Command(connection, null, "SELECT user_id, key, value, value2, value3, value4, value5 FROM client_reports ORDER BY id");
+            using var reader = command.ExecuteReader();
+            var list = new List<ClientReportRecord>();
+            while (reader.Read())
+            {
+                list.Add(new ClientReportRecord(reader.GetInt32(0), reader.GetString(1), NullableString(reader, 2), NullableString(reader, 3),
+                    NullableString(reader, 4), NullableString(reader, 5), NullableString(reader, 6)));
+            }
+
+            return list;
+        });
+
+    /// <summary>
+    /// Checks the database: SQLite's own integrity and foreign keys, and that every stored
+    /// archive still carries its own signatures. Returns the problems found (none when sound).
+    /// </summary>
+    public Task<IReadOnlyList<string>> CheckConsistencyAsync() =>
+        ReadAsync<IReadOnlyList<string>>(connection =>
+        {
+            var problems = new List<string>();
+            using (var command = Command(connection, null, "PRAGMA integrity_check"))
+            {
+                var result = command.ExecuteScalar() as string;
+                if (result != "ok")
+                {
+                    problems.Add("integrity: " + result);
+                }
+            }
+
+            using (var command = Command(connection, null, "PRAGMA foreign_key_check"))
+            using (var reader = command.ExecuteReader())
+            {
+                while (reader.Read())
+                {
+                    problems.Add("foreign key: " + reader.GetString(0) + " row " + reader.GetValue(1));
+                }
+            }
+
+            using (var command = Command(connection, null, "SELECT COUNT(*) FROM users u WHERE NOT EXISTS (SELECT 1 FROM identities i WHERE i.user_id = u.id)"))
+            {
+                var orphans = Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+                if (orphans != 0)
+                {
+                    problems.Add(orphans + " account(s) without an identity");
+                }
+            }
+
+            using (var command = Command(connection, null, "SELECT user_id, kind, data_string, signature, content_data, content_sign FROM archives"))
+            using (var reader = command.ExecuteReader())
+            {
+                while (reader.Read())
+                {
+                    var record = new ArchiveRecord(0, 0, NullableString(reader, 2), NullableString(reader, 3), 0, "deflate+base64",
+                        NullableString(reader, 4), NullableString(reader, 5));
+                    var problem = ArchiveSignatures.Verify(record, requireData: reader.GetInt32(1) == (int)ArchiveKind.Cloud);
+                    if (problem is not null)
+                    {
+                        problems.Add("archive of user " + reader.GetInt32(0) + ": " + problem);
+                    }
+                }
+            }
+
+            return problems;
+        });
+
+    private static long Count(SqliteConnection connection, string table)
+    {
+        using var command = Command(connection, null, "SELECT COUNT(*) FROM " + table);
+        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Row counts per table, for tests and the operator.</summary>
+    public Task<IReadOnlyDictionary<string, long>> CountRowsAsync() =>
+        ReadAsync<IReadOnlyDictionary<string, long>>(connection => new Dictionary<string, long>
+        {
+            ["users"] = Count(connection, "users"),
+            ["identities"] = Count(connection, "identities"),
+            ["tokens"] = Count(connection, "tokens"),
+            ["archives"] = Count(connection, "archives"),
+            ["game_options"] = Count(connection, "game_options"),
+            ["client_reports"] = Count(connection, "client_reports"),
+        });
+}
