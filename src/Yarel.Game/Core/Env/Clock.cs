@@ -1,0 +1,42 @@
+namespace Yarel.Game.Core.Env;
+
+/// <summary>The wall clock in UTC. Game logic asks it for real time so tests and headless runs can fix it.</summary>
+public interface IClock
+{
+    DateTimeOffset UtcNow { get; }
+
+    /// <summary>The device's time zone; local dates and daily resets follow it.</summary>
+    TimeZoneInfo LocalZone { get; }
+}
+
+/// <summary>The clock of the machine.</summary>
+public sealed class SystemClock : IClock
+{
+    public static readonly SystemClock instance = new();
+
+    public DateTimeOffset UtcNow => TimeProvider.System.GetUtcNow();
+
+    public TimeZoneInfo LocalZone => TimeProvider.System.LocalTimeZone;
+}
+
+/// <summary>A clock that only moves when told to.</summary>
+public sealed class ManualClock(DateTimeOffset utcNow, TimeZoneInfo? zone = null) : IClock
+{
+    public DateTimeOffset UtcNow { get; set; } = utcNow.ToUniversalTime();
+
+    public TimeZoneInfo LocalZone { get; set; } = zone ?? TimeZoneInfo.Utc;
+
+    public void Advance(TimeSpan by) => UtcNow += by;
+}
+
+/// <summary>The process-wide clock; the system clock unless a host or test sets another.</summary>
+public static class Clock
+{
+    private static IClock _current = SystemClock.instance;
+
+    public static IClock current
+    {
+        get => Volatile.Read(ref _current);
+        set => Volatile.Write(ref _current, value ?? SystemClock.instance);
+    }
+}
