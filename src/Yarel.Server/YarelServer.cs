@@ -85,6 +85,12 @@ public sealed class YarelServer : IAsyncDisposable
             // The host's own request lines show the query, and with it the access token.
             builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
             builder.Logging.AddFilter("System", LogLevel.Warning);
+            builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
+            if (options.LoggerProvider is not null)
+            {
+                builder.Logging.AddProvider(options.LoggerProvider);
+            }
+
             if (options.ConsoleLog)
             {
                 builder.Logging.AddSimpleConsole(console => console.SingleLine = true);

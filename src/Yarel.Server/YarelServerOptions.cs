@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Yarel.Server.Storage;
 
 namespace Yarel.Server;
@@ -27,6 +28,11 @@ public sealed class YarelServerOptions
 
     /// <summary>Writes the server's log to the console. An embedded server logs nothing by default.</summary>
     public bool ConsoleLog { get; set; }
+
+    /// <summary>Another destination for the server's log (the desktop host's log, a test's recorder).</summary>
+    public ILoggerProvider? LoggerProvider { get; set; }
+
+    public LogLevel MinimumLogLevel { get; set; } = LogLevel.Information;
 
     /// <summary>Stops the server on Ctrl+C and termination signals; for the stand-alone server only.</summary>
     public bool HandleConsoleSignals { get; set; }

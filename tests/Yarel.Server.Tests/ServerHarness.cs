@@ -3,6 +3,7 @@ using System.Net;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Microsoft.Extensions.Logging;
 using Yarel.Server.Storage;
 
 namespace Yarel.Server.Tests;
@@ -24,13 +25,15 @@ public sealed class ServerHarness : IAsyncDisposable
 
     public HttpClient Http => _http;
 
-    public static async Task<ServerHarness> StartAsync(bool testMode = true, string? databasePath = null, TimeProvider? time = null)
+    public static async Task<ServerHarness> StartAsync(bool testMode = true, string? databasePath = null, TimeProvider? time = null, ILoggerProvider? log = null)
     {
         var server = await YarelServer.StartAsync(new YarelServerOptions
         {
             TestMode = testMode,
             DatabasePath = databasePath,
             Time = time ?? TimeProvider.System,
+            LoggerProvider = log,
+            MinimumLogLevel = LogLevel.Trace,
         });
         return new ServerHarness(server, databasePath);
     }
@@ -50,7 +53,7 @@ public sealed class ServerHarness : IAsyncDisposable
         var id = 0;
         foreach (var (op, data) in messages)
         {
-            body.Add(new JsonObject { ["id"] = id++, ["type"] = op, ["data"] = data });
+            body.Add(new JsonObject { ["id"] = id++, ["type"] = op, ["data"] = data.DeepClone() });
         }
 
         var url = Server.MessageUrl + "?accessToken=" + token + "&msgtype=" + string.Join(',', messages.Select(m => m.Op));
@@ -148,5 +151,30 @@ public sealed class TempDatabase : IDisposable
         catch (IOException)
         {
         }
+    }
+}
+
+/// <summary>Keeps every line the server logs, at every level.</summary>
+public sealed class RecordingLog : ILoggerProvider
+{
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> _lines = new();
+
+    public IReadOnlyCollection<string> Lines => _lines;
+
+    public ILogger CreateLogger(string categoryName) => new Logger(this, categoryName);
+
+    public void Dispose()
+    {
+    }
+
+    private sealed class Logger(RecordingLog owner, string category) : ILogger
+    {
+        public IDisposable? BeginScope<TState>(TState state)
+            where TState : notnull => null;
+
+        public bool IsEnabled(LogLevel logLevel) => true;
+
+        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter) =>
+            owner._lines.Enqueue(category + ": " + formatter(state, exception) + " " + exception);
     }
 }

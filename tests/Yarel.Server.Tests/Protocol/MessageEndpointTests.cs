@@ -1,0 +1,90 @@
+using System.Net;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Yarel.Server.Tests.Protocol;
+
+public sealed class MessageEndpointTests
+{
+    public static TheoryData<string, string, HttpStatusCode> UnreadableBatches => new()
+    {
+        { "not json", "?accessToken=&msgtype=", HttpStatusCode.BadRequest },
+        { "", "?accessToken=", HttpStatusCode.BadRequest },
+        { "{}", "", HttpStatusCode.BadRequest },
+        { "{\"type\":\"system_keep_alive\",\"data\":{}}", "", HttpStatusCode.BadRequest },
+        { "\"text\"", "", HttpStatusCode.BadRequest },
+        { "[{\"id\":0,\"type\":\"system_getGpvGameOptions\",\"data\":{}}", "", HttpStatusCode.BadRequest },
+        { "[{\"id\":0,\"type\":\"system_getGpvGameOptions\",\"data\":{}}]", "?accessToken=&msgtype=system_keep_alive", HttpStatusCode.BadRequest },
+        { "[{\"id\":0,\"type\":\"system_getGpvGameOptions\",\"data\":{}}]", "?accessToken=&msgtype=system_getGpvGameOptions,system_getGpvGameOptions", HttpStatusCode.BadRequest },
+        { "[" + string.Join(',', Enumerable.Repeat("{\"type\":\"system_getGpvGameOptions\",\"data\":{}}", 129)) + "]", "", HttpStatusCode.BadRequest },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableBatches))]
+    public async Task A_batch_that_cannot_be_read_gets_one_error_reply(string body, string query, HttpStatusCode status)
+    {
+        await using var harness = await ServerHarness.StartAsync();
+        var (actual, reply) = await harness.PostRawAsync(harness.Server.MessageUrl + query, Encoding.UTF8.GetBytes(body));
+        Assert.Equal(status, actual);
+        Assert.Contains(ServerHarness.ErrorCode(Assert.Single(reply)), new[] { "bad_request", "too_large" });
+    }
+
+    [Fact]
+    public async Task Each_message_gets_its_reply_or_its_error_in_request_order()
+    {
+        await using var harness = await ServerHarness.StartAsync();
+        var body = """
+            [{"id":0,"type":"system_getGpvGameOptions","data":{"gameId":"g","runtimePlatform":"linux","versionName":"1"}},
+             {"id":1,"type":"user_getUserInfo","data":{}},
+             {"id":2,"type":"system_error","data":{}},
+             {"id":3,"type":"system_keep_alive"},
+             {"id":"4","type":"system_getGpvGameOptions","data":{}},
+             {"id":5,"type":"system_getGpvGameOptions","data":{"gameId":7}},
+             {"id":6,"type":"system_keep_alive","data":{"clientTimeMillis":"1","pingTimeMillis":"100"}},
+             {"id":0,"type":"archive_loadArchive","data":{}},
+             {"id":7,"type":"system_getGpvGameOptions","data":{}}]
+            """;
+        var (status, reply) = await harness.PostRawAsync(harness.Server.MessageUrl + "?accessToken=&msgtype=", Encoding.UTF8.GetBytes(body));
+        Assert.Equal(HttpStatusCode.BadRequest, status); // msgtype present but listing nothing
+
+        (status, reply) = await harness.PostRawAsync(harness.Server.MessageUrl + "?accessToken=", Encoding.UTF8.GetBytes(body));
+        Assert.Equal(HttpStatusCode.OK, status);
+        string Kind(JsonNode? e) => (string)e!["type"]! == "system_error" ? (string)e["data"]!["code"]! : (string)e["type"]!;
+        Assert.Equal(
+            ["system_getGpvGameOptions", "unknown_op", "unknown_op", "bad_request", "bad_request", "bad_request", "bad_token", "bad_token", "system_getGpvGameOptions"],
+            reply.Select(Kind));
+        Assert.All(reply, e => Assert.Equal(["type", "data"], e!.AsObject().Select(p => p.Key)));
+        Assert.All(reply.Where(e => (string)e!["type"]! == "system_error"), e => Assert.False(string.IsNullOrEmpty((string?)e!["data"]!["message"])));
+    }
+
+    [Fact]
+    public async Task Only_post_is_taken()
+    {
+        await using var harness = await ServerHarness.StartAsync();
+        using var response = await harness.Http.GetAsync(harness.Server.MessageUrl + "?accessToken=&msgtype=");
+        Assert.Equal(HttpStatusCode.MethodNotAllowed, response.StatusCode);
+        Assert.Equal("bad_request", ServerHarness.ErrorCode(JsonNode.Parse(await response.Content.ReadAsStringAsync())![0]));
+    }
+
+    [Fact]
+    public async Task The_log_shows_no_token_name_id_number_or_save_text()
+    {
+        var log = new RecordingLog();
+        await using var harness = await ServerHarness.StartAsync(log: log);
+        var token = (string)(await harness.GuestSignInAsync("device-secret-id"))["accessToken"]!;
+        await harness.CallAsync(null, "account_signInAccessToken", new JsonObject { ["accessToken"] = token }, "account_signInAccessToken");
+        await harness.CallAsync(token, "account_submitRealNameAuth", new JsonObject { ["realName"] = "赵六", ["idCardNo"] = "11010119900101004X" }, "account_submitRealNameAuth");
+        await harness.CallAsync(token, "account_submitRealNameAuth", new JsonObject { ["realName"] = "Nobody", ["idCardNo"] = "110101199001010001" }, "account_submitRealNameAuth");
+        await harness.CallAsync(token, "archive_saveArchive", new JsonObject { ["archiveInfo"] = ServerHarness.ArchiveInfo("{\"secret\":\"save-text\"}") }, "archive_saveArchive");
+        var broken = ServerHarness.ArchiveInfo("{\"secret\":\"other-save-text\"}");
+        broken["signature"] = "00";
+        await harness.PostAsync(token, ("archive_saveArchive", new JsonObject { ["archiveInfo"] = broken }));
+        await harness.PostAsync(token + "-wrong", ("system_keep_alive", new JsonObject { ["clientTimeMillis"] = "1" }));
+
+        Assert.NotEmpty(log.Lines);
+        foreach (var secret in new[] { token, "赵六", "Nobody", "11010119900101004X", "110101199001010001", "save-text", "device-secret-id" })
+        {
+            Assert.DoesNotContain(log.Lines, line => line.Contains(secret, StringComparison.Ordinal));
+        }
+    }
+}
