@@ -1,0 +1,323 @@
+using System.Numerics;
+
+namespace Yarel.Engine.Navigation;
+
+/// <summary>
+/// A* over a <see cref="GridGraph"/> with straightened (string-pulled) paths and a cache of paths
+/// between node pairs. A path always ends exactly on the asked-for point: when that point is blocked,
+/// off the grid or cut off, the path goes to the nearest reachable node and then straight to the point.
+/// Searching reuses its buffers; only a new cache entry allocates.
+/// </summary>
+public sealed class PathFinder
+{
+    private const float Diagonal = 1.41421356f;
+
+    [ThreadStatic]
+    private static PathFinder? _active;
+
+    private readonly int[] _parent;
+    private readonly float[] _cost;
+    private readonly int[] _seen;
+    private readonly int[] _closed;
+    private readonly List<int> _nodes = [];
+    private readonly List<Vector3> _corners = [];
+    private readonly Dictionary<long, (Vector3[] corners, bool reached)> _cache = [];
+    private int[] _heapNode = new int[256];
+    private float[] _heapKey = new float[256];
+    private int _heapCount;
+    private int _stamp;
+    private int _cacheVersion;
+
+    public PathFinder(GridGraph graph)
+    {
+        this.graph = graph;
+        var n = graph.nodeCount;
+        _parent = new int[n];
+        _cost = new float[n];
+        _seen = new int[n];
+        _closed = new int[n];
+        _cacheVersion = graph.version;
+    }
+
+    /// <summary>The path finder of the loaded scene, used by agents that were given none.</summary>
+    public static PathFinder? active
+    {
+        get => _active;
+        set => _active = value;
+    }
+
+    public GridGraph graph { get; }
+
+    /// <summary>Most node-to-node paths kept; the cache is emptied when it is full or the grid changes.</summary>
+    public int cacheCapacity { get; set; } = 4096;
+
+    public int searchCount { get; private set; }
+
+    public int cacheHits { get; private set; }
+
+    /// <summary>
+    /// Fills <paramref name="result"/> with the points from <paramref name="start"/> to <paramref name="end"/>
+    /// (both included). Returns false when <paramref name="end"/> cannot be reached over the grid (the
+    /// path then still ends on it, walking straight from the nearest reachable node).
+    /// </summary>
+    public bool FindPath(Vector3 start, Vector3 end, List<Vector3> result)
+    {
+        result.Clear();
+        result.Add(start);
+        var from = graph.GetNearestWalkable(start);
+        var to = graph.GetNearestWalkable(end);
+        if (!from.exists || !to.exists)
+        {
+            result.Add(end);
+            return false;
+        }
+
+        var corners = Corners(from.index, to.index, out var reached);
+        var (endX, endY) = graph.CellOf(end);
+        var endOnGraph = reached && graph.Contains(end) && graph.IsWalkable(endX, endY);
+
+        // Corners the real start and end points can see past are left out.
+        var first = 0;
+        var last = corners.Length - 1;
+        if (corners.Length > 1 && !graph.Linecast(start, corners[1]))
+        {
+            first = 1;
+        }
+
+        if (endOnGraph && !graph.Linecast(last - 1 >= first ? corners[last - 1] : start, end))
+        {
+            last--;
+        }
+
+        for (var i = first; i <= last; i++)
+        {
+            result.Add(new Vector3(corners[i].X, corners[i].Y, end.Z));
+        }
+
+        result.Add(end);
+        return reached && endOnGraph;
+    }
+
+    /// <summary>The straightened node path between two nodes (their centres), from the cache when it can.</summary>
+    private Vector3[] Corners(int from, int to, out bool reached)
+    {
+        if (_cacheVersion != graph.version)
+        {
+            _cache.Clear();
+            _cacheVersion = graph.version;
+        }
+
+        var key = ((long)from << 32) | (uint)to;
+        if (_cache.TryGetValue(key, out var cached))
+        {
+            cacheHits++;
+            reached = cached.reached;
+            return cached.corners;
+        }
+
+        searchCount++;
+        var endNode = Search(from, to);
+        reached = endNode == to;
+        _nodes.Clear();
+        for (var n = endNode; n != -1; n = _parent[n])
+        {
+            _nodes.Add(n);
+        }
+
+        _nodes.Reverse();
+        Straighten();
+        var corners = _corners.ToArray();
+        if (_cache.Count >= cacheCapacity)
+        {
+            _cache.Clear();
+        }
+
+        _cache[key] = (corners, reached);
+        return corners;
+    }
+
+    /// <summary>A* from <paramref name="start"/>; returns <paramref name="goal"/> or, when it cannot be
+    /// reached, the reached node nearest to it.</summary>
+    private int Search(int start, int goal)
+    {
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_seen);
+            Array.Clear(_closed);
+            _stamp = 1;
+        }
+
+        var w = graph.width;
+        var gx = goal % w;
+        var gy = goal / w;
+        _heapCount = 0;
+        _seen[start] = _stamp;
+        _cost[start] = 0f;
+        _parent[start] = -1;
+        Push(start, Heuristic(start % w, start / w, gx, gy));
+        var best = start;
+        var bestH = Heuristic(start % w, start / w, gx, gy);
+        while (_heapCount > 0)
+        {
+            var node = Pop();
+            if (_closed[node] == _stamp)
+            {
+                continue;
+            }
+
+            _closed[node] = _stamp;
+            if (node == goal)
+            {
+                return goal;
+            }
+
+            var x = node % w;
+            var y = node / w;
+            var h = Heuristic(x, y, gx, gy);
+            if (h < bestH)
+            {
+                bestH = h;
+                best = node;
+            }
+
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    if (dx == 0 && dy == 0)
+                    {
+                        continue;
+                    }
+
+                    var nx = x + dx;
+                    var ny = y + dy;
+                    if (!graph.IsWalkable(nx, ny))
+                    {
+                        continue;
+                    }
+
+                    if (dx != 0 && dy != 0 && (!graph.IsWalkable(x + dx, y) || !graph.IsWalkable(x, y + dy)))
+                    {
+                        continue;
+                    }
+
+                    var next = (ny * w) + nx;
+                    if (_closed[next] == _stamp)
+                    {
+                        continue;
+                    }
+
+                    var g = _cost[node] + (dx != 0 && dy != 0 ? Diagonal : 1f);
+                    if (_seen[next] == _stamp && g >= _cost[next])
+                    {
+                        continue;
+                    }
+
+                    _seen[next] = _stamp;
+                    _cost[next] = g;
+                    _parent[next] = node;
+                    Push(next, g + Heuristic(nx, ny, gx, gy));
+                }
+            }
+        }
+
+        return best;
+    }
+
+    private static float Heuristic(int x, int y, int gx, int gy)
+    {
+        var dx = Math.Abs(x - gx);
+        var dy = Math.Abs(y - gy);
+        return dx > dy ? dx + ((Diagonal - 1f) * dy) : dy + ((Diagonal - 1f) * dx);
+    }
+
+    /// <summary>Keeps only the nodes where the path must turn: each kept node is the farthest one still in
+    /// straight sight of the one before.</summary>
+    private void Straighten()
+    {
+        _corners.Clear();
+        if (_nodes.Count == 0)
+        {
+            return;
+        }
+
+        var anchor = 0;
+        _corners.Add(graph.NodePosition(_nodes[0]));
+        while (anchor < _nodes.Count - 1)
+        {
+            var next = anchor + 1;
+            var a = graph.NodePosition(_nodes[anchor]);
+            while (next + 1 < _nodes.Count && !graph.Linecast(a, graph.NodePosition(_nodes[next + 1])))
+            {
+                next++;
+            }
+
+            _corners.Add(graph.NodePosition(_nodes[next]));
+            anchor = next;
+        }
+    }
+
+    private void Push(int node, float key)
+    {
+        if (_heapCount == _heapNode.Length)
+        {
+            Array.Resize(ref _heapNode, _heapCount * 2);
+            Array.Resize(ref _heapKey, _heapCount * 2);
+        }
+
+        var i = _heapCount++;
+        while (i > 0)
+        {
+            var parent = (i - 1) / 2;
+            if (_heapKey[parent] <= key)
+            {
+                break;
+            }
+
+            _heapNode[i] = _heapNode[parent];
+            _heapKey[i] = _heapKey[parent];
+            i = parent;
+        }
+
+        _heapNode[i] = node;
+        _heapKey[i] = key;
+    }
+
+    private int Pop()
+    {
+        var top = _heapNode[0];
+        var lastNode = _heapNode[--_heapCount];
+        var lastKey = _heapKey[_heapCount];
+        var i = 0;
+        while (true)
+        {
+            var child = (2 * i) + 1;
+            if (child >= _heapCount)
+            {
+                break;
+            }
+
+            if (child + 1 < _heapCount && _heapKey[child + 1] < _heapKey[child])
+            {
+                child++;
+            }
+
+            if (_heapKey[child] >= lastKey)
+            {
+                break;
+            }
+
+            _heapNode[i] = _heapNode[child];
+            _heapKey[i] = _heapKey[child];
+            i = child;
+        }
+
+        if (_heapCount > 0)
+        {
+            _heapNode[i] = lastNode;
+            _heapKey[i] = lastKey;
+        }
+
+        return top;
+    }
+}
