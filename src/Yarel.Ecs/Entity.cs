@@ -1,0 +1,297 @@
+using System.Text;
+
+namespace Yarel.Ecs;
+
+/// <summary>
+/// An entity: one component slot per component index of its context. Components are added,
+/// replaced and removed by index; removed and replaced instances go back to the context's pool
+/// of their index, from which <see cref="CreateComponent{T}"/> takes them again.
+/// The member names here avoid the lower-case names the generated accessors use.
+/// </summary>
+public abstract class Entity
+{
+    private IComponent?[] _components = [];
+    private Stack<IComponent>[] _componentPools = [];
+    private ContextInfo _contextInfo = null!;
+    private IReferenceCounter _referenceCounter = null!;
+    private IEntityOwner _owner = null!;
+    private int _componentCount;
+
+    /// <summary>The number the context gave this entity when it handed it out.</summary>
+    public int creationIndex { get; private set; }
+
+    /// <summary>False once the entity has been destroyed (until the context hands it out again).</summary>
+    public bool isEnabled { get; private set; }
+
+    public int totalComponents => _components.Length;
+
+    public ContextInfo contextInfo => _contextInfo;
+
+    public IReferenceCounter referenceCounter => _referenceCounter;
+
+    public int retainCount => _referenceCounter.retainCount;
+
+    /// <summary>How many components the entity holds now.</summary>
+    public int componentCount => _componentCount;
+
+    internal void Initialize(IEntityOwner owner, int creationIndex, int totalComponents, Stack<IComponent>[] componentPools, ContextInfo contextInfo, IReferenceCounter referenceCounter)
+    {
+        _owner = owner;
+        _components = new IComponent?[totalComponents];
+        _componentPools = componentPools;
+        _contextInfo = contextInfo;
+        _referenceCounter = referenceCounter;
+        Reactivate(creationIndex);
+    }
+
+    internal void Reactivate(int creationIndex)
+    {
+        this.creationIndex = creationIndex;
+        isEnabled = true;
+    }
+
+    public bool HasComponent(int index) => _components[index] != null;
+
+    public bool HasComponents(int[] indices)
+    {
+        foreach (var index in indices)
+        {
+            if (_components[index] == null)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public bool HasAnyComponent(int[] indices)
+    {
+        foreach (var index in indices)
+        {
+            if (_components[index] != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public IComponent GetComponent(int index) =>
+        _components[index] ?? throw new EntityDoesNotHaveComponentException(
+            "Cannot read component " + ComponentName(index) + " of " + this + ": the entity has none.",
+            "Test with the has-accessor before reading the component.");
+
+    /// <summary>The components the entity holds, in index order (a new array).</summary>
+    public IComponent[] GetComponents()
+    {
+        var result = new IComponent[_componentCount];
+        var n = 0;
+        foreach (var component in _components)
+        {
+            if (component != null)
+            {
+                result[n++] = component;
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>The indices at which the entity holds a component, in order (a new array).</summary>
+    public int[] GetComponentIndices()
+    {
+        var result = new int[_componentCount];
+        var n = 0;
+        for (var i = 0; i < _components.Length; i++)
+        {
+            if (_components[i] != null)
+            {
+                result[n++] = i;
+            }
+        }
+
+        return result;
+    }
+
+    /// <summary>The spare instances of an index, shared by every entity of the context (last in, first out).</summary>
+    public Stack<IComponent> GetComponentPool(int index) => _componentPools[index];
+
+    /// <summary>The top instance of the index's pool, or a new instance when the pool is empty.</summary>
+    public T CreateComponent<T>(int index)
+        where T : IComponent, new()
+    {
+        var pool = _componentPools[index];
+        return pool.Count > 0 ? (T)pool.Pop() : new T();
+    }
+
+    public IComponent CreateComponent(int index, Type type)
+    {
+        var pool = _componentPools[index];
+        return pool.Count > 0 ? pool.Pop() : (IComponent)(Activator.CreateInstance(type) ?? throw new ArgumentException(type.FullName, nameof(type)));
+    }
+
+    public void AddComponent(int index, IComponent component)
+    {
+        if (!isEnabled)
+        {
+            throw NotEnabled("add", index);
+        }
+
+        if (_components[index] != null)
+        {
+            throw new EntityAlreadyHasComponentException(
+                "Cannot add component " + ComponentName(index) + " to " + this + ": the entity already has one.",
+                "Test with the has-accessor first, or use Replace.");
+        }
+
+        _components[index] = component;
+        _componentCount++;
+        _owner.ComponentAdded(this, index, component);
+    }
+
+    public void RemoveComponent(int index)
+    {
+        if (!isEnabled)
+        {
+            throw NotEnabled("remove", index);
+        }
+
+        if (_components[index] == null)
+        {
+            throw new EntityDoesNotHaveComponentException(
+                "Cannot remove component " + ComponentName(index) + " from " + this + ": the entity has none.",
+                "Test with the has-accessor before removing the component.");
+        }
+
+        RemoveAt(index);
+    }
+
+    /// <summary>Puts the component at the index: a replacement when one is there (also when equal), else an addition.</summary>
+    public void ReplaceComponent(int index, IComponent component)
+    {
+        if (!isEnabled)
+        {
+            throw NotEnabled("replace", index);
+        }
+
+        var previous = _components[index];
+        if (previous == null)
+        {
+            _components[index] = component;
+            _componentCount++;
+            _owner.ComponentAdded(this, index, component);
+            return;
+        }
+
+        _components[index] = component;
+        if (!ReferenceEquals(previous, component))
+        {
+            _componentPools[index].Push(previous);
+        }
+
+        _owner.ComponentReplaced(this, index, previous, component);
+    }
+
+    public void RemoveAllComponents()
+    {
+        for (var i = 0; i < _components.Length; i++)
+        {
+            if (_components[i] != null)
+            {
+                RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Removes every component and gives the entity back to its context.</summary>
+    public void Destroy()
+    {
+        if (!isEnabled)
+        {
+            throw new EntityIsNotEnabledException(
+                "Cannot destroy " + this + ": it is already destroyed.",
+                "Destroy an entity once.");
+        }
+
+        _owner.EntityWillBeDestroyed(this);
+        RemoveAllComponents();
+        isEnabled = false;
+        _owner.EntityDestroyed(this);
+    }
+
+    public void Retain(object owner) => _referenceCounter.Retain(owner);
+
+    public void Release(object owner)
+    {
+        _referenceCounter.Release(owner);
+        if (_referenceCounter.retainCount == 0)
+        {
+            _owner.EntityReleased(this);
+        }
+    }
+
+    /// <summary>The entity's own description: its creation number and the names of its components.</summary>
+    public override string ToString() => DescribeEntity();
+
+    /// <summary>The framework's description, for subclasses that override <see cref="ToString"/>.</summary>
+    protected string DescribeEntity()
+    {
+        var text = new StringBuilder();
+        text.Append("Entity_").Append(creationIndex).Append('(');
+        var first = true;
+        for (var i = 0; i < _components.Length; i++)
+        {
+            if (_components[i] == null)
+            {
+                continue;
+            }
+
+            if (!first)
+            {
+                text.Append(", ");
+            }
+
+            text.Append(ComponentName(i));
+            first = false;
+        }
+
+        return text.Append(')').ToString();
+    }
+
+    private void RemoveAt(int index)
+    {
+        var previous = _components[index]!;
+        _components[index] = null;
+        _componentCount--;
+        _componentPools[index].Push(previous);
+        _owner.ComponentRemoved(this, index, previous);
+    }
+
+    private string ComponentName(int index)
+    {
+        var names = _contextInfo?.componentNames;
+        return names != null && index < names.Length ? names[index] : index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private EntityIsNotEnabledException NotEnabled(string what, int index) =>
+        new("Cannot " + what + " component " + ComponentName(index) + " on " + this + ": the entity is destroyed.",
+            "Do not keep entities after destroying them.");
+}
+
+/// <summary>What an entity tells its context.</summary>
+internal interface IEntityOwner
+{
+    void ComponentAdded(Entity entity, int index, IComponent component);
+
+    void ComponentRemoved(Entity entity, int index, IComponent component);
+
+    void ComponentReplaced(Entity entity, int index, IComponent previous, IComponent component);
+
+    void EntityWillBeDestroyed(Entity entity);
+
+    void EntityDestroyed(Entity entity);
+
+    void EntityReleased(Entity entity);
+}
