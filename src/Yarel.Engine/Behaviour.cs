@@ -1,9 +1,12 @@
+using System.Collections;
+
 namespace Yarel.Engine;
 
 /// <summary>
 /// A component with per-frame callbacks. Order for a new behaviour on an active object:
-/// Awake, OnEnable, then Start before its first Update; Update and LateUpdate every frame while
-/// active and enabled; OnDisable when it or its object goes inactive; OnDestroy at destruction.
+/// Awake, OnEnable, then Start before its first Update; FixedUpdate per fixed step, Update and
+/// LateUpdate every frame while active and enabled; OnDisable when it or its object goes inactive;
+/// OnDestroy at destruction (end of the frame of the Destroy call).
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -42,6 +45,10 @@ public abstract class Behaviour : Component
     {
     }
 
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
     protected internal virtual void Update()
     {
     }
@@ -61,4 +68,74 @@ public abstract class Behaviour : Component
     protected internal virtual void OnApplicationQuit()
     {
     }
+
+    /// <summary>Starts a routine owned by this behaviour; it runs to its first yield at once.</summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        return RequireEngine().StartRoutine(this, routine);
+    }
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine != null && routine.owner == this)
+        {
+            RequireEngine().StopRoutine(routine);
+        }
+    }
+
+    public void StopAllRoutines() => Engine.current?.StopRoutines(this);
+
+    /// <summary>Calls the parameterless method <paramref name="methodName"/> after <paramref name="delay"/> scaled seconds.</summary>
+    public void Invoke(string methodName, float delay) => AddCall(methodName, delay, 0);
+
+    /// <summary>Calls <paramref name="methodName"/> after <paramref name="delay"/>, then every <paramref name="rate"/> scaled seconds.</summary>
+    public void InvokeRepeating(string methodName, float delay, float rate)
+    {
+        if (rate <= 0)
+        {
+            Debug.LogError("InvokeRepeating needs a rate above zero: " + methodName);
+            return;
+        }
+
+        AddCall(methodName, delay, rate);
+    }
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> scaled seconds, unless this behaviour is destroyed first.</summary>
+    public void Invoke(Action action, float delay) => RequireEngine().AddTimedCall(new TimedCall(this, null, action, delay, 0));
+
+    public void InvokeRepeating(Action action, float delay, float rate)
+    {
+        if (rate <= 0)
+        {
+            Debug.LogError("InvokeRepeating needs a rate above zero");
+            return;
+        }
+
+        RequireEngine().AddTimedCall(new TimedCall(this, null, action, delay, rate));
+    }
+
+    /// <summary>Cancels every pending timed call of this behaviour.</summary>
+    public void CancelInvoke() => Engine.current?.CancelTimedCalls(this, null);
+
+    public void CancelInvoke(string methodName) => Engine.current?.CancelTimedCalls(this, methodName);
+
+    public bool IsInvoking() => Engine.current?.IsInvoking(this, null) ?? false;
+
+    public bool IsInvoking(string methodName) => Engine.current?.IsInvoking(this, methodName) ?? false;
+
+    private void AddCall(string methodName, float delay, float rate)
+    {
+        var action = TimedCall.Bind(this, methodName);
+        if (action == null)
+        {
+            Debug.LogError("Trying to invoke method " + GetType().Name + "." + methodName + " that does not exist (or takes arguments)");
+            return;
+        }
+
+        RequireEngine().AddTimedCall(new TimedCall(this, methodName, action, delay, rate));
+    }
+
+    private static Engine RequireEngine() =>
+        Engine.current ?? throw new InvalidOperationException("Routines and timed calls need a running engine on this thread.");
 }

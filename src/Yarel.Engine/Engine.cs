@@ -1,69 +1,273 @@
+using Yarel.Engine.Rendering;
+
 namespace Yarel.Engine;
 
 /// <summary>
-/// One running engine: its scenes, clock and frame loop. The engine of the calling thread is
-/// <see cref="current"/>, so tests can run engines side by side on separate threads.
+/// One running engine: its scenes, clock, input, routines and frame loop. The engine of the calling
+/// thread is <see cref="current"/>, so tests can run engines side by side on separate threads.
 /// </summary>
+/// <remarks>
+/// One frame (<see cref="Step(float)"/>): input is polled; time advances; queued main-thread work runs;
+/// new behaviours get Start, then fixed updates and Update; timed calls and routines advance; after-update
+/// tickers run; LateUpdate; end-of-frame routines, deferred destroys and scene loads. Drawing is a
+/// separate call (<see cref="Render"/>) so the headless host can skip it.
+/// </remarks>
 public sealed partial class Engine
 {
     [ThreadStatic]
     private static Engine? _current;
 
     private readonly List<Behaviour> _behaviours = [];
+    private readonly List<object> _pendingDestroys = [];
+    private readonly List<object> _destroyBatch = [];
+    private readonly List<IFrameTicker> _afterUpdateTickers = [];
+    private readonly List<IFrameTicker> _afterLateUpdateTickers = [];
+    private readonly Scene _persistentScene;
+    private bool _quitDone;
 
-    public Engine()
+    public Engine(IGraphicsBackend? graphics = null, IInputBackend? inputBackend = null, IAudioBackend? audioBackend = null)
     {
+        this.graphics = graphics;
+        this.inputBackend = inputBackend;
+        audio = new AudioPlayback(audioBackend);
         activeScene = new Scene("Main") { isLoaded = true };
+        _loadedScenes.Add(activeScene);
+        _persistentScene = new Scene("DontDestroyOnLoad") { isLoaded = true, buildIndex = -1 };
         _current = this;
     }
 
+    /// <summary>The engine of the calling thread (the last one made or stepped on it).</summary>
     public static Engine? current
     {
         get => _current;
         set => _current = value;
     }
 
-    public Scene activeScene { get; private set; }
+    public EngineTime time { get; } = new();
 
-    public int frameCount { get; private set; }
+    public InputState input { get; } = new();
 
-    internal void RegisterNewObject(SceneObject obj) => activeScene.AddRoot(obj);
+    public MainThreadQueue mainThread { get; } = new();
+
+    public IGraphicsBackend? graphics { get; set; }
+
+    public IInputBackend? inputBackend { get; set; }
+
+    public AudioPlayback audio { get; }
+
+    public ApplicationInfo application { get; } = new();
+
+    /// <summary>Resources of the output's content folder; replace it to point elsewhere.</summary>
+    public ResourceStore resources { get; set; } = new(Path.Combine(AppContext.BaseDirectory, "content"));
+
+    /// <summary>The preference store; the in-memory store until the host opens the user's database.</summary>
+    public IPreferenceStore preferences { get; set; } = new MemoryPreferenceStore();
+
+    public WebClient web { get; set; } = new();
+
+    public IClipboard clipboard { get; set; } = new MemoryClipboard();
+
+    public int frameCount => time.frameCount;
+
+    /// <summary>True once <see cref="Application.Quit"/> was called; the host ends its loop.</summary>
+    public bool quitRequested { get; internal set; }
+
+    internal Scene persistentScene => _persistentScene;
 
     internal void Track(Behaviour behaviour) => _behaviours.Add(behaviour);
 
-    /// <summary>Runs one frame: updates, late updates, then deferred destroys.</summary>
-    public void Step()
+    /// <summary>Adds work that runs every frame after Update (phase AfterUpdate) or after LateUpdate.</summary>
+    public void AddTicker(IFrameTicker ticker, TickPhase phase = TickPhase.AfterUpdate)
+    {
+        var list = phase == TickPhase.AfterUpdate ? _afterUpdateTickers : _afterLateUpdateTickers;
+        if (!list.Contains(ticker))
+        {
+            list.Add(ticker);
+        }
+    }
+
+    public void RemoveTicker(IFrameTicker ticker)
+    {
+        _afterUpdateTickers.Remove(ticker);
+        _afterLateUpdateTickers.Remove(ticker);
+    }
+
+    /// <summary>Runs one frame with the target frame rate's step (1/30 s by default).</summary>
+    public void Step() => Step(application.targetFrameRate > 0 ? 1f / application.targetFrameRate : 1f / 30f);
+
+    /// <summary>Runs one frame in which <paramref name="unscaledDelta"/> real seconds passed.</summary>
+    public void Step(float unscaledDelta)
     {
         _current = this;
+        input.BeginFrame();
+        inputBackend?.Poll(input);
+        input.EndPoll();
+        time.Advance(unscaledDelta);
+        mainThread.Drain();
+
         var count = _behaviours.Count;
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (!b.isActiveAndEnabled)
-            {
-                continue;
-            }
-
-            if (!b.started)
+            if (!b.started && b.isActiveAndEnabled)
             {
                 b.started = true;
-                Lifecycle.Safe(b.Start);
+                Lifecycle.Safe(b, static x => x.Start());
+            }
+        }
+
+        var fixedSteps = time.TakeFixedSteps();
+        for (var step = 0; step < fixedSteps; step++)
+        {
+            time.BeginFixedStep();
+            for (var i = 0; i < count; i++)
+            {
+                var b = _behaviours[i];
+                if (b.started && b.isActiveAndEnabled)
+                {
+                    Lifecycle.Safe(b, static x => x.FixedUpdate());
+                }
             }
 
-            Lifecycle.Safe(b.Update);
+            time.EndFixedStep();
         }
 
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.isActiveAndEnabled && b.started)
+            if (b.started && b.isActiveAndEnabled)
             {
-                Lifecycle.Safe(b.LateUpdate);
+                Lifecycle.Safe(b, static x => x.Update());
             }
         }
 
-        Lifecycle.FlushDestroys(this);
-        _behaviours.RemoveAll(b => b.isDestroyed);
-        frameCount++;
+        RunTimedCalls();
+        RunRoutines(RoutineWake.Frame);
+        RunTickers(_afterUpdateTickers);
+
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.started && b.isActiveAndEnabled)
+            {
+                Lifecycle.Safe(b, static x => x.LateUpdate());
+            }
+        }
+
+        RunTickers(_afterLateUpdateTickers);
+        RunRoutines(RoutineWake.EndOfFrame);
+        FlushDestroys();
+        _behaviours.RemoveAll(static b => b.isDestroyed);
+        AdvanceSceneOperations();
     }
+
+    /// <summary>Draws the frame: every draw pass (cameras, then canvases) in draw order.</summary>
+    public void Render()
+    {
+        var g = graphics;
+        if (g == null)
+        {
+            return;
+        }
+
+        _current = this;
+        g.BeginFrame(clearColor);
+        DrawPasses(g);
+        g.EndFrame();
+    }
+
+    /// <summary>Colour behind everything when no camera clears the screen.</summary>
+    public Color clearColor { get; set; } = Color.black;
+
+    /// <summary>Calls OnApplicationQuit on every live behaviour, then destroys all scenes (OnDestroy). Runs once.</summary>
+    public void Shutdown()
+    {
+        if (_quitDone)
+        {
+            return;
+        }
+
+        _quitDone = true;
+        _current = this;
+        foreach (var b in _behaviours.ToArray())
+        {
+            if (!b.isDestroyed)
+            {
+                Lifecycle.Safe(b, static x => x.OnApplicationQuit());
+            }
+        }
+
+        foreach (var scene in _loadedScenes.ToArray())
+        {
+            DestroySceneObjects(scene);
+        }
+
+        DestroySceneObjects(_persistentScene);
+        preferences.Dispose();
+    }
+
+    private static void RunTickers(List<IFrameTicker> tickers)
+    {
+        for (var i = 0; i < tickers.Count; i++)
+        {
+            try
+            {
+                tickers[i].Tick();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+    }
+
+    internal void RequestDestroy(object target)
+    {
+        if (target is SceneObject o)
+        {
+            if (o.isDestroyed || o.isDestroyPending)
+            {
+                return;
+            }
+
+            o.isDestroyPending = true;
+        }
+
+        _pendingDestroys.Add(target);
+    }
+
+    private void FlushDestroys()
+    {
+        // Destroys asked for by OnDestroy callbacks run in the same flush.
+        while (_pendingDestroys.Count > 0)
+        {
+            _destroyBatch.AddRange(_pendingDestroys);
+            _pendingDestroys.Clear();
+            foreach (var item in _destroyBatch)
+            {
+                if (item is SceneObject o)
+                {
+                    Lifecycle.DestroyNow(o);
+                }
+                else if (item is Component c)
+                {
+                    Lifecycle.DestroyNow(c);
+                }
+            }
+
+            _destroyBatch.Clear();
+        }
+    }
+}
+
+public enum TickPhase
+{
+    AfterUpdate,
+    AfterLateUpdate,
+}
+
+/// <summary>Per-frame work outside the scene graph (tweens, schedulers). Exceptions are logged.</summary>
+public interface IFrameTicker
+{
+    void Tick();
 }

@@ -3,13 +3,24 @@ namespace Yarel.Engine;
 /// <summary>Drives the behaviour callbacks as objects are added, activated and destroyed.</summary>
 internal static class Lifecycle
 {
-    private static readonly List<object> PendingDestroys = [];
-
     public static void Safe(Action action)
     {
         try
         {
             action();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+
+    /// <summary>Runs a callback and logs what it throws; a static lambda keeps the per-frame path free of allocation.</summary>
+    public static void Safe<T>(T target, Action<T> callback)
+    {
+        try
+        {
+            callback(target);
         }
         catch (Exception e)
         {
@@ -26,18 +37,23 @@ internal static class Lifecycle
         }
     }
 
-    private static void Activate(Behaviour b)
+    internal static void Activate(Behaviour b)
     {
+        if (b.isDestroyed)
+        {
+            return;
+        }
+
         if (!b.awoken)
         {
             b.awoken = true;
-            Safe(b.Awake);
+            Safe(b, static x => x.Awake());
         }
 
-        if (b.enabled && !b.enabledCalled && !b.isDestroyed)
+        if (b.enabled && !b.enabledCalled && !b.isDestroyed && b.sceneObject.activeInHierarchy)
         {
             b.enabledCalled = true;
-            Safe(b.OnEnable);
+            Safe(b, static x => x.OnEnable());
         }
     }
 
@@ -46,13 +62,13 @@ internal static class Lifecycle
         if (b.enabledCalled)
         {
             b.enabledCalled = false;
-            Safe(b.OnDisable);
+            Safe(b, static x => x.OnDisable());
         }
     }
 
     public static void OnEnabledChanged(Behaviour b)
     {
-        if (!b.sceneObject.activeInHierarchy)
+        if (b.isDestroyed || !b.sceneObject.activeInHierarchy)
         {
             return;
         }
@@ -80,6 +96,8 @@ internal static class Lifecycle
                 else
                 {
                     Deactivate(b);
+                    // Routines belong to active objects only.
+                    Engine.current?.StopRoutines(b);
                 }
             }
         }
@@ -95,39 +113,23 @@ internal static class Lifecycle
 
     public static void RequestDestroy(object target)
     {
-        if (target is SceneObject o)
+        var engine = Engine.current;
+        if (engine == null)
         {
-            o.isDestroyPending = true;
-        }
-
-        lock (PendingDestroys)
-        {
-            PendingDestroys.Add(target);
-        }
-    }
-
-    public static void FlushDestroys(Engine engine)
-    {
-        object[] items;
-        lock (PendingDestroys)
-        {
-            items = [.. PendingDestroys];
-            PendingDestroys.Clear();
-        }
-
-        foreach (var item in items)
-        {
-            if (item is SceneObject o)
+            // Without a frame loop there is no end of frame to wait for.
+            if (target is SceneObject o)
             {
                 DestroyNow(o);
             }
-            else if (item is Component c)
+            else if (target is Component c)
             {
                 DestroyNow(c);
             }
+
+            return;
         }
 
-        _ = engine;
+        engine.RequestDestroy(target);
     }
 
     public static void DestroyNow(SceneObject obj)
@@ -137,6 +139,7 @@ internal static class Lifecycle
             return;
         }
 
+        // Children go first so a parent's OnDestroy still sees a consistent tree above it.
         foreach (var child in obj.transform.children.ToArray())
         {
             DestroyNow(child.sceneObject);
@@ -151,6 +154,7 @@ internal static class Lifecycle
         }
 
         obj.isDestroyed = true;
+        obj.transform.isDestroyed = true;
         if (obj.transform.parent != null)
         {
             obj.transform.parent.DetachChild(obj.transform);
@@ -163,17 +167,26 @@ internal static class Lifecycle
 
     public static void DestroyNow(Component c)
     {
-        if (c.isDestroyed || c is Transform)
+        if (c.isDestroyed)
         {
+            return;
+        }
+
+        if (c is Transform)
+        {
+            DestroyNow(c.sceneObject);
             return;
         }
 
         if (c is Behaviour b)
         {
             Deactivate(b);
+            var engine = Engine.current;
+            engine?.StopRoutines(b);
+            engine?.CancelTimedCalls(b, null);
             if (b.awoken)
             {
-                Safe(b.OnDestroy);
+                Safe(b, static x => x.OnDestroy());
             }
         }
 

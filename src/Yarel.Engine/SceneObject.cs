@@ -4,18 +4,39 @@ namespace Yarel.Engine;
 /// A named node of a scene: a transform, an active flag, a tag, a layer and its components.
 /// Created objects belong to the current engine's active scene (or to no scene when no engine runs).
 /// </summary>
-public sealed class SceneObject
+public sealed partial class SceneObject
 {
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    private int _layer;
 
     public SceneObject(string name = "SceneObject")
+        : this(name, new Transform())
     {
+    }
+
+    /// <summary>An object whose transform is of a special kind (a UI rect transform, for instance).</summary>
+    public SceneObject(string name, Transform transform)
+        : this(name, transform, register: true)
+    {
+    }
+
+    private SceneObject(string name, Transform transform, bool register)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        if (transform.isAttached)
+        {
+            throw new ArgumentException("The transform already belongs to another object.", nameof(transform));
+        }
+
         this.name = name;
-        transform = new Transform();
+        this.transform = transform;
         transform.Attach(this);
         _components.Add(transform);
-        Engine.current?.RegisterNewObject(this);
+        if (register)
+        {
+            Engine.current?.RegisterNewObject(this);
+        }
     }
 
     public string name { get; set; }
@@ -23,7 +44,19 @@ public sealed class SceneObject
     public string tag { get; set; } = "Untagged";
 
     /// <summary>Layer index 0..31; camera culling masks and hit tests filter on it.</summary>
-    public int layer { get; set; }
+    public int layer
+    {
+        get => _layer;
+        set
+        {
+            if (value is < 0 or > 31)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0..31.");
+            }
+
+            _layer = value;
+        }
+    }
 
     public Transform transform { get; }
 
@@ -40,6 +73,8 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> components => _components;
 
+    public bool CompareTag(string value) => tag == value;
+
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     public Component AddComponent(Type type) => AddComponent((Component)(Activator.CreateInstance(type) ?? throw new ArgumentException(type.FullName)));
@@ -49,6 +84,16 @@ public sealed class SceneObject
         if (component is Transform)
         {
             throw new InvalidOperationException("A scene object has exactly one transform.");
+        }
+
+        if (component.isAttached)
+        {
+            throw new InvalidOperationException("The component already belongs to an object: " + component);
+        }
+
+        if (isDestroyed)
+        {
+            throw new InvalidOperationException("Cannot add a component to a destroyed object: " + name);
         }
 
         component.Attach(this);
@@ -72,6 +117,12 @@ public sealed class SceneObject
         }
 
         return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
     }
 
     public Component? GetComponent(Type type)
@@ -126,6 +177,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Components of type T on this object and its descendants, depth first (pre-order).</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy)
@@ -140,6 +192,28 @@ public sealed class SceneObject
         }
     }
 
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        GetComponentsInChildren(results, includeInactive);
+        return results;
+    }
+
+    /// <summary>The first component of type T on this object or its nearest ancestor that has one.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var found = t.sceneObject.GetComponent<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value)
@@ -151,6 +225,8 @@ public sealed class SceneObject
         _activeSelf = value;
         OnHierarchyActiveMaybeChanged(was);
     }
+
+    internal void SetActiveSilently(bool value) => _activeSelf = value;
 
     internal void OnHierarchyActiveMaybeChanged(bool wasActiveInHierarchy)
     {
@@ -164,6 +240,12 @@ public sealed class SceneObject
     }
 
     internal void RemoveComponentInternal(Component component) => _components.Remove(component);
+
+    internal void AddComponentSilently(Component component)
+    {
+        component.Attach(this);
+        _components.Add(component);
+    }
 
     internal void MoveToScene(Scene? target)
     {
@@ -179,22 +261,63 @@ public sealed class SceneObject
         }
     }
 
-    internal void SetSceneAsRoot(Scene? target)
-    {
-        MoveToScene(target);
-    }
+    internal void SetSceneAsRoot(Scene? target) => MoveToScene(target);
 
     public override string ToString() => name;
 
     // Engine-style static helpers. They act on the current engine of this thread.
 
-    /// <summary>Destroys an object at the end of the frame (children included).</summary>
-    public static void Destroy(SceneObject obj) => Lifecycle.RequestDestroy(obj);
+    /// <summary>Destroys an object at the end of the frame (children included). Null is ignored.</summary>
+    public static void Destroy(SceneObject? obj)
+    {
+        if (obj != null)
+        {
+            Lifecycle.RequestDestroy(obj);
+        }
+    }
 
-    /// <summary>Destroys one component at the end of the frame.</summary>
-    public static void Destroy(Component component) => Lifecycle.RequestDestroy(component);
+    /// <summary>Destroys an object after <paramref name="delay"/> scaled seconds (at the end of that frame).</summary>
+    public static void Destroy(SceneObject? obj, float delay)
+    {
+        if (obj == null)
+        {
+            return;
+        }
 
-    public static void DestroyImmediate(SceneObject obj) => Lifecycle.DestroyNow(obj);
+        var engine = Engine.current;
+        if (delay <= 0 || engine == null)
+        {
+            Destroy(obj);
+            return;
+        }
 
-    public static void DestroyImmediate(Component component) => Lifecycle.DestroyNow(component);
+        engine.DestroyLater(obj, delay);
+    }
+
+    /// <summary>Destroys one component at the end of the frame; destroying the transform destroys the object.</summary>
+    public static void Destroy(Component? component)
+    {
+        if (component != null)
+        {
+            Lifecycle.RequestDestroy(component);
+        }
+    }
+
+    public static void DestroyImmediate(SceneObject? obj)
+    {
+        if (obj != null)
+        {
+            Lifecycle.DestroyNow(obj);
+        }
+    }
+
+    public static void DestroyImmediate(Component? component)
+    {
+        if (component != null)
+        {
+            Lifecycle.DestroyNow(component);
+        }
+    }
+
+    internal static SceneObject CreateDetached(string name, Transform transform) => new(name, transform, register: false);
 }

@@ -5,7 +5,7 @@ namespace Yarel.Engine;
 /// <summary>Position, rotation (degrees about z) and scale of a scene object in its parent's space, plus the hierarchy.</summary>
 public class Transform : Component
 {
-    private readonly List<Transform> _children = [];
+    private List<Transform> _children = [];
     private Transform? _parent;
     private Vector3 _localPosition;
     private float _localRotation;
@@ -173,4 +173,49 @@ public class Transform : Component
     }
 
     internal void DetachChild(Transform child) => _children.Remove(child);
+
+    /// <summary>The names from the top-level object down to this one, joined by '/'.</summary>
+    public string GetPath()
+    {
+        if (_parent == null)
+        {
+            return sceneObject.name;
+        }
+
+        return _parent.GetPath() + "/" + sceneObject.name;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t != null; t = t._parent)
+        {
+            if (t == other)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal Transform CloneDetached()
+    {
+        var copy = (Transform)CloneRaw();
+        copy._children = [];
+        copy._parent = null;
+        return copy;
+    }
+
+    internal void AdoptAsLastChildOf(Transform parent)
+    {
+        _parent = parent;
+        parent._children.Add(this);
+    }
+
+    internal void AttachClonedTo(Transform parent)
+    {
+        _parent = parent;
+        parent._children.Add(this);
+        sceneObject.MoveToScene(parent.sceneObject.scene);
+    }
 }

@@ -1,0 +1,154 @@
+using System.Numerics;
+
+namespace Yarel.Engine.Rendering;
+
+public enum PlaceholderShape
+{
+    RoundedSquare,
+    Circle,
+    Diamond,
+    Hexagon,
+    Shield,
+}
+
+/// <summary>How a sprite without a picture is drawn: a colour and a shape from its atlas and name, and a short label.</summary>
+public sealed record PlaceholderStyle(Color color, PlaceholderShape shape, string label);
+
+/// <summary>Makes placeholder pictures so every screen is readable before there is art.</summary>
+public static class PlaceholderArt
+{
+    public const int Size = 64;
+
+    public static PlaceholderStyle StyleFor(string atlas, string name)
+    {
+        var atlasHash = Hash(atlas);
+        var nameHash = Hash(name);
+        var hue = ((nameHash % 360) + (atlasHash % 7 * 13)) % 360;
+        var lightness = 0.45f + (atlasHash >> 8) % 4 * 0.06f;
+        var shapes = Enum.GetValues<PlaceholderShape>();
+        var shape = shapes[(int)(atlasHash % (uint)shapes.Length)];
+        return new PlaceholderStyle(FromHsl(hue, 0.55f, lightness), shape, Label(name));
+    }
+
+    /// <summary>A short label: the last one or two words of the name ("shop_icon_coin" gives "icon coin").</summary>
+    public static string Label(string name)
+    {
+        var core = name;
+        var cut = Math.Max(core.LastIndexOf('/'), core.LastIndexOf(':'));
+        if (cut >= 0)
+        {
+            core = core[(cut + 1)..];
+        }
+
+        var dot = core.LastIndexOf('.');
+        if (dot > 0)
+        {
+            core = core[..dot];
+        }
+
+        var words = new List<string>();
+        var start = 0;
+        for (var i = 1; i <= core.Length; i++)
+        {
+            var end = i == core.Length;
+            var split = !end && (core[i] is '_' or '-' or ' ' || (char.IsUpper(core[i]) && char.IsLower(core[i - 1])));
+            if (end || split)
+            {
+                var word = core[start..i].Trim('_', '-', ' ');
+                if (word.Length > 0)
+                {
+                    words.Add(word);
+                }
+
+                start = i;
+            }
+        }
+
+        if (words.Count == 0)
+        {
+            return "?";
+        }
+
+        var label = words.Count == 1 ? words[0] : words[^2] + " " + words[^1];
+        return label.Length > 12 ? label[..12] : label;
+    }
+
+    /// <summary>RGBA pixels, top row first: the shape filled with the colour, a darker outline, clear outside.</summary>
+    public static byte[] Pixels(PlaceholderStyle style, int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        var fill = style.color;
+        var edge = new Color(fill.r * 0.55f, fill.g * 0.55f, fill.b * 0.55f);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                // Normalised -1..1 with y up.
+                var p = new Vector2(((x + 0.5f) / width * 2) - 1, 1 - ((y + 0.5f) / height * 2));
+                var d = Distance(style.shape, p);
+                if (d > 0)
+                {
+                    continue;
+                }
+
+                var c = d > -0.08f ? edge : fill;
+                var i = ((y * width) + x) * 4;
+                pixels[i] = (byte)(c.r * 255);
+                pixels[i + 1] = (byte)(c.g * 255);
+                pixels[i + 2] = (byte)(c.b * 255);
+                pixels[i + 3] = 255;
+            }
+        }
+
+        return pixels;
+    }
+
+    /// <summary>Signed distance-like value: below 0 inside the shape.</summary>
+    private static float Distance(PlaceholderShape shape, Vector2 p)
+    {
+        var a = Vector2.Abs(p);
+        switch (shape)
+        {
+            case PlaceholderShape.Circle:
+                return p.Length() - 0.96f;
+            case PlaceholderShape.Diamond:
+                return (a.X + a.Y) - 0.98f;
+            case PlaceholderShape.Hexagon:
+                return MathF.Max(a.X * 0.866f + a.Y * 0.5f, a.Y) - 0.9f;
+            case PlaceholderShape.Shield:
+                return p.Y > 0 ? MathF.Max(a.X, a.Y) - 0.94f : new Vector2(p.X, p.Y * 0.8f).Length() - 0.94f;
+            default:
+                var q = Vector2.Max(a - new Vector2(0.7f), Vector2.Zero);
+                return q.Length() - 0.26f;
+        }
+    }
+
+    private static uint Hash(string text)
+    {
+        var h = 2166136261u;
+        foreach (var ch in text)
+        {
+            h = (h ^ ch) * 16777619u;
+        }
+
+        return h;
+    }
+
+    private static Color FromHsl(float hue, float s, float l)
+    {
+        var c = (1 - MathF.Abs((2 * l) - 1)) * s;
+        var hp = hue / 60f;
+        var x = c * (1 - MathF.Abs((hp % 2) - 1));
+        var (r, g, b) = hp switch
+        {
+            < 1 => (c, x, 0f),
+            < 2 => (x, c, 0f),
+            < 3 => (0f, c, x),
+            < 4 => (0f, x, c),
+            < 5 => (x, 0f, c),
+            _ => (c, 0f, x),
+        };
+        var m = l - (c / 2);
+        return new Color(r + m, g + m, b + m);
+    }
+}

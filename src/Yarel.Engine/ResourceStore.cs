@@ -1,0 +1,143 @@
+using System.Buffers.Binary;
+using Yarel.Engine.Rendering;
+
+namespace Yarel.Engine;
+
+/// <summary>
+/// Packaged resources from a content folder: text, bytes, sprites and atlases. Locations are relative
+/// ("Config/AppMulti"; the extension may be left out) and never leave the folder. Sprites come from
+/// content/sprites; a sprite location is "Atlas:sprite" or a plain path.
+/// </summary>
+public sealed class ResourceStore(string root)
+{
+    private static readonly string[] TextExtensions = ["", ".json", ".txt", ".bytes"];
+    private readonly Dictionary<string, Sprite?> _sprites = [];
+    private readonly Dictionary<string, SpriteAtlas> _atlases = [];
+
+    public string root { get; } = root;
+
+    public string spritesRoot => Path.Combine(root, "sprites");
+
+    /// <summary>The full path of a packaged file, trying the usual extensions; null when there is none.</summary>
+    public string? FindFile(string location, params string[] extensions)
+    {
+        var basePath = ContentPath.Combine(root, location);
+        if (basePath == null)
+        {
+            if (!string.IsNullOrEmpty(location))
+            {
+                Debug.LogWarning("Resource location refused: " + location);
+            }
+
+            return null;
+        }
+
+        foreach (var ext in extensions.Length == 0 ? TextExtensions : extensions)
+        {
+            var candidate = basePath + ext;
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+
+    public string? LoadText(string location)
+    {
+        var file = FindFile(location, TextExtensions);
+        return file == null ? null : File.ReadAllText(file);
+    }
+
+    public byte[]? LoadBytes(string location)
+    {
+        var file = FindFile(location, TextExtensions);
+        return file == null ? null : File.ReadAllBytes(file);
+    }
+
+    /// <summary>The sprite at "Atlas:sprite" or a plain path; a placeholder when no picture exists; null for an empty location.</summary>
+    public Sprite? LoadSprite(string? location)
+    {
+        if (string.IsNullOrWhiteSpace(location))
+        {
+            return null;
+        }
+
+        if (_sprites.TryGetValue(location, out var known))
+        {
+            return known;
+        }
+
+        Sprite? sprite;
+        var colon = location.IndexOf(':');
+        if (colon >= 0)
+        {
+            sprite = LoadSpriteAtlas(location[..colon]).GetSprite(location[(colon + 1)..]);
+        }
+        else
+        {
+            var file = ContentPath.Combine(spritesRoot, location.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? location : location + ".png");
+            sprite = file != null && File.Exists(file) ? SpriteFromFile(location, file) : PlaceholderSprite(string.Empty, location);
+        }
+
+        _sprites[location] = sprite;
+        return sprite;
+    }
+
+    /// <summary>The atlas at a path under content/sprites; an atlas without a folder gives placeholders.</summary>
+    public SpriteAtlas LoadSpriteAtlas(string path)
+    {
+        if (_atlases.TryGetValue(path, out var known))
+        {
+            return known;
+        }
+
+        var folder = ContentPath.Combine(spritesRoot, path);
+        var atlas = new SpriteAtlas(path, folder != null && Directory.Exists(folder) ? folder : null);
+        _atlases[path] = atlas;
+        return atlas;
+    }
+
+    internal static Sprite SpriteFromFile(string name, string file)
+    {
+        var (w, h) = PngSize(file);
+        return new Sprite(name, w, h, file, null);
+    }
+
+    internal static Sprite PlaceholderSprite(string atlas, string name) =>
+        new(name, PlaceholderArt.Size, PlaceholderArt.Size, null, PlaceholderArt.StyleFor(atlas, name)) { pixelsPerUnit = PlaceholderArt.Size };
+
+    /// <summary>Width and height from a PNG header; 1x1 when the file is not a PNG.</summary>
+    private static (int width, int height) PngSize(string file)
+    {
+        try
+        {
+            Span<byte> head = stackalloc byte[24];
+            using var stream = File.OpenRead(file);
+            if (stream.Read(head) == 24 && head[0] == 0x89 && head[1] == (byte)'P')
+            {
+                return (BinaryPrimitives.ReadInt32BigEndian(head[16..20]), BinaryPrimitives.ReadInt32BigEndian(head[20..24]));
+            }
+        }
+        catch (IOException)
+        {
+        }
+
+        return (1, 1);
+    }
+}
+
+/// <summary>Packaged resources of the current thread's engine.</summary>
+public static class Resources
+{
+    private static ResourceStore Store => (Engine.current ?? throw new InvalidOperationException("No engine runs on this thread.")).resources;
+
+    public static string? LoadText(string location) => Store.LoadText(location);
+
+    public static byte[]? LoadBytes(string location) => Store.LoadBytes(location);
+
+    public static Sprite? LoadSprite(string? location) => Store.LoadSprite(location);
+
+    public static SpriteAtlas LoadSpriteAtlas(string path) => Store.LoadSpriteAtlas(path);
+}

@@ -1,0 +1,146 @@
+using Yarel.Engine.Headless;
+
+namespace Yarel.Engine.Tests;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly HeadlessHost _host = new() { render = false };
+    private readonly List<string> _journal = [];
+
+    public void Dispose() => _host.Dispose();
+
+    private Probe Add(SceneObject obj, string label)
+    {
+        var p = new Probe { journal = _journal, label = label };
+        obj.AddComponent(p);
+        return p;
+    }
+
+    [Fact]
+    public void CallbacksComeInOrderOverTheFirstFrames()
+    {
+        var obj = new SceneObject("a");
+        Add(obj, "a");
+        Assert.Equal(["a.Awake", "a.OnEnable"], _journal);
+
+        _host.Step(2);
+        Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "a.Update", "a.LateUpdate", "a.Update", "a.LateUpdate"], _journal);
+    }
+
+    [Fact]
+    public void EveryStartRunsBeforeAnyUpdateOfTheSameFrame()
+    {
+        Add(new SceneObject("a"), "a");
+        Add(new SceneObject("b"), "b");
+        _journal.Clear();
+        _host.Step();
+        Assert.Equal(["a.Start", "b.Start", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate"], _journal);
+    }
+
+    [Fact]
+    public void DestroyWaitsForTheEndOfTheFrame()
+    {
+        var victim = new SceneObject("victim");
+        Add(victim, "v");
+        var killer = new SceneObject("killer");
+        var k = Add(killer, "k");
+        k.onUpdate = () =>
+        {
+            SceneObject.Destroy(victim);
+            Assert.False(victim.isDestroyed);
+            Assert.True(victim.isDestroyPending);
+        };
+        _host.Step();
+
+        Assert.True(victim.isDestroyed);
+        // The victim still got its update and late update in the frame of the call, then was destroyed.
+        Assert.Equal(["v.Start", "k.Start", "v.Update", "k.Update", "v.LateUpdate", "k.LateUpdate", "v.OnDisable", "v.OnDestroy"],
+            _journal.Where(e => !e.Contains("Awake") && !e.Contains("OnEnable")));
+        Assert.DoesNotContain(victim, _host.engine.activeScene.rootObjects);
+    }
+
+    [Fact]
+    public void DestroyingAParentTakesItsChildren()
+    {
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child");
+        child.transform.SetParent(parent.transform);
+        Add(child, "c");
+        SceneObject.Destroy(parent);
+        _host.Step();
+        Assert.True(child.isDestroyed);
+        Assert.Contains("c.OnDestroy", _journal);
+    }
+
+    [Fact]
+    public void InactiveObjectsGetNoCallbacksUntilActivated()
+    {
+        var parent = new SceneObject("parent");
+        parent.SetActive(false);
+        var child = new SceneObject("child");
+        child.transform.SetParent(parent.transform);
+        Add(child, "c");
+        _host.Step(2);
+        Assert.Empty(_journal);
+
+        parent.SetActive(true);
+        _host.Step();
+        Assert.Equal(["c.Awake", "c.OnEnable", "c.Start", "c.Update", "c.LateUpdate"], _journal);
+
+        _journal.Clear();
+        parent.SetActive(false);
+        _host.Step();
+        Assert.Equal(["c.OnDisable"], _journal);
+    }
+
+    [Fact]
+    public void DisabledBehaviourSkipsUpdatesButItsNeighbourDoesNot()
+    {
+        var obj = new SceneObject("o");
+        var a = Add(obj, "a");
+        Add(obj, "b");
+        a.enabled = false;
+        _journal.Clear();
+        _host.Step();
+        Assert.Equal(["b.Start", "b.Update", "b.LateUpdate"], _journal);
+    }
+
+    [Fact]
+    public void AThrowingCallbackIsLoggedAndTheFrameGoesOn()
+    {
+        var logged = new List<string>();
+        void Listener(LogLevel level, string message, string? stack)
+        {
+            if (level == LogLevel.Exception)
+            {
+                logged.Add(message);
+            }
+        }
+
+        Debug.AddListener(Listener);
+        try
+        {
+            var obj = new SceneObject("o");
+            Add(obj, "a").onUpdate = () => throw new InvalidOperationException("boom in update");
+            Add(obj, "b");
+            _journal.Clear();
+            _host.Step();
+            Assert.Contains("b.Update", _journal);
+            Assert.Contains(logged, m => m.Contains("boom in update"));
+        }
+        finally
+        {
+            Debug.RemoveListener(Listener);
+        }
+    }
+
+    [Fact]
+    public void ShutdownSendsQuitThenDestroy()
+    {
+        Add(new SceneObject("a"), "a");
+        _host.Step();
+        _journal.Clear();
+        _host.engine.Shutdown();
+        Assert.Equal(["a.OnApplicationQuit", "a.OnDisable", "a.OnDestroy"], _journal);
+    }
+}

@@ -1,0 +1,92 @@
+namespace Yarel.Engine.Tests;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "yarel-prefs-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+    }
+
+    public static TheoryData<string> Kinds => new() { "memory", "sqlite" };
+
+    private IPreferenceStore Open(string kind) =>
+        kind == "memory" ? new MemoryPreferenceStore() : new SqlitePreferenceStore(Path.Combine(_dir, SqlitePreferenceStore.FileName));
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void KeysHoldOneKindOfValueWithDefaultsOtherwise(string kind)
+    {
+        using var store = Open(kind);
+        Assert.Equal(0, store.GetInt("missing"));
+        Assert.Equal("", store.GetString("missing"));
+        Assert.Equal(7, store.GetInt("missing", 7));
+
+        store.SetInt("PreloginLocalStorage.cartoonState", 2);
+        store.SetString("PreferenceArchiveDataManager.ArchiveData", "{\"a\":\"仙\"}");
+        Assert.Equal(2, store.GetInt("PreloginLocalStorage.cartoonState"));
+        Assert.Equal("{\"a\":\"仙\"}", store.GetString("PreferenceArchiveDataManager.ArchiveData"));
+        // Read as the other kind: the default.
+        Assert.Equal("", store.GetString("PreloginLocalStorage.cartoonState"));
+        Assert.Equal(0, store.GetInt("PreferenceArchiveDataManager.ArchiveData"));
+
+        store.SetString("PreloginLocalStorage.cartoonState", "now text");
+        Assert.Equal("now text", store.GetString("PreloginLocalStorage.cartoonState"));
+
+        store.DeleteKey("PreloginLocalStorage.cartoonState");
+        Assert.False(store.HasKey("PreloginLocalStorage.cartoonState"));
+        Assert.True(store.HasKey("PreferenceArchiveDataManager.ArchiveData"));
+    }
+
+    [Fact]
+    public void TheFilesAsLeftByAKilledProcessReopenWithTheLastCommittedValues()
+    {
+        var file = Path.Combine(_dir, SqlitePreferenceStore.FileName);
+        // Never disposed: the process "dies" with the connection open.
+        var running = new SqlitePreferenceStore(file);
+        for (var i = 0; i < 50; i++)
+        {
+            running.SetString("save", "version " + i);
+            running.SetInt("count", i);
+        }
+
+        running.DeleteKey("never");
+
+        // What is on disk right now, journal included, is what a crash leaves behind.
+        var crashed = Path.Combine(_dir, "crashed");
+        Directory.CreateDirectory(crashed);
+        foreach (var f in Directory.GetFiles(_dir))
+        {
+            File.Copy(f, Path.Combine(crashed, Path.GetFileName(f)));
+        }
+
+        using var reopened = new SqlitePreferenceStore(Path.Combine(crashed, SqlitePreferenceStore.FileName));
+        Assert.Equal("version 49", reopened.GetString("save"));
+        Assert.Equal(49, reopened.GetInt("count"));
+
+        using var second = new SqlitePreferenceStore(file);
+        Assert.Equal("version 49", second.GetString("save"));
+    }
+
+    [Fact]
+    public void TheDatabaseIsReadableByItsUserOnly()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var file = Path.Combine(_dir, "nested", SqlitePreferenceStore.FileName);
+        using (var store = new SqlitePreferenceStore(file))
+        {
+            store.SetInt("k", 1);
+        }
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(file)!));
+    }
+}
