@@ -1,0 +1,147 @@
+using System.Numerics;
+using Yarel.Engine.Rendering;
+
+namespace Yarel.Engine.Ui;
+
+public enum ImageType
+{
+    Simple,
+    Sliced,
+    Filled,
+}
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}
+
+/// <summary>
+/// Shows a sprite, or a plain colour when it has none. Sliced images keep the sprite's borders at their size
+/// and stretch the middle; filled images show only <see cref="fillAmount"/> of the picture, cut horizontally,
+/// vertically or as a clock hand sweeping round the centre.
+/// </summary>
+public sealed partial class Image : Graphic
+{
+    private float _fillAmount = 1;
+
+    public UiSprite? sprite { get; set; }
+
+    public ImageType type { get; set; } = ImageType.Simple;
+
+    public FillMethod fillMethod { get; set; } = FillMethod.Horizontal;
+
+    /// <summary>Where the fill starts. Horizontal: 0 left, 1 right. Vertical: 0 bottom, 1 top.
+    /// Radial: 0 bottom, 1 right, 2 top, 3 left.</summary>
+    public int fillOrigin { get; set; }
+
+    /// <summary>The part shown, 0..1.</summary>
+    public float fillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = Math.Clamp(float.IsNaN(value) ? 0 : value, 0, 1);
+    }
+
+    /// <summary>Direction of the radial sweep.</summary>
+    public bool fillClockwise { get; set; } = true;
+
+    /// <summary>For simple images: fit the sprite inside the rectangle keeping its proportions.</summary>
+    public bool preserveAspect { get; set; }
+
+    /// <summary>Scales the sprite's slice borders (canvas units per texture pixel).</summary>
+    public float borderScale { get; set; } = 1;
+
+    /// <summary>Whether the centre of a sliced image is drawn.</summary>
+    public bool fillCenter { get; set; } = true;
+
+    /// <summary>Sets the size to the sprite's size in texture pixels.</summary>
+    public void SetNativeSize()
+    {
+        if (sprite != null)
+        {
+            var rt = rectTransform;
+            rt.anchorMax = rt.anchorMin;
+            rt.sizeDelta = new Vector2(sprite.width, sprite.height);
+        }
+    }
+
+    public override float GetPreferredWidth() => sprite?.width ?? -1;
+
+    public override float GetPreferredHeight(float width) => sprite?.height ?? -1;
+
+    protected internal override void Draw(UiDrawContext context, Color tint)
+    {
+        var rect = rectTransform.canvasRect;
+        var texture = sprite?.GetTexture(context.backend);
+        switch (type)
+        {
+            case ImageType.Sliced when texture != null && sprite!.hasBorder:
+                DrawSliced(context, texture, sprite, rect, tint);
+                break;
+            case ImageType.Filled:
+                DrawFilled(context, texture, rect, tint);
+                break;
+            default:
+                if (texture == null)
+                {
+                    context.DrawRect(rect, tint);
+                }
+                else
+                {
+                    if (preserveAspect)
+                    {
+                        rect = FitAspect(rect, sprite!.width, sprite.height);
+                    }
+
+                    context.DrawTexture(texture, sprite!.source, new Rect(0, 0, 1, 1), rect, tint);
+                }
+
+                break;
+        }
+    }
+
+    private static Rect FitAspect(Rect rect, float width, float height)
+    {
+        if (width <= 0 || height <= 0 || rect.width <= 0 || rect.height <= 0)
+        {
+            return rect;
+        }
+
+        var s = MathF.Min(rect.width / width, rect.height / height);
+        var w = width * s;
+        var h = height * s;
+        return new Rect(rect.x + ((rect.width - w) / 2), rect.y + ((rect.height - h) / 2), w, h);
+    }
+
+    private void DrawSliced(UiDrawContext context, Texture texture, UiSprite s, Rect rect, Color tint)
+    {
+        // Borders in canvas units, shrunk together when the rectangle is smaller than they are.
+        var b = s.border * borderScale * (rectTransform.canvasScale.X == 0 ? 1 : rectTransform.canvasScale.X);
+        var sx = b.X + b.Z > rect.width && b.X + b.Z > 0 ? rect.width / (b.X + b.Z) : 1;
+        var sy = b.Y + b.W > rect.height && b.Y + b.W > 0 ? rect.height / (b.Y + b.W) : 1;
+        var left = b.X * sx;
+        var right = b.Z * sx;
+        var bottom = b.Y * sy;
+        var top = b.W * sy;
+
+        Span<float> xs = [rect.x, rect.x + left, rect.xMax - right, rect.xMax];
+        Span<float> ys = [rect.y, rect.y + bottom, rect.yMax - top, rect.yMax];
+        Span<float> us = [0, s.border.X / s.width, 1 - (s.border.Z / s.width), 1];
+        Span<float> vs = [0, s.border.Y / s.height, 1 - (s.border.W / s.height), 1];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                if (row == 1 && col == 1 && !fillCenter)
+                {
+                    continue;
+                }
+
+                var dest = new Rect(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
+                var uv = new Rect(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]);
+                context.DrawTexture(texture, s.source, uv, dest, tint);
+            }
+        }
+    }
+}

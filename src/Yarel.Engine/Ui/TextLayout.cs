@@ -1,0 +1,254 @@
+using System.Numerics;
+
+namespace Yarel.Engine.Ui;
+
+/// <summary>
+/// Breaks text into lines and places its colour runs, in the text's local units (x right and y down from the
+/// rectangle's top-left corner). Lines break at spaces, and anywhere between wide (CJK) characters; a word
+/// longer than the line is cut where it must. Only rebuilt when something it depends on changes.
+/// </summary>
+internal sealed class TextLayout
+{
+    /// <summary>Distance between baselines as a multiple of the font size (at line spacing 1).</summary>
+    public const float LineHeightFactor = 1.2f;
+
+    public readonly List<PlacedRun> placed = [];
+    private readonly List<TextRun> _runs = [];
+    private readonly List<(int start, int end)> _lines = [];
+    private readonly System.Text.StringBuilder _visible = new();
+    private int[] _colorOf = [];
+    private Color?[] _colors = [];
+    private string _content = string.Empty;
+
+    public float fontSize { get; private set; }
+
+    public int lineCount => _lines.Count;
+
+    public readonly record struct PlacedRun(string text, Vector2 position, Color? color);
+
+    /// <summary>Reads the tags of <paramref name="source"/> (when <paramref name="rich"/>) into the visible text and its colours.</summary>
+    public void SetText(string source, bool rich)
+    {
+        _runs.Clear();
+        if (rich)
+        {
+            RichText.Parse(source, _runs);
+        }
+        else if (source.Length > 0)
+        {
+            _runs.Add(new TextRun(source, null));
+        }
+
+        _visible.Clear();
+        foreach (var run in _runs)
+        {
+            _visible.Append(run.text);
+        }
+
+        _content = _visible.ToString();
+        if (_colorOf.Length < _content.Length)
+        {
+            _colorOf = new int[_content.Length];
+        }
+
+        _colors = new Color?[_runs.Count];
+        var at = 0;
+        for (var r = 0; r < _runs.Count; r++)
+        {
+            _colors[r] = _runs[r].color;
+            for (var k = 0; k < _runs[r].text.Length; k++)
+            {
+                _colorOf[at++] = r;
+            }
+        }
+    }
+
+    public string visibleText => _content;
+
+    public static float LineHeight(float size, float spacing) => size * LineHeightFactor * spacing;
+
+    /// <summary>The widest paragraph, unwrapped.</summary>
+    public float PreferredWidth(float size)
+    {
+        var widest = 0f;
+        var start = 0;
+        for (var i = 0; i <= _content.Length; i++)
+        {
+            if (i == _content.Length || _content[i] == '\n')
+            {
+                widest = MathF.Max(widest, Width(start, i, size));
+                start = i + 1;
+            }
+        }
+
+        return widest;
+    }
+
+    /// <summary>The height the lines need at a width (every line a full line height).</summary>
+    public float PreferredHeight(float size, float spacing, float width, bool wrap)
+    {
+        BreakLines(size, width, wrap);
+        return _lines.Count * LineHeight(size, spacing);
+    }
+
+    /// <summary>Breaks and places the text in a box. Returns true when every line fitted.</summary>
+    public bool Build(float size, float spacing, Vector2 box, bool wrap, bool truncate, TextAnchor anchor)
+    {
+        fontSize = size;
+        BreakLines(size, box.X, wrap);
+        var lineHeight = LineHeight(size, spacing);
+        var count = _lines.Count;
+        var fits = Fits(count, size, lineHeight, box.Y) && (wrap || PreferredWidth(size) <= box.X + 0.5f);
+        if (truncate)
+        {
+            while (count > 0 && !Fits(count, size, lineHeight, box.Y))
+            {
+                count--;
+            }
+        }
+
+        placed.Clear();
+        var block = count == 0 ? 0 : ((count - 1) * lineHeight) + size;
+        var column = (int)anchor % 3;
+        var row = (int)anchor / 3;
+        var top = row switch
+        {
+            0 => 0,
+            1 => (box.Y - block) / 2,
+            _ => box.Y - block,
+        };
+        for (var l = 0; l < count; l++)
+        {
+            var (start, end) = _lines[l];
+            end = TrimEnd(start, end);
+            var lineWidth = Width(start, end, size);
+            var x = column switch
+            {
+                0 => 0,
+                1 => (box.X - lineWidth) / 2,
+                _ => box.X - lineWidth,
+            };
+            var y = top + (l * lineHeight);
+            var segment = start;
+            for (var i = start + 1; i <= end; i++)
+            {
+                if (i == end || _colorOf[i] != _colorOf[segment])
+                {
+                    var offset = segment == start ? 0 : Width(start, segment, size);
+                    placed.Add(new PlacedRun(_content[segment..i], new Vector2(x + offset, y), _colors[_colorOf[segment]]));
+                    segment = i;
+                }
+            }
+        }
+
+        return fits;
+    }
+
+    /// <summary>Whether <paramref name="lines"/> lines fit a height: every line's glyphs must lie inside.</summary>
+    public static bool Fits(int lines, float size, float lineHeight, float height) =>
+        lines == 0 || ((lines - 1) * lineHeight) + size <= height + 0.5f;
+
+    private void BreakLines(float size, float width, bool wrap)
+    {
+        _lines.Clear();
+        var p = 0;
+        while (p <= _content.Length)
+        {
+            var q = _content.IndexOf('\n', p);
+            if (q < 0)
+            {
+                q = _content.Length;
+            }
+
+            if (wrap)
+            {
+                Wrap(p, q, size, width);
+            }
+            else
+            {
+                _lines.Add((p, q));
+            }
+
+            p = q + 1;
+        }
+
+        if (_content.Length == 0)
+        {
+            _lines.Clear();
+        }
+    }
+
+    private void Wrap(int p, int q, float size, float width)
+    {
+        var lineStart = p;
+        var i = p;
+        while (i < q)
+        {
+            // A token: one wide character, or a word; then the spaces after it.
+            var j = i;
+            if (UiMeasure.IsWide(_content[j]))
+            {
+                j++;
+            }
+            else
+            {
+                while (j < q && _content[j] != ' ' && !UiMeasure.IsWide(_content[j]))
+                {
+                    j++;
+                }
+            }
+
+            var k = j;
+            while (k < q && _content[k] == ' ')
+            {
+                k++;
+            }
+
+            if (j == i)
+            {
+                // Only spaces: they hang at the end of the line.
+                i = k;
+                continue;
+            }
+
+            if (Width(lineStart, j, size) <= width)
+            {
+                i = k;
+                continue;
+            }
+
+            if (lineStart < i)
+            {
+                _lines.Add((lineStart, i));
+                lineStart = i;
+                continue;
+            }
+
+            // The word alone is too long: cut it where it stops fitting (at least one character per line).
+            var cut = i + 1;
+            while (cut < j && Width(lineStart, cut + 1, size) <= width)
+            {
+                cut++;
+            }
+
+            _lines.Add((lineStart, cut));
+            lineStart = cut;
+            i = cut;
+        }
+
+        _lines.Add((lineStart, q));
+    }
+
+    private int TrimEnd(int start, int end)
+    {
+        while (end > start && _content[end - 1] == ' ')
+        {
+            end--;
+        }
+
+        return end;
+    }
+
+    private float Width(int start, int end, float size) =>
+        end <= start ? 0 : UiMeasure.Measure(_content[start..end], size).X;
+}
