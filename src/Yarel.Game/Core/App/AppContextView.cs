@@ -1,0 +1,28 @@
+using Yarel.Engine;
+using Yarel.Ioc;
+
+namespace Yarel.Game.Core.App;
+
+/// <summary>
+/// The root scene object's component: it makes the app context with manual launch when it comes
+/// to life, launches it, and disposes it when it is destroyed.
+/// </summary>
+public sealed class AppContextView : Behaviour
+{
+    /// <summary>What the context wires; set before the object comes to life.</summary>
+    public AppSetup? setup { get; set; }
+
+    public AppContext? context { get; private set; }
+
+    protected override void Awake()
+    {
+        context = new AppContext(this, ContextStartupFlags.ManualLaunch, setup);
+        context.Launch();
+    }
+
+    protected override void OnDestroy()
+    {
+        context?.Dispose();
+        context = null;
+    }
+}

@@ -1,0 +1,114 @@
+using Yarel.Engine;
+
+namespace Yarel.Game.Core.Tasks;
+
+/// <summary>
+/// The ways into the main thread: a locked queue of tasks drained once per frame, and repeating
+/// tasks run once per second of game time.
+/// Only <see cref="AddTask"/> may be called from other threads.
+/// </summary>
+public sealed class MainThreadTaskQueue
+{
+    private readonly Queue<Action> _requestTasks = new();
+    private readonly List<Action?> _runningTasks = [];
+    private readonly List<Action> _addTasks = [];
+    private readonly List<Action> _tasks = [];
+    private readonly Lock _lock = new();
+    private double _sinceTick;
+
+    public int runningRepeatingCount => _runningTasks.Count(t => t is not null);
+
+    public int pendingRepeatingCount => _requestTasks.Count;
+
+    /// <summary>Queues a task for the next drain. Safe from any thread.</summary>
+    public void AddTask(Action task)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        lock (_lock)
+        {
+            _addTasks.Add(task);
+        }
+    }
+
+    /// <summary>Queues a repeating task; at most one waiting task is admitted per one-second tick.</summary>
+    public void StartRepeating(Action task)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        _requestTasks.Enqueue(task);
+    }
+
+    /// <summary>Stops an admitted repeating task; one still waiting for admission is not affected.</summary>
+    public void EndRepeating(Action task)
+    {
+        var index = _runningTasks.IndexOf(task);
+        if (index >= 0)
+        {
+            _runningTasks.RemoveAt(index);
+        }
+    }
+
+    /// <summary>One frame of <paramref name="deltaTime"/> seconds of game time: drain the queue, then tick the repeating tasks every second.</summary>
+    public void OnUpdate(float deltaTime)
+    {
+        Drain();
+
+        _sinceTick += deltaTime;
+        if (_sinceTick >= 1.0)
+        {
+            _sinceTick -= 1.0;
+            Tick();
+        }
+    }
+
+    /// <summary>Runs every queued task; tasks they queue run in the next drain.</summary>
+    public void Drain()
+    {
+        lock (_lock)
+        {
+            if (_addTasks.Count == 0)
+            {
+                return;
+            }
+
+            _tasks.AddRange(_addTasks);
+            _addTasks.Clear();
+        }
+
+        foreach (var task in _tasks)
+        {
+            try
+            {
+                task();
+            }
+            catch (Exception e)
+            {
+                Debug.LogError(e.Message);
+                Debug.LogException(e);
+            }
+        }
+
+        _tasks.Clear();
+    }
+
+    /// <summary>The one-second tick: admit one waiting repeating task, then run the admitted ones.</summary>
+    public void Tick()
+    {
+        if (_requestTasks.Count > 0)
+        {
+            _runningTasks.Add(_requestTasks.Dequeue());
+        }
+
+        // A throwing task ends this tick; all run again at the next one.
+        try
+        {
+            for (var i = 0; i < _runningTasks.Count; i++)
+            {
+                _runningTasks[i]?.Invoke();
+            }
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+        }
+    }
+}
