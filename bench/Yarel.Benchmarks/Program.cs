@@ -4,5 +4,15 @@ namespace Yarel.Benchmarks;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        // A load run against the game server is not a BenchmarkDotNet job: it drives another process.
+        if (args.Length > 0 && args[0] == "server-load")
+        {
+            return Server.ServerLoadTool.RunAsync(args[1..]).GetAwaiter().GetResult();
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }
