@@ -1,0 +1,150 @@
+namespace Yarel.Engine.Armature;
+
+/// <summary>
+/// The animation player of one armature: its animation names and the states being played.
+/// Play counts: 0 loops for ever, n plays n times, -1 takes the animation's own default.
+/// </summary>
+public sealed class ArmatureAnimation
+{
+    private readonly ArmatureComponent _owner;
+    private readonly ArmatureData _data;
+    private readonly List<AnimationState> _states = [];
+    private readonly List<string> _names = [];
+
+    internal ArmatureAnimation(ArmatureComponent owner, ArmatureData data)
+    {
+        _owner = owner;
+        _data = data;
+        foreach (var a in data.animations)
+        {
+            _names.Add(a.name);
+        }
+    }
+
+    public IReadOnlyList<string> animationNames => _names;
+
+    public IReadOnlyList<AnimationState> states => _states;
+
+    public string? defaultAnimationName => _data.defaultAnimation;
+
+    public string? lastAnimationName => lastAnimationState?.name;
+
+    public AnimationState? lastAnimationState { get; private set; }
+
+    /// <summary>True while any state plays.</summary>
+    public bool isPlaying
+    {
+        get
+        {
+            foreach (var s in _states)
+            {
+                if (s.isPlaying)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    /// <summary>True when the last played state has completed (or nothing was played).</summary>
+    public bool isCompleted => lastAnimationState == null || lastAnimationState.isCompleted;
+
+    public bool HasAnimation(string name) => _data.GetAnimation(name) != null;
+
+    public AnimationState? GetState(string name)
+    {
+        for (var i = _states.Count - 1; i >= 0; i--)
+        {
+            if (_states[i].name == name)
+            {
+                return _states[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Plays <paramref name="name"/> from its start, stopping every other state at once.
+    /// A null name plays the last animation again, or the default one.</summary>
+    public AnimationState? Play(string? name = null, int playTimes = -1) => FadeIn(name, 0f, playTimes);
+
+    /// <summary>Plays the default animation.</summary>
+    public AnimationState? PlayDefault(int playTimes = -1) => Play(_data.defaultAnimation, playTimes);
+
+    /// <summary>Plays <paramref name="name"/>, fading it in (and every other state out) over <paramref name="fadeInTime"/> seconds.</summary>
+    public AnimationState? FadeIn(string? name, float fadeInTime, int playTimes = -1)
+    {
+        name ??= lastAnimationName ?? _data.defaultAnimation;
+        var data = name == null ? null : _data.GetAnimation(name);
+        if (data == null)
+        {
+            Debug.LogWarning("Armature " + _owner.name + ": no animation \"" + name + "\".");
+            return null;
+        }
+
+        for (var i = _states.Count - 1; i >= 0; i--)
+        {
+            if (fadeInTime <= 0f || _states[i].name == name)
+            {
+                _states.RemoveAt(i);
+            }
+            else
+            {
+                _states[i].FadeOut(fadeInTime);
+            }
+        }
+
+        var state = new AnimationState(data, playTimes < 0 ? data.playTimes : playTimes, fadeInTime);
+        _states.Add(state);
+        lastAnimationState = state;
+        _owner.Raise(ArmatureEvent.Start, state);
+        return state;
+    }
+
+    /// <summary>Stops the playhead of <paramref name="name"/> (of every state when null).</summary>
+    public void Stop(string? name = null)
+    {
+        foreach (var s in _states)
+        {
+            if (name == null || s.name == name)
+            {
+                s.Stop();
+            }
+        }
+    }
+
+    /// <summary>Fades out every state over <paramref name="duration"/> seconds.</summary>
+    public void FadeOutAll(float duration, bool pausePlayhead = true)
+    {
+        foreach (var s in _states)
+        {
+            s.FadeOut(duration, pausePlayhead);
+        }
+    }
+
+    /// <summary>Drops every state.</summary>
+    public void Reset()
+    {
+        _states.Clear();
+        lastAnimationState = null;
+    }
+
+    internal void Advance(float deltaTime)
+    {
+        // Listeners may play other animations while events are raised: walk a stable count.
+        for (var i = 0; i < _states.Count; i++)
+        {
+            _states[i].Advance(deltaTime, _owner.Raise);
+        }
+
+        for (var i = _states.Count - 1; i >= 0; i--)
+        {
+            if (_states[i].isFadeComplete)
+            {
+                _states.RemoveAt(i);
+            }
+        }
+    }
+}

@@ -1,0 +1,282 @@
+using System.Numerics;
+using Yarel.Engine.Tweening;
+
+namespace Yarel.Engine.Armature;
+
+/// <summary>
+/// An armature on a scene object: built by <see cref="ArmatureFactory"/> from a data set, it plays
+/// named animations (<see cref="animation"/>), is tinted by <see cref="colorTransform"/>, sorted by
+/// layer and order, can nest child armatures in slots, and raises events such as "complete".
+/// Until skeletal data is drawn, the figure is one picture on a child object ("Armature") moved by
+/// the placeholder motion of the playing animation; its colour goes through any
+/// <see cref="IColorTarget"/> on that object (the sprite drawing it).
+/// </summary>
+public sealed class ArmatureComponent : Behaviour
+{
+    private readonly Dictionary<string, List<Action<ArmatureEvent>>> _listeners = [];
+    private readonly List<ArmatureSlot> _slots = [];
+    private SceneObject? _display;
+    private ArmatureSlot? _parentSlot;
+    private ColorTransform _colorTransform = ColorTransform.identity;
+    private string _sortingLayerName = "Default";
+    private int _sortingOrder;
+
+    public ArmatureDataSet? dataSet { get; private set; }
+
+    public ArmatureData? armatureData { get; private set; }
+
+    public string? armatureName => armatureData?.name;
+
+    /// <summary>The animation player; null until an armature is built (and after <see cref="Dispose"/>).</summary>
+    public ArmatureAnimation? animation { get; private set; }
+
+    public ColorTransform colorTransform
+    {
+        get => _colorTransform;
+        set
+        {
+            _colorTransform = value;
+            ApplyDisplay();
+        }
+    }
+
+    public string sortingLayerName
+    {
+        get => _sortingLayerName;
+        set
+        {
+            _sortingLayerName = value;
+            SortingChanged();
+        }
+    }
+
+    public int sortingOrder
+    {
+        get => _sortingOrder;
+        set
+        {
+            _sortingOrder = value;
+            SortingChanged();
+        }
+    }
+
+    /// <summary>True when the armature is drawn on the UI canvas instead of the world.</summary>
+    public bool isUI { get; set; }
+
+    /// <summary>The slot of another armature this one is nested in, or null.</summary>
+    public ArmatureSlot? parentSlot
+    {
+        get => _parentSlot;
+        set
+        {
+            if (_parentSlot == value)
+            {
+                return;
+            }
+
+            var old = _parentSlot;
+            _parentSlot = value;
+            if (old != null && old.childArmature == this)
+            {
+                old.childArmature = null;
+            }
+
+            if (value != null)
+            {
+                value.childArmature = this;
+                var host = value.owner.display ?? value.owner.sceneObject;
+                sceneObject.transform.SetParent(host.transform, worldPositionStays: false);
+            }
+        }
+    }
+
+    public IReadOnlyList<ArmatureSlot> slots => _slots;
+
+    /// <summary>The child object that carries the drawn figure; null before the first build.</summary>
+    public SceneObject? display => _display;
+
+    /// <summary>The figure's current placeholder pose.</summary>
+    public ArmaturePose pose { get; private set; } = ArmaturePose.rest;
+
+    /// <summary>Called when the display object is made, so the drawing side can put a sprite on it.</summary>
+    public static Action<ArmatureComponent, SceneObject>? displayCreated { get; set; }
+
+    /// <summary>Called whenever sorting changes, so the drawing side can pass it to the sprite.</summary>
+    public static Action<ArmatureComponent>? sortingApplied { get; set; }
+
+    public ArmatureSlot? GetSlot(string name)
+    {
+        foreach (var s in _slots)
+        {
+            if (s.name == name)
+            {
+                return s;
+            }
+        }
+
+        return null;
+    }
+
+    public void AddEventListener(string type, Action<ArmatureEvent> listener)
+    {
+        if (!_listeners.TryGetValue(type, out var list))
+        {
+            list = [];
+            _listeners[type] = list;
+        }
+
+        list.Add(listener);
+    }
+
+    public void RemoveEventListener(string type, Action<ArmatureEvent> listener)
+    {
+        if (_listeners.TryGetValue(type, out var list))
+        {
+            list.Remove(listener);
+        }
+    }
+
+    public bool HasEventListener(string type) => _listeners.TryGetValue(type, out var list) && list.Count > 0;
+
+    /// <summary>Re-applies sorting to the figure and its child armatures.</summary>
+    public void SortSlots() => SortingChanged();
+
+    /// <summary>Drops the armature: no animation, no figure, child armatures released from their slots.</summary>
+    public void Dispose()
+    {
+        foreach (var slot in _slots)
+        {
+            slot.childArmature = null;
+        }
+
+        _slots.Clear();
+        animation = null;
+        armatureData = null;
+        dataSet = null;
+        pose = ArmaturePose.rest;
+        _display?.SetActive(false);
+    }
+
+    /// <summary>Advances the animations by <paramref name="deltaTime"/> seconds and poses the figure.</summary>
+    public void Advance(float deltaTime)
+    {
+        if (animation == null)
+        {
+            return;
+        }
+
+        animation.Advance(deltaTime);
+        pose = ComputePose();
+        ApplyDisplay();
+    }
+
+    internal void Build(ArmatureDataSet set, ArmatureData data)
+    {
+        Dispose();
+        dataSet = set;
+        armatureData = data;
+        animation = new ArmatureAnimation(this, data);
+        foreach (var slotName in data.slotNames)
+        {
+            _slots.Add(new ArmatureSlot(this, slotName));
+        }
+
+        if (_display == null || _display.isDestroyed)
+        {
+            _display = new SceneObject("Armature");
+            _display.transform.SetParent(transform, worldPositionStays: false);
+            displayCreated?.Invoke(this, _display);
+        }
+
+        _display.name = "Armature";
+        _display.SetActive(true);
+        pose = ArmaturePose.rest;
+        ApplyDisplay();
+        SortingChanged();
+    }
+
+    internal void Raise(string type, AnimationState state)
+    {
+        if (!_listeners.TryGetValue(type, out var list) || list.Count == 0)
+        {
+            return;
+        }
+
+        var evt = new ArmatureEvent(type, this, state);
+        var n = list.Count;
+        for (var i = 0; i < n && i < list.Count; i++)
+        {
+            try
+            {
+                list[i](evt);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+    }
+
+    private ArmaturePose ComputePose()
+    {
+        var a = animation;
+        if (a == null || a.states.Count == 0 || armatureData == null)
+        {
+            return ArmaturePose.rest;
+        }
+
+        var height = armatureData.displayHeight * (dataSet?.armatureScale ?? 0.01f);
+        var result = ArmaturePose.rest;
+        foreach (var s in a.states)
+        {
+            var p = ArmaturePose.For(s.data.motion, s.progress, height);
+            result = ArmaturePose.Lerp(result, p, s.weight);
+        }
+
+        return result;
+    }
+
+    private void ApplyDisplay()
+    {
+        if (_display == null || _display.isDestroyed)
+        {
+            return;
+        }
+
+        var t = _display.transform;
+        t.localPosition = new Vector3(pose.offset, t.localPosition.Z);
+        t.localScale = new Vector3(pose.scale, 1f);
+        t.localEulerZ = pose.rotation;
+        var tint = _colorTransform.Apply(Color.white);
+        var color = tint.WithAlpha(tint.a * pose.alpha);
+        foreach (var c in _display.components)
+        {
+            if (c is IColorTarget target)
+            {
+                target.color = color;
+            }
+        }
+    }
+
+    private void SortingChanged()
+    {
+        sortingApplied?.Invoke(this);
+        foreach (var slot in _slots)
+        {
+            if (slot.childArmature is { } child)
+            {
+                child.SortingChanged();
+            }
+        }
+    }
+
+    /// <summary>The tint of the figure (colour transform and placeholder fade together).</summary>
+    public Color displayColor
+    {
+        get
+        {
+            var tint = _colorTransform.Apply(Color.white);
+            return tint.WithAlpha(tint.a * pose.alpha);
+        }
+    }
+}

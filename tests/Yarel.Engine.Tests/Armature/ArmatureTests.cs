@@ -1,0 +1,247 @@
+using System.Numerics;
+using Yarel.Engine.Armature;
+using Yarel.Engine.Tweening;
+
+namespace Yarel.Engine.Tests.Armature;
+
+public class ArmatureTests
+{
+    private readonly ArmatureFactory _factory = new();
+    private readonly List<string> _events = [];
+
+    private ArmatureComponent Build(string data = "hero", string? armature = null)
+    {
+        var component = _factory.BuildArmatureComponent(armature, data, new SceneObject("view"))!;
+        foreach (var type in new[] { ArmatureEvent.Start, ArmatureEvent.LoopComplete, ArmatureEvent.Complete, ArmatureEvent.FadeOutComplete })
+        {
+            component.AddEventListener(type, e => _events.Add(e.type + ":" + e.state.name));
+        }
+
+        return component;
+    }
+
+    private static void Run(ArmatureComponent a, float seconds, float frame = 0.05f)
+    {
+        for (var t = 0f; t < seconds - 1e-4f; t += frame)
+        {
+            a.Advance(frame);
+        }
+    }
+
+    [Fact]
+    public void Unknown_sets_become_placeholders_with_the_usual_animations()
+    {
+        var a = Build("customer_01");
+        Assert.NotNull(a.animation);
+        Assert.True(a.dataSet!.isPlaceholder);
+        Assert.Equal("customer_01", a.armatureName);
+        foreach (var name in new[] { "walk", "idle", "idle_2", "attack", "work", "sleep", "take", "teshu" })
+        {
+            Assert.True(a.animation!.HasAnimation(name), name);
+        }
+
+        _factory.makePlaceholders = false;
+        Assert.Null(_factory.GetCachedData("someone_else"));
+        Assert.NotNull(_factory.GetCachedData("customer_01"));
+    }
+
+    [Fact]
+    public void Missing_armature_name_falls_back_to_the_first_armature()
+    {
+        _factory.AddData(new ArmatureDataSet("pair", [new ArmatureData("first", [new AnimationData("idle", 1f)]), new ArmatureData("second")]));
+        Assert.Equal("first", Build("pair", "armatureName").armatureName);
+        Assert.Equal("second", Build("pair", "second").armatureName);
+
+        var loaded = _factory.LoadData("pair", 0.01f, 1f);
+        Assert.Equal(0.01f, loaded!.armatureScale);
+    }
+
+    [Fact]
+    public void Playing_once_twice_completes_twice_and_a_loop_never_completes()
+    {
+        var a = Build();
+        var anim = a.animation!;
+
+        anim.Play("attack", 1);
+        Run(a, 1f);
+        anim.Play("attack", 1);
+        Run(a, 1f);
+        Assert.Equal(2, _events.Count(e => e == "complete:attack"));
+        Assert.True(anim.isCompleted);
+        Assert.False(anim.isPlaying);
+
+        _events.Clear();
+        anim.Play("walk", 0);
+        Run(a, 10f);
+        Assert.DoesNotContain(_events, e => e.StartsWith("complete", StringComparison.Ordinal));
+        Assert.True(_events.Count(e => e == "loopComplete:walk") >= 15);
+        Assert.True(anim.isPlaying);
+    }
+
+    [Fact]
+    public void N_plays_complete_once_after_the_last()
+    {
+        var a = Build();
+        var state = a.animation!.Play("work", 3)!;
+        Run(a, state.totalTime * 2.5f);
+        Assert.False(state.isCompleted);
+        Run(a, state.totalTime);
+        Assert.Equal(["start:work", "loopComplete:work", "loopComplete:work", "loopComplete:work", "complete:work"], _events);
+        Assert.Equal(3, state.currentPlayTimes);
+    }
+
+    [Fact]
+    public void Default_animation_plays_when_asked_and_minus_one_takes_its_own_count()
+    {
+        _factory.AddData(new ArmatureDataSet("door", [new ArmatureData("door", [new AnimationData("closed", 1f), new AnimationData("open", 0.5f, playTimes: 1)], defaultAnimation: "open")]));
+        var a = Build("door");
+        var state = a.animation!.PlayDefault()!;
+        Assert.Equal("open", state.name);
+        Assert.Equal(1, state.playTimes);
+        Run(a, 0.6f);
+        Assert.Contains("complete:open", _events);
+
+        var placeholder = Build("npc");
+        Assert.Equal("idle", placeholder.animation!.PlayDefault(1)!.name);
+    }
+
+    [Fact]
+    public void Fade_out_pauses_the_playhead_and_drops_the_state_when_done()
+    {
+        var a = Build();
+        var idle = a.animation!.Play("idle")!;
+        Run(a, 0.3f);
+        var frozenAt = idle.currentTime;
+
+        idle.FadeOut(0.5f);
+        Assert.False(idle.isPlaying);
+        Run(a, 0.25f);
+        Assert.Equal(frozenAt, idle.currentTime);
+        Assert.InRange(idle.weight, 0.4f, 0.6f);
+        Run(a, 0.3f);
+        Assert.Equal(0f, idle.weight);
+        Assert.Contains("fadeOutComplete:idle", _events);
+        Assert.Empty(a.animation.states);
+    }
+
+    [Fact]
+    public void Fade_in_fades_the_others_out()
+    {
+        var a = Build();
+        var walk = a.animation!.Play("walk")!;
+        var idle = a.animation.FadeIn("idle", 0.5f, 0)!;
+        Assert.True(walk.isFadingOut);
+        Assert.Equal(0f, idle.weight);
+        Run(a, 0.5f);
+        Assert.Equal(1f, idle.weight, 4);
+        Assert.Equal([idle], a.animation.states);
+    }
+
+    [Fact]
+    public void Stop_freezes_one_animation()
+    {
+        var a = Build();
+        var walk = a.animation!.Play("walk")!;
+        Run(a, 0.2f);
+        a.animation.Stop("walk");
+        var at = walk.currentTime;
+        Run(a, 0.5f);
+        Assert.Equal(at, walk.currentTime);
+        Assert.False(a.animation.isPlaying);
+        walk.Play();
+        Run(a, 0.1f);
+        Assert.True(walk.currentTime > at);
+    }
+
+    [Fact]
+    public void Unknown_animation_plays_nothing()
+    {
+        Debug.consoleEnabled = false;
+        try
+        {
+            var a = Build();
+            a.animation!.Play("idle");
+            Assert.Null(a.animation.Play("dance"));
+            Assert.Equal("idle", a.animation.lastAnimationName);
+        }
+        finally
+        {
+            Debug.consoleEnabled = true;
+        }
+    }
+
+    [Fact]
+    public void Tint_and_alpha_reach_the_figure_and_sleep_dims_it()
+    {
+        var a = Build();
+        var sprite = a.display!.AddComponent<FakeSprite>();
+        a.colorTransform = ColorTransform.FromColor(new Color(1f, 0.5f, 0.25f, 0.8f));
+        Assert.Equal(new Color(1f, 0.5f, 0.25f, 0.8f), sprite.color);
+
+        a.animation!.Play("sleep");
+        Run(a, 0.5f);
+        Assert.True(sprite.color.a < 0.8f * 0.7f);
+        Assert.Equal(0.5f, sprite.color.g);
+    }
+
+    [Theory]
+    [InlineData("walk")]
+    [InlineData("attack")]
+    [InlineData("work")]
+    [InlineData("idle")]
+    public void Placeholder_motions_move_the_figure(string animationName)
+    {
+        var a = Build();
+        a.animation!.Play(animationName);
+        var seen = new HashSet<ArmaturePose>();
+        for (var i = 0; i < 10; i++)
+        {
+            a.Advance(0.07f);
+            seen.Add(a.pose);
+        }
+
+        Assert.True(seen.Count > 5);
+        Assert.Equal(a.pose.scale.X, a.display!.transform.localScale.X);
+    }
+
+    [Fact]
+    public void Child_armatures_sit_in_slots_of_their_parent()
+    {
+        _factory.AddData(new ArmatureDataSet("rider", [new ArmatureData("rider", [new AnimationData("idle", 1f)]).AddSlot("mount")]));
+        var parent = Build("rider");
+        var child = Build("horse");
+        var slot = parent.GetSlot("mount")!;
+
+        slot.childArmature = child;
+        Assert.Same(slot, child.parentSlot);
+        Assert.Same(parent.display!.transform, child.transform.parent);
+
+        child.parentSlot = null;
+        Assert.Null(slot.childArmature);
+    }
+
+    [Fact]
+    public void Dispose_leaves_no_animation()
+    {
+        var a = Build();
+        a.Dispose();
+        Assert.Null(a.animation);
+        Assert.False(a.display!.activeSelf);
+        _factory.BuildArmatureComponent("hero", "hero", a.sceneObject);
+        Assert.NotNull(a.animation);
+        Assert.True(a.display.activeSelf);
+    }
+
+    [Fact]
+    public void Colour_transform_applies_multipliers_and_offsets()
+    {
+        var t = new ColorTransform(0.5f, 1f, 0f, 1f, 0, 0, 255, 0);
+        Assert.Equal(new Color(0.2f, 1f, 0.6f, 0.5f), t.Apply(new Color(0.2f, 0.4f, 0.6f, 1f)));
+        Assert.Equal(Vector2.One, ArmaturePose.rest.scale);
+    }
+
+    private sealed class FakeSprite : Component, IColorTarget
+    {
+        public Color color { get; set; } = Color.white;
+    }
+}
