@@ -1,0 +1,173 @@
+using System.Reflection;
+using Yarel.Ecs;
+using Yarel.Game.Model.Game;
+
+namespace Yarel.Game.Tests.Model;
+
+/// <summary>
+/// Checks the component declarations themselves: every context numbers its components without
+/// gaps, the figures of each kind hold, and the indices follow the class-name order.
+/// </summary>
+public class ComponentCatalogueTests
+{
+    private sealed record Entry(int index, string className, Type? type, bool isListener);
+
+    private static readonly Type[] s_componentTypes = typeof(IdComponent).Assembly.GetTypes()
+        .Where(t => t.GetCustomAttributes<ComponentAttribute>().Any())
+        .ToArray();
+
+    // The listener-list components are written by the generator from the event marks, so they are
+    // counted here from those marks.
+    private static List<Entry> Registry(string context)
+    {
+        var entries = new List<Entry>();
+        foreach (var type in s_componentTypes)
+        {
+            foreach (var attribute in type.GetCustomAttributes<ComponentAttribute>().Where(a => a.context == context))
+            {
+                entries.Add(new Entry(attribute.index, type.Name, type, false));
+                foreach (var ev in type.GetCustomAttributes<EventAttribute>())
+                {
+                    var name = ComponentName(type) + (ev.kind == EventKind.Removed ? "RemovedListener" : "Listener");
+                    entries.Add(new Entry(ev.listenerIndex, name + "Component", null, true));
+                }
+            }
+        }
+
+        return [.. entries.OrderBy(e => e.index)];
+    }
+
+    private static string ComponentName(Type type) =>
+        type.Name.EndsWith("Component", StringComparison.Ordinal) ? type.Name[..^"Component".Length] : type.Name;
+
+    private static bool IsFlag(Type type) =>
+        type.GetFields(BindingFlags.Public | BindingFlags.Instance).Length == 0
+        && type.GetProperties(BindingFlags.Public | BindingFlags.Instance).Length == 0;
+
+    [Theory]
+    [InlineData("Game", 471)]
+    [InlineData("Input", 28)]
+    [InlineData("Ui", 9)]
+    [InlineData("Bean", 19)]
+    [InlineData("Meta", 1)]
+    public void Indices_run_from_zero_without_gaps_or_duplicates(string context, int total)
+    {
+        var indices = Registry(context).Select(e => e.index).ToArray();
+
+        Assert.Equal(Enumerable.Range(0, total), indices);
+    }
+
+    [Fact]
+    public void Game_figures_match_the_catalogue()
+    {
+        var game = Registry("Game");
+        var declared = game.Where(e => e.type != null).Select(e => e.type!).ToArray();
+
+        Assert.Equal(241, declared.Count(IsFlag));
+        Assert.Equal(42, game.Count(e => e.isListener));
+        Assert.Equal(31, declared.Count(t => t.GetCustomAttributes<EventAttribute>().Any()));
+        Assert.Equal(11, declared.Count(t => t.GetCustomAttributes<EventAttribute>().Any(e => e.kind == EventKind.Removed)));
+        Assert.Equal(43, declared.Count(t => t.GetCustomAttribute<UniqueAttribute>() != null));
+        Assert.Equal(35, declared.Count(t => t.GetCustomAttribute<UniqueAttribute>() != null && IsFlag(t)));
+        Assert.Equal(8, declared.Count(t => t.GetCustomAttribute<ObsoleteAttribute>() != null));
+        Assert.Equal(28, game.Count(e => !e.className.EndsWith("Component", StringComparison.Ordinal)));
+
+        var onlyDataVersionHasPriority = declared
+            .SelectMany(t => t.GetCustomAttributes<EventAttribute>().Select(e => (t, e.priority)))
+            .Where(p => p.priority != 0)
+            .ToArray();
+        Assert.Equal([(typeof(DataVersionComponent), 10000)], onlyDataVersionHasPriority);
+    }
+
+    [Theory]
+    [InlineData("Input", 19, 3)]
+    [InlineData("Ui", 5, 2)]
+    [InlineData("Bean", 1, 19)]
+    [InlineData("Meta", 0, 1)]
+    public void Other_contexts_have_their_flag_and_unique_figures(string context, int flags, int unique)
+    {
+        var types = Registry(context).Select(e => e.type!).ToArray();
+
+        Assert.Equal(flags, types.Count(IsFlag));
+        Assert.Equal(unique, types.Count(t => t.GetCustomAttribute<UniqueAttribute>() != null));
+        Assert.DoesNotContain(types, t => t.GetCustomAttributes<EventAttribute>().Any());
+    }
+
+    // Indices follow the class names compared without regard to case, digits before letters; these
+    // entries were placed by hand and stand outside that order.
+    [Theory]
+    [InlineData("Game", new[] { 151, 417 })]
+    [InlineData("Input", new[] { 5 })]
+    [InlineData("Ui", new[] { 2 })]
+    [InlineData("Bean", new[] { 12, 17, 18 })]
+    [InlineData("Meta", new int[0])]
+    public void Indices_follow_the_case_insensitive_class_name_order(string context, int[] outsideTheOrder)
+    {
+        var ordered = Registry(context)
+            .Where(e => !outsideTheOrder.Contains(e.index))
+            .Select(e => e.className.ToUpperInvariant())
+            .ToArray();
+
+        for (var i = 1; i < ordered.Length; i++)
+        {
+            Assert.True(string.CompareOrdinal(ordered[i - 1], ordered[i]) < 0, $"{ordered[i - 1]} should come after {ordered[i]}");
+        }
+    }
+
+    [Theory]
+    [InlineData(3, "AddCountCmd")]
+    [InlineData(5, "AdExtraRewardFlag")]
+    [InlineData(10, "AirplaneCheckingIn")]
+    [InlineData(11, "Airplane")]
+    [InlineData(48, "CoinBank")]
+    [InlineData(49, "Coin")]
+    [InlineData(64, "CreateSceneObjCmd")]
+    [InlineData(96, "Direction2")]
+    [InlineData(97, "Direction2Listener")]
+    [InlineData(151, "SceneObject")]
+    [InlineData(273, "Position2i")]
+    [InlineData(274, "Position3")]
+    [InlineData(338, "SellingPriceCoin")]
+    [InlineData(339, "SellingPrice")]
+    [InlineData(417, "ViewCamera")]
+    [InlineData(439, "WaitingQueueCapacity")]
+    [InlineData(440, "WaitingQueue")]
+    [InlineData(470, "WorldSpeedUp")]
+    public void Game_anchor_indices(int index, string name)
+    {
+        var entry = Registry("Game").Single(e => e.index == index);
+
+        Assert.Equal(name, entry.className.EndsWith("Component", StringComparison.Ordinal) ? entry.className[..^"Component".Length] : entry.className);
+    }
+
+    [Theory]
+    [InlineData(typeof(DestroyedComponent), 95, 2, 1)]
+    [InlineData(typeof(SceneObjectComponent), 151, 5, 2)]
+    [InlineData(typeof(ViewComponent), 432, 27, 8)]
+    [InlineData(typeof(IdComponent), 180, -1, 3)]
+    [InlineData(typeof(ScreenPointComponent), 333, 20, -1)]
+    public void Shared_classes_keep_each_contexts_own_index(Type type, int game, int input, int ui)
+    {
+        var byContext = type.GetCustomAttributes<ComponentAttribute>().ToDictionary(a => a.context, a => a.index);
+
+        Assert.Equal(game, byContext["Game"]);
+        Assert.Equal(input, byContext.GetValueOrDefault("Input", -1));
+        Assert.Equal(ui, byContext.GetValueOrDefault("Ui", -1));
+    }
+
+    [Fact]
+    public void New_components_start_empty()
+    {
+        foreach (var type in s_componentTypes.Where(t => t != typeof(WaitingQueueComponent)))
+        {
+            var instance = Activator.CreateInstance(type)!;
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+            {
+                var value = field.GetValue(instance);
+                Assert.True(value == null || value.Equals(Activator.CreateInstance(field.FieldType)), $"{type.Name}.{field.Name}");
+            }
+        }
+
+        Assert.Empty(new WaitingQueueComponent().queue);
+    }
+}

@@ -1,0 +1,37 @@
+using Yarel.Game.Model.Game;
+
+namespace Yarel.Game.Tests.Model;
+
+public class WaitingQueueComponentTests
+{
+    [Fact]
+    public void Queue_is_first_in_first_out()
+    {
+        var queue = new WaitingQueueComponent();
+
+        Assert.True(queue.TryOffer(7));
+        Assert.True(queue.TryOffer(3));
+        Assert.True(queue.TryOffer(7));
+
+        Assert.Equal(3, queue.size);
+        Assert.Equal([7, 3, 7], new[] { queue.Get(0), queue.Get(1), queue.Get(2) });
+        Assert.True(queue.TryPeek(out var first));
+        Assert.Equal(7, first);
+        Assert.True(queue.TryPoll(out var polled));
+        Assert.Equal(7, polled);
+        Assert.Equal(3, queue.Get(0));
+        Assert.Equal(2, queue.size);
+    }
+
+    [Fact]
+    public void Empty_queue_gives_zero_and_false()
+    {
+        var queue = new WaitingQueueComponent();
+
+        Assert.False(queue.TryPoll(out var polled));
+        Assert.False(queue.TryPeek(out var peeked));
+        Assert.Equal(0, polled);
+        Assert.Equal(0, peeked);
+        Assert.Throws<ArgumentOutOfRangeException>(() => queue.Get(0));
+    }
+}
