@@ -1,4 +1,5 @@
 using Yarel.Ecs;
+using Yarel.Ioc;
 
 namespace Yarel.Game.Model.Bean;
 
