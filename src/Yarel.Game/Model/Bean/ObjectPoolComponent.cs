@@ -1,4 +1,5 @@
 using Yarel.Ecs;
+using Yarel.Game.Core.Pools;
 
 namespace Yarel.Game.Model.Bean;
 

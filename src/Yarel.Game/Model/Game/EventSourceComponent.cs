@@ -1,4 +1,5 @@
 using Yarel.Ecs;
+using Yarel.Game.Core.App;
 
 namespace Yarel.Game.Model.Game;
 
