@@ -1,0 +1,249 @@
+using System.Text;
+using Yarel.Engine;
+using Yarel.Game.Core.Json;
+using Yarel.Game.Core.Utils;
+
+namespace Yarel.Game.Core.Env;
+
+/// <summary>
+/// The process-wide settings. Profiles are computed once at start (<see cref="EnvCfg"/>), then the
+/// first use of <see cref="sharedInstance"/> builds the environment from the packaged profile file
+/// and the meta-data layer. Search order: meta-data, then the active profiles from the last back
+/// to the first, then "default".
+/// </summary>
+public static class Env
+{
+    /// <summary>The multi-profile file: one settings object per profile name.</summary>
+    public const string MultiProfilePath = "settings/AppMulti.json";
+
+    /// <summary>The file of one profile in one-file-per-profile mode: prefix, profile name, suffix.</summary>
+    public const string ProfilePathPrefix = "settings/App-";
+
+    public const string ProfilePathSuffix = ".json";
+
+    public const string DefaultProfile = "default";
+
+    private static readonly Lock Gate = new();
+    private static IEnvironment? _sharedInstance;
+
+    public static string[] activeProfiles { get; set; } = [];
+
+    public static bool multiEnabled { get; set; } = true;
+
+    /// <summary>The names the meta-data layer answers; empty or null adds no such layer.</summary>
+    public static string[]? androidMetaNames { get; set; }
+
+    /// <summary>The meta-data values (the desktop host's command-line settings).</summary>
+    public static IReadOnlyDictionary<string, string>? metaData { get; set; }
+
+    public static ITextResourceLoader resources { get; set; } = ContentFolderLoader.OfProgram();
+
+    public static string activeProfile
+    {
+        set => activeProfiles = [value];
+    }
+
+    /// <summary>Built on first use from the values above at that moment; never changes afterwards.</summary>
+    public static IEnvironment sharedInstance
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _sharedInstance ??= NewInstance(new EnvSetup(activeProfiles, resources, multiEnabled, MetaLayer()));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Gives the meta-data layer the host's command-line settings ("--set key=value", and
+    /// "--server URL" as "game-server.base-uri"). Call before the shared environment is first used.
+    /// </summary>
+    public static void SetCommandLineSettings(IReadOnlyDictionary<string, string> settings)
+    {
+        metaData = settings;
+        androidMetaNames = [.. settings.Keys];
+    }
+
+    public static string? Get(string key) => sharedInstance.GetProperty(key);
+
+    public static T GetProperties<T>() where T : new() => GetProperties<T>(sharedInstance);
+
+    /// <summary>A new settings object whose <see cref="ValueAttribute"/> properties hold their keys' texts.</summary>
+    public static T GetProperties<T>(IEnvironment environment) where T : new()
+    {
+        var result = new T();
+        ReflectionUtils.DoWithProperties(typeof(T), property =>
+        {
+            var key = ReflectionUtils.GetCustomAttribute<ValueAttribute>(property, true)?.key;
+            if (!string.IsNullOrEmpty(key) && property.SetMethod != null && property.PropertyType == typeof(string))
+            {
+                property.SetValue(result, environment.GetProperty(key));
+            }
+        });
+        return result;
+    }
+
+    /// <summary>Builds an environment; a missing or malformed multi-profile file fails.</summary>
+    public static StandardEnvironment NewInstance(EnvSetup setup)
+    {
+        var environment = new StandardEnvironment();
+        var sources = environment.propertySources;
+        if (setup.multiEnabled)
+        {
+            var profiles = ReadMultiProfileFile(setup.resources);
+            sources.AddFirst(new MapPropertySource(DefaultProfile, profiles.GetValueOrDefault(DefaultProfile) ?? new Dictionary<string, string>()));
+            foreach (var profile in setup.activeProfiles)
+            {
+                if (profiles.TryGetValue(profile, out var settings))
+                {
+                    sources.AddFirst(new MapPropertySource(profile, settings));
+                }
+            }
+
+            if (setup.metaData is { Count: > 0 } meta)
+            {
+                var lookup = meta;
+                sources.AddFirst(new AndroidMetaDataPropertySource([.. meta.Keys], name => lookup.GetValueOrDefault(name)));
+            }
+        }
+        else
+        {
+            sources.AddFirst(new MapPropertySource(DefaultProfile, ReadProfileFile(setup.resources, DefaultProfile)));
+            foreach (var profile in setup.activeProfiles)
+            {
+                sources.AddFirst(new MapPropertySource(profile, ReadProfileFile(setup.resources, profile)));
+            }
+        }
+
+        environment.SetActiveProfiles(setup.activeProfiles);
+        Dump(environment);
+        return environment;
+    }
+
+    /// <summary>Forgets the shared environment and the static inputs (tests and hosts that restart).</summary>
+    public static void Reset()
+    {
+        lock (Gate)
+        {
+            _sharedInstance = null;
+        }
+
+        activeProfiles = [];
+        multiEnabled = true;
+        androidMetaNames = null;
+        metaData = null;
+        resources = ContentFolderLoader.OfProgram();
+    }
+
+    /// <summary>Both dump texts: every source with the resolved values, then the sorted result.</summary>
+    public static (string full, string result) DumpTexts(StandardEnvironment environment)
+    {
+        var enumerable = environment.propertySources.OfType<EnumerablePropertySource>().ToList();
+        var full = new StringBuilder("[Env] Dump \n");
+        full.Append("activeProfile: ").Append(CollectionUtils.ToString(environment.activeProfiles, ",")).Append(" \n");
+        foreach (var source in enumerable)
+        {
+            full.Append("#################  ").Append(source.name).Append(" ################# \n");
+            foreach (var key in source.GetPropertyNames())
+            {
+                AppendLine(full, environment, key);
+            }
+
+            full.Append("\n\n");
+        }
+
+        var keys = enumerable.SelectMany(s => s.GetPropertyNames()).Distinct().OrderBy(k => k, StringComparer.Ordinal).ToList();
+        var resultLines = new StringBuilder("#################  result ################# \n");
+        foreach (var key in keys)
+        {
+            AppendLine(resultLines, environment, key);
+        }
+
+        full.Append(resultLines).Append("\n\n");
+        var result = new StringBuilder("[Env Result] Dump \n").Append(resultLines).Append("\n\n");
+        return (full.ToString(), result.ToString());
+    }
+
+    private static void Dump(StandardEnvironment environment)
+    {
+        var (full, result) = DumpTexts(environment);
+        Debug.Log(full);
+        Debug.Log(result);
+    }
+
+    private static void AppendLine(StringBuilder sb, IEnvironment environment, string key) =>
+        sb.Append(key).Append(" = ").Append(SettingsKeys.LogValue(key, environment.GetProperty(key))).Append('\n');
+
+    private static IReadOnlyDictionary<string, string>? MetaLayer()
+    {
+        if (androidMetaNames is not { Length: > 0 } names || metaData == null)
+        {
+            return null;
+        }
+
+        var map = new Dictionary<string, string>();
+        foreach (var name in names)
+        {
+            if (metaData.TryGetValue(name, out var value))
+            {
+                map[name] = value;
+            }
+        }
+
+        return map;
+    }
+
+    private static Dictionary<string, IReadOnlyDictionary<string, string>> ReadMultiProfileFile(ITextResourceLoader resources)
+    {
+        var text = resources.LoadText(MultiProfilePath)
+            ?? throw new InvalidOperationException("[Env] Not found location: $" + MultiProfilePath);
+        var root = JsonReader.Parse(text);
+        if (root is not { IsObject: true })
+        {
+            throw new InvalidOperationException("[Env] " + MultiProfilePath + " is not a JSON object");
+        }
+
+        var profiles = new Dictionary<string, IReadOnlyDictionary<string, string>>(StringComparer.Ordinal);
+        foreach (var name in root.Keys)
+        {
+            profiles[name] = ToSettings(root[name]);
+        }
+
+        return profiles;
+    }
+
+    private static IReadOnlyDictionary<string, string> ReadProfileFile(ITextResourceLoader resources, string profile)
+    {
+        var path = ProfilePathPrefix + profile + ProfilePathSuffix;
+        var text = resources.LoadText(path);
+        if (text == null)
+        {
+            Debug.Log("[Env] Not found location: $" + path);
+            return new Dictionary<string, string>();
+        }
+
+        return ToSettings(JsonReader.Parse(text));
+    }
+
+    /// <summary>Every value as text: strings as they are, numbers in decimal, booleans as True/False.</summary>
+    private static Dictionary<string, string> ToSettings(JsonData? settings)
+    {
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (settings is not { IsObject: true })
+        {
+            return map;
+        }
+
+        foreach (var key in settings.Keys)
+        {
+            var value = settings[key];
+            if (value != null)
+            {
+                map[key] = value.ToString();
+            }
+        }
+
+        return map;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Reflection;
+
+namespace Yarel.Game.Core.Env;
+
+/// <summary>What the running platform reports about itself: OS, build type and version.</summary>
+public sealed record RuntimePlatformInfo(AppOsType os, bool isDebugBuild, string versionName, int versionCode = 0)
+{
+    private static RuntimePlatformInfo? _current;
+
+    public bool isAndroid => os == AppOsType.android;
+
+    public bool isIos => os == AppOsType.ios;
+
+    /// <summary>The platform of this process; a host may set another before start-up.</summary>
+    public static RuntimePlatformInfo current
+    {
+        get => _current ??= Detect();
+        set => _current = value;
+    }
+
+    /// <summary>"ios", "android", "macos", or "windows" for every other platform.</summary>
+    public string runtimePlatform => os.ToString();
+
+    private static RuntimePlatformInfo Detect()
+    {
+        var os = OperatingSystem.IsMacOS() ? AppOsType.macos : AppOsType.windows;
+#if DEBUG
+        const bool debug = true;
+#else
+        const bool debug = false;
+#endif
+        var version = Assembly.GetEntryAssembly()?.GetName().Version;
+        var name = version == null ? "1.0.0" : version.Major + "." + version.Minor + "." + Math.Max(0, version.Build);
+        return new RuntimePlatformInfo(os, debug, name);
+    }
+}

@@ -1,0 +1,54 @@
+using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Options;
+using Yarel.Game.Core.Props;
+using EnvFacade = Yarel.Game.Core.Env.Env;
+
+namespace Yarel.Game.Tests.Core.Env;
+
+/// <summary>Reads the settings files the build packages into the output's content folder.</summary>
+public class PackagedSettingsTests
+{
+    private static readonly RuntimePlatformInfo Desktop = new(AppOsType.windows, false, "1.2.3");
+
+    private static StandardEnvironment DesktopEnvironment(Dictionary<string, string>? commandLine = null)
+    {
+        var profiles = EnvCfg.ComputeProfiles(Desktop, _ => null);
+        return EnvFacade.NewInstance(new EnvSetup(profiles, ContentFolderLoader.OfProgram(), true, commandLine));
+    }
+
+    [Fact]
+    public void The_desktop_profile_reads_into_app_properties_and_game_options()
+    {
+        var env = DesktopEnvironment();
+        Assert.Equal(["demo", "windows", "demo-windows", "release"], env.ActiveProfiles());
+        Assert.Equal("Demo", env["ads-provider-type"]);
+        Assert.Equal(0, env.GetProperty<int>("social.wechat.state"));
+        Assert.Equal("", env["social.wechat.app-secret"]);
+        Assert.Equal("", env["social.tip.md5key"]);
+        Assert.Equal("", env["social.gdt-action.app-secret"]);
+
+        var properties = AppPropertiesCfg.CreateAppProperties(env, Desktop);
+        Assert.Equal(AppChannelType.demo, properties.channelType);
+        Assert.Equal(AdsProvider.Demo, properties.adsProvider);
+        Assert.Equal("windows", properties.runtimePlatform);
+        Assert.Equal("1.2.3", properties.versionName);
+        Assert.Equal("dovrik-cn", properties.gpvOptionGameId);
+        Assert.Equal("http://127.0.0.1:5080/api/message", properties.gameServiceUrl);
+
+        var options = new GameOptionManager(null, env, default, default, Desktop);
+        options.SetLocalProperties(new Dictionary<string, string> { ["1001"] = "400" });
+        options.Initialize();
+        Assert.Equal(LoginMode.GUESS, options.gameOptions.loginMode);
+        Assert.Equal(400, options.gameOptions.firstCoin);
+        Assert.Equal(50, options.gameOptions.leafletMax);
+    }
+
+    [Fact]
+    public void Command_line_settings_override_the_packaged_profiles()
+    {
+        var env = DesktopEnvironment(new() { ["game-server.base-uri"] = "http://127.0.0.1:4242" });
+        var properties = AppPropertiesCfg.CreateAppProperties(env, Desktop);
+        Assert.Equal("http://127.0.0.1:4242/api/message", properties.gameServiceUrl);
+        Assert.Equal("Demo", env["ads-provider-type"]);
+    }
+}

@@ -1,0 +1,50 @@
+using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Props;
+using Yarel.Game.Tests.Support;
+using EnvFacade = Yarel.Game.Core.Env.Env;
+
+namespace Yarel.Game.Tests.Core.Props;
+
+public class AppPropertiesTests
+{
+    private static readonly RuntimePlatformInfo Desktop = new(AppOsType.windows, false, "2.0.0");
+
+    private static IEnvironment Settings(string json) =>
+        EnvFacade.NewInstance(new EnvSetup([], new MapResources(new() { [EnvFacade.MultiProfilePath] = "{\"default\":" + json + "}" })));
+
+    [Fact]
+    public void Absent_settings_keep_the_built_in_values()
+    {
+        var properties = AppPropertiesCfg.CreateAppProperties(Settings("{}"), Desktop);
+        Assert.Equal("dovrik-cn", properties.gpvOptionGameId);
+        Assert.Equal("84", properties.providerAndroid);
+        Assert.Equal("85", properties.providerIos);
+        Assert.Equal(AppChannelType.demo, properties.channelType);
+        Assert.Equal(AdsProvider.Noop, properties.adsProvider);
+        Assert.Equal("", properties.gameServiceUrl);
+        Assert.Null(properties.applicationId);
+        Assert.Null(properties.versionCode);
+    }
+
+    [Theory]
+    [InlineData("\"game-server.base-uri\":\"http://h:1\",\"game-server.message-api-path\":\"/api/message\"", "http://h:1/api/message")]
+    [InlineData("\"game-server.base-uri\":\"http://h:1/\",\"game-server.message-api-path\":\"api\"", "http://h:1/api")]
+    [InlineData("\"game-server.base-uri\":\"http://h:1\"", "http://h:1")]
+    public void The_service_address_joins_base_and_path_as_they_are(string settings, string expected) =>
+        Assert.Equal(expected, AppPropertiesCfg.CreateAppProperties(Settings("{" + settings + "}"), Desktop).gameServiceUrl);
+
+    [Fact]
+    public void Present_settings_fill_the_record()
+    {
+        var properties = AppPropertiesCfg.CreateAppProperties(
+            Settings("{\"app-channel-type\":\"douyin\",\"app-provider-type\":\"18\",\"red-gift.gpv-game-id\":\"g\",\"red-gift.provider-android\":\"1\"}"),
+            new RuntimePlatformInfo(AppOsType.macos, false, "3.1"));
+        Assert.Equal(AppChannelType.douyin, properties.channelType);
+        Assert.Equal(AdsProvider.TopOn, properties.adsProvider);
+        Assert.Equal("g", properties.gpvOptionGameId);
+        Assert.Equal("1", properties.providerAndroid);
+        Assert.Equal("macos", properties.runtimePlatform);
+        Assert.Equal("3.1", properties.versionName);
+        Assert.Equal(0, AppVersionUtils.GetVersionCode(Desktop));
+    }
+}
