@@ -6,7 +6,6 @@ using EnvFacade = Yarel.Game.Core.Env.Env;
 
 namespace Yarel.Game.Tests.Core.Env;
 
-[Collection(LogCollection.Name)]
 public class EnvTests
 {
     private const string Profiles = """
@@ -65,9 +64,9 @@ public class EnvTests
         Assert.Equal(0, env.GetProperty<int>("empty"));
         Assert.False(env.GetProperty<bool>("bad"));
         Assert.Equal(0, env.GetProperty<int>("social.wechat.app-secret"));
-        Assert.True(log.Has(LogLevel.Warning, "empty"));
-        Assert.True(log.Has(LogLevel.Warning, "bad"));
-        Assert.DoesNotContain("s3cret", log.all);
+        Assert.True(log.Count(LogLevel.Warning, "empty") > 0);
+        Assert.True(log.Count(LogLevel.Warning, "bad") > 0);
+        Assert.DoesNotContain("s3cret", string.Join("\n", log.messages));
     }
 
     [Fact]
@@ -83,9 +82,9 @@ public class EnvTests
         Assert.Contains("social.wechat.app-secret = ***\n", result);
         Assert.Contains("social.re-yun.app-key = ***\n", result);
         Assert.Contains("plain = visible\n", result);
-        Assert.DoesNotContain("s3cret", log.all);
-        Assert.DoesNotContain("key-7", log.all);
-        Assert.Contains("[Env] Dump", log.all);
+        Assert.DoesNotContain("s3cret", string.Join("\n", log.messages));
+        Assert.DoesNotContain("key-7", string.Join("\n", log.messages));
+        Assert.Contains("[Env] Dump", string.Join("\n", log.messages));
     }
 
     [Fact]
@@ -108,7 +107,7 @@ public class EnvTests
         var env = EnvFacade.NewInstance(new EnvSetup(["demo", "release"], resources, multiEnabled: false));
         Assert.Equal("r", env["k"]);
         Assert.Equal("1", env["x"]);
-        Assert.True(log.Has(LogLevel.Log, "[Env] Not found location: $settings/App-demo.json"));
+        Assert.True(log.Count(LogLevel.Log, "[Env] Not found location: $settings/App-demo.json") > 0);
     }
 
     [Fact]
