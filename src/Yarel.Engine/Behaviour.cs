@@ -69,6 +69,16 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Engine-side registration (cameras, renderers, colliders), run right after OnEnable.</summary>
+    internal virtual void EngineEnable(Engine engine)
+    {
+    }
+
+    /// <summary>Engine-side unregistration, run right after OnDisable.</summary>
+    internal virtual void EngineDisable(Engine engine)
+    {
+    }
+
     /// <summary>Starts a routine owned by this behaviour; it runs to its first yield at once.</summary>
     public Routine StartRoutine(IEnumerator routine)
     {

@@ -54,6 +54,11 @@ internal static class Lifecycle
         {
             b.enabledCalled = true;
             Safe(b, static x => x.OnEnable());
+            var engine = Engine.current;
+            if (engine != null && b.enabledCalled)
+            {
+                b.EngineEnable(engine);
+            }
         }
     }
 
@@ -63,6 +68,11 @@ internal static class Lifecycle
         {
             b.enabledCalled = false;
             Safe(b, static x => x.OnDisable());
+            var engine = Engine.current;
+            if (engine != null)
+            {
+                b.EngineDisable(engine);
+            }
         }
     }
 

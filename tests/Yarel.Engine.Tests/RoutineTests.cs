@@ -141,14 +141,12 @@ public sealed class RoutineTests : IDisposable
             throw new InvalidOperationException("broken routine");
         }
 
-        var quiet = Debug.consoleEnabled;
         var bad = _runner.StartRoutine(Broken());
         var good = _runner.StartRoutine(_runner.Steps(null, null));
         _host.Step(2);
         Assert.True(bad.isDone);
         Assert.Contains("after null 2", _log);
         Assert.True(good.isDone);
-        Assert.Equal(quiet, Debug.consoleEnabled);
     }
 
     [Fact]

@@ -16,8 +16,10 @@ public interface IGraphicsBackend
 
     void EndFrame();
 
-    /// <summary>Draws <paramref name="source"/> (texture pixels) into <paramref name="dest"/>, rotated by
-    /// <paramref name="rotationDegrees"/> about <paramref name="origin"/> (relative to dest's corner).</summary>
+    /// <summary>Draws <paramref name="source"/> (texture pixels) at the size of <paramref name="dest"/>, rotated clockwise by
+    /// <paramref name="rotationDegrees"/> about <paramref name="origin"/>. The origin is a point of the drawn picture
+    /// (from its top-left corner) and lands on (dest.x, dest.y); with a zero origin dest is simply the picture's
+    /// rectangle. A negative source width or height mirrors the picture.</summary>
     void DrawTexture(Texture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint);
 
     void DrawRect(Rect rect, Color color);
