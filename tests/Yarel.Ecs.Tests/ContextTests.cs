@@ -1,0 +1,97 @@
+using Yarel.Ecs.Tests.Model;
+
+namespace Yarel.Ecs.Tests;
+
+public sealed class ContextTests
+{
+    private readonly Contexts _contexts = new();
+
+    [Fact]
+    public void CreatedEventRunsInsideCreationWithTheIndexAlreadySet()
+    {
+        var seen = new List<(int Index, bool HasId)>();
+        _contexts.game.OnEntityCreated += (_, e) => seen.Add((e.creationIndex, ((GameEntity)e).hasId));
+
+        var first = _contexts.game.CreateEntity();
+        var second = _contexts.game.CreateEntity();
+
+        Assert.Equal([(0, true), (1, true)], seen);
+        Assert.Same(second, _contexts.game.GetEntityWithId(1));
+        Assert.Equal(0, first.id.value);
+    }
+
+    [Fact]
+    public void ResetDestroysEverythingAndStartsIdsAgainKeepingGroupsAndIndices()
+    {
+        var game = _contexts.game;
+        var group = game.GetGroup(GameMatcher.Coin);
+        for (var i = 0; i < 3; i++)
+        {
+            game.CreateEntity().AddCoin(i);
+        }
+
+        game.Reset();
+
+        Assert.Equal(0, game.count);
+        Assert.Equal(0, group.count);
+        Assert.Null(game.GetEntityWithId(0));
+        var again = game.CreateEntity();
+        again.AddCoin(9);
+        Assert.Equal(0, again.id.value);
+        Assert.Same(group, game.GetGroup(GameMatcher.Coin));
+        Assert.Same(again, Assert.Single(group.GetEntities()));
+        Assert.Same(again, game.GetEntityWithId(0));
+        Assert.Equal(0, _contexts.ui.CreateEntity().id.value);
+    }
+
+    [Fact]
+    public void ResetFailsWhileAnOwnerStillRetainsAnEntity()
+    {
+        var e = _contexts.game.CreateEntity();
+        var owner = new object();
+        e.Retain(owner);
+
+        Assert.Throws<ContextStillHasRetainedEntitiesException>(_contexts.game.Reset);
+        Assert.Equal(1, _contexts.game.retainedEntitiesCount);
+
+        e.Release(owner);
+        Assert.Equal(0, _contexts.game.retainedEntitiesCount);
+        Assert.Same(e, _contexts.game.CreateEntity());
+    }
+
+    [Fact]
+    public void SafeCounterRefusesDoubleRetainAndForeignRelease()
+    {
+        var e = _contexts.game.CreateEntity();
+        var owner = new object();
+        var before = e.retainCount;
+        e.Retain(owner);
+
+        Assert.Throws<EntityOwnershipException>(() => e.Retain(owner));
+        Assert.Throws<EntityOwnershipException>(() => e.Release(new object()));
+        Assert.Equal(before + 1, e.retainCount);
+    }
+
+    [Fact]
+    public void DestroyedEntityIsReusedOnlyOnceReleased()
+    {
+        var e = _contexts.game.CreateEntity();
+        var owner = new object();
+        e.Retain(owner);
+        e.Destroy();
+
+        Assert.NotSame(e, _contexts.game.CreateEntity());
+        e.Release(owner);
+        Assert.Same(e, _contexts.game.CreateEntity());
+        Assert.True(e.isEnabled);
+    }
+
+    [Fact]
+    public void EntityIndexNamesAreRegisteredOnce()
+    {
+        Assert.Throws<EntityIndexException>(() => GameEntityIndices.AddId(_contexts.game));
+        var error = Assert.Throws<EntityIndexException>(() => _contexts.game.GetEntityIndex("Nothing"));
+        Assert.Contains("Game", error.Message, StringComparison.Ordinal);
+        Assert.Contains("Nothing", error.Message, StringComparison.Ordinal);
+    }
+}

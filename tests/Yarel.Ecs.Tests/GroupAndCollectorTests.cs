@@ -1,0 +1,122 @@
+using Yarel.Ecs.Tests.Model;
+
+namespace Yarel.Ecs.Tests;
+
+public sealed class GroupAndCollectorTests
+{
+    private readonly GameContext _game = new Contexts().game;
+
+    [Fact]
+    public void ReplaceReachesTheGroupAsRemovalThenAddition()
+    {
+        var group = _game.GetGroup(GameMatcher.Coin);
+        var seen = new List<string>();
+        group.OnEntityAdded += (_, _, _, c) => seen.Add("added " + ((CoinComponent)c).value);
+        group.OnEntityRemoved += (_, _, _, c) => seen.Add("removed " + ((CoinComponent)c).value);
+        var e = _game.CreateEntity();
+
+        e.ReplaceCoin(1);
+        e.ReplaceCoin(1);
+        e.ReplaceCoin(2);
+        e.RemoveCoin();
+
+        Assert.Equal(["added 1", "removed 1", "added 1", "removed 1", "added 2", "removed 2"], seen);
+    }
+
+    [Fact]
+    public void CollectorsGatherEachEntityOnceAndReplaceCountsForBothTriggers()
+    {
+        var added = _game.CreateCollector(GameMatcher.Coin.Added());
+        var removed = _game.CreateCollector(GameMatcher.Coin.Removed());
+        var e = _game.CreateEntity();
+        e.AddCoin(1);
+        added.ClearCollectedEntities();
+
+        e.ReplaceCoin(2);
+        e.ReplaceCoin(3);
+
+        Assert.Same(e, Assert.Single(added.collectedEntities));
+        Assert.Same(e, Assert.Single(removed.collectedEntities));
+    }
+
+    [Fact]
+    public void CollectorRetainsUntilClearedAndDeactivationDropsAndStops()
+    {
+        var collector = _game.CreateCollector(GameMatcher.Coin);
+        var e = _game.CreateEntity();
+        var baseline = e.retainCount;
+        e.AddCoin(1);
+        Assert.Equal(baseline + 1, e.retainCount);
+
+        collector.Deactivate();
+        Assert.Equal(baseline, e.retainCount);
+        e.ReplaceCoin(2);
+        Assert.Equal(0, collector.count);
+
+        collector.Activate();
+        e.ReplaceCoin(3);
+        Assert.Equal(1, collector.count);
+    }
+
+    [Fact]
+    public void GroupLoopMayDestroyItsOwnEntities()
+    {
+        var group = _game.GetGroup(GameMatcher.Coin);
+        for (var i = 0; i < 5; i++)
+        {
+            _game.CreateEntity().AddCoin(i);
+        }
+
+        var visited = 0;
+        foreach (var e in group)
+        {
+            e.Destroy();
+            visited++;
+        }
+
+        Assert.Equal(5, visited);
+        Assert.Equal(0, group.count);
+    }
+
+    [Fact]
+    public void NestedLoopsOverAChangingGroupEachSeeTheirOwnSnapshot()
+    {
+        var group = _game.GetGroup(GameMatcher.Coin);
+        _game.CreateEntity().AddCoin(1);
+        _game.CreateEntity().AddCoin(2);
+        var pairs = 0;
+        foreach (var outer in group)
+        {
+            _game.CreateEntity().AddCoin(10);
+            foreach (var inner in group)
+            {
+                Assert.True(inner.hasCoin);
+                pairs++;
+            }
+
+            Assert.True(outer.hasCoin);
+        }
+
+        Assert.Equal(3 + 4, pairs);
+        Assert.Equal(4, group.count);
+    }
+
+    [Fact]
+    public void AHandlerThatThrowsDoesNotStopTheOthers()
+    {
+        var group = _game.GetGroup(GameMatcher.Coin);
+        var other = _game.GetGroup(GameMatcher.AllOf(GameMatcher.Coin));
+        var later = 0;
+        group.OnEntityAdded += (_, _, _, _) => throw new InvalidOperationException("first");
+        group.OnEntityAdded += (_, _, _, _) => later++;
+        var collector = _game.CreateCollector(GameMatcher.AnyOf(GameMatcher.Coin));
+
+        var e = _game.CreateEntity();
+        var error = Assert.Throws<InvalidOperationException>(() => e.AddCoin(1));
+
+        Assert.Equal("first", error.Message);
+        Assert.Equal(1, later);
+        Assert.True(other.ContainsEntity(e));
+        Assert.Equal(1, collector.count);
+    }
+}

@@ -1,0 +1,115 @@
+using Yarel.Ecs.Tests.Model;
+
+namespace Yarel.Ecs.Tests;
+
+public sealed class ReactiveSystemTests
+{
+    private readonly GameContext _game = new Contexts().game;
+
+    private sealed class CoinSystem(GameContext context) : ReactiveSystem<GameEntity>(context)
+    {
+        public List<(GameEntity Entity, double Value, int RetainCount)> seen { get; } = [];
+
+        public bool fail { get; set; }
+
+        protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.Coin);
+
+        protected override bool Filter(GameEntity entity) => entity.hasCoin;
+
+        protected override void Execute(List<GameEntity> entities)
+        {
+            foreach (var e in entities)
+            {
+                seen.Add((e, e.coin.value, e.retainCount));
+            }
+
+            if (fail)
+            {
+                throw new InvalidOperationException("execute failed");
+            }
+        }
+    }
+
+    [Fact]
+    public void FilterIsTestedAtRunTimeAndChangesAreCoalesced()
+    {
+        var system = new CoinSystem(_game);
+        var kept = _game.CreateEntity();
+        var dropped = _game.CreateEntity();
+        kept.AddCoin(1);
+        kept.ReplaceCoin(2);
+        dropped.AddCoin(1);
+        dropped.RemoveCoin();
+
+        system.Execute();
+
+        var (entity, value, _) = Assert.Single(system.seen);
+        Assert.Same(kept, entity);
+        Assert.Equal(2, value);
+        system.Execute();
+        Assert.Single(system.seen);
+    }
+
+    [Fact]
+    public void EntitiesAreHeldWhileExecutingAndReleasedAlsoWhenExecuteThrows()
+    {
+        var system = new CoinSystem(_game) { fail = true };
+        var e = _game.CreateEntity();
+        var baseline = e.retainCount;
+        e.AddCoin(1);
+
+        Assert.Throws<InvalidOperationException>(system.Execute);
+
+        Assert.Equal(baseline + 1, system.seen[0].RetainCount);
+        Assert.Equal(baseline, e.retainCount);
+        Assert.Equal(0, system.collector.count);
+    }
+
+    [Fact]
+    public void DeactivatedSystemGathersNothingUntilActivated()
+    {
+        var system = new CoinSystem(_game);
+        var e = _game.CreateEntity();
+        e.AddCoin(1);
+
+        system.Deactivate();
+        e.ReplaceCoin(2);
+        system.Execute();
+        Assert.Empty(system.seen);
+
+        system.Activate();
+        e.ReplaceCoin(3);
+        system.Execute();
+        Assert.Equal(3, Assert.Single(system.seen).Value);
+    }
+
+    [Fact]
+    public void SystemsRunEachRoleInAddOrderAndReachNestedReactiveSystems()
+    {
+        var log = new List<string>();
+        var system = new CoinSystem(_game);
+        var inner = new Feature("Inner").Add(system).Add(new Recorder("b", log));
+        var root = new Feature().Add(new Recorder("a", log)).Add(inner);
+
+        root.Initialize();
+        root.Execute();
+        root.Cleanup();
+        root.TearDown();
+        root.DeactivateReactiveSystems();
+        _game.CreateEntity().AddCoin(1);
+
+        Assert.Equal(["init a", "init b", "execute a", "execute b", "cleanup a", "cleanup b", "teardown a", "teardown b"], log);
+        Assert.Equal(0, system.collector.count);
+    }
+
+    private sealed class Recorder(string name, List<string> log) : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearDownSystem
+    {
+        public void Initialize() => log.Add("init " + name);
+
+        public void Execute() => log.Add("execute " + name);
+
+        public void Cleanup() => log.Add("cleanup " + name);
+
+        public void TearDown() => log.Add("teardown " + name);
+    }
+}
