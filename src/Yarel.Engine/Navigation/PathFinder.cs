@@ -48,7 +48,7 @@ public sealed class PathFinder
 
     public GridGraph graph { get; }
 
-    /// <summary>Most node-to-node paths kept; the cache is emptied when it is full or the grid changes.</summary>
+    /// <summary>Most node-to-node paths kept (0: none); the cache is emptied when it is full or the grid changes.</summary>
     public int cacheCapacity { get; set; } = 4096;
 
     public int searchCount { get; private set; }
@@ -127,6 +127,11 @@ public sealed class PathFinder
         _nodes.Reverse();
         Straighten();
         var corners = _corners.ToArray();
+        if (cacheCapacity <= 0)
+        {
+            return corners;
+        }
+
         if (_cache.Count >= cacheCapacity)
         {
             _cache.Clear();
