@@ -33,10 +33,11 @@ public sealed partial class Canvas : Behaviour
     /// <summary>Screen pixels per canvas unit.</summary>
     public float scaleFactor { get; private set; } = 1;
 
-    /// <summary>The screen position (pixels, y down) of the reference area's top-left corner.</summary>
+    /// <summary>The screen position (pixels from the bottom left) of the reference area's bottom-left corner.
+    /// The area is centred, so this is also the width of the bars on each side (x) or above and below (y).</summary>
     public Vector2 screenOffset { get; private set; }
 
-    /// <summary>The screen rectangle (pixels, y down) that the reference area covers.</summary>
+    /// <summary>The screen rectangle (pixels from the bottom left) that the reference area covers.</summary>
     public Rect screenRect => new(screenOffset.X, screenOffset.Y, referenceResolution.X * scaleFactor, referenceResolution.Y * scaleFactor);
 
     /// <summary>When not clear, the letterbox bars beside the reference area are filled with this colour.</summary>
@@ -106,15 +107,15 @@ public sealed partial class Canvas : Behaviour
         screenOffset = new Vector2((screenWidth - (rw * s)) / 2, (screenHeight - (rh * s)) / 2);
     }
 
-    /// <summary>A screen point (pixels, origin top left, y down) in canvas units (origin bottom left, y up).</summary>
-    public Vector2 ScreenToCanvasPoint(Vector2 screen) =>
-        new((screen.X - screenOffset.X) / scaleFactor, referenceResolution.Y - ((screen.Y - screenOffset.Y) / scaleFactor));
+    /// <summary>A screen point (pixels, origin bottom left, y up, as <see cref="Input.mousePosition"/>) in canvas units (origin bottom left, y up).</summary>
+    public Vector2 ScreenToCanvasPoint(Vector2 screen) => (screen - screenOffset) / scaleFactor;
 
-    public Vector2 CanvasToScreenPoint(Vector2 canvas) =>
-        new(screenOffset.X + (canvas.X * scaleFactor), screenOffset.Y + ((referenceResolution.Y - canvas.Y) * scaleFactor));
+    /// <summary>A canvas point as a screen point (pixels, origin bottom left, y up).</summary>
+    public Vector2 CanvasToScreenPoint(Vector2 canvas) => screenOffset + (canvas * scaleFactor);
 
+    /// <summary>A canvas rectangle as a screen rectangle (pixels, origin bottom left, y up).</summary>
     public Rect CanvasToScreenRect(Rect canvas) =>
-        new(screenOffset.X + (canvas.x * scaleFactor), screenOffset.Y + ((referenceResolution.Y - canvas.yMax) * scaleFactor), canvas.width * scaleFactor, canvas.height * scaleFactor);
+        new(screenOffset.X + (canvas.x * scaleFactor), screenOffset.Y + (canvas.y * scaleFactor), canvas.width * scaleFactor, canvas.height * scaleFactor);
 
     /// <summary>A screen point in the local space of <paramref name="rect"/> (relative to its pivot).</summary>
     public Vector2 ScreenToLocalPoint(RectTransform rect, Vector2 screen) => rect.CanvasToLocal(ScreenToCanvasPoint(screen));
@@ -141,6 +142,7 @@ public sealed partial class Canvas : Behaviour
             return;
         }
 
+        // Bars in backend pixels (y down); the area is centred, so the bars are symmetric.
         var r = screenRect;
         if (r.x > 0)
         {

@@ -18,8 +18,8 @@ public class BaseEventData(EventSystem eventSystem)
 }
 
 /// <summary>
-/// The state of the pointer for one event. Screen positions are backend pixels (origin top left, y down);
-/// canvas positions and deltas are reference units (origin bottom left, y up).
+/// The state of the pointer for one event. Screen positions are pixels from the bottom left (y up), as the
+/// engine's input reports them; canvas positions and deltas are reference units (origin bottom left, y up).
 /// </summary>
 public sealed class PointerEventData(EventSystem eventSystem) : BaseEventData(eventSystem)
 {

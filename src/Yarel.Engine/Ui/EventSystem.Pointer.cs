@@ -34,7 +34,7 @@ public sealed partial class EventSystem
         data.delta = delta;
         data.scaleFactor = scale;
         data.canvasPosition = root?.ScreenToCanvasPoint(position) ?? position;
-        data.canvasDelta = new Vector2(delta.X, -delta.Y) / scale;
+        data.canvasDelta = delta / scale;
         data.scrollDelta = Vector2.Zero;
         data.pointerCurrentRaycast = hit;
         isPointerOverUi = hit != null;

@@ -6,12 +6,18 @@ namespace Yarel.Engine.Ui;
 
 /// <summary>
 /// Routes the pointer to the UI and draws the canvases. There is one per engine (<see cref="current"/>).
-/// Each frame the host calls <see cref="Process"/> with the pointer after polling input and before the
-/// behaviours update, and <see cref="Draw"/> after the world is drawn. The world's tap handling asks
-/// <see cref="isPointerOverUi"/> (or <see cref="pressStartedOverUi"/>) to leave alone taps that the UI took.
+/// When the first canvas is enabled it hooks itself into its engine: every frame after the behaviours'
+/// Update it reads the engine's input and sends the pointer events (<see cref="Process"/>), and it draws
+/// the canvases as a draw pass above the world (<see cref="drawOrder"/>). Without an engine, call
+/// <see cref="Process"/> and <see cref="Draw"/> yourself. The world's tap handling asks <see cref="IsPointerOverUi(Vector2)"/>
+/// (or <see cref="isPointerOverUi"/>, <see cref="pressStartedOverUi"/> from the last processed frame) to leave
+/// alone taps that the UI takes.
 /// </summary>
-public sealed partial class EventSystem
+public sealed partial class EventSystem : IFrameTicker, IDrawPass
 {
+    /// <summary>The draw order of the UI pass: above the world's cameras.</summary>
+    public const int UiDrawOrder = 1000;
+
     /// <summary>Screen pixels the pointer must move, while held, before a drag begins.</summary>
     public const float DragThreshold = 10;
 
@@ -25,6 +31,8 @@ public sealed partial class EventSystem
     private readonly List<IUiTickable> _tickables = [];
     private int _pass;
     private Canvas? _hitRoot;
+    private Engine? _engine;
+    private bool _hooked;
 
     public EventSystem()
     {
@@ -43,9 +51,11 @@ public sealed partial class EventSystem
                 return _withoutEngine ??= new EventSystem();
             }
 
-            return PerEngine.GetValue(engine, static _ => new EventSystem());
+            return PerEngine.GetValue(engine, static e => new EventSystem { _engine = e });
         }
     }
+
+    public int drawOrder => UiDrawOrder;
 
     /// <summary>The backend that measures text for layout; set by the host, or by the first draw.</summary>
     public IGraphicsBackend? graphics { get; set; }
@@ -86,6 +96,31 @@ public sealed partial class EventSystem
         {
             _canvases.Add(canvas);
         }
+
+        if (!_hooked && _engine != null)
+        {
+            _hooked = true;
+            _engine.AddTicker(this);
+            _engine.AddDrawPass(this);
+        }
+    }
+
+    /// <summary>The engine's frame: the pointer from the engine's input (the left button as the touch).</summary>
+    void IFrameTicker.Tick()
+    {
+        if (_engine == null)
+        {
+            return;
+        }
+
+        var input = _engine.input;
+        graphics ??= _engine.graphics;
+        if (_engine.graphics != null)
+        {
+            SetScreenSize(_engine.graphics.screenWidth, _engine.graphics.screenHeight);
+        }
+
+        Process(new PointerInput(input.mousePosition, input.GetMouseButton(0), input.mouseScrollDelta), _engine.time.unscaledDeltaTime);
     }
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);

@@ -51,7 +51,7 @@ public sealed partial class Image
         }
         else
         {
-            context.DrawTexture(texture, sprite!.source, uv, dest, tint);
+            context.DrawTexture(texture, sprite!.rect, uv, dest, tint);
         }
     }
 

@@ -18,15 +18,18 @@ public enum FillMethod
 }
 
 /// <summary>
-/// Shows a sprite, or a plain colour when it has none. Sliced images keep the sprite's borders at their size
-/// and stretch the middle; filled images show only <see cref="fillAmount"/> of the picture, cut horizontally,
+/// Shows a sprite, or a plain colour when it has none. Sliced images keep the borders (<see cref="sliceBorder"/>)
+/// at their size and stretch the middle; filled images show only <see cref="fillAmount"/> of the picture, cut horizontally,
 /// vertically or as a clock hand sweeping round the centre.
 /// </summary>
 public sealed partial class Image : Graphic
 {
     private float _fillAmount = 1;
 
-    public UiSprite? sprite { get; set; }
+    public Sprite? sprite { get; set; }
+
+    /// <summary>Nine-slice borders in sprite pixels: x left, y bottom, z right, w top.</summary>
+    public Vector4 sliceBorder { get; set; }
 
     public ImageType type { get; set; } = ImageType.Simple;
 
@@ -62,13 +65,13 @@ public sealed partial class Image : Graphic
         {
             var rt = rectTransform;
             rt.anchorMax = rt.anchorMin;
-            rt.sizeDelta = new Vector2(sprite.width, sprite.height);
+            rt.sizeDelta = sprite.rect.size;
         }
     }
 
-    public override float GetPreferredWidth() => sprite?.width ?? -1;
+    public override float GetPreferredWidth() => sprite?.rect.width ?? -1;
 
-    public override float GetPreferredHeight(float width) => sprite?.height ?? -1;
+    public override float GetPreferredHeight(float width) => sprite?.rect.height ?? -1;
 
     protected internal override void Draw(UiDrawContext context, Color tint)
     {
@@ -76,8 +79,8 @@ public sealed partial class Image : Graphic
         var texture = sprite?.GetTexture(context.backend);
         switch (type)
         {
-            case ImageType.Sliced when texture != null && sprite!.hasBorder:
-                DrawSliced(context, texture, sprite, rect, tint);
+            case ImageType.Sliced when texture != null && sliceBorder != Vector4.Zero:
+                DrawSliced(context, texture, sprite!, rect, tint);
                 break;
             case ImageType.Filled:
                 DrawFilled(context, texture, rect, tint);
@@ -91,10 +94,10 @@ public sealed partial class Image : Graphic
                 {
                     if (preserveAspect)
                     {
-                        rect = FitAspect(rect, sprite!.width, sprite.height);
+                        rect = FitAspect(rect, sprite!.rect.width, sprite.rect.height);
                     }
 
-                    context.DrawTexture(texture, sprite!.source, new Rect(0, 0, 1, 1), rect, tint);
+                    context.DrawTexture(texture, sprite!.rect, new Rect(0, 0, 1, 1), rect, tint);
                 }
 
                 break;
@@ -114,10 +117,11 @@ public sealed partial class Image : Graphic
         return new Rect(rect.x + ((rect.width - w) / 2), rect.y + ((rect.height - h) / 2), w, h);
     }
 
-    private void DrawSliced(UiDrawContext context, Texture texture, UiSprite s, Rect rect, Color tint)
+    private void DrawSliced(UiDrawContext context, Texture texture, Sprite s, Rect rect, Color tint)
     {
         // Borders in canvas units, shrunk together when the rectangle is smaller than they are.
-        var b = s.border * borderScale * (rectTransform.canvasScale.X == 0 ? 1 : rectTransform.canvasScale.X);
+        var border = sliceBorder;
+        var b = border * borderScale * (rectTransform.canvasScale.X == 0 ? 1 : rectTransform.canvasScale.X);
         var sx = b.X + b.Z > rect.width && b.X + b.Z > 0 ? rect.width / (b.X + b.Z) : 1;
         var sy = b.Y + b.W > rect.height && b.Y + b.W > 0 ? rect.height / (b.Y + b.W) : 1;
         var left = b.X * sx;
@@ -127,8 +131,10 @@ public sealed partial class Image : Graphic
 
         Span<float> xs = [rect.x, rect.x + left, rect.xMax - right, rect.xMax];
         Span<float> ys = [rect.y, rect.y + bottom, rect.yMax - top, rect.yMax];
-        Span<float> us = [0, s.border.X / s.width, 1 - (s.border.Z / s.width), 1];
-        Span<float> vs = [0, s.border.Y / s.height, 1 - (s.border.W / s.height), 1];
+        var w = s.rect.width;
+        var h = s.rect.height;
+        Span<float> us = [0, border.X / w, 1 - (border.Z / w), 1];
+        Span<float> vs = [0, border.Y / h, 1 - (border.W / h), 1];
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)
@@ -140,7 +146,7 @@ public sealed partial class Image : Graphic
 
                 var dest = new Rect(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
                 var uv = new Rect(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]);
-                context.DrawTexture(texture, s.source, uv, dest, tint);
+                context.DrawTexture(texture, s.rect, uv, dest, tint);
             }
         }
     }

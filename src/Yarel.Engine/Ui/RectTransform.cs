@@ -167,6 +167,18 @@ public sealed class RectTransform : Component
     /// <summary>A local point (relative to the pivot) in canvas space.</summary>
     public Vector2 LocalToCanvas(Vector2 local) => canvasPivot + (local * canvasScale);
 
+    /// <summary>Where this element lies in its parent's local space for a given parent rectangle, from its
+    /// current anchors, size and anchored position (local scale left out), without waiting for the next layout.</summary>
+    public Rect RectInParent(Rect parentLocal)
+    {
+        var min = new Vector2(parentLocal.x, parentLocal.y);
+        var aMin = min + (_anchorMin * parentLocal.size);
+        var aMax = min + (_anchorMax * parentLocal.size);
+        var size = aMax - aMin + _sizeDelta;
+        var pivotAt = Vector2.Lerp(aMin, aMax, _pivot) + anchoredPosition;
+        return new Rect(pivotAt.X - (_pivot.X * size.X), pivotAt.Y - (_pivot.Y * size.Y), size.X, size.Y);
+    }
+
     internal Vector2 ParentSize()
     {
         var parent = parentRect;

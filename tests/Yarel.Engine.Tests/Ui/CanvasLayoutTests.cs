@@ -44,7 +44,8 @@ public class CanvasLayoutTests
         AssertRect(new Rect(ox + (630 * scale), oy + (20 * scale), 100 * scale, 60 * scale), drawn[0]);
         AssertRect(new Rect(ox + (10 * scale), oy + (1254 * scale), 730 * scale, 80 * scale), drawn[1]);
 
-        var screen = new Vector2(ox + (680 * scale), oy + (50 * scale));
+        // Screen points count from the bottom left, like the engine's input.
+        var screen = new Vector2(ox + (680 * scale), oy + (1284 * scale));
         var back = ui.canvas.ScreenToCanvasPoint(screen);
         Assert.Equal(680, back.X, 3);
         Assert.Equal(1284, back.Y, 3);
