@@ -1,4 +1,5 @@
 using System.Numerics;
+using Yarel.Engine.Rendering;
 using Yarel.Engine.Tweening;
 
 namespace Yarel.Engine.Armature;
@@ -7,9 +8,10 @@ namespace Yarel.Engine.Armature;
 /// An armature on a scene object: built by <see cref="ArmatureFactory"/> from a data set, it plays
 /// named animations (<see cref="animation"/>), is tinted by <see cref="colorTransform"/>, sorted by
 /// layer and order, can nest child armatures in slots, and raises events such as "complete".
-/// Until skeletal data is drawn, the figure is one picture on a child object ("Armature") moved by
-/// the placeholder motion of the playing animation; its colour goes through any
-/// <see cref="IColorTarget"/> on that object (the sprite drawing it).
+/// Until skeletal data is drawn, the figure is one sprite on a child object ("Armature"), standing on
+/// the object's position and moved by the placeholder motion of the playing animation; tint, sorting
+/// and flip go to that sprite (and to any other <see cref="IColorTarget"/> on the child object).
+/// It advances with the engine's frame time in its update; <see cref="Advance"/> steps it by hand.
 /// </summary>
 public sealed class ArmatureComponent : Behaviour
 {
@@ -20,6 +22,8 @@ public sealed class ArmatureComponent : Behaviour
     private ColorTransform _colorTransform = ColorTransform.identity;
     private string _sortingLayerName = "Default";
     private int _sortingOrder;
+    private bool _flipX;
+    private SpriteRenderer? _renderer;
 
     public ArmatureDataSet? dataSet { get; private set; }
 
@@ -98,11 +102,27 @@ public sealed class ArmatureComponent : Behaviour
     /// <summary>The figure's current placeholder pose.</summary>
     public ArmaturePose pose { get; private set; } = ArmaturePose.rest;
 
-    /// <summary>Called when the display object is made, so the drawing side can put a sprite on it.</summary>
-    public static Action<ArmatureComponent, SceneObject>? displayCreated { get; set; }
+    /// <summary>The sprite drawing the figure; null before the first build.</summary>
+    public SpriteRenderer? spriteRenderer => _renderer;
 
-    /// <summary>Called whenever sorting changes, so the drawing side can pass it to the sprite.</summary>
-    public static Action<ArmatureComponent>? sortingApplied { get; set; }
+    /// <summary>Mirrors the figure left to right.</summary>
+    public bool flipX
+    {
+        get => _flipX;
+        set
+        {
+            _flipX = value;
+            if (_renderer != null)
+            {
+                _renderer.flipX = value;
+            }
+        }
+    }
+
+    /// <summary>Multiplies the speed of every animation (0 stops them).</summary>
+    public float timeScale { get; set; } = 1f;
+
+    protected internal override void Update() => Advance(Time.deltaTime);
 
     public ArmatureSlot? GetSlot(string name)
     {
@@ -165,7 +185,7 @@ public sealed class ArmatureComponent : Behaviour
             return;
         }
 
-        animation.Advance(deltaTime);
+        animation.Advance(deltaTime * timeScale);
         pose = ComputePose();
         ApplyDisplay();
     }
@@ -183,12 +203,19 @@ public sealed class ArmatureComponent : Behaviour
 
         if (_display == null || _display.isDestroyed)
         {
-            _display = new SceneObject("Armature");
+            _display = new SceneObject("Armature") { layer = sceneObject.layer };
             _display.transform.SetParent(transform, worldPositionStays: false);
-            displayCreated?.Invoke(this, _display);
+            _renderer = _display.AddComponent<SpriteRenderer>();
         }
 
-        _display.name = "Armature";
+        if (_renderer != null)
+        {
+            var scale = set.armatureScale;
+            _renderer.sprite = Engine.current?.resources.LoadSprite(data.displaySprite ?? (set.name + ":" + data.name));
+            _renderer.size = new Vector2(data.displayWidth * scale, data.displayHeight * scale);
+            _renderer.flipX = _flipX;
+        }
+
         _display.SetActive(true);
         pose = ArmaturePose.rest;
         ApplyDisplay();
@@ -244,11 +271,16 @@ public sealed class ArmatureComponent : Behaviour
         }
 
         var t = _display.transform;
-        t.localPosition = new Vector3(pose.offset, t.localPosition.Z);
+        var stand = armatureData == null ? 0f : armatureData.displayHeight * (dataSet?.armatureScale ?? 0.01f) * 0.5f;
+        t.localPosition = new Vector3(pose.offset.X * (_flipX ? -1f : 1f), pose.offset.Y + stand, t.localPosition.Z);
         t.localScale = new Vector3(pose.scale, 1f);
-        t.localEulerZ = pose.rotation;
-        var tint = _colorTransform.Apply(Color.white);
-        var color = tint.WithAlpha(tint.a * pose.alpha);
+        t.localEulerZ = _flipX ? -pose.rotation : pose.rotation;
+        var color = displayColor;
+        if (_renderer != null)
+        {
+            _renderer.color = color;
+        }
+
         foreach (var c in _display.components)
         {
             if (c is IColorTarget target)
@@ -260,11 +292,19 @@ public sealed class ArmatureComponent : Behaviour
 
     private void SortingChanged()
     {
-        sortingApplied?.Invoke(this);
+        if (_renderer != null)
+        {
+            _renderer.sortingLayerName = _sortingLayerName;
+            _renderer.sortingOrder = _sortingOrder;
+        }
+
         foreach (var slot in _slots)
         {
             if (slot.childArmature is { } child)
             {
+                // A nested armature is drawn in its parent's layer and order.
+                child._sortingLayerName = _sortingLayerName;
+                child._sortingOrder = _sortingOrder;
                 child.SortingChanged();
             }
         }

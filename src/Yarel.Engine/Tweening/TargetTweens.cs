@@ -1,4 +1,6 @@
 using System.Numerics;
+using Yarel.Engine.Rendering;
+using Yarel.Engine.Ui;
 
 namespace Yarel.Engine.Tweening;
 
@@ -71,6 +73,43 @@ public static class TargetTweens
 
     public static FloatTweener TweenAlpha(this IAlphaTarget target, float endValue, float duration) =>
         Tweens.To(() => target.alpha, a => target.alpha = a, endValue, duration).SetTarget(target);
+
+    public static ColorTweener TweenColor(this SpriteRenderer target, Color endValue, float duration) =>
+        Tweens.To(() => target.color, c => target.color = c, endValue, duration).SetTarget(target);
+
+    public static FloatTweener TweenAlpha(this SpriteRenderer target, float endValue, float duration) =>
+        Tweens.To(() => target.color.a, a => target.color = target.color.WithAlpha(a), endValue, duration).SetTarget(target);
+
+    public static ColorTweener TweenColor(this TextMesh target, Color endValue, float duration) =>
+        Tweens.To(() => target.color, c => target.color = c, endValue, duration).SetTarget(target);
+
+    public static FloatTweener TweenAlpha(this TextMesh target, float endValue, float duration) =>
+        Tweens.To(() => target.color.a, a => target.color = target.color.WithAlpha(a), endValue, duration).SetTarget(target);
+
+    /// <summary>Tints a UI image or text.</summary>
+    public static ColorTweener TweenColor(this Graphic target, Color endValue, float duration) =>
+        Tweens.To(() => target.color, c => target.color = c, endValue, duration).SetTarget(target);
+
+    public static FloatTweener TweenAlpha(this Graphic target, float endValue, float duration) =>
+        Tweens.To(() => target.color.a, a => target.color = target.color.WithAlpha(a), endValue, duration).SetTarget(target);
+
+    public static FloatTweener TweenAlpha(this CanvasGroup target, float endValue, float duration) =>
+        Tweens.To(() => target.alpha, a => target.alpha = a, endValue, duration).SetTarget(target);
+
+    public static FloatTweener TweenFillAmount(this Image target, float endValue, float duration) =>
+        Tweens.To(() => target.fillAmount, f => target.fillAmount = f, endValue, duration).SetTarget(target);
+
+    /// <summary>Moves a UI element's anchored position; the target is its rect transform.</summary>
+    public static Vector2Tweener TweenAnchoredPosition(this RectTransform target, Vector2 endValue, float duration) =>
+        Tweens.To(() => target.anchoredPosition, p => target.anchoredPosition = p, endValue, duration).SetTarget(target);
+
+    public static FloatTweener TweenAnchoredY(this RectTransform target, float endValue, float duration) =>
+        Tweens.To(() => target.anchoredPosition.Y, y => target.anchoredPosition = target.anchoredPosition with { Y = y }, endValue, duration)
+            .SetTarget(target);
+
+    public static FloatTweener TweenAnchoredX(this RectTransform target, float endValue, float duration) =>
+        Tweens.To(() => target.anchoredPosition.X, x => target.anchoredPosition = target.anchoredPosition with { X = x }, endValue, duration)
+            .SetTarget(target);
 
     /// <summary>Kills the tweens of this transform (stops them where they are).</summary>
     public static int KillTweens(this Transform transform, bool complete = false) => Tweens.Kill(transform, complete);

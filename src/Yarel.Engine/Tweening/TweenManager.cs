@@ -4,8 +4,9 @@ namespace Yarel.Engine.Tweening;
 /// Runs the tweens of one engine: <see cref="Update"/> once per frame with the scaled and the
 /// unscaled frame time advances every playing tween in the order it was made. A tween made during
 /// the update (in a callback) first moves in the next update. Stepping allocates nothing.
+/// As a frame ticker it steps itself with the engine's <see cref="Time"/>.
 /// </summary>
-public sealed class TweenManager
+public sealed class TweenManager : IFrameTicker
 {
     private readonly List<Tween> _tweens = [];
     private bool _updating;
@@ -39,6 +40,8 @@ public sealed class TweenManager
     internal void Detach(Tween tween) => tween.manager = null;
 
     public Sequence Sequence() => Register(new Sequence());
+
+    void IFrameTicker.Tick() => Update(Time.deltaTime, Time.unscaledDeltaTime);
 
     /// <summary>Advances every playing tween; unscaled tweens take <paramref name="unscaledDeltaTime"/>.</summary>
     public void Update(float deltaTime, float unscaledDeltaTime)

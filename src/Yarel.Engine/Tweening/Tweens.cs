@@ -1,20 +1,47 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Yarel.Engine.Tweening;
 
 /// <summary>
-/// Making and controlling tweens. Tweens belong to <see cref="manager"/>, one per thread (like
-/// <see cref="Engine.current"/>), which the frame loop steps through <see cref="Update"/>.
+/// Making and controlling tweens. Tweens belong to <see cref="manager"/>: the current engine's own
+/// manager, which the engine steps once per frame after the behaviours' updates; without an engine, a
+/// manager of the thread that the caller steps with <see cref="Update"/>.
 /// </summary>
 public static class Tweens
 {
-    [ThreadStatic]
-    private static TweenManager? _manager;
+    private static readonly ConditionalWeakTable<Engine, TweenManager> PerEngine = [];
 
+    [ThreadStatic]
+    private static TweenManager? _override;
+
+    [ThreadStatic]
+    private static TweenManager? _detached;
+
+    /// <summary>The manager new tweens join. Setting one (a test's own) overrides the engine's until set back to null.</summary>
+    [AllowNull]
     public static TweenManager manager
     {
-        get => _manager ??= new TweenManager();
-        set => _manager = value;
+        get
+        {
+            if (_override != null)
+            {
+                return _override;
+            }
+
+            var engine = Engine.current;
+            return engine == null ? _detached ??= new TweenManager() : PerEngine.GetValue(engine, CreateFor);
+        }
+
+        set => _override = value;
+    }
+
+    private static TweenManager CreateFor(Engine engine)
+    {
+        var m = new TweenManager();
+        engine.AddTicker(m, TickPhase.AfterUpdate);
+        return m;
     }
 
     /// <summary>Steps every tween; called once per frame by the frame loop (or a test).</summary>

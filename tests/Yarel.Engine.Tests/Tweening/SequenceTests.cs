@@ -3,7 +3,7 @@ using Yarel.Engine.Tweening;
 
 namespace Yarel.Engine.Tests.Tweening;
 
-public class SequenceTests
+public sealed class SequenceTests : IDisposable
 {
     private readonly TweenManager _manager = new();
     private readonly List<string> _log = [];
@@ -12,6 +12,8 @@ public class SequenceTests
     {
         Tweens.manager = _manager;
     }
+
+    public void Dispose() => Tweens.manager = null;
 
     private void Step(float dt, int times = 1)
     {

@@ -3,7 +3,7 @@ using Yarel.Engine.Tweening;
 
 namespace Yarel.Engine.Tests.Tweening;
 
-public class TweenTests
+public sealed class TweenTests : IDisposable
 {
     private readonly TweenManager _manager = new();
     private float _value;
@@ -12,6 +12,8 @@ public class TweenTests
     {
         Tweens.manager = _manager;
     }
+
+    public void Dispose() => Tweens.manager = null;
 
     private FloatTweener ValueTo(float end, float duration) => Tweens.To(() => _value, v => _value = v, end, duration);
 

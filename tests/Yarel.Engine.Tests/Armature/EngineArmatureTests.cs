@@ -1,0 +1,39 @@
+using Yarel.Engine.Armature;
+using Yarel.Engine.Headless;
+
+namespace Yarel.Engine.Tests.Armature;
+
+public sealed class EngineArmatureTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(frameSeconds: 0.1f) { render = false };
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Engine.current = null;
+    }
+
+    [Fact]
+    public void Armatures_advance_with_the_engine_and_draw_a_placeholder_sprite()
+    {
+        Engine.current = _host.engine;
+        var factory = new ArmatureFactory();
+        var armature = factory.BuildArmatureComponent(null, "customer_hero", new SceneObject("customer"))!;
+        armature.sortingLayerName = "Default";
+        armature.sortingOrder = 3;
+        armature.colorTransform = ColorTransform.FromColor(new Color(1f, 1f, 1f, 0.5f));
+        var completes = 0;
+        armature.AddEventListener(ArmatureEvent.Complete, _ => completes++);
+        armature.animation!.Play("attack", 1);
+
+        _host.Step(6);
+
+        Assert.Equal(1, completes);
+        var sprite = armature.spriteRenderer!;
+        Assert.NotNull(sprite.sprite);
+        Assert.True(sprite.sprite!.isPlaceholder);
+        Assert.Equal(3, sprite.sortingOrder);
+        Assert.Equal(0.5f, sprite.color.a, 3);
+        Assert.True(armature.display!.transform.localPosition.Y > 0f, "the figure stands on the object's position");
+    }
+}

@@ -1,0 +1,34 @@
+using Yarel.Engine.Headless;
+using Yarel.Engine.Tweening;
+using Yarel.Engine.Ui;
+
+namespace Yarel.Engine.Tests.Tweening;
+
+public sealed class EngineTweenTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(frameSeconds: 0.1f) { render = false };
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Engine.current = null;
+    }
+
+    [Fact]
+    public void The_engine_steps_its_tweens_each_frame_and_unscaled_ones_ignore_time_scale()
+    {
+        Engine.current = _host.engine;
+        var scaled = new SceneObject("scaled").transform;
+        var real = RectTransform.Create("panel");
+        scaled.TweenLocalX(1f, 1f).SetEase(Ease.Linear);
+        real.TweenAnchoredY(100f, 1f).SetEase(Ease.Linear).SetUpdate(true);
+
+        _host.Step(5);
+        Assert.Equal(0.5f, scaled.localPosition.X, 3);
+
+        Time.timeScale = 0f;
+        _host.Step(3);
+        Assert.Equal(0.5f, scaled.localPosition.X, 3);
+        Assert.Equal(80f, real.anchoredPosition.Y, 2);
+    }
+}
