@@ -1,27 +1,21 @@
+using Yarel.Engine;
+
 namespace Yarel.Game.Core.Env;
 
-/// <summary>Loads a packaged text resource by its path under the content folder; null when absent.</summary>
+/// <summary>Loads a packaged text resource by its location under the content folder; null when absent.</summary>
 public interface ITextResourceLoader
 {
     string? LoadText(string path);
 }
 
-/// <summary>Reads packaged texts from the content folder beside the program.</summary>
-public sealed class ContentFolderLoader(string root) : ITextResourceLoader
+/// <summary>Packaged texts through the engine's resource store.</summary>
+public sealed class ContentFolderLoader(ResourceStore store) : ITextResourceLoader
 {
-    public static ContentFolderLoader OfProgram() => new(Path.Combine(AppContext.BaseDirectory, "content"));
+    /// <summary>The resources of the running engine, or the content folder beside the program.</summary>
+    public static ContentFolderLoader OfProgram() =>
+        new(Engine.Engine.current?.resources ?? new ResourceStore(Path.Combine(AppContext.BaseDirectory, "content")));
 
-    public string root { get; } = root;
+    public ResourceStore store { get; } = store;
 
-    public string? LoadText(string path)
-    {
-        var full = Path.GetFullPath(Path.Combine(root, path));
-        // Resource paths are our own constants; still, never read outside the content folder.
-        if (!full.StartsWith(Path.GetFullPath(root), StringComparison.Ordinal) || !File.Exists(full))
-        {
-            return null;
-        }
-
-        return File.ReadAllText(full);
-    }
+    public string? LoadText(string path) => store.LoadText(path);
 }

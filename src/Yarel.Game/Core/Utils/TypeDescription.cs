@@ -9,7 +9,7 @@ namespace Yarel.Game.Core.Utils;
 /// </summary>
 public sealed class TypeDescription
 {
-    private const BindingFlags PublicMembers = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static;
+    private const BindingFlags PublicMembers = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy;
 
     private static readonly ConcurrentDictionary<Type, TypeDescription> Cache = new();
 
