@@ -1,0 +1,195 @@
+using System.Numerics;
+using Raylib_cs;
+using Yarel.Engine.Rendering;
+using RColor = Raylib_cs.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace Yarel.Engine.Raylib;
+
+/// <summary>Draws the engine's frames in the Raylib window: textures, rectangles, text in a CJK-capable font, clips.</summary>
+public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
+{
+    private readonly Stack<Rect> _clips = new();
+    private readonly List<Texture> _textures = [];
+    private string? _pendingScreenshot;
+    private bool _inFrame;
+
+    public RaylibGraphics(FontAtlas fonts)
+    {
+        this.fonts = fonts;
+    }
+
+    public FontAtlas fonts { get; }
+
+    public int screenWidth => RL.GetScreenWidth();
+
+    public int screenHeight => RL.GetScreenHeight();
+
+    public void BeginFrame(Color clear)
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(ToRaylib(clear));
+        _inFrame = true;
+    }
+
+    public void EndFrame()
+    {
+        while (_clips.Count > 0)
+        {
+            PopClip();
+        }
+
+        if (_pendingScreenshot != null)
+        {
+            Capture(_pendingScreenshot);
+            _pendingScreenshot = null;
+        }
+
+        RL.EndDrawing();
+        _inFrame = false;
+    }
+
+    public void DrawTexture(Texture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint)
+    {
+        if (texture.native is not Texture2D t)
+        {
+            return;
+        }
+
+        RL.DrawTexturePro(t, ToRaylib(source), ToRaylib(dest), origin, rotationDegrees, ToRaylib(tint));
+    }
+
+    public void DrawRect(Rect rect, Color color) => RL.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
+
+    public void DrawRectLines(Rect rect, float thickness, Color color) => RL.DrawRectangleLinesEx(ToRaylib(rect), thickness, ToRaylib(color));
+
+    public void DrawText(string text, Vector2 position, float fontSize, Color color) => fonts.Draw(text, position, fontSize, ToRaylib(color));
+
+    public Vector2 MeasureText(string text, float fontSize) => fonts.Measure(text, fontSize);
+
+    public void PushClip(Rect rect)
+    {
+        var clip = _clips.Count > 0 ? _clips.Peek().Intersect(rect) : rect;
+        _clips.Push(clip);
+        Scissor(clip);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0)
+        {
+            return;
+        }
+
+        _clips.Pop();
+        if (_clips.Count > 0)
+        {
+            Scissor(_clips.Peek());
+        }
+        else
+        {
+            RL.EndScissorMode();
+        }
+    }
+
+    public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length < width * height * 4)
+        {
+            throw new ArgumentException("Not enough pixels for the size.", nameof(rgba));
+        }
+
+        Texture2D t;
+        fixed (byte* p = rgba)
+        {
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            t = RL.LoadTextureFromImage(image);
+        }
+
+        RL.SetTextureFilter(t, TextureFilter.Bilinear);
+        var texture = new Texture(width, height, t);
+        _textures.Add(texture);
+        return texture;
+    }
+
+    public Texture? LoadTexture(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        var t = RL.LoadTexture(path);
+        if (t.Id == 0)
+        {
+            return null;
+        }
+
+        RL.SetTextureFilter(t, TextureFilter.Bilinear);
+        var texture = new Texture(t.Width, t.Height, t);
+        _textures.Add(texture);
+        return texture;
+    }
+
+    public void DestroyTexture(Texture texture)
+    {
+        if (texture.native is Texture2D t && _textures.Remove(texture))
+        {
+            RL.UnloadTexture(t);
+        }
+    }
+
+    /// <summary>Writes the frame being drawn when it ends (or, between frames, the next one) to a PNG file.</summary>
+    public void TakeScreenshot(string path) => _pendingScreenshot = Path.GetFullPath(path);
+
+    public bool screenshotPending => _pendingScreenshot != null;
+
+    public bool inFrame => _inFrame;
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures)
+        {
+            if (texture.native is Texture2D t)
+            {
+                RL.UnloadTexture(t);
+            }
+        }
+
+        _textures.Clear();
+        fonts.Dispose();
+    }
+
+    private static void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var image = RL.LoadImageFromScreen();
+        var ok = RL.ExportImage(image, path);
+        RL.UnloadImage(image);
+        if (ok)
+        {
+            Debug.Log("Screenshot written: " + path);
+        }
+        else
+        {
+            Debug.LogError("Screenshot could not be written: " + path);
+        }
+    }
+
+    private static void Scissor(Rect r) =>
+        RL.BeginScissorMode((int)MathF.Floor(r.x), (int)MathF.Floor(r.y), (int)MathF.Ceiling(r.width), (int)MathF.Ceiling(r.height));
+
+    internal static RColor ToRaylib(Color c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.r * 255), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.g * 255), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.b * 255), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.a * 255), 0, 255));
+
+    private static Rectangle ToRaylib(Rect r) => new(r.x, r.y, r.width, r.height);
+}
