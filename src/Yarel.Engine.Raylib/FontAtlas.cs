@@ -6,14 +6,15 @@ using RL = Raylib_cs.Raylib;
 namespace Yarel.Engine.Raylib;
 
 /// <summary>
-/// Text through a TTF that can show Chinese. Only the glyphs in use are rasterised: when a text brings
-/// new characters the font is loaded again with them. Without such a font the built-in one is used
-/// (Chinese shows as '?') and that is logged once.
+/// Text through system TTFs: Chinese from a CJK font, Latin letters and signs from a Latin font (the
+/// usual CJK fallback fonts have no Latin letters). Only the glyphs in use are rasterised: when a text
+/// brings new characters its font is loaded again with them. Without a CJK font the built-in font is
+/// used (Chinese shows as '?'), and that is logged once.
 /// </summary>
-public sealed class FontAtlas : IDisposable
+public sealed unsafe class FontAtlas : IDisposable
 {
     /// <summary>Places looked at for a font with Chinese glyphs, in order.</summary>
-    public static readonly string[] CandidatePaths =
+    public static readonly string[] CjkCandidates =
     [
         "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
         "/usr/share/fonts/truetype/droid/DroidSansFallback.ttf",
@@ -23,34 +24,58 @@ public sealed class FontAtlas : IDisposable
         "/usr/share/fonts/truetype/wqy/wqy-microhei.ttf",
     ];
 
-    private const int BaseSize = 48;
+    /// <summary>Places looked at for Latin letters, in order.</summary>
+    public static readonly string[] LatinCandidates =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/freefont/FreeSans.ttf",
+    ];
 
-    private readonly HashSet<int> _codepoints = [];
-    private readonly string? _path;
-    private Font _font;
-    private bool _ownsFont;
-    private bool _loaded;
+    private const float LineHeight = 1.2f;
 
-    public FontAtlas(string? path)
+    private readonly FontSlot? _cjk;
+    private readonly FontSlot? _latin;
+    private bool _warned;
+
+    public FontAtlas(string? cjkPath, string? latinPath)
     {
-        _path = path;
-        for (var c = 32; c < 127; c++)
+        if (cjkPath != null)
         {
-            _codepoints.Add(c);
+            _cjk = new FontSlot(cjkPath, 48);
+        }
+
+        if (latinPath != null)
+        {
+            _latin = new FontSlot(latinPath, 40);
+            for (var c = 32; c < 127; c++)
+            {
+                _latin.Want(c);
+            }
+        }
+        else if (cjkPath != null && !cjkPath.Contains("Fallback", StringComparison.OrdinalIgnoreCase))
+        {
+            // A full CJK font (Noto, WenQuanYi) has Latin letters of its own.
+            _latin = _cjk;
         }
     }
 
-    /// <summary>The first CJK font found on the system, or null.</summary>
-    public static string? FindSystemFont()
+    /// <summary>Finds the system fonts and says which were found.</summary>
+    public static FontAtlas FromSystem()
     {
-        foreach (var p in CandidatePaths)
+        var cjk = CjkCandidates.FirstOrDefault(File.Exists) ?? Search("CJK", "Fallback", "SC-");
+        var latin = LatinCandidates.FirstOrDefault(File.Exists);
+        if (cjk != null)
         {
-            if (File.Exists(p))
-            {
-                return p;
-            }
+            Debug.Log("Text fonts: " + cjk + (latin != null ? " with " + latin : string.Empty));
         }
 
+        return new FontAtlas(cjk, latin);
+    }
+
+    private static string? Search(params string[] marks)
+    {
         foreach (var root in new[] { "/usr/share/fonts", "/usr/local/share/fonts" })
         {
             if (!Directory.Exists(root))
@@ -60,7 +85,7 @@ public sealed class FontAtlas : IDisposable
 
             var found = Directory.EnumerateFiles(root, "*.*", SearchOption.AllDirectories)
                 .Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
-                .Where(f => f.Contains("CJK", StringComparison.OrdinalIgnoreCase) || f.Contains("Fallback", StringComparison.OrdinalIgnoreCase) || f.Contains("SC-", StringComparison.Ordinal))
+                .Where(f => marks.Any(m => Path.GetFileName(f).Contains(m, StringComparison.Ordinal)))
                 .OrderBy(f => f, StringComparer.Ordinal)
                 .FirstOrDefault();
             if (found != null)
@@ -72,104 +97,158 @@ public sealed class FontAtlas : IDisposable
         return null;
     }
 
-    /// <summary>Glyphs rasterised so far (printable ASCII included).</summary>
-    public int glyphCount => _codepoints.Count;
+    public bool hasCjkFont => _cjk != null;
 
-    public bool usesSystemFont => _path != null;
+    /// <summary>Glyphs rasterised so far, over both fonts.</summary>
+    public int glyphCount => (_cjk?.count ?? 0) + (_latin != null && _latin != _cjk ? _latin.count : 0);
 
-    public void Draw(string text, Vector2 position, float size, RColor color)
+    public void Draw(string text, Vector2 position, float size, RColor color) => Layout(text, position, size, color, draw: true);
+
+    public Vector2 Measure(string text, float size) => text.Length == 0 ? new Vector2(0, size) : Layout(text, Vector2.Zero, size, default, draw: false);
+
+    private Vector2 Layout(string text, Vector2 position, float size, RColor color, bool draw)
     {
-        Prepare(text);
-        RL.DrawTextEx(_font, text, position, size, Spacing(size), color);
-    }
-
-    public Vector2 Measure(string text, float size)
-    {
-        if (text.Length == 0)
+        if (_cjk == null && !_warned)
         {
-            return new Vector2(0, size);
+            _warned = true;
+            Debug.LogWarning("No font with Chinese glyphs found; text uses the built-in font");
         }
 
         Prepare(text);
-        return RL.MeasureTextEx(_font, text, size, Spacing(size));
+        var x = position.X;
+        var y = position.Y;
+        var width = 0f;
+        var lines = 1;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var cp = rune.Value;
+            if (cp == '\n')
+            {
+                width = MathF.Max(width, x - position.X);
+                x = position.X;
+                y += size * LineHeight;
+                lines++;
+                continue;
+            }
+
+            var font = FontFor(cp, out var spacing);
+            var scale = size / font.BaseSize;
+            var index = RL.GetGlyphIndex(font, cp);
+            if (draw && cp != ' ' && cp != '\t')
+            {
+                RL.DrawTextCodepoint(font, cp, new Vector2(x, y), size, color);
+            }
+
+            var advance = font.Glyphs[index].AdvanceX;
+            x += ((advance == 0 ? font.Recs[index].Width : advance) * scale) + (spacing * size);
+        }
+
+        width = MathF.Max(width, x - position.X);
+        return new Vector2(width, ((lines - 1) * size * LineHeight) + size);
     }
 
-    private float Spacing(float size) => _path == null ? size / 10f : 0f;
+    private Font FontFor(int cp, out float spacing)
+    {
+        spacing = 0;
+        var slot = IsCjk(cp) ? _cjk ?? _latin : _latin ?? (IsCjk(cp) ? _cjk : null);
+        if (slot?.font is { } f)
+        {
+            return f;
+        }
+
+        spacing = 0.1f;
+        return RL.GetFontDefault();
+    }
 
     private void Prepare(string text)
     {
-        if (!_loaded)
-        {
-            _loaded = true;
-            if (_path == null)
-            {
-                Debug.LogWarning("No font with Chinese glyphs found; text uses the built-in font");
-                _font = RL.GetFontDefault();
-                return;
-            }
-
-            Collect(text);
-            Load();
-            return;
-        }
-
-        if (_path != null && Collect(text))
-        {
-            Load();
-        }
-    }
-
-    /// <summary>Adds the text's characters; true when some were new.</summary>
-    private bool Collect(string text)
-    {
-        var added = false;
         foreach (var rune in text.EnumerateRunes())
         {
-            if (rune.Value >= 32 && _codepoints.Add(rune.Value))
+            var cp = rune.Value;
+            if (cp < 32)
             {
-                added = true;
-            }
-        }
-
-        return added;
-    }
-
-    private void Load()
-    {
-        // Draws already batched still refer to the old font's texture: send them first.
-        Rlgl.DrawRenderBatchActive();
-        var points = _codepoints.Order().ToArray();
-        var font = RL.LoadFontEx(_path!, BaseSize, points, points.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0)
-        {
-            Debug.LogWarning("Font could not be loaded: " + _path + "; text uses the built-in font");
-            if (!_ownsFont)
-            {
-                _font = RL.GetFontDefault();
+                continue;
             }
 
-            return;
+            var slot = IsCjk(cp) ? _cjk ?? _latin : _latin;
+            slot?.Want(cp);
         }
 
-        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        if (_ownsFont)
+        _cjk?.LoadIfChanged();
+        if (_latin != _cjk)
         {
-            RL.UnloadFont(_font);
+            _latin?.LoadIfChanged();
         }
-
-        _font = font;
-        _ownsFont = true;
     }
+
+    /// <summary>Han, kana, Hangul, CJK punctuation and full-width forms.</summary>
+    private static bool IsCjk(int cp) =>
+        cp is (>= 0x2E80 and <= 0x9FFF) or (>= 0xAC00 and <= 0xD7AF) or (>= 0xF900 and <= 0xFAFF)
+            or (>= 0xFE30 and <= 0xFE4F) or (>= 0xFF00 and <= 0xFFEF) or >= 0x20000;
 
     public void Dispose()
     {
-        if (_ownsFont)
+        _cjk?.Dispose();
+        if (_latin != _cjk)
         {
-            RL.UnloadFont(_font);
-            _ownsFont = false;
+            _latin?.Dispose();
         }
     }
 
-    /// <summary>For log lines: the font in use.</summary>
-    public override string ToString() => _path ?? "built-in font";
+    /// <summary>One TTF with the codepoints wanted of it so far.</summary>
+    private sealed class FontSlot(string path, int baseSize) : IDisposable
+    {
+        private readonly HashSet<int> _codepoints = [];
+        private bool _dirty;
+        private bool _failed;
+
+        public Font? font { get; private set; }
+
+        public int count => _codepoints.Count;
+
+        public void Want(int cp)
+        {
+            if (_codepoints.Add(cp))
+            {
+                _dirty = true;
+            }
+        }
+
+        public void LoadIfChanged()
+        {
+            if (!_dirty || _failed)
+            {
+                return;
+            }
+
+            _dirty = false;
+            // Draws already batched still refer to the old atlas texture: send them first.
+            Rlgl.DrawRenderBatchActive();
+            var points = _codepoints.Order().ToArray();
+            var loaded = RL.LoadFontEx(path, baseSize, points, points.Length);
+            if (loaded.Texture.Id == 0 || loaded.GlyphCount == 0)
+            {
+                _failed = font == null;
+                Debug.LogWarning("Font could not be loaded: " + path);
+                return;
+            }
+
+            RL.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+            if (font is { } old)
+            {
+                RL.UnloadFont(old);
+            }
+
+            font = loaded;
+        }
+
+        public void Dispose()
+        {
+            if (font is { } f)
+            {
+                RL.UnloadFont(f);
+                font = null;
+            }
+        }
+    }
 }

@@ -22,15 +22,10 @@ public sealed class RaylibWindow : IDisposable
         RL.SetWindowMinSize(200, 300);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(targetFps);
-        var fontPath = FontAtlas.FindSystemFont();
-        graphics = new RaylibGraphics(new FontAtlas(fontPath));
+        graphics = new RaylibGraphics(FontAtlas.FromSystem());
         input = new RaylibInput();
         audio = new RaylibAudio();
         clipboard = new RaylibClipboard();
-        if (fontPath != null)
-        {
-            Debug.Log("Text font: " + fontPath);
-        }
     }
 
     public RaylibGraphics graphics { get; }

@@ -17,7 +17,7 @@ public sealed record PlaceholderStyle(Color color, PlaceholderShape shape, strin
 /// <summary>Makes placeholder pictures so every screen is readable before there is art.</summary>
 public static class PlaceholderArt
 {
-    public const int Size = 64;
+    public const int Size = 96;
 
     public static PlaceholderStyle StyleFor(string atlas, string name)
     {
@@ -85,18 +85,21 @@ public static class PlaceholderArt
             {
                 // Normalised -1..1 with y up.
                 var p = new Vector2(((x + 0.5f) / width * 2) - 1, 1 - ((y + 0.5f) / height * 2));
-                var d = Distance(style.shape, p);
-                if (d > 0)
+                // Distance in pixels, so the edge gets one pixel of soft coverage.
+                var d = Distance(style.shape, p) * width / 2f;
+                var coverage = Math.Clamp(0.5f - d, 0f, 1f);
+                if (coverage <= 0)
                 {
                     continue;
                 }
 
-                var c = d > -0.08f ? edge : fill;
+                var outline = Math.Clamp(d + (width * 0.04f) + 0.5f, 0f, 1f);
+                var c = Color.Lerp(fill, edge, outline);
                 var i = ((y * width) + x) * 4;
                 pixels[i] = (byte)(c.r * 255);
                 pixels[i + 1] = (byte)(c.g * 255);
                 pixels[i + 2] = (byte)(c.b * 255);
-                pixels[i + 3] = 255;
+                pixels[i + 3] = (byte)(coverage * 255);
             }
         }
 

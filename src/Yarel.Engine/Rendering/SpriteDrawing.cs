@@ -10,9 +10,9 @@ public static class SpriteDrawing
     /// <summary>
     /// Draws <paramref name="sprite"/> into <paramref name="dest"/> (backend pixels, top-left origin), rotated
     /// clockwise on screen by <paramref name="rotationDegrees"/> about <paramref name="origin"/> (relative to dest's corner).
-    /// A placeholder also gets its label when there is room for it.
+    /// A placeholder also gets its label when there is room for it (and <paramref name="label"/> is set).
     /// </summary>
-    public static void Draw(IGraphicsBackend g, Sprite sprite, Rect dest, Vector2 origin, float rotationDegrees, Color tint, bool flipX = false, bool flipY = false)
+    public static void Draw(IGraphicsBackend g, Sprite sprite, Rect dest, Vector2 origin, float rotationDegrees, Color tint, bool flipX = false, bool flipY = false, bool label = true)
     {
         var texture = sprite.GetTexture(g);
         if (texture != null)
@@ -32,7 +32,7 @@ public static class SpriteDrawing
         }
 
         var style = sprite.placeholder;
-        if (style == null || dest.height < 14 || dest.width < 14 || tint.a < 0.05f)
+        if (style == null || !label || dest.height < 14 || dest.width < 14 || tint.a < 0.05f)
         {
             return;
         }

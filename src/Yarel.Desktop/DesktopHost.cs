@@ -1,0 +1,130 @@
+using Yarel.Engine;
+using Yarel.Engine.Headless;
+using Yarel.Engine.Raylib;
+
+namespace Yarel.Desktop;
+
+/// <summary>
+/// Runs the engine in the desktop window (or headless): sets up data folder, preferences, resources and
+/// launch settings, builds the start scene and runs frames until the window closes, the game quits
+/// or the frame limit is reached.
+/// </summary>
+public sealed class DesktopHost(DesktopOptions options, IStartScene start)
+{
+    public const int DefaultWidth = 562;
+    public const int DefaultHeight = 1000;
+    public const int FramesPerSecond = 30;
+
+    /// <summary>Frames run by the last <see cref="Run"/>.</summary>
+    public int framesRun { get; private set; }
+
+    public int Run()
+    {
+        var dataDir = Path.GetFullPath(options.dataDir ?? SqlitePreferenceStore.DefaultFolder());
+        var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        var previous = SynchronizationContext.Current;
+        try
+        {
+            return options.headless ? RunHeadless(dataDir, contentRoot) : RunWindow(dataDir, contentRoot);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    private void Configure(Engine.Engine engine, string dataDir, string contentRoot)
+    {
+        engine.application.persistentDataPath = dataDir;
+        engine.application.targetFrameRate = FramesPerSecond;
+        engine.application.version = typeof(DesktopHost).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
+        engine.resources = new ResourceStore(contentRoot);
+        engine.audio.folder = Path.Combine(contentRoot, "audio");
+        engine.launch = new LaunchSettings
+        {
+            seed = options.seed,
+            serverUrl = options.server,
+            headless = options.headless,
+            settings = options.settings,
+        };
+        engine.preferences = new SqlitePreferenceStore(Path.Combine(dataDir, SqlitePreferenceStore.FileName));
+        // Awaits in game code resume on the main thread, at the start of a frame.
+        SynchronizationContext.SetSynchronizationContext(engine.mainThread.synchronizationContext);
+        start.Build(engine);
+    }
+
+    private int RunHeadless(string dataDir, string contentRoot)
+    {
+        using var host = new HeadlessHost(1f / FramesPerSecond, DefaultWidth, DefaultHeight, contentRoot);
+        Configure(host.engine, dataDir, contentRoot);
+        if (options.screenshot != null)
+        {
+            Debug.LogWarning("--screenshot needs a window; no picture in a headless run");
+        }
+
+        var paced = options.frames == null;
+        var frameTicks = TimeSpan.FromSeconds(1.0 / FramesPerSecond);
+        while (!host.engine.quitRequested && (options.frames == null || framesRun < options.frames))
+        {
+            host.Step();
+            framesRun++;
+            if (paced)
+            {
+                // Without a frame limit a headless run keeps real time rather than spinning.
+                Thread.Sleep(frameTicks);
+            }
+        }
+
+        return 0;
+    }
+
+    private int RunWindow(string dataDir, string contentRoot)
+    {
+        RaylibWindow window;
+        try
+        {
+            window = new RaylibWindow(DefaultWidth, DefaultHeight, "Yarel", FramesPerSecond);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message + " Use --headless to run without one.");
+            return 1;
+        }
+
+        using (window)
+        {
+            var engine = new Engine.Engine(window.graphics, window.input, window.audio) { clipboard = window.clipboard };
+            Configure(engine, dataDir, contentRoot);
+            var step = 1f / FramesPerSecond;
+            try
+            {
+                while (!window.closeRequested && !engine.quitRequested && (options.frames == null || framesRun < options.frames))
+                {
+                    framesRun++;
+                    if (options.screenshot != null && framesRun == options.frames)
+                    {
+                        window.graphics.TakeScreenshot(options.screenshot);
+                    }
+
+                    engine.application.isFocused = window.focused;
+                    var paused = !engine.application.runInBackground && !engine.application.isFocused;
+                    if (!paused)
+                    {
+                        // A long stall (a dragged window) counts as a few frames at most.
+                        var dt = framesRun == 1 ? step : Math.Clamp(window.frameSeconds, 0f, 0.25f);
+                        engine.Step(dt);
+                    }
+
+                    window.audio.Update();
+                    engine.Render();
+                }
+            }
+            finally
+            {
+                engine.Shutdown();
+            }
+        }
+
+        return 0;
+    }
+}

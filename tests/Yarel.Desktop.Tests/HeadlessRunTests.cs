@@ -1,0 +1,49 @@
+using Yarel.Engine;
+
+namespace Yarel.Desktop.Tests;
+
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "yarel-desktop-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+    }
+
+    private sealed class Recording : IStartScene
+    {
+        public Engine.Engine? engine;
+
+        public void Build(Engine.Engine e)
+        {
+            engine = e;
+            new EngineTestScene().Build(e);
+            e.preferences.SetInt("runs", e.preferences.GetInt("runs") + 1);
+        }
+    }
+
+    [Fact]
+    public void RunsTheFramesAskedForWithTheLaunchSettingsAndKeepsPreferences()
+    {
+        var options = DesktopOptions.Parse(["--headless", "--frames", "12", "--data-dir", _dir, "--seed", "5", "--set", "k=v"], out _)!;
+        var start = new Recording();
+        var host = new DesktopHost(options, start);
+        Assert.Equal(0, host.Run());
+        Assert.Equal(12, host.framesRun);
+        var engine = start.engine!;
+        Assert.Equal(12, engine.frameCount);
+        Assert.Equal(5, engine.launch.seed);
+        Assert.Equal("v", engine.launch.Get("k"));
+        Assert.Equal(Path.GetFullPath(_dir), engine.application.persistentDataPath);
+
+        // The second run finds what the first one wrote.
+        var second = new Recording();
+        new DesktopHost(options, second).Run();
+        using var store = new SqlitePreferenceStore(Path.Combine(_dir, SqlitePreferenceStore.FileName));
+        Assert.Equal(2, store.GetInt("runs"));
+    }
+}
