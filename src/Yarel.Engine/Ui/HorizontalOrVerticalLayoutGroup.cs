@@ -84,6 +84,28 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
         totalMain += spacing * (children.Count - 1);
         var spare = innerMain - totalMain;
+        if (spare < 0 && Controls(main))
+        {
+            // Too little room: controlled children shrink toward their minimum sizes, in proportion.
+            var shrinkable = 0f;
+            for (var i = 0; i < children.Count; i++)
+            {
+                shrinkable += MathF.Max(0, mainSizes[i] - LayoutUtility.GetMinSize(children[i], main));
+            }
+
+            if (shrinkable > 0)
+            {
+                var ratio = MathF.Min(1, -spare / shrinkable);
+                for (var i = 0; i < children.Count; i++)
+                {
+                    var min = LayoutUtility.GetMinSize(children[i], main);
+                    mainSizes[i] -= MathF.Max(0, mainSizes[i] - min) * ratio;
+                }
+
+                spare = MathF.Min(0, spare + (shrinkable * ratio));
+            }
+        }
+
         if (spare > 0 && Controls(main) && totalFlex > 0)
         {
             for (var i = 0; i < children.Count; i++)

@@ -58,6 +58,9 @@ public sealed partial class Image : Graphic
     /// <summary>Whether the centre of a sliced image is drawn.</summary>
     public bool fillCenter { get; set; } = true;
 
+    /// <summary>Without a sprite: rounds the corners of the colour rectangle by this radius (canvas units).</summary>
+    public float cornerRadius { get; set; }
+
     /// <summary>Sets the size to the sprite's size in texture pixels.</summary>
     public void SetNativeSize()
     {
@@ -80,7 +83,12 @@ public sealed partial class Image : Graphic
         switch (type)
         {
             case ImageType.Sliced when texture != null && sliceBorder != Vector4.Zero:
-                DrawSliced(context, texture, sprite!, rect, tint);
+                DrawSliced(context, texture, sprite!.rect, sliceBorder, borderScale, rect, tint);
+                break;
+            case not ImageType.Filled when texture == null && cornerRadius > 0:
+                var corners = RoundedCorners.Get(context.backend);
+                var r = RoundedCorners.Radius;
+                DrawSliced(context, corners, new Rect(0, 0, corners.width, corners.height), new Vector4(r, r, r, r), cornerRadius / r, rect, tint);
                 break;
             case ImageType.Filled:
                 DrawFilled(context, texture, rect, tint);
@@ -117,11 +125,10 @@ public sealed partial class Image : Graphic
         return new Rect(rect.x + ((rect.width - w) / 2), rect.y + ((rect.height - h) / 2), w, h);
     }
 
-    private void DrawSliced(UiDrawContext context, Texture texture, Sprite s, Rect rect, Color tint)
+    private void DrawSliced(UiDrawContext context, Texture texture, Rect source, Vector4 border, float scaleOfBorder, Rect rect, Color tint)
     {
         // Borders in canvas units, shrunk together when the rectangle is smaller than they are.
-        var border = sliceBorder;
-        var b = border * borderScale * (rectTransform.canvasScale.X == 0 ? 1 : rectTransform.canvasScale.X);
+        var b = border * scaleOfBorder * (rectTransform.canvasScale.X == 0 ? 1 : rectTransform.canvasScale.X);
         var sx = b.X + b.Z > rect.width && b.X + b.Z > 0 ? rect.width / (b.X + b.Z) : 1;
         var sy = b.Y + b.W > rect.height && b.Y + b.W > 0 ? rect.height / (b.Y + b.W) : 1;
         var left = b.X * sx;
@@ -131,8 +138,8 @@ public sealed partial class Image : Graphic
 
         Span<float> xs = [rect.x, rect.x + left, rect.xMax - right, rect.xMax];
         Span<float> ys = [rect.y, rect.y + bottom, rect.yMax - top, rect.yMax];
-        var w = s.rect.width;
-        var h = s.rect.height;
+        var w = source.width;
+        var h = source.height;
         Span<float> us = [0, border.X / w, 1 - (border.Z / w), 1];
         Span<float> vs = [0, border.Y / h, 1 - (border.W / h), 1];
         for (var row = 0; row < 3; row++)
@@ -146,7 +153,7 @@ public sealed partial class Image : Graphic
 
                 var dest = new Rect(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
                 var uv = new Rect(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]);
-                context.DrawTexture(texture, s.rect, uv, dest, tint);
+                context.DrawTexture(texture, source, uv, dest, tint);
             }
         }
     }

@@ -1,3 +1,4 @@
+using Yarel.Engine.Rendering;
 using System.Numerics;
 
 namespace Yarel.Engine.Ui;
