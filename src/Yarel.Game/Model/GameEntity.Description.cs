@@ -1,12 +1,11 @@
 using System.Text;
+using Yarel.Game.Core.Env;
 
 namespace Yarel.Game.Model;
 
 /// <summary>The hand-written members of the Game entity: its log description and two count helpers.</summary>
 public sealed partial class GameEntity
 {
-    private static readonly DateTime s_unixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-
     /// <summary>The remaining seconds of <c>CountDownTimer</c> as stored (may be below 0), or 0 without one.</summary>
     public float countDownTimerValueOrDefault => hasCountDownTimer ? countDownTimer.value : 0f;
 
@@ -159,7 +158,7 @@ public sealed partial class GameEntity
             text.Append("DailyQuestBag");
             if (hasResetTimestamp)
             {
-                text.Append(' ').Append(s_unixEpoch.ToLocalTime().AddSeconds(resetTimestamp.value));
+                text.Append(' ').Append(DateUtils.FromTimeSeconds(resetTimestamp.value));
             }
         }
 

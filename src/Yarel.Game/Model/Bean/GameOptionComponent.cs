@@ -1,4 +1,5 @@
 using Yarel.Ecs;
+using Yarel.Game.Core.Options;
 
 namespace Yarel.Game.Model.Bean;
 

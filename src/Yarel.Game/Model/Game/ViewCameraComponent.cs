@@ -1,4 +1,5 @@
 using Yarel.Ecs;
+using Yarel.Engine.Rendering;
 
 namespace Yarel.Game.Model.Game;
 

@@ -1,5 +1,0 @@
-namespace Yarel.Game.Model;
-
-public class GameOption
-{
-}
