@@ -1,0 +1,36 @@
+using Yarel.Ecs;
+using Yarel.Engine;
+using Yarel.Game.Core.App;
+using Yarel.Game.Core.Systems;
+using Yarel.Game.Model;
+
+namespace Yarel.Game.Core.Errors;
+
+/// <summary>
+/// Turns every business error into one text tip (<see cref="AppEventType.TextTipShow"/> with the
+/// localised text of "Error." + the kind's name) and one error log line, then destroys the error.
+/// </summary>
+public class BusinessErrorLogSystem(IGameContexts contexts) : BaseGameReactiveSystem(contexts)
+{
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.BusinessError.Added());
+
+    protected override bool Filter(GameEntity entity) => true;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        var dispatcher = contexts.bean.hasIocContextDispatcher ? contexts.bean.iocContextDispatcher.value : null;
+        foreach (var entity in entities)
+        {
+            var kind = entity.hasBusinessError ? entity.businessError.value : null;
+            var name = kind?.ToString() ?? "null";
+            var text = kind is BusinessErrorType type ? GetText(BusinessErrorKeys.KeyOf(type)) : GetText("Error." + name);
+            dispatcher?.Dispatch(AppEventType.TextTipShow, text);
+            entity.isDestroyed = true;
+            Debug.LogError(string.Format(null, "BusinessError -- {0} -- {1}", name, text));
+        }
+    }
+
+    /// <summary>The localised text of a key; without a text the key itself, as the message source gives it.</summary>
+    protected virtual string GetText(string key) => key;
+}

@@ -1,0 +1,143 @@
+using System.Collections.Concurrent;
+using Yarel.Ecs;
+using Yarel.Engine;
+using EcsSystems = Yarel.Ecs.Systems;
+
+namespace Yarel.Game.Core.Systems;
+
+/// <summary>A system that <see cref="ReloadableFeature.Reload"/> initialises again.</summary>
+public interface IGameEntityReloadSystem : IInitializeSystem
+{
+}
+
+/// <summary>
+/// A named list of systems that refuses a system object it already holds (a second object of the
+/// same class is fine). Its execute, clean-up and tear-down passes never stop at a failing member:
+/// the exception is logged and the next system runs, also inside nested plain lists. The
+/// initialise pass lets a failure through to the caller, who reports it.
+/// </summary>
+public class ReloadableFeature : Feature
+{
+    private static readonly ConcurrentDictionary<Type, bool> PlainLists = new();
+
+    public ReloadableFeature()
+    {
+    }
+
+    public ReloadableFeature(string name)
+        : base(name)
+    {
+        this.name = name;
+    }
+
+    public string? name { get; }
+
+    public override EcsSystems Add(ISystem system)
+    {
+        if (system is null)
+        {
+            throw new ArgumentNullException(nameof(system), "Null");
+        }
+
+        var members = systems;
+        for (var i = 0; i < members.Count; i++)
+        {
+            if (ReferenceEquals(members[i], system))
+            {
+                throw new InvalidOperationException(string.Format(null, "Error system already exists {0}.", system));
+            }
+        }
+
+        return base.Add(system);
+    }
+
+    /// <summary>Initialises again, in order, the members that carry <see cref="IGameEntityReloadSystem"/>.</summary>
+    public void Reload()
+    {
+        var members = systems;
+        for (var i = 0; i < members.Count; i++)
+        {
+            if (members[i] is IGameEntityReloadSystem reload)
+            {
+                reload.Initialize();
+            }
+        }
+    }
+
+    public override void Execute() => RunMembers(this, Phase.Execute);
+
+    public override void Cleanup() => RunMembers(this, Phase.Cleanup);
+
+    public override void TearDown() => RunMembers(this, Phase.TearDown);
+
+    public override string ToString() => name ?? GetType().Name;
+
+    private enum Phase
+    {
+        Execute,
+        Cleanup,
+        TearDown,
+    }
+
+    private static void RunMembers(EcsSystems list, Phase phase)
+    {
+        var members = list.systems;
+        for (var i = 0; i < members.Count; i++)
+        {
+            var member = members[i];
+            if (!HasRole(member, phase))
+            {
+                continue;
+            }
+
+            if (member is EcsSystems nested && IsPlainList(nested))
+            {
+                RunMembers(nested, phase);
+                continue;
+            }
+
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Execute:
+                        ((IExecuteSystem)member).Execute();
+                        break;
+                    case Phase.Cleanup:
+                        ((ICleanupSystem)member).Cleanup();
+                        break;
+                    default:
+                        ((ITearDownSystem)member).TearDown();
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Debug.LogError("[GameSystems] " + member + " failed in " + phase + ": " + e.Message);
+                Debug.LogException(e);
+            }
+        }
+    }
+
+    private static bool HasRole(ISystem system, Phase phase) => phase switch
+    {
+        Phase.Execute => system is IExecuteSystem,
+        Phase.Cleanup => system is ICleanupSystem,
+        _ => system is ITearDownSystem,
+    };
+
+    /// <summary>A list whose passes are the plain walk over its members, so its members can be run one by one.</summary>
+    private static bool IsPlainList(EcsSystems list) => PlainLists.GetOrAdd(list.GetType(), static type =>
+    {
+        foreach (var method in new[] { "Execute", "Cleanup", "TearDown" })
+        {
+            var declaring = type.GetMethod(method, Type.EmptyTypes)!.DeclaringType;
+            if (declaring != typeof(EcsSystems) && declaring != typeof(ReloadableFeature))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    });
+}
