@@ -189,14 +189,14 @@ public class GeneratedApiTests
     }
 
     [Theory]
-    [InlineData(typeof(GameEntity), new[] { typeof(IDestroyedEntity), typeof(ISceneObjectEntity), typeof(IIdEntity), typeof(IScreenPointEntity), typeof(IViewEntity) })]
-    [InlineData(typeof(InputEntity), new[] { typeof(IDestroyedEntity), typeof(ISceneObjectEntity), typeof(IScreenPointEntity), typeof(IViewEntity) })]
-    [InlineData(typeof(UiEntity), new[] { typeof(IDestroyedEntity), typeof(ISceneObjectEntity), typeof(IIdEntity), typeof(IViewEntity) })]
+    [InlineData(typeof(GameEntity), new[] { typeof(IDestroyedEntity), typeof(ISceneObjectEntity), typeof(IIdEntity), typeof(IScreenPointEntity), typeof(IViewEntity), typeof(IDestroyEntity) })]
+    [InlineData(typeof(InputEntity), new[] { typeof(IDestroyedEntity), typeof(ISceneObjectEntity), typeof(IScreenPointEntity), typeof(IViewEntity), typeof(IDestroyEntity) })]
+    [InlineData(typeof(UiEntity), new[] { typeof(IDestroyedEntity), typeof(ISceneObjectEntity), typeof(IIdEntity), typeof(IViewEntity), typeof(IDestroyEntity) })]
     [InlineData(typeof(BeanEntity), new Type[0])]
     [InlineData(typeof(MetaEntity), new Type[0])]
     public void Entities_implement_the_interfaces_of_their_shared_components(Type entity, Type[] interfaces)
     {
-        Type[] shared = [typeof(IDestroyedEntity), typeof(ISceneObjectEntity), typeof(IIdEntity), typeof(IScreenPointEntity), typeof(IViewEntity)];
+        Type[] shared = [typeof(IDestroyedEntity), typeof(ISceneObjectEntity), typeof(IIdEntity), typeof(IScreenPointEntity), typeof(IViewEntity), typeof(IDestroyEntity)];
 
         Assert.Equal(interfaces, shared.Where(i => i.IsAssignableFrom(entity)));
     }

@@ -1,0 +1,5 @@
+namespace Yarel.Game.Model;
+
+public sealed partial class InputEntity : IDestroyEntity
+{
+}
