@@ -42,12 +42,20 @@ public static class RichText
         ["yellow"] = Color.FromRgb(0xFFFF00),
     };
 
+    [ThreadStatic]
+    private static List<Color>? _stack;
+
+    [ThreadStatic]
+    private static System.Text.StringBuilder? _text;
+
     /// <summary>Parses <paramref name="source"/> into <paramref name="runs"/> (cleared first). Empty runs are left out.</summary>
     public static void Parse(string source, List<TextRun> runs)
     {
         runs.Clear();
-        var stack = new List<Color>();
-        var text = new System.Text.StringBuilder();
+        var stack = _stack ??= [];
+        var text = _text ??= new System.Text.StringBuilder();
+        stack.Clear();
+        text.Clear();
         var i = 0;
         while (i < source.Length)
         {

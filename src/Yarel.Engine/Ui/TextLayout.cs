@@ -52,7 +52,11 @@ internal sealed class TextLayout
             _colorOf = new int[_content.Length];
         }
 
-        _colors = new Color?[_runs.Count];
+        if (_colors.Length < _runs.Count)
+        {
+            _colors = new Color?[_runs.Count];
+        }
+
         var at = 0;
         for (var r = 0; r < _runs.Count; r++)
         {

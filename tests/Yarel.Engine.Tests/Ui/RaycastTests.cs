@@ -106,4 +106,26 @@ public class RaycastTests
         ui.Tap(on);
         Assert.Equal(2, clicks);
     }
+
+    [Fact]
+    public void The_engine_frame_feeds_the_pointer_to_the_ui_and_draws_it()
+    {
+        var input = new Yarel.Engine.Headless.ScriptedInput();
+        var graphics = new Yarel.Engine.Headless.HeadlessGraphics(562, 1000);
+        var engine = new Engine(graphics, input);
+        var button = UiFactory.Button(Canvas.Create().transform, "Ok", "OK");
+        button.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 80));
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+
+        input.Tap(new Vector2(281, 500));
+        for (var i = 0; i < 4; i++)
+        {
+            engine.Step(1f / 30);
+            engine.Render();
+        }
+
+        Assert.Equal(1, clicks);
+        Assert.Contains(graphics.calls, c => c.kind == Yarel.Engine.Headless.DrawKind.Text && c.text == "OK");
+    }
 }
