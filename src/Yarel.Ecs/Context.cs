@@ -71,6 +71,8 @@ public interface IContext<TEntity> : IContext
 public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     where TEntity : Entity
 {
+    private const int EntityBatch = 32;
+
     private readonly Func<TEntity> _entityFactory;
     private readonly Func<Entity, IReferenceCounter> _referenceCounterFactory;
     private readonly HashSet<TEntity> _entities = new(ReferenceEqualityComparer.Instance);
@@ -152,18 +154,13 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     public TEntity CreateEntity()
     {
-        TEntity entity;
-        if (_reusableEntities.Count > 0)
+        if (_reusableEntities.Count == 0)
         {
-            entity = _reusableEntities.Pop();
-            entity.Reactivate(_creationIndex++);
-        }
-        else
-        {
-            entity = _entityFactory();
-            entity.Initialize(this, _creationIndex++, totalComponents, componentPools, contextInfo, _referenceCounterFactory(entity));
+            MakeEntities();
         }
 
+        var entity = _reusableEntities.Pop();
+        entity.Reactivate(_creationIndex++);
         _entities.Add(entity);
         entity.Retain(this);
         _entitiesCache = null;
@@ -240,6 +237,12 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     {
         if (!_entityIndices.TryAdd(entityIndex.name, entityIndex))
         {
+            // The refused index must not go on following its group.
+            if (!ReferenceEquals(_entityIndices[entityIndex.name], entityIndex))
+            {
+                entityIndex.Deactivate();
+            }
+
             throw new EntityIndexException(
                 contextInfo.name + " already has an entity index named " + entityIndex.name + ".",
                 "Register each entity index once per context.");
@@ -319,6 +322,29 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         if (_retainedEntities.Remove(typed))
         {
             _reusableEntities.Push(typed);
+        }
+    }
+
+    /// <summary>
+    /// Makes a batch of entities for the pool. The entity objects are made one after another, so
+    /// they lie close together in memory and a loop over a group touches few cache lines.
+    /// </summary>
+    private void MakeEntities()
+    {
+        var batch = new TEntity[EntityBatch];
+        for (var i = 0; i < batch.Length; i++)
+        {
+            batch[i] = _entityFactory();
+        }
+
+        foreach (var entity in batch)
+        {
+            entity.Initialize(this, 0, totalComponents, componentPools, contextInfo, _referenceCounterFactory(entity));
+        }
+
+        for (var i = batch.Length - 1; i >= 0; i--)
+        {
+            _reusableEntities.Push(batch[i]);
         }
     }
 

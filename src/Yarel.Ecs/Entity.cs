@@ -41,7 +41,7 @@ public abstract class Entity
         _componentPools = componentPools;
         _contextInfo = contextInfo;
         _referenceCounter = referenceCounter;
-        Reactivate(creationIndex);
+        this.creationIndex = creationIndex;
     }
 
     internal void Reactivate(int creationIndex)
@@ -78,10 +78,7 @@ public abstract class Entity
         return false;
     }
 
-    public IComponent GetComponent(int index) =>
-        _components[index] ?? throw new EntityDoesNotHaveComponentException(
-            "Cannot read component " + ComponentName(index) + " of " + this + ": the entity has none.",
-            "Test with the has-accessor before reading the component.");
+    public IComponent GetComponent(int index) => _components[index] ?? ThrowMissing(index);
 
     /// <summary>The components the entity holds, in index order (a new array).</summary>
     public IComponent[] GetComponents()
@@ -274,6 +271,13 @@ public abstract class Entity
         var names = _contextInfo?.componentNames;
         return names != null && index < names.Length ? names[index] : index.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    // Kept out of line so that the getters stay small enough to be inlined.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private IComponent ThrowMissing(int index) =>
+        throw new EntityDoesNotHaveComponentException(
+            "Cannot read component " + ComponentName(index) + " of " + this + ": the entity has none.",
+            "Test with the has-accessor before reading the component.");
 
     private EntityIsNotEnabledException NotEnabled(string what, int index) =>
         new("Cannot " + what + " component " + ComponentName(index) + " on " + this + ": the entity is destroyed.",
