@@ -31,16 +31,27 @@ public sealed class LoopbackServer : IDisposable
     public static LoopbackServer Start(string? databasePath = null) =>
         new(YarelServer.StartAsync(new YarelServerOptions { TestMode = true, DatabasePath = databasePath }).GetAwaiter().GetResult());
 
-    public void Restart()
+    public void SetOption(string optionId, string value) =>
+        server.Store.SetGameOptionAsync(new(optionId, value, null)).GetAwaiter().GetResult();
+
+    public void ReplaceOptions(params (string Id, string Value)[] options) =>
+        server.Store.ReplaceGameOptionsAsync([.. options.Select(o => new Yarel.Server.Storage.GameOptionRecord(o.Id, o.Value, null))]).GetAwaiter().GetResult();
+
+    /// <summary>Stops the server; requests then fail as network errors.</summary>
+    public void Stop() => server.StopAsync().GetAwaiter().GetResult();
+
+    /// <summary>Starts the server again on the same port and database (after <see cref="Stop"/>).</summary>
+    public void Start()
     {
         var options = server.Options;
+        options.Url = server.Url;
         server.StopAsync().GetAwaiter().GetResult();
         server = YarelServer.StartAsync(options).GetAwaiter().GetResult();
         server.Intercept = InterceptAsync;
     }
 
-    /// <summary>Stops the server; requests then fail as network errors.</summary>
-    public void Stop() => server.StopAsync().GetAwaiter().GetResult();
+    /// <summary>The op codes of the message requests so far, one text per request.</summary>
+    public List<string> msgtypes => requests.Select(r => System.Web.HttpUtility.ParseQueryString(r.Query)["msgtype"] ?? string.Empty).ToList();
 
     private async Task<bool> InterceptAsync(HttpContext context)
     {

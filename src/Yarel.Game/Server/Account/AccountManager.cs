@@ -1,0 +1,333 @@
+using Yarel.Engine;
+using Yarel.Game.Core.App;
+using Yarel.Game.Core.Options;
+using Yarel.Game.Core.Ticks;
+using Yarel.Game.Server.Track;
+using Yarel.Game.Server.Wechat;
+using Yarel.Ioc;
+
+namespace Yarel.Game.Server.Account;
+
+/// <summary>
+/// Signs the player in without asking: as a guest under the device id when no token is saved,
+/// else with the saved token; applies the real-name and age gate; connects social accounts;
+/// submits the real-name data; logs out. Results come back as app events.
+/// A sign-in that gets no sound reply within <see cref="SignInTimeLimit"/> seconds shows a
+/// notice and is sent again, so a server that is down delays the start instead of hanging it.
+/// </summary>
+public sealed class AccountManager
+{
+    /// <summary>Seconds of real time a sign-in waits for its reply before it is sent again.</summary>
+    public const float SignInTimeLimit = 10f;
+
+    public const string SignInFailedNotice = "登录失败，正在重试";
+    public const string SignInTimeoutNotice = "连接服务器超时，正在重试";
+    public const string ConnectFailedNotice = "绑定账号失败";
+
+    /// <summary>The start-up chain's and the save archive's keys, cleared with the token.</summary>
+    public static readonly string[] IdentityStateKeys =
+    [
+        "PreloginLocalStorage.cartoonState",
+        "PreloginLocalStorage.cloudArchiveStateKey",
+        "ArchivedLocalStorage.lastSaveTimestampKey",
+        "ArchivedLocalStorage.lastSaveHonorKey",
+        "ArchivedLocalStorage.lastBetaSaveTimestampKey",
+    ];
+
+    private readonly AccountLocalStorage _accountLocalStorage = new();
+    private Account _account = new();
+    private string? _wechatAuthorizationCode;
+    private SocialAuthSource _socialAuthSource;
+    private PendingSignIn _pending;
+    private PendingSignIn _lastPending;
+    private double _pendingDeadline;
+    private TickHandler? _tickHandler;
+
+    public enum SocialAuthSource
+    {
+        Login = 0,
+        Connect = 1,
+    }
+
+    /// <summary>The sign-in that waits for its reply.</summary>
+    public enum PendingSignIn
+    {
+        None,
+        Guest,
+        Token,
+        Wechat,
+    }
+
+    [Inject]
+    public AccountMessageSender messageSender { get; set; } = null!;
+
+    [Inject]
+    public IContextDispatcher contextDispatcher { get; set; } = null!;
+
+    [Inject]
+    public AccountWechatManager wechatManager { get; set; } = null!;
+
+    [Inject]
+    public IGuidService guidService { get; set; } = null!;
+
+    [Inject]
+    public GameOption gameOption { get; set; } = null!;
+
+    [Inject]
+    public AccessTokenHolder accessTokenHolder { get; set; } = null!;
+
+    [Inject]
+    public ITickProcessor tickProcessor { get; set; } = null!;
+
+    public Account account => _account;
+
+    public bool isAccountAuth => _account != null && !string.IsNullOrEmpty(_account.accessToken);
+
+    public PendingSignIn pendingSignIn => _pending;
+
+    [PostConstruct]
+    public void Initialize()
+    {
+        _account = new Account();
+        _tickHandler = OnTick;
+        tickProcessor.Add(_tickHandler);
+    }
+
+    public void Destroy()
+    {
+        if (_tickHandler != null)
+        {
+            tickProcessor.Remove(_tickHandler);
+            _tickHandler = null;
+        }
+    }
+
+    public void StartLogin()
+    {
+        var token = _accountLocalStorage.accessToken;
+        contextDispatcher.Dispatch(string.IsNullOrWhiteSpace(token) ? AppEventType.AccountLoginDeviceReq : AppEventType.AccountCookieLoginRequest);
+    }
+
+    public string GetDeviceGuid() => guidService.GetGuid();
+
+    public void RequestLoginDeviceGuid(string deviceGuid)
+    {
+        Await(PendingSignIn.Guest);
+        messageSender.CsAccountSignInSocial(AccountMessageSender.ProviderText(SocialProvider.Guest), deviceGuid, null);
+    }
+
+    public void RequestLoginByDeviceId() => RequestLoginDeviceGuid(GetDeviceGuid());
+
+    public void RequestSignInBySavedToken() => RequestSignInByAccessToken(_accountLocalStorage.accessToken);
+
+    public void RequestSignInByAccessToken(string accessToken)
+    {
+        Await(PendingSignIn.Token);
+        messageSender.CsAccountSignInAccessToken(accessToken);
+    }
+
+    public void RequestWechatLogin()
+    {
+        _socialAuthSource = SocialAuthSource.Login;
+        GetWechatClientAuthCode();
+    }
+
+    public void RequestWechatConnect()
+    {
+        _socialAuthSource = SocialAuthSource.Connect;
+        GetWechatClientAuthCode();
+    }
+
+    public void SetSocialAuthSource(SocialAuthSource source) => _socialAuthSource = source;
+
+    public void GetWechatClientAuthCode() => wechatManager.Authorize();
+
+    public void OnWechatAuthorizeResponse(WechatResponse response)
+    {
+        Debug.Log("[AccountManager] OnWechatAuthorizeResponse $" + response);
+        if (!response.isSuccess)
+        {
+            return;
+        }
+
+        _wechatAuthorizationCode = response.code;
+        if (_socialAuthSource == SocialAuthSource.Connect)
+        {
+            SendConnectByWechatCode();
+        }
+        else
+        {
+            SendSignInByWechatCode();
+        }
+    }
+
+    public void SendSignInByWechatCode()
+    {
+        Await(PendingSignIn.Wechat);
+        messageSender.CsAccountSignInSocial(AccountMessageSender.ProviderText(SocialProvider.WechatMobile), null, _wechatAuthorizationCode);
+    }
+
+    public void SendConnectByWechatCode() =>
+        messageSender.CsAccountConnectSocial(AccountMessageSender.ProviderText(SocialProvider.WechatMobile), null, _wechatAuthorizationCode);
+
+    public void RequestMockConnect(string providerUserId) =>
+        messageSender.CsAccountConnectSocial(AccountMessageSender.ProviderText(SocialProvider.Mock), providerUserId, null);
+
+    public void RequestSubmitRealNameAuth(RealNameAuthInfo info) => messageSender.CsAccountSubmitRealNameAuth(info);
+
+    /// <summary>The reply to a guest or WeChat sign-in. A result code other than 0 is a failed sign-in: nothing is saved and it is tried again.</summary>
+    public void HandleSignInBySocialSuccess(ScAccountSignInSocial reply)
+    {
+        if (!TakePending(AppMessageType.account_signInSocial, PendingSignIn.Guest, PendingSignIn.Wechat))
+        {
+            return;
+        }
+
+        if (reply.resultCode != BaseScAccountSignIn.ResultSuccess)
+        {
+            Debug.LogWarning("[Account] sign-in refused, resultCode " + reply.resultCode);
+            Notice(SignInFailedNotice);
+            // Tried again when the time limit passes, as for a lost reply.
+            Await(_lastPending);
+            return;
+        }
+
+        SaveSignInResult(reply, true);
+        AppTrackUtils.TrackEvent(contextDispatcher, AppTrackEventType.acc_guest_login_succ);
+    }
+
+    public void HandleSignInByAccessToken(ScAccountSignInAccessToken reply)
+    {
+        if (!TakePending(AppMessageType.account_signInAccessToken, PendingSignIn.Token))
+        {
+            return;
+        }
+
+        if (reply.resultCode != BaseScAccountSignIn.ResultSuccess)
+        {
+            ClearAccessToken();
+            StartLogin();
+            return;
+        }
+
+        SaveSignInResult(reply, true);
+        AppTrackUtils.TrackEvent(contextDispatcher, AppTrackEventType.acc_cookie_login_succ);
+    }
+
+    /// <summary>A connect that the server refused changes nothing: the current account and token stay.</summary>
+    public void HandleConnectSocialSuccess(ScAccountConnectSocial reply)
+    {
+        if (reply.resultCode != BaseScAccountSignIn.ResultSuccess || string.IsNullOrEmpty(reply.accessToken))
+        {
+            Debug.LogWarning("[Account] connect refused, resultCode " + reply.resultCode);
+            Notice(ConnectFailedNotice);
+            return;
+        }
+
+        SaveSignInResult(reply, false);
+        contextDispatcher.Dispatch(AppEventType.AccountConnectSuccess, _account);
+    }
+
+    public void HandleRealNameAuthResult(ScAccountSubmitRealNameAuth reply)
+    {
+        contextDispatcher.Dispatch(AppEventType.AccountGetRealNameAuthResult, reply.resultCode == 1);
+        StartLogin();
+    }
+
+    public void SaveSignInResult(BaseScAccountSignIn reply, bool isLogin)
+    {
+        _accountLocalStorage.accessToken = reply.accessToken ?? string.Empty;
+        _account.accessToken = reply.accessToken;
+        _account.userId = reply.userId;
+        _account.realSocialProviderFlag = reply.realSocialProviderFlag;
+        _account.realNameAuthStateCode = reply.realNameAuthStateCode;
+        _account.ageStateCode = reply.ageStateCode;
+        _account.authorities = reply.authorities;
+        accessTokenHolder.accessToken = reply.accessToken;
+        if (!isLogin)
+        {
+            return;
+        }
+
+        if (gameOption.fcmEnabled == 1 && _account.realNameAuthStateCode == 0)
+        {
+            contextDispatcher.Dispatch(AppEventType.AccountRequireRealNameAuth);
+            return;
+        }
+
+        if (gameOption.fcmEnabled == 1 && _account.ageStateCode == 0)
+        {
+            contextDispatcher.Dispatch(AppEventType.AccountUnderAge);
+            return;
+        }
+
+        contextDispatcher.Dispatch(AppEventType.AccountLoginSuccess, _account);
+    }
+
+    public void StartLogout()
+    {
+        Debug.Log("[Account] 用户登出 注销当前用户登录token");
+        ClearAccessToken();
+    }
+
+    public void StartLogoutAndClearGuest()
+    {
+        StartLogout();
+        guidService.Clear();
+    }
+
+    public void ClearAccessToken()
+    {
+        accessTokenHolder.accessToken = string.Empty;
+        _accountLocalStorage.accessToken = string.Empty;
+        _account = new Account();
+        _pending = PendingSignIn.None;
+        foreach (var key in IdentityStateKeys)
+        {
+            Preferences.DeleteKey(key);
+        }
+    }
+
+    private void Await(PendingSignIn kind)
+    {
+        _pending = kind;
+        _pendingDeadline = Time.realtimeSinceStartup + SignInTimeLimit;
+    }
+
+    /// <summary>A sign-in reply counts only while a sign-in of its kind waits; a late duplicate of a resent request is dropped.</summary>
+    private bool TakePending(string opCode, params PendingSignIn[] kinds)
+    {
+        if (Array.IndexOf(kinds, _pending) < 0)
+        {
+            Debug.LogWarning("[Account] " + opCode + " reply with no sign-in waiting for it; ignored");
+            return false;
+        }
+
+        _lastPending = _pending;
+        _pending = PendingSignIn.None;
+        return true;
+    }
+
+    private void OnTick(ITickContext context)
+    {
+        if (_pending == PendingSignIn.None || Time.realtimeSinceStartup < _pendingDeadline)
+        {
+            return;
+        }
+
+        var kind = _pending;
+        _pending = PendingSignIn.None;
+        Debug.LogWarning("[Account] no sign-in reply within " + SignInTimeLimit + " s; sending again");
+        Notice(SignInTimeoutNotice);
+        if (kind == PendingSignIn.Wechat)
+        {
+            SendSignInByWechatCode();
+        }
+        else
+        {
+            StartLogin();
+        }
+    }
+
+    private void Notice(string text) => contextDispatcher.Dispatch(AppEventType.SystemNotice, text);
+}

@@ -1,0 +1,47 @@
+using Yarel.Engine;
+using Yarel.Game.Core.App;
+using Yarel.Game.Core.Env;
+using Yarel.Ioc;
+
+namespace Yarel.Game.Server.Wechat;
+
+/// <summary>Asks the WeChat client for an authorisation code; the answer goes out as app event 6.</summary>
+public sealed class AccountWechatManager
+{
+    private IWechatClient _wechatClient = null!;
+    private AccountWechatListener _listener = null!;
+
+    [Inject]
+    public IContextDispatcher contextDispatcher { get; set; } = null!;
+
+    [Inject]
+    public IEnvironment environment { get; set; } = null!;
+
+    public IWechatClient wechatClient => _wechatClient;
+
+    [PostConstruct]
+    public void Initialize()
+    {
+        _wechatClient = WechatClientFactory.BuildWechatClient(environment);
+        _wechatClient.Initialize();
+        _listener = new AccountWechatListener(this);
+        _wechatClient.SetListener(_listener);
+    }
+
+    public void Authorize() => _wechatClient.Authorize();
+
+    public void Share(WechatShareReq shareReq) => _wechatClient.Share(shareReq);
+
+    private sealed class AccountWechatListener(AccountWechatManager parent) : IWechatListener
+    {
+        public void OnAuthorizeResult(WechatResponse response)
+        {
+            Debug.Log("[AccountWechatManager] OnAuthorizeResult " + response);
+            parent.contextDispatcher.Dispatch(AppEventType.WechatSocialAuthorizeResp, response);
+        }
+
+        public void OnAccessToken(WechatResponse response) => throw new NotImplementedException();
+
+        public void OnUserInfo(WechatResponse response) => throw new NotImplementedException();
+    }
+}
