@@ -13,8 +13,8 @@ public static class Tweens
 {
     private static readonly ConditionalWeakTable<Engine, TweenManager> PerEngine = [];
 
-    [ThreadStatic]
-    private static TweenManager? _override;
+    // Flows with the caller's async context, so a test that sets it in its constructor keeps it.
+    private static readonly AsyncLocal<TweenManager?> Override = new();
 
     [ThreadStatic]
     private static TweenManager? _detached;
@@ -25,16 +25,17 @@ public static class Tweens
     {
         get
         {
-            if (_override != null)
+            var chosen = Override.Value;
+            if (chosen != null)
             {
-                return _override;
+                return chosen;
             }
 
             var engine = Engine.current;
             return engine == null ? _detached ??= new TweenManager() : PerEngine.GetValue(engine, CreateFor);
         }
 
-        set => _override = value;
+        set => Override.Value = value;
     }
 
     private static TweenManager CreateFor(Engine engine)

@@ -211,12 +211,13 @@ public sealed class TweenTests : IDisposable
     [Fact]
     public void A_failing_setter_is_logged_and_dropped_without_stopping_others()
     {
-        var errors = new List<string>();
+        // Other tests log from other threads at the same time: keep only this test's message.
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
         void Listener(LogLevel level, string message, string? stack)
         {
-            if (level == LogLevel.Exception)
+            if (level == LogLevel.Exception && message.Contains("gone"))
             {
-                errors.Add(message);
+                errors.Enqueue(message);
             }
         }
 
@@ -230,7 +231,7 @@ public sealed class TweenTests : IDisposable
             Step(0.25f);
             Assert.False(broken.isActive);
             Assert.Equal(0.75f, _value, 4);
-            Assert.Single(errors, e => e.Contains("gone"));
+            Assert.Single(errors);
         }
         finally
         {
