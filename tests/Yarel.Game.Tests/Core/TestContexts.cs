@@ -10,6 +10,8 @@ public sealed class TestContexts : IGameContexts
     public TestContexts()
     {
         allContexts = [game, input, ui, bean, meta];
+        GameEntityIndices.AddId(game);
+        UiEntityIndices.AddId(ui);
         game.OnEntityCreated += (_, e) => ((GameEntity)e).ReplaceId(e.creationIndex);
         ui.OnEntityCreated += (_, e) => ((UiEntity)e).ReplaceId(e.creationIndex);
     }
