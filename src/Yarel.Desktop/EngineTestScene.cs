@@ -1,12 +1,14 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Rendering;
+using Yarel.Engine.Ui;
 
 namespace Yarel.Desktop;
 
 /// <summary>
 /// The scene shown until the game boots: overlapping world sprites in sorting order (layer, order in
-/// layer, depth), a tile floor, and a line of Chinese and a line of English world text.
+/// layer, depth), a tile floor, a line of Chinese and a line of English world text, and a UI panel
+/// holding every widget kind.
 /// </summary>
 public sealed class EngineTestScene : IStartScene
 {
@@ -23,25 +25,27 @@ public sealed class EngineTestScene : IStartScene
         camera.orthographicSize = 5;
         camera.backgroundColor = Color.FromRgb(0x1E2A38);
 
-        Text("Title", ChineseLine, new Vector3(0, 4.1f, 0), 0.55f, Color.FromRgb(0xFFE9A8));
-        Text("Subtitle", EnglishLine, new Vector3(0, 3.4f, 0), 0.3f, Color.white);
+        Text("Title", ChineseLine, new Vector3(0, 4.3f, 0), 0.55f, Color.FromRgb(0xFFE9A8));
+        Text("Subtitle", EnglishLine, new Vector3(0, 3.7f, 0), 0.3f, Color.white);
 
         BuildFloor(engine);
 
         // Made front first, so only the sort can put them in the right order.
-        Sprite(engine, "Sorting:front", new Vector3(0.9f, 0.9f, 0), "Flying", 0, 1.7f);
-        Sprite(engine, "Sorting:middle", new Vector3(0, 1.5f, 0), "Isometric", 5, 1.7f);
-        Sprite(engine, "Sorting:back", new Vector3(-0.9f, 2.1f, 0), "Isometric", 0, 1.7f);
+        Sprite(engine, "Sorting:front", new Vector3(0.5f, 1.35f, 0), "Flying", 0, 1.3f);
+        Sprite(engine, "Sorting:middle", new Vector3(-0.35f, 1.85f, 0), "Isometric", 5, 1.3f);
+        Sprite(engine, "Sorting:back", new Vector3(-1.2f, 2.35f, 0), "Isometric", 0, 1.3f);
         // Same layer and order: depth decides (smaller z in front).
-        Sprite(engine, "Depth:near", new Vector3(-1.2f, -0.2f, 1), "Default", 0, 1.2f);
-        Sprite(engine, "Depth:far", new Vector3(-1.8f, 0.3f, 2), "Default", 0, 1.2f);
-        Text("Caption", "back → middle → front", new Vector3(0.6f, -0.5f, 0), 0.22f, new Color(0.8f, 0.85f, 0.9f));
+        Sprite(engine, "Depth:near", new Vector3(1.75f, 2.3f, 1), "Default", 0, 1f);
+        Sprite(engine, "Depth:far", new Vector3(2.15f, 2.75f, 2), "Default", 0, 1f);
+        Text("Caption", "back → middle → front", new Vector3(0, 3.2f, 0), 0.22f, new Color(0.8f, 0.85f, 0.9f));
+
+        EngineTestPanel.Build(Canvas.Create(), engine.resources);
     }
 
     private static void BuildFloor(Engine.Engine engine)
     {
         var grid = new SceneObject("floorGrid");
-        grid.transform.position = new Vector3(-2.5f, -1.6f, 5);
+        grid.transform.position = new Vector3(-2.5f, -0.6f, 5);
         grid.AddComponent<Grid>().cellSize = new Vector3(0.5f, 0.5f, 0);
         var layer = new SceneObject("floorLayer");
         layer.transform.SetParent(grid.transform, worldPositionStays: false);

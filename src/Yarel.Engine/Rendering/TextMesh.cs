@@ -1,19 +1,7 @@
 using System.Numerics;
+using Yarel.Engine.Ui;
 
 namespace Yarel.Engine.Rendering;
-
-public enum TextAnchor
-{
-    UpperLeft,
-    UpperCenter,
-    UpperRight,
-    MiddleLeft,
-    MiddleCenter,
-    MiddleRight,
-    LowerLeft,
-    LowerCenter,
-    LowerRight,
-}
 
 /// <summary>Text in the world (pile amounts, counters): a line height in world units, anchored at its object's position.</summary>
 public sealed class TextMesh : Renderer
