@@ -1,5 +1,6 @@
 using System.Numerics;
 using Yarel.Engine;
+using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
 
 namespace Yarel.Desktop;

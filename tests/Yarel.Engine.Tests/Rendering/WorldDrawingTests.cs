@@ -1,7 +1,6 @@
 using System.Numerics;
 using Yarel.Engine.Headless;
 using Yarel.Engine.Rendering;
-using Yarel.Engine.Ui;
 
 namespace Yarel.Engine.Tests.Rendering;
 
