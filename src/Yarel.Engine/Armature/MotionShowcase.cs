@@ -166,7 +166,7 @@ public sealed class MotionShowcase : Behaviour
         var text = label.Add<Text>();
         text.text = "Walking around the block";
         text.fontSize = 32;
-        text.alignment = Rendering.TextAnchor.MiddleCenter;
+        text.alignment = Ui.TextAnchor.MiddleCenter;
         panel = p;
 
         // Slide up, pulse, wait, slide away again, for ever.

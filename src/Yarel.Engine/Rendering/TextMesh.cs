@@ -1,4 +1,5 @@
 using System.Numerics;
+using Yarel.Engine.Ui;
 
 namespace Yarel.Engine.Rendering;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Yarel.Engine.Headless;
 using Yarel.Engine.Rendering;
+using Yarel.Engine.Ui;
 
 namespace Yarel.Engine.Tests.Rendering;
 
