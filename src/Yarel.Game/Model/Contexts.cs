@@ -1,4 +1,5 @@
 using Yarel.Ecs;
+using Yarel.Game.Core.Systems;
 
 namespace Yarel.Game.Model;
 
@@ -6,7 +7,7 @@ namespace Yarel.Game.Model;
 /// The one set of the five contexts. Built on first use of <see cref="sharedInstance"/> in the
 /// order bean, game, input, meta, ui; the entity indices are registered right after.
 /// </summary>
-public sealed class Contexts : IContexts
+public sealed class Contexts : IContexts, IGameContexts
 {
     public const string BuildingIdFk = "BuildingIdFk";
     public const string BuildingType = "BuildingType";
