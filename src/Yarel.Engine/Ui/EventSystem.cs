@@ -121,6 +121,35 @@ public sealed partial class EventSystem : IFrameTicker, IDrawPass
         }
 
         Process(new PointerInput(input.mousePosition, input.GetMouseButton(0), input.mouseScrollDelta), _engine.time.unscaledDeltaTime);
+        if (currentSelected?.GetComponent<InputField>() is { isFocused: true } field)
+        {
+            field.ProcessTyping(input.inputString, input.GetKeyDown(KeyCode.Backspace) ? 1 : 0, input.GetKeyDown(KeyCode.Return));
+        }
+    }
+
+    /// <summary>True when the mouse (or the single touch) is over a UI raycast target now, at the engine's current
+    /// pointer position and the last layout; without an engine, as of the last <see cref="Process"/>.</summary>
+    public bool IsPointerOverGameObject() => _engine != null ? IsPointerOverUi(_engine.input.mousePosition) : isPointerOverUi;
+
+    /// <summary>True when the touch with <paramref name="fingerId"/> is over a UI raycast target now.</summary>
+    public bool IsPointerOverGameObject(int fingerId)
+    {
+        if (_engine == null)
+        {
+            return fingerId == 0 && isPointerOverUi;
+        }
+
+        var input = _engine.input;
+        for (var i = 0; i < input.touchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.fingerId == fingerId)
+            {
+                return IsPointerOverUi(touch.position);
+            }
+        }
+
+        return false;
     }
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);

@@ -151,4 +151,21 @@ public static class UiFactory
         list.itemCount = itemCount;
         return list;
     }
+
+    /// <summary>A rounded one-line text box with a grey placeholder.</summary>
+    public static InputField InputField(Transform parent, string name, string placeholder, int characterLimit = 0)
+    {
+        var back = Panel(parent, name, Color.white, UiTheme.ControlRadius);
+        back.rectTransform.sizeDelta = new Vector2(400, 64);
+        var hint = Label(back.transform, "Placeholder", placeholder, UiTheme.BodySize, UiTheme.mutedInk);
+        hint.rectTransform.Stretch(left: 20, right: 20);
+        var text = Label(back.transform, "Text", string.Empty, UiTheme.BodySize, UiTheme.ink);
+        text.rectTransform.Stretch(left: 20, right: 20);
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        var field = back.sceneObject.AddComponent<InputField>();
+        field.textComponent = text;
+        field.placeholder = hint;
+        field.characterLimit = characterLimit;
+        return field;
+    }
 }

@@ -5,7 +5,7 @@ namespace Yarel.Engine.Ui;
 
 /// <summary>
 /// One panel holding every widget in the theme's look: texts with colour tags (Chinese and English), buttons,
-/// tabs and check boxes, a slider, linear and radial fills, a grid, a list that reuses its rows, a pointer
+/// tabs and check boxes, a text box, a slider, linear and radial fills, a grid, a list that reuses its rows, a pointer
 /// event pad, a masked scroll view and a faded, locked group. The host shows it in the engine's test scene.
 /// </summary>
 public static class WidgetGallery
@@ -39,6 +39,9 @@ public static class WidgetGallery
         Buttons(body.transform, status);
         Tabs(body.transform, status);
         Toggles(body.transform, status);
+        var input = UiFactory.InputField(body.transform, "Name", "请输入名字 Type a name", characterLimit: 25);
+        Height(input.rectTransform, 64);
+        input.onEndEdit.AddListener(name => Say(status, "Name: " + name));
         SliderRow(body.transform);
         Fills(body.transform);
         Grid(body.transform);
@@ -187,7 +190,7 @@ public static class WidgetGallery
             button.onClick.RemoveAllListeners();
             button.onClick.AddListener(() => Say(status, "Row " + (index + 1) + " tapped."));
         }, 200);
-        Height(list.sceneObject.GetComponent<RectTransform>()!, 320);
+        Height(list.sceneObject.GetComponent<RectTransform>()!, 240);
     }
 
     private static void Trigger(Transform body)

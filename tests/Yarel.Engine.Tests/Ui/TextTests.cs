@@ -1,0 +1,95 @@
+using System.Numerics;
+using Yarel.Engine.Ui;
+
+namespace Yarel.Engine.Tests.Ui;
+
+public class TextTests
+{
+    // The recording backend measures 0.5 em per character, so at size 20 a character is 10 wide.
+    [Theory]
+    [InlineData("abc def ghi", 20, 65, 200, "abc|def|ghi")]
+    [InlineData("abcdefghij", 20, 45, 200, "abcd|efgh|ij")]
+    [InlineData("one\ntwo", 20, 500, 200, "one|two")]
+    [InlineData("a b c d e", 20, 35, 50, "a b|c d")]
+    [InlineData("仙门小镇欢迎你", 20, 60, 200, "仙门小镇欢迎|你")]
+    [InlineData("<color=red>red words</color> plain", 20, 85, 200, "red|words|plain")]
+    public void Lines_break_at_spaces_wide_characters_or_inside_long_words_and_truncate_to_the_box(string text, int size, float width, float height, string lines)
+    {
+        var ui = new UiFixture();
+        var label = ui.Element("Label");
+        label.Place(Vector2.Zero, Vector2.Zero, new Vector2(width, height));
+        var t = label.Add<Text>();
+        t.fontSize = size;
+        t.text = text;
+        ui.Draw();
+        var drawn = ui.graphics.Texts.GroupBy(x => x.at.y).Select(g => string.Concat(g.Select(x => x.text)));
+        Assert.Equal(lines, string.Join("|", drawn));
+    }
+
+    [Fact]
+    public void Colour_runs_keep_their_colour_and_position_and_alignment_moves_lines()
+    {
+        var ui = new UiFixture();
+        var label = ui.Element("Label");
+        label.Place(Vector2.Zero, Vector2.Zero, new Vector2(200, 100));
+        var t = label.Add<Text>();
+        t.fontSize = 20;
+        t.color = Color.black;
+        t.alignment = Yarel.Engine.Ui.TextAnchor.MiddleCenter;
+        t.text = "ab<color=#FF0000>cd</color>";
+        ui.Draw();
+        var runs = ui.graphics.Texts.ToList();
+        // "abcd" is 40 wide, centred in 200: starts at 80; the line (20 high) centred in 100: top at 40 below the box top.
+        Assert.Equal(("ab", 80f, Color.black), (runs[0].text, runs[0].at.x, runs[0].color));
+        Assert.Equal(("cd", 100f, Color.red), (runs[1].text, runs[1].at.x, runs[1].color));
+        Assert.Equal(1334 - 100 + 40, runs[0].at.y, 3);
+    }
+
+    [Theory]
+    [InlineData("short", 40)]
+    [InlineData("a much longer line of text", 15)]
+    [InlineData("an impossibly long line that will never fit at all", 10)]
+    public void Best_fit_takes_the_largest_size_at_which_one_line_fits(string text, int expected)
+    {
+        var ui = new UiFixture();
+        var label = ui.Element("Label");
+        label.Place(Vector2.Zero, Vector2.Zero, new Vector2(200, 40));
+        var t = label.Add<Text>();
+        t.horizontalOverflow = HorizontalWrapMode.Overflow;
+        t.resizeTextForBestFit = true;
+        t.resizeTextMinSize = 10;
+        t.resizeTextMaxSize = 40;
+        t.text = text;
+        ui.Draw();
+        Assert.Equal(expected, t.resolvedFontSize);
+    }
+
+    [Fact]
+    public void An_input_field_takes_typing_while_focused_up_to_its_limit()
+    {
+        var ui = new UiFixture();
+        var field = UiFactory.InputField(ui.root, "Name", "Type a name", characterLimit: 5);
+        field.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 64));
+        var ended = new List<string>();
+        field.onEndEdit.AddListener(ended.Add);
+        ui.events.Layout();
+        field.ProcessTyping("ignored", 0, false);
+        Assert.Equal(string.Empty, field.text);
+        Assert.True(field.placeholder!.enabled);
+
+        ui.Tap(ui.Screen(new Vector2(375, 667)));
+        Assert.True(field.isFocused);
+        field.ProcessTyping("张三abcdef", 0, false);
+        Assert.Equal("张三abc", field.text);
+        Assert.StartsWith("张三abc", field.textComponent!.text);
+        field.ProcessTyping(string.Empty, 2, false);
+        Assert.Equal("张三a", field.text);
+
+        // A tap elsewhere ends the edit.
+        ui.Tap(ui.Screen(new Vector2(375, 100)));
+        Assert.False(field.isFocused);
+        Assert.Equal(["张三a"], ended);
+        Assert.Equal("张三a", field.textComponent.text);
+        Assert.False(field.placeholder.enabled);
+    }
+}
