@@ -1,9 +1,10 @@
 namespace Yarel.Engine.Armature;
 
 /// <summary>
-/// Keeps armature data sets by name and builds armatures from them onto scene objects. Without real
-/// data, asking for an unknown set can make a placeholder set (<see cref="makePlaceholders"/>) whose one
-/// armature has the usual character animations, so every character moves before its art exists.
+/// Keeps armature data sets by name and builds armatures from them onto scene objects. A set not yet
+/// cached is read from the packaged file "armatures/&lt;name&gt;.json" (see <see cref="ArmatureJson"/>) when
+/// there is one; otherwise it can be made up as a placeholder set (<see cref="makePlaceholders"/>) whose
+/// one armature has the usual character animations, so every character moves before its art exists.
 /// </summary>
 public sealed class ArmatureFactory
 {
@@ -63,6 +64,14 @@ public sealed class ArmatureFactory
 
         if (_sets.TryGetValue(name, out var set))
         {
+            return set;
+        }
+
+        var json = Engine.current?.resources.LoadText("armatures/" + name);
+        set = json == null ? null : ArmatureJson.Read(json, name);
+        if (set != null)
+        {
+            _sets[name] = set;
             return set;
         }
 

@@ -153,6 +153,7 @@ public sealed class PathFinder
         }
 
         var w = graph.width;
+        var h1 = graph.depth - 1;
         var gx = goal % w;
         var gy = goal / w;
         _heapCount = 0;
@@ -185,48 +186,65 @@ public sealed class PathFinder
                 best = node;
             }
 
-            for (var dy = -1; dy <= 1; dy++)
+            // The four sides first; a diagonal is open only when both sides next to it are.
+            var g0 = _cost[node];
+            var west = x > 0 && graph.IsWalkable(node - 1);
+            var east = x < w - 1 && graph.IsWalkable(node + 1);
+            var south = y > 0 && graph.IsWalkable(node - w);
+            var north = y < h1 && graph.IsWalkable(node + w);
+            if (west)
             {
-                for (var dx = -1; dx <= 1; dx++)
+                Relax(node, node - 1, x - 1, y, g0 + 1f, gx, gy);
+            }
+
+            if (east)
+            {
+                Relax(node, node + 1, x + 1, y, g0 + 1f, gx, gy);
+            }
+
+            if (south)
+            {
+                Relax(node, node - w, x, y - 1, g0 + 1f, gx, gy);
+                if (west && graph.IsWalkable(node - w - 1))
                 {
-                    if (dx == 0 && dy == 0)
-                    {
-                        continue;
-                    }
+                    Relax(node, node - w - 1, x - 1, y - 1, g0 + Diagonal, gx, gy);
+                }
 
-                    var nx = x + dx;
-                    var ny = y + dy;
-                    if (!graph.IsWalkable(nx, ny))
-                    {
-                        continue;
-                    }
+                if (east && graph.IsWalkable(node - w + 1))
+                {
+                    Relax(node, node - w + 1, x + 1, y - 1, g0 + Diagonal, gx, gy);
+                }
+            }
 
-                    if (dx != 0 && dy != 0 && (!graph.IsWalkable(x + dx, y) || !graph.IsWalkable(x, y + dy)))
-                    {
-                        continue;
-                    }
+            if (north)
+            {
+                Relax(node, node + w, x, y + 1, g0 + 1f, gx, gy);
+                if (west && graph.IsWalkable(node + w - 1))
+                {
+                    Relax(node, node + w - 1, x - 1, y + 1, g0 + Diagonal, gx, gy);
+                }
 
-                    var next = (ny * w) + nx;
-                    if (_closed[next] == _stamp)
-                    {
-                        continue;
-                    }
-
-                    var g = _cost[node] + (dx != 0 && dy != 0 ? Diagonal : 1f);
-                    if (_seen[next] == _stamp && g >= _cost[next])
-                    {
-                        continue;
-                    }
-
-                    _seen[next] = _stamp;
-                    _cost[next] = g;
-                    _parent[next] = node;
-                    Push(next, g + Heuristic(nx, ny, gx, gy));
+                if (east && graph.IsWalkable(node + w + 1))
+                {
+                    Relax(node, node + w + 1, x + 1, y + 1, g0 + Diagonal, gx, gy);
                 }
             }
         }
 
         return best;
+    }
+
+    private void Relax(int from, int next, int nx, int ny, float g, int gx, int gy)
+    {
+        if (_closed[next] == _stamp || (_seen[next] == _stamp && g >= _cost[next]))
+        {
+            return;
+        }
+
+        _seen[next] = _stamp;
+        _cost[next] = g;
+        _parent[next] = from;
+        Push(next, g + Heuristic(nx, ny, gx, gy));
     }
 
     private static float Heuristic(int x, int y, int gx, int gy)
