@@ -1,5 +1,8 @@
+using Yarel.Game.Model;
+
 namespace Yarel.Game.Gm;
 
-public class GmService
+/// <summary>The GM switches read by game systems. It lives only in the Bean context, made there with the shared contexts.</summary>
+public class GmService(Contexts contexts) : ContextsSupport(contexts)
 {
 }

@@ -1,5 +1,8 @@
+using Yarel.Game.Model;
+
 namespace Yarel.Game.Guide;
 
-public class SmartNoticeManager
+/// <summary>Formats smart-notice requests and dispatches them as app events. It lives only in the Bean context, made there with the shared contexts.</summary>
+public class SmartNoticeManager(Contexts contexts) : ContextsSupport(contexts)
 {
 }
