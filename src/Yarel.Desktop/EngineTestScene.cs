@@ -7,13 +7,15 @@ namespace Yarel.Desktop;
 
 /// <summary>
 /// The scene shown until the game boots: overlapping world sprites in sorting order (layer, order in
-/// layer, depth), a tile floor, a line of Chinese and a line of English world text, and a UI panel
-/// holding every widget kind.
+/// layer, depth), a line of Chinese and a line of English world text, and the UI's panel holding
+/// every widget.
 /// </summary>
 public sealed class EngineTestScene : IStartScene
 {
     public const string ChineseLine = "欢迎来到仙城";
     public const string EnglishLine = "Yarel engine test scene";
+
+    private const float GalleryScale = 0.6f;
 
     public void Build(Engine.Engine engine)
     {
@@ -28,8 +30,6 @@ public sealed class EngineTestScene : IStartScene
         Text("Title", ChineseLine, new Vector3(0, 4.3f, 0), 0.55f, Color.FromRgb(0xFFE9A8));
         Text("Subtitle", EnglishLine, new Vector3(0, 3.7f, 0), 0.3f, Color.white);
 
-        BuildFloor(engine);
-
         // Made front first, so only the sort can put them in the right order.
         Sprite(engine, "Sorting:front", new Vector3(0.5f, 1.35f, 0), "Flying", 0, 1.3f);
         Sprite(engine, "Sorting:middle", new Vector3(-0.35f, 1.85f, 0), "Isometric", 5, 1.3f);
@@ -39,28 +39,10 @@ public sealed class EngineTestScene : IStartScene
         Sprite(engine, "Depth:far", new Vector3(2.15f, 2.75f, 2), "Default", 0, 1f);
         Text("Caption", "back → middle → front", new Vector3(0, 3.2f, 0), 0.22f, new Color(0.8f, 0.85f, 0.9f));
 
-        EngineTestPanel.Build(Canvas.Create(), engine.resources);
-    }
-
-    private static void BuildFloor(Engine.Engine engine)
-    {
-        var grid = new SceneObject("floorGrid");
-        grid.transform.position = new Vector3(-2.5f, -0.6f, 5);
-        grid.AddComponent<Grid>().cellSize = new Vector3(0.5f, 0.5f, 0);
-        var layer = new SceneObject("floorLayer");
-        layer.transform.SetParent(grid.transform, worldPositionStays: false);
-        var map = layer.AddComponent<Tilemap>();
-        layer.AddComponent<TilemapRenderer>().sortingOrder = -100;
-        var light = new Tile { sprite = engine.resources.LoadSprite("Floor:tile"), color = new Color(0.9f, 0.9f, 0.9f) };
-        var dark = light.Clone();
-        dark.color = new Color(0.6f, 0.6f, 0.65f);
-        for (var x = 0; x < 10; x++)
-        {
-            for (var y = 0; y < 2; y++)
-            {
-                map.SetTile(new Vector3Int(x, y), (x + y) % 2 == 0 ? light : dark);
-            }
-        }
+        // The UI's widget gallery, scaled into the lower part so the world stays in view above it.
+        var gallery = WidgetGallery.Build(Canvas.Create());
+        gallery.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(686, 1270));
+        gallery.transform.localScale = new Vector3(GalleryScale, GalleryScale, 1);
     }
 
     private static void Sprite(Engine.Engine engine, string location, Vector3 position, string layer, int order, float scale)
