@@ -50,6 +50,9 @@ public sealed class OpOnUpdateHttpService : IGameHttpService
     /// <summary>Batches sent so far.</summary>
     public int requestCount { get; private set; }
 
+    /// <summary>Raised on the main thread as each batch goes out.</summary>
+    public event Action<IReadOnlyList<MessageObj>>? batchSent;
+
     [PostConstruct]
     public void Initialize()
     {
@@ -117,6 +120,7 @@ public sealed class OpOnUpdateHttpService : IGameHttpService
         var logUrl = LogRedaction.Url(url);
         Debug.Log(string.Format(null, "[HTTP] Request \nPOST {0} \nBody: {1}", logUrl, LogRedaction.Json(body)));
         requestCount++;
+        batchSent?.Invoke(batch);
         var web = webClient ?? Engine.Engine.current?.web;
         if (web == null)
         {
