@@ -1,0 +1,187 @@
+using Yarel.Engine;
+using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Json;
+using Yarel.Ioc;
+using Yarel.Ioc.Promises;
+
+namespace Yarel.Game.Server.ServerTime;
+
+/// <summary>Gives the server's clock.</summary>
+public interface IAsyncTimestampService
+{
+    IPromise<double> GetTimestampAsync();
+}
+
+public sealed class ServerTimeResp
+{
+    public ServerTimeRespData? data { get; set; }
+}
+
+public sealed class ServerTimeRespData
+{
+    public double timestamp { get; set; }
+}
+
+/// <summary>
+/// Reads the server's clock with a GET of "/alpha_api/time" on the resource server; the reply is
+/// {"data":{"timestamp":SECONDS}}. A failed attempt (no answer, an error status or a reply that
+/// cannot be read) is retried up to 3 times.
+/// </summary>
+public sealed class GameServerTimeService : IAsyncTimestampService
+{
+    public const string BaseUrlKey = "resource-server.base-url";
+    public const string TimePath = "/alpha_api/time";
+    public const int Retries = 3;
+
+    /// <summary>The time resource of the local server, for a service made without settings.</summary>
+    public const string DefaultServiceUri = "http://127.0.0.1:5080" + TimePath;
+
+    [Inject]
+    public IEnvironment? environment { get; set; }
+
+    public string? serviceUri { get; set; }
+
+    /// <summary>The web client the requests go through; the engine's own unless set.</summary>
+    public WebClient? webClient { get; set; }
+
+    [PostConstruct]
+    public void Init()
+    {
+        if (!string.IsNullOrWhiteSpace(serviceUri))
+        {
+            return;
+        }
+
+        var baseUrl = environment?.GetProperty(BaseUrlKey);
+        serviceUri = environment != null && baseUrl != null ? baseUrl + TimePath : DefaultServiceUri;
+    }
+
+    public IPromise<double> GetTimestampAsync()
+    {
+        var promise = new Promise<double>("GetServerTimestamp");
+        Debug.Log(nameof(GameServerTimeService) + " GetServerTimestampAsync url:" + serviceUri);
+        Attempt(promise, 0);
+        return promise;
+    }
+
+    private void Attempt(Promise<double> promise, int attempt)
+    {
+        var web = webClient ?? Engine.Engine.current?.web ?? throw new InvalidOperationException("No engine runs the request");
+        web.Get(serviceUri!, response =>
+        {
+            string? failure;
+            double timestamp = 0;
+            if (!response.isSuccess)
+            {
+                failure = response.error;
+            }
+            else
+            {
+                failure = TryRead(response.text, out timestamp);
+            }
+
+            if (failure == null)
+            {
+                promise.Resolve(timestamp);
+            }
+            else if (attempt < Retries)
+            {
+                Attempt(promise, attempt + 1);
+            }
+            else
+            {
+                Debug.LogError("GetServerTimestampAsync url:" + serviceUri + " err:" + failure);
+                promise.Reject(new InvalidOperationException(failure));
+            }
+        });
+    }
+
+    private static string? TryRead(string text, out double timestamp)
+    {
+        timestamp = 0;
+        try
+        {
+            var node = JsonReader.Parse(text);
+            var value = node is { IsObject: true } && node["data"] is { IsObject: true } data ? data["timestamp"] : null;
+            if (value is not { IsNumber: true })
+            {
+                return "the reply has no data.timestamp";
+            }
+
+            timestamp = value.GetDouble();
+            return null;
+        }
+        catch (FormatException e)
+        {
+            return e.Message;
+        }
+    }
+}
+
+/// <summary>A server-aligned clock kept from one reading: the offset between the server's time and the device's real-time clock.</summary>
+public sealed class RemoteTime
+{
+    private readonly Func<double> _realtime;
+    private double _lastTimestamp;
+    private double _updatedAt;
+    private double _offsetTimestamp;
+    private bool _initialized;
+
+    /// <param name="realtime">Seconds since the application started, not paused with the game; the engine's by default.</param>
+    public RemoteTime(Func<double>? realtime = null)
+    {
+        _realtime = realtime ?? (() => Yarel.Engine.Time.realtimeSinceStartup);
+    }
+
+    public bool initialized => _initialized;
+
+    public double lastTimestamp => _lastTimestamp;
+
+    public double updatedAt => _updatedAt;
+
+    /// <summary>The server's time now, in seconds since 1970 (before any reading, only the seconds since start).</summary>
+    public double remoteTimestamp
+    {
+        get => GetRemoteTimestamp();
+        set => SetRemoteTimestamp(value);
+    }
+
+    public double GetRemoteTimestamp() => _offsetTimestamp + _realtime();
+
+    public void SetRemoteTimestamp(double value)
+    {
+        _initialized = true;
+        _lastTimestamp = value;
+        _updatedAt = _realtime();
+        _offsetTimestamp = value - _updatedAt;
+    }
+}
+
+public static class NetworkUtils
+{
+    /// <summary>A HEAD of the site's root: any HTTP answer resolves, a transport failure rejects.</summary>
+    public static IPromise IsNetworkReachableAsync(string siteRoot)
+    {
+        var promise = new Promise("NetworkReachable");
+        var web = Engine.Engine.current?.web ?? throw new InvalidOperationException("No engine runs the request");
+        web.Head(siteRoot, response =>
+        {
+            if (response.isNetworkError)
+            {
+                promise.Reject(new InvalidOperationException(response.error));
+            }
+            else
+            {
+                promise.Resolve();
+            }
+        });
+        return promise;
+    }
+}
+
+/// <summary>The documents the settings panel opens. Deployment values: the published game sets its own pages.</summary>
+public static class UrlConst
+{
+    public const string YongHuXieYi = "https://yarel.invalid/user-agreement.html";
+    public const string YinSiZhengCe = "https://yarel.invalid/privacy-policy.html";
+}
