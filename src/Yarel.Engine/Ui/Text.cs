@@ -16,6 +16,13 @@ public sealed class Text : Graphic
     private object? _builtMeasurer;
     private Vector2 _builtBox = new(-1, -1);
     private int _builtVersion = -1;
+    private int _widthVersion = -1;
+    private object? _widthMeasurer;
+    private float _preferredWidth;
+    private int _heightVersion = -1;
+    private object? _heightMeasurer;
+    private float _heightFor = float.NaN;
+    private float _preferredHeight;
     private int _version;
     private int _fontSize = 28;
     private TextAnchor _alignment = TextAnchor.UpperLeft;
@@ -109,7 +116,15 @@ public sealed class Text : Graphic
         get
         {
             Parse();
-            return _layout.PreferredWidth(_fontSize);
+            var measurer = UiMeasure.current;
+            if (_widthVersion != _version || !ReferenceEquals(_widthMeasurer, measurer))
+            {
+                _widthVersion = _version;
+                _widthMeasurer = measurer;
+                _preferredWidth = _layout.PreferredWidth(_fontSize);
+            }
+
+            return _preferredWidth;
         }
     }
 
@@ -123,8 +138,16 @@ public sealed class Text : Graphic
     public override float GetPreferredHeight(float width)
     {
         Parse();
-        _builtVersion = -1;
-        return _layout.PreferredHeight(_fontSize, _lineSpacing, width, _horizontalOverflow == HorizontalWrapMode.Wrap);
+        var measurer = UiMeasure.current;
+        if (_heightVersion != _version || _heightFor != width || !ReferenceEquals(_heightMeasurer, measurer))
+        {
+            _heightVersion = _version;
+            _heightFor = width;
+            _heightMeasurer = measurer;
+            _preferredHeight = _layout.PreferredHeight(_fontSize, _lineSpacing, width, _horizontalOverflow == HorizontalWrapMode.Wrap);
+        }
+
+        return _preferredHeight;
     }
 
     protected internal override void Draw(UiDrawContext context, Color tint)

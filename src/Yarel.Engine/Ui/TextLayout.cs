@@ -23,7 +23,8 @@ internal sealed class TextLayout
 
     public float fontSize { get; private set; }
 
-    public int lineCount => _lines.Count;
+    /// <summary>Lines placed by the last <see cref="Build"/>.</summary>
+    public int lineCount { get; private set; }
 
     public readonly record struct PlacedRun(string text, Vector2 position, Color? color);
 
@@ -113,6 +114,7 @@ internal sealed class TextLayout
         }
 
         placed.Clear();
+        lineCount = count;
         var block = count == 0 ? 0 : ((count - 1) * lineHeight) + size;
         var column = (int)anchor % 3;
         var row = (int)anchor / 3;

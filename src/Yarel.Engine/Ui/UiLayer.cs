@@ -100,8 +100,9 @@ internal sealed class UiLayer(Canvas canvas)
                 continue;
             }
 
+            // The items are from the last layout: skip what was closed or destroyed since.
             var g = item.graphic!;
-            if (g.rectTransform.canvasRect.Contains(canvasPoint) && g.IsRaycastLocationValid(canvasPoint))
+            if (g.rectTransform.canvasRect.Contains(canvasPoint) && !g.isDestroyed && g.isActiveAndEnabled && g.IsRaycastLocationValid(canvasPoint))
             {
                 return g;
             }

@@ -42,9 +42,8 @@ public class RaycastTests
         ui.events.Layout();
         Assert.Same(back, ui.events.Raycast(ui.Screen(new Vector2(525, 617))));
 
-        // An inactive element takes no hits.
+        // An element closed since the last layout takes no hits.
         badge.sceneObject.SetActive(false);
-        ui.events.Layout();
         Assert.Same(front, ui.events.Raycast(ui.Screen(new Vector2(325, 617))));
     }
 
