@@ -48,7 +48,7 @@ public static class JsonReader
                 var obj = JsonData.NewObject();
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                 {
-                    var key = reader.GetString()!;
+                    var key = ReadString(ref reader);
                     reader.Read();
                     obj[key] = ReadValue(ref reader);
                 }
@@ -63,7 +63,7 @@ public static class JsonReader
 
                 return array;
             case JsonTokenType.String:
-                return new JsonData(reader.GetString()!);
+                return new JsonData(ReadString(ref reader));
             case JsonTokenType.Number:
                 return ReadNumber(ref reader);
             case JsonTokenType.True:
@@ -75,6 +75,67 @@ public static class JsonReader
             default:
                 throw new JsonParseException("Unexpected JSON token " + reader.TokenType);
         }
+    }
+
+    /// <summary>
+    /// A string token. Escapes of half a surrogate pair (a name cut inside an emoji) are kept as
+    /// they are rather than failing the whole document.
+    /// </summary>
+    private static string ReadString(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            ReadOnlySpan<byte> raw = reader.HasValueSequence ? reader.ValueSequence.ToArray() : reader.ValueSpan;
+            return UnescapeLenient(raw);
+        }
+    }
+
+    private static string UnescapeLenient(ReadOnlySpan<byte> raw)
+    {
+        var text = Encoding.UTF8.GetString(raw);
+        var sb = new StringBuilder(text.Length);
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c != '\\' || i + 1 >= text.Length)
+            {
+                sb.Append(c);
+                continue;
+            }
+
+            var e = text[++i];
+            switch (e)
+            {
+                case 'b':
+                    sb.Append('\b');
+                    break;
+                case 'f':
+                    sb.Append('\f');
+                    break;
+                case 'n':
+                    sb.Append('\n');
+                    break;
+                case 'r':
+                    sb.Append('\r');
+                    break;
+                case 't':
+                    sb.Append('\t');
+                    break;
+                case 'u' when i + 4 < text.Length:
+                    sb.Append((char)Convert.ToUInt16(text.Substring(i + 1, 4), 16));
+                    i += 4;
+                    break;
+                default:
+                    sb.Append(e);
+                    break;
+            }
+        }
+
+        return sb.ToString();
     }
 
     private static JsonData ReadNumber(ref Utf8JsonReader reader)

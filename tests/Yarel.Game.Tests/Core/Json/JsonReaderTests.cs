@@ -50,4 +50,13 @@ public class JsonReaderTests
         const string nickname = "张\"三\\\n\u0001";
         Assert.Equal(nickname, JsonReader.Parse(JsonWriter.Write(nickname))!.GetString());
     }
+
+    [Fact]
+    public void Half_a_surrogate_pair_reads_back_instead_of_failing_the_document()
+    {
+        const string cut = "名\uD83D";
+        Assert.Equal(cut, JsonReader.Parse(JsonWriter.Write(cut))!.GetString());
+        var node = JsonReader.Parse("{\"nickname\":\"\\u540D\\uD83D\\t\\\"\\/\"}")!;
+        Assert.Equal("名\uD83D\t\"/", node["nickname"]!.GetString());
+    }
 }
