@@ -1,0 +1,124 @@
+using Yarel.Engine.Headless;
+using Yarel.Engine.Rendering;
+
+namespace Yarel.Engine.Tests;
+
+public sealed class ResourceTests : IDisposable
+{
+    private readonly string _base = Path.Combine(Path.GetTempPath(), "yarel-content-" + Guid.NewGuid().ToString("N"));
+    private readonly string _root;
+    private readonly ResourceStore _store;
+
+    public ResourceTests()
+    {
+        _root = Path.Combine(_base, "content");
+        Directory.CreateDirectory(Path.Combine(_root, "Config"));
+        Directory.CreateDirectory(Path.Combine(_root, "sprites", "SpriteAtlas", "PropIconSpriteAtlas"));
+        Directory.CreateDirectory(Path.Combine(_root, "audio"));
+        File.WriteAllText(Path.Combine(_root, "Config", "AppMulti.json"), "{\"default\":{}}");
+        File.WriteAllBytes(Path.Combine(_root, "Config", "metadata.json.zlib"), [1, 2, 3]);
+        File.WriteAllBytes(Path.Combine(_root, "sprites", "SpriteAtlas", "PropIconSpriteAtlas", "coin.png"), Png(3, 2));
+        File.WriteAllBytes(Path.Combine(_root, "sprites", "logo.png"), Png(8, 4));
+        File.WriteAllText(Path.Combine(_base, "secret.txt"), "outside");
+        _store = new ResourceStore(_root);
+    }
+
+    public void Dispose() => Directory.Delete(_base, recursive: true);
+
+    private static byte[] Png(int w, int h)
+    {
+        var b = new byte[24];
+        byte[] sig = [0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R'];
+        sig.CopyTo(b, 0);
+        b[19] = (byte)w;
+        b[23] = (byte)h;
+        return b;
+    }
+
+    [Fact]
+    public void TextAndBytesByLocationWithOrWithoutExtension()
+    {
+        Assert.Equal("{\"default\":{}}", _store.LoadText("Config/AppMulti"));
+        Assert.Equal("{\"default\":{}}", _store.LoadText("Config/AppMulti.json"));
+        Assert.Equal([1, 2, 3], _store.LoadBytes("Config/metadata.json.zlib"));
+        Assert.Null(_store.LoadText("Config/App-missing"));
+    }
+
+    [Theory]
+    [InlineData("../secret.txt")]
+    [InlineData("Config/../../secret.txt")]
+    [InlineData("/etc/passwd")]
+    public void LocationsCannotLeaveTheContentFolder(string location)
+    {
+        Assert.Null(_store.LoadText(location));
+        Assert.Null(ContentPath.Combine(_root, location));
+    }
+
+    [Fact]
+    public void SpritesComeFromFilesOrPlaceholdersAndAreCached()
+    {
+        var coin = _store.LoadSprite("SpriteAtlas/PropIconSpriteAtlas:coin")!;
+        Assert.False(coin.isPlaceholder);
+        Assert.Equal(new Rect(0, 0, 3, 2), coin.rect);
+        Assert.Same(coin, _store.LoadSpriteAtlas("SpriteAtlas/PropIconSpriteAtlas").GetSprite("coin"));
+
+        var logo = _store.LoadSprite("logo")!;
+        Assert.Equal(new Rect(0, 0, 8, 4), logo.rect);
+
+        var gem = _store.LoadSprite("SpriteAtlas/PropIconSpriteAtlas:gem_red_01")!;
+        Assert.True(gem.isPlaceholder);
+        Assert.Equal("red 01", gem.placeholder!.label);
+        Assert.Same(gem, _store.LoadSprite("SpriteAtlas/PropIconSpriteAtlas:gem_red_01"));
+        // The same name gives the same look every run; another atlas gives another shape or colour.
+        Assert.Equal(gem.placeholder, PlaceholderArt.StyleFor("SpriteAtlas/PropIconSpriteAtlas", "gem_red_01"));
+        Assert.NotEqual(gem.placeholder, PlaceholderArt.StyleFor("SpriteAtlas/ProductIconSpriteAtlas", "gem_red_01"));
+
+        Assert.True(_store.LoadSprite("NoAtlas:anything")!.isPlaceholder);
+        Assert.Null(_store.LoadSprite(""));
+        Assert.Null(_store.LoadSprite(null));
+    }
+
+    [Theory]
+    [InlineData("shop_icon_coin", "icon coin")]
+    [InlineData("shipping_area_3", "area 3")]
+    [InlineData("SpriteAtlas/Gear/KitchenSpriteAtlas:Stove", "Stove")]
+    [InlineData("heroFlyingSword", "Flying Sword")]
+    [InlineData("___", "?")]
+    public void PlaceholderLabelsAreTheLastWordsOfTheName(string name, string label) =>
+        Assert.Equal(label, PlaceholderArt.Label(name));
+
+    private sealed class RecordingAudio : IAudioBackend
+    {
+        public readonly List<string> played = [];
+
+        public void PlayEffect(string path, float volume) => played.Add(Path.GetFileName(path));
+
+        public void PlayMusic(string path, float volume, bool loop) => played.Add("music " + Path.GetFileName(path));
+
+        public void StopMusic()
+        {
+        }
+
+        public void SetMusicVolume(float volume)
+        {
+        }
+
+        public void Update()
+        {
+        }
+    }
+
+    [Fact]
+    public void SoundsPlayByNameAndAMissingFileIsSilent()
+    {
+        File.WriteAllBytes(Path.Combine(_root, "audio", "thunder.ogg"), [0]);
+        using var host = new HeadlessHost(contentRoot: _root);
+        var audio = new RecordingAudio();
+        host.engine.audio.backend = audio;
+        Audio.PlayEffect("thunder");
+        Audio.PlayEffect("no-such-sound");
+        Audio.PlayEffect("../secret");
+        Audio.PlayMusic("missing-music");
+        Assert.Equal(["thunder.ogg"], audio.played);
+    }
+}
