@@ -156,6 +156,14 @@ public class ComponentCatalogueTests
     }
 
     [Fact]
+    public void Price_and_reward_components_can_be_paid_through_the_prop_manager()
+    {
+        var payable = s_componentTypes.Where(typeof(Yarel.Game.Economy.IPropComponent).IsAssignableFrom).Select(ComponentName).Order();
+
+        Assert.Equal(["RewardProp", "SellingPrice", "UnlockPrice", "UnlockReward", "UpgradePrice", "UpgradeReward"], payable);
+    }
+
+    [Fact]
     public void New_components_start_empty()
     {
         foreach (var type in s_componentTypes.Where(t => t != typeof(WaitingQueueComponent)))

@@ -4,7 +4,7 @@ using Yarel.Game.Economy;
 namespace Yarel.Game.Model.Game;
 
 [Component("Game", 313)]
-public sealed class RewardPropComponent : IComponent
+public sealed class RewardPropComponent : IComponent, IPropComponent
 {
-    public IProp value = null!;
+    public IProp value { get; set; } = null!;
 }

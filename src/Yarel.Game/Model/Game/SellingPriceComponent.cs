@@ -4,7 +4,7 @@ using Yarel.Game.Economy;
 namespace Yarel.Game.Model.Game;
 
 [Component("Game", 339)]
-public sealed class SellingPriceComponent : IComponent
+public sealed class SellingPriceComponent : IComponent, IPropComponent
 {
-    public IProp value = null!;
+    public IProp value { get; set; } = null!;
 }
