@@ -14,6 +14,17 @@ public sealed class AppContextView : Behaviour
 
     public AppContext? context { get; private set; }
 
+    /// <summary>Makes the root object with its view and setup; the context is made and launched at once.</summary>
+    public static AppContextView Create(AppSetup setup, string name = "AppContext")
+    {
+        var obj = new SceneObject(name);
+        obj.SetActive(false);
+        var view = obj.AddComponent<AppContextView>();
+        view.setup = setup;
+        obj.SetActive(true);
+        return view;
+    }
+
     protected override void Awake()
     {
         context = new AppContext(this, ContextStartupFlags.ManualLaunch, setup);

@@ -10,7 +10,7 @@ namespace Yarel.Game.Core.Errors;
 /// Turns every business error into one text tip (<see cref="AppEventType.TextTipShow"/> with the
 /// localised text of "Error." + the kind's name) and one error log line, then destroys the error.
 /// </summary>
-public class BusinessErrorLogSystem(IGameContexts contexts) : BaseGameReactiveSystem(contexts)
+public class BusinessErrorLogSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.BusinessError.Added());

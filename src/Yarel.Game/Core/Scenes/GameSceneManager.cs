@@ -33,7 +33,7 @@ public sealed class GameSceneManager : LogTagSupport
     public IEventDispatcher contextDispatcher { get; set; } = null!;
 
     [Inject]
-    public IGameContexts contexts { get; set; } = null!;
+    public Contexts contexts { get; set; } = null!;
 
     public void EnterScene(GameSceneEnum scene)
     {

@@ -6,7 +6,7 @@ using Yarel.Game.Model;
 namespace Yarel.Game.Core.Scenes;
 
 /// <summary>Makes one scene entity per entry of the scene table and selects the city.</summary>
-public sealed class GameSceneInitSystem(IGameContexts contexts) : BaseSystem(contexts), IInitializeSystem
+public sealed class GameSceneInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
 {
     public void Initialize()
     {
@@ -39,7 +39,7 @@ public sealed class GameSceneInitSystem(IGameContexts contexts) : BaseSystem(con
 }
 
 /// <summary>Moves the selected-scene mark to the scene of each enter request.</summary>
-public sealed class GameSceneEnterCmdSystem(IGameContexts contexts) : BaseGameReactiveSystem(contexts)
+public sealed class GameSceneEnterCmdSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
     private readonly IGroup<GameEntity> _scenes = contexts.game.GetGroup(GameMatcher.GameScene);
 
@@ -74,7 +74,7 @@ public sealed class GameSceneEnterCmdSystem(IGameContexts contexts) : BaseGameRe
 }
 
 /// <summary>On entering a scene: its world size becomes the world size, and the main camera takes its first size.</summary>
-public sealed class GameSceneOnEnterSystem(IGameContexts contexts) : BaseGameReactiveSystem(contexts)
+public sealed class GameSceneOnEnterSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(Matcher<GameEntity>.AllOf(GameMatcher.GameScene, GameMatcher.Selected).Added());
@@ -101,7 +101,7 @@ public sealed class GameSceneOnEnterSystem(IGameContexts contexts) : BaseGameRea
 /// <summary>The scene systems, in order: the scene entities, the enter requests, the reactions to entering.</summary>
 public sealed class GameSceneSystems : ReloadableFeature
 {
-    public GameSceneSystems(IGameContexts contexts)
+    public GameSceneSystems(Contexts contexts)
     {
         Add(new GameSceneInitSystem(contexts));
         Add(new GameSceneEnterCmdSystem(contexts));

@@ -11,13 +11,13 @@ namespace Yarel.Game.Core.Systems;
 /// </summary>
 public sealed class EntityDestroySystem : IReactiveSystem
 {
-    private readonly IGameContexts _contexts;
+    private readonly Contexts _contexts;
     private readonly ICollector<GameEntity> _game;
     private readonly ICollector<InputEntity> _input;
     private readonly ICollector<UiEntity> _ui;
     private readonly List<Entity> _buffer = [];
 
-    public EntityDestroySystem(IGameContexts contexts)
+    public EntityDestroySystem(Contexts contexts)
     {
         _contexts = contexts;
         _game = contexts.game.CreateCollector(GameMatcher.Destroyed.Added());

@@ -1,6 +1,7 @@
 using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Core.App;
+using Yarel.Game.Model;
 
 namespace Yarel.Game.Core.Systems;
 
@@ -11,11 +12,13 @@ namespace Yarel.Game.Core.Systems;
 /// </summary>
 public sealed class GameSystems
 {
-    private readonly Func<IGameContexts, IEnumerable<ISystem>> _entries;
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Contexts, object> IdsSubscribed = [];
+
+    private readonly Func<Contexts, IEnumerable<ISystem>> _entries;
 
     /// <param name="contexts">The shared contexts.</param>
     /// <param name="entries">Makes the entries of the root list in their order; <see cref="EntityDestroySystem"/> is added after them.</param>
-    public GameSystems(IGameContexts contexts, Func<IGameContexts, IEnumerable<ISystem>> entries)
+    public GameSystems(Contexts contexts, Func<Contexts, IEnumerable<ISystem>> entries)
     {
         ArgumentNullException.ThrowIfNull(contexts);
         ArgumentNullException.ThrowIfNull(entries);
@@ -32,7 +35,7 @@ public sealed class GameSystems
     /// <summary>Run by a reset after the views are detached (the view factory clears its children here).</summary>
     public static List<Action> afterViewsDetached { get; } = [];
 
-    public IGameContexts contexts { get; }
+    public Contexts contexts { get; }
 
     public ReloadableFeature feature { get; private set; } = new();
 
@@ -40,7 +43,7 @@ public sealed class GameSystems
 
     public bool isCreated { get; private set; }
 
-    /// <summary>Builds the tree: the entries in order, then the entity destroy system last.</summary>
+    /// <summary>Switches on the automatic entity ids, then builds the tree: the entries in order, then the entity destroy system last.</summary>
     public GameSystems Create()
     {
         if (isCreated)
@@ -49,6 +52,14 @@ public sealed class GameSystems
         }
 
         isCreated = true;
+
+        // A tree built again on the same contexts (after a reset) must not subscribe the ids twice.
+        if (!IdsSubscribed.TryGetValue(contexts, out _))
+        {
+            IdsSubscribed.Add(contexts, IdsSubscribed);
+            contexts.SubscribeId();
+        }
+
         feature = new ReloadableFeature();
         foreach (var entry in _entries(contexts))
         {

@@ -15,7 +15,7 @@ public sealed class CountDownTimerSystem : BaseSystem, IExecuteSystem
     private readonly IGroup<GameEntity> _timers;
     private readonly List<GameEntity> _snapshot = [];
 
-    public CountDownTimerSystem(IGameContexts contexts)
+    public CountDownTimerSystem(Contexts contexts)
         : base(contexts)
     {
         _timers = contexts.game.GetGroup(GameMatcher.CountDownTimer);
@@ -53,7 +53,7 @@ public sealed class CountDownTimerSystem : BaseSystem, IExecuteSystem
 /// <c>WatchAd</c>, when a rewarded ad has been watched. The request is destroyed either way; a
 /// target that is gone or has no count-down any more is left alone.
 /// </summary>
-public class CountDownTimeSpeedUpSystem(IGameContexts contexts) : BaseGameReactiveSystem(contexts)
+public class CountDownTimeSpeedUpSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.CountDownTimeSpeedUp.Added());
@@ -79,9 +79,17 @@ public class CountDownTimeSpeedUpSystem(IGameContexts contexts) : BaseGameReacti
         }
     }
 
-    /// <summary>Shows a rewarded ad for the source and calls <paramref name="onSuccess"/> on the main thread once it is earned.</summary>
-    protected virtual void ShowRewarded(AppEventSource source, Action onSuccess) =>
-        Debug.LogWarning(logTag + " no rewarded ad service: the speed-up for " + source + " is not applied");
+    /// <summary>Shows a rewarded ad for the source through the ad service of the Bean context; <paramref name="onSuccess"/> runs once the reward is earned.</summary>
+    protected virtual void ShowRewarded(AppEventSource source, Action onSuccess)
+    {
+        if (!contexts.bean.hasAdsService)
+        {
+            Debug.LogWarning(logTag + " no ad service: the speed-up for " + source + " is not applied");
+            return;
+        }
+
+        contexts.bean.adsService.value.ShowRewarded(source, onSuccess);
+    }
 
     private void Apply(int targetId, float seconds)
     {
@@ -94,7 +102,7 @@ public class CountDownTimeSpeedUpSystem(IGameContexts contexts) : BaseGameReacti
 }
 
 /// <summary>Flags destroyed the expiring entities whose count-down ended.</summary>
-public sealed class ExpiresInOnCountDownTimeUpSystem(IGameContexts contexts) : BaseGameReactiveSystem(contexts)
+public sealed class ExpiresInOnCountDownTimeUpSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.CountDownTimer.Removed());
@@ -114,12 +122,12 @@ public sealed class ExpiresInOnCountDownTimeUpSystem(IGameContexts contexts) : B
 /// <summary>The feature "GameTime": time first, then the count-downs.</summary>
 public sealed class GameTimeSystems : ReloadableFeature
 {
-    public GameTimeSystems(IGameContexts contexts)
+    public GameTimeSystems(Contexts contexts)
         : this(contexts, new CountDownTimeSpeedUpSystem(contexts))
     {
     }
 
-    public GameTimeSystems(IGameContexts contexts, CountDownTimeSpeedUpSystem speedUp)
+    public GameTimeSystems(Contexts contexts, CountDownTimeSpeedUpSystem speedUp)
         : base("GameTime")
     {
         Add(new GameTimeScaleSystem(contexts));

@@ -10,7 +10,7 @@ namespace Yarel.Game.Core.Time;
 /// reactions to them run every frame) and keeps the calendar entity's day of year, minute and second
 /// in step with the local clock, replacing each only when it changed, in that order.
 /// </summary>
-public sealed class GameTimeSystem(IGameContexts contexts) : BaseSystem(contexts), IInitializeSystem, IExecuteSystem
+public sealed class GameTimeSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem, IExecuteSystem
 {
     public GameEntity? calendarEntity { get; private set; }
 
@@ -58,7 +58,7 @@ public sealed class GameTimeSystem(IGameContexts contexts) : BaseSystem(contexts
 }
 
 /// <summary>Starts <c>GameTimeScale</c> at the engine's scale and applies each new value to the engine.</summary>
-public sealed class GameTimeScaleSystem(IGameContexts contexts) : BaseGameReactiveSystem(contexts), IInitializeSystem
+public sealed class GameTimeScaleSystem(Contexts contexts) : BaseGameReactiveSystem(contexts), IInitializeSystem
 {
     public void Initialize() => contexts.game.ReplaceGameTimeScale(Clock.timeScale);
 
@@ -74,7 +74,7 @@ public sealed class GameTimeScaleSystem(IGameContexts contexts) : BaseGameReacti
 /// World speed-up: while the flag is set the engine runs at 15 times speed; when it is cleared the
 /// engine goes back to 1 (not to the <c>GameTimeScale</c> value).
 /// </summary>
-public sealed class WorldSpeedUpSystem(IGameContexts contexts) : BaseGameReactiveSystem(contexts)
+public sealed class WorldSpeedUpSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
     public const float SpeedUpScale = 15f;
 

@@ -6,14 +6,15 @@ using Yarel.Game.Core.Scenes;
 using Yarel.Game.Core.Systems;
 using Yarel.Ioc;
 using AppContext = Yarel.Game.Core.App.AppContext;
+using Yarel.Game.Model;
 
 namespace Yarel.Game.Tests.Core.Scenes;
 
 public class GameSceneManagerTests
 {
-    private sealed class ContextsCfg(IGameContexts contexts) : ConfigurationSupport
+    private sealed class ContextsCfg(Contexts contexts) : ConfigurationSupport
     {
-        public override void DoConfig() => injectionBinder.Bind<IGameContexts>().ToValue(contexts);
+        public override void DoConfig() => injectionBinder.Bind<Contexts>().ToValue(contexts);
     }
 
     private sealed class Fixture : IDisposable
@@ -49,7 +50,7 @@ public class GameSceneManagerTests
 
         public LogCapture log { get; } = new();
 
-        public TestContexts contexts { get; } = new();
+        public Contexts contexts { get; } = TestContexts.Make();
 
         public AppContext context { get; }
 

@@ -57,7 +57,7 @@ public class GameSystemsTests
     public void AThrowingSystemIsLoggedAndTheRestOfThePhaseStillRunsDestroysIncluded()
     {
         using var capture = new LogCapture();
-        var contexts = new TestContexts();
+        var contexts = TestContexts.Make();
         var log = new List<string>();
         var doomed = contexts.game.CreateEntity();
         var nested = new Feature("Plain");
@@ -88,7 +88,7 @@ public class GameSystemsTests
     {
         using var capture = new LogCapture();
         using var host = new HeadlessHost();
-        var contexts = new TestContexts();
+        var contexts = TestContexts.Make();
         var pool = new RecordingPool();
         contexts.bean.SetObjectPool(pool);
         var destroy = new EntityDestroySystem(contexts);

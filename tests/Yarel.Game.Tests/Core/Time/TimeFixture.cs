@@ -3,6 +3,7 @@ using Yarel.Engine.Headless;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;
+using Yarel.Game.Model;
 
 namespace Yarel.Game.Tests.Core.Time;
 
@@ -24,7 +25,7 @@ public sealed class TimeFixture : IDisposable
 
     public LogCapture log { get; }
 
-    public TestContexts contexts { get; } = new();
+    public Contexts contexts { get; } = TestContexts.Make();
 
     public RecordingSpeedUp speedUp { get; }
 
@@ -40,7 +41,7 @@ public sealed class TimeFixture : IDisposable
     }
 
     /// <summary>The speed-up system with the rewarded ad replaced by a callback the test calls.</summary>
-    public sealed class RecordingSpeedUp(IGameContexts contexts) : CountDownTimeSpeedUpSystem(contexts)
+    public sealed class RecordingSpeedUp(Contexts contexts) : CountDownTimeSpeedUpSystem(contexts)
     {
         public readonly List<(AppEventSource source, Action onSuccess)> ads = [];
 
