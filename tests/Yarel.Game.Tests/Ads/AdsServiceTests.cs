@@ -69,6 +69,44 @@ public sealed class AdsServiceTests
         Assert.Equal(expectedRewards, rewards);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_overlay_counts_down_and_its_close_button_ends_the_ad_unpaid(bool closeEarly)
+    {
+        using var harness = new AdsHarness(Demo());
+        var demo = (DemoAdsService)harness.ads;
+        var canvas = Yarel.Engine.Ui.Canvas.Create();
+        var view = DemoAdsView.Create(canvas.transform, demo);
+        harness.pump.Advance(9f);
+        var paid = false;
+        demo.ShowRewarded(AppEventSource.CoinGiftByAd, () => paid = true);
+        Assert.True(view.rewardedObject.activeSelf);
+        Assert.Equal(DemoAdsService.RewardedText, view.videoText.text);
+        Assert.Equal("2", view.countDownText.text);
+        Assert.True(demo.IsVideoAdPlaying());
+
+        harness.pump.Advance(1.2f);
+        Assert.Equal("1", view.countDownText.text);
+        if (closeEarly)
+        {
+            view.closeButton.onClick.Invoke();
+        }
+        else
+        {
+            harness.pump.Advance(1f);
+        }
+
+        Assert.False(view.rewardedObject.activeSelf);
+        Assert.False(demo.IsVideoAdPlaying());
+        Assert.Equal(!closeEarly, paid);
+
+        demo.ShowNativeAd(null, new AdRect(10, 20, 300, 200));
+        Assert.True(view.nativeObject.activeSelf);
+        demo.CloseNativeAd();
+        Assert.False(view.nativeObject.activeSelf);
+    }
+
     [Fact]
     public void The_cool_down_reports_the_seconds_left()
     {
