@@ -10,8 +10,10 @@ namespace Yarel.Engine.Ui;
 /// <para>
 /// It sits beside the object's <see cref="Transform"/>: the transform's local position is the pivot's
 /// position relative to the parent's pivot, so tweens and scripts that move the transform move the
-/// element too. The canvas resolves the rectangles every frame before it draws or takes input; when a
-/// parent's rectangle changes, the child's local position follows so that its anchored position stays.
+/// element too, and a UI element's world position is its pivot in canvas units. The canvas resolves the
+/// rectangles every frame before it draws or takes input; when a parent's rectangle changes, the child's
+/// local position follows so that its anchored position stays. Re-parenting with the local position
+/// kept keeps the anchored position; re-parenting that keeps the world position keeps the place on screen.
 /// </para>
 /// </summary>
 public sealed class RectTransform : Component
@@ -21,6 +23,8 @@ public sealed class RectTransform : Component
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _sizeDelta = new(100, 100);
     private Vector2 _reference;
+    private Transform? _referenceParent;
+    private Vector3 _consistentLocal;
 
     public Vector2 anchorMin
     {
@@ -60,6 +64,7 @@ public sealed class RectTransform : Component
         {
             var lp = transform.localPosition;
             transform.localPosition = new Vector3(value + _reference, lp.Z);
+            _consistentLocal = transform.localPosition;
         }
     }
 
@@ -194,7 +199,19 @@ public sealed class RectTransform : Component
         var aMax = min + (_anchorMax * size);
         var ownSize = aMax - aMin + _sizeDelta;
         var reference = Vector2.Lerp(aMin, aMax, _pivot);
-        ApplyReference(reference);
+        var parentNow = transform.parent;
+        if (resolvedPass != 0 && parentNow != _referenceParent && transform.localPosition != _consistentLocal)
+        {
+            // Re-parented keeping its world position: the new local position stands as it is.
+            _reference = reference;
+        }
+        else
+        {
+            ApplyReference(reference);
+        }
+
+        _referenceParent = parentNow;
+        _consistentLocal = transform.localPosition;
         rect = new Rect(-_pivot.X * ownSize.X, -_pivot.Y * ownSize.Y, ownSize.X, ownSize.Y);
         var lp = transform.localPosition;
         var ls = transform.localScale;
@@ -211,6 +228,17 @@ public sealed class RectTransform : Component
         _anchorMax = Vector2.Zero;
         _pivot = new Vector2(0.5f, 0.5f);
         _sizeDelta = referenceSize;
+        var centre = new Vector3(referenceSize / 2, 0);
+        if (transform.localPosition != centre)
+        {
+            transform.localPosition = centre;
+        }
+
+        if (transform.localScale != Vector3.One)
+        {
+            transform.localScale = Vector3.One;
+        }
+
         rect = new Rect(-referenceSize.X / 2, -referenceSize.Y / 2, referenceSize.X, referenceSize.Y);
         canvasScale = Vector2.One;
         canvasPivot = referenceSize / 2;

@@ -77,6 +77,31 @@ public class CanvasLayoutTests
     }
 
     [Fact]
+    public void Reparenting_keeps_the_anchored_position_or_the_place_on_screen_and_world_positions_are_canvas_units()
+    {
+        var ui = new UiFixture();
+        var left = ui.Element("Left");
+        left.Place(new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(200, 200));
+        var right = ui.Element("Right");
+        right.Place(new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(200, 200));
+        var item = ui.Element("Item", left.transform);
+        item.Place(new Vector2(0.5f, 0.5f), new Vector2(10, 20), new Vector2(40, 40));
+        ui.events.Layout();
+        Assert.Equal(new Rect(140, 667, 40, 40), item.canvasRect);
+        Assert.Equal(new Vector3(160, 687, 0), item.transform.position);
+
+        item.transform.SetParent(right.transform, worldPositionStays: false);
+        ui.events.Layout();
+        Assert.Equal(new Vector2(10, 20), item.anchoredPosition);
+        Assert.Equal(new Rect(590, 667, 40, 40), item.canvasRect);
+
+        item.transform.SetParent(left.transform, worldPositionStays: true);
+        ui.events.Layout();
+        Assert.Equal(new Rect(590, 667, 40, 40), item.canvasRect);
+        Assert.Equal(new Vector2(460, 20), item.anchoredPosition);
+    }
+
+    [Fact]
     public void Stretched_element_with_insets_and_offsets_round_trip()
     {
         var ui = new UiFixture();
