@@ -66,8 +66,8 @@ public sealed class ArmatureAnimation
         return null;
     }
 
-    /// <summary>Plays <paramref name="name"/> from its start, stopping every other state at once.
-    /// A null name plays the last animation again, or the default one.</summary>
+    /// <summary>Plays <paramref name="name"/> from its start, stopping every other state at once (states
+    /// already fading out finish their fade). A null name plays the last animation again, or the default one.</summary>
     public AnimationState? Play(string? name = null, int playTimes = -1) => FadeIn(name, 0f, playTimes);
 
     /// <summary>Plays the default animation.</summary>
@@ -86,13 +86,14 @@ public sealed class ArmatureAnimation
 
         for (var i = _states.Count - 1; i >= 0; i--)
         {
-            if (fadeInTime <= 0f || _states[i].name == name)
+            var other = _states[i];
+            if (other.name == name || (fadeInTime <= 0f && !other.isFadingOut))
             {
                 _states.RemoveAt(i);
             }
-            else
+            else if (fadeInTime > 0f)
             {
-                _states[i].FadeOut(fadeInTime);
+                other.FadeOut(fadeInTime);
             }
         }
 

@@ -239,7 +239,9 @@ public abstract class Tween
         completedLoops = loops < 0 ? _loop + 1 : loops;
         _onStepComplete?.Invoke();
         _onComplete?.Invoke();
-        if (autoKill && sequence == null)
+
+        // A completion callback may have restarted the tween: then it lives on.
+        if (autoKill && sequence == null && isComplete)
         {
             Kill();
         }

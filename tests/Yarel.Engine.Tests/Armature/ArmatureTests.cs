@@ -115,13 +115,15 @@ public class ArmatureTests
 
         idle.FadeOut(0.5f);
         Assert.False(idle.isPlaying);
+        var walk = a.animation.Play("walk")!; // a fading state keeps fading under a new play
+        Assert.Equal([idle, walk], a.animation.states);
         Run(a, 0.25f);
         Assert.Equal(frozenAt, idle.currentTime);
         Assert.InRange(idle.weight, 0.4f, 0.6f);
         Run(a, 0.3f);
         Assert.Equal(0f, idle.weight);
         Assert.Contains("fadeOutComplete:idle", _events);
-        Assert.Empty(a.animation.states);
+        Assert.Equal([walk], a.animation.states);
     }
 
     [Fact]

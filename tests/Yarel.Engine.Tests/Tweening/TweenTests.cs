@@ -83,6 +83,28 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_tween_restarted_from_its_completion_lives_on()
+    {
+        var runs = 0;
+        FloatTweener? t = null;
+        t = ValueTo(1f, 0.5f).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (++runs < 2)
+            {
+                t!.Restart();
+            }
+        });
+        Step(0.5f);
+        Assert.True(t.isActive);
+        Assert.Equal(0f, _value);
+        Step(0.25f);
+        Assert.Equal(0.5f, _value, 4);
+        Step(0.25f);
+        Assert.Equal(2, runs);
+        Assert.False(t.isActive);
+    }
+
+    [Fact]
     public void Endless_loops_never_complete()
     {
         var completed = false;
