@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Yarel.Engine;
+using Yarel.Game.Core.App;
 using Yarel.Game.Core.Env;
 using Yarel.Game.Core.Json;
 using Yarel.Game.Core.Utils;
@@ -19,7 +20,8 @@ public sealed class RawDefOption
 /// <summary>
 /// Owns the one <see cref="GameOption"/>: starts from the defaults, overlays the definitions'
 /// options and then the server's (the server winning), and recomputes the login mode after every
-/// change. The object is never replaced, so readers always see the current values.
+/// change. The object is never replaced, so readers always see the current values. Asking for
+/// remote options dispatches GameOptionRequestRemote; each reply dispatches GameOptionRemoteUpdated.
 /// </summary>
 public sealed class GameOptionManager
 {
@@ -36,8 +38,18 @@ public sealed class GameOptionManager
     private Promise<IReadOnlyDictionary<string, string>>? _reloadRemoteOncePromise;
 
     /// <param name="dispatcher">The app-event bus; null sends no events.</param>
-    /// <param name="requestRemoteEvent">The event that asks the server for its options (GameOptionRequestRemote).</param>
-    /// <param name="remoteUpdatedEvent">The event sent after each remote reply (GameOptionRemoteUpdated).</param>
+    /// <param name="environment">The settings; "debug" decides the login mode.</param>
+    /// <param name="platform">The running platform; the current one when null.</param>
+    public GameOptionManager(IEventDispatcher? dispatcher, IEnvironment environment, RuntimePlatformInfo? platform = null)
+        : this(dispatcher, environment, EventKey.Of(AppEventType.GameOptionRequestRemote), EventKey.Of(AppEventType.GameOptionRemoteUpdated), platform)
+    {
+    }
+
+    /// <param name="dispatcher">The app-event bus; null sends no events.</param>
+    /// <param name="environment">The settings; "debug" decides the login mode.</param>
+    /// <param name="requestRemoteEvent">The event that asks the server for its options.</param>
+    /// <param name="remoteUpdatedEvent">The event sent after each remote reply.</param>
+    /// <param name="platform">The running platform; the current one when null.</param>
     public GameOptionManager(
         IEventDispatcher? dispatcher,
         IEnvironment environment,

@@ -35,7 +35,7 @@ public class PackagedSettingsTests
         Assert.Equal("dovrik-cn", properties.gpvOptionGameId);
         Assert.Equal("http://127.0.0.1:5080/api/message", properties.gameServiceUrl);
 
-        var options = new GameOptionManager(null, env, default, default, Desktop);
+        var options = new GameOptionManager(null, env, Desktop);
         options.SetLocalProperties(new Dictionary<string, string> { ["1001"] = "400" });
         options.Initialize();
         Assert.Equal(LoginMode.GUESS, options.gameOptions.loginMode);

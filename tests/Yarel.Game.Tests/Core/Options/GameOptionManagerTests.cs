@@ -1,4 +1,5 @@
 using System.Globalization;
+using Yarel.Game.Core.App;
 using Yarel.Game.Core.Env;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Tests.Support;
@@ -9,8 +10,8 @@ namespace Yarel.Game.Tests.Core.Options;
 
 public class GameOptionManagerTests
 {
-    private static readonly EventKey Request = EventKey.Of("GameOptionRequestRemote");
-    private static readonly EventKey Updated = EventKey.Of("GameOptionRemoteUpdated");
+    private static readonly EventKey Request = EventKey.Of(AppEventType.GameOptionRequestRemote);
+    private static readonly EventKey Updated = EventKey.Of(AppEventType.GameOptionRemoteUpdated);
 
     private static (GameOptionManager Manager, List<string> Events) Make(AppOsType os = AppOsType.windows, string debug = "0")
     {
@@ -22,7 +23,7 @@ public class GameOptionManagerTests
         var events = new List<string>();
         dispatcher.AddListener(Request, () => events.Add("request"));
         dispatcher.AddListener(Updated, () => events.Add("updated"));
-        return (new GameOptionManager(dispatcher, env, Request, Updated, new RuntimePlatformInfo(os, false, "1")), events);
+        return (new GameOptionManager(dispatcher, env, new RuntimePlatformInfo(os, false, "1")), events);
     }
 
     private static Dictionary<string, string> Map(params (int Id, string Value)[] items) =>
