@@ -1,5 +1,6 @@
 using Yarel.Engine;
 using Yarel.Ioc;
+using Yarel.Ioc.Promises;
 
 namespace Yarel.Game.Core.App;
 
@@ -15,6 +16,12 @@ public class AppContext : Context
     public const string TrackEventName = "user_app_ctx";
 
     private readonly AppSetup _setup;
+
+    static AppContext()
+    {
+        // A rejection that reaches the end of a chain unhandled must not vanish.
+        Promise.UnhandledException += static e => Debug.LogException(e);
+    }
 
     public AppContext(object contextView)
         : this(contextView, ContextStartupFlags.Automatic)

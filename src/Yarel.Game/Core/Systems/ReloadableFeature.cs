@@ -36,7 +36,7 @@ public class ReloadableFeature : Feature
     {
         if (system is null)
         {
-            throw new ArgumentNullException(nameof(system), "Null");
+            throw new ArgumentNullException(null, "Null");
         }
 
         var members = systems;

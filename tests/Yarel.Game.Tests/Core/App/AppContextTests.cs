@@ -141,6 +141,17 @@ public class AppContextTests
     }
 
     [Fact]
+    public void ARejectionThatEndsAChainUnhandledIsLogged()
+    {
+        using var log = new LogCapture();
+        using var context = new AppContext("root", ContextStartupFlags.ManualLaunch, Setup(new Journal()));
+
+        Yarel.Ioc.Promises.Promise.Rejected(new InvalidOperationException("lost step")).Done();
+
+        Assert.Equal(1, log.Count(Yarel.Engine.LogLevel.Exception, "lost step"));
+    }
+
+    [Fact]
     public void LogTagsAreBracketedForLogTagSupportAndBareForCommands()
     {
         Assert.Equal("[Probe]", new Probe().logTag);

@@ -59,7 +59,7 @@ public class ReloadableFeatureTests
     {
         var feature = new ReloadableFeature();
         var error = Assert.Throws<ArgumentNullException>(() => feature.Add(null!));
-        Assert.StartsWith("Null", error.Message);
+        Assert.Equal("Null", error.Message);
 
         var a = new ExecuteOnly();
         var b = new ExecuteOnly();
