@@ -118,6 +118,31 @@ public sealed class SystemMessagesTests : IDisposable
         Assert.Equal(1, saved);
     }
 
+    [Fact]
+    public void The_client_log_shows_no_token_name_id_number_or_save_text()
+    {
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        Action<Yarel.Engine.LogLevel, string, string?> listener = (_, message, _) => lines.Enqueue(message);
+        Yarel.Engine.Debug.AddListener(listener);
+        try
+        {
+            using var client = new GameClient(_server);
+            var token = client.SignIn().accessToken!;
+            client.bus.Dispatch(AppEventType.AccountSubmitRealNameAuth, new RealNameAuthInfo { name = "欧阳修文", id = "11010119900101004X" });
+            client.Get<SimpleMessageSender>().SendMessage(new CsArchiveSaveData { archiveInfo = Record("{\"secret-save-text\":1}", 1) });
+            Assert.True(client.pump.Until(() => client.Count(AppEventType.AccountGetRealNameAuthResult) == 1 && lines.Any(l => l.Contains("archive_saveArchive", StringComparison.Ordinal) && l.Contains("Response", StringComparison.Ordinal))));
+            Assert.Contains(lines, l => l.Contains("[HTTP] Request", StringComparison.Ordinal) && l.Contains("accessToken=***", StringComparison.Ordinal));
+            foreach (var secret in new[] { token, "欧阳修文", "\\u6B27\\u9633", "11010119900101004X", "secret-save-text" })
+            {
+                Assert.DoesNotContain(lines, l => l.Contains(secret, StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            Yarel.Engine.Debug.RemoveListener(listener);
+        }
+    }
+
     private static PsArchiveInfo Record(string document, int honor)
     {
         using var compressed = new MemoryStream();
