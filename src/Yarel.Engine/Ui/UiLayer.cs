@@ -87,6 +87,11 @@ internal sealed class UiLayer(Canvas canvas)
     /// <summary>The top-most raycast target under a canvas point, or null.</summary>
     public Graphic? Raycast(Vector2 canvasPoint)
     {
+        if (canvas.isDestroyed || canvas.GetComponent<GraphicRaycaster>() is { enabled: false })
+        {
+            return null;
+        }
+
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];

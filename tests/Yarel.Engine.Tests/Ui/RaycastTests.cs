@@ -64,6 +64,14 @@ public class RaycastTests
         Assert.Same(highlighted, ui.events.Raycast(centre));
         var drawn = ui.graphics.Rects.Select(r => r.rect.width).ToList();
         Assert.Equal([750f, 100f], drawn);
+
+        // A disabled pointer receiver on the nested canvas lets taps through to the cover; removing the canvas restores the order.
+        highlighted.sceneObject.AddComponent<GraphicRaycaster>().enabled = false;
+        Assert.Same(cover, ui.events.Raycast(centre));
+        SceneObject.DestroyImmediate(nested);
+        ui.Draw();
+        Assert.Same(cover, ui.events.Raycast(centre));
+        Assert.Equal([100f, 750f], ui.graphics.Rects.Select(r => r.rect.width));
     }
 
     [Fact]
