@@ -1,6 +1,7 @@
 using System.Numerics;
 using Yarel.Engine.Rendering;
 using Yarel.Engine.Tweening;
+using Yarel.Engine.Ui;
 
 namespace Yarel.Engine.Armature;
 
@@ -24,6 +25,8 @@ public sealed class ArmatureComponent : Behaviour
     private int _sortingOrder;
     private bool _flipX;
     private SpriteRenderer? _renderer;
+    private Image? _image;
+    private bool _isUI;
 
     public ArmatureDataSet? dataSet { get; private set; }
 
@@ -64,8 +67,30 @@ public sealed class ArmatureComponent : Behaviour
         }
     }
 
-    /// <summary>True when the armature is drawn on the UI canvas instead of the world.</summary>
-    public bool isUI { get; set; }
+    /// <summary>True when the armature is drawn on the UI canvas (as an image, sized in canvas units)
+    /// instead of in the world; its object then belongs under a canvas.</summary>
+    public bool isUI
+    {
+        get => _isUI;
+        set
+        {
+            if (_isUI == value)
+            {
+                return;
+            }
+
+            _isUI = value;
+            if (_display != null && !_display.isDestroyed && armatureData != null && dataSet != null)
+            {
+                SetUpDrawing(dataSet, armatureData);
+                ApplyDisplay();
+                SortingChanged();
+            }
+        }
+    }
+
+    /// <summary>The UI image drawing the figure while <see cref="isUI"/> is on.</summary>
+    public Image? image => _image;
 
     /// <summary>The slot of another armature this one is nested in, or null.</summary>
     public ArmatureSlot? parentSlot
@@ -105,7 +130,7 @@ public sealed class ArmatureComponent : Behaviour
     /// <summary>The sprite drawing the figure; null before the first build.</summary>
     public SpriteRenderer? spriteRenderer => _renderer;
 
-    /// <summary>Mirrors the figure left to right.</summary>
+    /// <summary>Mirrors the figure left to right (world figures only).</summary>
     public bool flipX
     {
         get => _flipX;
@@ -116,6 +141,8 @@ public sealed class ArmatureComponent : Behaviour
             {
                 _renderer.flipX = value;
             }
+
+            ApplyDisplay();
         }
     }
 
@@ -205,22 +232,52 @@ public sealed class ArmatureComponent : Behaviour
         {
             _display = new SceneObject("Armature") { layer = sceneObject.layer };
             _display.transform.SetParent(transform, worldPositionStays: false);
-            _renderer = _display.AddComponent<SpriteRenderer>();
         }
 
-        if (_renderer != null)
-        {
-            var scale = set.armatureScale;
-            _renderer.sprite = Engine.current?.resources.LoadSprite(data.displaySprite ?? (set.name + ":" + data.name));
-            _renderer.size = new Vector2(data.displayWidth * scale, data.displayHeight * scale);
-            _renderer.flipX = _flipX;
-        }
-
+        SetUpDrawing(set, data);
         _display.SetActive(true);
         pose = ArmaturePose.rest;
         ApplyDisplay();
         SortingChanged();
     }
+
+    /// <summary>Puts the drawing component for the world (a sprite renderer) or the UI (an image) on the figure.</summary>
+    private void SetUpDrawing(ArmatureDataSet set, ArmatureData data)
+    {
+        var display = _display!;
+        var sprite = Engine.current?.resources.LoadSprite(data.displaySprite ?? (set.name + ":" + data.name));
+        if (_isUI)
+        {
+            if (_renderer != null)
+            {
+                SceneObject.DestroyImmediate(_renderer);
+                _renderer = null;
+            }
+
+            _image ??= display.AddComponent<Image>();
+            _image.raycastTarget = false;
+            _image.sprite = sprite;
+            _image.preserveAspect = true;
+            _image.rectTransform.sizeDelta = new Vector2(data.displayWidth, data.displayHeight);
+        }
+        else
+        {
+            if (_image != null)
+            {
+                SceneObject.DestroyImmediate(_image);
+                _image = null;
+            }
+
+            _renderer ??= display.AddComponent<SpriteRenderer>();
+            _renderer.sprite = sprite;
+            _renderer.size = new Vector2(data.displayWidth * set.armatureScale, data.displayHeight * set.armatureScale);
+            _renderer.flipX = _flipX;
+        }
+    }
+
+    /// <summary>The figure's height in the units it is drawn in (world units, or canvas units on the UI).</summary>
+    private float FigureHeight() =>
+        armatureData == null ? 0f : _isUI ? armatureData.displayHeight : armatureData.displayHeight * (dataSet?.armatureScale ?? 0.01f);
 
     internal void Raise(string type, AnimationState state)
     {
@@ -252,7 +309,7 @@ public sealed class ArmatureComponent : Behaviour
             return ArmaturePose.rest;
         }
 
-        var height = armatureData.displayHeight * (dataSet?.armatureScale ?? 0.01f);
+        var height = FigureHeight();
         var result = ArmaturePose.rest;
         foreach (var s in a.states)
         {
@@ -271,7 +328,7 @@ public sealed class ArmatureComponent : Behaviour
         }
 
         var t = _display.transform;
-        var stand = armatureData == null ? 0f : armatureData.displayHeight * (dataSet?.armatureScale ?? 0.01f) * 0.5f;
+        var stand = FigureHeight() * 0.5f;
         t.localPosition = new Vector3(pose.offset.X * (_flipX ? -1f : 1f), pose.offset.Y + stand, t.localPosition.Z);
         t.localScale = new Vector3(pose.scale, 1f);
         t.localEulerZ = _flipX ? -pose.rotation : pose.rotation;
@@ -279,6 +336,11 @@ public sealed class ArmatureComponent : Behaviour
         if (_renderer != null)
         {
             _renderer.color = color;
+        }
+
+        if (_image != null)
+        {
+            _image.color = color;
         }
 
         foreach (var c in _display.components)

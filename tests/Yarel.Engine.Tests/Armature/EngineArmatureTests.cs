@@ -36,4 +36,28 @@ public sealed class EngineArmatureTests : IDisposable
         Assert.Equal(0.5f, sprite.color.a, 3);
         Assert.True(armature.display!.transform.localPosition.Y > 0f, "the figure stands on the object's position");
     }
+
+    [Fact]
+    public void A_UI_armature_draws_as_an_image_on_the_canvas()
+    {
+        Engine.current = _host.engine;
+        var canvas = Yarel.Engine.Ui.Canvas.Create();
+        var portrait = new SceneObject("portrait");
+        portrait.transform.SetParent(canvas.transform, worldPositionStays: false);
+        var armature = new ArmatureFactory().BuildArmatureComponent(null, "employee_01", portrait)!;
+
+        armature.isUI = true;
+        armature.colorTransform = ColorTransform.FromColor(new Color(1f, 0f, 0f, 1f));
+        armature.animation!.Play("idle", 0);
+        _host.Step(2);
+
+        Assert.Null(armature.spriteRenderer);
+        Assert.NotNull(armature.image!.sprite);
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), armature.image.color);
+        Assert.Equal(140f, armature.image.rectTransform.sizeDelta.Y);
+
+        armature.isUI = false;
+        Assert.Null(armature.image);
+        Assert.NotNull(armature.spriteRenderer);
+    }
 }
