@@ -46,11 +46,10 @@ public abstract class SceneSingleton<T> : Behaviour
 
             if (_instance is null)
             {
-                var probe = new T();
-                var obj = new SceneObject("[" + probe.GetObjectName() + "]");
-
                 // Awake registers the component.
-                obj.AddComponent<T>();
+                var obj = new SceneObject("[" + typeof(T).Name + "]");
+                var made = obj.AddComponent<T>();
+                obj.name = "[" + made.GetObjectName() + "]";
             }
 
             return _instance;
