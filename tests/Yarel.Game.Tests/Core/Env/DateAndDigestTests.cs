@@ -4,8 +4,24 @@ namespace Yarel.Game.Tests.Core.Env;
 
 public class DateAndDigestTests
 {
-    private static readonly TimeZoneInfo Berlin = TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin");
-    private static readonly TimeZoneInfo Shanghai = TimeZoneInfo.FindSystemTimeZoneById("Asia/Shanghai");
+    // Built here rather than read from the machine, so the tests do not depend on its time-zone data:
+    // UTC+1 with summer time (UTC+2) from the last Sunday of March to the last Sunday of October since 1980.
+    private static readonly TimeZoneInfo Berlin = TimeZoneInfo.CreateCustomTimeZone(
+        "Test/Berlin",
+        TimeSpan.FromHours(1),
+        "Berlin",
+        "Berlin",
+        "Berlin summer",
+        [
+            TimeZoneInfo.AdjustmentRule.CreateAdjustmentRule(
+                new DateTime(1980, 1, 1),
+                DateTime.MaxValue.Date,
+                TimeSpan.FromHours(1),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 2, 0, 0), 3, 5, DayOfWeek.Sunday),
+                TimeZoneInfo.TransitionTime.CreateFloatingDateRule(new DateTime(1, 1, 1, 3, 0, 0), 10, 5, DayOfWeek.Sunday)),
+        ]);
+
+    private static readonly TimeZoneInfo Shanghai = TimeZoneInfo.CreateCustomTimeZone("Test/Shanghai", TimeSpan.FromHours(8), "Shanghai", "Shanghai");
 
     private static T WithClock<T>(DateTimeOffset utcNow, TimeZoneInfo zone, Func<T> body)
     {
