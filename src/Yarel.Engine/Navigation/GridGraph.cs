@@ -59,6 +59,31 @@ public sealed class GridGraph
         return graph;
     }
 
+    /// <summary>
+    /// A grid over <paramref name="bounds"/> (world units) where only the cells whose centres lie in one of
+    /// the <paramref name="walkable"/> areas can be walked, minus those in a <paramref name="blocked"/> area.
+    /// </summary>
+    public static GridGraph FromAreas(Rect bounds, float nodeSize, IEnumerable<Rect> walkable, IEnumerable<Rect>? blocked = null)
+    {
+        var graph = new GridGraph(
+            Math.Max(1, (int)MathF.Ceiling(bounds.width / nodeSize)),
+            Math.Max(1, (int)MathF.Ceiling(bounds.height / nodeSize)),
+            nodeSize,
+            new Vector2(bounds.x, bounds.y));
+        graph.BlockAll();
+        foreach (var area in walkable)
+        {
+            graph.SetWalkable(area, true);
+        }
+
+        foreach (var area in blocked ?? [])
+        {
+            graph.SetWalkable(area, false);
+        }
+
+        return graph;
+    }
+
     public bool InBounds(int x, int y) => x >= 0 && y >= 0 && x < width && y < depth;
 
     public bool IsWalkable(int x, int y) => InBounds(x, y) && _walkable[(y * width) + x];
@@ -85,6 +110,29 @@ public sealed class GridGraph
             {
                 var p = NodePosition(x, y);
                 if (area.Contains(new Vector2(p.X, p.Y)))
+                {
+                    _walkable[(y * width) + x] = walkable;
+                }
+            }
+        }
+
+        version++;
+    }
+
+    /// <summary>Sets every cell whose centre lies inside the <paramref name="polygon"/> (world points, in order).</summary>
+    public void SetWalkable(IReadOnlyList<Vector2> polygon, bool walkable)
+    {
+        if (polygon.Count < 3)
+        {
+            return;
+        }
+
+        for (var y = 0; y < depth; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var p = NodePosition(x, y);
+                if (Inside(polygon, new Vector2(p.X, p.Y)))
                 {
                     _walkable[(y * width) + x] = walkable;
                 }
@@ -253,4 +301,21 @@ public sealed class GridGraph
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    // Even-odd rule: count the polygon edges a ray to the right crosses.
+    private static bool Inside(IReadOnlyList<Vector2> polygon, Vector2 p)
+    {
+        var inside = false;
+        for (int i = 0, j = polygon.Count - 1; i < polygon.Count; j = i++)
+        {
+            var a = polygon[i];
+            var b = polygon[j];
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < ((b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y)) + a.X)
+            {
+                inside = !inside;
+            }
+        }
+
+        return inside;
+    }
 }

@@ -61,4 +61,20 @@ public class GridGraphTests
         Assert.True(g.GetNearest(new Vector3(-0.8f, 0.8f, 0f)).walkable);
         Assert.False(g.GetNearest(new Vector3(0.3f, 0f, 0f)).walkable);
     }
+
+    [Fact]
+    public void Grid_from_walkable_areas_and_polygons()
+    {
+        // An L of two streets, a blocked kiosk on one, and a triangular square cut out of the rest.
+        var g = GridGraph.FromAreas(new Rect(0f, 0f, 10f, 10f), 1f, [new Rect(0f, 0f, 10f, 2f), new Rect(0f, 0f, 2f, 10f)], [new Rect(5f, 0f, 1f, 1f)]);
+        Assert.Equal((10, 10), (g.width, g.depth));
+        Assert.True(g.IsWalkable(8, 1));
+        Assert.True(g.IsWalkable(1, 8));
+        Assert.False(g.IsWalkable(5, 0));
+        Assert.False(g.IsWalkable(5, 5));
+
+        g.SetWalkable([new Vector2(4f, 4f), new Vector2(10f, 4f), new Vector2(10f, 10f)], true);
+        Assert.True(g.IsWalkable(8, 5));
+        Assert.False(g.IsWalkable(5, 8));
+    }
 }
