@@ -45,6 +45,14 @@ public sealed class YarelServer : IAsyncDisposable
 
     public ServerStore Store { get; }
 
+    /// <summary>The game's settings that point a client at this server.</summary>
+    public IReadOnlyDictionary<string, string> ClientSettings => new Dictionary<string, string>
+    {
+        ["game-server.base-uri"] = Url,
+        ["game-server.message-api-path"] = Options.MessagePath,
+        ["resource-server.base-url"] = Url,
+    };
+
     public YarelServerOptions Options { get; }
 
     /// <summary>

@@ -20,3 +20,10 @@ public abstract class BasedMessageSender
 public sealed class SimpleMessageSender : BasedMessageSender
 {
 }
+
+/// <summary>Exists beside the cloud archive's sender; nothing binds or uses it.</summary>
+public sealed class ArchiveMessageSender : BasedMessageSender
+{
+    [Inject]
+    public Core.Props.AppProperties? appProperties { get; set; }
+}

@@ -1,4 +1,5 @@
 using Yarel.Game.Core.App;
+using Yarel.Game.Core.Props;
 
 namespace Yarel.Game.Server;
 
@@ -9,7 +10,10 @@ namespace Yarel.Game.Server;
 /// </summary>
 public sealed class NetworkCfg : ConfigurationSupport
 {
-    /// <summary>The message resource's address: "game-server.base-uri" followed by "game-server.message-api-path".</summary>
+    /// <summary>
+    /// The message resource's address; by default the app properties' "game-server.base-uri"
+    /// followed by "game-server.message-api-path".
+    /// </summary>
     public Func<string?>? serviceUrl { get; set; }
 
     public override void DoConfig()
@@ -21,6 +25,8 @@ public sealed class NetworkCfg : ConfigurationSupport
         injectionBinder.Bind<SimpleMessageSender>().ToSingleton();
 
         var channel = injectionBinder.GetInstance<IGameHttpService>();
-        channel.serviceUrl = serviceUrl?.Invoke();
+        channel.serviceUrl = serviceUrl != null
+            ? serviceUrl()
+            : injectionBinder.GetBinding<AppProperties>() != null ? injectionBinder.GetInstance<AppProperties>().gameServiceUrl : null;
     }
 }

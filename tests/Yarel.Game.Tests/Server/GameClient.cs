@@ -65,7 +65,7 @@ public sealed class GameClient : IDisposable
             },
             modules = () =>
             [
-                new NetworkCfg { serviceUrl = () => properties.gameServiceUrl },
+                new NetworkCfg(),
                 new MessageCfg(),
                 new AccountCfg(),
                 new SystemCfg(),
