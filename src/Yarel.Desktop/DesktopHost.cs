@@ -36,6 +36,7 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
     private void Configure(Engine.Engine engine, string dataDir, string contentRoot)
     {
         engine.application.persistentDataPath = dataDir;
+        engine.application.urlOpener = OpenInBrowser;
         engine.application.targetFrameRate = FramesPerSecond;
         engine.application.version = typeof(DesktopHost).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
         engine.resources = new ResourceStore(contentRoot);
@@ -51,6 +52,20 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
         // Awaits in game code resume on the main thread, at the start of a frame.
         SynchronizationContext.SetSynchronizationContext(engine.mainThread.synchronizationContext);
         start.Build(engine);
+    }
+
+    /// <summary>Hands a checked link to the desktop's opener, as one argument (no shell).</summary>
+    private static void OpenInBrowser(string url)
+    {
+        var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(opener) { ArgumentList = { url }, UseShellExecute = false });
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Debug.LogWarning("Could not open the link: " + e.Message);
+        }
     }
 
     private int RunHeadless(string dataDir, string contentRoot)

@@ -12,6 +12,13 @@ public enum RuntimePlatform
     OSXEditor,
 }
 
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}
+
 /// <summary>Device and application facts of one engine; the host fills them at start.</summary>
 public sealed class ApplicationInfo
 {
@@ -48,6 +55,9 @@ public sealed class ApplicationInfo
 
     public string deviceUniqueIdentifier { get; set; } = string.Empty;
 
+    /// <summary>A desktop is taken to be on a local network; the host may say otherwise.</summary>
+    public NetworkReachability internetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+
     /// <summary>Opens a link in the system browser; the desktop host sets it. Null: links are logged only.</summary>
     public Action<string>? urlOpener { get; set; }
 }
@@ -73,6 +83,8 @@ public static class Application
     public static bool isDebugBuild => Engine.application.isDebugBuild;
 
     public static bool isFocused => Engine.application.isFocused;
+
+    public static NetworkReachability internetReachability => Engine.application.internetReachability;
 
     public static int targetFrameRate
     {

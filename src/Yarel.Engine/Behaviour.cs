@@ -69,6 +69,12 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>The left button (or touch) went down over a collider of this object, the front one under the
+    /// pointer as the main camera sees it. Runs before Update.</summary>
+    protected internal virtual void OnMouseDown()
+    {
+    }
+
     /// <summary>Engine-side registration (cameras, renderers, colliders), run right after OnEnable.</summary>
     internal virtual void EngineEnable(Engine engine)
     {

@@ -8,7 +8,46 @@ public sealed partial class Engine
     private readonly List<Collider2D> _colliders = [];
     private (float z, long sequence, Collider2D collider)[] _hitScratch = new (float, long, Collider2D)[64];
 
+    private readonly Collider2D[] _pointerHit = new Collider2D[1];
+    private readonly List<Component> _pointerTargets = [];
+
     public int colliderCount => _colliders.Count;
+
+    /// <summary>Sends OnMouseDown to the behaviours of the front collider's object under a fresh press.</summary>
+    private void DispatchMouseDown()
+    {
+        if (!input.GetMouseButtonDown(0) || _colliders.Count == 0)
+        {
+            return;
+        }
+
+        var camera = mainCamera;
+        if (camera == null)
+        {
+            return;
+        }
+
+        var world = camera.ScreenToWorldPoint(new Vector3(input.mousePosition, 0));
+        const int IgnoreRaycastLayer = 2;
+        if (OverlapPoint(new Vector2(world.X, world.Y), _pointerHit, null, camera.cullingMask & ~(1 << IgnoreRaycastLayer)) == 0)
+        {
+            return;
+        }
+
+        var target = _pointerHit[0].sceneObject;
+        _pointerHit[0] = null!;
+        _pointerTargets.Clear();
+        _pointerTargets.AddRange(target.components);
+        foreach (var c in _pointerTargets)
+        {
+            if (c is Behaviour b && b.isActiveAndEnabled)
+            {
+                Lifecycle.Safe(b, static x => x.OnMouseDown());
+            }
+        }
+
+        _pointerTargets.Clear();
+    }
 
     internal void AddCollider(Collider2D c)
     {

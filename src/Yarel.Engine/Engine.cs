@@ -8,7 +8,7 @@ namespace Yarel.Engine;
 /// </summary>
 /// <remarks>
 /// One frame (<see cref="Step(float)"/>): input is polled; time advances; queued main-thread work runs;
-/// new behaviours get Start, then fixed updates and Update; timed calls and routines advance; after-update
+/// a fresh press over a collider sends OnMouseDown; new behaviours get Start, then fixed updates and Update; timed calls and routines advance; after-update
 /// tickers run; LateUpdate; end-of-frame routines, deferred destroys and scene loads. Drawing is a
 /// separate call (<see cref="Render"/>) so the headless host can skip it.
 /// </remarks>
@@ -104,6 +104,7 @@ public sealed partial class Engine
         input.EndPoll();
         time.Advance(unscaledDelta);
         mainThread.Drain();
+        DispatchMouseDown();
 
         var count = _behaviours.Count;
         for (var i = 0; i < count; i++)

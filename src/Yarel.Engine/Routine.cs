@@ -25,6 +25,12 @@ public sealed class WaitForEndOfFrame : YieldInstruction
     public static readonly WaitForEndOfFrame instance = new();
 }
 
+/// <summary>A wait of its own kind: the routine resumes on the first frame <see cref="keepWaiting"/> is false.</summary>
+public abstract class CustomYieldInstruction : YieldInstruction
+{
+    public abstract bool keepWaiting { get; }
+}
+
 /// <summary>Resumes on the first frame the condition holds (checked once per frame).</summary>
 public sealed class WaitUntil(Func<bool> condition) : YieldInstruction
 {
@@ -115,6 +121,8 @@ public sealed class Routine : YieldInstruction
                 return u.condition();
             case WaitWhile w:
                 return !w.condition();
+            case CustomYieldInstruction c:
+                return !c.keepWaiting;
             default:
                 return true;
         }
@@ -209,6 +217,14 @@ public sealed class Routine : YieldInstruction
                 }
 
                 _waitOn = w;
+                return true;
+            case CustomYieldInstruction c:
+                if (!c.keepWaiting)
+                {
+                    return false;
+                }
+
+                _waitOn = c;
                 return true;
             case IEnumerator nested:
                 _stack.Push(nested);

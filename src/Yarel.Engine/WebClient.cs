@@ -27,6 +27,17 @@ public sealed class WebResponse
     public int attempts { get; init; }
 }
 
+/// <summary>A web request in flight: yield it from a routine to wait for it, then read <see cref="response"/>.</summary>
+public sealed class WebRequestOperation : CustomYieldInstruction
+{
+    /// <summary>Set on the main thread when the result is delivered.</summary>
+    public WebResponse? response { get; internal set; }
+
+    public bool isDone => response != null;
+
+    public override bool keepWaiting => response == null;
+}
+
 /// <summary>
 /// Web requests through one HttpClient. Every attempt has a time limit; a request is retried (at once)
 /// only after a network error, never after an HTTP error status. The result is handed to the engine's
@@ -45,31 +56,37 @@ public sealed class WebClient : IDisposable
     /// <summary>Time limit of one attempt.</summary>
     public TimeSpan timeout { get; set; } = TimeSpan.FromSeconds(10);
 
-    public void Get(string url, Action<WebResponse> done, int retries = 0) =>
+    public WebRequestOperation Get(string url, Action<WebResponse>? done = null, int retries = 0) =>
         Send(() => new HttpRequestMessage(HttpMethod.Get, url), done, retries);
 
-    public void Head(string url, Action<WebResponse> done, int retries = 0) =>
+    public WebRequestOperation Head(string url, Action<WebResponse>? done = null, int retries = 0) =>
         Send(() => new HttpRequestMessage(HttpMethod.Head, url), done, retries);
 
-    public void Post(string url, byte[] body, string contentType, Action<WebResponse> done, int retries = 0) =>
+    public WebRequestOperation Post(string url, byte[] body, string contentType, Action<WebResponse>? done = null, int retries = 0) =>
         Send(() => new HttpRequestMessage(HttpMethod.Post, url)
         {
             Content = new ByteArrayContent(body) { Headers = { ContentType = MediaTypeHeaderValue.Parse(contentType) } },
         }, done, retries);
 
-    public void PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, Action<WebResponse> done, int retries = 0)
+    public WebRequestOperation PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, Action<WebResponse>? done = null, int retries = 0)
     {
         var list = fields.ToList();
-        Send(() => new HttpRequestMessage(HttpMethod.Post, url) { Content = new FormUrlEncodedContent(list) }, done, retries);
+        return Send(() => new HttpRequestMessage(HttpMethod.Post, url) { Content = new FormUrlEncodedContent(list) }, done, retries);
     }
 
     /// <summary>Sends a request built by <paramref name="build"/> (once per attempt) and reports on the main thread of the calling engine.</summary>
-    public void Send(Func<HttpRequestMessage> build, Action<WebResponse> done, int retries = 0)
+    public WebRequestOperation Send(Func<HttpRequestMessage> build, Action<WebResponse>? done = null, int retries = 0)
     {
         var queue = Engine.current?.mainThread ?? throw new InvalidOperationException("Web requests report to an engine's main thread: none runs here.");
+        var op = new WebRequestOperation();
         SendAsync(build, retries).ContinueWith(
-            t => queue.Post(() => done(t.IsCompletedSuccessfully ? t.Result : Failed(t.Exception?.GetBaseException().Message ?? "request failed", 1))),
+            t => queue.Post(() =>
+            {
+                op.response = t.IsCompletedSuccessfully ? t.Result : Failed(t.Exception?.GetBaseException().Message ?? "request failed", 1);
+                done?.Invoke(op.response);
+            }),
             TaskScheduler.Default);
+        return op;
     }
 
     /// <summary>The request itself, off the main thread. It never throws: failures come back as a response.</summary>
@@ -123,13 +140,13 @@ public static class WebRequest
     private static WebClient Client => (Engine.current ?? throw new InvalidOperationException("No engine runs on this thread.")).web;
 
     /// <summary>GET with up to <paramref name="retries"/> retries after network errors.</summary>
-    public static void HttpGet(string url, Action<WebResponse> done, int retries = 0) => Client.Get(url, done, retries);
+    public static WebRequestOperation HttpGet(string url, Action<WebResponse>? done = null, int retries = 0) => Client.Get(url, done, retries);
 
-    public static void HttpHead(string url, Action<WebResponse> done, int retries = 0) => Client.Head(url, done, retries);
+    public static WebRequestOperation HttpHead(string url, Action<WebResponse>? done = null, int retries = 0) => Client.Head(url, done, retries);
 
-    public static void HttpPost(string url, byte[] body, string contentType, Action<WebResponse> done, int retries = 0) =>
+    public static WebRequestOperation HttpPost(string url, byte[] body, string contentType, Action<WebResponse>? done = null, int retries = 0) =>
         Client.Post(url, body, contentType, done, retries);
 
-    public static void HttpPostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, Action<WebResponse> done, int retries = 0) =>
+    public static WebRequestOperation HttpPostForm(string url, IEnumerable<KeyValuePair<string, string>> fields, Action<WebResponse>? done = null, int retries = 0) =>
         Client.PostForm(url, fields, done, retries);
 }

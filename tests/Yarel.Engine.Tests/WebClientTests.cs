@@ -75,4 +75,31 @@ public sealed class WebClientTests
         Assert.Equal(200, result!.statusCode);
         Assert.Equal(1, frameSeen);
     }
+
+    [Fact]
+    public void ARoutineCanWaitForARequest()
+    {
+        using var host = new HeadlessHost { render = false };
+        host.engine.web = new WebClient(new ScriptedHandler(null, 201));
+        var runner = new SceneObject("runner").AddComponent<Probe>();
+        long status = -1;
+        System.Collections.IEnumerator Fetch()
+        {
+            var op = WebRequest.HttpGet("http://game.test/b", retries: 1);
+            yield return op;
+            status = op.response!.statusCode;
+        }
+
+        var routine = runner.StartRoutine(Fetch());
+        // The reply comes on a worker thread: step frames as results arrive, for a few seconds at most.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!routine.isDone && DateTime.UtcNow < deadline)
+        {
+            SpinWait.SpinUntil(() => host.engine.mainThread.pendingCount > 0, 50);
+            host.Step();
+        }
+
+        Assert.True(routine.isDone);
+        Assert.Equal(201, status);
+    }
 }

@@ -14,7 +14,11 @@ public enum DrawKind
 }
 
 /// <summary>One recorded draw call of the headless backend.</summary>
-public readonly record struct DrawCall(DrawKind kind, Rect rect, Color color, Texture? texture = null, string? text = null, float size = 0, Rect source = default, float rotation = 0);
+public readonly record struct DrawCall(DrawKind kind, Rect rect, Color color, Texture? texture = null, string? text = null, float size = 0, Rect source = default, float rotation = 0, Vector2 origin = default)
+{
+    /// <summary>For an unrotated texture: where its top-left corner lands (dest minus origin).</summary>
+    public Vector2 corner => new(rect.x - origin.X, rect.y - origin.Y);
+}
 
 /// <summary>
 /// A graphics backend with no window: it draws nothing and records the frame's draw calls so tests can
@@ -54,7 +58,7 @@ public sealed class HeadlessGraphics(int width = 750, int height = 1334) : IGrap
     {
         if (record)
         {
-            _calls.Add(new DrawCall(DrawKind.Texture, dest, tint, texture, null, 0, source, rotationDegrees));
+            _calls.Add(new DrawCall(DrawKind.Texture, dest, tint, texture, null, 0, source, rotationDegrees, origin));
         }
     }
 

@@ -82,6 +82,15 @@ public sealed class HeadlessHost : IDisposable
         Step(2);
     }
 
+    /// <summary>Taps the screen point where the main camera sees <paramref name="world"/>.</summary>
+    public void TapWorld(Vector3 world)
+    {
+        Engine.current = engine;
+        var camera = Rendering.Camera.main ?? throw new InvalidOperationException("Tapping the world needs a main camera.");
+        var screen = camera.WorldToScreenPoint(world);
+        Tap(new Vector2(screen.X, screen.Y));
+    }
+
     public void Dispose()
     {
         Engine.current = engine;

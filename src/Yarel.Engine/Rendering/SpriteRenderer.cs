@@ -17,6 +17,9 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Size in world units when set; the sprite's own size otherwise.</summary>
     public Vector2? size { get; set; }
 
+    /// <summary>Part of the picture shown as a clock sweep from twelve o'clock, clockwise (a count-down ring); 1 shows it all.</summary>
+    public float radialFill { get; set; } = 1f;
+
     /// <summary>The world rectangle covered (ignoring rotation), or an empty one without a sprite.</summary>
     public Rect bounds
     {
@@ -64,6 +67,55 @@ public sealed class SpriteRenderer : Renderer
         }
 
         var origin = new Vector2(s.pivot.X * w, (1 - s.pivot.Y) * h);
-        SpriteDrawing.Draw(graphics, s, new Rect(at.X, at.Y, w, h), origin, rotation, color, flipX ^ (scale.X < 0), flipY ^ (scale.Y < 0));
+        var fill = Math.Clamp(radialFill, 0f, 1f);
+        if (fill >= 1f)
+        {
+            SpriteDrawing.Draw(graphics, s, new Rect(at.X, at.Y, w, h), origin, rotation, color, flipX ^ (scale.X < 0), flipY ^ (scale.Y < 0));
+        }
+        else if (fill > 0f)
+        {
+            DrawRadial(graphics, s, at, w, h, origin, rotation, fill);
+        }
+    }
+
+    /// <summary>Draws the cells of the picture whose centres lie inside the sweep.</summary>
+    private void DrawRadial(IGraphicsBackend graphics, Sprite s, Vector2 at, float w, float h, Vector2 origin, float rotation, float fill)
+    {
+        var texture = s.GetTexture(graphics);
+        if (texture == null)
+        {
+            return;
+        }
+
+        var cells = Math.Clamp((int)MathF.Ceiling(MathF.Max(w, h) / 4f), 6, 32);
+        var cw = w / cells;
+        var ch = h / cells;
+        var src = s.rect;
+        var sw = src.width / cells;
+        var sh = src.height / cells;
+        var limit = fill * MathF.Tau;
+        for (var row = 0; row < cells; row++)
+        {
+            for (var col = 0; col < cells; col++)
+            {
+                // Angle of the cell centre from twelve o'clock, clockwise, in screen space (y down).
+                var dx = ((col + 0.5f) * cw) - (w / 2f);
+                var dy = ((row + 0.5f) * ch) - (h / 2f);
+                var angle = MathF.Atan2(dx, -dy);
+                if (angle < 0)
+                {
+                    angle += MathF.Tau;
+                }
+
+                if (angle > limit)
+                {
+                    continue;
+                }
+
+                var cellSource = new Rect(src.x + (col * sw), src.y + (row * sh), sw, sh);
+                var cellOrigin = new Vector2(origin.X - (col * cw), origin.Y - (row * ch));
+                graphics.DrawTexture(texture, cellSource, new Rect(at.X, at.Y, cw, ch), cellOrigin, rotation, color);
+            }
+        }
     }
 }

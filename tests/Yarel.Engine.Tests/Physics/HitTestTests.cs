@@ -70,3 +70,40 @@ public sealed class HitTestTests : IDisposable
         Assert.Null(Physics2D.OverlapPoint(new Vector2(5, 5)));
     }
 }
+
+public sealed class MouseDownTests : IDisposable
+{
+    private readonly HeadlessHost _host = new() { render = false };
+
+    public void Dispose() => _host.Dispose();
+
+    public sealed class Tapped : Behaviour
+    {
+        public int taps;
+
+        protected override void OnMouseDown() => taps++;
+    }
+
+    [Fact]
+    public void APressOverCollidersReachesOnlyTheFrontObject()
+    {
+        var cam = new SceneObject("cam");
+        cam.transform.position = new Vector3(0, 0, -10);
+        cam.AddComponent<Yarel.Engine.Rendering.Camera>();
+        Tapped Make(string name, float z)
+        {
+            var o = new SceneObject(name);
+            o.transform.position = new Vector3(1, 1, z);
+            o.AddComponent<BoxCollider2D>();
+            return o.AddComponent<Tapped>();
+        }
+
+        var back = Make("back", 3);
+        var front = Make("front", 1);
+        _host.TapWorld(new Vector3(1.2f, 1.1f, 0));
+        Assert.Equal((1, 0), (front.taps, back.taps));
+
+        _host.TapWorld(new Vector3(-3, -3, 0));
+        Assert.Equal((1, 0), (front.taps, back.taps));
+    }
+}

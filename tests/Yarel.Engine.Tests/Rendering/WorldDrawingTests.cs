@@ -124,6 +124,45 @@ public sealed class WorldDrawingTests : IDisposable
     }
 
     [Fact]
+    public void LinesDrawOneRotatedStripPerSegment()
+    {
+        var line = new SceneObject("line").AddComponent<LineRenderer>();
+        line.SetPositions([new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(1, 1, 0)]);
+        line.startWidth = line.endWidth = 0.1f;
+        _host.Step();
+        var strips = _host.graphics.calls.Where(c => c.kind == DrawKind.Texture).ToList();
+        Assert.Equal(2, strips.Count);
+        Assert.Equal(new Rect(200, 400, 100, 10), strips[0].rect);
+        Assert.Equal(0, strips[0].rotation);
+        // Up the world is up the screen: -90 degrees in y-down pixels.
+        Assert.Equal(-90, strips[1].rotation, 3);
+    }
+
+    [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(0f, 0)]
+    public void RadialFillDrawsWholeOrNothingAtItsEnds(float fill, int calls)
+    {
+        var r = Sprite("ring", "Default", 0, 0);
+        r.radialFill = fill;
+        Assert.Equal(calls, DrawnTextures().Count);
+    }
+
+    [Fact]
+    public void RadialFillShowsAboutItsShareOfThePicture()
+    {
+        var r = Sprite("ring", "Default", 0, 0);
+        r.radialFill = 0.25f;
+        _host.Step();
+        var cells = _host.graphics.calls.Where(c => c.kind == DrawKind.Texture).ToList();
+        var area = cells.Sum(c => c.rect.width * c.rect.height);
+        Assert.InRange(area / (100f * 100f), 0.2f, 0.3f);
+        // The first quarter clockwise from twelve o'clock is the top-right of the picture.
+        // The picture spans x 150..250 and y 350..450 on screen: every cell centre is right of and above (200, 400).
+        Assert.All(cells, c => Assert.True(c.corner.X + (c.rect.width / 2) >= 199.99f && c.corner.Y + (c.rect.height / 2) <= 400.01f));
+    }
+
+    [Fact]
     public void TilesFillTheirCells()
     {
         var gridObj = new SceneObject("floorGrid");
