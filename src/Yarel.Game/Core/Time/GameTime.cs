@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Yarel.Game.Core.Time;
 
 /// <summary>
-/// The wall clock of the game: the device's local date-time and the current Unix time. Headless
-/// runs and tests give it a clock of their own through <see cref="clock"/>.
+/// The wall clock of the game: the device's local date-time and the current Unix time, read from
+/// the shared clock of the environment (<see cref="Env.Clock.current"/>). A test may give its own
+/// thread a clock of its own through <see cref="clock"/>.
 /// </summary>
 public sealed class GameTime
 {
@@ -19,18 +20,31 @@ public sealed class GameTime
 
     public static GameTime shared => Shared.Value;
 
-    /// <summary>The source of the date-time on this thread (the game's main thread); the system clock unless replaced.</summary>
-    public static TimeProvider clock
+    /// <summary>A clock for the calling thread only, in place of the shared one; null to use the shared clock.</summary>
+    public static TimeProvider? clock
     {
-        get => _clock ?? TimeProvider.System;
+        get => _clock;
         set => _clock = value;
     }
 
     /// <summary>The current local date-time.</summary>
-    public static DateTime localNow => clock.GetLocalNow().DateTime;
+    public static DateTime localNow
+    {
+        get
+        {
+            if (_clock is { } own)
+            {
+                return own.GetLocalNow().DateTime;
+            }
+
+            var shared = Env.Clock.current;
+            return TimeZoneInfo.ConvertTime(shared.UtcNow, shared.LocalZone).DateTime;
+        }
+    }
 
     /// <summary>The current UTC time in seconds since 1970-01-01T00:00:00 UTC.</summary>
-    public double currentLocalTimestamp => clock.GetUtcNow().ToUnixTimeMilliseconds() / 1000.0;
+    public double currentLocalTimestamp =>
+        (_clock?.GetUtcNow() ?? Env.Clock.current.UtcNow).ToUnixTimeMilliseconds() / 1000.0;
 
     public double currentTimestamp => currentLocalTimestamp;
 

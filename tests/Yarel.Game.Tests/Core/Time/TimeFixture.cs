@@ -37,7 +37,7 @@ public sealed class TimeFixture : IDisposable
     {
         log.Dispose();
         host.Dispose();
-        GameTime.clock = TimeProvider.System;
+        GameTime.clock = null;
     }
 
     /// <summary>The speed-up system with the rewarded ad replaced by a callback the test calls.</summary>
