@@ -207,7 +207,7 @@ public sealed class ArmatureComponent : Behaviour
     /// <summary>Advances the animations by <paramref name="deltaTime"/> seconds and poses the figure.</summary>
     public void Advance(float deltaTime)
     {
-        if (animation == null)
+        if (animation == null || !(deltaTime >= 0f))
         {
             return;
         }

@@ -211,12 +211,12 @@ public class PathAgent : Behaviour
         nextRotation = rotation;
         _nextPosition = position;
         _nextWaypoint = _waypoint;
-        if (_path.Count == 0 || reachedEndOfPath)
+        var budget = speed * deltaTime;
+        if (_path.Count == 0 || reachedEndOfPath || !(budget > 0f))
         {
             return;
         }
 
-        var budget = MathF.Max(0f, speed * deltaTime);
         var at = position;
         var i = _waypoint;
         var heading = Vector3.Zero;

@@ -143,7 +143,7 @@ public abstract class Tween
     /// <summary>Advances by <paramref name="deltaTime"/> seconds; does nothing while paused, complete or killed.</summary>
     internal void Advance(float deltaTime)
     {
-        if (!isActive || !isPlaying || isComplete)
+        if (!isActive || !isPlaying || isComplete || !(deltaTime >= 0f))
         {
             return;
         }

@@ -154,4 +154,17 @@ public class PathAgentTests
         Assert.Equal(new Vector3(1f, 1f, 0f), agent.transform.position);
         Assert.Equal(90f, agent.transform.localEulerZ, 3);
     }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-1f)]
+    [InlineData(0f)]
+    public void A_bad_frame_time_moves_nothing(float dt)
+    {
+        var agent = NewAgent(new GridGraph(20, 4), new Vector3(1f, 2f, 0f));
+        agent.destination = new Vector3(15f, 2f, 0f);
+        agent.OnUpdate(dt);
+        Assert.Equal(new Vector3(1f, 2f, 0f), agent.position);
+        Assert.False(agent.reachedEndOfPath);
+    }
 }

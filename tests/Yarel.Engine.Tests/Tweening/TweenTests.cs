@@ -105,6 +105,17 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_bad_frame_time_is_ignored()
+    {
+        var t = ValueTo(10f, 1f).SetEase(Ease.Linear);
+        Step(0.5f);
+        Step(float.NaN);
+        Step(-3f);
+        Assert.Equal(5f, _value, 4);
+        Assert.Equal(0.5f, t.elapsed, 4);
+    }
+
+    [Fact]
     public void Endless_loops_never_complete()
     {
         var completed = false;
