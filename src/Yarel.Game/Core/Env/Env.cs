@@ -23,6 +23,9 @@ public static class Env
 
     public const string DefaultProfile = "default";
 
+    /// <summary>The game server's base address, which "--server URL" sets.</summary>
+    public const string GameServerBaseUriKey = "game-server.base-uri";
+
     private static readonly Lock Gate = new();
     private static IEnvironment? _sharedInstance;
 
@@ -59,10 +62,26 @@ public static class Env
     /// Gives the meta-data layer the host's command-line settings ("--set key=value", and
     /// "--server URL" as "game-server.base-uri"). Call before the shared environment is first used.
     /// </summary>
-    public static void SetCommandLineSettings(IReadOnlyDictionary<string, string> settings)
+    public static void SetCommandLineSettings(IReadOnlyDictionary<string, string> settings, string? serverUrl = null)
     {
-        metaData = settings;
-        androidMetaNames = [.. settings.Keys];
+        var layer = CommandLineLayer(settings, serverUrl);
+        metaData = layer;
+        androidMetaNames = [.. layer.Keys];
+    }
+
+    /// <summary>
+    /// The meta-data layer of a command line: every "--set key=value", and "--server URL" as the
+    /// game server's address unless a "--set game-server.base-uri=..." names one itself.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> CommandLineLayer(IReadOnlyDictionary<string, string> settings, string? serverUrl)
+    {
+        var layer = new Dictionary<string, string>(settings, StringComparer.Ordinal);
+        if (!string.IsNullOrEmpty(serverUrl))
+        {
+            layer.TryAdd(GameServerBaseUriKey, serverUrl);
+        }
+
+        return layer;
     }
 
     public static string? Get(string key) => sharedInstance.GetProperty(key);

@@ -46,9 +46,13 @@ public class PackagedSettingsTests
     [Fact]
     public void Command_line_settings_override_the_packaged_profiles()
     {
-        var env = DesktopEnvironment(new() { ["game-server.base-uri"] = "http://127.0.0.1:4242" });
+        var layer = EnvFacade.CommandLineLayer(new Dictionary<string, string> { ["app.gm.enabled"] = "True" }, "http://127.0.0.1:4242");
+        var env = DesktopEnvironment(new(layer));
         var properties = AppPropertiesCfg.CreateAppProperties(env, Desktop);
         Assert.Equal("http://127.0.0.1:4242/api/message", properties.gameServiceUrl);
         Assert.Equal("Demo", env["ads-provider-type"]);
+        Assert.True(env.GetProperty<bool>("app.gm.enabled"));
+        var explicitServer = EnvFacade.CommandLineLayer(new Dictionary<string, string> { ["game-server.base-uri"] = "http://a" }, "http://b");
+        Assert.Equal("http://a", explicitServer["game-server.base-uri"]);
     }
 }
