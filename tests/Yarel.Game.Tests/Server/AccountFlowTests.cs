@@ -89,6 +89,23 @@ public sealed class AccountFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_under_age_quit_signs_in_a_new_guest_under_a_new_device_id()
+    {
+        using var client = new GameClient(_server);
+        var first = client.SignIn().userId;
+        var device = client.preferences.GetString(LocalStorageGuidService.DefaultGuidKey);
+        client.bus.Dispatch(AppEventType.AccountLogoutAndClearGuestRequest);
+        Assert.False(client.account.isAccountAuth);
+        Assert.True(client.pump.Until(() => client.Count(AppEventType.AccountLoginSuccess) == 2));
+        Assert.NotEqual(first, client.account.account.userId);
+        Assert.NotEqual(device, client.preferences.GetString(LocalStorageGuidService.DefaultGuidKey));
+
+        client.bus.Dispatch(AppEventType.AccountLogoutRequest);
+        Assert.Equal(string.Empty, client.preferences.GetString(AccountLocalStorage.key_accessToken));
+        Assert.Equal(string.Empty, client.Get<AccessTokenHolder>().accessToken);
+    }
+
+    [Fact]
     public void A_refused_sign_in_saves_nothing_and_is_tried_again()
     {
         using var client = new GameClient(_server);

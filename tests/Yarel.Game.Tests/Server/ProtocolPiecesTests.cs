@@ -1,0 +1,87 @@
+using Yarel.Engine;
+using Yarel.Game.Server;
+using Yarel.Game.Server.Wechat;
+
+namespace Yarel.Game.Tests.Server;
+
+public sealed class ProtocolPiecesTests
+{
+    [Fact]
+    public void The_first_registration_of_an_op_code_or_a_type_wins()
+    {
+        var lines = new List<string>();
+        Action<LogLevel, string, string?> listener = (level, message, _) =>
+        {
+            if (message.StartsWith("[MessageMapping]", StringComparison.Ordinal))
+            {
+                lock (lines)
+                {
+                    lines.Add(message);
+                }
+            }
+        };
+        Debug.AddListener(listener);
+        try
+        {
+            var mapping = new TwoWayMessageMapping();
+            MessageCfg.Register(mapping);
+            mapping.CsMapping.AddMapping(AppMessageType.system_keepAlive, typeof(CsSystemClientReport));
+            mapping.CsMapping.AddMapping("another_op", typeof(CsSystemKeepAlive));
+            Assert.Equal(typeof(CsSystemKeepAlive), mapping.CsMapping.GetMessageClass(AppMessageType.system_keepAlive));
+            Assert.Null(mapping.CsMapping.GetMessageClass("another_op"));
+            Assert.Equal(typeof(ScSystemError), mapping.ScMapping.GetMessageClass(AppMessageType.system_error));
+            Assert.Null(mapping.CsMapping.GetMessageClass(AppMessageType.system_error));
+            Assert.Null(mapping.ScMapping.GetMessageClass(AppMessageType.system_getGfuncInfo));
+            lock (lines)
+            {
+                Assert.Contains("[MessageMapping] AddMapping opCode exists: system_keep_alive", lines);
+                Assert.Contains("[MessageMapping] AddMapping messageType exists: " + typeof(CsSystemKeepAlive), lines);
+            }
+        }
+        finally
+        {
+            Debug.RemoveListener(listener);
+        }
+    }
+
+    [Theory]
+    [InlineData("http://h/api?accessToken=abc&msgtype=x", "http://h/api?accessToken=***&msgtype=x")]
+    [InlineData("http://h/api?accessToken=&msgtype=x", "http://h/api?accessToken=&msgtype=x")]
+    [InlineData("http://h/api?accessToken=abc", "http://h/api?accessToken=***")]
+    public void The_logged_address_hides_the_token(string url, string logged) => Assert.Equal(logged, LogRedaction.Url(url));
+
+    [Fact]
+    public void Logged_bodies_hide_credentials_identity_and_save_text()
+    {
+        var body = "[{\"id\":0,\"type\":\"t\",\"data\":{\"accessToken\":\"tok\",\"code\":\"wx\",\"realName\":\"名\",\"idCardNo\":\"1\",\"refreshToken\":null,"
+            + "\"archiveInfo\":{\"dataString\":\"{\\\"a\\\":1}\",\"contentData\":\"QUJD\",\"honor\":3},\"providerId\":\"4\"}}]";
+        Assert.Equal(
+            "[{\"id\":0,\"type\":\"t\",\"data\":{\"accessToken\":\"***\",\"code\":\"***\",\"realName\":\"***\",\"idCardNo\":\"***\",\"refreshToken\":null,"
+            + "\"archiveInfo\":{\"dataString\":\"<7 characters>\",\"contentData\":\"<4 characters>\",\"honor\":3},\"providerId\":\"4\"}}]",
+            LogRedaction.Json(body));
+        Assert.Equal("not json", LogRedaction.Json("not json"));
+    }
+
+    [Theory]
+    [InlineData("{\"errcode\":0,\"code\":\"c1\"}", true, "c1")]
+    [InlineData("{\"code\":\"c2\"}", true, "c2")]
+    [InlineData("{\"errcode\":\"soon\",\"code\":\"c3\"}", true, "c3")]
+    [InlineData("{\"errcode\":-2,\"code\":\"c4\"}", false, "c4")]
+    [InlineData("{\"errcode\":0,\"code\":null}", true, null)]
+    public void WeChat_answers(string json, bool success, string? code)
+    {
+        var response = new WechatResponse(WechatUtils.DecodeValues(json));
+        Assert.Equal(success, response.isSuccess);
+        Assert.Equal(code, response.code);
+        Assert.DoesNotContain("c1", response.ToString());
+    }
+
+    [Fact]
+    public void Without_the_WeChat_setting_the_no_op_client_is_built()
+    {
+        Assert.IsType<WechatNoopClient>(WechatClientFactory.BuildWechatClient(null));
+        Assert.Equal(WechatShareReq.WebPage, WechatShareReq.newWebPage("t", "d", [], "u").mediaType);
+        Assert.Equal(WechatShareReq.Text, WechatShareReq.newText("t").mediaType);
+        Assert.Equal(WechatShareReq.Image, WechatShareReq.newImage([]).mediaType);
+    }
+}
