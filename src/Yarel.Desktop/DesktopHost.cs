@@ -15,6 +15,9 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
     public const int DefaultHeight = 1000;
     public const int FramesPerSecond = 30;
 
+    /// <summary>The most game time one window frame may count for.</summary>
+    public const float MaximumFrameSeconds = 1f / 3f;
+
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
     public int framesRun { get; private set; }
 
@@ -109,6 +112,7 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
         using (window)
         {
             var engine = new Engine.Engine(window.graphics, window.input, window.audio) { clipboard = window.clipboard };
+            engine.time.maximumDeltaTime = MaximumFrameSeconds;
             Configure(engine, dataDir, contentRoot);
             var step = 1f / FramesPerSecond;
             try
@@ -125,9 +129,8 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
                     var paused = !engine.application.runInBackground && !engine.application.isFocused;
                     if (!paused)
                     {
-                        // A long stall (a dragged window) counts as a few frames at most.
-                        var dt = framesRun == 1 ? step : Math.Clamp(window.frameSeconds, 0f, 0.25f);
-                        engine.Step(dt);
+                        // Real time passes in full; a long stall (a dragged window) counts for little in game time.
+                        engine.Step(framesRun == 1 ? step : Math.Max(0f, window.frameSeconds));
                     }
 
                     window.audio.Update();

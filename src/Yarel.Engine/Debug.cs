@@ -37,6 +37,27 @@ public static class Debug
 
     public static void LogError(string message) => Write(LogLevel.Error, message, null);
 
+    public static void Log(object? message) => Write(LogLevel.Log, message?.ToString() ?? "Null", null);
+
+    public static void LogFormat(string format, params object?[] args) => Write(LogLevel.Log, Format(format, args), null);
+
+    public static void LogWarningFormat(string format, params object?[] args) => Write(LogLevel.Warning, Format(format, args), null);
+
+    public static void LogErrorFormat(string format, params object?[] args) => Write(LogLevel.Error, Format(format, args), null);
+
+    private static string Format(string format, object?[] args)
+    {
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args);
+        }
+        catch (FormatException)
+        {
+            // A broken format string still gets its line in the log.
+            return format;
+        }
+    }
+
     public static void LogException(Exception exception) =>
         Write(LogLevel.Exception, exception.GetType().Name + ": " + exception.Message, exception.ToString());
 

@@ -45,6 +45,10 @@ public sealed class EngineTime
     /// <summary>Real seconds since start; the same clock as <see cref="unscaledTime"/>.</summary>
     public float realtimeSinceStartup => (float)_unscaledTime;
 
+    /// <summary>The most real seconds one frame may count for in scaled time (a stalled window must not throw
+    /// the game forward); unscaled time always follows the real clock. No limit unless the host sets one.</summary>
+    public float maximumDeltaTime { get; set; } = float.PositiveInfinity;
+
     /// <summary>Length of one fixed step in scaled seconds.</summary>
     public float fixedDeltaTime { get; set; } = 0.02f;
 
@@ -64,7 +68,7 @@ public sealed class EngineTime
 
         frameCount++;
         unscaledDeltaTime = unscaledDelta;
-        scaledFrameDelta = unscaledDelta * _timeScale;
+        scaledFrameDelta = MathF.Min(unscaledDelta, maximumDeltaTime) * _timeScale;
         _unscaledTime += unscaledDelta;
         _time += scaledFrameDelta;
         _fixedAccumulator += scaledFrameDelta;
@@ -131,6 +135,12 @@ public static class Time
     }
 
     public static float fixedTime => Clock.fixedTime;
+
+    public static float maximumDeltaTime
+    {
+        get => Clock.maximumDeltaTime;
+        set => Clock.maximumDeltaTime = value;
+    }
 
     public static float timeScale
     {
