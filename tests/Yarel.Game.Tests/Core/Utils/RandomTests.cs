@@ -105,7 +105,7 @@ public class RandomTests
         var again = new List<int> { 1, 2, 3, 4, 5, 6 };
         CollectionUtils.Shuffle(again);
         Assert.Equal(list, again);
-        Assert.Throws<ArgumentOutOfRangeException>(() => new List<int> { 1 }.Swap(0, 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => CollectionUtils.Swap(new List<int> { 1 }, 0, 1));
     }
 
     [Fact]
@@ -117,9 +117,4 @@ public class RandomTests
         Assert.Throws<ArgumentOutOfRangeException>(() => random.Draw(5, 5));
         Assert.Equal(int.MaxValue - 1, new GameRandom(1).Draw(int.MaxValue - 1, int.MaxValue));
     }
-}
-
-internal static class ListSwapExtensions
-{
-    public static void Swap(this List<int> list, int i, int j) => CollectionUtils.Swap(list, i, j);
 }

@@ -80,10 +80,11 @@ public sealed class SceneHelpersTests : IDisposable
         obj.transform.AddListener(EventTriggerType.PointerDown, second);
         Assert.Single(trigger.triggers);
         Assert.Equal(2, trigger.triggers[0].callback.listenerCount);
+        trigger.triggers[0].callback.Invoke(null!);
+        Assert.Equal(11, hits);
         obj.RemoveListener(EventTriggerType.PointerDown, first);
         Assert.Equal(1, trigger.triggers[0].callback.listenerCount);
         new SceneObject("Bare").RemoveListener(EventTriggerType.PointerDown, first);
-        _ = hits;
     }
 
     [Theory]
