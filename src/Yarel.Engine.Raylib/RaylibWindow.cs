@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -10,6 +11,12 @@ public sealed class RaylibWindow : IDisposable
 
     public RaylibWindow(int width, int height, string title, int targetFps)
     {
+        if (OperatingSystem.IsLinux() && !X11DisplayOpens())
+        {
+            // Raylib does not come back cleanly from a window it cannot open: check first.
+            throw new InvalidOperationException("There is no display to open the window on.");
+        }
+
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(width, height, title);
@@ -43,6 +50,37 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>Real seconds the last frame took (after the frame-rate wait).</summary>
     public float frameSeconds => RL.GetFrameTime();
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(IntPtr name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    /// <summary>True when the X display of $DISPLAY can be opened (the window library draws through X).</summary>
+    private static bool X11DisplayOpens()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return false;
+        }
+
+        try
+        {
+            var display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero)
+            {
+                return false;
+            }
+
+            XCloseDisplay(display);
+            return true;
+        }
+        catch (DllNotFoundException)
+        {
+            return false;
+        }
+    }
 
     public void Dispose()
     {
