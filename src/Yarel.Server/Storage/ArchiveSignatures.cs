@@ -16,7 +16,9 @@ public static class ArchiveSignatures
     /// <summary>The largest document text the server inflates or stores.</summary>
     public const int MaxDocumentBytes = 16 * 1024 * 1024;
 
-    public static string Md5Hex(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+    public static string Md5Hex(string text) => Md5Hex(Encoding.UTF8.GetBytes(text));
+
+    public static string Md5Hex(byte[] bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
 
     /// <summary>Returns why the record is not sound, or null when it is.</summary>
     public static string? Verify(ArchiveRecord record, bool requireData)
@@ -52,7 +54,8 @@ public static class ArchiveSignatures
             return record.Signature is null ? null : "signature without dataString";
         }
 
-        var expectedSignature = Md5Hex(record.DataString);
+        var documentBytes = Encoding.UTF8.GetBytes(record.DataString);
+        var expectedSignature = Md5Hex(documentBytes);
         var signatureOk = record.DataString.Length == 0
             ? string.IsNullOrEmpty(record.Signature) || string.Equals(record.Signature, expectedSignature, StringComparison.OrdinalIgnoreCase)
             : string.Equals(record.Signature, expectedSignature, StringComparison.OrdinalIgnoreCase);
@@ -61,7 +64,7 @@ public static class ArchiveSignatures
             return "signature does not match dataString";
         }
 
-        return inflated.AsSpan().SequenceEqual(Encoding.UTF8.GetBytes(record.DataString))
+        return inflated.AsSpan().SequenceEqual(documentBytes)
             ? null
             : "contentData does not inflate to dataString";
     }

@@ -1,18 +1,25 @@
+using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace Yarel.Server.Storage;
 
 /// <summary>
 /// The server's SQLite database: accounts, their sign-in identities, access-token hashes,
-/// cloud archives, the remote game options and client reports. Writes are serialised through
-/// one lock, each in its own transaction; reads of a file database run beside them (WAL).
+/// cloud archives, the remote game options and client reports. One writer runs the writes in
+/// order: all writes waiting at a moment share one transaction (one commit for many requests),
+/// each in its own savepoint, so one that fails is undone alone. A write's caller hears of it
+/// only after the commit. Reads of a file database run beside the writer (WAL).
 /// </summary>
 public sealed partial class ServerStore : IDisposable
 {
     private readonly string _connectionString;
     private readonly SqliteConnection? _memoryAnchor;
     private readonly bool _serialiseReads;
+    private const int MaxWritesPerCommit = 64;
+
     private readonly SemaphoreSlim _writeLock = new(1, 1);
+    private readonly Channel<WriteJob> _writes = Channel.CreateUnbounded<WriteJob>(new UnboundedChannelOptions { SingleReader = true });
+    private Task _writer = Task.CompletedTask;
 
     private ServerStore(string connectionString, SqliteConnection? memoryAnchor)
     {
@@ -60,11 +67,14 @@ public sealed partial class ServerStore : IDisposable
         }
 
         store.CreateSchema();
+        store._writer = Task.Run(store.WriterLoopAsync);
         return store;
     }
 
     public void Dispose()
     {
+        _writes.Writer.TryComplete();
+        _writer.GetAwaiter().GetResult();
         _memoryAnchor?.Dispose();
         if (_memoryAnchor is null)
         {
@@ -103,22 +113,101 @@ public sealed partial class ServerStore : IDisposable
         }
     }
 
-    /// <summary>Runs a write in one transaction, committed when the work returns and rolled back when it throws.</summary>
+    /// <summary>Runs a write; it is committed (or undone, when it throws) before the task completes.</summary>
     public async Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work)
     {
-        await _writeLock.WaitAsync().ConfigureAwait(false);
+        var job = new WriteJob((connection, transaction) => work(connection, transaction));
+        if (!_writes.Writer.TryWrite(job))
+        {
+            throw new ObjectDisposedException(nameof(ServerStore));
+        }
+
+        return (T)(await job.done.Task.ConfigureAwait(false))!;
+    }
+
+    private async Task WriterLoopAsync()
+    {
+        var batch = new List<WriteJob>(MaxWritesPerCommit);
+        while (await _writes.Reader.WaitToReadAsync().ConfigureAwait(false))
+        {
+            batch.Clear();
+            while (batch.Count < MaxWritesPerCommit && _writes.Reader.TryRead(out var job))
+            {
+                batch.Add(job);
+            }
+
+            if (_serialiseReads)
+            {
+                await _writeLock.WaitAsync().ConfigureAwait(false);
+            }
+
+            try
+            {
+                RunBatch(batch);
+            }
+            finally
+            {
+                if (_serialiseReads)
+                {
+                    _writeLock.Release();
+                }
+            }
+        }
+    }
+
+    private void RunBatch(List<WriteJob> batch)
+    {
+        var results = new object?[batch.Count];
+        var errors = new Exception?[batch.Count];
         try
         {
             using var connection = OpenConnection();
             using var transaction = connection.BeginTransaction();
-            var result = work(connection, transaction);
+            for (var i = 0; i < batch.Count; i++)
+            {
+                transaction.Save("job");
+                try
+                {
+                    results[i] = batch[i].work(connection, transaction);
+                    transaction.Release("job");
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    errors[i] = e;
+                    transaction.Rollback("job");
+                    transaction.Release("job");
+                }
+            }
+
             transaction.Commit();
-            return result;
         }
-        finally
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            _writeLock.Release();
+            // Nothing of the batch was committed.
+            for (var i = 0; i < batch.Count; i++)
+            {
+                errors[i] ??= e;
+            }
         }
+
+        for (var i = 0; i < batch.Count; i++)
+        {
+            if (errors[i] is { } error)
+            {
+                batch[i].done.TrySetException(error);
+            }
+            else
+            {
+                batch[i].done.TrySetResult(results[i]);
+            }
+        }
+    }
+
+    private sealed class WriteJob(Func<SqliteConnection, SqliteTransaction, object?> work)
+    {
+        public Func<SqliteConnection, SqliteTransaction, object?> work { get; } = work;
+
+        public TaskCompletionSource<object?> done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 
     private void CreateSchema()
