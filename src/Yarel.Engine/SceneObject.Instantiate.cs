@@ -11,7 +11,8 @@ public sealed partial class SceneObject
     /// <summary>
     /// Clones <paramref name="template"/> with its children and components under <paramref name="parent"/>
     /// (null: top level of the active scene). Fields of the copies that pointed at the template's objects
-    /// or components point at the copy's; lists and arrays of them are copied the same way; everything
+    /// or components point at the copy's; lists and arrays of them are copied the same way; values that
+    /// implement <see cref="ICloneOnInstantiate"/> (event listener lists, say) are copied by it; everything
     /// else is shared. Active copies get Awake and OnEnable at once.
     /// </summary>
     public static SceneObject Instantiate(SceneObject template, Transform? parent = null, bool worldPositionStays = false)
@@ -147,6 +148,9 @@ public sealed partial class SceneObject
             {
                 case null:
                     break;
+                case ICloneOnInstantiate own:
+                    f.SetValue(copy, own.CloneForInstance());
+                    break;
                 case SceneObject or Component:
                     if (map.TryGetValue(value, out var mapped))
                     {
@@ -194,6 +198,7 @@ public sealed partial class SceneObject
                 }
 
                 if (IsSceneType(f.FieldType)
+                    || typeof(ICloneOnInstantiate).IsAssignableFrom(f.FieldType)
                     || (f.FieldType.IsArray && IsSceneType(f.FieldType.GetElementType()!))
                     || (f.FieldType.IsGenericType && f.FieldType.GetGenericTypeDefinition() == typeof(List<>) && IsSceneType(f.FieldType.GetGenericArguments()[0])))
                 {

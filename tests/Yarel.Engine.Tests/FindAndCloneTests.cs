@@ -9,8 +9,17 @@ public sealed class FindAndCloneTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    public sealed class Listeners : ICloneOnInstantiate
+    {
+        public List<string> names = [];
+
+        public object CloneForInstance() => new Listeners { names = [.. names] };
+    }
+
     public sealed class Holder : Behaviour
     {
+        public Listeners onTap { get; } = new();
+
         public SceneObject? target;
         public Transform? outside;
         public List<Probe> probes = [];
@@ -82,6 +91,10 @@ public sealed class FindAndCloneTests : IDisposable
         Assert.Same(copiedInner.GetComponent<Probe>(), Assert.Single(copy.probes));
         Assert.Same(copiedInner.GetComponent<Probe>(), Assert.Single(copy.probeArray));
         Assert.NotSame(holder.probes, copy.probes);
+        // State marked for copying is the copy's own, even behind a get-only property.
+        holder.onTap.names.Add("template");
+        Assert.NotSame(holder.onTap, copy.onTap);
+        Assert.Empty(copy.onTap.names);
         Assert.Same(innerProbe, Assert.Single(holder.probes));
         // Plain fields are copied as they are (1 from the template), then the copy wakes once itself.
         Assert.Equal(2, copy.awakeCount);
