@@ -155,6 +155,73 @@ public class ComponentCatalogueTests
         Assert.Equal(ui, byContext.GetValueOrDefault("Ui", -1));
     }
 
+    // The members that other code names one by one: every component whose members are not the single
+    // `value`, and the `value` components whose type is easy to get wrong. Each string lists the
+    // members that AddX and ReplaceX set, in declaration order.
+    [Theory]
+    [InlineData("Game", "AssignToSlot", "targetSlotId:int")]
+    [InlineData("Game", "CreateSceneObjCmd", "tag:ActorTag")]
+    [InlineData("Game", "CustomerAttractAdd", "templateEntityId:int")]
+    [InlineData("Game", "CustomerSpawn", "readyTime:float")]
+    [InlineData("Game", "EmployeeTalk", "content:string")]
+    [InlineData("Game", "ExampleData", "int32:int int64:long f32:float f64:double")]
+    [InlineData("Game", "GameDeltaTime", "deltaTime:float")]
+    [InlineData("Game", "GameTime", "time:float")]
+    [InlineData("Game", "IconAtlasRes", "atlasName:string resName:string")]
+    [InlineData("Game", "NavAgent", "navAgent:NavAgentBehaviour")]
+    [InlineData("Game", "OrderExtraOrderShowing", "productEntityId:int")]
+    [InlineData("Game", "Path", "steps:Vector3[]")]
+    [InlineData("Game", "PathStartCmdComp", "end:Vector3")]
+    [InlineData("Game", "QuarrelSession", "memberIds:int[]")]
+    [InlineData("Game", "Shopping", "order:CustomerOrder targetBuildingId:int")]
+    [InlineData("Game", "ShoppingError", "errorCode:ShoppingErrorCode")]
+    [InlineData("Game", "TalkingChoiceOptionSelected", "selectedOption:int")]
+    [InlineData("Game", "TowerBattleSkills", "skillDefIds:List<int>")]
+    [InlineData("Game", "WaitingQueue", "queue:Queue<int>")]
+    [InlineData("Game", "WanderCurrentMission", "missionEntityId:int")]
+    [InlineData("Game", "WanderTriggerQuest", "selectQuestId:int")]
+    [InlineData("Game", "BusinessError", "value:object")]
+    [InlineData("Game", "ChildrenId", "value:List<int>")]
+    [InlineData("Game", "DescriptionArgs", "value:object[]")]
+    [InlineData("Game", "Count", "value:double")]
+    [InlineData("Game", "QuestStatNum", "value:double")]
+    [InlineData("Game", "QuestStatTargetNum", "value:int")]
+    [InlineData("Game", "ResetTimestamp", "value:long")]
+    [InlineData("Game", "Position2i", "value:Vector2Int")]
+    [InlineData("Game", "Rotation3", "value:Quaternion")]
+    [InlineData("Game", "Direction2", "value:DirectionType")]
+    [InlineData("Game", "RewardProp", "value:IProp")]
+    [InlineData("Input", "CameraDragMovementData", "firstScreenPoint:Vector2 secondScreenPoint:Vector2")]
+    [InlineData("Input", "DragSelectionData", "mouseDownScreenPoint:Vector2 mouseHeldScreenPoint:Vector2 mouseUpScreenPoint:Vector2")]
+    [InlineData("Input", "TouchScale", "inputPos0:Vector3 inputPos1:Vector3")]
+    [InlineData("Input", "DeltaPosition", "value:Vector3")]
+    [InlineData("Bean", "PropManager", "value:IPropManager")]
+    [InlineData("Bean", "IocContextDispatcher", "value:IEventDispatcher")]
+    public void Members_keep_their_exact_names_and_types(string context, string component, string members)
+    {
+        var type = s_componentTypes.Single(t =>
+            ComponentName(t) == component && t.GetCustomAttributes<ComponentAttribute>().Any(a => a.context == context));
+        var declared = type.GetMembers(BindingFlags.Public | BindingFlags.Instance)
+            .Where(m => m is FieldInfo { IsInitOnly: false } || m is PropertyInfo { SetMethod.IsPublic: true })
+            .OrderBy(m => m.MetadataToken)
+            .Select(m => m.Name + ":" + TypeName(m is FieldInfo f ? f.FieldType : ((PropertyInfo)m).PropertyType));
+
+        Assert.Equal(members, string.Join(" ", declared));
+    }
+
+    private static string TypeName(Type type) => type switch
+    {
+        _ when type == typeof(int) => "int",
+        _ when type == typeof(long) => "long",
+        _ when type == typeof(float) => "float",
+        _ when type == typeof(double) => "double",
+        _ when type == typeof(string) => "string",
+        _ when type == typeof(object) => "object",
+        { IsArray: true } => TypeName(type.GetElementType()!) + "[]",
+        { IsGenericType: true } => type.Name[..type.Name.IndexOf('`')] + "<" + string.Join(",", type.GetGenericArguments().Select(TypeName)) + ">",
+        _ => type.Name,
+    };
+
     [Fact]
     public void Price_and_reward_components_can_be_paid_through_the_prop_manager()
     {
