@@ -38,11 +38,36 @@ public sealed class EngineTestScene : IStartScene
         Sprite(engine, "Depth:near", new Vector3(1.75f, 2.3f, 1), "Default", 0, 1f);
         Sprite(engine, "Depth:far", new Vector3(2.15f, 2.75f, 2), "Default", 0, 1f);
         Text("Caption", "back → middle → front", new Vector3(0, 3.2f, 0), 0.22f, new Color(0.8f, 0.85f, 0.9f));
+        RenderTextureBadge(engine, new Vector3(2.05f, 1.2f, 0));
 
         // The UI's widget gallery, scaled into the lower part so the world stays in view above it.
         var gallery = WidgetGallery.Build(Canvas.Create());
         gallery.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(686, 1270));
         gallery.transform.localScale = new Vector3(GalleryScale, GalleryScale, 1);
+    }
+
+    /// <summary>A picture drawn once into a render texture, then shown as a world sprite.</summary>
+    private static void RenderTextureBadge(Engine.Engine engine, Vector3 position)
+    {
+        var g = engine.graphics;
+        var texture = g?.CreateRenderTexture(128, 128);
+        if (g == null || texture == null)
+        {
+            return;
+        }
+
+        g.BeginDrawInto(texture);
+        g.DrawRect(new Rect(0, 0, 128, 128), Color.FromRgb(0x2E4057));
+        g.DrawRect(new Rect(8, 8, 56, 56), Color.FromRgb(0xE76F51));
+        g.DrawRect(new Rect(64, 64, 56, 56), Color.FromRgb(0x2A9D8F));
+        g.DrawText("RT", new Vector2(70, 14), 40, Color.white);
+        g.EndDrawInto();
+
+        var obj = new SceneObject("RenderTextureBadge");
+        obj.transform.position = position;
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.sprite = new Sprite("render texture", texture, g) { pixelsPerUnit = 160 };
+        r.sortingLayerName = "Flying";
     }
 
     private static void Sprite(Engine.Engine engine, string location, Vector3 position, string layer, int order, float scale)

@@ -51,13 +51,42 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
 
     public void DrawTexture(Texture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint)
     {
-        if (texture.native is not Texture2D t)
+        switch (texture.native)
         {
-            return;
+            case Texture2D t:
+                RL.DrawTexturePro(t, ToRaylib(source), ToRaylib(dest), origin, rotationDegrees, ToRaylib(tint));
+                break;
+            case RenderTexture2D rt:
+                // Render textures are stored bottom row first: read them upside down.
+                var flipped = new Rect(source.x, rt.Texture.Height - source.y - source.height, source.width, -source.height);
+                RL.DrawTexturePro(rt.Texture, ToRaylib(flipped), ToRaylib(dest), origin, rotationDegrees, ToRaylib(tint));
+                break;
+        }
+    }
+
+    public Texture? CreateRenderTexture(int width, int height)
+    {
+        var rt = RL.LoadRenderTexture(width, height);
+        if (rt.Id == 0)
+        {
+            return null;
         }
 
-        RL.DrawTexturePro(t, ToRaylib(source), ToRaylib(dest), origin, rotationDegrees, ToRaylib(tint));
+        RL.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        var texture = new Texture(width, height, rt);
+        _textures.Add(texture);
+        return texture;
     }
+
+    public void BeginDrawInto(Texture target)
+    {
+        if (target.native is RenderTexture2D rt)
+        {
+            RL.BeginTextureMode(rt);
+        }
+    }
+
+    public void EndDrawInto() => RL.EndTextureMode();
 
     public void DrawRect(Rect rect, Color color) => RL.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
 
@@ -133,9 +162,22 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
 
     public void DestroyTexture(Texture texture)
     {
-        if (texture.native is Texture2D t && _textures.Remove(texture))
+        if (_textures.Remove(texture))
         {
-            RL.UnloadTexture(t);
+            Unload(texture);
+        }
+    }
+
+    private static void Unload(Texture texture)
+    {
+        switch (texture.native)
+        {
+            case Texture2D t:
+                RL.UnloadTexture(t);
+                break;
+            case RenderTexture2D rt:
+                RL.UnloadRenderTexture(rt);
+                break;
         }
     }
 
@@ -150,10 +192,7 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
     {
         foreach (var texture in _textures)
         {
-            if (texture.native is Texture2D t)
-            {
-                RL.UnloadTexture(t);
-            }
+            Unload(texture);
         }
 
         _textures.Clear();

@@ -22,7 +22,7 @@ public sealed class EngineTestSceneTests
 
         var sprites = host.graphics.calls.Where(c => c.kind == DrawKind.Texture && c.texture != null && textures.ContainsKey(c.texture))
             .Select(c => textures[c.texture!]).ToList();
-        Assert.Equal(["Depth:far", "Depth:near", "Sorting:back", "Sorting:middle", "Sorting:front"], sprites);
+        Assert.Equal(["Depth:far", "Depth:near", "Sorting:back", "Sorting:middle", "Sorting:front", "RenderTextureBadge"], sprites);
 
         var texts = host.graphics.calls.Where(c => c.kind == DrawKind.Text).Select(c => c.text).ToList();
         Assert.Contains(EngineTestScene.ChineseLine, texts);

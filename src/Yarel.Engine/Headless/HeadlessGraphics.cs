@@ -11,6 +11,8 @@ public enum DrawKind
     Text,
     PushClip,
     PopClip,
+    BeginInto,
+    EndInto,
 }
 
 /// <summary>One recorded draw call of the headless backend.</summary>
@@ -145,6 +147,29 @@ public sealed class HeadlessGraphics(int width = 750, int height = 1334) : IGrap
     }
 
     public void DestroyTexture(Texture texture) => _textures.Remove(texture);
+
+    public Texture? CreateRenderTexture(int width, int height)
+    {
+        var t = new Texture(width, height, "render");
+        _textures.Add(t);
+        return t;
+    }
+
+    public void BeginDrawInto(Texture target)
+    {
+        if (record)
+        {
+            _calls.Add(new DrawCall(DrawKind.BeginInto, new Rect(0, 0, target.width, target.height), Color.clear, target));
+        }
+    }
+
+    public void EndDrawInto()
+    {
+        if (record)
+        {
+            _calls.Add(new DrawCall(DrawKind.EndInto, default, Color.clear));
+        }
+    }
 
     /// <summary>There is no picture without a window: the path is remembered and a warning logged.</summary>
     public void TakeScreenshot(string path)

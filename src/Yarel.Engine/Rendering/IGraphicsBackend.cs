@@ -45,4 +45,17 @@ public interface IGraphicsBackend
 
     /// <summary>Writes what was last drawn to a PNG file.</summary>
     void TakeScreenshot(string path);
+
+    /// <summary>A texture that can be drawn into (see <see cref="BeginDrawInto"/>); null when the backend has none.</summary>
+    Texture? CreateRenderTexture(int width, int height) => null;
+
+    /// <summary>Sends later draws into <paramref name="target"/> (made by <see cref="CreateRenderTexture"/>) until
+    /// <see cref="EndDrawInto"/>; coordinates are the texture's pixels, origin top left.</summary>
+    void BeginDrawInto(Texture target)
+    {
+    }
+
+    void EndDrawInto()
+    {
+    }
 }
