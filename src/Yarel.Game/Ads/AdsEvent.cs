@@ -61,9 +61,9 @@ public sealed class AdContext
     public object? adInfo { get; set; }
 
     /// <summary>Seconds since the ad started playing; 0 while it has not started.</summary>
-    public int playTime => startPlayTime == 0 ? 0 : (int)(Core.Env.Clock.current.UtcNow.ToUnixTimeSeconds() - startPlayTime);
+    public int playTime => startPlayTime == 0 ? 0 : (int)(Core.Settings.Clock.current.UtcNow.ToUnixTimeSeconds() - startPlayTime);
 
-    public void OnPlayStart() => startPlayTime = (int)Core.Env.Clock.current.UtcNow.ToUnixTimeSeconds();
+    public void OnPlayStart() => startPlayTime = (int)Core.Settings.Clock.current.UtcNow.ToUnixTimeSeconds();
 }
 
 public sealed class AdTicket

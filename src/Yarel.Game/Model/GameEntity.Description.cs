@@ -1,5 +1,5 @@
 using System.Text;
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 
 namespace Yarel.Game.Model;
 

@@ -1,5 +1,5 @@
 using Microsoft.AspNetCore.Http;
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Server.ServerTime;
 using Yarel.Ioc.Promises;
 

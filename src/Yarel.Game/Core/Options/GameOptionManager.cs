@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using Yarel.Engine;
 using Yarel.Game.Core.App;
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Json;
 using Yarel.Game.Core.Utils;
 using Yarel.Ioc;

@@ -1,4 +1,4 @@
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Utils;
 
 namespace Yarel.Game.Core.Props;

@@ -1,5 +1,5 @@
 using Yarel.Engine;
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Utils;
 
 namespace Yarel.Game.Core.Props;
@@ -15,7 +15,7 @@ public static class AppPropertiesCfg
     /// </summary>
     public static AppProperties CreateAppProperties(IEnvironment environment, RuntimePlatformInfo platform)
     {
-        var properties = Env.Env.GetProperties<AppProperties>(environment);
+        var properties = Env.GetProperties<AppProperties>(environment);
         properties.channelType = ReadEnum(environment, AppProperties.ChannelTypeKey, properties.channelType);
         properties.adsProvider = ReadEnum(environment, AppProperties.ProviderTypeKey, properties.adsProvider);
         properties.providerAndroid = environment.GetProperty(AppProperties.ProviderAndroidKey) ?? properties.providerAndroid;

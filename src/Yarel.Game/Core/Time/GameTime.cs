@@ -4,7 +4,7 @@ namespace Yarel.Game.Core.Time;
 
 /// <summary>
 /// The wall clock of the game: the device's local date-time and the current Unix time, read from
-/// the shared clock of the environment (<see cref="Env.Clock.current"/>). A test may give its own
+/// the shared clock of the environment (<see cref="Settings.Clock.current"/>). A test may give its own
 /// thread a clock of its own through <see cref="clock"/>.
 /// </summary>
 public sealed class GameTime
@@ -37,14 +37,14 @@ public sealed class GameTime
                 return own.GetLocalNow().DateTime;
             }
 
-            var shared = Env.Clock.current;
+            var shared = Settings.Clock.current;
             return TimeZoneInfo.ConvertTime(shared.UtcNow, shared.LocalZone).DateTime;
         }
     }
 
     /// <summary>The current UTC time in seconds since 1970-01-01T00:00:00 UTC.</summary>
     public double currentLocalTimestamp =>
-        (_clock?.GetUtcNow() ?? Env.Clock.current.UtcNow).ToUnixTimeMilliseconds() / 1000.0;
+        (_clock?.GetUtcNow() ?? Settings.Clock.current.UtcNow).ToUnixTimeMilliseconds() / 1000.0;
 
     public double currentTimestamp => currentLocalTimestamp;
 

@@ -1,4 +1,4 @@
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 
 namespace Yarel.Game.Core.Utils;
 

@@ -1,5 +1,5 @@
 using Yarel.Engine;
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Json;
 using Yarel.Ioc;
 using Yarel.Ioc.Promises;

@@ -1,5 +1,5 @@
 using Yarel.Engine;
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 
 namespace Yarel.Game.Server.Wechat;
 

@@ -1,10 +1,9 @@
 using System.Globalization;
 using Yarel.Game.Core.App;
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Tests.Support;
 using Yarel.Ioc;
-using EnvFacade = Yarel.Game.Core.Env.Env;
 
 namespace Yarel.Game.Tests.Core.Options;
 
@@ -15,9 +14,9 @@ public class GameOptionManagerTests
 
     private static (GameOptionManager Manager, List<string> Events) Make(AppOsType os = AppOsType.windows, string debug = "0")
     {
-        var env = EnvFacade.NewInstance(new EnvSetup([], new MapResources(new()
+        var env = Env.NewInstance(new EnvSetup([], new MapResources(new()
         {
-            [EnvFacade.MultiProfilePath] = "{\"default\":{\"debug\":\"" + debug + "\"}}",
+            [Env.MultiProfilePath] = "{\"default\":{\"debug\":\"" + debug + "\"}}",
         })));
         var dispatcher = new EventDispatcher();
         var events = new List<string>();

@@ -1,7 +1,6 @@
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Props;
 using Yarel.Game.Tests.Support;
-using EnvFacade = Yarel.Game.Core.Env.Env;
 
 namespace Yarel.Game.Tests.Core.Props;
 
@@ -10,7 +9,7 @@ public class AppPropertiesTests
     private static readonly RuntimePlatformInfo Desktop = new(AppOsType.windows, false, "2.0.0");
 
     private static IEnvironment Settings(string json) =>
-        EnvFacade.NewInstance(new EnvSetup([], new MapResources(new() { [EnvFacade.MultiProfilePath] = "{\"default\":" + json + "}" })));
+        Env.NewInstance(new EnvSetup([], new MapResources(new() { [Env.MultiProfilePath] = "{\"default\":" + json + "}" })));
 
     [Fact]
     public void Absent_settings_keep_the_built_in_values()

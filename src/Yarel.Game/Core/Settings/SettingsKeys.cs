@@ -1,4 +1,4 @@
-namespace Yarel.Game.Core.Env;
+namespace Yarel.Game.Core.Settings;
 
 /// <summary>Which settings hold secrets: their values never reach the log.</summary>
 public static class SettingsKeys

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Yarel.Game.Core.Env;
+namespace Yarel.Game.Core.Settings;
 
 /// <summary>
 /// Wall-clock time as Unix seconds in UTC and back to local dates. Local dates use the offset in

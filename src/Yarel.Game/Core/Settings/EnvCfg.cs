@@ -2,7 +2,7 @@ using System.Globalization;
 using Yarel.Engine;
 using Yarel.Game.Core.Utils;
 
-namespace Yarel.Game.Core.Env;
+namespace Yarel.Game.Core.Settings;
 
 /// <summary>Computes the active profiles at start: channel, OS, channel-OS, build type and server type.</summary>
 public static class EnvCfg

@@ -1,4 +1,4 @@
-namespace Yarel.Game.Core.Env;
+namespace Yarel.Game.Core.Settings;
 
 /// <summary>
 /// Everything the environment is built from: the active profiles, the file mode, the packaged

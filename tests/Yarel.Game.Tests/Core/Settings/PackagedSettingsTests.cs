@@ -1,9 +1,8 @@
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Props;
-using EnvFacade = Yarel.Game.Core.Env.Env;
 
-namespace Yarel.Game.Tests.Core.Env;
+namespace Yarel.Game.Tests.Core.Settings;
 
 /// <summary>Reads the settings files the build packages into the output's content folder.</summary>
 public class PackagedSettingsTests
@@ -13,7 +12,7 @@ public class PackagedSettingsTests
     private static StandardEnvironment DesktopEnvironment(Dictionary<string, string>? commandLine = null)
     {
         var profiles = EnvCfg.ComputeProfiles(Desktop, _ => null);
-        return EnvFacade.NewInstance(new EnvSetup(profiles, ContentFolderLoader.OfProgram(), true, commandLine));
+        return Env.NewInstance(new EnvSetup(profiles, ContentFolderLoader.OfProgram(), true, commandLine));
     }
 
     [Fact]
@@ -46,13 +45,13 @@ public class PackagedSettingsTests
     [Fact]
     public void Command_line_settings_override_the_packaged_profiles()
     {
-        var layer = EnvFacade.CommandLineLayer(new Dictionary<string, string> { ["app.gm.enabled"] = "True" }, "http://127.0.0.1:4242");
+        var layer = Env.CommandLineLayer(new Dictionary<string, string> { ["app.gm.enabled"] = "True" }, "http://127.0.0.1:4242");
         var env = DesktopEnvironment(new(layer));
         var properties = AppPropertiesCfg.CreateAppProperties(env, Desktop);
         Assert.Equal("http://127.0.0.1:4242/api/message", properties.gameServiceUrl);
         Assert.Equal("Demo", env["ads-provider-type"]);
         Assert.True(env.GetProperty<bool>("app.gm.enabled"));
-        var explicitServer = EnvFacade.CommandLineLayer(new Dictionary<string, string> { ["game-server.base-uri"] = "http://a" }, "http://b");
+        var explicitServer = Env.CommandLineLayer(new Dictionary<string, string> { ["game-server.base-uri"] = "http://a" }, "http://b");
         Assert.Equal("http://a", explicitServer["game-server.base-uri"]);
     }
 }

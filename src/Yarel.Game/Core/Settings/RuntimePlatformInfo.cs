@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Yarel.Game.Core.Env;
+namespace Yarel.Game.Core.Settings;
 
 /// <summary>What the running platform reports about itself: OS, build type and version.</summary>
 public sealed record RuntimePlatformInfo(AppOsType os, bool isDebugBuild, string versionName, int versionCode = 0)

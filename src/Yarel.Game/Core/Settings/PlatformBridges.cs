@@ -1,7 +1,7 @@
 using System.Globalization;
 using Yarel.Engine;
 
-namespace Yarel.Game.Core.Env;
+namespace Yarel.Game.Core.Settings;
 
 /// <summary>
 /// The app's calls into the Android platform. This build runs on the desktop, where every call

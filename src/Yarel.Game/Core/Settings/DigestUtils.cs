@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Yarel.Game.Core.Env;
+namespace Yarel.Game.Core.Settings;
 
 public static class DigestUtils
 {

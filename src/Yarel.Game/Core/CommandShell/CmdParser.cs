@@ -1,6 +1,6 @@
 using Yarel.Game.Core.Utils;
 
-namespace Yarel.Game.Core.Shell;
+namespace Yarel.Game.Core.CommandShell;
 
 /// <summary>The argument tokens of a command line.</summary>
 public sealed class CmdArguments(IReadOnlyList<string> items)

@@ -1,4 +1,4 @@
-namespace Yarel.Game.Core.Env;
+namespace Yarel.Game.Core.Settings;
 
 /// <summary>The wall clock in UTC. Game logic asks it for real time so tests and headless runs can fix it.</summary>
 public interface IClock

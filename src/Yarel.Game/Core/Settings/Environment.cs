@@ -1,7 +1,7 @@
 using Yarel.Engine;
 using Yarel.Game.Core.Utils;
 
-namespace Yarel.Game.Core.Env;
+namespace Yarel.Game.Core.Settings;
 
 public interface IPropertyResolver
 {

@@ -1,4 +1,4 @@
-namespace Yarel.Game.Core.Env;
+namespace Yarel.Game.Core.Settings;
 
 #pragma warning disable IDE1006 // the value names double as profile names and keep their letter case
 

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Yarel.Game.Core.Shell;
+namespace Yarel.Game.Core.CommandShell;
 
 /// <summary>The shell's own error: an unclosed quotation or reading past the end of a line.</summary>
 public sealed class ShellException : Exception

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Yarel.Game.Core.Env;
+namespace Yarel.Game.Core.Settings;
 
 /// <summary>A named source of settings. Two sources are the same only when they are the same object.</summary>
 public abstract class PropertySource(string name, object? source)

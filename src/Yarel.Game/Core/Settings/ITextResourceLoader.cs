@@ -1,6 +1,6 @@
 using Yarel.Engine;
 
-namespace Yarel.Game.Core.Env;
+namespace Yarel.Game.Core.Settings;
 
 /// <summary>Loads a packaged text resource by its location under the content folder; null when absent.</summary>
 public interface ITextResourceLoader

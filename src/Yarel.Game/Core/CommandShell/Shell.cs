@@ -3,7 +3,7 @@ using System.Reflection;
 using Yarel.Engine;
 using Yarel.Game.Core.Utils;
 
-namespace Yarel.Game.Core.Shell;
+namespace Yarel.Game.Core.CommandShell;
 
 /// <summary>Makes a public method of a command object a shell command; the key names it (else the method's name).</summary>
 [AttributeUsage(AttributeTargets.Method)]

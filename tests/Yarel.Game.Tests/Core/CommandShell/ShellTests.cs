@@ -1,8 +1,7 @@
 using Yarel.Engine;
-using Yarel.Game.Core.Shell;
-using ShellRunner = Yarel.Game.Core.Shell.Shell;
+using Yarel.Game.Core.CommandShell;
 
-namespace Yarel.Game.Tests.Core.Shell;
+namespace Yarel.Game.Tests.Core.CommandShell;
 
 public class CmdParserTests
 {
@@ -81,7 +80,7 @@ public class ShellTests
         }
     }
 
-    private static (ShellRunner Shell, CommandConsole Console, Commands Commands) Make(params object[] extra)
+    private static (Shell Shell, CommandConsole Console, Commands Commands) Make(params object[] extra)
     {
         var console = new CommandConsole();
         var commands = new Commands();
@@ -92,7 +91,7 @@ public class ShellTests
             registrar.AddCommandBean(bean);
         }
 
-        var shell = new ShellRunner(console) { Registrar = registrar.Register };
+        var shell = new Shell(console) { Registrar = registrar.Register };
         return (shell, console, commands);
     }
 

@@ -1,6 +1,6 @@
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 
-namespace Yarel.Game.Tests.Core.Env;
+namespace Yarel.Game.Tests.Core.Settings;
 
 public class DateAndDigestTests
 {

@@ -1,10 +1,9 @@
 using Yarel.Engine;
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Json;
 using Yarel.Game.Tests.Support;
-using EnvFacade = Yarel.Game.Core.Env.Env;
 
-namespace Yarel.Game.Tests.Core.Env;
+namespace Yarel.Game.Tests.Core.Settings;
 
 public class EnvTests
 {
@@ -20,7 +19,7 @@ public class EnvTests
         """;
 
     private static StandardEnvironment Build(string[] profiles, Dictionary<string, string>? meta = null, string text = Profiles) =>
-        EnvFacade.NewInstance(new EnvSetup(profiles, new MapResources(new() { [EnvFacade.MultiProfilePath] = text }), true, meta));
+        Env.NewInstance(new EnvSetup(profiles, new MapResources(new() { [Env.MultiProfilePath] = text }), true, meta));
 
     [Theory]
     [InlineData(new string[0], "default")]
@@ -74,7 +73,7 @@ public class EnvTests
     {
         using var log = new LogCapture();
         var env = Build(["douyin"]);
-        var (full, result) = EnvFacade.DumpTexts(env);
+        var (full, result) = Env.DumpTexts(env);
         Assert.StartsWith("[Env] Dump \nactiveProfile: [douyin] \n#################  douyin ################# \n", full);
         var defaultSection = full[full.IndexOf("#################  default", StringComparison.Ordinal)..];
         Assert.Contains("k = channel\n", defaultSection);
@@ -90,7 +89,7 @@ public class EnvTests
     [Fact]
     public void A_missing_or_broken_profile_file_fails()
     {
-        Assert.ThrowsAny<Exception>(() => EnvFacade.NewInstance(new EnvSetup([], new MapResources([]))));
+        Assert.ThrowsAny<Exception>(() => Env.NewInstance(new EnvSetup([], new MapResources([]))));
         Assert.ThrowsAny<Exception>(() => Build([], text: "[1]"));
         Assert.Null(Build([], text: "{\"douyin\":{\"k\":1}}")["k"]);
     }
@@ -104,7 +103,7 @@ public class EnvTests
             ["settings/App-release.json"] = "{\"k\":\"r\"}",
         });
         using var log = new LogCapture();
-        var env = EnvFacade.NewInstance(new EnvSetup(["demo", "release"], resources, multiEnabled: false));
+        var env = Env.NewInstance(new EnvSetup(["demo", "release"], resources, multiEnabled: false));
         Assert.Equal("r", env["k"]);
         Assert.Equal("1", env["x"]);
         Assert.True(log.Count(LogLevel.Log, "[Env] Not found location: $settings/App-demo.json") > 0);

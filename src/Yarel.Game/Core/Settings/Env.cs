@@ -3,7 +3,7 @@ using Yarel.Engine;
 using Yarel.Game.Core.Json;
 using Yarel.Game.Core.Utils;
 
-namespace Yarel.Game.Core.Env;
+namespace Yarel.Game.Core.Settings;
 
 /// <summary>
 /// The process-wide settings. Profiles are computed once at start (<see cref="EnvCfg"/>), then the
