@@ -1,5 +1,8 @@
+using Yarel.Game.Data.KeyValue;
+
 namespace Yarel.Game.Data;
 
-public class BuildingDefRepo
+/// <summary>The buildings table as its own repository, built once at configuration.</summary>
+public class BuildingDefRepo : KeyValueRepository<BuildingDef, int>
 {
 }

@@ -1,5 +1,19 @@
+using Yarel.Game.Economy;
+
 namespace Yarel.Game.Data;
 
+/// <summary>A row of "buildingSlots": an employee slot of a building.</summary>
 public class BuildingSlotDef : BasedDef
 {
+    public string? name { get; set; }
+
+    public int buildingDefId { get; set; }
+
+    public int slotType { get; set; }
+
+    public int slotNo { get; set; }
+
+    public SimpleCondition? unlockCondition { get; set; }
+
+    public override void Initialize() => unlockCondition = this.ParseUnlockCondition();
 }

@@ -1,5 +1,10 @@
 namespace Yarel.Game.Data;
 
+/// <summary>The monster kinds, numbered like the building types of their areas.</summary>
 public enum MonsterType
 {
+    Null = 0,
+    Gui = 31,
+    Yao = 32,
+    Shou = 33,
 }

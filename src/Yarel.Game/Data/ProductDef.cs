@@ -1,5 +1,17 @@
 namespace Yarel.Game.Data;
 
+/// <summary>A row of "products".</summary>
 public class ProductDef : BasedDef
 {
+    public string? nameCode { get; set; }
+
+    public string? descriptionCode { get; set; }
+
+    public int buildingDefId { get; set; }
+
+    public string? iconRes { get; set; }
+
+    public string? access { get; set; }
+
+    public int initialLevel { get; set; }
 }

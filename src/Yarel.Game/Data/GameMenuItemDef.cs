@@ -1,0 +1,13 @@
+using Yarel.Game.Economy;
+
+namespace Yarel.Game.Data;
+
+/// <summary>A row of "gameMenuItems": a menu entry of the HUD and when it opens.</summary>
+public class GameMenuItemDef : BasedDef
+{
+    public string? name { get; set; }
+
+    public ICondition? unlockCondition { get; set; }
+
+    public override void Initialize() => unlockCondition = this.ParseUnlockConditions();
+}

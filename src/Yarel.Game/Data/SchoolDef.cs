@@ -1,0 +1,19 @@
+using Yarel.Game.Economy;
+
+namespace Yarel.Game.Data;
+
+/// <summary>A row of "schools": a sect.</summary>
+public class SchoolDef : BasedDef
+{
+    public string? nameCode { get; set; }
+
+    public ICondition? unlockCondition { get; set; }
+
+    public SimpleProps giftReward { get; set; } = new();
+
+    public override void Initialize()
+    {
+        unlockCondition = this.ParseUnlockConditions();
+        giftReward = this.ParseRewards();
+    }
+}

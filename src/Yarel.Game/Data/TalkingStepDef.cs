@@ -1,0 +1,15 @@
+namespace Yarel.Game.Data;
+
+/// <summary>A row of "talkingSteps": one line of a dialogue.</summary>
+public class TalkingStepDef : BasedDef
+{
+    public int talkingDefId { get; set; }
+
+    public int rank { get; set; }
+
+    public int targetType { get; set; }
+
+    public string? textCode { get; set; }
+
+    public bool isTargetSelf => targetType == 1;
+}

@@ -1,0 +1,25 @@
+using Yarel.Game.Economy;
+
+namespace Yarel.Game.Data;
+
+/// <summary>A row of "townBuildingParts".</summary>
+public class TownBuildingPartDef : BasedDef
+{
+    public int buildingDefId { get; set; }
+
+    public int partNo { get; set; }
+
+    public string? nameCode { get; set; }
+
+    public float priceTime { get; set; }
+
+    public SimpleProps rewardProp { get; set; } = new();
+
+    public SimpleProp? priceProp { get; set; }
+
+    public override void Initialize()
+    {
+        rewardProp = this.ParseRewards();
+        priceProp = this.ParsePrice();
+    }
+}

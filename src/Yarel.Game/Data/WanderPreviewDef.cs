@@ -1,0 +1,11 @@
+namespace Yarel.Game.Data;
+
+/// <summary>A row of "wanderPreviews".</summary>
+public class WanderPreviewDef : BasedDef
+{
+    public int tabType { get; set; }
+
+    public int targetDefId { get; set; }
+
+    public int missionDefId { get; set; }
+}

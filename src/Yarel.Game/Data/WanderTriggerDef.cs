@@ -1,0 +1,11 @@
+namespace Yarel.Game.Data;
+
+/// <summary>A row of "wanderTriggers": a story quest forced on a mission's trip count.</summary>
+public class WanderTriggerDef : BasedDef
+{
+    public int mission;
+
+    public int totalCount;
+
+    public int selectQuest;
+}

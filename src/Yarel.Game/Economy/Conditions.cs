@@ -1,0 +1,74 @@
+using Yarel.Game.Core.Utils;
+
+namespace Yarel.Game.Economy;
+
+/// <summary>One test with one parameter.</summary>
+public class SimpleCondition : ICondition
+{
+    public ConditionType type;
+
+    public int param0;
+
+    public int param0Int => param0;
+
+    public override string ToString() => ObjectUtils.ToStringReflection(this);
+}
+
+/// <summary>An ordered list of conditions.</summary>
+public abstract class BaseConditions : ICondition, IEnumerable<ICondition>
+{
+    private readonly List<ICondition> _items = [];
+
+    public int length => _items.Count;
+
+    public void Add(ICondition condition) => _items.Add(condition);
+
+    /// <summary>Null for none, the condition for one; more than one is an error of the definitions.</summary>
+    public ICondition? Single() => _items.Count switch
+    {
+        0 => null,
+        1 => _items[0],
+        _ => throw new InvalidOperationException("Conditions count > 1"),
+    };
+
+    public ICondition? First() => _items.Count == 0 ? null : _items[0];
+
+    public IEnumerator<ICondition> GetEnumerator() => _items.GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+}
+
+/// <summary>Holds when every condition of the list holds.</summary>
+public class AndConditions : BaseConditions
+{
+    public override string ToString() => "AndConditions [" + string.Join(", ", this) + "]";
+}
+
+public static class Conditions
+{
+    /// <summary>A condition of the type with that number; a number that is no type unlocks by itself.</summary>
+    public static SimpleCondition CreateSimple(int type, int param) => new()
+    {
+        type = Enum.IsDefined(typeof(ConditionType), type) ? (ConditionType)type : ConditionType.DefaultAutoUnlock,
+        param0 = param,
+    };
+}
+
+public static class IConditionExt
+{
+    public static SimpleCondition? GetSingleOrDefault(this ICondition? condition) => condition switch
+    {
+        null => null,
+        SimpleCondition simple => simple,
+        BaseConditions list => list.Single() as SimpleCondition,
+        _ => null,
+    };
+
+    public static SimpleCondition? GetFirstOrDefault(this ICondition? condition) => condition switch
+    {
+        null => null,
+        SimpleCondition simple => simple,
+        BaseConditions list => list.First() as SimpleCondition,
+        _ => null,
+    };
+}

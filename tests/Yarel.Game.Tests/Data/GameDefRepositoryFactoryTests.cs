@@ -1,0 +1,84 @@
+using Yarel.Engine;
+using Yarel.Game.Data;
+using Yarel.Game.Economy;
+using Yarel.Game.Tests.Core;
+using static Yarel.Game.Tests.Data.DefinitionFixtures;
+
+namespace Yarel.Game.Tests.Data;
+
+public class GameDefRepositoryFactoryTests
+{
+    // Duplicate ids, a list with unreadable pieces, a row whose initialisation fails, a null row.
+    private const string BrokenRows =
+        "[{\"id\":1,\"type\":11,\"nameCode\":\"first\"}," +
+        "{\"id\":2,\"type\":13,\"priceType1\":1,\"priceNum1\":5,\"priceType2\":7,\"priceNum2\":1,\"nameCode\":\"two prices\"}," +
+        "{\"ID\":1,\"type\":20,\"nameCode\":\"second\"}," +
+        "null]";
+
+    private static readonly string Broken = Document(1, "1.0.0",
+        ("buildings", BrokenRows),
+        ("buildingParts", "[{\"id\":5,\"gearResListStr\":\"1101,,abc, 1102\"}]"),
+        ("products", "{\"id\":1}"));
+
+    [Fact]
+    public void Broken_rows_are_logged_and_kept()
+    {
+        using var log = new LogCapture();
+        var factory = Factory(Broken);
+
+        var buildings = factory.FindAll<BuildingDef>().ToList();
+        Assert.Equal([1, 2, 0], buildings.Select(b => b.id));
+        Assert.Equal("second", buildings[0].nameCode);
+        Assert.Equal(BuildingType.Gate, buildings[0].buildingType);
+
+        var failed = factory.FindById<BuildingDef>(2)!;
+        Assert.Equal("two prices", failed.nameCode);
+        Assert.Null(failed.price);
+        Assert.Equal(1, log.Count(LogLevel.Error, "MetadataError entityType:BuildingDef, id:2"));
+        Assert.Contains(log.lines, l => l.level == LogLevel.Exception && l.message.Contains("More then 1 element of SimpleProps.", StringComparison.Ordinal));
+
+        var part = factory.FindById<BuildingPartDef>(5)!;
+        Assert.Equal([GearType.AlchemyWall, GearType.AlchemyTable], part.gearTypes);
+        Assert.Equal(1, log.Count(LogLevel.Error, "Error ParseIntList type:BuildingPartDef, id:5, propertyName:gearResListStr, items:1101,,abc, 1102, item:abc"));
+        Assert.Equal(1, log.Count(LogLevel.Error, "item:\n") + log.lines.Count(l => l.message.EndsWith("item:", StringComparison.Ordinal)));
+
+        Assert.Empty(factory.FindAll<ProductDef>());
+        Assert.Null(factory.FindById<ProductDef>(1));
+        Assert.Null(factory.FindById<BuildingDef>(99));
+    }
+
+    [Fact]
+    public void Registry_and_key_space_misses_fail_the_lookup_and_are_retried()
+    {
+        var factory = Factory(Broken);
+        var keySpace = Assert.Throws<MetadataException>(() => factory.FindAll<PropDef>());
+        Assert.Equal("GameDefRepositoryFactory keySpace not found error keySpace:props.", keySpace.Message);
+        var unregistered = Assert.Throws<MetadataException>(() => factory.FindById<BasedDef>(1));
+        Assert.Equal("EntityInformation not found entityType:Yarel.Game.Data.BasedDef", unregistered.Message);
+
+        factory.AddConfigTableMeta(typeof(BasedDef), "buildings");
+        Assert.Equal(3, factory.FindAll<BasedDef>().Count());
+        Assert.Throws<MetadataException>(() => Factory(Document(1, "1.0.0", ("props", "[1]"))).FindAll<PropDef>());
+    }
+
+    [Fact]
+    public void A_second_registration_keeps_its_place_and_takes_the_last_key_space()
+    {
+        var factory = Factory(Document(1, "1.0.0", ("other", "[{\"id\":4}]")));
+        factory.AddConfigTableMeta(typeof(PropDef), "other");
+        Assert.Equal(47, factory.GetAllEntityTypes().Length);
+        Assert.Equal(typeof(PropDef), factory.GetAllEntityTypes()[0]);
+        Assert.Equal(4, Assert.Single(factory.FindAll<PropDef>()).id);
+    }
+
+    [Fact]
+    public void Repositories_are_built_once_and_repository_classes_apart()
+    {
+        var factory = Factory(Broken);
+        Assert.Same(factory.FindById<BuildingDef>(1), factory.FindAll<BuildingDef>().First());
+        var repo = factory.GetRepository<BuildingDefRepo>();
+        Assert.Equal("second", repo.FindById(1)!.nameCode);
+        Assert.NotSame(repo.FindById(1), factory.FindById<BuildingDef>(1));
+        Assert.Equal(3, factory.FindAll(typeof(BuildingDef)).Cast<object>().Count());
+    }
+}
