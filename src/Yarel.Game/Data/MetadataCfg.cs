@@ -1,6 +1,6 @@
 using Yarel.Engine;
 using Yarel.Game.Core.App;
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Options;
 using Yarel.Ioc;
 
