@@ -46,10 +46,15 @@ public sealed class SpriteRenderer : Renderer
         }
 
         var t = transform;
-        var scale = t.lossyScale;
+        // The object's axes in the world give size, turn and mirroring in one go (negative scales and
+        // half turns about x or y included).
+        var right = t.TransformVector(Vector3.UnitX);
+        var up = t.TransformVector(Vector3.UnitY);
+        var sx = MathF.Sqrt((right.X * right.X) + (right.Y * right.Y));
+        var sy = MathF.Sqrt((up.X * up.X) + (up.Y * up.Y));
         var worldSize = size ?? s.size;
-        var w = worldSize.X * MathF.Abs(scale.X) * view.pixelsPerUnit;
-        var h = worldSize.Y * MathF.Abs(scale.Y) * view.pixelsPerUnit;
+        var w = worldSize.X * sx * view.pixelsPerUnit;
+        var h = worldSize.Y * sy * view.pixelsPerUnit;
         if (w < 0.01f || h < 0.01f)
         {
             return;
@@ -57,7 +62,8 @@ public sealed class SpriteRenderer : Renderer
 
         var p = t.position;
         var at = view.ToScreen(new Vector2(p.X, p.Y));
-        var rotation = -t.eulerZ;
+        var mirrored = (right.X * up.Y) - (right.Y * up.X) < 0;
+        var rotation = -MathF.Atan2(-up.X, up.Y) * (180f / MathF.PI);
         // Rough visibility test: the circle around the picture against the viewport.
         var reach = w + h;
         var vp = view.viewport;
@@ -66,11 +72,12 @@ public sealed class SpriteRenderer : Renderer
             return;
         }
 
-        var origin = new Vector2(s.pivot.X * w, (1 - s.pivot.Y) * h);
+        var fx = flipX ^ mirrored;
+        var origin = new Vector2((fx ? 1 - s.pivot.X : s.pivot.X) * w, (flipY ? s.pivot.Y : 1 - s.pivot.Y) * h);
         var fill = Math.Clamp(radialFill, 0f, 1f);
         if (fill >= 1f)
         {
-            SpriteDrawing.Draw(graphics, s, new Rect(at.X, at.Y, w, h), origin, rotation, color, flipX ^ (scale.X < 0), flipY ^ (scale.Y < 0));
+            SpriteDrawing.Draw(graphics, s, new Rect(at.X, at.Y, w, h), origin, rotation, color, fx, flipY);
         }
         else if (fill > 0f)
         {

@@ -109,6 +109,27 @@ public sealed class WorldDrawingTests : IDisposable
         Assert.Contains(_host.graphics.calls, c => c.kind == DrawKind.Text && c.text == "one");
     }
 
+    [Theory]
+    [InlineData(0f, 1f, false, false)]
+    [InlineData(180f, 1f, false, true)]
+    [InlineData(0f, -1f, false, true)]
+    [InlineData(180f, -1f, false, false)]
+    [InlineData(0f, 1f, true, true)]
+    public void MirroringByScaleOrHalfTurnFlipsThePicture(float turnY, float scaleX, bool flipX, bool mirrored)
+    {
+        var parent = new SceneObject("facing");
+        parent.transform.localEulerAngles = new Vector3(0, turnY, 0);
+        var r = Sprite("walker", "Default", 0, 0);
+        r.transform.SetParent(parent.transform);
+        r.transform.localScale = new Vector3(scaleX, 1, 1);
+        r.flipX = flipX;
+        _host.Step();
+        var call = Assert.Single(_host.graphics.calls, c => c.kind == DrawKind.Texture);
+        Assert.Equal(mirrored, call.source.width < 0);
+        Assert.Equal(0, call.rotation, 3);
+        Assert.Equal(new Rect(200, 400, 100, 100), call.rect);
+    }
+
     [Fact]
     public void WorldTextIsAnchoredAtItsObject()
     {
