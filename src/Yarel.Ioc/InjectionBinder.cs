@@ -119,52 +119,38 @@ public sealed class InjectionBinder : IInjectionBinder
                 return value;
 
             case InjectionBindingType.Singleton:
-                if (binding.instance is { } existing)
-                {
-                    return existing;
-                }
-
-                if (binding.creating)
-                {
-                    throw new InjectionException("Circular dependency while making " + binding);
-                }
-
-                binding.creating = true;
-                try
-                {
-                    var concrete = binding.concreteType ?? binding.keys[0];
-                    Check(binding, key, concrete);
-                    var made = Construct(concrete);
-
-                    // Registered before injecting, so that members may refer back to this singleton.
-                    binding.instance = made;
-                    Inject(made, null);
-                    return made;
-                }
-                finally
-                {
-                    binding.creating = false;
-                }
+                return binding.instance ?? Make(binding, key, keep: true);
 
             default:
-                if (binding.creating)
-                {
-                    throw new InjectionException("Circular dependency while making " + binding);
-                }
+                return Make(binding, key, keep: false);
+        }
+    }
 
-                binding.creating = true;
-                try
-                {
-                    var concrete = binding.concreteType ?? binding.keys[0];
-                    Check(binding, key, concrete);
-                    var made = Construct(concrete);
-                    Inject(made, null);
-                    return made;
-                }
-                finally
-                {
-                    binding.creating = false;
-                }
+    /// <summary>Constructs the binding's type and injects it; a singleton keeps it first, so members may refer back to it.</summary>
+    private object Make(InjectionBinding binding, Type key, bool keep)
+    {
+        if (binding.creating)
+        {
+            throw new InjectionException("Circular dependency while making " + binding);
+        }
+
+        binding.creating = true;
+        try
+        {
+            var concrete = binding.concreteType ?? binding.keys[0];
+            Check(binding, key, concrete);
+            var made = Construct(concrete);
+            if (keep)
+            {
+                binding.instance = made;
+            }
+
+            Inject(made, null);
+            return made;
+        }
+        finally
+        {
+            binding.creating = false;
         }
     }
 

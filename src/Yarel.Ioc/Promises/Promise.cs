@@ -132,20 +132,7 @@ public sealed class Promise : IPromise
         var result = new Promise();
         Subscribe(
             () => PromiseSteps.Run(onComplete, result),
-            e =>
-            {
-                try
-                {
-                    onComplete();
-                }
-                catch (Exception inner)
-                {
-                    result.Reject(inner);
-                    return;
-                }
-
-                result.Reject(e);
-            });
+            e => PromiseSteps.Run(onComplete, result.Reject, () => result.Reject(e)));
         return result;
     }
 

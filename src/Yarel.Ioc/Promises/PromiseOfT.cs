@@ -122,23 +122,7 @@ public sealed class Promise<T> : IPromise<T>
     {
         ArgumentNullException.ThrowIfNull(transform);
         var result = new Promise<TNext>();
-        Subscribe(
-            v =>
-            {
-                TNext mapped;
-                try
-                {
-                    mapped = transform(v);
-                }
-                catch (Exception e)
-                {
-                    result.Reject(e);
-                    return;
-                }
-
-                result.Resolve(mapped);
-            },
-            result.Reject);
+        Subscribe(v => PromiseSteps.Compute(() => transform(v), result.Reject, result.Resolve), result.Reject);
         return result;
     }
 
@@ -154,23 +138,7 @@ public sealed class Promise<T> : IPromise<T>
     {
         ArgumentNullException.ThrowIfNull(onRejected);
         var result = new Promise<T>();
-        Subscribe(
-            result.Resolve,
-            e =>
-            {
-                T recovered;
-                try
-                {
-                    recovered = onRejected(e);
-                }
-                catch (Exception inner)
-                {
-                    result.Reject(inner);
-                    return;
-                }
-
-                result.Resolve(recovered);
-            });
+        Subscribe(result.Resolve, e => PromiseSteps.Compute(() => onRejected(e), result.Reject, result.Resolve));
         return result;
     }
 
@@ -179,34 +147,8 @@ public sealed class Promise<T> : IPromise<T>
         ArgumentNullException.ThrowIfNull(onComplete);
         var result = new Promise<T>();
         Subscribe(
-            v =>
-            {
-                try
-                {
-                    onComplete();
-                }
-                catch (Exception inner)
-                {
-                    result.Reject(inner);
-                    return;
-                }
-
-                result.Resolve(v);
-            },
-            e =>
-            {
-                try
-                {
-                    onComplete();
-                }
-                catch (Exception inner)
-                {
-                    result.Reject(inner);
-                    return;
-                }
-
-                result.Reject(e);
-            });
+            v => PromiseSteps.Run(onComplete, result.Reject, () => result.Resolve(v)),
+            e => PromiseSteps.Run(onComplete, result.Reject, () => result.Reject(e)));
         return result;
     }
 

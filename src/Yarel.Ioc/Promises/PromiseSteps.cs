@@ -4,7 +4,10 @@ namespace Yarel.Ioc.Promises;
 internal static class PromiseSteps
 {
     /// <summary>Runs a handler and settles <paramref name="result"/> by its outcome.</summary>
-    public static void Run(Action handler, Promise result)
+    public static void Run(Action handler, Promise result) => Run(handler, result.Reject, result.Resolve);
+
+    /// <summary>Runs a handler; what it throws goes to <paramref name="onError"/>, otherwise <paramref name="onDone"/> follows.</summary>
+    public static void Run(Action handler, Action<Exception> onError, Action onDone)
     {
         try
         {
@@ -12,57 +15,36 @@ internal static class PromiseSteps
         }
         catch (Exception e)
         {
-            result.Reject(e);
+            onError(e);
             return;
         }
 
-        result.Resolve();
+        onDone();
+    }
+
+    /// <summary>Computes a value; what the computation throws goes to <paramref name="onError"/>, otherwise the value to <paramref name="onDone"/>.</summary>
+    public static void Compute<TValue>(Func<TValue> compute, Action<Exception> onError, Action<TValue> onDone)
+    {
+        TValue value;
+        try
+        {
+            value = compute();
+        }
+        catch (Exception e)
+        {
+            onError(e);
+            return;
+        }
+
+        onDone(value);
     }
 
     /// <summary>Runs a step that returns a promise and lets <paramref name="result"/> follow it.</summary>
-    public static void Follow(Func<IPromise> step, Promise result)
-    {
-        IPromise? next;
-        try
-        {
-            next = step();
-        }
-        catch (Exception e)
-        {
-            result.Reject(e);
-            return;
-        }
+    public static void Follow(Func<IPromise> step, Promise result) =>
+        Compute(step, result.Reject, next => Attach(next, result.Reject, n => n.Done(result.Resolve, result.Reject)));
 
-        if (next is null)
-        {
-            result.Reject(new InvalidOperationException("A promise step returned no promise"));
-            return;
-        }
-
-        next.Done(result.Resolve, result.Reject);
-    }
-
-    public static void Follow<T>(Func<IPromise<T>> step, Promise<T> result)
-    {
-        IPromise<T>? next;
-        try
-        {
-            next = step();
-        }
-        catch (Exception e)
-        {
-            result.Reject(e);
-            return;
-        }
-
-        if (next is null)
-        {
-            result.Reject(new InvalidOperationException("A promise step returned no promise"));
-            return;
-        }
-
-        next.Done(result.Resolve, result.Reject);
-    }
+    public static void Follow<T>(Func<IPromise<T>> step, Promise<T> result) =>
+        Compute(step, result.Reject, next => Attach(next, result.Reject, n => n.Done(result.Resolve, result.Reject)));
 
     /// <summary>Runs an end-of-chain handler; what it throws goes to the unhandled-exception event.</summary>
     public static void Guard(Action handler)
@@ -75,5 +57,17 @@ internal static class PromiseSteps
         {
             Promise.RaiseUnhandled(e);
         }
+    }
+
+    private static void Attach<TPromise>(TPromise? next, Action<Exception> reject, Action<TPromise> follow)
+        where TPromise : class
+    {
+        if (next is null)
+        {
+            reject(new InvalidOperationException("A promise step returned no promise"));
+            return;
+        }
+
+        follow(next);
     }
 }

@@ -7,53 +7,13 @@ public static class FileCopyUtils
 {
     public const int BufferSize = 4096;
 
-    public static int Copy(Stream input, Stream output)
-    {
-        try
-        {
-            var buffer = new byte[BufferSize];
-            var total = 0;
-            int read;
-            while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
-            {
-                output.Write(buffer, 0, read);
-                total += read;
-            }
-
-            output.Flush();
-            return total;
-        }
-        finally
-        {
-            CloseQuietly(input);
-            CloseQuietly(output);
-        }
-    }
+    public static int Copy(Stream input, Stream output) =>
+        CopyAll<byte>(input, output, buffer => input.Read(buffer, 0, buffer.Length), (buffer, count) => output.Write(buffer, 0, count), output.Flush);
 
     public static void Copy(byte[] data, Stream output) => Copy(new MemoryStream(data), output);
 
-    public static int Copy(TextReader input, TextWriter output)
-    {
-        try
-        {
-            var buffer = new char[BufferSize];
-            var total = 0;
-            int read;
-            while ((read = input.Read(buffer, 0, buffer.Length)) > 0)
-            {
-                output.Write(buffer, 0, read);
-                total += read;
-            }
-
-            output.Flush();
-            return total;
-        }
-        finally
-        {
-            CloseQuietly(input);
-            CloseQuietly(output);
-        }
-    }
+    public static int Copy(TextReader input, TextWriter output) =>
+        CopyAll<char>(input, output, buffer => input.Read(buffer, 0, buffer.Length), (buffer, count) => output.Write(buffer, 0, count), output.Flush);
 
     /// <summary>Writes the text without flushing or closing the writer.</summary>
     public static void Copy(string str, TextWriter output) => output.Write(str);
@@ -91,6 +51,30 @@ public static class FileCopyUtils
     {
         using var reader = new StreamReader(new FileStream(filepath, FileMode.Open, FileAccess.Read, FileShare.Read), encoding ?? Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         return reader.ReadToEnd();
+    }
+
+    /// <summary>Reads pieces of up to <see cref="BufferSize"/> until the input is exhausted, writes each, flushes, then closes both ends.</summary>
+    private static int CopyAll<T>(IDisposable input, IDisposable output, Func<T[], int> read, Action<T[], int> write, Action flush)
+    {
+        try
+        {
+            var buffer = new T[BufferSize];
+            var total = 0;
+            int count;
+            while ((count = read(buffer)) > 0)
+            {
+                write(buffer, count);
+                total += count;
+            }
+
+            flush();
+            return total;
+        }
+        finally
+        {
+            CloseQuietly(input);
+            CloseQuietly(output);
+        }
     }
 
     private static void CloseQuietly(IDisposable closable)
