@@ -60,7 +60,17 @@ public sealed class EntityDestroySystem : IReactiveSystem
         {
             foreach (var entity in _buffer)
             {
-                DestroyOne(entity);
+                // One entity whose view cannot be given back must not keep the others alive:
+                // they are no longer collected, so a skipped one would never be destroyed.
+                try
+                {
+                    DestroyOne(entity);
+                }
+                catch (Exception e)
+                {
+                    Debug.LogError(string.Format(null, "{0} failed to destroy entity {1}: {2}", nameof(EntityDestroySystem), entity, e.Message));
+                    Debug.LogException(e);
+                }
             }
         }
         finally

@@ -61,6 +61,12 @@ public class GameOptionManagerTests
         manager.SetLocalProperties(new Dictionary<string, string>());
         Assert.Equal(500, options.firstCoin);
         Assert.Equal(61, options.leafletPeriodTime);
+
+        // An empty reply never resets a field to its default: values once applied stay.
+        manager.SetRemoteProperties(new Dictionary<string, string>());
+        Assert.Equal(61, options.leafletPeriodTime);
+        Assert.Equal(12.5f, options.customerSpawnPeriodTime);
+        Assert.Empty(manager.gameOptionPairs);
     }
 
     [Fact]

@@ -40,14 +40,21 @@ public class GameSystemsTests
         }
     }
 
-    private sealed class RecordingPool : IObjectPool
+    private sealed class RecordingPool(bool failFirst = false) : IObjectPool
     {
         public readonly List<SceneObject> released = [];
+        private bool _failNext = failFirst;
 
         public SceneObject? Get(SceneObject? template, Transform? parent) => null;
 
         public bool Release(SceneObject? obj)
         {
+            if (_failNext)
+            {
+                _failNext = false;
+                throw new InvalidOperationException("pool broke");
+            }
+
             released.Add(obj!);
             return true;
         }
@@ -112,5 +119,29 @@ public class GameSystemsTests
         Assert.False(touch.isEnabled);
         Assert.Equal(0, contexts.game.count);
         Assert.Equal(2, capture.Count(LogLevel.Log, "EntityDestroySystem Destroy Entity"));
+    }
+
+    [Fact]
+    public void AnEntityWhoseViewCannotBePooledDoesNotKeepTheOthersAlive()
+    {
+        using var capture = new LogCapture();
+        using var host = new HeadlessHost();
+        var contexts = TestContexts.Make();
+        var pool = new RecordingPool(failFirst: true);
+        contexts.bean.SetObjectPool(pool);
+        var destroy = new EntityDestroySystem(contexts);
+        var first = contexts.game.CreateEntity();
+        first.AddSceneObject(new SceneObject("A"));
+        var second = contexts.game.CreateEntity();
+        var secondView = new SceneObject("B");
+        second.AddSceneObject(secondView);
+        first.isDestroyed = true;
+        second.isDestroyed = true;
+
+        destroy.Execute();
+
+        Assert.False(second.isEnabled);
+        Assert.Equal([secondView], pool.released);
+        Assert.Equal(1, capture.Count(LogLevel.Error, "pool broke"));
     }
 }
