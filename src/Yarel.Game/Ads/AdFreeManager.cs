@@ -39,7 +39,7 @@ public sealed class AdFreeManager
 
     public void OnAdsEvent(AdsEvent adsEvent)
     {
-        if (adsEvent.actionType == AdsActionType.Rewarded || adsEvent.eventSource is not AppEventSource source)
+        if (adsEvent.ActionType == AdsActionType.Rewarded || adsEvent.EventSource is not AppEventSource source)
         {
             return;
         }

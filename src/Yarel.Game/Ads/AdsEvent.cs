@@ -6,25 +6,25 @@ namespace Yarel.Game.Ads;
 /// <summary>What happened to an ad; every provider publishes these under <see cref="AdsEventType.AdsCommonEvent"/>.</summary>
 public sealed class AdsEvent(AdsShowType showType, AdsActionType actionType, object? eventSource, object? callbackInfo = null, bool isInterstitialImage = false)
 {
-    public AdsShowType showType { get; } = showType;
+    public AdsShowType ShowType { get; } = showType;
 
-    public AdsActionType actionType { get; } = actionType;
+    public AdsActionType ActionType { get; } = actionType;
 
     /// <summary>The requester's source (an AppEventSource); null for loads.</summary>
-    public object? eventSource { get; } = eventSource;
+    public object? EventSource { get; } = eventSource;
 
     /// <summary>The provider SDK's callback information, or null.</summary>
-    public object? callbackInfo { get; } = callbackInfo;
+    public object? AdCallbackInfo { get; } = callbackInfo;
 
     public bool IsInterstitialImage { get; } = isInterstitialImage;
 
-    public bool IsRewardedVideo => showType == AdsShowType.RewardedVideo;
+    public bool IsRewardedVideo => ShowType == AdsShowType.RewardedVideo;
 
-    public bool IsInterstitialAd => showType == AdsShowType.InterstitialAd;
+    public bool IsInterstitialAd => ShowType == AdsShowType.InterstitialAd;
 
-    public bool IsBannerAd => showType == AdsShowType.BannerAd;
+    public bool IsBannerAd => ShowType == AdsShowType.BannerAd;
 
-    public bool IsNativeAd => showType == AdsShowType.NativeAd;
+    public bool IsNativeAd => ShowType == AdsShowType.NativeAd;
 
     public override string ToString() => ObjectUtils.ToStringReflection(this);
 }
@@ -103,7 +103,7 @@ public sealed class TopOnATCallbackInfo
 
 public static class TopOnAdsEventExtensions
 {
-    public static TopOnATCallbackInfo? GetTopOnATCallbackInfo(this AdsEvent? adsEvent) => adsEvent?.callbackInfo as TopOnATCallbackInfo;
+    public static TopOnATCallbackInfo? GetTopOnATCallbackInfo(this AdsEvent? adsEvent) => adsEvent?.AdCallbackInfo as TopOnATCallbackInfo;
 
     public static string? GetAdCallbackInfoJSONString(this AdsEvent? adsEvent) => adsEvent.GetTopOnATCallbackInfo()?.rawJsonString;
 }

@@ -33,7 +33,7 @@ public sealed class AdsHarness : IDisposable
         context = new AppContext(new object(), ContextStartupFlags.ManualLaunch, setup);
         context.Launch();
         var bus = context.contextDispatcher;
-        bus.AddListener(AdsEventType.AdsCommonEvent, p => events.Add(((AdsEvent)p!).actionType.ToString() + ":" + ((AdsEvent)p!).eventSource));
+        bus.AddListener(AdsEventType.AdsCommonEvent, p => events.Add(((AdsEvent)p!).ActionType.ToString() + ":" + ((AdsEvent)p!).EventSource));
         bus.AddListener(AdsEventType.RewardVideoCdNotReady, p => { events.Add("CdNotReady"); cdLeft = (float)p!; });
         bus.AddListener(AdsEventType.RewardVideoNotReady, () => events.Add("NotReady"));
         bus.AddListener(AdsEventType.RewardVideoOverMaxTime, () => events.Add("OverMaxTime"));

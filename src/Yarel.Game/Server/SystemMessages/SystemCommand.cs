@@ -69,7 +69,7 @@ public sealed class SystemCommand : BasedCommand
 
     private void ReportRewardedAd(AdsEvent adsEvent)
     {
-        if (adsEvent.showType != AdsShowType.RewardedVideo || adsEvent.actionType != AdsActionType.Rewarded)
+        if (adsEvent.ShowType != AdsShowType.RewardedVideo || adsEvent.ActionType != AdsActionType.Rewarded)
         {
             return;
         }
