@@ -120,6 +120,9 @@ public sealed class AccountFlowTests : IDisposable
 
         client.pump.Advance(AccountManager.SignInTimeLimit + 0.5f);
         Assert.True(client.pump.Until(() => client.Count(AppEventType.AccountLoginSuccess) == 1));
+
+        // The retry of a refusal is not reported as a time-out: the server did answer.
+        Assert.DoesNotContain(AccountManager.SignInTimeoutNotice, client.tips.shown);
     }
 
     [Fact]

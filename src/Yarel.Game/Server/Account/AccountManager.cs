@@ -41,6 +41,7 @@ public sealed class AccountManager
     private PendingSignIn _pending;
     private PendingSignIn _lastPending;
     private double _pendingDeadline;
+    private bool _pendingAfterRefusal;
     private TickHandler? _tickHandler;
 
     public enum SocialAuthSource
@@ -187,8 +188,9 @@ public sealed class AccountManager
         {
             Debug.LogWarning("[Account] sign-in refused, resultCode " + reply.resultCode);
             Notice(SignInFailedNotice);
-            // Tried again when the time limit passes, as for a lost reply.
+            // Tried again when the time limit passes, as for a lost reply; the refusal's notice stands for the retry.
             Await(_lastPending);
+            _pendingAfterRefusal = true;
             return;
         }
 
@@ -291,6 +293,7 @@ public sealed class AccountManager
     private void Await(PendingSignIn kind)
     {
         _pending = kind;
+        _pendingAfterRefusal = false;
         _pendingDeadline = Time.realtimeSinceStartup + SignInTimeLimit;
     }
 
@@ -317,8 +320,16 @@ public sealed class AccountManager
 
         var kind = _pending;
         _pending = PendingSignIn.None;
-        Debug.LogWarning("[Account] no sign-in reply within " + SignInTimeLimit + " s; sending again");
-        Notice(SignInTimeoutNotice);
+        if (_pendingAfterRefusal)
+        {
+            Debug.Log("[Account] signing in again after a refusal");
+        }
+        else
+        {
+            Debug.LogWarning("[Account] no sign-in reply within " + SignInTimeLimit + " s; sending again");
+            Notice(SignInTimeoutNotice);
+        }
+
         if (kind == PendingSignIn.Wechat)
         {
             SendSignInByWechatCode();
