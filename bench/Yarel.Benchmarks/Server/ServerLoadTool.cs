@@ -3,9 +3,9 @@ using System.Diagnostics;
 using System.Globalization;
 using System.IO.Compression;
 using System.Net;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
+using Yarel.Server.Storage;
 
 namespace Yarel.Benchmarks.Server;
 
@@ -85,9 +85,18 @@ public static class ServerLoadTool
 
         async Task RunClientAsync(Client client)
         {
-            var signIn = await PostAsync(http, messageUrl, null, "account_sign_in_social", Guest(client.DeviceId), latencies);
-            client.Token = (string)signIn!["accessToken"]!;
-            client.UserId = (int)signIn["userId"]!;
+            try
+            {
+                var signIn = await PostAsync(http, messageUrl, null, "account_sign_in_social", Guest(client.DeviceId), latencies);
+                client.Token = (string)signIn!["accessToken"]!;
+                client.UserId = (int)signIn["userId"]!;
+            }
+            catch (Exception e) when (IsRequestFailure(e))
+            {
+                Interlocked.Increment(ref failures);
+                return;
+            }
+
             var sequence = 0;
             while (wall.Elapsed < deadline)
             {
@@ -105,11 +114,14 @@ public static class ServerLoadTool
                     else
                     {
                         var document = client.Document(sequence);
+                        // Until the reply comes the server may or may not hold this one.
+                        client.Unconfirmed = document;
                         await PostAsync(http, messageUrl, client.Token, "archive_saveArchive", new JsonObject { ["archiveInfo"] = ArchiveInfo(document) }, latencies);
                         client.LastSaved = document;
+                        client.Unconfirmed = null;
                     }
                 }
-                catch (Exception e) when (e is HttpRequestException or InvalidOperationException or TaskCanceledException)
+                catch (Exception e) when (IsRequestFailure(e))
                 {
                     Interlocked.Increment(ref failures);
                 }
@@ -124,10 +136,20 @@ public static class ServerLoadTool
         var mixed = 0;
         foreach (var client in clients)
         {
-            var loaded = await PostAsync(http, messageUrl, client.Token, "archive_loadArchive", [], null);
-            var text = (string?)loaded!["archiveInfo"]?["dataString"];
             if (client.LastSaved is null)
             {
+                continue;
+            }
+
+            string? text;
+            try
+            {
+                var loaded = await PostAsync(http, messageUrl, client.Token, "archive_loadArchive", [], null);
+                text = (string?)loaded!["archiveInfo"]?["dataString"];
+            }
+            catch (Exception e) when (IsRequestFailure(e))
+            {
+                failures++;
                 continue;
             }
 
@@ -135,7 +157,7 @@ public static class ServerLoadTool
             {
                 lost++;
             }
-            else if (text != client.LastSaved)
+            else if (text != client.LastSaved && text != client.Unconfirmed)
             {
                 if (!text.Contains(client.Marker, StringComparison.Ordinal))
                 {
@@ -156,6 +178,9 @@ public static class ServerLoadTool
         Console.WriteLine($"failed requests {failures}, archives lost {lost}, archives mixed between accounts {mixed}, accounts {clients.Select(c => c.UserId).Distinct().Count()}");
         return failures == 0 && lost == 0 && mixed == 0 ? 0 : 1;
     }
+
+    private static bool IsRequestFailure(Exception e) =>
+        e is HttpRequestException or InvalidOperationException or TaskCanceledException or System.Text.Json.JsonException;
 
     private static async Task<JsonNode?> PostAsync(HttpClient http, string messageUrl, string? token, string op, JsonObject data, ConcurrentBag<double>? latencies)
     {
@@ -199,11 +224,11 @@ public static class ServerLoadTool
             ["dataVersion"] = 0,
             ["timestamp"] = 1_700_000_000,
             ["dataString"] = document,
-            ["signature"] = Convert.ToHexStringLower(MD5.HashData(bytes)),
+            ["signature"] = ArchiveSignatures.Md5Hex(bytes),
             ["honor"] = 1,
             ["contentType"] = "deflate+base64",
             ["contentData"] = contentData,
-            ["contentSign"] = Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(contentData))),
+            ["contentSign"] = ArchiveSignatures.Md5Hex(contentData),
         };
     }
 
@@ -283,6 +308,9 @@ public static class ServerLoadTool
         public int UserId { get; set; }
 
         public string? LastSaved { get; set; }
+
+        /// <summary>A save sent whose reply has not come (or never came).</summary>
+        public string? Unconfirmed { get; set; }
 
         public string Document(int sequence) =>
             "{\"owner\":\"" + Marker + "\",\"seq\":" + sequence.ToString(CultureInfo.InvariantCulture) + ",\"data\":{" + _body + "\"end\":0}}";
