@@ -40,10 +40,12 @@ public sealed class MainThreadTaskQueue
     /// <summary>Stops an admitted repeating task; one still waiting for admission is not affected.</summary>
     public void EndRepeating(Action task)
     {
+        // The entry is emptied, not removed, so a task that stops itself (or another) while the
+        // tick walks the list does not make the walk skip the task after it.
         var index = _runningTasks.IndexOf(task);
         if (index >= 0)
         {
-            _runningTasks.RemoveAt(index);
+            _runningTasks[index] = null;
         }
     }
 
@@ -93,6 +95,7 @@ public sealed class MainThreadTaskQueue
     /// <summary>The one-second tick: admit one waiting repeating task, then run the admitted ones.</summary>
     public void Tick()
     {
+        _runningTasks.RemoveAll(static t => t is null);
         if (_requestTasks.Count > 0)
         {
             _runningTasks.Add(_requestTasks.Dequeue());

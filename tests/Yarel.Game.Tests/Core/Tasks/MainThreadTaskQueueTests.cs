@@ -74,6 +74,31 @@ public class MainThreadTaskQueueTests
     }
 
     [Fact]
+    public void ARepeatingTaskThatStopsItselfDoesNotSkipTheNextOne()
+    {
+        var queue = new MainThreadTaskQueue();
+        var ran = new List<string>();
+        var calls = 0;
+        Action twice = null!;
+        twice = () =>
+        {
+            ran.Add("once");
+            if (++calls == 2)
+            {
+                queue.EndRepeating(twice);
+            }
+        };
+        queue.StartRepeating(twice);
+        queue.StartRepeating(() => ran.Add("steady"));
+        queue.Tick();
+        queue.Tick();
+        queue.Tick();
+
+        Assert.Equal(["once", "once", "steady", "steady"], ran);
+        Assert.Equal(1, queue.runningRepeatingCount);
+    }
+
+    [Fact]
     public void TimeScaleZeroStopsTheRepeatingTickButNotTheDrain()
     {
         var queue = new MainThreadTaskQueue();
