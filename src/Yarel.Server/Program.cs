@@ -31,7 +31,19 @@ public static class Program
             return 2;
         }
 
-        await using var server = await YarelServer.StartAsync(options).ConfigureAwait(false);
+        YarelServer server;
+        try
+        {
+            server = await YarelServer.StartAsync(options).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            // A busy port, an address that is not one, a database that cannot be opened.
+            await Console.Error.WriteLineAsync("Yarel server could not start: " + e.Message).ConfigureAwait(false);
+            return 1;
+        }
+
+        await using var running = server;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Yarel server on {server.MessageUrl}, database {options.DatabasePath}. Ctrl+C stops it."));
         await server.WaitForShutdownAsync().ConfigureAwait(false);
         return 0;

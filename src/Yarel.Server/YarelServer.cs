@@ -70,6 +70,7 @@ public sealed class YarelServer : IAsyncDisposable
         }
 
         var store = ServerStore.Open(options.DatabasePath);
+        WebApplication? app = null;
         try
         {
             foreach (var option in options.GameOptions)
@@ -109,7 +110,7 @@ public sealed class YarelServer : IAsyncDisposable
                 builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
             }
 
-            var app = builder.Build();
+            app = builder.Build();
             var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Yarel.Server");
             YarelServer? server = null;
             app.Use(async (context, next) =>
@@ -146,6 +147,11 @@ public sealed class YarelServer : IAsyncDisposable
         }
         catch
         {
+            if (app is not null)
+            {
+                await app.DisposeAsync().ConfigureAwait(false);
+            }
+
             store.Dispose();
             throw;
         }

@@ -23,4 +23,26 @@ public sealed class ProgramTests
     [InlineData("--port", "1")]
     public void A_bad_command_line_is_refused(params string[] args) =>
         Assert.Throws<ArgumentException>(() => Program.ParseArguments(args));
+
+    [Theory]
+    [InlineData("busy port")]
+    [InlineData("not an address")]
+    [InlineData("database in a file's place")]
+    public async Task A_server_that_cannot_start_says_so_and_exits_with_an_error(string what)
+    {
+        using var db = new TempDatabase();
+        using var busy = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        busy.Start();
+        var url = what switch
+        {
+            "busy port" => "http://127.0.0.1:" + ((System.Net.IPEndPoint)busy.LocalEndpoint).Port,
+            "not an address" => "nonsense",
+            _ => "http://127.0.0.1:0",
+        };
+        var blocker = Path.Combine(db.Folder, "blocker");
+        await File.WriteAllTextAsync(blocker, "a file, not a folder");
+        var path = what == "database in a file's place" ? Path.Combine(blocker, "server.db") : db.FilePath;
+
+        Assert.Equal(1, await Program.Main(["--urls", url, "--db", path]));
+    }
 }
