@@ -3,6 +3,7 @@ using Yarel.Engine;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Ui;
 
 namespace Yarel.Game.Core.Errors;
 
@@ -20,6 +21,7 @@ public class BusinessErrorLogSystem(Contexts contexts) : BaseGameReactiveSystem(
     protected override void Execute(List<GameEntity> entities)
     {
         var dispatcher = contexts.bean.hasIocContextDispatcher ? contexts.bean.iocContextDispatcher.value : null;
+        _messages = FindMessageSource();
         foreach (var entity in entities)
         {
             var kind = entity.hasBusinessError ? entity.businessError.value : null;
@@ -31,6 +33,20 @@ public class BusinessErrorLogSystem(Contexts contexts) : BaseGameReactiveSystem(
         }
     }
 
+    private MessageSourceAccessor? _messages;
+
     /// <summary>The localised text of a key; without a text the key itself, as the message source gives it.</summary>
-    protected virtual string GetText(string key) => key;
+    protected virtual string GetText(string key) => _messages?.GetMessage(key) ?? key;
+
+    /// <summary>The message source of the root context, else that of the Bean context, else none.</summary>
+    private MessageSourceAccessor? FindMessageSource()
+    {
+        var root = IocUtils.GetCrossContext();
+        if (root is not null && !root.isDisposed && root.injectionBinder.GetBinding<MessageSourceAccessor>() is not null)
+        {
+            return root.injectionBinder.GetInstance<MessageSourceAccessor>();
+        }
+
+        return contexts.bean.hasMessageSourceAccessor ? contexts.bean.messageSourceAccessor.value : null;
+    }
 }

@@ -1,0 +1,28 @@
+using Yarel.Engine;
+using Yarel.Game.Core.App;
+using Yarel.Ioc;
+
+namespace Yarel.Game.Ui.Audio;
+
+/// <summary>
+/// Plays every <see cref="AudioEventType"/> dispatched on the app-event bus, and starts the normal
+/// music when the player has signed in.
+/// </summary>
+public sealed class AudioCommand : BasedCommand
+{
+    [Inject]
+    public IAudioPlayer audioPlayer { get; set; } = null!;
+
+    public override void Execute()
+    {
+        Retain();
+        foreach (var type in Enum.GetValues<AudioEventType>())
+        {
+            var t = type;
+            contextDispatcher.AddListener(EventKey.Of(t), () => audioPlayer.Play(t));
+        }
+
+        contextDispatcher.AddListener(AppEventType.AccountLoginSuccess, () => audioPlayer.Play(AudioEventType.Normal_bgm));
+        Debug.Log("[" + logTag + "] Command Initialized. sound:" + audioPlayer.soundOn + ", music:" + audioPlayer.musicOn);
+    }
+}

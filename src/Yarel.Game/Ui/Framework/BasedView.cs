@@ -1,0 +1,113 @@
+using Yarel.Engine;
+using Yarel.Engine.Ui;
+using Yarel.Game.Core.App;
+using Yarel.Ioc;
+
+namespace Yarel.Game.Ui.Framework;
+
+/// <summary>
+/// The base of the game's views. A view builds its own object tree when it wakes
+/// (<see cref="BuildView"/>), joins the app context when it starts (or when the panel stack makes it),
+/// which gives it its mediators, and raises its view events on its own <see cref="eventDispatcher"/>,
+/// which only its mediators hear.
+/// </summary>
+public abstract class BasedView : Behaviour
+{
+    private bool _built;
+
+    /// <summary>The view's own event bus, keyed by text or by a view-event enumeration value.</summary>
+    public IEventDispatcher eventDispatcher { get; } = new EventDispatcher();
+
+    public RectTransform rectTransform => sceneObject.GetOrAddComponent<RectTransform>();
+
+    /// <summary>The key the view factory made this view under; <see cref="PanelKey.Null"/> for a free view.</summary>
+    public PanelKey panelKey { get; set; }
+
+    /// <summary>True once the view has joined a context.</summary>
+    public bool registeredWithContext { get; private set; }
+
+    /// <summary>The stack this view was opened on, while it is on one.</summary>
+    public PopupMediator? popupMediator { get; internal set; }
+
+    protected override void Awake() => EnsureBuilt();
+
+    protected override void Start() => RegisterWithContext();
+
+    /// <summary>Builds the object tree once.</summary>
+    public void EnsureBuilt()
+    {
+        if (_built)
+        {
+            return;
+        }
+
+        _built = true;
+        BuildView();
+    }
+
+    /// <summary>Joins the root context, unless it already did; without a context it stays alone.</summary>
+    public void RegisterWithContext()
+    {
+        if (registeredWithContext)
+        {
+            return;
+        }
+
+        var context = IocUtils.GetCrossContext();
+        if (context is null || context.isDisposed)
+        {
+            return;
+        }
+
+        registeredWithContext = true;
+        context.AddView(this);
+        OnRegistered();
+    }
+
+    /// <summary>Makes the view's children; called once, when it wakes.</summary>
+    protected virtual void BuildView()
+    {
+    }
+
+    /// <summary>Runs after the mediators registered.</summary>
+    protected virtual void OnRegistered()
+    {
+    }
+
+    /// <summary>Raises a view event for the mediators.</summary>
+    public void DispatchViewEvent(EventKey key, object? payload = null) => eventDispatcher.Dispatch(key, payload);
+
+    /// <summary>The panel was put on top of the stack and shown.</summary>
+    public virtual void OnOpenPanel()
+    {
+    }
+
+    /// <summary>Another panel was opened over this one.</summary>
+    public virtual void OnPausePanel()
+    {
+    }
+
+    /// <summary>The panel over this one went away.</summary>
+    public virtual void OnResumePanel()
+    {
+    }
+
+    /// <summary>The panel was hidden.</summary>
+    public virtual void OnHidePanel()
+    {
+    }
+
+    protected override void OnDestroy()
+    {
+        if (registeredWithContext)
+        {
+            var context = IocUtils.GetCrossContext();
+            if (context is not null && !context.isDisposed)
+            {
+                context.RemoveView(this);
+            }
+        }
+
+        eventDispatcher.RemoveAllListeners();
+    }
+}

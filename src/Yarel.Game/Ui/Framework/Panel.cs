@@ -1,0 +1,72 @@
+using Yarel.Engine.Ui;
+using Yarel.Game.Ui.I18n;
+
+namespace Yarel.Game.Ui.Framework;
+
+/// <summary>How a panel goes away when closed.</summary>
+public enum PanelCloseMode
+{
+    /// <summary>Taken off the panel stack (hidden).</summary>
+    Pop,
+
+    /// <summary>Only its object is hidden; the stack is left as it is.</summary>
+    Hide,
+}
+
+/// <summary>
+/// A stacked panel with the standard card: a scrim, the paper card, a title band and a close button
+/// that raises the view event "CloseBtn" and closes the panel. A subclass fills <see cref="body"/>
+/// in <see cref="InitializeInternal"/>.
+/// </summary>
+public abstract class Panel : BasedView
+{
+    public const string CloseBtnEvent = "CloseBtn";
+
+    public Text title { get; private set; } = null!;
+
+    public Button closeButton { get; private set; } = null!;
+
+    public RectTransform body { get; private set; } = null!;
+
+    public Image card { get; private set; } = null!;
+
+    public PanelCloseMode closeMode { get; set; } = PanelCloseMode.Pop;
+
+    /// <summary>The code of the title text.</summary>
+    protected abstract string titleCode { get; }
+
+    /// <summary>The card's height on the 750×1334 canvas.</summary>
+    protected virtual float cardHeight => 900;
+
+    protected sealed override void BuildView()
+    {
+        var parts = UiStyle.Card(transform, cardHeight, string.Empty);
+        card = parts.card;
+        title = parts.title.SetI18nText(titleCode);
+        closeButton = parts.close;
+        body = parts.body;
+        closeButton.onClick.AddListener(() =>
+        {
+            DispatchViewEvent(CloseBtnEvent);
+            Close();
+        });
+        InitializeInternal();
+    }
+
+    /// <summary>Builds the panel's own content into <see cref="body"/>.</summary>
+    protected virtual void InitializeInternal()
+    {
+    }
+
+    /// <summary>Closes the panel: off the stack when it is on one, else its object is hidden.</summary>
+    public virtual void Close()
+    {
+        if (closeMode == PanelCloseMode.Pop && popupMediator is not null && popupMediator.ClosePanel(this))
+        {
+            return;
+        }
+
+        sceneObject.SetActive(false);
+        OnHidePanel();
+    }
+}

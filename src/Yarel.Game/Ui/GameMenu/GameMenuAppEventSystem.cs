@@ -1,0 +1,24 @@
+using Yarel.Ecs;
+using Yarel.Game.Core.App;
+using Yarel.Game.Core.Systems;
+using Yarel.Game.Model;
+
+namespace Yarel.Game.Ui.GameMenu;
+
+/// <summary>Tells the views when a game-menu item opens or its red point changes (<see cref="AppEventType.GameMenuItemInfoChanged"/> with its view object).</summary>
+public sealed class GameMenuAppEventSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
+{
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.AnyOf(GameMatcher.Opened, GameMatcher.RedPointTip).AddedOrRemoved());
+
+    protected override bool Filter(GameEntity entity) => entity.isGameMenuItem && entity.hasDefinitionId;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        var dispatcher = contexts.bean.hasIocContextDispatcher ? contexts.bean.iocContextDispatcher.value : null;
+        foreach (var entity in entities)
+        {
+            dispatcher?.Dispatch(AppEventType.GameMenuItemInfoChanged, new GameMenuItemVo(entity));
+        }
+    }
+}

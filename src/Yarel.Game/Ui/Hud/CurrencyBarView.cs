@@ -1,0 +1,115 @@
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Engine.Tweening;
+using Yarel.Engine.Ui;
+using Yarel.Game.Ui.Framework;
+
+namespace Yarel.Game.Ui.Hud;
+
+/// <summary>The amounts the currency bar shows.</summary>
+public readonly record struct CurrencyAmounts(double coin, double honor, double monsterSoul, double crystal, double stone);
+
+/// <summary>
+/// The currency bar at the top of the screen: coin (with its add button), honor, monster soul,
+/// crystal and stone, each a glass pill with its icon. It moves down by the top offset rate
+/// (0..1 of 60 units) to clear a notch. The add button raises the view event "AddCoin".
+/// </summary>
+public sealed class CurrencyBarView : BasedView
+{
+    public const string AddCoinEvent = "AddCoin";
+    public const float Height = 64;
+    public const float TopOffsetUnits = 60;
+
+    private readonly Dictionary<string, Text> _amounts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, double> _values = new(StringComparer.Ordinal);
+
+    public Button addCoinButton { get; private set; } = null!;
+
+    public float topUiOffsetRate { get; private set; }
+
+    public Func<CurrencyAmounts>? amounts { get; set; }
+
+    protected override void BuildView()
+    {
+        var rect = rectTransform;
+        rect.anchorMin = new Vector2(0, 1);
+        rect.anchorMax = new Vector2(1, 1);
+        rect.pivot = new Vector2(0.5f, 1);
+        rect.sizeDelta = new Vector2(-2 * UiStyle.Margin, Height);
+        rect.anchoredPosition = new Vector2(0, -UiStyle.Gap);
+        var layout = rect.Add<HorizontalLayoutGroup>();
+        layout.spacing = 12;
+        layout.childForceExpandWidth = false;
+        layout.childControlWidth = false;
+        layout.childControlHeight = false;
+
+        Pill("coin", 236, withAdd: true);
+        Pill("honor", 164, withAdd: false);
+        Pill("monster_soul", 140, withAdd: false);
+        Pill("crystal", 118, withAdd: false);
+    }
+
+    private void Pill(string name, float width, bool withAdd)
+    {
+        var pill = UiStyle.Pill(transform, name, new Vector2(width, Height));
+        var icon = UiStyle.Icon(pill.transform, "Icon", "UiCurrency:" + name, 52);
+        icon.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(32, 0), new Vector2(52, 52));
+        var amount = UiFactory.Label(pill.transform, "Amount", "0", UiStyle.BodySize, UiStyle.hudInk, TextAnchor.MiddleLeft);
+        amount.rectTransform.Stretch(left: 64, right: withAdd ? 60 : 12);
+        _amounts[name] = amount;
+        if (withAdd)
+        {
+            addCoinButton = UiFactory.Button(pill.transform, "AddBtn", "+", () => DispatchViewEvent(AddCoinEvent), UiTheme.primary);
+            var r = addCoinButton.sceneObject.GetComponent<RectTransform>()!;
+            r.Place(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(48, 48));
+            addCoinButton.sceneObject.GetComponent<Image>()!.cornerRadius = 24;
+        }
+    }
+
+    /// <summary>Shows the current amounts without animation.</summary>
+    public void Init() => UpdatePropAmount(false);
+
+    /// <summary>Refreshes every amount, counting up or down over 0.5 s when animated.</summary>
+    public void UpdatePropAmount(bool withAni)
+    {
+        EnsureBuilt();
+        var a = amounts?.Invoke() ?? default;
+        Set("coin", a.coin, withAni);
+        Set("honor", a.honor, withAni);
+        Set("monster_soul", a.monsterSoul, withAni);
+        Set("crystal", a.crystal, withAni);
+        _values["stone"] = a.stone;
+    }
+
+    public string AmountText(string name) => _amounts.TryGetValue(name, out var t) ? t.text : string.Empty;
+
+    private void Set(string name, double value, bool animated)
+    {
+        var text = _amounts[name];
+        var from = _values.GetValueOrDefault(name);
+        _values[name] = value;
+        Tweens.Kill(text);
+        if (!animated || from == value)
+        {
+            text.text = CurrencyWanUtils.FormatCurrencyWan(value);
+            return;
+        }
+
+        Tweens.To(() => (float)from, v => text.text = CurrencyWanUtils.FormatCurrencyWan(v), (float)value, 0.5f).SetTarget(text)
+            .OnComplete(() => text.text = CurrencyWanUtils.FormatCurrencyWan(value));
+    }
+
+    /// <summary>Moves the bar down by <paramref name="rate"/> × 60 units (clamped to 0..1).</summary>
+    public void SetTopUiOffsetRate(float rate)
+    {
+        EnsureBuilt();
+        topUiOffsetRate = Math.Clamp(float.IsNaN(rate) ? 0 : rate, 0, 1);
+        rectTransform.anchoredPosition = new Vector2(0, -UiStyle.Gap - (topUiOffsetRate * TopOffsetUnits));
+    }
+
+    public void SetAddCoinEnabled(bool enabled)
+    {
+        EnsureBuilt();
+        addCoinButton.sceneObject.SetActive(enabled);
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Engine.Ui;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.GameMenu;
+using Yarel.Game.Ui.I18n;
+
+namespace Yarel.Game.Ui.Hud;
+
+/// <summary>
+/// The main HUD over the city: the currency bar on top, the customer count and the settings button
+/// below it, the leaflet button on the right, and the game menu along the bottom. Locked menu
+/// buttons are greyed with a lock; a red point marks news. Each button raises its view event.
+/// </summary>
+public sealed class HallPanelView : BasedView
+{
+    public const string CustomerBtnEvent = "CustomerBtn";
+    public const string AlbumBtnEvent = "AlbumBtn";
+    public const string LeafletBtnEvent = "LeafletBtn";
+    public const string SettingBtnEvent = "SettingBtn";
+    public const string MenuBtnEvent = "MenuBtn";
+
+    /// <summary>The menu buttons along the bottom, in order, with their label codes.</summary>
+    public static readonly IReadOnlyList<(GameMenuType type, string code)> menu =
+    [
+        (GameMenuType.Quest, "Hall_Quest"),
+        (GameMenuType.Wander, "Hall_Wander"),
+        (GameMenuType.School, "Hall_School"),
+        (GameMenuType.Market, "Hall_Market"),
+        (GameMenuType.Pet, "Hall_Pet"),
+    ];
+
+    private readonly Dictionary<GameMenuType, (Image back, Image lockIcon, Image redPoint, Text label)> _menuButtons = [];
+    private Text _customerCount = null!;
+    private Text _leafletCount = null!;
+
+    public CurrencyBarView currencyBar { get; private set; } = null!;
+
+    public string customerCountText => _customerCount.text;
+
+    public string leafletCountText => _leafletCount.text;
+
+    protected override void BuildView()
+    {
+        rectTransform.Stretch();
+        currencyBar = RectTransform.Create("CurrencyBar", transform).Add<CurrencyBarView>();
+        currencyBar.EnsureBuilt();
+
+        // Customers in the city, under the coin pill.
+        var customers = UiStyle.Pill(transform, "CustomerBtn", new Vector2(200, 60));
+        customers.rectTransform.Place(new Vector2(0, 1), new Vector2(UiStyle.Margin + 100, -124), new Vector2(200, 60));
+        customers.sceneObject.AddComponent<Button>().onClick.AddListener(() => DispatchViewEvent(CustomerBtnEvent));
+        var customerIcon = UiStyle.Icon(customers.transform, "Icon", "UiHall:customer", 48);
+        customerIcon.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(48, 48));
+        _customerCount = UiFactory.Label(customers.transform, "Count", "0", UiStyle.BodySize, UiStyle.hudInk);
+        _customerCount.rectTransform.Stretch(left: 62, right: 12);
+
+        // Settings, top right under the bar.
+        var setting = RoundButton(transform, "SettingBtn", "UiHall:setting", 80, () => DispatchViewEvent(SettingBtnEvent));
+        setting.rectTransform.Place(new Vector2(1, 1), new Vector2(-UiStyle.Margin - 40, -136), new Vector2(80, 80));
+
+        // The album and the leaflets, on the right side.
+        var album = RoundButton(transform, "AlbumBtn", "UiHall:album", 96, () => DispatchViewEvent(AlbumBtnEvent));
+        album.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-UiStyle.Margin - 48, 120), new Vector2(96, 96));
+        Caption(album.transform, "Hall_Album");
+        var leaflet = RoundButton(transform, "LeafletBtn", "UiHall:leaflet", 96, () => DispatchViewEvent(LeafletBtnEvent));
+        leaflet.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-UiStyle.Margin - 48, -40), new Vector2(96, 96));
+        Caption(leaflet.transform, "Hall_Leaflet");
+        var badge = UiFactory.Panel(leaflet.transform, "Count", UiStyle.redPoint, 16);
+        badge.rectTransform.Place(new Vector2(1, 1), new Vector2(-8, -8), new Vector2(52, 32));
+        badge.raycastTarget = false;
+        _leafletCount = UiFactory.Label(badge.transform, "Text", "0", UiStyle.SmallSize, Color.white, TextAnchor.MiddleCenter);
+        _leafletCount.rectTransform.Stretch();
+
+        // The game menu along the bottom.
+        var bar = UiFactory.Panel(transform, "GameMenu", UiStyle.hudGlass, 36);
+        bar.rectTransform.anchorMin = new Vector2(0, 0);
+        bar.rectTransform.anchorMax = new Vector2(1, 0);
+        bar.rectTransform.pivot = new Vector2(0.5f, 0);
+        bar.rectTransform.sizeDelta = new Vector2(-2 * UiStyle.Margin, 150);
+        bar.rectTransform.anchoredPosition = new Vector2(0, UiStyle.Margin);
+        var layout = bar.sceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.padding = new RectOffset(16, 16, 12, 12);
+        layout.spacing = 8;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        foreach (var (type, code) in menu)
+        {
+            MenuButton(bar.transform, type, code);
+        }
+    }
+
+    private void MenuButton(Transform parent, GameMenuType type, string code)
+    {
+        var root = RectTransform.Create("Menu" + type, parent);
+        var hit = root.Add<Image>();
+        hit.color = Color.clear;
+        root.Add<Button>().onClick.AddListener(() => DispatchViewEvent(MenuBtnEvent, type));
+        var back = UiFactory.Panel(root.transform, "Back", UiTheme.panel, 44);
+        back.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(88, 88));
+        back.raycastTarget = false;
+        var icon = UiStyle.Icon(back.transform, "Icon", "UiMenu:" + type.ToString().ToLowerInvariant(), 64);
+        icon.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64));
+        var lockIcon = UiFactory.Panel(back.transform, "Lock", UiStyle.locked, 44);
+        lockIcon.rectTransform.Stretch();
+        lockIcon.raycastTarget = false;
+        var lockMark = UiStyle.Icon(lockIcon.transform, "LockIcon", "UiHall:lock", 40);
+        lockMark.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
+        var redPoint = UiStyle.RedPoint(back.transform);
+        redPoint.sceneObject.SetActive(false);
+        var label = UiFactory.Label(root.transform, "Label", string.Empty, UiStyle.SmallSize, UiStyle.hudInk, TextAnchor.MiddleCenter).SetI18nText(code);
+        label.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(120, 32));
+        _menuButtons[type] = (back, lockIcon, redPoint, label);
+    }
+
+    private static Image RoundButton(Transform parent, string name, string icon, float size, Action onClick)
+    {
+        var back = UiFactory.Panel(parent, name, UiStyle.hudGlass, size / 2);
+        back.rectTransform.sizeDelta = new Vector2(size, size);
+        back.sceneObject.AddComponent<Button>().onClick.AddListener(onClick);
+        var edge = UiFactory.Panel(back.transform, "Edge", UiStyle.hudEdge, size / 2);
+        edge.rectTransform.Stretch(-3, -3, -3, -3);
+        edge.transform.SetAsFirstSibling();
+        edge.raycastTarget = false;
+        var image = UiStyle.Icon(back.transform, "Icon", icon, size * 0.62f);
+        image.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f));
+        return back;
+    }
+
+    private static void Caption(Transform parent, string code)
+    {
+        var back = UiFactory.Panel(parent, "Caption", UiStyle.hudGlass, 14);
+        back.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(100, 32));
+        back.raycastTarget = false;
+        var text = UiFactory.Label(back.transform, "Text", string.Empty, UiStyle.SmallSize, UiStyle.hudInk, TextAnchor.MiddleCenter).SetI18nText(code);
+        text.rectTransform.Stretch();
+    }
+
+    public void SetCustomerCount(int count, int capacity)
+    {
+        EnsureBuilt();
+        _customerCount.text = capacity > 0
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", count, capacity)
+            : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void SetLeafletCount(int count)
+    {
+        EnsureBuilt();
+        _leafletCount.text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows a menu button as open or locked, with or without its red point.</summary>
+    public void SetMenuState(GameMenuType type, bool opened, bool redPoint)
+    {
+        EnsureBuilt();
+        if (_menuButtons.TryGetValue(type, out var b))
+        {
+            b.lockIcon.sceneObject.SetActive(!opened);
+            b.redPoint.sceneObject.SetActive(opened && redPoint);
+            b.label.color = opened ? UiStyle.hudInk : new Color(0.8f, 0.75f, 0.68f, 0.8f);
+        }
+    }
+
+    public bool IsMenuShownOpen(GameMenuType type) =>
+        _menuButtons.TryGetValue(type, out var b) && !b.lockIcon.sceneObject.activeSelf;
+}

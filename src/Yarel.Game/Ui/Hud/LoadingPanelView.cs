@@ -1,0 +1,83 @@
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Engine.Ui;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.I18n;
+
+namespace Yarel.Game.Ui.Hud;
+
+/// <summary>
+/// The loading screen: the game's name over a night-jade sky, a progress bar with its percentage,
+/// the step being done and the version. <see cref="Close"/> deactivates it.
+/// </summary>
+public sealed class LoadingPanelView : BasedView
+{
+    private Image _fill = null!;
+    private Text _percent = null!;
+    private Text _description = null!;
+
+    public Text versionText { get; private set; } = null!;
+
+    public float progress => _fill.fillAmount;
+
+    public string description => _description.text;
+
+    protected override void BuildView()
+    {
+        rectTransform.Stretch();
+        var sky = UiFactory.Panel(transform, "Background", Color.FromRgb(0x13332C), 0);
+        sky.rectTransform.Stretch();
+        var glow = UiFactory.Panel(transform, "Glow", new Color(0.95f, 0.78f, 0.35f, 0.10f), 300);
+        glow.rectTransform.Place(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(620, 620));
+        glow.raycastTarget = false;
+        var moon = UiFactory.Panel(transform, "Moon", new Color(1f, 0.93f, 0.72f, 0.9f), 90);
+        moon.rectTransform.Place(new Vector2(0.78f, 0.86f), Vector2.Zero, new Vector2(180, 180));
+        moon.raycastTarget = false;
+        var hills = UiFactory.Panel(transform, "Hills", Color.FromRgb(0x0C2420), 0);
+        hills.rectTransform.anchorMin = Vector2.Zero;
+        hills.rectTransform.anchorMax = new Vector2(1, 0.32f);
+        hills.rectTransform.sizeDelta = Vector2.Zero;
+        hills.rectTransform.anchoredPosition = Vector2.Zero;
+        hills.raycastTarget = false;
+
+        var title = UiFactory.Label(transform, "Title", string.Empty, 96, UiStyle.hudGold, TextAnchor.MiddleCenter).SetI18nText("Game.Title");
+        title.rectTransform.Place(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(680, 140));
+        var subtitle = UiFactory.Label(transform, "Subtitle", string.Empty, UiStyle.HeadingSize, UiStyle.hudInk, TextAnchor.MiddleCenter).SetI18nText("LoadingPanel_Subtitle");
+        subtitle.rectTransform.Place(new Vector2(0.5f, 0.62f), new Vector2(0, -100), new Vector2(680, 56));
+
+        var bar = UiFactory.Panel(transform, "ProgressBar", new Color(0, 0, 0, 0.45f), 20);
+        bar.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(560, 40));
+        var barEdge = UiFactory.Panel(bar.transform, "Edge", UiStyle.hudEdge, 22);
+        barEdge.rectTransform.Stretch(-3, -3, -3, -3);
+        barEdge.transform.SetAsFirstSibling();
+        _fill = RectTransform.Create("Fill", bar.transform).Stretch(6, 6, 6, 6).Add<Image>();
+        _fill.color = UiStyle.hudGold;
+        _fill.cornerRadius = 14;
+        _fill.type = ImageType.Filled;
+        _fill.fillMethod = FillMethod.Horizontal;
+        _fill.fillAmount = 0;
+        _fill.raycastTarget = false;
+        _percent = UiFactory.Label(transform, "Percent", "0%", UiStyle.BodySize, UiStyle.hudInk, TextAnchor.MiddleCenter);
+        _percent.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 312), new Vector2(560, 44));
+        _description = UiFactory.Label(transform, "Description", string.Empty, UiStyle.SmallSize, new Color(1, 0.95f, 0.85f, 0.75f), TextAnchor.MiddleCenter);
+        _description.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 210), new Vector2(600, 40));
+        versionText = UiFactory.Label(transform, "Version", string.Empty, UiStyle.SmallSize, new Color(1, 0.95f, 0.85f, 0.5f), TextAnchor.MiddleCenter);
+        versionText.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(600, 36));
+        versionText.text = "v" + (Engine.Engine.current?.application.version ?? "0.0.0");
+    }
+
+    /// <summary>Shows a progress report; the description is a text code, shown localised when it has a text.</summary>
+    public void SetProgress(LoadingProgressVo vo)
+    {
+        ArgumentNullException.ThrowIfNull(vo);
+        EnsureBuilt();
+        var share = Math.Clamp(float.IsNaN(vo.progress) ? 0 : vo.progress, 0, 1);
+        _fill.fillAmount = share;
+        _percent.text = ((int)MathF.Round(share * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+        var code = vo.description ?? string.Empty;
+        var accessor = I18nedTextExt.accessor;
+        _description.text = code.Length > 0 && accessor is not null && accessor.HasMessage(code) ? accessor.GetMessage(code) : code;
+    }
+
+    public void Close() => sceneObject.SetActive(false);
+}

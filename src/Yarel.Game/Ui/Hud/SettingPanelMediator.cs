@@ -1,0 +1,73 @@
+using Yarel.Game.Core.App;
+using Yarel.Game.Core.Env;
+using Yarel.Game.Model;
+using Yarel.Game.Ui.Audio;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.I18n;
+using Yarel.Ioc;
+
+namespace Yarel.Game.Ui.Hud;
+
+/// <summary>
+/// Applies the settings panel's choices: sound and music on the audio player (kept), the locale
+/// through the locale manager (kept, every localised text rendered again), the top offset rate on
+/// the main UI entity, the cloud archive (<see cref="AppEventType.ArchiveOpenCloudPanelReq"/>,
+/// offered when "app.archive-cloud.enabled" is true) and the GM tools (<see cref="AppEventType.GmOpenPanel"/>,
+/// offered when <see cref="gmEnabled"/> says so, read at every opening).
+/// </summary>
+public sealed class SettingPanelMediator : BasedMediator<SettingPanelView>
+{
+    public const string CloudSetting = "app.archive-cloud.enabled";
+
+    [Inject]
+    public IInjectionBinder injectionBinder { get; set; } = null!;
+
+    public Contexts contexts { get; set; } = Contexts.sharedInstance;
+
+    /// <summary>Whether the GM tools are offered; none by default until the GM tools say otherwise.</summary>
+    public static Func<bool> gmEnabled { get; set; } = static () => false;
+
+    /// <summary>The version line: the app's version, and the definitions' version when known.</summary>
+    public static Func<string> versionLine { get; set; } = static () =>
+        I18nedTextExt.GetString("Setting_Version", Engine.Engine.current?.application.version ?? "0.0.0");
+
+    private IAudioPlayer audio => Find<IAudioPlayer>() ?? AudioPlayer.sharedInstance;
+
+    public override void OnRegister()
+    {
+        AddViewListener(SettingPanelView.ShownEvent, Show);
+        AddViewListener(SettingPanelView.SoundToggleEvent, p =>
+        {
+            audio.soundOn = p is true;
+            contextDispatcher.Dispatch(AudioEventType.ButtonSound);
+        });
+        AddViewListener(SettingPanelView.MusicToggleEvent, p => audio.musicOn = p is true);
+        AddViewListener(SettingPanelView.LocaleSelectEvent, p =>
+        {
+            if (p is string code && Find<LocaleManager>() is { } manager && manager.SetLocale(code))
+            {
+                I18nedTextExt.RefreshAll();
+                view.versionText.text = versionLine();
+            }
+        });
+        AddViewListener(SettingPanelView.TopUiOffsetRateReqEvent, p =>
+        {
+            if (p is float rate)
+            {
+                contexts.ui.GetGroup(UiMatcher.TopUiOffsetRate).GetSingleEntity()?.ReplaceTopUiOffsetRate(rate);
+            }
+        });
+        AddViewListener(SettingPanelView.CloudBtnEvent, () => contextDispatcher.Dispatch(AppEventType.ArchiveOpenCloudPanelReq));
+        AddViewListener(SettingPanelView.GmBtnEvent, () => contextDispatcher.Dispatch(AppEventType.GmOpenPanel));
+    }
+
+    private void Show()
+    {
+        var environment = Find<IEnvironment>();
+        var cloud = environment?.GetProperty<bool>(CloudSetting) ?? false;
+        view.ShowState(audio.soundOn, audio.musicOn, LocaleContextHolder.GetLocale(), CurrencyBarMediator.CurrentRate(contexts), cloud, gmEnabled(), versionLine());
+    }
+
+    private T? Find<T>()
+        where T : class => injectionBinder.GetBinding<T>() is not null ? injectionBinder.GetInstance<T>() : null;
+}

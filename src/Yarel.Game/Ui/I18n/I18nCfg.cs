@@ -1,0 +1,24 @@
+using Yarel.Game.Core.App;
+
+namespace Yarel.Game.Ui.I18n;
+
+/// <summary>
+/// Localisation: the factory bean for Simplified Chinese over the definitions' strings rows, its
+/// message accessor (both as values) and the locale manager; initialize command <see cref="LocaleCommand"/>.
+/// The strings rows come from the given source, or from an <see cref="IMessageRowSource"/> bound before this module runs.
+/// </summary>
+public sealed class I18nCfg(IMessageRowSource? rows = null) : ConfigurationSupport
+{
+    public override void DoConfig()
+    {
+        var source = rows ?? (injectionBinder.GetBinding<IMessageRowSource>() is not null
+            ? injectionBinder.GetInstance<IMessageRowSource>()
+            : new JsonMessageRowSource());
+        var bean = new I18nFactoryBean(source, Locale.SIMPLIFIED_CHINESE);
+        LocaleContextHolder.defaultLocale = bean.locale;
+        injectionBinder.Bind<I18nFactoryBean>().ToValue(bean);
+        injectionBinder.Bind<MessageSourceAccessor>().ToValue(bean.messageSourceAccessor);
+        injectionBinder.Bind<LocaleManager>().To<LocaleManager>().ToSingleton();
+        AddInitializeCommand<LocaleCommand>();
+    }
+}

@@ -1,0 +1,43 @@
+using Yarel.Engine;
+using Yarel.Game.Core.App;
+using Yarel.Game.Core.Env;
+using Yarel.Ioc;
+
+namespace Yarel.Game.Ui.I18n;
+
+/// <summary>
+/// Sets the start locale and keeps the texts current: when the definitions change it reads the
+/// strings rows again. It subscribes after the definitions' own command, so the rows are fresh.
+/// </summary>
+public sealed class LocaleCommand : BasedCommand
+{
+    [Inject]
+    public I18nFactoryBean factoryBean { get; set; } = null!;
+
+    [Inject]
+    public LocaleManager localeManager { get; set; } = null!;
+
+    public override void Execute()
+    {
+        Retain();
+        if (localeManager.environment is null && injectionBinder.GetBinding<IEnvironment>() is not null)
+        {
+            localeManager.environment = injectionBinder.GetInstance<IEnvironment>();
+        }
+
+        localeManager.Init();
+        var changed = factoryBean.rows.changedEvent;
+        if (!changed.isEmpty)
+        {
+            contextDispatcher.AddListener(changed, OnMetadataInfoChanged);
+        }
+
+        Debug.Log("[" + logTag + "] Command Initialized.");
+    }
+
+    private void OnMetadataInfoChanged()
+    {
+        factoryBean.Reload();
+        Debug.Log("[" + logTag + "] Reloaded texts: " + factoryBean.messageSource.count);
+    }
+}
