@@ -1,5 +1,5 @@
 using Yarel.Engine;
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.I18n;
 using Yarel.Game.Ui.Systems;

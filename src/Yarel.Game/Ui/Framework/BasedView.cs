@@ -45,7 +45,7 @@ public abstract class BasedView : Behaviour
         BuildView();
     }
 
-    /// <summary>Joins the root context, unless it already did; without a context it stays alone.</summary>
+    /// <summary>Joins the root context with the views inside it, unless it already did; without a context it stays alone.</summary>
     public void RegisterWithContext()
     {
         if (registeredWithContext)
@@ -62,6 +62,15 @@ public abstract class BasedView : Behaviour
         registeredWithContext = true;
         context.AddView(this);
         OnRegistered();
+
+        // Views inside this one (a HUD's currency bar) join with it, not a frame later.
+        foreach (var child in sceneObject.GetComponentsInChildren<BasedView>(includeInactive: true))
+        {
+            if (child != this)
+            {
+                child.RegisterWithContext();
+            }
+        }
     }
 
     /// <summary>Makes the view's children; called once, when it wakes.</summary>

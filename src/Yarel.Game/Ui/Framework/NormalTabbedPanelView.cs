@@ -19,7 +19,7 @@ public class NormalTabbedPanelView : Panel
     private RectTransform _tabBar = null!;
     private RectTransform _pageArea = null!;
 
-    protected override string titleCode => "PanelTab_Title";
+    protected override string titleCode => nameof(UiText.PanelTab_Title);
 
     protected override float cardHeight => 1080;
 

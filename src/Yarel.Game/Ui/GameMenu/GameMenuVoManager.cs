@@ -6,7 +6,14 @@ namespace Yarel.Game.Ui.GameMenu;
 /// <summary>Queries and actions on the game-menu items for panels.</summary>
 public class GameMenuVoManager
 {
-    public Contexts contexts { get; set; } = Contexts.sharedInstance;
+    private Contexts? _contexts;
+
+    /// <summary>The contexts read; by default those of the root context.</summary>
+    public Contexts contexts
+    {
+        get => _contexts ?? Framework.UiContexts.Current();
+        set => _contexts = value;
+    }
 
     /// <summary>The menu item entity of a type, or null.</summary>
     public GameEntity? GetEntity(GameMenuType type)

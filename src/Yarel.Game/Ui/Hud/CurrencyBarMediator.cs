@@ -13,7 +13,7 @@ namespace Yarel.Game.Ui.Hud;
 /// </summary>
 public sealed class CurrencyBarMediator : BasedMediator<CurrencyBarView>
 {
-    public Contexts contexts { get; set; } = Contexts.sharedInstance;
+    private static Contexts contexts => UiContexts.Current();
 
     public override void OnRegister()
     {

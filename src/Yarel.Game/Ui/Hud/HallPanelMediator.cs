@@ -20,7 +20,7 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
     private int _customers;
     private int _capacity;
 
-    public Contexts contexts { get; set; } = Contexts.sharedInstance;
+    private static Contexts contexts => UiContexts.Current();
 
     private GameMenuVoManager menu => new() { contexts = contexts };
 
@@ -82,7 +82,7 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
             }
             else
             {
-                contextDispatcher.Dispatch(AppEventType.TextTipShow, I18nedTextExt.GetString("Hall_Locked"));
+                contextDispatcher.Dispatch(AppEventType.TextTipShow, I18nedTextExt.GetString(nameof(UiText.Hall_Locked)));
             }
 
             return;

@@ -23,11 +23,11 @@ public sealed class HallPanelView : BasedView
     /// <summary>The menu buttons along the bottom, in order, with their label codes.</summary>
     public static readonly IReadOnlyList<(GameMenuType type, string code)> menu =
     [
-        (GameMenuType.Quest, "Hall_Quest"),
-        (GameMenuType.Wander, "Hall_Wander"),
-        (GameMenuType.School, "Hall_School"),
-        (GameMenuType.Market, "Hall_Market"),
-        (GameMenuType.Pet, "Hall_Pet"),
+        (GameMenuType.Quest, nameof(UiText.Hall_Quest)),
+        (GameMenuType.Wander, nameof(UiText.Hall_Wander)),
+        (GameMenuType.School, nameof(UiText.Hall_School)),
+        (GameMenuType.Market, nameof(UiText.Hall_Market)),
+        (GameMenuType.Pet, nameof(UiText.Hall_Pet)),
     ];
 
     private readonly Dictionary<GameMenuType, (Image back, Image lockIcon, Image redPoint, Text label)> _menuButtons = [];
@@ -62,10 +62,10 @@ public sealed class HallPanelView : BasedView
         // The album and the leaflets, on the right side.
         var album = RoundButton(transform, "AlbumBtn", "UiHall:album", 96, () => DispatchViewEvent(AlbumBtnEvent));
         album.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-UiStyle.Margin - 48, 120), new Vector2(96, 96));
-        Caption(album.transform, "Hall_Album");
+        Caption(album.transform, nameof(UiText.Hall_Album));
         var leaflet = RoundButton(transform, "LeafletBtn", "UiHall:leaflet", 96, () => DispatchViewEvent(LeafletBtnEvent));
         leaflet.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-UiStyle.Margin - 48, -40), new Vector2(96, 96));
-        Caption(leaflet.transform, "Hall_Leaflet");
+        Caption(leaflet.transform, nameof(UiText.Hall_Leaflet));
         var badge = UiFactory.Panel(leaflet.transform, "Count", UiStyle.redPoint, 16);
         badge.rectTransform.Place(new Vector2(1, 1), new Vector2(-8, -8), new Vector2(52, 32));
         badge.raycastTarget = false;

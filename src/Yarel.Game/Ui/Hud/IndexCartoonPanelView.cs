@@ -34,7 +34,7 @@ public sealed class IndexCartoonPanelView : BasedView
         _picture.raycastTarget = false;
         _caption = UiFactory.Label(transform, "Caption", string.Empty, UiStyle.HeadingSize, UiStyle.hudInk, TextAnchor.MiddleCenter);
         _caption.rectTransform.Place(new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(640, 160));
-        _hint = UiFactory.Label(transform, "Hint", string.Empty, UiStyle.SmallSize, new Color(1, 0.95f, 0.85f, 0.6f), TextAnchor.MiddleCenter).SetI18nText("IndexCartoon_TapHint");
+        _hint = UiFactory.Label(transform, "Hint", string.Empty, UiStyle.SmallSize, new Color(1, 0.95f, 0.85f, 0.6f), TextAnchor.MiddleCenter).SetI18nText(nameof(UiText.IndexCartoon_TapHint));
         _hint.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(640, 40));
     }
 

@@ -42,7 +42,7 @@ public sealed class LoadingPanelView : BasedView
 
         var title = UiFactory.Label(transform, "Title", string.Empty, 96, UiStyle.hudGold, TextAnchor.MiddleCenter).SetI18nText("Game.Title");
         title.rectTransform.Place(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(680, 140));
-        var subtitle = UiFactory.Label(transform, "Subtitle", string.Empty, UiStyle.HeadingSize, UiStyle.hudInk, TextAnchor.MiddleCenter).SetI18nText("LoadingPanel_Subtitle");
+        var subtitle = UiFactory.Label(transform, "Subtitle", string.Empty, UiStyle.HeadingSize, UiStyle.hudInk, TextAnchor.MiddleCenter).SetI18nText(nameof(UiText.LoadingPanel_Subtitle));
         subtitle.rectTransform.Place(new Vector2(0.5f, 0.62f), new Vector2(0, -100), new Vector2(680, 56));
 
         var bar = UiFactory.Panel(transform, "ProgressBar", new Color(0, 0, 0, 0.45f), 20);

@@ -1,5 +1,5 @@
 using Yarel.Game.Core.App;
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
@@ -22,14 +22,14 @@ public sealed class SettingPanelMediator : BasedMediator<SettingPanelView>
     [Inject]
     public IInjectionBinder injectionBinder { get; set; } = null!;
 
-    public Contexts contexts { get; set; } = Contexts.sharedInstance;
+    private static Contexts contexts => UiContexts.Current();
 
     /// <summary>Whether the GM tools are offered; none by default until the GM tools say otherwise.</summary>
     public static Func<bool> gmEnabled { get; set; } = static () => false;
 
     /// <summary>The version line: the app's version, and the definitions' version when known.</summary>
     public static Func<string> versionLine { get; set; } = static () =>
-        I18nedTextExt.GetString("Setting_Version", Engine.Engine.current?.application.version ?? "0.0.0");
+        I18nedTextExt.GetString(nameof(UiText.Setting_Version), Engine.Engine.current?.application.version ?? "0.0.0");
 
     private IAudioPlayer audio => Find<IAudioPlayer>() ?? AudioPlayer.sharedInstance;
 

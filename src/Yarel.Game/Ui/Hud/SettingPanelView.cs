@@ -36,7 +36,7 @@ public sealed class SettingPanelView : Panel
 
     public Text versionText { get; private set; } = null!;
 
-    protected override string titleCode => "Setting_Title";
+    protected override string titleCode => nameof(UiText.Setting_Title);
 
     protected override float cardHeight => 1000;
 
@@ -48,10 +48,10 @@ public sealed class SettingPanelView : Panel
         layout.childForceExpandHeight = false;
         layout.childControlHeight = false;
 
-        soundToggle = SwitchRow(list.transform, "SoundRow", "Setting_Sound", "UiSetting:sound", on => Raise(SoundToggleEvent, on));
-        musicToggle = SwitchRow(list.transform, "MusicRow", "Setting_Music", "UiSetting:music", on => Raise(MusicToggleEvent, on));
+        soundToggle = SwitchRow(list.transform, "SoundRow", nameof(UiText.Setting_Sound), "UiSetting:sound", on => Raise(SoundToggleEvent, on));
+        musicToggle = SwitchRow(list.transform, "MusicRow", nameof(UiText.Setting_Music), "UiSetting:music", on => Raise(MusicToggleEvent, on));
 
-        var language = Row(list.transform, "LanguageRow", "Setting_Language", "UiSetting:language", 176);
+        var language = Row(list.transform, "LanguageRow", nameof(UiText.Setting_Language), "UiSetting:language", 176);
         var choices = RectTransform.Create("Choices", language.transform);
         choices.anchorMin = Vector2.Zero;
         choices.anchorMax = new Vector2(1, 0);
@@ -75,13 +75,13 @@ public sealed class SettingPanelView : Panel
             _locales[code] = tab;
         }
 
-        var offset = Row(list.transform, "TopOffsetRow", "Setting_TopOffset", "UiSetting:notch", 96);
+        var offset = Row(list.transform, "TopOffsetRow", nameof(UiText.Setting_TopOffset), "UiSetting:notch", 96);
         topOffsetSlider = UiFactory.Slider(offset.transform, "Slider", 0, 1, 0);
         topOffsetSlider.sceneObject.GetComponent<RectTransform>()!.Place(new Vector2(1, 0.5f), new Vector2(-UiStyle.Gap - 130, 0), new Vector2(260, 48));
         topOffsetSlider.onValueChanged.AddListener(v => Raise(TopUiOffsetRateReqEvent, v));
 
-        cloudButton = ActionRow(list.transform, "CloudRow", "Setting_Cloud", "UiSetting:cloud", "Setting_CloudOpen", () => Raise(CloudBtnEvent, null));
-        gmButton = ActionRow(list.transform, "GmRow", "Setting_Gm", "UiSetting:gm", "Setting_GmOpen", () => Raise(GmBtnEvent, null));
+        cloudButton = ActionRow(list.transform, "CloudRow", nameof(UiText.Setting_Cloud), "UiSetting:cloud", nameof(UiText.Setting_CloudOpen), () => Raise(CloudBtnEvent, null));
+        gmButton = ActionRow(list.transform, "GmRow", nameof(UiText.Setting_Gm), "UiSetting:gm", nameof(UiText.Setting_GmOpen), () => Raise(GmBtnEvent, null));
 
         versionText = UiFactory.Label(body.transform, "Version", string.Empty, UiStyle.SmallSize, UiTheme.mutedInk, TextAnchor.MiddleCenter);
         var v = versionText.rectTransform;

@@ -1,6 +1,6 @@
 using Yarel.Engine;
 using Yarel.Game.Core.App;
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Ui.I18n;

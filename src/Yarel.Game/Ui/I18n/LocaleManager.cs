@@ -1,7 +1,7 @@
 using System.Globalization;
 using Yarel.Engine;
 using Yarel.Game.Core.App;
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Model;
 
 namespace Yarel.Game.Ui.I18n;

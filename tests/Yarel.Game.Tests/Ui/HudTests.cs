@@ -1,0 +1,136 @@
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Game.Core.App;
+using Yarel.Game.Core.Systems;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.GameMenu;
+using Yarel.Game.Ui.Hud;
+using Yarel.Game.Ui.I18n;
+using Yarel.Game.Ui.Systems;
+
+namespace Yarel.Game.Tests.Ui;
+
+public class HudTests
+{
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(1234.5, "1235")]
+    [InlineData(999_999_999, "999999999")]
+    [InlineData(1_000_000_000, "10.00亿")]
+    [InlineData(123_456_789_012, "1234.56亿")]
+    [InlineData(1.23456e13, "12.34万亿")]
+    [InlineData(5e20, "5.00e+20")]
+    public void AmountsAreWrittenInChineseLargeUnits(double value, string expected) =>
+        Assert.Equal(expected, CurrencyWanUtils.FormatCurrencyWan(value));
+
+    [Fact]
+    public void TheCurrencyBarShowsThePlayersAmountsAndCountsUpOnAChange()
+    {
+        using var ui = new UiHarness();
+        var player = ui.contexts.game.CreateEntity();
+        player.isPlayer = true;
+        player.AddCoin(300);
+        player.AddHonor(12);
+        var hall = ui.popup.OpenPanel<HallPanelView>(PanelKey.HallPanel);
+        var bar = hall.currencyBar;
+        Assert.Equal("300", bar.AmountText("coin"));
+        Assert.Equal("12", bar.AmountText("honor"));
+        Assert.False(bar.addCoinButton.sceneObject.activeSelf);
+
+        player.ReplaceCoin(1300);
+        ui.bus.Dispatch(AppEventType.PlayerCoinChanged);
+        Assert.Equal("300", bar.AmountText("coin"));
+        ui.Seconds(0.25f);
+        Assert.InRange(int.Parse(bar.AmountText("coin"), System.Globalization.CultureInfo.InvariantCulture), 301, 1299);
+        ui.Seconds(0.4f);
+        Assert.Equal("1300", bar.AmountText("coin"));
+    }
+
+    [Fact]
+    public void MenuButtonsOpenTheirFeatureOnlyOnceUnlockedAndFollowTheMenuItems()
+    {
+        using var ui = new UiHarness();
+        var systems = new GameSystems(ui.contexts, c => [new GameMenuAppEventSystem(c)]).Create();
+        systems.Initialize();
+        systems.StartExecute();
+        var market = ui.contexts.game.CreateEntity();
+        market.isGameMenuItem = true;
+        market.AddDefinitionId((int)GameMenuType.Market);
+        var events = ui.Record(AppEventType.MarketOpenPanelView, AppEventType.TextTipShow, AppEventType.GameMenuPreviewPanelOpened);
+        var hall = ui.popup.OpenPanel<HallPanelView>(PanelKey.HallPanel);
+
+        Assert.False(hall.IsMenuShownOpen(GameMenuType.Market));
+        hall.DispatchViewEvent(HallPanelView.MenuBtnEvent, GameMenuType.Market);
+        Assert.Equal([(EventKeyOf(AppEventType.TextTipShow), (object?)"尚未解锁")], events);
+
+        events.Clear();
+        market.isOpened = true;
+        systems.OnUpdate();
+        Assert.True(hall.IsMenuShownOpen(GameMenuType.Market));
+        hall.DispatchViewEvent(HallPanelView.MenuBtnEvent, GameMenuType.Market);
+        Assert.Equal([EventKeyOf(AppEventType.MarketOpenPanelView)], events.Select(e => e.key));
+    }
+
+    [Fact]
+    public void TheLoadingPanelShowsEachProgressReport()
+    {
+        using var ui = new UiHarness(new UiHarness.RowList([.. UiHarness.Rows, new MessageRow("Load Metadata", "正在加载仙籍", "Loading the records", "正在載入仙籍")]));
+        var loading = ui.popup.OpenPanel<LoadingPanelView>(PanelKey.LoadingPanel);
+        ui.bus.Dispatch(AppEventType.LoadingProgressInfoUpdated, new LoadingProgressVo { progress = 0.1f, description = "Load Metadata" });
+        Assert.Equal(0.1f, loading.progress, 3);
+        Assert.Equal("正在加载仙籍", loading.description);
+
+        ui.bus.Dispatch(AppEventType.LoadingProgressInfoUpdated, new LoadingProgressVo { progress = 7, description = "Init Scene" });
+        Assert.Equal(1f, loading.progress);
+        Assert.Equal("Init Scene", loading.description);
+        loading.Close();
+        Assert.False(loading.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void TheSettingsPanelSwitchesTheLocaleAndRendersItsTextsAgain()
+    {
+        using var ui = new UiHarness();
+        ui.bus.Dispatch(AppEventType.SettingOpenPanelView);
+        var panel = (SettingPanelView)ui.popup.top!;
+        Assert.Equal("设置", panel.title.text);
+        Assert.True(panel.IsLocaleShown(Locale.SIMPLIFIED_CHINESE));
+        Assert.False(panel.cloudButton.transform.parent!.sceneObject.activeSelf);
+
+        panel.DispatchViewEvent(SettingPanelView.LocaleSelectEvent, Locale.ENGLISH);
+        Assert.Equal("Settings", panel.title.text);
+        Assert.StartsWith("Version ", panel.versionText.text, StringComparison.Ordinal);
+        Assert.Equal("en", Preferences.GetString(LocaleManagerLocalStorage.LocaleKey));
+    }
+
+    [Fact]
+    public void TheTopOffsetRateIsKeptAndMovesTheCurrencyBar()
+    {
+        using var ui = new UiHarness();
+        var systems = new GameSystems(ui.contexts, c => [new UiSystems(c)]).Create();
+        systems.Initialize();
+        systems.StartExecute();
+        var main = ui.contexts.ui.GetGroup(Yarel.Game.Model.UiMatcher.TopUiOffsetRate).GetSingleEntity()!;
+        Assert.True(main.isMainUi);
+        Assert.Equal(0, main.topUiOffsetRate.value);
+        var hall = ui.popup.OpenPanel<HallPanelView>(PanelKey.HallPanel);
+        var setting = ui.popup.OpenPanel<SettingPanelView>(PanelKey.SettingPanel);
+
+        setting.DispatchViewEvent(SettingPanelView.TopUiOffsetRateReqEvent, 0.5f);
+        systems.OnUpdate();
+
+        Assert.Equal(0.5f, new UiLocalDataStorage().topUiOffsetRate);
+        Assert.Equal(0.5f, hall.currencyBar.topUiOffsetRate);
+        Assert.Equal(new Vector2(0, -UiStyle.Gap - 30), hall.currencyBar.rectTransform.anchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(1334, 1334, 1, 0)]
+    [InlineData(1334, 1304, 1, 0.5f)]
+    [InlineData(2000, 1800, 1.5f, 1)]
+    [InlineData(1334, 1400, 1, 0)]
+    public void TheSafeAreaGivesTheShareOfSixtyUnits(float height, float safeTop, float scale, float expected) =>
+        Assert.Equal(expected, UiInitSystem.SafeAreaRate(height, safeTop, scale), 3);
+
+    private static Yarel.Ioc.EventKey EventKeyOf(AppEventType e) => Yarel.Ioc.EventKey.Of(e);
+}
