@@ -1,0 +1,82 @@
+using Yarel.Game.Core.Json;
+using Yarel.Game.Core.Utils;
+
+namespace Yarel.Game.Data.Archive;
+
+/// <summary>The mark of a whole save document.</summary>
+public interface IArchiveData
+{
+}
+
+/// <summary>
+/// The save document: one field per slot, a list slot holding an array of records and a single
+/// slot one record. The field order is the order of the document's JSON members, which stored
+/// saves depend on.
+/// </summary>
+public sealed class ArchiveData : IArchiveData, ICloneable
+{
+    public ArchiveHeaderData? header;
+    public GameMenuItemData[]? gameMenuItems;
+    public PlayerData? player;
+    public PlayerStatItemData[]? playerStatItems;
+    public CustomerData[]? customers;
+    public CustomerSpawnData? customerSpawn;
+    public BuildingData[]? buildings;
+    public BuildingPartData[]? buildingParts;
+    public CoinBankData? coinBank;
+    public EmployeeData[]? employees;
+    public EmployeeSlotData[]? employeeSlots;
+    public EmployeePieceData[]? employeePieces;
+    public ProductData[]? products;
+    public MainQuestData? mainQuest;
+    public DailyQuestBagData? dailyQuestBag;
+    public DailyQuestData[]? dailyQuests;
+    public AchievementData[]? achievements;
+    public NormalApptQuestData? normalApptQuest;
+    public CheckInData? checkIn;
+    public MonsterFarmSlotData[]? monsterFarmSlots;
+    public MonsterSettingSlotData[]? monsterSettingSlots;
+    public WanderData? wander;
+    public WanderMissionData[]? wanderMissions;
+    public WanderTriggerQuestData[]? wanderTriggerQuests;
+    public SchoolData[]? schools;
+    public SchoolMissionData[]? schoolMissions;
+    public SchoolSlotData[]? schoolSlots;
+    public SchoolEnergyData? schoolEnergy;
+    public MarketData? market;
+    public MarketItemData[]? marketItems;
+    public GuideData? guide;
+    public PriceDifEnergyData? priceDifEnergy;
+    public HappeningData[]? happenings;
+    public NormalGuideData[]? normalGuides;
+    public MonsterAutoFarmData? monsterAutoFarm;
+    public MonsterAutoFarmSlotData[]? monsterAutoFarmSlots;
+    public MonsterAutoFarmStatData[]? monsterAutoFarmStats;
+    public PetData[]? pets;
+    public StoreCoinItemData[]? storeCoinItems;
+    public CoinGiftData? coinGift;
+    public ShippingWorldData? shippingWorld;
+    public ShippingProductData[]? shippingProducts;
+    public ShippingAreaBuyProductData[]? shippingBuyableProducts;
+    public ShippingAreaSellProductData[]? shippingSellableProducts;
+    public ShippingCargoData? shippingCargo;
+    public ShippingFlyEnergyData? flyEnergy;
+    public TownBuildingData[]? townBuildings;
+    public FishBaitData? fishBaitData;
+    public CookingFoodData[]? cookingFoods;
+    public CookingMaterialData[]? cookingMaterials;
+
+    /// <summary>The document's compact JSON text, as it is stored and uploaded.</summary>
+    public string ToJson() => JsonWriter.Write(this);
+
+    /// <summary>Reads a document text; a malformed text or a value that does not convert raises <see cref="JsonParseException"/>.</summary>
+    public static ArchiveData? FromJson(string text) => JsonMapper.ToObject<ArchiveData?>(text);
+
+    /// <summary>A deep copy, through the JSON text.</summary>
+    public ArchiveData Clone() => FromJson(ToJson()) ?? new ArchiveData();
+
+    object ICloneable.Clone() => Clone();
+
+    /// <summary>A debug dump; it holds the player's identity, so it is not for the log.</summary>
+    public override string ToString() => ObjectUtils.ToStringReflection(this);
+}

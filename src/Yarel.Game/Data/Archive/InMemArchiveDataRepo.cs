@@ -1,0 +1,200 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Reflection;
+
+namespace Yarel.Game.Data.Archive;
+
+/// <summary>
+/// The one in-memory repository of save records: a table per record type, in the order records
+/// were first saved, and a change counter. The repository is dirty while the counter is above 0;
+/// the final save system stores the document and resets it.
+/// </summary>
+public sealed class InMemArchiveDataRepo : IArchiveDataRepo
+{
+    private static readonly FieldInfo[] DocumentFields = typeof(ArchiveData).GetFields(BindingFlags.Public | BindingFlags.Instance);
+    private static readonly ConcurrentDictionary<Type, (FieldInfo? List, FieldInfo? Single)> SlotsByType = new();
+
+    private readonly Dictionary<Type, InMemTable> _tables = [];
+    private long _version;
+
+    public InMemArchiveDataRepo() => Initialize();
+
+    /// <summary>The change counter: one per record saved (and one per table cleared by a replace or removal).</summary>
+    public long version => _version;
+
+    /// <summary>One empty table per record type of the document.</summary>
+    public void Initialize()
+    {
+        foreach (var field in DocumentFields)
+        {
+            var type = field.FieldType.IsArray ? field.FieldType.GetElementType()! : field.FieldType;
+            if (typeof(IDataEntity).IsAssignableFrom(type))
+            {
+                _tables[type] = new InMemTable(type);
+            }
+        }
+    }
+
+    public void SetDirtyFalse() => _version = 0;
+
+    public bool IsDirty() => _version > 0;
+
+    public T? FindOne<T>() where T : class
+    {
+        var items = FindAll<T>();
+        return items.Count == 0 ? null : items[0];
+    }
+
+    public IList<T> FindAll<T>() where T : class => (IList<T>)GetTable(typeof(T)).items;
+
+    public void Save(object data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var items = GetTable(data.GetType()).items;
+        var index = IndexOfEqual(items, data);
+        if (index < 0)
+        {
+            items.Add(data);
+        }
+        else
+        {
+            items[index] = data;
+        }
+
+        _version++;
+    }
+
+    public void SaveAll(IEnumerable items)
+    {
+        foreach (var item in items)
+        {
+            Save(item);
+        }
+    }
+
+    public void ReplaceAll<T>(IEnumerable<T> items) where T : class
+    {
+        RemoveAll<T>();
+        SaveAll(items);
+    }
+
+    /// <summary>Empties T's table. Emptying a table that held records counts as a change, so the removal is stored.</summary>
+    public void RemoveAll<T>() where T : class
+    {
+        var items = GetTable(typeof(T)).items;
+        if (items.Count > 0)
+        {
+            items.Clear();
+            _version++;
+        }
+    }
+
+    /// <summary>Fills the tables from a document; every record loaded counts as a change.</summary>
+    public void SetArchiveData(IArchiveData? source)
+    {
+        if (source == null)
+        {
+            return;
+        }
+
+        Clear();
+        foreach (var field in source.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var value = field.GetValue(source);
+            if (value == null)
+            {
+                continue;
+            }
+
+            if (field.FieldType.IsArray)
+            {
+                SaveAll((IEnumerable)value);
+            }
+            else
+            {
+                Save(value);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A new document over the repository's own records: every list slot an array (empty for an
+    /// empty table), every single slot the table's first record or null. The counter is not changed.
+    /// </summary>
+    public IArchiveData ToArchivedData()
+    {
+        var document = new ArchiveData();
+        foreach (var table in _tables.Values)
+        {
+            var (list, single) = SlotsByType.GetOrAdd(table.dataType, static type => (
+                DocumentFields.FirstOrDefault(f => f.FieldType.IsArray && f.FieldType.GetElementType() == type),
+                DocumentFields.FirstOrDefault(f => f.FieldType == type)));
+            if (list != null)
+            {
+                var array = Array.CreateInstance(table.dataType, table.items.Count);
+                table.items.CopyTo(array, 0);
+                list.SetValue(document, array);
+            }
+            else if (single != null && table.items.Count > 0)
+            {
+                single.SetValue(document, table.items[0]);
+            }
+        }
+
+        return document;
+    }
+
+    private void Clear()
+    {
+        foreach (var table in _tables.Values)
+        {
+            table.items.Clear();
+        }
+    }
+
+    private InMemTable GetTable(Type type)
+    {
+        if (!_tables.TryGetValue(type, out var table))
+        {
+            if (!typeof(IDataEntity).IsAssignableFrom(type))
+            {
+                throw new InvalidOperationException(string.Format(CultureInfo.InvariantCulture, "Error dataType {0}", type.FullName));
+            }
+
+            table = new InMemTable(type);
+            _tables[type] = table;
+        }
+
+        return table;
+    }
+
+    private static int IndexOfEqual(IList items, object data)
+    {
+        var hash = data.GetHashCode();
+        for (var i = 0; i < items.Count; i++)
+        {
+            var stored = items[i]!;
+            if (ReferenceEquals(stored, data) || (stored.GetHashCode() == hash && stored.Equals(data)))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>The records of one type, in the order of first saving.</summary>
+    public sealed class InMemTable
+    {
+        public InMemTable(Type dataType)
+        {
+            this.dataType = dataType;
+            items = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(dataType))!;
+        }
+
+        public Type dataType { get; }
+
+        public IList items { get; }
+    }
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+using Yarel.Engine;
+using Yarel.Game.Core.App;
+using Yarel.Game.Core.Settings;
+using Yarel.Ioc;
+
+namespace Yarel.Game.Data.Archive;
+
+/// <summary>The local persistence of the save document.</summary>
+public interface IArchiveDataManager
+{
+    /// <summary>The stored document text; the empty text when there is none.</summary>
+    string savedData { get; set; }
+
+    IArchiveData Load();
+
+    void Save(IArchiveData data);
+}
+
+/// <summary>
+/// Keeps the save document's JSON text in the preference store under one key. Every write is
+/// committed by the store before it returns. A stored text that cannot be read is copied aside
+/// under a backup key before anything can write over it, and the player is told.
+/// </summary>
+public sealed class PreferenceArchiveDataManager : IArchiveDataManager
+{
+    public const string UnreadableSuffix = ".unreadable.";
+
+    /// <summary>The notice shown when the stored save could not be read.</summary>
+    public const string UnreadableNotice = "存档损坏，已备份并开始新游戏。";
+
+    private readonly string _dataKey = nameof(PreferenceArchiveDataManager) + "." + nameof(ArchiveData);
+    private readonly IPreferenceStore? _store;
+
+    [Construct]
+    public PreferenceArchiveDataManager()
+    {
+    }
+
+    public PreferenceArchiveDataManager(IPreferenceStore store) => _store = store;
+
+    /// <summary>The app-event bus for the notice about an unreadable save; none sends no notice.</summary>
+    [Inject(ContextKeys.ContextDispatcher)]
+    public IEventDispatcher? contextDispatcher { get; set; }
+
+    public string dataKey => _dataKey;
+
+    public string savedData
+    {
+        get => Store.GetString(_dataKey);
+        set => Store.SetString(_dataKey, value ?? string.Empty);
+    }
+
+    private IPreferenceStore Store => _store ?? (Engine.Engine.current ?? throw new InvalidOperationException("No engine runs on this thread.")).preferences;
+
+    /// <summary>The stored document; an empty one when nothing is stored or the text cannot be read (which is then kept aside).</summary>
+    public IArchiveData Load()
+    {
+        var text = savedData;
+        Debug.Log(nameof(PreferenceArchiveDataManager) + " loaded.");
+        try
+        {
+            return (string.IsNullOrEmpty(text) ? null : ArchiveData.FromJson(text)) ?? new ArchiveData();
+        }
+        catch (Exception e)
+        {
+            Debug.LogError(nameof(PreferenceArchiveDataManager) + " load error.");
+            Debug.LogException(e);
+            KeepAside(text);
+            return new ArchiveData();
+        }
+    }
+
+    /// <summary>Stamps the header with the current time and stores the document's text.</summary>
+    public void Save(IArchiveData data)
+    {
+        var document = (ArchiveData)data;
+        document.header = new ArchiveHeaderData
+        {
+            clientDataVersion = unchecked((int)DateUtils.CurrentTimeSeconds()),
+            serverDataVersion = 0,
+        };
+        var text = document.ToJson();
+        savedData = text;
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0} saved data length: {1:N0}", nameof(PreferenceArchiveDataManager), text.Length));
+    }
+
+    /// <summary>The backup keys of unreadable saves, oldest first.</summary>
+    public static string BackupKey(string dataKey, long unixSeconds, int attempt) =>
+        dataKey + UnreadableSuffix + unixSeconds.ToString(CultureInfo.InvariantCulture)
+        + (attempt == 0 ? string.Empty : "." + attempt.ToString(CultureInfo.InvariantCulture));
+
+    private void KeepAside(string text)
+    {
+        var now = DateUtils.CurrentTimeSeconds();
+        var attempt = 0;
+        string key;
+        do
+        {
+            key = BackupKey(_dataKey, now, attempt++);
+        }
+        while (Store.HasKey(key));
+
+        Store.SetString(key, text);
+        Debug.LogError(nameof(PreferenceArchiveDataManager) + " the stored save could not be read; it is kept under " + key
+            + " (" + text.Length.ToString("N0", CultureInfo.InvariantCulture) + " characters) and a new game starts.");
+        contextDispatcher?.Dispatch(AppEventType.SystemNotice, UnreadableNotice);
+    }
+}

@@ -1,0 +1,109 @@
+using Yarel.Engine;
+using Yarel.Game.Core.App;
+using Yarel.Game.Core.Settings;
+using Yarel.Game.Data.Archive;
+using Yarel.Game.Tests.Core;
+using Yarel.Ioc;
+
+namespace Yarel.Game.Tests.Data.Archive;
+
+[Collection(SharedStateCollection.Name)]
+public sealed class PreferenceArchiveDataManagerTests : IDisposable
+{
+    private const string Key = "PreferenceArchiveDataManager.ArchiveData";
+    private readonly MemoryPreferenceStore _store = new();
+    private readonly EventDispatcher _bus = new();
+    private readonly List<object?> _notices = [];
+    private readonly LogCapture _log = new();
+    private readonly PreferenceArchiveDataManager _manager;
+
+    public PreferenceArchiveDataManagerTests()
+    {
+        Clock.current = new ManualClock(new DateTimeOffset(2026, 12, 26, 8, 0, 0, TimeSpan.Zero));
+        _bus.AddListener(AppEventType.SystemNotice, payload => _notices.Add(payload));
+        _manager = new PreferenceArchiveDataManager(_store) { contextDispatcher = _bus };
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        Clock.current = null!;
+    }
+
+    [Fact]
+    public void Nothing_stored_loads_an_empty_document()
+    {
+        var document = (ArchiveData)_manager.Load();
+        Assert.Null(document.buildings);
+        Assert.Equal(["PreferenceArchiveDataManager loaded."], _log.messages);
+    }
+
+    [Fact]
+    public void Saving_stamps_the_header_and_stores_the_text_without_logging_it()
+    {
+        var document = new ArchiveData { player = new PlayerData { nickname = "secret-name", deviceId = "device-42" } };
+        _manager.Save(document);
+        var stored = _store.GetString(Key);
+        Assert.StartsWith("{\"header\":{\"clientDataVersion\":1798272000,\"serverDataVersion\":0},", stored);
+        Assert.Equal("secret-name", ((ArchiveData)_manager.Load()).player!.nickname);
+        Assert.Contains("PreferenceArchiveDataManager saved data length: " + stored.Length.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), _log.messages);
+        Assert.DoesNotContain(_log.messages, m => m.Contains("secret-name", StringComparison.Ordinal) || m.Contains("device-42", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_unreadable_save_is_kept_aside_reported_and_never_overwritten()
+    {
+        const string broken = "{\"player\":{\"coin\":12,";
+        _store.SetString(Key, broken);
+
+        var first = (ArchiveData)_manager.Load();
+        Assert.Null(first.player);
+        const string backup = Key + ".unreadable.1798272000";
+        Assert.Equal(broken, _store.GetString(backup));
+        Assert.Equal(1, _log.Count(LogLevel.Error, "PreferenceArchiveDataManager load error."));
+        Assert.Equal(1, _log.Count(LogLevel.Error, "kept under " + backup));
+        Assert.Equal([PreferenceArchiveDataManager.UnreadableNotice], _notices);
+
+        // Started again before any save: a second backup beside the first.
+        _manager.Load();
+        Assert.Equal(broken, _store.GetString(backup));
+        Assert.Equal(broken, _store.GetString(backup + ".1"));
+
+        _manager.Save(new ArchiveData());
+        Assert.Equal(broken, _store.GetString(backup));
+        Assert.NotNull(((ArchiveData)_manager.Load()).header);
+    }
+
+    [Fact]
+    public void A_document_written_before_a_crash_reads_back_whole()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "yarel-crash-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var path = Path.Combine(folder, "preferences.db");
+            var store = new SqlitePreferenceStore(path);
+            var manager = new PreferenceArchiveDataManager(store);
+            var document = new ArchiveData { buildings = [.. Enumerable.Range(1, 500).Select(i => new BuildingData { buildingDefId = i, opened = true })] };
+            manager.Save(document);
+            var expected = store.GetString(Key);
+
+            // The files exactly as a process killed now leaves them: the store is still open, nothing is closed or checkpointed.
+            var crashed = Path.Combine(folder, "crashed");
+            Directory.CreateDirectory(crashed);
+            foreach (var file in Directory.GetFiles(folder))
+            {
+                File.Copy(file, Path.Combine(crashed, Path.GetFileName(file)));
+            }
+
+            using var reopened = new SqlitePreferenceStore(Path.Combine(crashed, "preferences.db"));
+            Assert.Equal(expected, reopened.GetString(Key));
+            Assert.Equal(500, ((ArchiveData)new PreferenceArchiveDataManager(reopened).Load()).buildings!.Length);
+            store.Dispose();
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
