@@ -30,9 +30,37 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
         {
             return options.headless ? RunHeadless(dataDir, contentRoot) : RunWindow(dataDir, contentRoot);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Console.Error.WriteLine("Yarel: cannot keep data in " + dataDir + ": " + e.Message);
+            return 1;
+        }
         finally
         {
+            foreach (var r in _signals)
+            {
+                r.Dispose();
+            }
+
+            _signals.Clear();
             SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> _signals = [];
+
+    /// <summary>Ctrl+C and a polite kill end the run after the current frame, so the game's quit and
+    /// destroy callbacks (its last save) still run.</summary>
+    private void QuitOnSignals(Engine.Engine engine)
+    {
+        var queue = engine.mainThread;
+        foreach (var signal in new[] { System.Runtime.InteropServices.PosixSignal.SIGINT, System.Runtime.InteropServices.PosixSignal.SIGTERM })
+        {
+            _signals.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                queue.Post(Application.Quit);
+            }));
         }
     }
 
@@ -52,6 +80,7 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
             settings = options.settings,
         };
         engine.preferences = new SqlitePreferenceStore(Path.Combine(dataDir, SqlitePreferenceStore.FileName));
+        QuitOnSignals(engine);
         // Awaits in game code resume on the main thread, at the start of a frame.
         SynchronizationContext.SetSynchronizationContext(engine.mainThread.synchronizationContext);
         start.Build(engine);
