@@ -1,4 +1,6 @@
 using System.Globalization;
+using Yarel.Engine;
+using Yarel.Game.Server.ServerTime;
 
 namespace Yarel.Game.Core.Time;
 
@@ -19,6 +21,12 @@ public sealed class GameTime
     }
 
     public static GameTime shared => Shared.Value;
+
+    /// <summary>The server's clock: the last reading plus the real time since it arrived (before any reading, the real time since start).</summary>
+    public RemoteTime serverTime { get; } = new();
+
+    /// <summary>The local date-time of the server's clock.</summary>
+    public static DateTime serverNow => FromUnixSeconds(shared.serverTime.GetRemoteTimestamp());
 
     /// <summary>A clock for the calling thread only, in place of the shared one; null to use the shared clock.</summary>
     public static TimeProvider? clock
@@ -47,6 +55,32 @@ public sealed class GameTime
         (_clock?.GetUtcNow() ?? Settings.Clock.current.UtcNow).ToUnixTimeMilliseconds() / 1000.0;
 
     public double currentTimestamp => currentLocalTimestamp;
+
+    /// <summary>
+    /// Asks the time service for the server's clock and keeps the answer in <see cref="serverTime"/>.
+    /// The service is made without settings, so it asks its built-in address; a failure is logged
+    /// by the service and leaves the clock as it was.
+    /// </summary>
+    public static void RequestNtpDate()
+    {
+        var service = new GameServerTimeService();
+        service.Init();
+        service.GetTimestampAsync().Done(
+            timestamp => shared.serverTime.SetRemoteTimestamp(timestamp),
+            e => Debug.LogWarning("[GameTime] server time not read: " + e.Message));
+    }
+
+    /// <summary>The Unix epoch in local time plus the given seconds.</summary>
+    private static DateTime FromUnixSeconds(double seconds)
+    {
+        var utc = DateTimeOffset.UnixEpoch.AddSeconds(seconds);
+        if (_clock is { } own)
+        {
+            return TimeZoneInfo.ConvertTime(utc, own.LocalTimeZone).DateTime;
+        }
+
+        return TimeZoneInfo.ConvertTime(utc, Settings.Clock.current.LocalZone).DateTime;
+    }
 
     /// <summary>Day of the year, minute and second of one reading of the local clock.</summary>
     public static (int dayOfYear, int minute, int second) Calendar(DateTime local)
