@@ -66,9 +66,6 @@ public sealed partial class ServerStore
         }).ConfigureAwait(false);
     }
 
-    public Task<UserRecord?> FindUserAsync(int userId) =>
-        ReadAsync(connection => LoadUser(connection, null, userId));
-
     public Task SetRealNameVerifiedAsync(int userId, bool adult) =>
         WriteAsync((connection, transaction) =>
             Execute(connection, transaction, "UPDATE users SET real_name_state = 1, age_state = $age WHERE id = $id",
