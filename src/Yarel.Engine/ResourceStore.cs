@@ -47,13 +47,26 @@ public sealed class ResourceStore(string root)
     public string? LoadText(string location)
     {
         var file = FindFile(location, TextExtensions);
-        return file == null ? null : File.ReadAllText(file);
+        return file == null ? null : Read(file, File.ReadAllText);
     }
 
     public byte[]? LoadBytes(string location)
     {
         var file = FindFile(location, TextExtensions);
-        return file == null ? null : File.ReadAllBytes(file);
+        return file == null ? null : Read(file, File.ReadAllBytes);
+    }
+
+    private static T? Read<T>(string file, Func<string, T> read) where T : class
+    {
+        try
+        {
+            return read(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("Resource could not be read: " + file + ": " + e.Message);
+            return null;
+        }
     }
 
     /// <summary>The sprite at "Atlas:sprite" or a plain path; a placeholder when no picture exists; null for an empty location.</summary>

@@ -9,6 +9,8 @@ namespace Yarel.Engine;
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore
 {
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
     private const int KindInt = 0;
     private const int KindText = 1;
 
@@ -23,19 +25,21 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         path = Path.GetFullPath(filePath);
         var folder = Path.GetDirectoryName(path)!;
         PrepareFolder(folder);
-        PrepareFile(path);
-
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        try
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
-        _connection.Open();
-        Execute("PRAGMA journal_mode=WAL;");
-        Execute("PRAGMA synchronous=FULL;");
-        Execute("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
-        Load();
+            _connection = Open(path);
+            Load();
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt)
+        {
+            // Never overwrite what cannot be read: keep it aside for recovery and start afresh.
+            SqliteConnection.ClearAllPools();
+            var aside = KeepAside(path);
+            Debug.LogError("Preference store could not be read (" + e.Message + "); kept aside as " + Path.GetFileName(aside) + " and started empty");
+            _cache.Clear();
+            _connection = Open(path);
+            Load();
+        }
 
         _upsert = _connection.CreateCommand();
         _upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
@@ -124,6 +128,52 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         _cache[key] = value;
     }
 
+    private static SqliteConnection Open(string file)
+    {
+        PrepareFile(file);
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = file,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode=WAL;");
+            Execute(connection, "PRAGMA synchronous=FULL;");
+            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Renames the file (and its journal files) to a free "….unreadable-N" name; returns the new name.</summary>
+    private static string KeepAside(string file)
+    {
+        var n = 1;
+        while (File.Exists(file + ".unreadable-" + n))
+        {
+            n++;
+        }
+
+        var aside = file + ".unreadable-" + n;
+        File.Move(file, aside);
+        foreach (var suffix in new[] { "-wal", "-shm" })
+        {
+            if (File.Exists(file + suffix))
+            {
+                File.Move(file + suffix, aside + suffix);
+            }
+        }
+
+        return aside;
+    }
+
     private void Load()
     {
         using var cmd = _connection.CreateCommand();
@@ -149,9 +199,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
     }
 
-    private void Execute(string sql)
+    private void Execute(string sql) => Execute(_connection, sql);
+
+    private static void Execute(SqliteConnection connection, string sql)
     {
-        using var cmd = _connection.CreateCommand();
+        using var cmd = connection.CreateCommand();
         cmd.CommandText = sql;
         cmd.ExecuteNonQuery();
     }

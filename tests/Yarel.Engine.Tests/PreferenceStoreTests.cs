@@ -73,6 +73,40 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void AnUnreadableFileIsKeptAsideAndTheStoreStartsEmpty()
+    {
+        Directory.CreateDirectory(_dir);
+        var file = Path.Combine(_dir, SqlitePreferenceStore.FileName);
+        var garbage = new byte[4096];
+        new Random(7).NextBytes(garbage);
+        File.WriteAllBytes(file, garbage);
+        var errors = new List<string>();
+        void Listener(LogLevel level, string message, string? stack)
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(message);
+            }
+        }
+
+        Debug.AddListener(Listener);
+        try
+        {
+            using var store = new SqlitePreferenceStore(file);
+            Assert.False(store.HasKey("anything"));
+            store.SetInt("fresh", 1);
+            Assert.Equal(1, store.GetInt("fresh"));
+        }
+        finally
+        {
+            Debug.RemoveListener(Listener);
+        }
+
+        Assert.Equal(garbage, File.ReadAllBytes(file + ".unreadable-1"));
+        Assert.Contains(errors, e => e.Contains("kept aside as preferences.db.unreadable-1"));
+    }
+
+    [Fact]
     public void TheDatabaseIsReadableByItsUserOnly()
     {
         if (OperatingSystem.IsWindows())
