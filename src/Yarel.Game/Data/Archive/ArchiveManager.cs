@@ -1,0 +1,320 @@
+using System.Globalization;
+using System.Text;
+using Yarel.Engine;
+using Yarel.Game.Core.App;
+using Yarel.Game.Core.Compression;
+using Yarel.Game.Core.Settings;
+using Yarel.Game.Core.Tasks;
+using Yarel.Game.Core.Ticks;
+using Yarel.Game.Server;
+using Yarel.Ioc;
+using Yarel.Ioc.Promises;
+
+namespace Yarel.Game.Data.Archive;
+
+/// <summary>What the cloud panels show.</summary>
+public sealed class ArchiveInfoVo
+{
+    public int userId { get; set; }
+
+    public bool isSavedInCloud { get; set; }
+
+    public DateTime savedDate { get; set; }
+
+    public int honor { get; set; }
+
+    public bool isReadyForCloudSave { get; set; }
+}
+
+/// <summary>The cloud archive's three stored integers; absent keys read 0.</summary>
+public sealed class ArchiveLocalStorage(Func<IPreferenceStore> store)
+{
+    public const string lastSaveTimestampKey = "ArchivedLocalStorage.lastSaveTimestampKey";
+    public const string lastSaveHonorKey = "ArchivedLocalStorage.lastSaveHonorKey";
+    public const string lastBetaSaveTimestampKey = "ArchivedLocalStorage.lastBetaSaveTimestampKey";
+
+    public static readonly IReadOnlyList<string> allKeys = [lastSaveTimestampKey, lastSaveHonorKey, lastBetaSaveTimestampKey];
+
+    public int lastSaveTimestamp
+    {
+        get => store().GetInt(lastSaveTimestampKey);
+        set => store().SetInt(lastSaveTimestampKey, value);
+    }
+
+    public int lastSaveHonor
+    {
+        get => store().GetInt(lastSaveHonorKey);
+        set => store().SetInt(lastSaveHonorKey, value);
+    }
+
+    public int lastBetaSaveTimestamp
+    {
+        get => store().GetInt(lastBetaSaveTimestampKey);
+        set => store().SetInt(lastBetaSaveTimestampKey, value);
+    }
+
+    public void Clear()
+    {
+        foreach (var key in allKeys)
+        {
+            store().DeleteKey(key);
+        }
+    }
+}
+
+/// <summary>A cloud request that failed: no reply in time, or a downloaded archive that does not read.</summary>
+public sealed class CloudArchiveException(string message, Exception? inner = null) : Exception(message, inner);
+
+/// <summary>
+/// Keeps a copy of the local save on the game server: uploads (manual, automatic every 600 s for
+/// real social accounts, and a beta copy every 300 s), and downloads that replace the local save.
+/// A downloaded archive replaces the local save only when it reads as a document; every request
+/// has a time limit in real seconds, after which its promise is rejected.
+/// </summary>
+public sealed class ArchiveManager : LogTagSupport
+{
+    public const int CloudSaveCdTime = 120;
+    public const float RequestTimeLimit = 15f;
+
+    /// <summary>Shown when a manual upload is not confirmed in time.</summary>
+    public const string SaveTimeoutNotice = "云存档保存超时，请稍后再试";
+
+    private readonly ArchiveLocalStorage _archiveLocalStorage;
+    private readonly int _cloudSaveCdTime = CloudSaveCdTime;
+    private Promise<bool>? _loadPromise;
+    private double _loadDeadline = double.NaN;
+    private Promise? _savePromise;
+    private double _saveDeadline = double.NaN;
+    private PsArchiveInfo? _savePsArchivedData;
+    private bool _isAutoSave;
+
+    public ArchiveManager()
+    {
+        _archiveLocalStorage = new ArchiveLocalStorage(() => preferences());
+    }
+
+    [Inject]
+    public SimpleMessageSender messageSender { get; set; } = null!;
+
+    [Inject]
+    public IArchiveDataManager localDataManager { get; set; } = null!;
+
+    [Inject]
+    public IContextDispatcher contextDispatcher { get; set; } = null!;
+
+    [Inject]
+    public ITickProcessor tickProcessor { get; set; } = null!;
+
+    /// <summary>The preference store of the three cloud values; the engine's unless a test sets another.</summary>
+    public Func<IPreferenceStore> preferences { get; set; } = static () =>
+        (Engine.Engine.current ?? throw new InvalidOperationException("No engine runs on this thread.")).preferences;
+
+    /// <summary>Runs the compression off the main thread and its completion on it.</summary>
+    public Action<Action, Action> backgroundRunner { get; set; } = static (work, done) => AsyncTaskUtils.RunAndFinishOnMain(work, done);
+
+    /// <summary>Seconds of real time, for the time limits.</summary>
+    public Func<double> realtime { get; set; } = static () => Time.realtimeSinceStartup;
+
+    public ArchiveLocalStorage archiveLocalStorage => _archiveLocalStorage;
+
+    public bool isAutoSave => _isAutoSave;
+
+    [PostConstruct]
+    public void Initialize() => tickProcessor?.Add(OnTick);
+
+    public void Destroy() => tickProcessor?.Remove(OnTick);
+
+    public ArchiveInfoVo archiveInfo
+    {
+        get
+        {
+            var info = new ArchiveInfoVo();
+            var last = _archiveLocalStorage.lastSaveTimestamp;
+            if (last > 0)
+            {
+                info.isSavedInCloud = true;
+                info.honor = _archiveLocalStorage.lastSaveHonor;
+                info.savedDate = DateUtils.FromTimeSeconds(last);
+            }
+
+            info.isReadyForCloudSave = DateUtils.CurrentTimeSeconds() - (long)last > _cloudSaveCdTime;
+            return info;
+        }
+    }
+
+    /// <summary>
+    /// Asks for the cloud copy: true when it replaced the local save, false when the cloud has none.
+    /// A download still pending is settled by the answer to this one.
+    /// </summary>
+    public IPromise<bool> LoadCloudToLocalAsync()
+    {
+        var earlier = _loadPromise is { isPending: true } pending ? pending : null;
+        messageSender.SendType(AppMessageType.archive_loadArchive);
+        var promise = new Promise<bool>("CloudArchiveLoad");
+        _loadPromise = promise;
+        _loadDeadline = realtime() + RequestTimeLimit;
+        if (earlier != null)
+        {
+            promise.Then(earlier.Resolve, earlier.Reject);
+        }
+
+        return promise;
+    }
+
+    public void SaveLocalToCloud(bool isAuto)
+    {
+        Debug.Log(logTag + " SaveLocalToCloud");
+        _isAutoSave = isAuto;
+        CreateArchiveInfo(true, record =>
+        {
+            _savePsArchivedData = record;
+            messageSender.SendMessage(new CsArchiveSaveData { archiveInfo = record });
+            _savePromise = new Promise("CloudArchiveSave");
+            _saveDeadline = realtime() + RequestTimeLimit;
+        });
+    }
+
+    public void SaveBetaLocalToCloud()
+    {
+        Debug.Log(logTag + " SaveBetaLocalToCloud");
+        CreateArchiveInfo(false, record =>
+        {
+            messageSender.SendMessage(new CsArchiveBetaSaveData { archiveInfo = record });
+            _archiveLocalStorage.lastBetaSaveTimestamp = unchecked((int)DateUtils.CurrentTimeSeconds());
+        });
+    }
+
+    /// <summary>The pending upload, if any (for callers that wait on it).</summary>
+    public IPromise? pendingSave => _savePromise is { isPending: true } ? _savePromise : null;
+
+    /// <summary>
+    /// The answer to a download. A blank text means the cloud has none; a text that does not read
+    /// as a document is refused and the local save stays.
+    /// </summary>
+    public void OnCloudLoadResponse(PsArchiveInfo? cloudArchiveInfo)
+    {
+        if (_loadPromise is not { isPending: true } promise)
+        {
+            return;
+        }
+
+        _loadDeadline = double.NaN;
+        var text = cloudArchiveInfo?.dataString;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            promise.Resolve(false);
+            return;
+        }
+
+        try
+        {
+            _ = ArchiveData.FromJson(text) ?? throw new CloudArchiveException("the cloud archive holds no document");
+        }
+        catch (Exception e)
+        {
+            Debug.LogError(logTag + " the downloaded cloud archive cannot be read (" + text.Length.ToString("N0", CultureInfo.InvariantCulture)
+                + " characters); the local save is kept. " + e.Message);
+            promise.Reject(e as CloudArchiveException ?? new CloudArchiveException("the downloaded cloud archive cannot be read", e));
+            return;
+        }
+
+        localDataManager.savedData = text;
+        promise.Resolve(true);
+    }
+
+    public void OnCloudSaveResponse()
+    {
+        if (_savePromise is { isPending: true } promise)
+        {
+            _saveDeadline = double.NaN;
+            _archiveLocalStorage.lastSaveTimestamp = _savePsArchivedData!.timestamp;
+            _archiveLocalStorage.lastSaveHonor = _savePsArchivedData.honor;
+            promise.Resolve();
+        }
+
+        if (!_isAutoSave)
+        {
+            contextDispatcher.Dispatch(AppEventType.ArchiveCloudSaveResponse);
+        }
+    }
+
+    /// <summary>Rejects a request whose reply did not come within the time limit.</summary>
+    public void CheckTimeLimits()
+    {
+        var now = realtime();
+        if (_loadPromise is { isPending: true } load && now >= _loadDeadline)
+        {
+            _loadDeadline = double.NaN;
+            Debug.LogWarning(logTag + " no cloud archive within " + RequestTimeLimit + " s");
+            load.Reject(new CloudArchiveException("no cloud archive within " + RequestTimeLimit + " s"));
+        }
+
+        if (_savePromise is { isPending: true } save && now >= _saveDeadline)
+        {
+            _saveDeadline = double.NaN;
+            Debug.LogWarning(logTag + " no confirmation of the cloud upload within " + RequestTimeLimit + " s");
+            save.Reject(new CloudArchiveException("no confirmation of the cloud upload within " + RequestTimeLimit + " s"));
+            if (!_isAutoSave)
+            {
+                contextDispatcher.Dispatch(AppEventType.SystemNotice, SaveTimeoutNotice);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The cloud record of the stored text: the time, the honor and (with <paramref name="withRaw"/>)
+    /// the text and its signature at once; the compressed content off the main thread.
+    /// </summary>
+    private void CreateArchiveInfo(bool withRaw, Action<PsArchiveInfo> onResult)
+    {
+        var text = localDataManager.savedData ?? string.Empty;
+        var record = new PsArchiveInfo
+        {
+            dataVersion = 0,
+            timestamp = unchecked((int)DateUtils.CurrentTimeSeconds()),
+            honor = HonorOf(text),
+        };
+        if (withRaw)
+        {
+            record.dataString = text;
+            record.signature = DigestUtils.Md5hex(text);
+        }
+
+        var byteCount = 0;
+        var base64Count = 0;
+        backgroundRunner(() =>
+        {
+            var bytes = Encoding.UTF8.GetBytes(text);
+            var content = Base64Utils.Encode(ZlibUtils.CompressZlib(bytes, 0));
+            record.contentData = content;
+            record.contentSign = DigestUtils.Md5hex(content);
+            record.contentType = PsArchiveInfo.DeflateBase64;
+            byteCount = bytes.Length;
+            base64Count = content.Length;
+        }, () =>
+        {
+            Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0} CreateArchiveInfo data0:{1}, data2:{2}", logTag, byteCount, base64Count));
+            onResult(record);
+        });
+    }
+
+    /// <summary>The player's honor in the stored text; 0 when there is none or the text does not read.</summary>
+    private static int HonorOf(string text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return 0;
+        }
+
+        try
+        {
+            return ArchiveData.FromJson(text)?.player?.honor ?? 0;
+        }
+        catch (Exception)
+        {
+            return 0;
+        }
+    }
+
+    private void OnTick(ITickContext context) => CheckTimeLimits();
+}
