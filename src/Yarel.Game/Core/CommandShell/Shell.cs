@@ -113,6 +113,8 @@ public sealed class Shell(ICommandConsole console)
 
     public void Initialize()
     {
+        // Subscribed once however often it is initialised, so a line never runs its command twice.
+        console.commandEvent -= OnInput;
         console.commandEvent += OnInput;
         var registry = new ConfigurableCommandRegistry();
         Registrar?.Invoke(registry);

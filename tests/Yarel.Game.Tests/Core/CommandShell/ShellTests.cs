@@ -153,6 +153,16 @@ public class ShellTests
     }
 
     [Fact]
+    public void Initialising_again_does_not_run_each_line_twice()
+    {
+        var (shell, console, commands) = Make();
+        shell.Initialize();
+        shell.Initialize();
+        console.Send("add 1 2");
+        Assert.Equal(["add 1 2"], commands.calls);
+    }
+
+    [Fact]
     public void An_unclosed_quotation_reaches_the_console()
     {
         var (shell, console, _) = Make();
