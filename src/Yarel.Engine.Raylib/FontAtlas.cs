@@ -233,7 +233,9 @@ public sealed unsafe class FontAtlas : IDisposable
                 return;
             }
 
-            RL.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+            // Mipmaps keep small text crisp when the atlas is drawn well below its size.
+            RL.GenTextureMipmaps(ref loaded.Texture);
+            RL.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
             if (font is { } old)
             {
                 RL.UnloadFont(old);

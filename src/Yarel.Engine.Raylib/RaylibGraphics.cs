@@ -135,7 +135,7 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
             t = RL.LoadTextureFromImage(image);
         }
 
-        RL.SetTextureFilter(t, TextureFilter.Bilinear);
+        Smooth(ref t);
         var texture = new Texture(width, height, t);
         _textures.Add(texture);
         return texture;
@@ -154,7 +154,7 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
             return null;
         }
 
-        RL.SetTextureFilter(t, TextureFilter.Bilinear);
+        Smooth(ref t);
         var texture = new Texture(t.Width, t.Height, t);
         _textures.Add(texture);
         return texture;
@@ -197,6 +197,13 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
 
         _textures.Clear();
         fonts.Dispose();
+    }
+
+    /// <summary>Mipmapped and filtered, so pictures drawn well below their size stay clean.</summary>
+    private static void Smooth(ref Texture2D t)
+    {
+        RL.GenTextureMipmaps(ref t);
+        RL.SetTextureFilter(t, TextureFilter.Trilinear);
     }
 
     private static void Capture(string path)
