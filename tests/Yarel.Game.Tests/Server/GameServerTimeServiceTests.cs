@@ -53,6 +53,16 @@ public sealed class GameServerTimeServiceTests : IDisposable
     }
 
     [Fact]
+    public void Without_an_engine_to_run_the_request_the_promise_is_rejected()
+    {
+        IPromise<double>? promise = null;
+        var thread = new Thread(() => promise = Service().GetTimestampAsync());
+        thread.Start();
+        thread.Join();
+        Assert.Equal(PromiseState.Rejected, promise!.state);
+    }
+
+    [Fact]
     public void Remote_time_runs_on_from_its_reading()
     {
         var realtime = 100.0;

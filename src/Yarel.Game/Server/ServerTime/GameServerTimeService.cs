@@ -66,7 +66,14 @@ public sealed class GameServerTimeService : IAsyncTimestampService
 
     private void Attempt(Promise<double> promise, int attempt)
     {
-        var web = webClient ?? Engine.Engine.current?.web ?? throw new InvalidOperationException("No engine runs the request");
+        var web = webClient ?? Engine.Engine.current?.web;
+        if (web == null)
+        {
+            // Failures reach the caller through the promise, as every other one does.
+            Fail(promise, "no engine runs the request");
+            return;
+        }
+
         web.Get(serviceUri!, response =>
         {
             string? failure;
@@ -90,10 +97,15 @@ public sealed class GameServerTimeService : IAsyncTimestampService
             }
             else
             {
-                Debug.LogError("GetServerTimestampAsync url:" + serviceUri + " err:" + failure);
-                promise.Reject(new InvalidOperationException(failure));
+                Fail(promise, failure);
             }
         });
+    }
+
+    private void Fail(Promise<double> promise, string failure)
+    {
+        Debug.LogError("GetServerTimestampAsync url:" + serviceUri + " err:" + failure);
+        promise.Reject(new InvalidOperationException(failure));
     }
 
     private static string? TryRead(string text, out double timestamp)
@@ -163,7 +175,13 @@ public static class NetworkUtils
     public static IPromise IsNetworkReachableAsync(string siteRoot)
     {
         var promise = new Promise("NetworkReachable");
-        var web = Engine.Engine.current?.web ?? throw new InvalidOperationException("No engine runs the request");
+        var web = Engine.Engine.current?.web;
+        if (web == null)
+        {
+            promise.Reject(new InvalidOperationException("no engine runs the request"));
+            return promise;
+        }
+
         web.Head(siteRoot, response =>
         {
             if (response.isNetworkError)
