@@ -155,6 +155,7 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
                     }
 
                     engine.application.isFocused = window.focused;
+                    window.targetFps = engine.application.targetFrameRate;
                     var paused = !engine.application.runInBackground && !engine.application.isFocused;
                     if (!paused)
                     {

@@ -8,6 +8,7 @@ namespace Yarel.Engine.Raylib;
 public sealed class RaylibWindow : IDisposable
 {
     private bool _open;
+    private int _targetFps;
 
     public RaylibWindow(int width, int height, string title, int targetFps)
     {
@@ -28,7 +29,7 @@ public sealed class RaylibWindow : IDisposable
         _open = true;
         RL.SetWindowMinSize(200, 300);
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetTargetFPS(targetFps);
+        this.targetFps = targetFps;
         graphics = new RaylibGraphics(FontAtlas.FromSystem());
         input = new RaylibInput();
         audio = new RaylibAudio();
@@ -47,6 +48,20 @@ public sealed class RaylibWindow : IDisposable
     public bool closeRequested => RL.WindowShouldClose();
 
     public bool focused => RL.IsWindowFocused();
+
+    /// <summary>Frames per second the window waits for (0 or less: as fast as it can).</summary>
+    public int targetFps
+    {
+        get => _targetFps;
+        set
+        {
+            if (value != _targetFps)
+            {
+                _targetFps = value;
+                RL.SetTargetFPS(Math.Max(0, value));
+            }
+        }
+    }
 
     /// <summary>Real seconds the last frame took (after the frame-rate wait).</summary>
     public float frameSeconds => RL.GetFrameTime();
