@@ -1,9 +1,9 @@
 using Yarel.Engine;
 using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
-using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Props;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Ticks;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
@@ -20,7 +20,8 @@ namespace Yarel.Game.Tests.Server;
 /// </summary>
 public sealed class GameClient : IDisposable
 {
-    public GameClient(LoopbackServer server, IPreferenceStore? preferences = null, IReadOnlyDictionary<string, string>? settings = null)
+    public GameClient(LoopbackServer server, IPreferenceStore? preferences = null, IReadOnlyDictionary<string, string>? settings = null,
+        Func<IReadOnlyList<IConfiguration>>? extraModules = null)
     {
         pump = new FramePump();
         this.preferences = preferences ?? new MemoryPreferenceStore();
@@ -71,6 +72,7 @@ public sealed class GameClient : IDisposable
                 new SystemCfg(),
                 new AdsCfg(),
                 new AdBlockCfg(),
+                .. extraModules?.Invoke() ?? [],
             ],
         };
         context = new AppContext(new object(), ContextStartupFlags.ManualLaunch, setup);
