@@ -26,7 +26,7 @@ public static class AsyncTaskUtils
     /// <summary>Queues the callback for admission to the repeating tasks (one admitted per second).</summary>
     public static void StartRepeatingOneOne(Action callback) => Behaviour().StartRepeating(callback);
 
-    /// <summary>Stops an admitted repeating callback; one not yet admitted keeps its place.</summary>
+    /// <summary>Stops a repeating callback, admitted or still waiting for admission.</summary>
     public static void StopRepeatingOneOne(Action callback) => Behaviour().EndRepeating(callback);
 
     /// <summary>

@@ -9,7 +9,7 @@ namespace Yarel.Game.Core.Tasks;
 /// </summary>
 public sealed class MainThreadTaskQueue
 {
-    private readonly Queue<Action> _requestTasks = new();
+    private readonly List<Action> _requestTasks = [];
     private readonly List<Action?> _runningTasks = [];
     private readonly List<Action> _addTasks = [];
     private readonly List<Action> _tasks = [];
@@ -34,10 +34,13 @@ public sealed class MainThreadTaskQueue
     public void StartRepeating(Action task)
     {
         ArgumentNullException.ThrowIfNull(task);
-        _requestTasks.Enqueue(task);
+        _requestTasks.Add(task);
     }
 
-    /// <summary>Stops an admitted repeating task; one still waiting for admission is not affected.</summary>
+    /// <summary>
+    /// Stops a repeating task: the admitted one, or, when it has not been admitted yet, the waiting
+    /// one, so a stop right after a start is not lost. Each call undoes one start.
+    /// </summary>
     public void EndRepeating(Action task)
     {
         // The entry is emptied, not removed, so a task that stops itself (or another) while the
@@ -46,7 +49,10 @@ public sealed class MainThreadTaskQueue
         if (index >= 0)
         {
             _runningTasks[index] = null;
+            return;
         }
+
+        _requestTasks.Remove(task);
     }
 
     /// <summary>One frame of <paramref name="deltaTime"/> seconds of game time: drain the queue, then tick the repeating tasks every second.</summary>
@@ -98,7 +104,8 @@ public sealed class MainThreadTaskQueue
         _runningTasks.RemoveAll(static t => t is null);
         if (_requestTasks.Count > 0)
         {
-            _runningTasks.Add(_requestTasks.Dequeue());
+            _runningTasks.Add(_requestTasks[0]);
+            _requestTasks.RemoveAt(0);
         }
 
         // A throwing task ends this tick; all run again at the next one.

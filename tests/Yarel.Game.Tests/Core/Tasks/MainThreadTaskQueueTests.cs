@@ -49,23 +49,26 @@ public class MainThreadTaskQueueTests
     }
 
     [Fact]
-    public void RepeatingTasksAreAdmittedOnePerSecondAndStopOnlyOnceAdmitted()
+    public void RepeatingTasksAreAdmittedOnePerSecondAndAStopBeforeAdmissionHolds()
     {
         var queue = new MainThreadTaskQueue();
         var ran = new List<string>();
         Action first = () => ran.Add("first");
         Action second = () => ran.Add("second");
+        Action third = () => ran.Add("third");
         queue.StartRepeating(first);
         queue.StartRepeating(second);
-        queue.EndRepeating(second);
+        queue.StartRepeating(third);
+        queue.EndRepeating(third);
 
         for (var frame = 0; frame < 30; frame++)
         {
             queue.OnUpdate(0.1f);
         }
 
-        // Ticks at 1 s, 2 s and 3 s: first from the first tick, second from the second.
+        // Ticks at 1 s, 2 s and 3 s: first from the first tick, second from the second; third never.
         Assert.Equal(["first", "first", "second", "first", "second"], ran);
+        Assert.Equal(0, queue.pendingRepeatingCount);
 
         queue.EndRepeating(second);
         queue.Tick();
