@@ -53,6 +53,16 @@ public abstract class Panel : BasedView
         InitializeInternal();
     }
 
+    /// <summary>Changes the card's height (the content decides how much it needs).</summary>
+    protected void SetCardHeight(float height)
+    {
+        var rim = card.transform.parent?.sceneObject.GetComponent<RectTransform>();
+        if (rim is not null)
+        {
+            rim.sizeDelta = new System.Numerics.Vector2(rim.sizeDelta.X, height + 8);
+        }
+    }
+
     /// <summary>Builds the panel's own content into <see cref="body"/>.</summary>
     protected virtual void InitializeInternal()
     {

@@ -31,7 +31,7 @@ public sealed class CoinFlyPanelView : BasedView
         ArgumentNullException.ThrowIfNull(info);
         EnsureBuilt();
         var canvas = UiRoot.FindCanvas();
-        var icon = "UiCurrency:" + (info.propDefId == 2 ? "honor" : info.propDefId == 4 ? "monster_soul" : "coin");
+        var icon = UiStyle.HallAtlas + ":" + (info.propDefId == 2 ? "icon_honor" : info.propDefId == 4 ? "soul_icon" : "coin_icon");
         for (var i = 0; i < info.sourceScreenPosList.Count; i++)
         {
             var from = canvas is null ? info.sourceScreenPosList[i] : canvas.ScreenToCanvasPoint(info.sourceScreenPosList[i]);

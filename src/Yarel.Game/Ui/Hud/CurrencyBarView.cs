@@ -43,17 +43,17 @@ public sealed class CurrencyBarView : BasedView
         layout.childControlWidth = false;
         layout.childControlHeight = false;
 
-        Pill("coin", 236, withAdd: true);
-        Pill("honor", 164, withAdd: false);
-        Pill("monster_soul", 140, withAdd: false);
-        Pill("crystal", 118, withAdd: false);
+        Pill("coin", "coin_icon", 230, withAdd: true);
+        Pill("honor", "icon_honor", 150, withAdd: false);
+        Pill("monster_soul", "soul_icon", 130, withAdd: false);
+        Pill("crystal", "prop_7", 130, withAdd: false);
     }
 
-    private void Pill(string name, float width, bool withAdd)
+    private void Pill(string name, string iconName, float width, bool withAdd)
     {
         var pill = UiStyle.Pill(transform, name, new Vector2(width, Height));
-        var icon = UiStyle.Icon(pill.transform, "Icon", "UiCurrency:" + name, 52);
-        icon.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(32, 0), new Vector2(52, 52));
+        var icon = UiStyle.Icon(pill.transform, "Icon", UiStyle.HallAtlas + ":" + iconName, 52);
+        icon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(32, 0), new Vector2(52, 52));
         var amount = UiFactory.Label(pill.transform, "Amount", "0", UiStyle.BodySize, UiStyle.hudInk, TextAnchor.MiddleLeft);
         amount.rectTransform.Stretch(left: 64, right: withAdd ? 60 : 12);
         _amounts[name] = amount;
@@ -61,7 +61,7 @@ public sealed class CurrencyBarView : BasedView
         {
             addCoinButton = UiFactory.Button(pill.transform, "AddBtn", "+", () => DispatchViewEvent(AddCoinEvent), UiTheme.primary);
             var r = addCoinButton.sceneObject.GetComponent<RectTransform>()!;
-            r.Place(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(48, 48));
+            r.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(48, 48));
             addCoinButton.sceneObject.GetComponent<Image>()!.cornerRadius = 24;
         }
     }

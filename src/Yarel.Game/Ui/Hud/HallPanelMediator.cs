@@ -58,7 +58,7 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
         });
 
         view.SetCustomerCount(0, 0);
-        foreach (var (type, _) in HallPanelView.menu)
+        foreach (var (type, _, _) in HallPanelView.menu)
         {
             view.SetMenuState(type, menu.isMenuEnabled(type), menu.HasRedPoint(type));
         }

@@ -21,13 +21,13 @@ public sealed class HallPanelView : BasedView
     public const string MenuBtnEvent = "MenuBtn";
 
     /// <summary>The menu buttons along the bottom, in order, with their label codes.</summary>
-    public static readonly IReadOnlyList<(GameMenuType type, string code)> menu =
+    public static readonly IReadOnlyList<(GameMenuType type, string code, string icon)> menu =
     [
-        (GameMenuType.Quest, nameof(UiText.Hall_Quest)),
-        (GameMenuType.Wander, nameof(UiText.Hall_Wander)),
-        (GameMenuType.School, nameof(UiText.Hall_School)),
-        (GameMenuType.Market, nameof(UiText.Hall_Market)),
-        (GameMenuType.Pet, nameof(UiText.Hall_Pet)),
+        (GameMenuType.Quest, nameof(UiText.Hall_Quest), "icon_quest"),
+        (GameMenuType.Wander, nameof(UiText.Hall_Wander), "hall_wander"),
+        (GameMenuType.School, nameof(UiText.Hall_School), "icon_school"),
+        (GameMenuType.Market, nameof(UiText.Hall_Market), "market_icon"),
+        (GameMenuType.Pet, nameof(UiText.Hall_Pet), "icon_pet"),
     ];
 
     private readonly Dictionary<GameMenuType, (Image back, Image lockIcon, Image redPoint, Text label)> _menuButtons = [];
@@ -48,26 +48,27 @@ public sealed class HallPanelView : BasedView
 
         // Customers in the city, under the coin pill.
         var customers = UiStyle.Pill(transform, "CustomerBtn", new Vector2(200, 60));
-        customers.rectTransform.Place(new Vector2(0, 1), new Vector2(UiStyle.Margin + 100, -124), new Vector2(200, 60));
+        customers.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(UiStyle.Margin + 100, -124), new Vector2(200, 60));
         customers.sceneObject.AddComponent<Button>().onClick.AddListener(() => DispatchViewEvent(CustomerBtnEvent));
-        var customerIcon = UiStyle.Icon(customers.transform, "Icon", "UiHall:customer", 48);
-        customerIcon.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(48, 48));
+        var customerIcon = UiStyle.Icon(customers.transform, "Icon", UiStyle.HallAtlas + ":customer", 48);
+        customerIcon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(48, 48));
         _customerCount = UiFactory.Label(customers.transform, "Count", "0", UiStyle.BodySize, UiStyle.hudInk);
         _customerCount.rectTransform.Stretch(left: 62, right: 12);
 
         // Settings, top right under the bar.
-        var setting = RoundButton(transform, "SettingBtn", "UiHall:setting", 80, () => DispatchViewEvent(SettingBtnEvent));
-        setting.rectTransform.Place(new Vector2(1, 1), new Vector2(-UiStyle.Margin - 40, -136), new Vector2(80, 80));
+        var setting = RoundButton(transform, "SettingBtn", UiStyle.HallAtlas + ":btn_setting", 80, () => DispatchViewEvent(SettingBtnEvent));
+        setting.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-UiStyle.Margin - 48, -136), new Vector2(80, 80));
+        Caption(setting.transform, nameof(UiText.Setting_Title));
 
         // The album and the leaflets, on the right side.
-        var album = RoundButton(transform, "AlbumBtn", "UiHall:album", 96, () => DispatchViewEvent(AlbumBtnEvent));
-        album.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-UiStyle.Margin - 48, 120), new Vector2(96, 96));
+        var album = RoundButton(transform, "AlbumBtn", UiStyle.HallAtlas + ":btn_album", 96, () => DispatchViewEvent(AlbumBtnEvent));
+        album.rectTransform.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-UiStyle.Margin - 48, 120), new Vector2(96, 96));
         Caption(album.transform, nameof(UiText.Hall_Album));
-        var leaflet = RoundButton(transform, "LeafletBtn", "UiHall:leaflet", 96, () => DispatchViewEvent(LeafletBtnEvent));
-        leaflet.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-UiStyle.Margin - 48, -40), new Vector2(96, 96));
+        var leaflet = RoundButton(transform, "LeafletBtn", UiStyle.HallAtlas + ":btn_leaflet", 96, () => DispatchViewEvent(LeafletBtnEvent));
+        leaflet.rectTransform.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-UiStyle.Margin - 48, -40), new Vector2(96, 96));
         Caption(leaflet.transform, nameof(UiText.Hall_Leaflet));
         var badge = UiFactory.Panel(leaflet.transform, "Count", UiStyle.redPoint, 16);
-        badge.rectTransform.Place(new Vector2(1, 1), new Vector2(-8, -8), new Vector2(52, 32));
+        badge.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-8, -8), new Vector2(52, 32));
         badge.raycastTarget = false;
         _leafletCount = UiFactory.Label(badge.transform, "Text", "0", UiStyle.SmallSize, Color.white, TextAnchor.MiddleCenter);
         _leafletCount.rectTransform.Stretch();
@@ -83,53 +84,52 @@ public sealed class HallPanelView : BasedView
         layout.padding = new RectOffset(16, 16, 12, 12);
         layout.spacing = 8;
         layout.childAlignment = TextAnchor.MiddleCenter;
-        foreach (var (type, code) in menu)
+        foreach (var (type, code, icon) in menu)
         {
-            MenuButton(bar.transform, type, code);
+            MenuButton(bar.transform, type, code, icon);
         }
     }
 
-    private void MenuButton(Transform parent, GameMenuType type, string code)
+    private void MenuButton(Transform parent, GameMenuType type, string code, string iconName)
     {
         var root = RectTransform.Create("Menu" + type, parent);
         var hit = root.Add<Image>();
         hit.color = Color.clear;
         root.Add<Button>().onClick.AddListener(() => DispatchViewEvent(MenuBtnEvent, type));
         var back = UiFactory.Panel(root.transform, "Back", UiTheme.panel, 44);
-        back.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(88, 88));
+        back.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(88, 88));
         back.raycastTarget = false;
-        var icon = UiStyle.Icon(back.transform, "Icon", "UiMenu:" + type.ToString().ToLowerInvariant(), 64);
-        icon.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64));
+        var icon = UiStyle.Icon(back.transform, "Icon", UiStyle.MenuAtlas + ":" + iconName, 64);
+        icon.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64));
         var lockIcon = UiFactory.Panel(back.transform, "Lock", UiStyle.locked, 44);
         lockIcon.rectTransform.Stretch();
         lockIcon.raycastTarget = false;
-        var lockMark = UiStyle.Icon(lockIcon.transform, "LockIcon", "UiHall:lock", 40);
-        lockMark.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
+        var lockBadge = UiStyle.Framed(lockIcon.transform, "LockBadge", Color.FromRgb(0x4A3B30), UiStyle.hudEdge, 18, 3);
+        lockBadge.transform.parent!.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0), new Vector2(-8, 8), new Vector2(36, 36));
+        var lockMark = UiStyle.Icon(lockBadge.transform, "LockIcon", UiStyle.HallAtlas + ":lock_icon", 22);
+        lockMark.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(22, 22));
         var redPoint = UiStyle.RedPoint(back.transform);
         redPoint.sceneObject.SetActive(false);
         var label = UiFactory.Label(root.transform, "Label", string.Empty, UiStyle.SmallSize, UiStyle.hudInk, TextAnchor.MiddleCenter).SetI18nText(code);
-        label.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(120, 32));
+        label.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(120, 32));
         _menuButtons[type] = (back, lockIcon, redPoint, label);
     }
 
     private static Image RoundButton(Transform parent, string name, string icon, float size, Action onClick)
     {
-        var back = UiFactory.Panel(parent, name, UiStyle.hudGlass, size / 2);
+        var fill = UiStyle.Framed(parent, name, Color.FromRgb(0x3B2718), UiStyle.hudEdge, size / 2, 4);
+        var back = fill.transform.parent!.sceneObject.GetComponent<Image>()!;
         back.rectTransform.sizeDelta = new Vector2(size, size);
         back.sceneObject.AddComponent<Button>().onClick.AddListener(onClick);
-        var edge = UiFactory.Panel(back.transform, "Edge", UiStyle.hudEdge, size / 2);
-        edge.rectTransform.Stretch(-3, -3, -3, -3);
-        edge.transform.SetAsFirstSibling();
-        edge.raycastTarget = false;
-        var image = UiStyle.Icon(back.transform, "Icon", icon, size * 0.62f);
-        image.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f));
+        var image = UiStyle.Icon(fill.transform, "Icon", icon, size * 0.62f);
+        image.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f));
         return back;
     }
 
     private static void Caption(Transform parent, string code)
     {
         var back = UiFactory.Panel(parent, "Caption", UiStyle.hudGlass, 14);
-        back.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(100, 32));
+        back.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, -8), new Vector2(100, 32));
         back.raycastTarget = false;
         var text = UiFactory.Label(back.transform, "Text", string.Empty, UiStyle.SmallSize, UiStyle.hudInk, TextAnchor.MiddleCenter).SetI18nText(code);
         text.rectTransform.Stretch();

@@ -28,14 +28,14 @@ public sealed class IndexCartoonPanelView : BasedView
         back.rectTransform.Stretch();
         back.sceneObject.AddComponent<Button>().onClick.AddListener(NextPage);
         var frame = UiFactory.Panel(transform, "Frame", UiStyle.hudEdge, 24);
-        frame.rectTransform.Place(new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(640, 640));
+        frame.rectTransform.PlaceCenter(new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(640, 640));
         frame.raycastTarget = false;
         _picture = RectTransform.Create("Picture", frame.transform).Stretch(8, 8, 8, 8).Add<Image>();
         _picture.raycastTarget = false;
         _caption = UiFactory.Label(transform, "Caption", string.Empty, UiStyle.HeadingSize, UiStyle.hudInk, TextAnchor.MiddleCenter);
-        _caption.rectTransform.Place(new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(640, 160));
+        _caption.rectTransform.PlaceCenter(new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(640, 160));
         _hint = UiFactory.Label(transform, "Hint", string.Empty, UiStyle.SmallSize, new Color(1, 0.95f, 0.85f, 0.6f), TextAnchor.MiddleCenter).SetI18nText(nameof(UiText.IndexCartoon_TapHint));
-        _hint.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(640, 40));
+        _hint.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(640, 40));
     }
 
     /// <summary>Starts the cartoon from its first page.</summary>

@@ -27,29 +27,33 @@ public sealed class LoadingPanelView : BasedView
         rectTransform.Stretch();
         var sky = UiFactory.Panel(transform, "Background", Color.FromRgb(0x13332C), 0);
         sky.rectTransform.Stretch();
-        var glow = UiFactory.Panel(transform, "Glow", new Color(0.95f, 0.78f, 0.35f, 0.10f), 300);
-        glow.rectTransform.Place(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(620, 620));
-        glow.raycastTarget = false;
-        var moon = UiFactory.Panel(transform, "Moon", new Color(1f, 0.93f, 0.72f, 0.9f), 90);
-        moon.rectTransform.Place(new Vector2(0.78f, 0.86f), Vector2.Zero, new Vector2(180, 180));
+        foreach (var (x, y, size) in new[] { (0.12f, 0.9f, 6f), (0.3f, 0.82f, 4f), (0.46f, 0.93f, 5f), (0.6f, 0.78f, 3f), (0.9f, 0.7f, 4f), (0.2f, 0.7f, 3f), (0.68f, 0.95f, 4f) })
+        {
+            var star = UiFactory.Panel(transform, "Star", new Color(1f, 0.95f, 0.8f, 0.7f), size / 2);
+            star.rectTransform.PlaceCenter(new Vector2(x, y), Vector2.Zero, new Vector2(size, size));
+            star.raycastTarget = false;
+        }
+
+        var moon = UiFactory.Panel(transform, "Moon", new Color(1f, 0.93f, 0.72f, 0.95f), 70);
+        moon.rectTransform.PlaceCenter(new Vector2(0.78f, 0.86f), Vector2.Zero, new Vector2(140, 140));
         moon.raycastTarget = false;
-        var hills = UiFactory.Panel(transform, "Hills", Color.FromRgb(0x0C2420), 0);
-        hills.rectTransform.anchorMin = Vector2.Zero;
-        hills.rectTransform.anchorMax = new Vector2(1, 0.32f);
-        hills.rectTransform.sizeDelta = Vector2.Zero;
-        hills.rectTransform.anchoredPosition = Vector2.Zero;
-        hills.raycastTarget = false;
+        // Terraced hills along the bottom.
+        foreach (var (x, width, height, color) in new[] { (0.2f, 620f, 420f, Color.FromRgb(0x1B4238)), (0.82f, 560f, 380f, Color.FromRgb(0x17392F)), (0.5f, 900f, 300f, Color.FromRgb(0x0C2420)) })
+        {
+            var hill = UiFactory.Panel(transform, "Hill", color, 120);
+            hill.rectTransform.PlaceCenter(new Vector2(x, 0), new Vector2(0, (height / 2) - 60), new Vector2(width, height + 120));
+            hill.raycastTarget = false;
+        }
 
+        var plaque = UiStyle.Framed(transform, "TitlePlaque", Color.FromRgb(0x0E2622), UiStyle.hudEdge, 36, 4);
+        plaque.transform.parent!.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0.62f), new Vector2(0, -30), new Vector2(600, 260));
         var title = UiFactory.Label(transform, "Title", string.Empty, 96, UiStyle.hudGold, TextAnchor.MiddleCenter).SetI18nText("Game.Title");
-        title.rectTransform.Place(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(680, 140));
+        title.rectTransform.PlaceCenter(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(680, 140));
         var subtitle = UiFactory.Label(transform, "Subtitle", string.Empty, UiStyle.HeadingSize, UiStyle.hudInk, TextAnchor.MiddleCenter).SetI18nText(nameof(UiText.LoadingPanel_Subtitle));
-        subtitle.rectTransform.Place(new Vector2(0.5f, 0.62f), new Vector2(0, -100), new Vector2(680, 56));
+        subtitle.rectTransform.PlaceCenter(new Vector2(0.5f, 0.62f), new Vector2(0, -100), new Vector2(680, 56));
 
-        var bar = UiFactory.Panel(transform, "ProgressBar", new Color(0, 0, 0, 0.45f), 20);
-        bar.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(560, 40));
-        var barEdge = UiFactory.Panel(bar.transform, "Edge", UiStyle.hudEdge, 22);
-        barEdge.rectTransform.Stretch(-3, -3, -3, -3);
-        barEdge.transform.SetAsFirstSibling();
+        var bar = UiStyle.Framed(transform, "ProgressBar", Color.FromRgb(0x08201C), UiStyle.hudEdge, 22, 3);
+        bar.transform.parent!.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(566, 46));
         _fill = RectTransform.Create("Fill", bar.transform).Stretch(6, 6, 6, 6).Add<Image>();
         _fill.color = UiStyle.hudGold;
         _fill.cornerRadius = 14;
@@ -58,11 +62,11 @@ public sealed class LoadingPanelView : BasedView
         _fill.fillAmount = 0;
         _fill.raycastTarget = false;
         _percent = UiFactory.Label(transform, "Percent", "0%", UiStyle.BodySize, UiStyle.hudInk, TextAnchor.MiddleCenter);
-        _percent.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 312), new Vector2(560, 44));
+        _percent.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 312), new Vector2(560, 44));
         _description = UiFactory.Label(transform, "Description", string.Empty, UiStyle.SmallSize, new Color(1, 0.95f, 0.85f, 0.75f), TextAnchor.MiddleCenter);
-        _description.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 210), new Vector2(600, 40));
+        _description.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 210), new Vector2(600, 40));
         versionText = UiFactory.Label(transform, "Version", string.Empty, UiStyle.SmallSize, new Color(1, 0.95f, 0.85f, 0.5f), TextAnchor.MiddleCenter);
-        versionText.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(600, 36));
+        versionText.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(600, 36));
         versionText.text = "v" + (Engine.Engine.current?.application.version ?? "0.0.0");
     }
 

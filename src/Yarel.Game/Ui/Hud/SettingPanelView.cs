@@ -48,10 +48,10 @@ public sealed class SettingPanelView : Panel
         layout.childForceExpandHeight = false;
         layout.childControlHeight = false;
 
-        soundToggle = SwitchRow(list.transform, "SoundRow", nameof(UiText.Setting_Sound), "UiSetting:sound", on => Raise(SoundToggleEvent, on));
-        musicToggle = SwitchRow(list.transform, "MusicRow", nameof(UiText.Setting_Music), "UiSetting:music", on => Raise(MusicToggleEvent, on));
+        soundToggle = SwitchRow(list.transform, "SoundRow", nameof(UiText.Setting_Sound), UiStyle.SettingAtlas + ":sound", on => Raise(SoundToggleEvent, on));
+        musicToggle = SwitchRow(list.transform, "MusicRow", nameof(UiText.Setting_Music), UiStyle.SettingAtlas + ":music", on => Raise(MusicToggleEvent, on));
 
-        var language = Row(list.transform, "LanguageRow", nameof(UiText.Setting_Language), "UiSetting:language", 176);
+        var language = Row(list.transform, "LanguageRow", nameof(UiText.Setting_Language), UiStyle.SettingAtlas + ":language", 176);
         var choices = RectTransform.Create("Choices", language.transform);
         choices.anchorMin = Vector2.Zero;
         choices.anchorMax = new Vector2(1, 0);
@@ -75,13 +75,13 @@ public sealed class SettingPanelView : Panel
             _locales[code] = tab;
         }
 
-        var offset = Row(list.transform, "TopOffsetRow", nameof(UiText.Setting_TopOffset), "UiSetting:notch", 96);
+        var offset = Row(list.transform, "TopOffsetRow", nameof(UiText.Setting_TopOffset), UiStyle.SettingAtlas + ":notch", 96);
         topOffsetSlider = UiFactory.Slider(offset.transform, "Slider", 0, 1, 0);
-        topOffsetSlider.sceneObject.GetComponent<RectTransform>()!.Place(new Vector2(1, 0.5f), new Vector2(-UiStyle.Gap - 130, 0), new Vector2(260, 48));
+        topOffsetSlider.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-UiStyle.Gap - 130, 0), new Vector2(260, 48));
         topOffsetSlider.onValueChanged.AddListener(v => Raise(TopUiOffsetRateReqEvent, v));
 
-        cloudButton = ActionRow(list.transform, "CloudRow", nameof(UiText.Setting_Cloud), "UiSetting:cloud", nameof(UiText.Setting_CloudOpen), () => Raise(CloudBtnEvent, null));
-        gmButton = ActionRow(list.transform, "GmRow", nameof(UiText.Setting_Gm), "UiSetting:gm", nameof(UiText.Setting_GmOpen), () => Raise(GmBtnEvent, null));
+        cloudButton = ActionRow(list.transform, "CloudRow", nameof(UiText.Setting_Cloud), UiStyle.SettingAtlas + ":cloud", nameof(UiText.Setting_CloudOpen), () => Raise(CloudBtnEvent, null));
+        gmButton = ActionRow(list.transform, "GmRow", nameof(UiText.Setting_Gm), UiStyle.SettingAtlas + ":gm", nameof(UiText.Setting_GmOpen), () => Raise(GmBtnEvent, null));
 
         versionText = UiFactory.Label(body.transform, "Version", string.Empty, UiStyle.SmallSize, UiTheme.mutedInk, TextAnchor.MiddleCenter);
         var v = versionText.rectTransform;
@@ -107,9 +107,9 @@ public sealed class SettingPanelView : Panel
         var row = UiFactory.Panel(parent, name, UiTheme.row, UiTheme.ControlRadius);
         row.rectTransform.sizeDelta = new Vector2(0, height);
         var image = UiStyle.Icon(row.transform, "Icon", icon, 52);
-        image.rectTransform.Place(new Vector2(0, 1), new Vector2(UiStyle.Gap + 26, -48), new Vector2(52, 52));
+        image.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(UiStyle.Gap + 26, -48), new Vector2(52, 52));
         var label = UiFactory.Label(row.transform, "Label", string.Empty, UiStyle.BodySize).SetI18nText(code);
-        label.rectTransform.Place(new Vector2(0, 1), new Vector2(UiStyle.Gap + 84 + 150, -48), new Vector2(300, 56));
+        label.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(UiStyle.Gap + 84 + 150, -48), new Vector2(300, 56));
         return row;
     }
 
@@ -117,12 +117,12 @@ public sealed class SettingPanelView : Panel
     {
         var row = Row(parent, name, code, icon, 96);
         var track = UiFactory.Panel(row.transform, "Switch", UiTheme.well, 24);
-        track.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(-UiStyle.Gap - 50, 0), new Vector2(100, 48));
+        track.rectTransform.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-UiStyle.Gap - 50, 0), new Vector2(100, 48));
         var on = UiFactory.Panel(track.transform, "On", UiTheme.primary, 24);
         on.rectTransform.Stretch();
         on.raycastTarget = false;
         var knob = UiFactory.Panel(track.transform, "Knob", Color.white, 20);
-        knob.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(40, 40));
+        knob.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(40, 40));
         knob.raycastTarget = false;
         var toggle = track.sceneObject.AddComponent<Toggle>();
         toggle.graphic = on;
@@ -139,7 +139,7 @@ public sealed class SettingPanelView : Panel
     {
         var row = Row(parent, name, code, icon, 96);
         var button = UiFactory.Button(row.transform, "Button", string.Empty, onClick);
-        button.sceneObject.GetComponent<RectTransform>()!.Place(new Vector2(1, 0.5f), new Vector2(-UiStyle.Gap - 100, 0), new Vector2(200, 64));
+        button.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-UiStyle.Gap - 100, 0), new Vector2(200, 64));
         button.GetComponentInChildren<Text>()!.SetI18nText(buttonCode);
         return button;
     }
@@ -163,11 +163,19 @@ public sealed class SettingPanelView : Panel
             cloudButton.sceneObject.transform.parent!.sceneObject.SetActive(cloudVisible);
             gmButton.sceneObject.transform.parent!.sceneObject.SetActive(gmVisible);
             versionText.text = version;
+            FitCard(cloudVisible, gmVisible);
         }
         finally
         {
             _quiet = false;
         }
+    }
+
+    private void FitCard(bool cloudVisible, bool gmVisible)
+    {
+        var rows = 96 + 96 + 176 + 96 + (cloudVisible ? 96 : 0) + (gmVisible ? 96 : 0);
+        var count = 4 + (cloudVisible ? 1 : 0) + (gmVisible ? 1 : 0);
+        SetCardHeight(UiStyle.TitleBand + UiStyle.Gap + rows + ((count - 1) * UiStyle.Gap) + UiStyle.Gap + 64 + UiStyle.Margin);
     }
 
     public bool IsLocaleShown(string code) => _locales.TryGetValue(code, out var t) && t.isOn;

@@ -14,7 +14,7 @@ public sealed class NormalTipView : BasedView
 
     protected override void BuildView()
     {
-        rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 96));
+        rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 96));
         _back = UiFactory.Panel(transform, "Back", UiStyle.hudGlass, 48);
         _back.rectTransform.Stretch();
         _back.raycastTarget = false;
@@ -28,7 +28,7 @@ public sealed class NormalTipView : BasedView
         EnsureBuilt();
         _text.text = value;
         _back.color = notice ? new Engine.Color(0.45f, 0.12f, 0.08f, 0.9f) : UiStyle.hudGlass;
-        var width = Math.Clamp(_text.preferredWidth + (2 * UiStyle.Margin) + 16, 320, 680);
-        rectTransform.sizeDelta = new Vector2(width, width >= 680 ? 136 : 96);
+        var width = Math.Clamp(_text.preferredWidth + (2 * UiStyle.Margin) + 16, 260, 680);
+        rectTransform.sizeDelta = new Vector2(width, width >= 680 ? 136 : 88);
     }
 }
