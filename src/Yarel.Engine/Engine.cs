@@ -24,6 +24,7 @@ public sealed partial class Engine
     private readonly List<IFrameTicker> _afterLateUpdateTickers = [];
     private readonly Scene _persistentScene;
     private bool _quitDone;
+    private WebClient? _web;
 
     public Engine(IGraphicsBackend? graphics = null, IInputBackend? inputBackend = null, IAudioBackend? audioBackend = null)
     {
@@ -63,7 +64,12 @@ public sealed partial class Engine
     /// <summary>The preference store; the in-memory store until the host opens the user's database.</summary>
     public IPreferenceStore preferences { get; set; } = new MemoryPreferenceStore();
 
-    public WebClient web { get; set; } = new();
+    /// <summary>Web requests; made on first use.</summary>
+    public WebClient web
+    {
+        get => _web ??= new WebClient();
+        set => _web = value;
+    }
 
     public IClipboard clipboard { get; set; } = new MemoryClipboard();
 
@@ -205,6 +211,7 @@ public sealed partial class Engine
 
         DestroySceneObjects(_persistentScene);
         preferences.Dispose();
+        _web?.Dispose();
     }
 
     private static void RunTickers(List<IFrameTicker> tickers)
