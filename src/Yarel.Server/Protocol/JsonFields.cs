@@ -18,13 +18,26 @@ public static class JsonFields
             throw ProtocolErrors.BadRequest(name + " must be text");
         }
 
-        var text = value.GetString()!;
+        var text = Text(value, name);
         if (text.Length > maxLength)
         {
             throw ProtocolErrors.TooLarge(name + " is longer than " + maxLength);
         }
 
         return text;
+    }
+
+    /// <summary>The text of a string element; bytes that are not UTF-8 make it a bad request.</summary>
+    public static string Text(JsonElement value, string name)
+    {
+        try
+        {
+            return value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            throw ProtocolErrors.BadRequest(name + " is not valid UTF-8");
+        }
     }
 
     /// <summary>A text member that must be present and not blank.</summary>

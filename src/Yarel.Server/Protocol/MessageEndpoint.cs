@@ -140,12 +140,6 @@ public sealed class MessageEndpoint(ServerStore store, YarelServerOptions option
             WriteError(writer, e);
             return;
         }
-        catch (InvalidOperationException)
-        {
-            // Text that is not valid UTF-8 inside a string.
-            WriteError(writer, ProtocolErrors.BadRequest("a text member is not valid UTF-8"));
-            return;
-        }
         catch (Exception e) when (e is not OperationCanceledException)
         {
             logger.LogError("[Server] {Op} failed: {Type}", op is null ? "message" : Printable(op), e.GetType().Name);
@@ -178,7 +172,7 @@ public sealed class MessageEndpoint(ServerStore store, YarelServerOptions option
             throw ProtocolErrors.BadRequest("id must be a 32-bit whole number");
         }
 
-        var op = type.GetString()!;
+        var op = JsonFields.Text(type, "type");
         if (!element.TryGetProperty("data", out var data) || data.ValueKind != JsonValueKind.Object)
         {
             throw ProtocolErrors.BadRequest("data must be an object");

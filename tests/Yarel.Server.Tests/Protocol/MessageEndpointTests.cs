@@ -57,6 +57,20 @@ public sealed class MessageEndpointTests
         Assert.All(reply.Where(e => (string)e!["type"]! == "system_error"), e => Assert.False(string.IsNullOrEmpty((string?)e!["data"]!["message"])));
     }
 
+    [Theory]
+    [InlineData("{\"id\":0,\"type\":\"system_getGpvGameOptions\",\"data\":{\"gameId\":\"#\"}}")]
+    [InlineData("{\"id\":0,\"type\":\"#\",\"data\":{}}")]
+    public async Task Text_that_is_not_UTF_8_is_a_bad_request_of_its_message_alone(string first)
+    {
+        await using var harness = await ServerHarness.StartAsync();
+        var halves = ("[" + first + ",{\"id\":1,\"type\":\"system_getGpvGameOptions\",\"data\":{}}]").Split('#');
+        byte[] body = [.. Encoding.UTF8.GetBytes(halves[0]), 0xC3, 0x28, .. Encoding.UTF8.GetBytes(halves[1])];
+        var (status, reply) = await harness.PostRawAsync(harness.Server.MessageUrl + "?accessToken=", body);
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal("bad_request", ServerHarness.ErrorCode(reply[0]));
+        Assert.Equal("system_getGpvGameOptions", (string?)reply[1]!["type"]);
+    }
+
     [Fact]
     public async Task Only_post_is_taken()
     {
