@@ -18,6 +18,7 @@ public static class Program
             return 0;
         }
 
-        return new DesktopHost(options, new EngineTestScene()).Run();
+        using var game = new GameStartScene();
+        return new DesktopHost(options, game).Run();
     }
 }

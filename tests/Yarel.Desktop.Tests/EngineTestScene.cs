@@ -3,7 +3,7 @@ using Yarel.Engine;
 using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
 
-namespace Yarel.Desktop;
+namespace Yarel.Desktop.Tests;
 
 /// <summary>
 /// The scene shown until the game boots: overlapping world sprites in sorting order (layer, order in

@@ -1,0 +1,14 @@
+using Yarel.Game.Core.Systems;
+using Yarel.Game.Model;
+
+namespace Yarel.Game.Ui;
+
+/// <summary>The game menu systems, in their fixed order.</summary>
+public sealed class GameMenuSystems : ReloadableFeature
+{
+    public GameMenuSystems(Contexts contexts)
+        : base("GameMenu")
+    {
+        _ = contexts;
+    }
+}
