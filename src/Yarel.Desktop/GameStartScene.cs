@@ -1,6 +1,6 @@
 using Yarel.Engine;
 using Yarel.Game.Core.Boot;
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Model;
 using Yarel.Server;
 

@@ -46,4 +46,23 @@ public sealed class HeadlessRunTests : IDisposable
         using var store = new SqlitePreferenceStore(Path.Combine(_dir, SqlitePreferenceStore.FileName));
         Assert.Equal(2, store.GetInt("runs"));
     }
+
+    [Fact]
+    public void TheGameStartsTheLocalServerInTheDataFolderAndPointsItsSettingsAtItUnlessAServerIsGiven()
+    {
+        var options = DesktopOptions.Parse(["--headless", "--frames", "3", "--data-dir", _dir], out _)!;
+        using (var game = new GameStartScene())
+        {
+            Assert.Equal(0, new DesktopHost(options, game).Run());
+            Assert.NotNull(game.server);
+            Assert.Equal(game.server!.Url, Yarel.Game.Core.Settings.Env.Get("game-server.base-uri"));
+            Assert.True(File.Exists(Path.Combine(_dir, GameStartScene.ServerDatabaseFile)));
+        }
+
+        var remote = DesktopOptions.Parse(["--headless", "--frames", "3", "--data-dir", _dir, "--server", "http://127.0.0.1:9"], out _)!;
+        using var other = new GameStartScene();
+        new DesktopHost(remote, other).Run();
+        Assert.Null(other.server);
+        Assert.Equal("http://127.0.0.1:9", Yarel.Game.Core.Settings.Env.Get("game-server.base-uri"));
+    }
 }

@@ -1,13 +1,11 @@
 using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
-using Yarel.Game.Core.Env;
-using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Scenes;
+using Yarel.Game.Data;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
 using Yarel.Game.Server.SystemMessages;
 using Yarel.Game.World;
-using Yarel.Ioc;
 
 namespace Yarel.Game.Core.Boot;
 
@@ -28,9 +26,7 @@ public static class BootModules
         new(4, "MessageCfg", static () => new MessageCfg()),
         new(5, "CameraCfg", static () => new CameraCfg()),
         new(6, "NotificationCfg", null),
-
-        // Until the definitions module binds the option manager, this row does that part of its work.
-        new(7, "MetadataCfg", static () => new GameOptionsOnlyCfg()),
+        new(7, "MetadataCfg", static () => new MetadataCfg()),
         new(8, "I18nCfg", null),
         new(9, "BuildingCfg", null),
         new(10, "UICfg", null),
@@ -78,17 +74,5 @@ public static class BootModules
         }
 
         return modules;
-    }
-
-    /// <summary>Builds the game option manager on the app-event bus and the environment, and binds it and its options as values.</summary>
-    public sealed class GameOptionsOnlyCfg : ConfigurationSupport
-    {
-        public override void DoConfig()
-        {
-            var bus = injectionBinder.GetInstance<IEventDispatcher>(ContextKeys.ContextDispatcher);
-            var manager = new GameOptionManager(bus, injectionBinder.GetInstance<IEnvironment>());
-            injectionBinder.Bind<GameOptionManager>().ToValue(manager);
-            injectionBinder.Bind<GameOption>().ToValue(manager.gameOptions);
-        }
     }
 }

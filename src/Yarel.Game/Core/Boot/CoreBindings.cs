@@ -1,7 +1,7 @@
 using Yarel.Engine;
 using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
-using Yarel.Game.Core.Env;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Json;
 using Yarel.Game.Core.Pools;
 using Yarel.Game.Core.Props;
@@ -57,7 +57,7 @@ public static class CoreBindings
         binder.Bind<IPromiseTimer>().ToValue(timer);
 
         // 5, 6. The environment and the app properties read from it.
-        var environment = Env.Env.sharedInstance;
+        var environment = Env.sharedInstance;
         binder.Bind<IEnvironment>().ToValue(environment);
         binder.Bind<AppProperties>().ToValue(AppPropertiesCfg.CreateAppProperties(environment));
 

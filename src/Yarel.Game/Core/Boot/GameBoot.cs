@@ -1,5 +1,6 @@
 using Yarel.Engine;
 using Yarel.Game.Core.App;
+using Yarel.Game.Data;
 using Yarel.Game.Model;
 using AppContext = Yarel.Game.Core.App.AppContext;
 
@@ -26,9 +27,10 @@ public static class GameBoot
         gameSystems = context => GameSystemsBinding.Bind(context.injectionBinder, GameSystemTree.Build(contexts ?? Contexts.sharedInstance)),
     };
 
-    /// <summary>The loading chain's steps from what the game has: the boot panel stands in for the loading panel.</summary>
+    /// <summary>The loading chain's steps from what the game has: the definitions; the boot panel stands in for the loading panel.</summary>
     public static PreloginSteps CreateSteps() => new()
     {
+        loadMetadata = static () => IocUtils.GetInstance<MetadataManager>().InitLoadSelectAsync(),
         openLoadingPanel = static () => Component.FindFirstActiveComponent<BootBehaviour>()?.ShowLoading(),
         closeLoadingPanel = static () => Component.FindFirstActiveComponent<BootBehaviour>()?.CloseLoading(),
     };

@@ -4,6 +4,7 @@ using Yarel.Game.Core.Errors;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;
+using Yarel.Game.Data;
 using Yarel.Game.Economy;
 using Yarel.Game.Gm;
 using Yarel.Game.Guide;
@@ -49,7 +50,7 @@ public static class GameSystemTree
         yield return new GmSystems(c); // 3
         yield return new ContextBeansInitSystem(c); // 4
 
-        // 5 MetaInitSystem
+        yield return new MetaInitSystem(c); // 5
         yield return new GameSceneSystems(c); // 6
         yield return new UiSystems(c); // 7
 

@@ -116,6 +116,7 @@ public sealed class PreloginCommand : BasedCommand
         }
 
         loading = true;
+        var failed = false;
         steps.closeTopPanel?.Invoke();
         steps.openLoadingPanel?.Invoke();
         Track(AppTrackEventType.main_loading_begin);
@@ -162,11 +163,19 @@ public sealed class PreloginCommand : BasedCommand
             {
                 Debug.LogException(e);
                 contextDispatcher.Dispatch(AppEventType.SystemNotice, e.Message);
-                loading = false;
-                OnAppContextStarted();
-                Track(AppTrackEventType.main_loading_err);
+                failed = true;
             })
-            .Finally(() => loading = false)
+            .Finally(() =>
+            {
+                loading = false;
+
+                // Signed in again only once this chain has ended, so the next login success starts a new one.
+                if (failed)
+                {
+                    OnAppContextStarted();
+                    Track(AppTrackEventType.main_loading_err);
+                }
+            })
             .Done();
     }
 
@@ -227,7 +236,7 @@ public sealed class PreloginCommand : BasedCommand
         var old = gameSystems;
         old.feature.DeactivateReactiveSystems();
         old.contexts.Reset();
-        gameSystems = GameSystemsBinding.Bind(IocUtils.GetInstanceInjectionBinder(), GameSystemTree.Build(old.contexts));
+        gameSystems = GameSystemsBinding.Bind(IocUtils.GetInstanceInjectionBinder(), steps.buildSystems(old.contexts));
         _systemsTouched = false;
     }
 

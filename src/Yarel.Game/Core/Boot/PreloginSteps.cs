@@ -1,3 +1,5 @@
+using Yarel.Game.Core.Systems;
+using Yarel.Game.Model;
 using Yarel.Ioc.Promises;
 
 namespace Yarel.Game.Core.Boot;
@@ -22,6 +24,9 @@ public sealed class PreloginSteps
     public Action? openLoadingPanel { get; set; }
 
     public Action? closeLoadingPanel { get; set; }
+
+    /// <summary>Makes a new tree when a failed start of the systems is retried.</summary>
+    public Func<Contexts, GameSystems> buildSystems { get; set; } = GameSystemTree.Build;
 
     /// <summary>The longest wait, in game seconds, for an answer from the network (remote options, definitions, cloud archive).</summary>
     public float networkTimeLimit { get; set; } = 15f;
