@@ -1,5 +1,6 @@
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Ui.GameMenu;
 
 namespace Yarel.Game.Ui;
 
@@ -9,6 +10,6 @@ public sealed class GameMenuSystems : ReloadableFeature
     public GameMenuSystems(Contexts contexts)
         : base("GameMenu")
     {
-        _ = contexts;
+        Add(new GameMenuAppEventSystem(contexts));
     }
 }

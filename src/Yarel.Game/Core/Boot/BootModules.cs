@@ -2,9 +2,13 @@ using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Data;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
 using Yarel.Game.Server.SystemMessages;
+using Yarel.Game.Ui;
+using Yarel.Game.Ui.GameMenu;
+using Yarel.Game.Ui.I18n;
 using Yarel.Game.World;
 
 namespace Yarel.Game.Core.Boot;
@@ -27,16 +31,16 @@ public static class BootModules
         new(5, "CameraCfg", static () => new CameraCfg()),
         new(6, "NotificationCfg", null),
         new(7, "MetadataCfg", static () => new MetadataCfg()),
-        new(8, "I18nCfg", null),
+        new(8, "I18nCfg", static () => new I18nCfg()),
         new(9, "BuildingCfg", null),
-        new(10, "UICfg", null),
+        new(10, "UICfg", static () => new UICfg()),
         new(11, "GmCfg", null),
         new(12, "ConditionCfg", null),
         new(13, "ArchiveCfg", null),
         new(14, "PreloginCfg", static () => new PreloginCfg()),
         new(15, "AccountCfg", static () => new AccountCfg()),
         new(16, "PlayerCfg", null),
-        new(17, "ArchiveDataCfg", null),
+        new(17, "ArchiveDataCfg", static () => new ArchiveDataCfg()),
         new(18, "MonsterCfg", null),
         new(19, "WanderCfg", null),
         new(20, "CustomerCfg", null),
@@ -44,7 +48,7 @@ public static class BootModules
         new(22, "MarketCfg", null),
         new(23, "QuestCfg", null),
         new(24, "AppointmentQuestCfg", null),
-        new(25, "GameMenuCfg", null),
+        new(25, "GameMenuCfg", static () => new GameMenuCfg()),
         new(26, "GuideCfg", null),
         new(27, "EmployeeCfg", null),
         new(28, "JumpingCfg", null),

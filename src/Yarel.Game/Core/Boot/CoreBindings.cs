@@ -8,6 +8,8 @@ using Yarel.Game.Core.Props;
 using Yarel.Game.Core.Tasks;
 using Yarel.Game.Core.Ticks;
 using Yarel.Game.Core.Time;
+using Yarel.Game.Ui.Audio;
+using Yarel.Game.Ui.Framework;
 using Yarel.Game.World;
 using Yarel.Ioc;
 using Yarel.Ioc.Promises;
@@ -35,7 +37,7 @@ public static class CoreBindings
         Engine.Time.timeScale = 1f;
     }
 
-    /// <summary>The core bindings, in order; the panel, audio and rating services join when their modules exist.</summary>
+    /// <summary>The core bindings, in order; the rating prompt joins when the guide has it.</summary>
     public static void Apply(AppContext context)
     {
         var binder = context.injectionBinder;
@@ -68,8 +70,15 @@ public static class CoreBindings
         MainCameraUtils.Init();
         MainCameraUtils.ClearMask();
 
+        // 9. The view factory with the panels of the panel configuration.
+        UiCoreBindings.BindViewFactory(context);
+
         // 10. The start command, run once.
         context.BindStartCommand();
+
+        // 11, 12. The panel stack; the audio player and its command.
+        UiCoreBindings.BindPopupMediator(context);
+        AudioCfg.Bind(context);
 
         // 13. The scene-object pool.
         binder.Bind<IObjectPool>().ToValue(GPoolManager.instance!);

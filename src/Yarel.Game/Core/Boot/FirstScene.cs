@@ -3,13 +3,14 @@ using Yarel.Engine;
 using Yarel.Engine.Rendering;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Scenes;
+using Yarel.Game.Ui.Framework;
 using Yarel.Game.World;
 
 namespace Yarel.Game.Core.Boot;
 
 /// <summary>
 /// The first scene of the game, built in code: the main camera, the scene table, the scene layout
-/// configuration, the city with its ground, the boot panel and last the root view, whose app
+/// configuration, the panel list, the main canvas, the city with its ground, the boot panel and last the root view, whose app
 /// context starts the game. The town and the house are additive scenes of their own.
 /// </summary>
 public static class FirstScene
@@ -49,6 +50,8 @@ public static class FirstScene
 
         new SceneObject("Scenes").AddComponent<GameSceneConfigDbBehaviour>().gameSceneConfigs = configs;
         new SceneObject("GameConfig").AddComponent<YarelGameConfigBehaviour>();
+        new SceneObject(PanelConfigDataBehaviour.ObjectName).AddComponent<PanelConfigDataBehaviour>();
+        UiRoot.EnsureCanvas();
 
         var cityObject = new SceneObject(GameSceneCfg.CityObjectName);
         CityScene.BuildGround(cityObject.transform, city.worldSize, CityScene.CityGround, CityScene.CityGroundAlt);

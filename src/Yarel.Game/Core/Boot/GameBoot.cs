@@ -1,7 +1,10 @@
-using Yarel.Engine;
 using Yarel.Game.Core.App;
 using Yarel.Game.Data;
 using Yarel.Game.Model;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.Hud;
+using Yarel.Ioc;
+using Yarel.Ioc.Promises;
 using AppContext = Yarel.Game.Core.App.AppContext;
 
 namespace Yarel.Game.Core.Boot;
@@ -21,17 +24,47 @@ public static class GameBoot
             // The scene manager of the first module already works on the shared contexts.
             context.injectionBinder.Bind<Contexts>().ToValue(contexts ?? Contexts.sharedInstance);
             context.injectionBinder.Bind<PreloginSteps>().ToValue(CreateSteps());
+            context.contextDispatcher.AddListener(AppEventType.GamePlayStarted, OpenHud);
             configure?.Invoke(context);
         },
         modules = BootModules.Create,
         gameSystems = context => GameSystemsBinding.Bind(context.injectionBinder, GameSystemTree.Build(contexts ?? Contexts.sharedInstance)),
     };
 
-    /// <summary>The loading chain's steps from what the game has: the definitions; the boot panel stands in for the loading panel.</summary>
-    public static PreloginSteps CreateSteps() => new()
+    /// <summary>The loading chain's steps from the game's services: the definitions, the intro cartoon and the loading panel on the panel stack.</summary>
+    public static PreloginSteps CreateSteps()
     {
-        loadMetadata = static () => IocUtils.GetInstance<MetadataManager>().InitLoadSelectAsync(),
-        openLoadingPanel = static () => Component.FindFirstActiveComponent<BootBehaviour>()?.ShowLoading(),
-        closeLoadingPanel = static () => Component.FindFirstActiveComponent<BootBehaviour>()?.CloseLoading(),
-    };
+        BasedView? loadingPanel = null;
+        return new PreloginSteps
+        {
+            loadMetadata = static () => IocUtils.GetInstance<MetadataManager>().InitLoadSelectAsync(),
+            showIndexCartoon = static () =>
+            {
+                var finished = new Promise("IndexCartoon");
+                var view = Popup().OpenPanel<IndexCartoonPanelView>(PanelKey.IndexCartoonPanel);
+                view.eventDispatcher.AddListener(EventKey.Of(IndexCartoonPanelView.OnFinishedEvent), () =>
+                {
+                    if (finished.isPending)
+                    {
+                        finished.Resolve();
+                    }
+                });
+                return finished;
+            },
+            closeTopPanel = static () => Popup().PopPanel(),
+            openLoadingPanel = () => loadingPanel = Popup().OpenPanel(PanelKey.LoadingPanel),
+            closeLoadingPanel = () =>
+            {
+                if (loadingPanel is not null)
+                {
+                    Popup().ClosePanel(loadingPanel);
+                }
+            },
+        };
+    }
+
+    /// <summary>Shows the city's HUD once play has started.</summary>
+    private static void OpenHud() => Popup().OpenPanel(PanelKey.HallPanel);
+
+    private static PopupMediator Popup() => IocUtils.GetInstance<PopupMediator>();
 }

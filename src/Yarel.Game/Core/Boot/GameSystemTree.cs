@@ -5,6 +5,7 @@ using Yarel.Game.Core.Scenes;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;
 using Yarel.Game.Data;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Gm;
 using Yarel.Game.Guide;
@@ -17,6 +18,7 @@ using Yarel.Game.Shop;
 using Yarel.Game.Staff;
 using Yarel.Game.Trade;
 using Yarel.Game.Ui;
+using Yarel.Game.Ui.Systems;
 using Yarel.Game.Wander;
 using Yarel.Game.World;
 
@@ -56,7 +58,8 @@ public static class GameSystemTree
 
         // 8 UserInputSystem
         // 9 ClickSelectionSystem
-        // 10 ArchivedDataInitSystem
+        yield return new ArchivedDataInitSystem(c); // 10
+
         // 11 PlayerDataInitSystem
         // 12 BuildingDataInitSystem
         // 13 BuildingDataSaveSystem
@@ -140,7 +143,8 @@ public static class GameSystemTree
         yield return new SchoolSystems(c); // 84
         yield return new MarketSystems(c); // 85
 
-        // 86 ArchiveDataSystems
+        yield return new ArchiveDataSystems(c); // 86
+
         // 87 PlayerDataSaveSystem
         // 88 CrystalAppEventSystem
         // 89 PlayerStatInitSystem

@@ -5,7 +5,7 @@ using Yarel.Game.Core.Errors;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Server.Track;
-using Yarel.Game.Ui;
+using Yarel.Game.Ui.Hud;
 using Yarel.Game.World;
 using Yarel.Ioc;
 using Yarel.Ioc.Promises;
@@ -85,7 +85,7 @@ public sealed class PreloginCommand : BasedCommand
     public void SetMainLoadingProgress(float progress, string description)
     {
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0} SetMainLoadingProgress {1}, {2}", logTag, progress, description));
-        contextDispatcher.Dispatch(AppEventType.LoadingProgressInfoUpdated, new LoadingProgressVo(progress, description));
+        contextDispatcher.Dispatch(AppEventType.LoadingProgressInfoUpdated, new LoadingProgressVo { progress = progress, description = description });
     }
 
     /// <summary>Plays the intro cartoon on the first run; later runs skip it.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Headless;
 using Yarel.Engine.Rendering;
@@ -8,6 +9,9 @@ using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Server.Account;
 using Yarel.Game.Tests.Server;
+using Yarel.Game.Data.Archive;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.Hud;
 using Yarel.Game.World;
 using Yarel.Ioc;
 using AppContext = Yarel.Game.Core.App.AppContext;
@@ -49,7 +53,7 @@ public class GameBootTests
                 var bus = context.contextDispatcher;
                 foreach (var type in new[] { AppEventType.AppContextStarted, AppEventType.AccountLoginSuccess, AppEventType.LoadingProgressInfoUpdated, AppEventType.LoadingCompleted, AppEventType.GamePlayStarted, AppEventType.SystemNotice })
                 {
-                    bus.AddListener(type, payload => events.Add(type + (payload is null or Account ? string.Empty : " " + payload)));
+                    bus.AddListener(type, payload => events.Add(type + (payload is null or Account ? string.Empty : " " + Describe(payload))));
                 }
 
                 bus.AddListener(AppEventType.AppTrackEventRequest, payload => tracks.Add((string)payload!));
@@ -112,6 +116,11 @@ public class GameBootTests
         "LoadingProgressInfoUpdated 1 Loading Completed",
     ];
 
+    /// <summary>A progress report as its value and text; anything else as its text.</summary>
+    public static string Describe(object? payload) => payload is LoadingProgressVo vo
+        ? vo.progress.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + vo.description
+        : payload?.ToString() ?? string.Empty;
+
     [Fact]
     public void AFirstStartSignsInAsAGuestAndPlaysAndASecondStartOnTheSameDataSkipsTheCartoonAndTheCloudLoad()
     {
@@ -119,6 +128,16 @@ public class GameBootTests
         var preferences = new MemoryPreferenceStore();
         using (var game = new Game(server, preferences))
         {
+            // The intro cartoon waits for its pages to be tapped through; the sign-in waits for it.
+            Assert.True(game.Until(() => Component.FindFirstActiveComponent<IndexCartoonPanelView>() is not null));
+            game.host.Step(30);
+            Assert.DoesNotContain(nameof(AppEventType.AccountLoginSuccess), game.events);
+            for (var page = 0; page < IndexCartoonPanelView.PageCount; page++)
+            {
+                game.host.Tap(new Vector2(375, 667));
+                game.host.Step();
+            }
+
             Assert.True(game.Until(() => game.played), string.Join("\n", game.events));
             Assert.Equal(
                 ["AppContextStarted", "AccountLoginSuccess", .. Progress, "LoadingCompleted", "GamePlayStarted"],
@@ -144,6 +163,18 @@ public class GameBootTests
             var commands = game.context.commandBinder.GetBinding(AppEventType.InitializeCommand)!.commands.Select(t => t.Name).ToList();
             Assert.Equal(InitializeCommandTable.Where(commands.Contains), commands);
             Assert.Contains("PreloginCommand", commands);
+
+            // The HUD is up. Saves are asked for in the first frame and every ten seconds, and a
+            // changed record reaches the preference store within the frame.
+            Assert.Equal(PanelKey.HallPanel, IocUtils.GetInstance<PopupMediator>().top!.panelKey);
+            var requests = 0;
+            game.contexts.game.GetGroup(GameMatcher.SaveDataRequest).OnEntityAdded += (_, _, _, _) => requests++;
+            game.host.Advance(10.1f);
+            Assert.Equal(1, requests);
+            game.contexts.bean.archiveDataRepo.value.Save(new PlayerData { nickname = "guest" });
+            game.host.Step();
+            var stored = preferences.GetString(IocUtils.GetInstance<PreferenceArchiveDataManager>().dataKey);
+            Assert.Contains("guest", stored, StringComparison.Ordinal);
         }
 
         using (var again = new Game(server, preferences))
@@ -161,7 +192,9 @@ public class GameBootTests
     {
         using var server = LoopbackServer.Start();
         server.Stop();
-        using var game = new Game(server, steps: steps =>
+        var seenCartoon = new MemoryPreferenceStore();
+        seenCartoon.SetInt(PreloginLocalStorage.CartoonStateKey, 1);
+        using var game = new Game(server, seenCartoon, steps =>
         {
             steps.networkTimeLimit = 1f;
             steps.retryDelay = 0.5f;

@@ -11,7 +11,6 @@ using Yarel.Game.Core.Time;
 using Yarel.Game.Gm;
 using Yarel.Game.Model;
 using Yarel.Game.Server.Track;
-using Yarel.Game.Ui;
 using Yarel.Ioc;
 using Yarel.Ioc.Promises;
 using AppContext = Yarel.Game.Core.App.AppContext;
@@ -59,7 +58,7 @@ public class PreloginCommandTests
                     bus.Dispatch(AppEventType.AccountLoginSuccess);
                 }
             });
-            bus.AddListener(AppEventType.LoadingProgressInfoUpdated, p => chain.events.Add("progress " + p));
+            bus.AddListener(AppEventType.LoadingProgressInfoUpdated, p => chain.events.Add("progress " + GameBootTests.Describe(p)));
             bus.AddListener(AppEventType.LoadingCompleted, () => chain.events.Add("LoadingCompleted"));
             bus.AddListener(AppEventType.GamePlayStarted, () => chain.events.Add("GamePlayStarted"));
             bus.AddListener(AppEventType.SystemNotice, p => chain.notices.Add((string)p!));
