@@ -157,7 +157,7 @@ public sealed class GameOptionManager
                 continue;
             }
 
-            var value = ConvertOption(text, field.FieldType);
+            var value = ConvertOption(id, text, field);
             if (!ObjectUtils.NullSafeEquals(value, field.GetValue(gameOptions)))
             {
                 field.SetValue(gameOptions, value);
@@ -165,16 +165,23 @@ public sealed class GameOptionManager
         }
     }
 
-    /// <summary>Whole numbers for int fields, decimals for float fields; a text that does not parse gives 0.</summary>
-    private static object? ConvertOption(string text, Type type)
+    /// <summary>Whole numbers for int fields, decimals for float fields; a text that does not parse gives 0 (with a warning).</summary>
+    private static object? ConvertOption(string id, string text, FieldInfo field)
     {
+        var type = field.FieldType;
         if (type == typeof(string))
         {
             return text;
         }
 
         var value = ConvertUtils.ConvertTo(text, type);
-        return value ?? Activator.CreateInstance(type);
+        if (value != null)
+        {
+            return value;
+        }
+
+        Debug.LogWarning("[Metadata] option " + id + " (" + field.Name + ") = '" + text + "' is not a " + type.Name + "; it is set to 0");
+        return Activator.CreateInstance(type);
     }
 
     private void AfterGameOptionChanged()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Yarel.Engine;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Options;
@@ -48,7 +49,12 @@ public class GameOptionManagerTests
         Assert.Equal(0.25f, options.leafletSuccessRatio);
         Assert.Equal(2, options.firstHonor);
 
-        manager.SetRemoteProperties(Map((1001, "800"), (2001, "abc"), (2012, "12.5")));
+        using (var log = new LogCapture())
+        {
+            manager.SetRemoteProperties(Map((1001, "800"), (2001, "abc"), (2012, "12.5")));
+            Assert.Equal(1, log.Count(LogLevel.Warning, "option 2001 (leafletMax) = 'abc'"));
+        }
+
         Assert.Equal(800, options.firstCoin);
         Assert.Equal(0, options.leafletMax);
         Assert.Equal(12.5f, options.customerSpawnPeriodTime);
