@@ -79,8 +79,8 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
             headless = options.headless,
             settings = options.settings,
         };
-        engine.preferences = new SqlitePreferenceStore(Path.Combine(dataDir, SqlitePreferenceStore.FileName));
         QuitOnSignals(engine);
+        engine.preferences = new SqlitePreferenceStore(Path.Combine(dataDir, SqlitePreferenceStore.FileName));
         // Awaits in game code resume on the main thread, at the start of a frame.
         SynchronizationContext.SetSynchronizationContext(engine.mainThread.synchronizationContext);
         start.Build(engine);

@@ -37,11 +37,10 @@ public sealed class SignalTests : IDisposable
         using var process = Process.Start(start)!;
         try
         {
-            // Running once its preference file exists; then give it a few frames.
+            // The host listens for signals before it makes its preference file.
             var db = Path.Combine(_dir, Yarel.Engine.SqlitePreferenceStore.FileName);
             Assert.True(SpinWait.SpinUntil(() => File.Exists(db) || process.HasExited, TimeSpan.FromSeconds(30)), "the host did not start");
             Assert.False(process.HasExited, "the host ended by itself");
-            Thread.Sleep(300);
 
             const int Sigterm = 15;
             Assert.Equal(0, kill(process.Id, Sigterm));
