@@ -82,3 +82,23 @@ public class GameDefRepositoryFactoryTests
         Assert.Equal(3, factory.FindAll(typeof(BuildingDef)).Cast<object>().Count());
     }
 }
+
+public class DefinitionGameContextExtTests
+{
+    [Fact]
+    public void The_earliest_entity_with_the_component_and_id_is_found_and_a_miss_is_logged()
+    {
+        using var log = new LogCapture();
+        var game = TestContexts.Make().game;
+        var first = game.CreateEntity();
+        first.AddDefinitionId(5);
+        first.isShopProduct = true;
+        var second = game.CreateEntity();
+        second.AddDefinitionId(5);
+        second.isShopProduct = true;
+        var index = Yarel.Game.Model.GameComponentsLookup.ShopProduct;
+        Assert.Same(first, game.GetEntityByComponentAndDefinitionId(index, 5));
+        Assert.Null(game.GetEntityByComponentAndDefinitionId(index, 6));
+        Assert.Equal(1, log.Count(LogLevel.Log, "Entity not found by definitionType:ShopProduct, definitionId:6"));
+    }
+}

@@ -92,16 +92,28 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
 
     private void KeepAside(string text)
     {
-        var now = DateUtils.CurrentTimeSeconds();
-        var attempt = 0;
+        // The same unreadable text met again (a restart before any save) is not copied twice.
+        var lastKey = _dataKey + UnreadableSuffix + "last";
+        var previous = Store.GetString(lastKey);
         string key;
-        do
+        if (previous.Length > 0 && Store.HasKey(previous) && Store.GetString(previous) == text)
         {
-            key = BackupKey(_dataKey, now, attempt++);
+            key = previous;
         }
-        while (Store.HasKey(key));
+        else
+        {
+            var now = DateUtils.CurrentTimeSeconds();
+            var attempt = 0;
+            do
+            {
+                key = BackupKey(_dataKey, now, attempt++);
+            }
+            while (Store.HasKey(key));
 
-        Store.SetString(key, text);
+            Store.SetString(key, text);
+            Store.SetString(lastKey, key);
+        }
+
         Debug.LogError(nameof(PreferenceArchiveDataManager) + " the stored save could not be read; it is kept under " + key
             + " (" + text.Length.ToString("N0", CultureInfo.InvariantCulture) + " characters) and a new game starts.");
         contextDispatcher?.Dispatch(AppEventType.SystemNotice, UnreadableNotice);

@@ -14,8 +14,40 @@ public sealed class CloudArchiveEndToEndTests : IDisposable
 
     public void Dispose() => _server.Dispose();
 
-    private static GameClient Client(LoopbackServer server, IPreferenceStore? store = null) =>
-        new(server, store, extraModules: () => [new ArchiveDataCfg(), new ArchiveCfg()]);
+    private readonly RecordingPanels _panels = new();
+
+    private GameClient Client(LoopbackServer server, IPreferenceStore? store = null) =>
+        new(server, store, extraModules: () => [new ArchiveDataCfg(), new ArchiveCfg(), new PanelsCfg(_panels)]);
+
+    private sealed class RecordingPanels : IArchivePanels
+    {
+        public List<string> opened { get; } = [];
+
+        public void OpenCloudPanel() => opened.Add("cloud");
+
+        public void OpenAccountConnectPanel() => opened.Add("connect");
+    }
+
+    private sealed class PanelsCfg(RecordingPanels panels) : ConfigurationSupport
+    {
+        public override void DoConfig() => injectionBinder.Bind<IArchivePanels>().ToValue(panels);
+    }
+
+    [Fact]
+    public void A_guest_asking_for_the_cloud_panel_is_offered_to_connect_an_account()
+    {
+        using var client = Client(_server);
+        client.pump.Step();
+        client.SignIn();
+        var infos = 0;
+        client.bus.AddListener(AppEventType.ArchiveInfoResp, () => infos++);
+        client.bus.Dispatch(AppEventType.ArchiveOpenCloudPanelReq);
+        Assert.Equal(["connect"], _panels.opened);
+        Assert.Equal(0, infos);
+
+        client.bus.Dispatch(AppEventType.ArchiveInfoRequest);
+        Assert.Equal(1, infos);
+    }
 
     [Fact]
     public void An_uploaded_save_comes_back_after_the_local_copy_is_lost()

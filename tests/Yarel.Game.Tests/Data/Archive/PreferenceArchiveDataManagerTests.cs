@@ -64,14 +64,20 @@ public sealed class PreferenceArchiveDataManagerTests : IDisposable
         Assert.Equal(1, _log.Count(LogLevel.Error, "kept under " + backup));
         Assert.Equal([PreferenceArchiveDataManager.UnreadableNotice], _notices);
 
-        // Started again before any save: a second backup beside the first.
+        // Started again before any save: the same text is not copied twice.
         _manager.Load();
-        Assert.Equal(broken, _store.GetString(backup));
-        Assert.Equal(broken, _store.GetString(backup + ".1"));
+        Assert.False(_store.HasKey(backup + ".1"));
+        Assert.Equal(2, _notices.Count);
 
         _manager.Save(new ArchiveData());
         Assert.Equal(broken, _store.GetString(backup));
         Assert.NotNull(((ArchiveData)_manager.Load()).header);
+
+        // Another unreadable text in the same second gets a key of its own; the first backup stays.
+        _store.SetString(Key, "[");
+        _manager.Load();
+        Assert.Equal(broken, _store.GetString(backup));
+        Assert.Equal("[", _store.GetString(backup + ".1"));
     }
 
     [Fact]
