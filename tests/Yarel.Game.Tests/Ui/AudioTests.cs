@@ -87,4 +87,24 @@ public class AudioTests
 
         Directory.Delete(folder, true);
     }
+
+    [Fact]
+    public void AVideoAdSilencesTheGameUntilItCloses()
+    {
+        var (ui, backend, folder) = Make();
+        using (ui)
+        {
+            var shown = new Yarel.Game.Ads.AdsEvent(Yarel.Game.Ads.AdsShowType.RewardedVideo, Yarel.Game.Ads.AdsActionType.Shown, null);
+            var closed = new Yarel.Game.Ads.AdsEvent(Yarel.Game.Ads.AdsShowType.RewardedVideo, Yarel.Game.Ads.AdsActionType.Closed, null);
+            ui.bus.Dispatch(Yarel.Game.Ads.AdsEventType.AdsCommonEvent, shown);
+            ui.bus.Dispatch(AudioEventType.ButtonSound);
+            Assert.Empty(backend.played);
+
+            ui.bus.Dispatch(Yarel.Game.Ads.AdsEventType.AdsCommonEvent, closed);
+            ui.bus.Dispatch(AudioEventType.ButtonSound);
+            Assert.Equal(["click"], backend.played);
+        }
+
+        Directory.Delete(folder, true);
+    }
 }

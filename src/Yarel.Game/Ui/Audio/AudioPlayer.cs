@@ -19,6 +19,9 @@ public interface IAudioPlayer
     void PlayMusic(string name);
 
     void StopMusic();
+
+    /// <summary>While a video ad plays the game is silent.</summary>
+    void SetAdPlaying(bool playing);
 }
 
 /// <summary>
@@ -115,5 +118,18 @@ public sealed class AudioPlayer : IAudioPlayer
     {
         music = null;
         playback()?.StopMusic();
+    }
+
+    public bool adPlaying { get; private set; }
+
+    public void SetAdPlaying(bool playing)
+    {
+        adPlaying = playing;
+        var audio = playback();
+        if (audio is not null)
+        {
+            audio.mute = playing;
+            audio.musicVolume = audio.musicVolume;
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Settings;
+using Yarel.Game.Data;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
@@ -24,12 +25,20 @@ public sealed class SettingPanelMediator : BasedMediator<SettingPanelView>
 
     private static Contexts contexts => UiContexts.Current();
 
-    /// <summary>Whether the GM tools are offered; none by default until the GM tools say otherwise.</summary>
-    public static Func<bool> gmEnabled { get; set; } = static () => false;
+    public const string GmSetting = "app.gm.enabled";
 
-    /// <summary>The version line: the app's version, and the definitions' version when known.</summary>
-    public static Func<string> versionLine { get; set; } = static () =>
-        I18nedTextExt.GetString(nameof(UiText.Setting_Version), Engine.Engine.current?.application.version ?? "0.0.0");
+    /// <summary>Whether the GM tools are offered; when the GM tools set nothing, the setting "app.gm.enabled" decides.</summary>
+    public static Func<bool>? gmEnabled { get; set; }
+
+    /// <summary>The version line: the app's version, and the definitions' version when they are loaded.</summary>
+    public Func<string> versionLine => () =>
+    {
+        var line = I18nedTextExt.GetString(nameof(UiText.Setting_Version), Engine.Engine.current?.application.version ?? "0.0.0");
+        var metadata = Find<MetadataManager>();
+        return metadata is { hasMetadataInfo: true } && !string.IsNullOrEmpty(metadata.metadataInfo.displayVersion)
+            ? line + " · " + metadata.metadataInfo.displayVersion
+            : line;
+    };
 
     private IAudioPlayer audio => Find<IAudioPlayer>() ?? AudioPlayer.sharedInstance;
 
@@ -65,7 +74,8 @@ public sealed class SettingPanelMediator : BasedMediator<SettingPanelView>
     {
         var environment = Find<IEnvironment>();
         var cloud = environment?.GetProperty<bool>(CloudSetting) ?? false;
-        view.ShowState(audio.soundOn, audio.musicOn, LocaleContextHolder.GetLocale(), CurrencyBarMediator.CurrentRate(contexts), cloud, gmEnabled(), versionLine());
+        var gm = gmEnabled?.Invoke() ?? environment?.GetProperty<bool>(GmSetting) ?? false;
+        view.ShowState(audio.soundOn, audio.musicOn, LocaleContextHolder.GetLocale(), CurrencyBarMediator.CurrentRate(contexts), cloud, gm, versionLine());
     }
 
     private T? Find<T>()
