@@ -55,6 +55,10 @@ public sealed class GPoolManager : SceneSingleton<GPoolManager>, IObjectPool
         }
 
         obj ??= Instantiate(template);
+
+        // Objects destroyed with the scene they were parented under are never released; they
+        // are dropped here so the handed-out list does not grow over a long session.
+        pool.spawned.RemoveAll(static o => o.isDestroyed);
         pool.spawned.Add(obj);
         obj.SetActive(true);
         obj.transform.SetParent(parent, true);

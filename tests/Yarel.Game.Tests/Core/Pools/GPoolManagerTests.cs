@@ -51,6 +51,26 @@ public class GPoolManagerTests
     }
 
     [Fact]
+    public void HandedOutObjectsDestroyedWithTheirParentDoNotPileUp()
+    {
+        using var host = new HeadlessHost();
+        var pool = GPoolManager.instance!;
+        var template = new SceneObject("Number");
+        for (var round = 0; round < 5; round++)
+        {
+            var panel = new SceneObject("Panel");
+            pool.Get(template, panel.transform);
+            pool.Get(template, panel.transform);
+            SceneObject.Destroy(panel);
+            host.Step();
+        }
+
+        var kept = pool.Get(template, null)!;
+        Assert.Equal([kept], pool.pools[0].spawned);
+        Assert.True(pool.Release(kept));
+    }
+
+    [Fact]
     public void AnIdleObjectDestroyedBehindThePoolsBackIsNotHandedOut()
     {
         using var host = new HeadlessHost();
