@@ -86,6 +86,7 @@ public sealed class ArchiveManager : LogTagSupport
     private Promise? _savePromise;
     private double _saveDeadline = double.NaN;
     private PsArchiveInfo? _savePsArchivedData;
+    private bool _saveAwaitingReply;
     private bool _isAutoSave;
 
     public ArchiveManager()
@@ -170,6 +171,7 @@ public sealed class ArchiveManager : LogTagSupport
             _savePsArchivedData = record;
             messageSender.SendMessage(new CsArchiveSaveData { archiveInfo = record });
             _savePromise = new Promise("CloudArchiveSave");
+            _saveAwaitingReply = true;
             _saveDeadline = realtime() + RequestTimeLimit;
         });
     }
@@ -222,14 +224,19 @@ public sealed class ArchiveManager : LogTagSupport
         promise.Resolve(true);
     }
 
+    /// <summary>The server confirmed the last upload; a confirmation after the time limit still records it.</summary>
     public void OnCloudSaveResponse()
     {
-        if (_savePromise is { isPending: true } promise)
+        if (_saveAwaitingReply && _savePsArchivedData != null)
         {
+            _saveAwaitingReply = false;
             _saveDeadline = double.NaN;
-            _archiveLocalStorage.lastSaveTimestamp = _savePsArchivedData!.timestamp;
+            _archiveLocalStorage.lastSaveTimestamp = _savePsArchivedData.timestamp;
             _archiveLocalStorage.lastSaveHonor = _savePsArchivedData.honor;
-            promise.Resolve();
+            if (_savePromise is { isPending: true } promise)
+            {
+                promise.Resolve();
+            }
         }
 
         if (!_isAutoSave)

@@ -171,6 +171,11 @@ public sealed class ArchiveManagerTests : IDisposable
         _manager.CheckTimeLimits();
         Assert.Equal(PromiseState.Rejected, save.state);
         Assert.Equal([AppEventType.SystemNotice], _events);
+        Assert.Equal(0, _manager.archiveLocalStorage.lastSaveTimestamp);
+
+        // The confirmation that comes after all still records the upload.
+        _manager.OnCloudSaveResponse();
+        Assert.True(_manager.archiveInfo.isSavedInCloud);
     }
 
     private static bool Result(IPromise<bool> promise)
