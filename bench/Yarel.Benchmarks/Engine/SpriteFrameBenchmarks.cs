@@ -3,12 +3,14 @@ using BenchmarkDotNet.Attributes;
 using Yarel.Engine;
 using Yarel.Engine.Headless;
 using Yarel.Engine.Rendering;
+using Yarel.Engine.Ui;
 
 namespace Yarel.Benchmarks.Engine;
 
 /// <summary>
 /// One whole frame (step and draw) of 2,000 world sprites spread over three sorting layers, orders and
-/// depths, a tenth of them moving every frame, through the recording headless backend.
+/// depths, a tenth of them moving every frame, through the recording headless backend; with
+/// <see cref="withPanel"/> the UI's full widget panel is laid out and drawn above them as well.
 /// </summary>
 [MemoryDiagnoser]
 public class SpriteFrameBenchmarks
@@ -16,6 +18,9 @@ public class SpriteFrameBenchmarks
     private const int SpriteCount = 2000;
 
     private HeadlessHost _host = null!;
+
+    [Params(false, true)]
+    public bool withPanel { get; set; }
     private Transform[] _moving = [];
 
     [GlobalSetup]
@@ -51,6 +56,11 @@ public class SpriteFrameBenchmarks
         }
 
         _moving = [.. moving];
+        if (withPanel)
+        {
+            WidgetGallery.Build(Canvas.Create());
+        }
+
         // Warm up: textures made, buffers grown, labels measured.
         _host.Step(3);
     }
