@@ -18,6 +18,7 @@ using Yarel.Game.Shop;
 using Yarel.Game.Staff;
 using Yarel.Game.Trade;
 using Yarel.Game.Ui;
+using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Systems;
 using Yarel.Game.Wander;
 using Yarel.Game.World;
