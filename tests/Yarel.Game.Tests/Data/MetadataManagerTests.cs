@@ -149,4 +149,16 @@ public class MetadataManagerTests
         Assert.Equal("a", JsonData.TextOf(manager.optionItems![0].value));
         Assert.Equal("甲", Assert.Single(manager.stringItems!).zhcnValue);
     }
+
+    [Fact]
+    public void The_location_loader_reads_the_packaged_document_once_per_location()
+    {
+        using var host = new Yarel.Engine.Headless.HeadlessHost(1f / 30f) { render = false };
+        var loader = new MetadataLoader();
+        var tree = loader.LoadConfigDecodedData(null);
+        Assert.True(tree!.ContainsKey("buildings"));
+        Assert.Same(tree, loader.LoadConfigDecodedData(MetadataLoader.defaultResourceLocation));
+        var e = Assert.Throws<MetadataException>(() => loader.LoadConfigTextData("Config/none"));
+        Assert.Equal("resource not found error Config/none", e.Message);
+    }
 }

@@ -69,3 +69,15 @@ public sealed class OtherArchiveStoragesTests : IDisposable
         Assert.Equal(2, entity.dataVersion.value);
     }
 }
+
+public class PreferenceRepoTests
+{
+    [Fact]
+    public void A_repo_of_a_number_is_named_by_its_text_and_keeps_nothing()
+    {
+        var repo = Yarel.Game.Data.Commons.PreferenceRepoFactory.GetRepo(42);
+        Assert.Equal("42", repo.repoName);
+        repo["a"] = "b";
+        Assert.Equal(string.Empty, repo["a"]);
+    }
+}
