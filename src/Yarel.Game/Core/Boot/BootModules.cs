@@ -9,6 +9,7 @@ using Yarel.Game.Server.SystemMessages;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.I18n;
+using Yarel.Game.Ui.Notifications;
 using Yarel.Game.World;
 
 namespace Yarel.Game.Core.Boot;
@@ -29,7 +30,7 @@ public static class BootModules
         new(3, "NetworkCfg", static () => new NetworkCfg()),
         new(4, "MessageCfg", static () => new MessageCfg()),
         new(5, "CameraCfg", static () => new CameraCfg()),
-        new(6, "NotificationCfg", null),
+        new(6, "NotificationCfg", static () => new NotificationCfg()),
         new(7, "MetadataCfg", static () => new MetadataCfg()),
         new(8, "I18nCfg", static () => new I18nCfg()),
         new(9, "BuildingCfg", null),
