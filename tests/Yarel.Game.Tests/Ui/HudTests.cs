@@ -124,6 +124,27 @@ public class HudTests
         Assert.Equal(new Vector2(0, -UiStyle.Gap - 30), hall.currencyBar.rectTransform.anchoredPosition);
     }
 
+    [Fact]
+    public void TheIntroCartoonTurnsAPagePerTapThenHidesAndSaysItFinished()
+    {
+        using var ui = new UiHarness();
+        var cartoon = ui.popup.OpenPanel<IndexCartoonPanelView>(PanelKey.IndexCartoonPanel);
+        var finished = 0;
+        cartoon.eventDispatcher.AddListener(IndexCartoonPanelView.OnFinishedEvent, () => finished++);
+        Assert.Equal(0, cartoon.page);
+
+        cartoon.NextPage();
+        cartoon.NextPage();
+        Assert.Equal(0, finished);
+        Assert.True(cartoon.sceneObject.activeSelf);
+        cartoon.NextPage();
+
+        Assert.Equal(1, finished);
+        Assert.False(cartoon.sceneObject.activeSelf);
+        ui.popup.OpenPanel(PanelKey.IndexCartoonPanel);
+        Assert.Equal(0, cartoon.page);
+    }
+
     [Theory]
     [InlineData(1334, 1334, 1, 0)]
     [InlineData(1334, 1304, 1, 0.5f)]
