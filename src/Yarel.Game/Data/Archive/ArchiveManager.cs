@@ -113,6 +113,9 @@ public sealed class ArchiveManager : LogTagSupport
     /// <summary>Runs the compression off the main thread and its completion on it.</summary>
     public Action<Action, Action> backgroundRunner { get; set; } = static (work, done) => AsyncTaskUtils.RunAndFinishOnMain(work, done);
 
+    /// <summary>The current Unix time in seconds; the shared clock unless a test sets another.</summary>
+    public Func<long> now { get; set; } = DateUtils.CurrentTimeSeconds;
+
     /// <summary>Seconds of real time, for the time limits.</summary>
     public Func<double> realtime { get; set; } = static () => Time.realtimeSinceStartup;
 
@@ -138,7 +141,7 @@ public sealed class ArchiveManager : LogTagSupport
                 info.savedDate = DateUtils.FromTimeSeconds(last);
             }
 
-            info.isReadyForCloudSave = DateUtils.CurrentTimeSeconds() - (long)last > _cloudSaveCdTime;
+            info.isReadyForCloudSave = now() - (long)last > _cloudSaveCdTime;
             return info;
         }
     }
@@ -182,7 +185,7 @@ public sealed class ArchiveManager : LogTagSupport
         CreateArchiveInfo(false, record =>
         {
             messageSender.SendMessage(new CsArchiveBetaSaveData { archiveInfo = record });
-            _archiveLocalStorage.lastBetaSaveTimestamp = unchecked((int)DateUtils.CurrentTimeSeconds());
+            _archiveLocalStorage.lastBetaSaveTimestamp = unchecked((int)now());
         });
     }
 
@@ -278,7 +281,7 @@ public sealed class ArchiveManager : LogTagSupport
         var record = new PsArchiveInfo
         {
             dataVersion = 0,
-            timestamp = unchecked((int)DateUtils.CurrentTimeSeconds()),
+            timestamp = unchecked((int)now()),
             honor = HonorOf(text),
         };
         if (withRaw)

@@ -45,6 +45,9 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
 
     public string dataKey => _dataKey;
 
+    /// <summary>The current Unix time in seconds; the shared clock unless a test sets another.</summary>
+    public Func<long> now { get; set; } = DateUtils.CurrentTimeSeconds;
+
     public string savedData
     {
         get => Store.GetString(_dataKey);
@@ -77,7 +80,7 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
         var document = (ArchiveData)data;
         document.header = new ArchiveHeaderData
         {
-            clientDataVersion = unchecked((int)DateUtils.CurrentTimeSeconds()),
+            clientDataVersion = unchecked((int)now()),
             serverDataVersion = 0,
         };
         var text = document.ToJson();
@@ -102,11 +105,11 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
         }
         else
         {
-            var now = DateUtils.CurrentTimeSeconds();
+            var seconds = now();
             var attempt = 0;
             do
             {
-                key = BackupKey(_dataKey, now, attempt++);
+                key = BackupKey(_dataKey, seconds, attempt++);
             }
             while (Store.HasKey(key));
 

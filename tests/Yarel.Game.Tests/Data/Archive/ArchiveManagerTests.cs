@@ -26,8 +26,7 @@ public sealed class ArchiveManagerTests : IDisposable
 
     public ArchiveManagerTests()
     {
-        Clock.current = _clock;
-        _local = new PreferenceArchiveDataManager(_store);
+        _local = new PreferenceArchiveDataManager(_store) { now = () => _clock.UtcNow.ToUnixTimeSeconds() };
         _manager = new ArchiveManager
         {
             messageSender = new SimpleMessageSender { messageChannel = _channel },
@@ -40,6 +39,7 @@ public sealed class ArchiveManagerTests : IDisposable
                 done();
             },
             realtime = () => _now,
+            now = () => _clock.UtcNow.ToUnixTimeSeconds(),
         };
         foreach (var type in new[] { AppEventType.ArchiveCloudSaveResponse, AppEventType.SystemNotice })
         {
@@ -50,7 +50,6 @@ public sealed class ArchiveManagerTests : IDisposable
     public void Dispose()
     {
         _log.Dispose();
-        Clock.current = null!;
     }
 
     private sealed class RecordingChannel : IMessageChannel

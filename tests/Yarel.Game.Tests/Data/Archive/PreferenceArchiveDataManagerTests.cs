@@ -19,15 +19,13 @@ public sealed class PreferenceArchiveDataManagerTests : IDisposable
 
     public PreferenceArchiveDataManagerTests()
     {
-        Clock.current = new ManualClock(new DateTimeOffset(2026, 12, 26, 8, 0, 0, TimeSpan.Zero));
         _bus.AddListener(AppEventType.SystemNotice, payload => _notices.Add(payload));
-        _manager = new PreferenceArchiveDataManager(_store) { contextDispatcher = _bus };
+        _manager = new PreferenceArchiveDataManager(_store) { contextDispatcher = _bus, now = () => 1798272000 };
     }
 
     public void Dispose()
     {
         _log.Dispose();
-        Clock.current = null!;
     }
 
     [Fact]
