@@ -1,5 +1,6 @@
 using System.Numerics;
 using Yarel.Engine;
+using Yarel.Engine.Armature;
 using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
 
@@ -8,14 +9,14 @@ namespace Yarel.Desktop.Tests;
 /// <summary>
 /// The scene shown until the game boots: overlapping world sprites in sorting order (layer, order in
 /// layer, depth), a line of Chinese and a line of English world text, and the UI's panel holding
-/// every widget.
+/// every widget; beside it, characters walking round a block with their animations and a tweened panel.
 /// </summary>
 public sealed class EngineTestScene : IStartScene
 {
     public const string ChineseLine = "欢迎来到仙城";
     public const string EnglishLine = "Yarel engine test scene";
 
-    private const float GalleryScale = 0.6f;
+    private const float GalleryScale = 0.45f;
 
     public void Build(Engine.Engine engine)
     {
@@ -40,10 +41,15 @@ public sealed class EngineTestScene : IStartScene
         Text("Caption", "back → middle → front", new Vector3(0, 3.2f, 0), 0.22f, new Color(0.8f, 0.85f, 0.9f));
         RenderTextureBadge(engine, new Vector3(2.05f, 1.2f, 0));
 
-        // The UI's widget gallery, scaled into the lower part so the world stays in view above it.
-        var gallery = WidgetGallery.Build(Canvas.Create());
-        gallery.Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(686, 1270));
+        // The UI's widget gallery, scaled into the lower right so the world stays in view beside it.
+        var canvas = Canvas.Create();
+        var gallery = WidgetGallery.Build(canvas);
+        gallery.pivot = new Vector2(1, 0);
+        gallery.Place(new Vector2(1, 0), new Vector2(-10, 10), new Vector2(686, 1270));
         gallery.transform.localScale = new Vector3(GalleryScale, GalleryScale, 1);
+
+        // Lower left: walkers on a grid find their way round a block, and a panel slides on a tween.
+        MotionShowcase.Create(new Vector2(-1.2f, -2.1f), width: 3.1f, height: 4.8f, walkers: 3, panelParent: canvas.rectTransform);
     }
 
     /// <summary>A picture drawn once into a render texture, then shown as a world sprite.</summary>

@@ -1,4 +1,5 @@
 using Yarel.Engine;
+using Yarel.Engine.Armature;
 using Yarel.Engine.Headless;
 using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
@@ -17,7 +18,11 @@ public sealed class EngineTestSceneTests
         var textures = new Dictionary<Texture, string>();
         foreach (var r in SceneObject.FindAll<SpriteRenderer>())
         {
-            textures[r.sprite!.GetTexture(host.graphics)!] = r.name;
+            // The walkers of the motion showcase have a test of their own.
+            if (r.GetComponentInParent<MotionShowcase>() == null)
+            {
+                textures[r.sprite!.GetTexture(host.graphics)!] = r.name;
+            }
         }
 
         var sprites = host.graphics.calls.Where(c => c.kind == DrawKind.Texture && c.texture != null && textures.ContainsKey(c.texture))
@@ -28,5 +33,10 @@ public sealed class EngineTestSceneTests
         Assert.Contains(EngineTestScene.ChineseLine, texts);
         Assert.Contains(EngineTestScene.EnglishLine, texts);
         Assert.NotNull(SceneObject.Find(WidgetGallery.PanelName));
+
+        // Three walkers are on their way round the block, drawn opaque.
+        var showcase = SceneObject.FindFirstActiveComponent<MotionShowcase>()!;
+        Assert.Equal(3, showcase.armatures.Count);
+        Assert.All(showcase.armatures, a => Assert.Equal(1f, a.spriteRenderer!.color.a, 3));
     }
 }

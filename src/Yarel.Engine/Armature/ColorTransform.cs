@@ -11,7 +11,8 @@ public readonly record struct ColorTransform(
     int greenOffset = 0,
     int blueOffset = 0)
 {
-    public static readonly ColorTransform identity = new();
+    // Named argument on purpose: a bare new() would be the all-zero default, not these parameters' defaults.
+    public static readonly ColorTransform identity = new(alphaMultiplier: 1f);
 
     /// <summary>Multipliers from a colour's a, r, g, b; offsets 0.</summary>
     public static ColorTransform FromColor(Color color) => new(color.a, color.r, color.g, color.b);

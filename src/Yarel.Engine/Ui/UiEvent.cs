@@ -1,7 +1,10 @@
 namespace Yarel.Engine.Ui;
 
-/// <summary>A list of listeners called in the order they were added. A throwing listener is logged and the next one runs.</summary>
-public class UiEvent
+/// <summary>
+/// A list of listeners called in the order they were added. A throwing listener is logged and the next one runs.
+/// A clone of a widget starts with no listeners: they belong to whoever added them to the original.
+/// </summary>
+public class UiEvent : ICloneOnInstantiate
 {
     private readonly List<Action> _listeners = [];
 
@@ -12,6 +15,8 @@ public class UiEvent
     public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
     public void RemoveAllListeners() => _listeners.Clear();
+
+    public object CloneForInstance() => new UiEvent();
 
     public void Invoke()
     {
@@ -29,8 +34,8 @@ public class UiEvent
     }
 }
 
-/// <summary>A list of listeners with one argument, called in the order they were added.</summary>
-public class UiEvent<T>
+/// <summary>A list of listeners with one argument, called in the order they were added; clones start empty.</summary>
+public class UiEvent<T> : ICloneOnInstantiate
 {
     private readonly List<Action<T>> _listeners = [];
 
@@ -41,6 +46,8 @@ public class UiEvent<T>
     public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
 
     public void RemoveAllListeners() => _listeners.Clear();
+
+    public object CloneForInstance() => new UiEvent<T>();
 
     public void Invoke(T value)
     {

@@ -14,6 +14,19 @@ public sealed class EngineArmatureTests : IDisposable
     }
 
     [Fact]
+    public void A_new_armature_is_drawn_opaque_and_untinted()
+    {
+        Engine.current = _host.engine;
+        var armature = new ArmatureFactory().BuildArmatureComponent(null, "customer_hero", new SceneObject("customer"))!;
+        armature.animation!.Play("idle", 0);
+
+        _host.Step(2);
+
+        Assert.Equal(ColorTransform.identity.Apply(Color.white), armature.spriteRenderer!.color);
+        Assert.Equal(1f, armature.spriteRenderer.color.a, 3);
+    }
+
+    [Fact]
     public void Armatures_advance_with_the_engine_and_draw_a_placeholder_sprite()
     {
         Engine.current = _host.engine;

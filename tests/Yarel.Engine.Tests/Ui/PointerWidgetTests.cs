@@ -106,4 +106,25 @@ public class PointerWidgetTests
         ui.Drag(centre, ui.Screen(new Vector2(375, 300)), steps: 2);
         Assert.Equal(["PointerDown", "InitializePotentialDrag", "PointerExit", "BeginDrag", "Drag", "Drag", "PointerUp", "Drop on target", "EndDrag"], seen);
     }
+
+    [Fact]
+    public void A_cloned_button_has_its_own_listeners()
+    {
+        var ui = new UiFixture();
+        var template = UiFactory.Button(ui.root, "Template", "Template");
+        template.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(300, 100));
+        var templateClicks = 0;
+        template.onClick.AddListener(() => templateClicks++);
+
+        var clone = SceneObject.Instantiate(template, ui.root);
+        clone.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -300), new Vector2(300, 100));
+        var cloneClicks = 0;
+        clone.onClick.AddListener(() => cloneClicks++);
+        ui.events.Layout();
+
+        ui.Tap(ui.Screen(clone.rectTransform.canvasRect.center));
+        Assert.Equal((0, 1), (templateClicks, cloneClicks));
+        ui.Tap(ui.Screen(template.rectTransform.canvasRect.center));
+        Assert.Equal((1, 1), (templateClicks, cloneClicks));
+    }
 }
