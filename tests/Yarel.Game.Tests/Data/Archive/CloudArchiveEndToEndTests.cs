@@ -47,6 +47,7 @@ public sealed class CloudArchiveEndToEndTests : IDisposable
 
         client.bus.Dispatch(AppEventType.ArchiveInfoRequest);
         Assert.Equal(1, infos);
+        Assert.Same(client.Get<IArchiveDataManager>(), client.Get<PreferenceArchiveDataManager>());
     }
 
     [Fact]
