@@ -37,7 +37,7 @@ public static class BootModules
         new(10, "UICfg", static () => new UICfg()),
         new(11, "GmCfg", null),
         new(12, "ConditionCfg", null),
-        new(13, "ArchiveCfg", null),
+        new(13, "ArchiveCfg", static () => new ArchiveCfg()),
         new(14, "PreloginCfg", static () => new PreloginCfg()),
         new(15, "AccountCfg", static () => new AccountCfg()),
         new(16, "PlayerCfg", null),

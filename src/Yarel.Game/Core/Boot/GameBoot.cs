@@ -1,5 +1,6 @@
 using Yarel.Game.Core.App;
 using Yarel.Game.Data;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;
@@ -31,13 +32,14 @@ public static class GameBoot
         gameSystems = context => GameSystemsBinding.Bind(context.injectionBinder, GameSystemTree.Build(contexts ?? Contexts.sharedInstance)),
     };
 
-    /// <summary>The loading chain's steps from the game's services: the definitions, the intro cartoon and the loading panel on the panel stack.</summary>
+    /// <summary>The loading chain's steps from the game's services: the definitions, the first cloud archive, the intro cartoon and the loading panel on the panel stack.</summary>
     public static PreloginSteps CreateSteps()
     {
         BasedView? loadingPanel = null;
         return new PreloginSteps
         {
             loadMetadata = static () => IocUtils.GetInstance<MetadataManager>().InitLoadSelectAsync(),
+            loadCloudToLocal = static () => IocUtils.GetInstance<ArchiveManager>().LoadCloudToLocalAsync().Then(static _ => { }),
             showIndexCartoon = static () =>
             {
                 var finished = new Promise("IndexCartoon");

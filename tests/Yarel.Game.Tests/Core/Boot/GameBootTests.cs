@@ -188,6 +188,28 @@ public class GameBootTests
     }
 
     [Fact]
+    public void AResetStartsTheGameAgainFromTheFirstSceneOnTheSameContexts()
+    {
+        using var server = LoopbackServer.Start();
+        var seenCartoon = new MemoryPreferenceStore();
+        seenCartoon.SetInt(PreloginLocalStorage.CartoonStateKey, 1);
+        using var game = new Game(server, seenCartoon);
+        Assert.True(game.Until(() => game.played));
+        var first = IocUtils.GetInstance<GameSystems>();
+        var firstContext = game.context;
+
+        first.Reset();
+
+        Assert.True(game.Until(() => game.events.Count(e => e == nameof(AppEventType.GamePlayStarted)) == 2), string.Join("\n", game.events));
+        Assert.NotSame(firstContext, game.context);
+        var second = IocUtils.GetInstance<GameSystems>();
+        Assert.NotSame(first, second);
+        Assert.Same(game.contexts, second.contexts);
+        Assert.True(second.running);
+        Assert.Equal(0, game.log.Count(LogLevel.Error, "already has"));
+    }
+
+    [Fact]
     public void AStartWithTheServerDownShowsTheNoticeAndPlaysOnceTheServerIsUp()
     {
         using var server = LoopbackServer.Start();
