@@ -1,6 +1,7 @@
 using Yarel.Engine;
 using Yarel.Game.Core.Boot;
 using Yarel.Game.Core.Settings;
+using Yarel.Game.Core.Utils;
 using Yarel.Game.Model;
 using Yarel.Server;
 
@@ -33,6 +34,12 @@ public sealed class GameStartScene : IStartScene, IDisposable
                 // A "--set" of the same key wins.
                 settings.TryAdd(key, value);
             }
+        }
+
+        // The game's random draws follow --seed, so a run can be repeated.
+        if (engine.launch.seed is int seed)
+        {
+            GameRandom.Seed(seed);
         }
 
         // Each start reads the settings anew and plays on fresh contexts.

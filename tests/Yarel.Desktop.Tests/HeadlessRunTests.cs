@@ -50,10 +50,11 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public void TheGameStartsTheLocalServerInTheDataFolderAndPointsItsSettingsAtItUnlessAServerIsGiven()
     {
-        var options = DesktopOptions.Parse(["--headless", "--frames", "3", "--data-dir", _dir], out _)!;
+        var options = DesktopOptions.Parse(["--headless", "--frames", "3", "--data-dir", _dir, "--seed", "7"], out _)!;
         using (var game = new GameStartScene())
         {
             Assert.Equal(0, new DesktopHost(options, game).Run());
+            Assert.Equal(7, Yarel.Game.Core.Utils.GameRandom.current.seed);
             Assert.NotNull(game.server);
             Assert.Equal(game.server!.Url, Yarel.Game.Core.Settings.Env.Get("game-server.base-uri"));
             Assert.True(File.Exists(Path.Combine(_dir, GameStartScene.ServerDatabaseFile)));
