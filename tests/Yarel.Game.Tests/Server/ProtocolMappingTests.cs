@@ -4,7 +4,7 @@ using Yarel.Game.Server.Wechat;
 
 namespace Yarel.Game.Tests.Server;
 
-public sealed class ProtocolPiecesTests
+public sealed class ProtocolMappingTests
 {
     [Fact]
     public void The_first_registration_of_an_op_code_or_a_type_wins()
