@@ -1,4 +1,5 @@
 using Yarel.Engine;
+using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
 using Yarel.Game.Server.SystemMessages;
 using Yarel.Game.Ui.Audio;
@@ -12,7 +13,7 @@ namespace Yarel.Game.Ui;
 /// <summary>
 /// Opens panels and shows tips for app events: the text tip (<see cref="AppEventType.TextTipShow"/>),
 /// the system notice (<see cref="AppEventType.SystemNotice"/>; when the system messages keep their own
-/// notice list, through it), and the settings panel. Feature panels add their own mappings in their commands.
+/// notice list, through it), and the settings panel; gives the demo ad provider its overlay. Feature panels add their own mappings in their commands.
 /// </summary>
 public sealed class UIPopupCommand : BasedCommand
 {
@@ -35,6 +36,12 @@ public sealed class UIPopupCommand : BasedCommand
         else
         {
             contextDispatcher.AddListener(AppEventType.SystemNotice, payload => normalTipManager.ShowNotice(payload?.ToString() ?? string.Empty));
+        }
+
+        // The desktop's demo ads show on the main canvas.
+        if (injectionBinder.GetBinding<AdsServiceLike>() is not null)
+        {
+            DemoAdsOverlay.Attach(injectionBinder.GetInstance<AdsServiceLike>());
         }
 
         contextDispatcher.AddListener(AppEventType.SettingOpenPanelView, () =>

@@ -1,3 +1,5 @@
+using Yarel.Engine.Ui;
+using Yarel.Game.Ads;
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Headless;
@@ -163,6 +165,16 @@ public class GameBootTests
             var commands = game.context.commandBinder.GetBinding(AppEventType.InitializeCommand)!.commands.Select(t => t.Name).ToList();
             Assert.Equal(InitializeCommandTable.Where(commands.Contains), commands);
             Assert.Contains("PreloginCommand", commands);
+
+            // The desktop's demo ad provider shows its ads on the main canvas's top layer.
+            if (IocUtils.GetInstance<AdsServiceLike>() is DemoAdsService demo)
+            {
+                demo.overlay!.ShowVideo(DemoAdsService.RewardedText, 3);
+                var shown = Component.FindFirstActiveComponent<Canvas>() is not null
+                    && SceneObject.FindAll<RectTransform>().Any(r => r.name == "Rewarded" && r.sceneObject.activeInHierarchy);
+                Assert.True(shown, "the demo ad's overlay is shown");
+                demo.overlay.HideVideo();
+            }
 
             // The HUD is up. Saves are asked for in the first frame and every ten seconds, and a
             // changed record reaches the preference store within the frame.
