@@ -1,5 +1,5 @@
-using Yarel.Engine.Rendering;
 using System.Numerics;
+using Yarel.Engine.Rendering;
 
 namespace Yarel.Engine.Ui;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Yarel.Engine;
 using Yarel.Game.Core.App;
-using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Props;
+using Yarel.Game.Core.Settings;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Ads;

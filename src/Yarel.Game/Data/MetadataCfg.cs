@@ -1,7 +1,7 @@
 using Yarel.Engine;
 using Yarel.Game.Core.App;
-using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Options;
+using Yarel.Game.Core.Settings;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Data;

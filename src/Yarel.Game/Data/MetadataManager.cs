@@ -3,8 +3,8 @@ using System.Text;
 using Yarel.Engine;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Compression;
-using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Json;
+using Yarel.Game.Core.Settings;
 using Yarel.Ioc;
 using Yarel.Ioc.Promises;
 

@@ -1,10 +1,10 @@
 using Yarel.Engine;
 using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
-using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Json;
 using Yarel.Game.Core.Pools;
 using Yarel.Game.Core.Props;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Tasks;
 using Yarel.Game.Core.Ticks;
 using Yarel.Game.Core.Time;

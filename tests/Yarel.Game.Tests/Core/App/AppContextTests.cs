@@ -1,6 +1,6 @@
-using AppContext = Yarel.Game.Core.App.AppContext;
 using Yarel.Game.Core.App;
 using Yarel.Ioc;
+using AppContext = Yarel.Game.Core.App.AppContext;
 
 namespace Yarel.Game.Tests.Core.App;
 

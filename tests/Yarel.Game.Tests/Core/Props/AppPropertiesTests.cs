@@ -1,5 +1,5 @@
-using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Props;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Tests.Support;
 
 namespace Yarel.Game.Tests.Core.Props;

@@ -4,9 +4,9 @@ using Yarel.Engine.Headless;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Model;
 using Yarel.Ioc;
 using AppContext = Yarel.Game.Core.App.AppContext;
-using Yarel.Game.Model;
 
 namespace Yarel.Game.Tests.Core.Scenes;
 

@@ -1,6 +1,6 @@
 using Yarel.Engine;
-using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Json;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Tests.Support;
 
 namespace Yarel.Game.Tests.Core.Settings;

@@ -1,6 +1,6 @@
-using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Props;
+using Yarel.Game.Core.Settings;
 
 namespace Yarel.Game.Tests.Core.Settings;
 
