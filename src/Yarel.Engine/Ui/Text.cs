@@ -9,7 +9,7 @@ namespace Yarel.Engine.Ui;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private readonly TextLayout _layout = new();
+    private TextLayout _layout = new();
     private string _text = string.Empty;
     private bool _parsedRich;
     private string? _parsedText;
@@ -212,6 +212,15 @@ public sealed class Text : Graphic
         }
 
         _layout.Build(best, _lineSpacing, box, wrap, truncate, _alignment);
+    }
+
+    /// <summary>A copy lays its text out in a layout of its own, not in the template's.</summary>
+    protected internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        _layout = new TextLayout();
+        _parsedText = null;
+        _builtVersion = -1;
     }
 
     private void Parse()

@@ -45,6 +45,24 @@ public class TextTests
         Assert.Equal(1334 - 100 + 40, runs[0].at.y, 3);
     }
 
+    [Fact]
+    public void A_cloned_label_and_its_template_each_draw_their_own_text()
+    {
+        var ui = new UiFixture();
+        var template = ui.Element("Row");
+        template.Place(Vector2.Zero, Vector2.Zero, new Vector2(200, 40));
+        template.Add<Text>().text = "first";
+        ui.Draw();
+
+        var clone = SceneObject.Instantiate(template.GetComponent<Text>()!, ui.root);
+        clone.rectTransform.Place(Vector2.Zero, new Vector2(0, 100), new Vector2(200, 40));
+        clone.text = "second";
+        ui.Draw();
+
+        Assert.Equal(["first", "second"], ui.graphics.Texts.Select(x => x.text).Order());
+        Assert.Equal(("first", "second"), (template.GetComponent<Text>()!.visibleText, clone.visibleText));
+    }
+
     [Theory]
     [InlineData("short", 40)]
     [InlineData("a much longer line of text", 15)]
