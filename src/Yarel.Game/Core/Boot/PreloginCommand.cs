@@ -4,6 +4,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Errors;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Server.Track;
 using Yarel.Game.Ui.Hud;
 using Yarel.Game.World;
@@ -179,7 +180,10 @@ public sealed class PreloginCommand : BasedCommand
             .Done();
     }
 
-    /// <summary>Loads the cloud archive into the local save once per device.</summary>
+    /// <summary>
+    /// Loads the cloud archive into the local save once per device. A cloud archive that does not
+    /// read is passed over with a notice (the local save stays); other failures fail the chain.
+    /// </summary>
     public IPromise HandleCloudArchive()
     {
         if (preloginLocalStorage.cloudArchiveState != 0)
@@ -200,6 +204,16 @@ public sealed class PreloginCommand : BasedCommand
             {
                 Track(AppTrackEventType.cloud_archive_load_err);
                 Debug.LogError(logTag + " " + CloudArchiveError + e.Message);
+                if (e is CloudArchiveException { isUnreadable: true })
+                {
+                    // Asking again brings the same archive: play goes on with the local save, which
+                    // from now on is the one kept, so a later start does not fetch the cloud copy over it.
+                    contextDispatcher.Dispatch(AppEventType.SystemNotice, CloudArchiveError + e.Message);
+                    preloginLocalStorage.cloudArchiveState = 1;
+                    result.Resolve();
+                    return;
+                }
+
                 result.Reject(new BusinessException(CloudArchiveError + e.Message, e));
             });
         return result;

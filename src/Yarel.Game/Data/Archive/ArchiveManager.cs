@@ -63,7 +63,11 @@ public sealed class ArchiveLocalStorage(Func<IPreferenceStore> store)
 }
 
 /// <summary>A cloud request that failed: no reply in time, or a downloaded archive that does not read.</summary>
-public sealed class CloudArchiveException(string message, Exception? inner = null) : Exception(message, inner);
+public sealed class CloudArchiveException(string message, Exception? inner = null, bool isUnreadable = false) : Exception(message, inner)
+{
+    /// <summary>True when the server answered with an archive that does not read (asking again brings the same one).</summary>
+    public bool isUnreadable { get; } = isUnreadable;
+}
 
 /// <summary>
 /// Keeps a copy of the local save on the game server: uploads (manual, automatic every 600 s for
@@ -219,7 +223,7 @@ public sealed class ArchiveManager : LogTagSupport
         {
             Debug.LogError(logTag + " the downloaded cloud archive cannot be read (" + text.Length.ToString("N0", CultureInfo.InvariantCulture)
                 + " characters); the local save is kept. " + e.Message);
-            promise.Reject(e as CloudArchiveException ?? new CloudArchiveException("the downloaded cloud archive cannot be read", e));
+            promise.Reject(new CloudArchiveException(e is CloudArchiveException ? e.Message : "the downloaded cloud archive cannot be read", e, isUnreadable: true));
             return;
         }
 

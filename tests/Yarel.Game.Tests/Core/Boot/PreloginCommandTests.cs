@@ -8,6 +8,7 @@ using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Gm;
 using Yarel.Game.Model;
 using Yarel.Game.Server.Track;
@@ -295,6 +296,28 @@ public class PreloginCommandTests
         Assert.Equal(2, loads);
         Assert.Equal(["cloud_archive_load_err", "cloud_archive_load_succ"], chain.tracks.Where(t => t.StartsWith("cloud_archive_load_", StringComparison.Ordinal) && t != "cloud_archive_load_request"));
         Assert.Equal(1, chain.log.Count(LogLevel.Error, "PreloginCommand 读取云存档错误 offline"));
+    }
+
+    [Fact]
+    public void ACloudArchiveThatDoesNotReadIsPassedOverAndPlayGoesOnWithTheLocalSave()
+    {
+        using var chain = new Chain();
+        var loads = 0;
+        chain.steps.loadCloudToLocal = () =>
+        {
+            loads++;
+            return Promise.Rejected(new CloudArchiveException("the downloaded cloud archive cannot be read", isUnreadable: true));
+        };
+        chain.Start();
+
+        Assert.True(chain.Play());
+        Assert.Equal(1, loads);
+        Assert.Equal(FullProgress, chain.progress);
+        Assert.Equal([PreloginCommand.CloudArchiveError + "the downloaded cloud archive cannot be read"], chain.notices);
+        Assert.Contains("cloud_archive_load_err", chain.tracks);
+
+        // The local save is what is played from now on: a later start does not fetch the cloud copy over it.
+        Assert.Equal(1, chain.command.preloginLocalStorage.cloudArchiveState);
     }
 
     [Fact]

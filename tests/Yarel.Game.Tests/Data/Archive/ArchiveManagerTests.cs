@@ -133,7 +133,7 @@ public sealed class ArchiveManagerTests : IDisposable
 
         var broken = _manager.LoadCloudToLocalAsync();
         _manager.OnCloudLoadResponse(new PsArchiveInfo { dataString = "{\"player\":{\"honor\":" });
-        Assert.Equal(PromiseState.Rejected, broken.state);
+        Assert.True(Reason(broken).isUnreadable);
         Assert.Equal("{\"player\":{\"honor\":1}}", _local.savedData);
         Assert.Equal(1, _log.Count(LogLevel.Error, "the downloaded cloud archive cannot be read"));
 
@@ -162,7 +162,7 @@ public sealed class ArchiveManagerTests : IDisposable
         var late = _manager.LoadCloudToLocalAsync();
         _now += 15;
         _manager.CheckTimeLimits();
-        Assert.Equal(PromiseState.Rejected, late.state);
+        Assert.False(Reason(late).isUnreadable);
 
         _manager.SaveLocalToCloud(false);
         var save = _manager.pendingSave!;
@@ -175,6 +175,14 @@ public sealed class ArchiveManagerTests : IDisposable
         // The confirmation that comes after all still records the upload.
         _manager.OnCloudSaveResponse();
         Assert.True(_manager.archiveInfo.isSavedInCloud);
+    }
+
+    private static CloudArchiveException Reason(IPromise<bool> promise)
+    {
+        Exception? reason = null;
+        Assert.Equal(PromiseState.Rejected, promise.state);
+        promise.Catch(e => reason = e);
+        return Assert.IsType<CloudArchiveException>(reason);
     }
 
     private static bool Result(IPromise<bool> promise)
