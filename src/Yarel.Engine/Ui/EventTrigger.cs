@@ -26,7 +26,14 @@ public sealed class EventTrigger : Behaviour,
     IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler, IScrollHandler,
     ISelectHandler, IDeselectHandler
 {
-    public List<Entry> triggers { get; } = [];
+    public List<Entry> triggers { get; private set; } = [];
+
+    /// <summary>A copy starts with entries of its own: the template's listeners belong to whoever added them.</summary>
+    protected internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        triggers = [];
+    }
 
     /// <summary>Adds a listener for one kind of event (an entry for that kind is made when there is none).</summary>
     public void AddListener(EventTriggerType type, Action<BaseEventData> listener)

@@ -127,4 +127,24 @@ public class PointerWidgetTests
         ui.Tap(ui.Screen(template.rectTransform.canvasRect.center));
         Assert.Equal((1, 1), (templateClicks, cloneClicks));
     }
+
+    [Fact]
+    public void A_cloned_event_trigger_has_its_own_entries()
+    {
+        var ui = new UiFixture();
+        var template = ui.Box("Template", new Vector2(375, 1000), new Vector2(300, 100));
+        var templateClicks = 0;
+        template.sceneObject.AddComponent<EventTrigger>().AddListener(EventTriggerType.PointerClick, _ => templateClicks++);
+
+        var clone = SceneObject.Instantiate(template, ui.root);
+        clone.rectTransform.anchoredPosition = new Vector2(375, 300);
+        var cloneClicks = 0;
+        clone.GetComponent<EventTrigger>()!.AddListener(EventTriggerType.PointerClick, _ => cloneClicks++);
+        ui.events.Layout();
+
+        ui.Tap(ui.Screen(new Vector2(375, 300)));
+        Assert.Equal((0, 1), (templateClicks, cloneClicks));
+        ui.Tap(ui.Screen(new Vector2(375, 1000)));
+        Assert.Equal((1, 1), (templateClicks, cloneClicks));
+    }
 }
