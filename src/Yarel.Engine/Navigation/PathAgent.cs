@@ -17,7 +17,7 @@ public class PathAgent : Behaviour
 
     private static bool _warnedNoGrid;
 
-    private readonly List<Vector3> _path = [];
+    private List<Vector3> _path = [];
     private Vector3 _searchedDestination = none;
     private int _searchedVersion = -1;
     private int _waypoint;
@@ -125,6 +125,14 @@ public class PathAgent : Behaviour
         {
             position = transform.position;
         }
+    }
+
+    /// <summary>A copy follows a path of its own, and the template's search listeners stay with the template.</summary>
+    protected internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        _path = [.. _path];
+        onSearchPath = null;
     }
 
     /// <summary>Puts the agent at <paramref name="point"/> at once; with <paramref name="clearPath"/> it forgets its path.</summary>

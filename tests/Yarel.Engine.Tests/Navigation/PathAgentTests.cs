@@ -167,4 +167,23 @@ public class PathAgentTests
         Assert.Equal(new Vector3(1f, 2f, 0f), agent.position);
         Assert.False(agent.reachedEndOfPath);
     }
+
+    [Fact]
+    public void A_cloned_agent_walks_its_own_path_and_tells_only_its_own_listeners()
+    {
+        var agent = NewAgent(GridGraph.FromRows(["......", "......"]), new Vector3(0.5f, 0.5f, 0f));
+        var templateSearches = 0;
+        agent.onSearchPath += () => templateSearches++;
+        agent.destination = new Vector3(5.5f, 0.5f, 0f);
+        agent.OnUpdate(Frame);
+        var templatePath = agent.path.ToList();
+
+        var clone = SceneObject.Instantiate(agent);
+        clone.destination = new Vector3(0.5f, 1.5f, 0f);
+        clone.OnUpdate(Frame);
+
+        Assert.Equal(templatePath, agent.path);
+        Assert.Equal(new Vector3(0.5f, 1.5f, 0f), clone.path[^1]);
+        Assert.Equal(1, templateSearches);
+    }
 }
