@@ -10,11 +10,13 @@ public sealed class ArmatureAnimation
     private readonly ArmatureData _data;
     private readonly List<AnimationState> _states = [];
     private readonly List<string> _names = [];
+    private readonly Action<string, AnimationState> _raise;
 
     internal ArmatureAnimation(ArmatureComponent owner, ArmatureData data)
     {
         _owner = owner;
         _data = data;
+        _raise = owner.Raise;
         foreach (var a in data.animations)
         {
             _names.Add(a.name);
@@ -137,7 +139,7 @@ public sealed class ArmatureAnimation
         // Listeners may play other animations while events are raised: walk a stable count.
         for (var i = 0; i < _states.Count; i++)
         {
-            _states[i].Advance(deltaTime, _owner.Raise);
+            _states[i].Advance(deltaTime, _raise);
         }
 
         for (var i = _states.Count - 1; i >= 0; i--)

@@ -311,8 +311,10 @@ public sealed class ArmatureComponent : Behaviour
 
         var height = FigureHeight();
         var result = ArmaturePose.rest;
-        foreach (var s in a.states)
+        var states = a.states;
+        for (var i = 0; i < states.Count; i++)
         {
+            var s = states[i];
             var p = ArmaturePose.For(s.data.motion, s.progress, height);
             result = ArmaturePose.Lerp(result, p, s.weight);
         }
@@ -343,9 +345,10 @@ public sealed class ArmatureComponent : Behaviour
             _image.color = color;
         }
 
-        foreach (var c in _display.components)
+        var components = _display.components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is IColorTarget target)
+            if (components[i] is IColorTarget target)
             {
                 target.color = color;
             }

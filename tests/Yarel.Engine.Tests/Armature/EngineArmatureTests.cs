@@ -27,6 +27,21 @@ public sealed class EngineArmatureTests : IDisposable
     }
 
     [Fact]
+    public void A_playing_armature_allocates_nothing_per_frame()
+    {
+        Engine.current = _host.engine;
+        var armature = new ArmatureFactory().BuildArmatureComponent(null, "customer_hero", new SceneObject("customer"))!;
+        armature.AddEventListener(ArmatureEvent.Complete, _ => { });
+        armature.animation!.Play("walk", 0);
+        _host.Step(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(100);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Armatures_advance_with_the_engine_and_draw_a_placeholder_sprite()
     {
         Engine.current = _host.engine;
