@@ -98,13 +98,28 @@ public sealed class Routine : YieldInstruction
         }
         else
         {
-            if (_wake == RoutineWake.EndOfFrame || _lastStepFrame == clock.frameCount || !WaitOver(clock))
+            if (_wake == RoutineWake.EndOfFrame || _lastStepFrame == clock.frameCount || !WaitOverOrFailed(clock))
             {
                 return;
             }
         }
 
         Run(clock);
+    }
+
+    /// <summary>A wait condition that throws ends the routine like a throwing step does.</summary>
+    private bool WaitOverOrFailed(EngineTime clock)
+    {
+        try
+        {
+            return WaitOver(clock);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            Stop();
+            return false;
+        }
     }
 
     private bool WaitOver(EngineTime clock)
@@ -141,9 +156,11 @@ public sealed class Routine : YieldInstruction
 
             var top = _stack.Peek();
             bool more;
+            bool waits;
             try
             {
                 more = top.MoveNext();
+                waits = more && Schedule(top.Current, clock);
             }
             catch (Exception e)
             {
@@ -158,7 +175,7 @@ public sealed class Routine : YieldInstruction
                 continue;
             }
 
-            if (Schedule(top.Current, clock))
+            if (waits)
             {
                 return;
             }

@@ -149,6 +149,23 @@ public sealed class RoutineTests : IDisposable
         Assert.True(good.isDone);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AThrowingWaitConditionEndsOnlyThatRoutine(bool throwsAtFirstCheck)
+    {
+        var checks = 0;
+        bool Condition() => ++checks > (throwsAtFirstCheck ? 0 : 1) ? throw new InvalidOperationException("broken wait") : false;
+
+        var bad = _runner.StartRoutine(_runner.Steps(null, new WaitUntil(Condition)));
+        var good = _runner.StartRoutine(_runner.Steps(null, null, null));
+        _host.Step(4);
+
+        Assert.True(bad.isDone);
+        Assert.True(good.isDone);
+        Assert.Contains("late 4", _log);
+    }
+
     [Fact]
     public void RepeatingCallsFireEverySecondAfterTheFirstAndStopOnDestroy()
     {
