@@ -208,7 +208,7 @@ public sealed class PreloginCommand : BasedCommand
                 {
                     // Asking again brings the same archive: play goes on with the local save, which
                     // from now on is the one kept, so a later start does not fetch the cloud copy over it.
-                    contextDispatcher.Dispatch(AppEventType.SystemNotice, CloudArchiveError + e.Message);
+                    contextDispatcher.Dispatch(AppEventType.SystemNotice, ArchiveCommand.LoadFailedNotice);
                     preloginLocalStorage.cloudArchiveState = 1;
                     result.Resolve();
                     return;

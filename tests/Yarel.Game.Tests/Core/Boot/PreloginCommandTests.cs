@@ -313,7 +313,8 @@ public class PreloginCommandTests
         Assert.True(chain.Play());
         Assert.Equal(1, loads);
         Assert.Equal(FullProgress, chain.progress);
-        Assert.Equal([PreloginCommand.CloudArchiveError + "the downloaded cloud archive cannot be read"], chain.notices);
+        Assert.Equal([ArchiveCommand.LoadFailedNotice], chain.notices);
+        Assert.Equal(1, chain.log.Count(LogLevel.Error, "PreloginCommand 读取云存档错误 the downloaded cloud archive cannot be read"));
         Assert.Contains("cloud_archive_load_err", chain.tracks);
 
         // The local save is what is played from now on: a later start does not fetch the cloud copy over it.
