@@ -167,21 +167,19 @@ public sealed partial class Engine
 
     private void ActivateScene(AsyncOperation op)
     {
+        var scene = new Scene(op.sceneName) { buildIndex = _sceneOrder.IndexOf(op.sceneName) };
         if (op.mode == LoadSceneMode.Single)
         {
+            // The new scene is active before the old ones go, so unloading them needs no stand-in scene.
+            activeScene = scene;
             foreach (var s in _loadedScenes.ToArray())
             {
                 UnloadNow(s);
             }
         }
 
-        var scene = new Scene(op.sceneName) { buildIndex = _sceneOrder.IndexOf(op.sceneName) };
         _loadedScenes.Add(scene);
         _searchDirty = true;
-        if (op.mode == LoadSceneMode.Single)
-        {
-            activeScene = scene;
-        }
 
         op.target = scene;
         if (_sceneBuilders.TryGetValue(op.sceneName, out var build))

@@ -85,6 +85,12 @@ public sealed class SceneTests : IDisposable
 
         // New objects go to the active scene.
         Assert.Equal("City", new SceneObject("late").scene?.name);
+
+        // Only the new scene is loaded, also after a second single load.
+        Assert.Equal(["City"], _host.engine.loadedScenes.Select(s => s.name));
+        SceneManager.LoadScene("City");
+        _host.Step();
+        Assert.Equal(["City"], _host.engine.loadedScenes.Select(s => s.name));
     }
 
     [Fact]
