@@ -63,6 +63,13 @@ public sealed class TweenManager : IFrameTicker
                     continue;
                 }
 
+                if (t.target is Component { isDestroyed: true } or SceneObject { isDestroyed: true })
+                {
+                    // Its object is gone: an endless tween would otherwise run on it for the rest of the session.
+                    t.Kill();
+                    continue;
+                }
+
                 try
                 {
                     t.Advance(t.isIndependentUpdate ? unscaledDeltaTime : deltaTime);

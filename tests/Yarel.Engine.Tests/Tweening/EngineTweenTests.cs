@@ -31,4 +31,25 @@ public sealed class EngineTweenTests : IDisposable
         Assert.Equal(0.5f, scaled.localPosition.X, 3);
         Assert.Equal(80f, real.anchoredPosition.Y, 2);
     }
+
+    [Fact]
+    public void An_endless_tween_ends_when_its_target_is_destroyed()
+    {
+        Engine.current = _host.engine;
+        var pulse = new SceneObject("pulse");
+        var updates = 0;
+        pulse.transform.TweenScale(2f, 1f).SetLoops(-1, LoopType.Yoyo).OnUpdate(() => updates++);
+        var kept = new SceneObject("kept").transform;
+        kept.TweenLocalX(1f, 10f);
+        _host.Step(3);
+
+        SceneObject.Destroy(pulse);
+        _host.Step(2);
+        var seen = updates;
+        _host.Step(3);
+
+        Assert.Equal(seen, updates);
+        Assert.False(Tweens.manager.IsTweening(pulse.transform));
+        Assert.True(Tweens.manager.IsTweening(kept));
+    }
 }
