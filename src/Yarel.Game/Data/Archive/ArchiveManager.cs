@@ -91,6 +91,7 @@ public sealed class ArchiveManager : LogTagSupport
     private double _saveDeadline = double.NaN;
     private PsArchiveInfo? _savePsArchivedData;
     private bool _saveAwaitingReply;
+    private double _savePreparedFrom = double.NaN;
     private bool _isAutoSave;
 
     public ArchiveManager()
@@ -172,9 +173,20 @@ public sealed class ArchiveManager : LogTagSupport
     public void SaveLocalToCloud(bool isAuto)
     {
         Debug.Log(logTag + " SaveLocalToCloud");
+
+        // An automatic upload in the middle of the player's own would take its confirmation from the panel.
+        // (A preparation that never finished counts no longer than a reply would be awaited.)
+        if (isAuto && (realtime() - _savePreparedFrom < RequestTimeLimit || _savePromise is { isPending: true }))
+        {
+            Debug.Log(logTag + " an upload is still unconfirmed; the automatic one waits for its next turn");
+            return;
+        }
+
         _isAutoSave = isAuto;
+        _savePreparedFrom = realtime();
         CreateArchiveInfo(true, record =>
         {
+            _savePreparedFrom = double.NaN;
             _savePsArchivedData = record;
             messageSender.SendMessage(new CsArchiveSaveData { archiveInfo = record });
             _savePromise = new Promise("CloudArchiveSave");

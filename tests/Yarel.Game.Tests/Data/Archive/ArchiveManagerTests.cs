@@ -123,6 +123,22 @@ public sealed class ArchiveManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_automatic_upload_waits_while_the_players_own_upload_is_unconfirmed()
+    {
+        _local.savedData = Document;
+        _manager.SaveLocalToCloud(false);
+        _manager.SaveLocalToCloud(true);
+        Assert.Single(_channel.sent);
+
+        // The player's upload is confirmed to the panel, not swallowed as an automatic one.
+        _manager.OnCloudSaveResponse();
+        Assert.Equal([AppEventType.ArchiveCloudSaveResponse], _events);
+
+        _manager.SaveLocalToCloud(true);
+        Assert.Equal(2, _channel.sent.Count);
+    }
+
+    [Fact]
     public void A_download_replaces_the_local_save_only_with_a_readable_document()
     {
         _local.savedData = "{\"player\":{\"honor\":1}}";
