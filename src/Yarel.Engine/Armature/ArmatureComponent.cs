@@ -16,8 +16,8 @@ namespace Yarel.Engine.Armature;
 /// </summary>
 public sealed class ArmatureComponent : Behaviour
 {
-    private readonly Dictionary<string, List<Action<ArmatureEvent>>> _listeners = [];
-    private readonly List<ArmatureSlot> _slots = [];
+    private Dictionary<string, List<Action<ArmatureEvent>>> _listeners = [];
+    private List<ArmatureSlot> _slots = [];
     private SceneObject? _display;
     private ArmatureSlot? _parentSlot;
     private ColorTransform _colorTransform = ColorTransform.identity;
@@ -150,6 +150,32 @@ public sealed class ArmatureComponent : Behaviour
     public float timeScale { get; set; } = 1f;
 
     protected internal override void Update() => Advance(Time.deltaTime);
+
+    /// <summary>A copy gets an animation player, slots and listeners of its own, and plays on what the template was playing.</summary>
+    protected internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        _listeners = [];
+        _slots = [];
+        _parentSlot = null;
+        var last = animation?.lastAnimationState;
+        animation = null;
+        if (armatureData == null)
+        {
+            return;
+        }
+
+        animation = new ArmatureAnimation(this, armatureData);
+        foreach (var slotName in armatureData.slotNames)
+        {
+            _slots.Add(new ArmatureSlot(this, slotName));
+        }
+
+        if (last != null && !last.isCompleted)
+        {
+            animation.Play(last.name, last.playTimes);
+        }
+    }
 
     public ArmatureSlot? GetSlot(string name)
     {

@@ -42,6 +42,24 @@ public sealed class EngineArmatureTests : IDisposable
     }
 
     [Fact]
+    public void A_cloned_armature_plays_and_reports_on_its_own()
+    {
+        Engine.current = _host.engine;
+        var template = new ArmatureFactory().BuildArmatureComponent(null, "customer_hero", new SceneObject("customer"))!;
+        var templateCompletes = 0;
+        template.AddEventListener(ArmatureEvent.Complete, _ => templateCompletes++);
+        template.animation!.Play("walk", 0);
+
+        var clone = SceneObject.Instantiate(template);
+        clone.animation!.Play("attack", 1);
+        _host.Step(10);
+
+        Assert.Equal("walk", template.animation.lastAnimationName);
+        Assert.Equal("attack", clone.animation.lastAnimationName);
+        Assert.Equal(0, templateCompletes);
+    }
+
+    [Fact]
     public void Armatures_advance_with_the_engine_and_draw_a_placeholder_sprite()
     {
         Engine.current = _host.engine;
