@@ -55,6 +55,40 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_the_backend_cannot_read_is_tried_and_reported_once()
+    {
+        // The recording backend reads no files, like a backend meeting a broken picture.
+        var graphics = new Ui.RecordingGraphics(100, 100);
+        var logo = _store.LoadSprite("logo")!;
+        var warnings = new List<string>();
+        void Listener(LogLevel l, string m, string? s)
+        {
+            if (m.Contains(_root, StringComparison.Ordinal))
+            {
+                lock (warnings)
+                {
+                    warnings.Add(m);
+                }
+            }
+        }
+
+        Debug.AddListener(Listener);
+        try
+        {
+            for (var frame = 0; frame < 3; frame++)
+            {
+                Assert.Null(logo.GetTexture(graphics));
+            }
+        }
+        finally
+        {
+            Debug.RemoveListener(Listener);
+        }
+
+        Assert.Single(warnings);
+    }
+
+    [Fact]
     public void SpritesComeFromFilesOrPlaceholdersAndAreCached()
     {
         var coin = _store.LoadSprite("SpriteAtlas/PropIconSpriteAtlas:coin")!;

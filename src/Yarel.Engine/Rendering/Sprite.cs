@@ -53,7 +53,8 @@ public sealed class Sprite
     /// <summary>The backend texture, made on first use; null when the file cannot be read.</summary>
     public Texture? GetTexture(IGraphicsBackend graphics)
     {
-        if (_texture != null && _textureOwner == graphics)
+        // Made (or found unreadable) for this backend already: a broken file is not read again every frame.
+        if (_textureOwner == graphics)
         {
             return _texture;
         }
