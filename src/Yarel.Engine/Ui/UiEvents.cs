@@ -4,30 +4,13 @@ namespace Yarel.Engine.Ui;
 public static class UiEvents
 {
     /// <summary>Calls every enabled handler of type T on <paramref name="target"/>; true when there was one.</summary>
-    public static bool Execute<T>(SceneObject target, Action<T, PointerEventData> call, PointerEventData data) where T : class, IEventSystemHandler
-    {
-        var found = false;
-        var components = target.components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is T handler && IsLive(components[i]))
-            {
-                found = true;
-                try
-                {
-                    call(handler, data);
-                }
-                catch (Exception e)
-                {
-                    Debug.LogException(e);
-                }
-            }
-        }
+    public static bool Execute<T>(SceneObject target, Action<T, PointerEventData> call, PointerEventData data) where T : class, IEventSystemHandler =>
+        Run(target, call, data);
 
-        return found;
-    }
+    public static bool Execute<T>(SceneObject target, Action<T, BaseEventData> call, BaseEventData data) where T : class, IEventSystemHandler =>
+        Run(target, call, data);
 
-    public static bool Execute<T>(SceneObject target, Action<T, BaseEventData> call, BaseEventData data) where T : class, IEventSystemHandler
+    private static bool Run<T, TData>(SceneObject target, Action<T, TData> call, TData data) where T : class, IEventSystemHandler
     {
         var found = false;
         var components = target.components;
