@@ -1,5 +1,5 @@
 using Yarel.Engine;
-using Yarel.Game.Core.Boot;
+using Yarel.Game.Boot;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Utils;
 using Yarel.Game.Model;

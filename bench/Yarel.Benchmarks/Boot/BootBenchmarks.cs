@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Yarel.Engine;
 using Yarel.Engine.Headless;
+using Yarel.Game.Boot;
 using Yarel.Game.Core.App;
-using Yarel.Game.Core.Boot;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;

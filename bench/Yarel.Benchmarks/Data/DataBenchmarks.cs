@@ -1,7 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using Yarel.Engine;
+using Yarel.Game.Boot;
+using Yarel.Game.Buildings.Records;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
+using Yarel.Game.Economy.Records;
 
 namespace Yarel.Benchmarks.Data;
 
@@ -61,11 +64,7 @@ public class DataBenchmarks
     {
         var info = new MetadataManager().ParseMetadataInfo(_packed, MetadataInfo.LocalName);
         var factory = new GameDefRepositoryFactory { metadataSource = new Source(info) };
-        MetadataCfg.RegisterTables(factory);
-        foreach (var (keySpace, type) in MetadataCfg.TownBuildingTables)
-        {
-            factory.AddConfigTableMeta(type, keySpace);
-        }
+        DefinitionTables.RegisterAll(factory);
 
         var rows = 0;
         foreach (var type in factory.GetAllEntityTypes())

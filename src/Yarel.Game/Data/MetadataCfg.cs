@@ -8,68 +8,23 @@ namespace Yarel.Game.Data;
 
 /// <summary>
 /// Loads the packaged definitions and binds what is built on them: the options and strings rows,
-/// the game options, the table registry with its repositories, and <see cref="BuildingDefRepo"/>.
+/// the game options, and the table registry with its repositories.
 /// </summary>
 public sealed class MetadataCfg : ConfigurationSupport
 {
     public const string metadataDefault = "Config/metadata";
 
-    /// <summary>The 44 tables registered here, in registration order; the town-building module adds three more.</summary>
-    public static readonly (string KeySpace, Type EntityType)[] Tables =
-    [
-        ("props", typeof(PropDef)),
-        ("buildings", typeof(BuildingDef)),
-        ("buildingParts", typeof(BuildingPartDef)),
-        ("buildingPartLevels", typeof(BuildingPartLevelDef)),
-        ("buildingSlots", typeof(BuildingSlotDef)),
-        ("customers", typeof(CustomerDef)),
-        ("customerSpawnRules", typeof(CustomerSpawnRuleDef)),
-        ("employees", typeof(EmployeeDef)),
-        ("employeeLevels", typeof(EmployeeLevelDef)),
-        ("products", typeof(ProductDef)),
-        ("productLevels", typeof(ProductLevelDef)),
-        ("mainQuests", typeof(MainQuestDef)),
-        ("dailyQuests", typeof(DailyQuestDef)),
-        ("achievements", typeof(AchievementGroupLevelDef)),
-        ("checkIns", typeof(CheckInDef)),
-        ("happenings", typeof(HappeningDef)),
-        ("happeningQuests", typeof(HappeningQuestDef)),
-        ("wanderMissions", typeof(WanderMissionDef)),
-        ("wanderQuests", typeof(WanderQuestDef)),
-        ("wanderPreviews", typeof(WanderPreviewDef)),
-        ("wanderDanMus", typeof(WanderDanMuDef)),
-        ("wanderTriggers", typeof(WanderTriggerDef)),
-        ("talkingSteps", typeof(TalkingStepDef)),
-        ("schools", typeof(SchoolDef)),
-        ("schoolLevels", typeof(SchoolLevelDef)),
-        ("schoolMissions", typeof(SchoolMissionDef)),
-        ("schoolSlots", typeof(SchoolSlotDef)),
-        ("marketPools", typeof(MarketPoolDef)),
-        ("marketPoolItems", typeof(MarketPoolItemDef)),
-        ("smartNotices", typeof(SmartNoticeDef)),
-        ("actorPropertiesTexts", typeof(ActorPropertyTextDef)),
-        ("towerBattleSkills", typeof(TowerBattleSkillDef)),
-        ("gameMenuItems", typeof(GameMenuItemDef)),
-        ("coinByHonors", typeof(CoinByHonorDef)),
-        ("conditions", typeof(ConditionDef)),
-        ("guideSteps", typeof(GuideStepDef)),
-        ("talkings", typeof(TalkingDef)),
-        ("guideQuests", typeof(GuideQuestDef)),
-        ("questNpcs", typeof(QuestNpcDef)),
-        ("normalGuides", typeof(NormalGuideDef)),
-        ("pets", typeof(PetDef)),
-        ("shippingAreas", typeof(ShippingAreaDef)),
-        ("shippingProducts", typeof(ShippingProductDef)),
-        ("shippingWarehouses", typeof(ShippingWarehouseDef)),
-    ];
+    /// <summary>The tables this module registers, in registration order (the composition root gives them).</summary>
+    private readonly IReadOnlyList<(string KeySpace, Type EntityType)> _tables;
 
-    /// <summary>The town-building tables, registered by the town-building module after this one.</summary>
-    public static readonly (string KeySpace, Type EntityType)[] TownBuildingTables =
-    [
-        ("townBuildings", typeof(TownBuildingDef)),
-        ("townBuildingLevels", typeof(TownBuildingLevelDef)),
-        ("townBuildingParts", typeof(TownBuildingPartDef)),
-    ];
+    /// <summary>Binds the repository classes built on the tables (the composition root gives them).</summary>
+    private readonly Action<MetadataCfg, GameDefRepositoryFactory>? _repositories;
+
+    public MetadataCfg(IReadOnlyList<(string KeySpace, Type EntityType)> tables, Action<MetadataCfg, GameDefRepositoryFactory>? repositories = null)
+    {
+        _tables = tables;
+        _repositories = repositories;
+    }
 
     public override void DoConfig()
     {
@@ -99,13 +54,13 @@ public sealed class MetadataCfg : ConfigurationSupport
 
     public void RegisterMetadataItem(GameDefRepositoryFactory factory)
     {
-        RegisterTables(factory);
-        AddDefRepoBean<BuildingDefRepo>(factory);
+        RegisterTables(factory, _tables);
+        _repositories?.Invoke(this, factory);
     }
 
-    public static void RegisterTables(GameDefRepositoryFactory factory)
+    public static void RegisterTables(GameDefRepositoryFactory factory, IEnumerable<(string KeySpace, Type EntityType)> tables)
     {
-        foreach (var (keySpace, type) in Tables)
+        foreach (var (keySpace, type) in tables)
         {
             factory.AddConfigTableMeta(type, metadataDefault, keySpace);
         }

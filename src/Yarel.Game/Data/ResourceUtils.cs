@@ -36,7 +36,7 @@ public static class ResourceUtils
     public static string GetResLocation(string atlas, string spriteName) => atlas + AtlasItemSplitChar + spriteName;
 
     /// <summary>The gear sprite of a building part level, as SpriteAtlas/Gear/TavernSpriteAtlas:tavern_table_03.</summary>
-    public static string GetResLocation(BuildingType buildingType, GearType gearType, int gearNo) =>
+    public static string GetResLocation(Enum buildingType, Enum gearType, int gearNo) =>
         "SpriteAtlas/Gear/" + buildingType + "SpriteAtlas" + AtlasItemSplitChar + ToSpriteName(gearType.ToString()) + "_"
         + (gearNo <= 9 ? "0" : string.Empty) + gearNo.ToString(CultureInfo.InvariantCulture);
 

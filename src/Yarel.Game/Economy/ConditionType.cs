@@ -1,3 +1,5 @@
+using Yarel.Game.World.Components;
+
 namespace Yarel.Game.Economy;
 
 /// <summary>The tests a condition can make; the parameter is the condition's <c>param0</c>.</summary>

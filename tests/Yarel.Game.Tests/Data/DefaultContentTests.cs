@@ -1,8 +1,17 @@
 using System.Reflection;
 using Yarel.Engine;
+using Yarel.Game.Boot;
+using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
+using Yarel.Game.Economy.Definitions;
+using Yarel.Game.Quests.Definitions;
+using Yarel.Game.Schools.Definitions;
+using Yarel.Game.Shop.Definitions;
+using Yarel.Game.Staff.Definitions;
 using Yarel.Game.Tests.Core;
+using Yarel.Game.Trade.Definitions;
+using Yarel.Game.Wander.Definitions;
 
 namespace Yarel.Game.Tests.Data;
 
@@ -14,11 +23,7 @@ public class DefaultContentTests
         using var log = new LogCapture();
         var info = new MetadataManager().ParseMetadataInfo(DefinitionFixtures.PackagedBytes(), MetadataInfo.LocalName);
         var factory = new GameDefRepositoryFactory { metadataSource = new DefinitionFixtures.FixedSource(info) };
-        MetadataCfg.RegisterTables(factory);
-        foreach (var (keySpace, type) in MetadataCfg.TownBuildingTables)
-        {
-            factory.AddConfigTableMeta(type, keySpace);
-        }
+        DefinitionTables.RegisterAll(factory);
 
         foreach (var type in factory.GetAllEntityTypes())
         {

@@ -1,4 +1,5 @@
 using System.Text;
+using Yarel.Game.Boot;
 using Yarel.Game.Core.Compression;
 using Yarel.Game.Data;
 
@@ -34,11 +35,7 @@ public static class DefinitionFixtures
     public static GameDefRepositoryFactory Factory(string json)
     {
         var factory = new GameDefRepositoryFactory { metadataSource = new FixedSource(Info(json)) };
-        MetadataCfg.RegisterTables(factory);
-        foreach (var (keySpace, type) in MetadataCfg.TownBuildingTables)
-        {
-            factory.AddConfigTableMeta(type, keySpace);
-        }
+        DefinitionTables.RegisterAll(factory);
 
         return factory;
     }

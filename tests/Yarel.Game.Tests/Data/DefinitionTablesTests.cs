@@ -1,7 +1,14 @@
 using Yarel.Engine;
+using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
+using Yarel.Game.Economy.Definitions;
+using Yarel.Game.Quests.Definitions;
+using Yarel.Game.Shop.Definitions;
+using Yarel.Game.Staff.Definitions;
 using Yarel.Game.Tests.Core;
+using Yarel.Game.Trade.Definitions;
+using Yarel.Game.Wander.Definitions;
 using static Yarel.Game.Tests.Data.DefinitionFixtures;
 
 namespace Yarel.Game.Tests.Data;

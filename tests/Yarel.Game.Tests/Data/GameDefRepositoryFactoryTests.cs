@@ -1,6 +1,9 @@
 using Yarel.Engine;
+using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
+using Yarel.Game.Economy.Definitions;
+using Yarel.Game.Shop.Definitions;
 using Yarel.Game.Tests.Core;
 using static Yarel.Game.Tests.Data.DefinitionFixtures;
 

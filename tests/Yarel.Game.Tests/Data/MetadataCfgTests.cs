@@ -1,9 +1,12 @@
 using Yarel.Engine;
 using Yarel.Engine.Headless;
+using Yarel.Game.Boot;
+using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Data;
+using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Tests.Core;
 using Yarel.Ioc;
 using AppContext = Yarel.Game.Core.App.AppContext;
@@ -26,7 +29,7 @@ public sealed class MetadataCfgTests : IDisposable
                 context.BindStartCommand();
                 context.injectionBinder.Bind<IEnvironment>().ToValue(new StandardEnvironment());
             },
-            modules = () => [new MetadataCfg()],
+            modules = () => [DefinitionTables.CreateModule()],
         };
         _context = new AppContext(new object(), ContextStartupFlags.ManualLaunch, setup);
         _context.Launch();

@@ -1,5 +1,6 @@
 using Yarel.Engine;
 using Yarel.Engine.Headless;
+using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
 using Yarel.Game.Tests.Core;
 

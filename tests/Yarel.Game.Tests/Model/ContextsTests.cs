@@ -1,5 +1,7 @@
 using Yarel.Ecs;
+using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Model;
+using Yarel.Game.Quests.Definitions;
 
 namespace Yarel.Game.Tests.Model;
 
@@ -80,7 +82,7 @@ public class ContextsTests
         contexts.ui.CreateEntity().isMainUi = true;
         contexts.input.CreateEntity().isMouseEvent = true;
         contexts.bean.CreateEntity().isIocContainer = true;
-        contexts.meta.SetBuildingDefRepo(new Yarel.Game.Data.BuildingDefRepo());
+        contexts.meta.SetBuildingDefRepo(new Yarel.Game.Buildings.Definitions.BuildingDefRepo());
         var set = contexts.game.GetEntitiesWithBuildingIdFk(7);
 
         contexts.Reset();

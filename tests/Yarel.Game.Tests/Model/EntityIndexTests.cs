@@ -1,6 +1,8 @@
 using Yarel.Ecs;
+using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
 using Yarel.Game.Model;
+using Yarel.Game.Quests.Definitions;
 
 namespace Yarel.Game.Tests.Model;
 

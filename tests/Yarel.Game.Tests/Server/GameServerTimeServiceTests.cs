@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Http;
 using Yarel.Game.Core.Settings;
+using Yarel.Game.Core.Time;
 using Yarel.Game.Server.ServerTime;
 using Yarel.Ioc.Promises;
 

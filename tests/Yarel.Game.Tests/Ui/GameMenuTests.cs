@@ -5,7 +5,9 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Tests.Core;
+using Yarel.Game.Ui.Definitions;
 using Yarel.Game.Ui.GameMenu;
+using Yarel.Game.Ui.Records;
 
 namespace Yarel.Game.Tests.Ui;
 

@@ -3,6 +3,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Errors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Server.SystemMessages;
+using Yarel.Game.Ui.Systems;
 using Yarel.Game.Ui.Tips;
 
 namespace Yarel.Game.Tests.Ui;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Yarel.Engine;
-using Yarel.Game.Server.ServerTime;
 
 namespace Yarel.Game.Core.Time;
 
@@ -55,20 +54,6 @@ public sealed class GameTime
         (_clock?.GetUtcNow() ?? Settings.Clock.current.UtcNow).ToUnixTimeMilliseconds() / 1000.0;
 
     public double currentTimestamp => currentLocalTimestamp;
-
-    /// <summary>
-    /// Asks the time service for the server's clock and keeps the answer in <see cref="serverTime"/>.
-    /// The service is made without settings, so it asks its built-in address; a failure is logged
-    /// by the service and leaves the clock as it was.
-    /// </summary>
-    public static void RequestNtpDate()
-    {
-        var service = new GameServerTimeService();
-        service.Init();
-        service.GetTimestampAsync().Done(
-            timestamp => shared.serverTime.SetRemoteTimestamp(timestamp),
-            e => Debug.LogWarning("[GameTime] server time not read: " + e.Message));
-    }
 
     /// <summary>The Unix epoch in local time plus the given seconds.</summary>
     private static DateTime FromUnixSeconds(double seconds)

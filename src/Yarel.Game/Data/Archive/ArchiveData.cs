@@ -1,5 +1,17 @@
+using Yarel.Game.Buildings.Records;
 using Yarel.Game.Core.Json;
 using Yarel.Game.Core.Utils;
+using Yarel.Game.Economy.Records;
+using Yarel.Game.Guide.Records;
+using Yarel.Game.Minigames.Records;
+using Yarel.Game.Monsters.Records;
+using Yarel.Game.Quests.Records;
+using Yarel.Game.Schools.Records;
+using Yarel.Game.Shop.Records;
+using Yarel.Game.Staff.Records;
+using Yarel.Game.Trade.Records;
+using Yarel.Game.Ui.Records;
+using Yarel.Game.Wander.Records;
 
 namespace Yarel.Game.Data.Archive;
 

@@ -1,5 +1,5 @@
 using Yarel.Ecs;
-using Yarel.Game.World;
+using Yarel.Game.Model;
 
 namespace Yarel.Game.Model.Game;
 

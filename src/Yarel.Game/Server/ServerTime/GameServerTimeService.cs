@@ -1,6 +1,7 @@
 using Yarel.Engine;
 using Yarel.Game.Core.Json;
 using Yarel.Game.Core.Settings;
+using Yarel.Game.Core.Time;
 using Yarel.Ioc;
 using Yarel.Ioc.Promises;
 
@@ -130,45 +131,6 @@ public sealed class GameServerTimeService : IAsyncTimestampService
     }
 }
 
-/// <summary>A server-aligned clock kept from one reading: the offset between the server's time and the device's real-time clock.</summary>
-public sealed class RemoteTime
-{
-    private readonly Func<double> _realtime;
-    private double _lastTimestamp;
-    private double _updatedAt;
-    private double _offsetTimestamp;
-    private bool _initialized;
-
-    /// <param name="realtime">Seconds since the application started, not paused with the game; the engine's by default.</param>
-    public RemoteTime(Func<double>? realtime = null)
-    {
-        _realtime = realtime ?? (() => Yarel.Engine.Time.realtimeSinceStartup);
-    }
-
-    public bool initialized => _initialized;
-
-    public double lastTimestamp => _lastTimestamp;
-
-    public double updatedAt => _updatedAt;
-
-    /// <summary>The server's time now, in seconds since 1970 (before any reading, only the seconds since start).</summary>
-    public double remoteTimestamp
-    {
-        get => GetRemoteTimestamp();
-        set => SetRemoteTimestamp(value);
-    }
-
-    public double GetRemoteTimestamp() => _offsetTimestamp + _realtime();
-
-    public void SetRemoteTimestamp(double value)
-    {
-        _initialized = true;
-        _lastTimestamp = value;
-        _updatedAt = _realtime();
-        _offsetTimestamp = value - _updatedAt;
-    }
-}
-
 public static class NetworkUtils
 {
     /// <summary>A HEAD of the site's root: any HTTP answer resolves, a transport failure rejects.</summary>
@@ -202,4 +164,22 @@ public static class UrlConst
 {
     public const string YongHuXieYi = "https://yarel.invalid/user-agreement.html";
     public const string YinSiZhengCe = "https://yarel.invalid/privacy-policy.html";
+}
+
+/// <summary>Sets the game clock's server time from the time service.</summary>
+public static class ServerTimeSync
+{
+    /// <summary>
+    /// Asks the time service for the server's clock and keeps the answer in <see cref="serverTime"/>.
+    /// The service is made without settings, so it asks its built-in address; a failure is logged
+    /// by the service and leaves the clock as it was.
+    /// </summary>
+    public static void RequestNtpDate()
+    {
+        var service = new GameServerTimeService();
+        service.Init();
+        service.GetTimestampAsync().Done(
+            timestamp => GameTime.shared.serverTime.SetRemoteTimestamp(timestamp),
+            e => Debug.LogWarning("[GameServerTimeService] server time not read: " + e.Message));
+    }
 }

@@ -4,6 +4,8 @@ using Yarel.Game.Core.Systems;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
+using Yarel.Game.Ui.Definitions;
+using Yarel.Game.Ui.Records;
 
 namespace Yarel.Game.Ui.GameMenu;
 

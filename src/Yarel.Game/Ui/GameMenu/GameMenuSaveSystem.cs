@@ -1,5 +1,6 @@
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
+using Yarel.Game.Ui.Records;
 
 namespace Yarel.Game.Ui.GameMenu;
 

@@ -1,18 +1,26 @@
 using Yarel.Engine.Headless;
 using Yarel.Game.Ads;
+using Yarel.Game.Ads.Components;
+using Yarel.Game.Boot;
 using Yarel.Game.Core.App;
-using Yarel.Game.Core.Boot;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Pools;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
+using Yarel.Game.Economy.Components;
+using Yarel.Game.Gm.Components;
 using Yarel.Game.Guide;
+using Yarel.Game.Guide.Components;
 using Yarel.Game.Model;
+using Yarel.Game.Shop.Components;
+using Yarel.Game.Staff.Components;
 using Yarel.Game.Ui;
+using Yarel.Game.Ui.Components;
 using Yarel.Game.Ui.I18n;
 using Yarel.Game.World;
+using Yarel.Game.World.Components;
 using Yarel.Ioc;
 using AppContext = Yarel.Game.Core.App.AppContext;
 

@@ -1,8 +1,9 @@
 using System.Reflection;
 using Yarel.Ecs;
-using Yarel.Game.Core.Boot;
+using Yarel.Game.Boot;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Ui.Systems;
 using EcsSystems = Yarel.Ecs.Systems;
 
 namespace Yarel.Game.Tests.Core.Boot;

@@ -3,6 +3,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Errors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Ui.Systems;
 
 namespace Yarel.Game.Tests.Core.Errors;
 

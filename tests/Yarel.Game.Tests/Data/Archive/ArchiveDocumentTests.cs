@@ -1,5 +1,14 @@
+using Yarel.Game.Buildings.Records;
 using Yarel.Game.Core.Json;
 using Yarel.Game.Data.Archive;
+using Yarel.Game.Economy.Records;
+using Yarel.Game.Minigames.Records;
+using Yarel.Game.Monsters.Records;
+using Yarel.Game.Quests.Records;
+using Yarel.Game.Shop.Records;
+using Yarel.Game.Staff.Records;
+using Yarel.Game.Trade.Records;
+using Yarel.Game.Ui.Records;
 
 namespace Yarel.Game.Tests.Data.Archive;
 

@@ -1,6 +1,7 @@
 using Yarel.Engine;
 using Yarel.Game.Core.App;
 using Yarel.Game.Data.Archive;
+using Yarel.Game.Economy.Records;
 using Yarel.Game.Tests.Core;
 using Yarel.Game.Tests.Server;
 

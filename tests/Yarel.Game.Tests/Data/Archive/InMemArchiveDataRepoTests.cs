@@ -1,4 +1,9 @@
+using Yarel.Game.Buildings.Records;
 using Yarel.Game.Data.Archive;
+using Yarel.Game.Economy.Records;
+using Yarel.Game.Shop.Records;
+using Yarel.Game.Staff.Records;
+using Yarel.Game.Ui.Records;
 
 namespace Yarel.Game.Tests.Data.Archive;
 

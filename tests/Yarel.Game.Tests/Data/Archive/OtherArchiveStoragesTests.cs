@@ -1,4 +1,5 @@
 using Yarel.Engine;
+using Yarel.Game.Buildings.Records;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Tests.Core;
 

@@ -1,7 +1,9 @@
 using Yarel.Engine;
+using Yarel.Game.Buildings.Records;
 using Yarel.Game.Core.App;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
+using Yarel.Game.Economy.Records;
 
 namespace Yarel.Game.Tests.Data.Archive;
 

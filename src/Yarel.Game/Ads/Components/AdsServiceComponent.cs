@@ -1,0 +1,11 @@
+using Yarel.Ecs;
+using Yarel.Game.Ads;
+
+namespace Yarel.Game.Ads.Components;
+
+[Component("Bean", 1)]
+[Unique]
+public sealed class AdsServiceComponent : IComponent
+{
+    public AdsServiceLike value { get; set; } = null!;
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Engine.Rendering;
+using Yarel.Game.Core.App;
+using Yarel.Game.Core.Scenes;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.World;
+
+namespace Yarel.Game.Boot;
+
+/// <summary>
+/// The first scene of the game, built in code: the main camera, the scene table, the scene layout
+/// configuration, the panel list, the main canvas, the city with its ground, the boot panel and last the root view, whose app
+/// context starts the game. The town and the house are additive scenes of their own.
+/// </summary>
+public static class FirstScene
+{
+    public const string Name = "Main";
+
+    public const string CameraName = "Main Camera";
+
+    /// <summary>The scenes' world sizes and initial camera positions and sizes.</summary>
+    public static GameSceneConfig[] SceneConfigs() =>
+    [
+        new GameSceneConfig { name = "City", worldSize = new Vector2(36, 64), cameraInitPos = Vector2.Zero, cameraSize = 12 },
+        new GameSceneConfig { name = GameSceneManager.Town, worldSize = new Vector2(30, 30), cameraInitPos = Vector2.Zero, cameraSize = 8 },
+        new GameSceneConfig { name = GameSceneManager.House, worldSize = new Vector2(12, 16), cameraInitPos = Vector2.Zero, cameraSize = 6 },
+    ];
+
+    /// <summary>Registers the first scene (build index 0), the town and the house with the engine and loads the first scene.</summary>
+    public static void Register(Engine.Engine engine, Func<AppSetup> setup)
+    {
+        var configs = SceneConfigs();
+        engine.RegisterScene(Name, _ => Build(setup(), configs));
+        engine.RegisterScene(GameSceneManager.Town, _ => BuildAdditive(GameSceneManager.Town, configs[1], CityScene.TownGround));
+        engine.RegisterScene(GameSceneManager.House, _ => BuildAdditive(GameSceneManager.House, configs[2], CityScene.HouseGround));
+        engine.LoadScene(Name);
+    }
+
+    public static AppContextView Build(AppSetup setup, GameSceneConfig[] configs)
+    {
+        SortingLayer.SetOrder("Default", "Isometric", "Flying");
+        var city = configs[0];
+
+        var cameraObject = new SceneObject(CameraName) { tag = "MainCamera" };
+        cameraObject.transform.position = new Vector3(city.cameraInitPos, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = city.cameraSize;
+        camera.backgroundColor = Color.black;
+
+        new SceneObject("Scenes").AddComponent<GameSceneConfigDbBehaviour>().gameSceneConfigs = configs;
+        new SceneObject("GameConfig").AddComponent<YarelGameConfigBehaviour>();
+        new SceneObject(PanelConfigDataBehaviour.ObjectName).AddComponent<PanelConfigDataBehaviour>();
+        UiRoot.EnsureCanvas();
+
+        var cityObject = new SceneObject(GameSceneCfg.CityObjectName);
+        CityScene.BuildGround(cityObject.transform, city.worldSize, CityScene.CityGround, CityScene.CityGroundAlt);
+
+        BootBehaviour.Create();
+        return AppContextView.Create(setup);
+    }
+
+    private static void BuildAdditive(string name, GameSceneConfig config, Color ground)
+    {
+        var root = new SceneObject(name + "Root");
+        CityScene.BuildGround(root.transform, config.worldSize, ground, Color.Lerp(ground, Color.black, 0.08f));
+    }
+}

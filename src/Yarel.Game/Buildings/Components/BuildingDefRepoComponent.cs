@@ -1,0 +1,12 @@
+using Yarel.Ecs;
+using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Data;
+
+namespace Yarel.Game.Buildings.Components;
+
+[Component("Meta", 0)]
+[Unique]
+public sealed class BuildingDefRepoComponent : IComponent
+{
+    public BuildingDefRepo value = null!;
+}

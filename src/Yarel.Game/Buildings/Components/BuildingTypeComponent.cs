@@ -1,0 +1,12 @@
+using Yarel.Ecs;
+using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Data;
+
+namespace Yarel.Game.Buildings.Components;
+
+[Component("Game", 39)]
+public sealed class BuildingTypeComponent : IComponent
+{
+    [PrimaryEntityIndex]
+    public BuildingType value;
+}

@@ -1,0 +1,8 @@
+using Yarel.Ecs;
+
+namespace Yarel.Game.Buildings.Components;
+
+[Component("Game", 183)]
+public sealed class IdleBuildingCustomerComponent : IComponent
+{
+}

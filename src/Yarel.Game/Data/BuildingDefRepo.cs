@@ -1,8 +1,0 @@
-using Yarel.Game.Data.KeyValue;
-
-namespace Yarel.Game.Data;
-
-/// <summary>The buildings table as its own repository, built once at configuration.</summary>
-public class BuildingDefRepo : KeyValueRepository<BuildingDef, int>
-{
-}

@@ -1,9 +1,0 @@
-namespace Yarel.Game.Data;
-
-/// <summary>A row of "coinByHonors": the coins of one "coin by honor" unit from an honor level up.</summary>
-public class CoinByHonorDef : BasedDef
-{
-    public int honorLow { get; set; }
-
-    public double coinNum { get; set; }
-}

@@ -1,7 +1,0 @@
-namespace Yarel.Game.Data;
-
-/// <summary>A row of "conditions": the text key of a condition type (the id).</summary>
-public class ConditionDef : BasedDef
-{
-    public string? messageCode { get; set; }
-}

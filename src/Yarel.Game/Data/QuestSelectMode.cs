@@ -1,9 +1,0 @@
-namespace Yarel.Game.Data;
-
-/// <summary>How a daily quest is picked.</summary>
-public enum QuestSelectMode
-{
-    Default = 0,
-    RandomOne = 1,
-    Fixed = 2,
-}

@@ -1,0 +1,8 @@
+using Yarel.Ecs;
+
+namespace Yarel.Game.Economy.Components;
+
+[Component("Game", 397)]
+public sealed class StoreCoinItemComponent : IComponent
+{
+}

@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 5)]
-public sealed class AdExtraRewardFlagComponent : IComponent
-{
-}

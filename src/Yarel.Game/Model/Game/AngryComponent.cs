@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 17)]
-[Event(EventKind.Added, listenerIndex: 18)]
-public sealed class AngryComponent : IComponent
-{
-}

@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 21)]
-public sealed class AskingComponent : IComponent
-{
-}

@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 68)]
-public sealed class CustomerCapacityComponent : IComponent
-{
-    public int value;
-}

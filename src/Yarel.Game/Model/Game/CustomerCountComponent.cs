@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 70)]
-public sealed class CustomerCountComponent : IComponent
-{
-    public int value;
-}

@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 77)]
-public sealed class DailyAddCountComponent : IComponent
-{
-    public int value;
-}

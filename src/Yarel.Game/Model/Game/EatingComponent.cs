@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 98)]
-[Event(EventKind.Added, listenerIndex: 99)]
-public sealed class EatingComponent : IComponent
-{
-}

@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 110)]
-public sealed class EmployeeSlotBagComponent : IComponent
-{
-}

@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 183)]
-public sealed class IdleBuildingCustomerComponent : IComponent
-{
-}

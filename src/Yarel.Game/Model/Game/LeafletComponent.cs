@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 195)]
-[Unique]
-public sealed class LeafletComponent : IComponent
-{
-}

@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 216)]
-public sealed class MonsterAutoFarmSlotRemoveSetComponent : IComponent
-{
-}

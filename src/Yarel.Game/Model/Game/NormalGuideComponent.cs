@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 244)]
-public sealed class NormalGuideComponent : IComponent
-{
-}

@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 259)]
-public sealed class OrderWaitDeliveryComponent : IComponent
-{
-}

@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 293)]
-public sealed class QuestNpcJoinOnStartableComponent : IComponent
-{
-}

@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 296)]
-public sealed class QuestNpcLeaveOnStartedComponent : IComponent
-{
-}

@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 327)]
-public sealed class SchoolIdFkComponent : IComponent
-{
-    public int value;
-}

@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 343)]
-public sealed class ShippingAreaIdFkComponent : IComponent
-{
-    public int value;
-}

@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 348)]
-[Unique]
-public sealed class ShippingFlyEnergyComponent : IComponent
-{
-}

@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 362)]
-public sealed class ShopCounterComponent : IComponent
-{
-}

@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 365)]
-[Obsolete("Outdated; still registered so that old data and callers keep working.")]
-public sealed class ShopCounterReceptiveComponent : IComponent
-{
-}

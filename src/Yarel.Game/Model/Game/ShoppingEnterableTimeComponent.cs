@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 370)]
-public sealed class ShoppingEnterableTimeComponent : IComponent
-{
-    public float value { get; set; }
-}

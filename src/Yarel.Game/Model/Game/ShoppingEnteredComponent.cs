@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 371)]
-public sealed class ShoppingEnteredComponent : IComponent
-{
-}

@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 380)]
-[Event(EventKind.Added, listenerIndex: 381)]
-public sealed class SittingComponent : IComponent
-{
-}

@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 400)]
-public sealed class TalkingChoiceCompletedComponent : IComponent
-{
-}

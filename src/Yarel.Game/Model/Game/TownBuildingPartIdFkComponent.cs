@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 415)]
-public sealed class TownBuildingPartIdFkComponent : IComponent
-{
-    public int value { get; set; }
-}

@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 447)]
-public sealed class WanderCurrentMissionComponent : IComponent
-{
-    public int missionEntityId;
-}

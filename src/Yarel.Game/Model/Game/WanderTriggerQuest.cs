@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 455)]
-public sealed class WanderTriggerQuest : IComponent
-{
-    public int selectQuestId;
-}

@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 460)]
-public sealed class WatchAdComponent : IComponent
-{
-}

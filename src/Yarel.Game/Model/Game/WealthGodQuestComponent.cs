@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Game;
-
-[Component("Game", 463)]
-public sealed class WealthGodQuestComponent : IComponent
-{
-}

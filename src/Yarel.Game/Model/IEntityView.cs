@@ -1,0 +1,5 @@
+namespace Yarel.Game.Model;
+
+public interface IEntityView
+{
+}

@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Input;
-
-[Component("Input", 11)]
-public sealed class LeftMouseButtonHeldComponent : IComponent
-{
-}

@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Model.Ui;
-
-[Component("Ui", 7)]
-public sealed class UiComponent : IComponent
-{
-}

@@ -1,0 +1,16 @@
+using Yarel.Game.Data.Archive;
+
+namespace Yarel.Game.Monsters.Records;
+
+public sealed class MonsterSettingSlotData : BaseIntIdDataEntity
+{
+    public int buildingDefId;
+
+    public int slotNo;
+
+    public bool opened;
+
+    public int linkObjectId;
+
+    public override int id => buildingDefId * 100 + slotNo;
+}

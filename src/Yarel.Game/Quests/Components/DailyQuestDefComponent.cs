@@ -1,0 +1,11 @@
+using Yarel.Ecs;
+using Yarel.Game.Data;
+using Yarel.Game.Quests.Definitions;
+
+namespace Yarel.Game.Quests.Components;
+
+[Component("Game", 84)]
+public sealed class DailyQuestDefComponent : IComponent
+{
+    public DailyQuestDef value = null!;
+}

@@ -1,0 +1,8 @@
+using Yarel.Ecs;
+
+namespace Yarel.Game.Quests.Components;
+
+[Component("Game", 136)]
+public sealed class FlyToHeavenMemberEndComponent : IComponent
+{
+}

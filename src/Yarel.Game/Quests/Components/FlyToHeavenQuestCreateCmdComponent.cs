@@ -1,0 +1,8 @@
+using Yarel.Ecs;
+
+namespace Yarel.Game.Quests.Components;
+
+[Component("Game", 138)]
+public sealed class FlyToHeavenQuestCreateCmdComponent : IComponent
+{
+}

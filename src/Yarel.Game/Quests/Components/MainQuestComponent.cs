@@ -1,0 +1,8 @@
+using Yarel.Ecs;
+
+namespace Yarel.Game.Quests.Components;
+
+[Component("Game", 201)]
+public sealed class MainQuestComponent : IComponent
+{
+}

@@ -1,0 +1,8 @@
+using Yarel.Ecs;
+
+namespace Yarel.Game.Quests.Components;
+
+[Component("Game", 296)]
+public sealed class QuestNpcLeaveOnStartedComponent : IComponent
+{
+}

@@ -1,0 +1,10 @@
+using Yarel.Ecs;
+using Yarel.Game.Quests;
+
+namespace Yarel.Game.Quests.Components;
+
+[Component("Game", 401)]
+public sealed class TalkingChoiceComponent : IComponent
+{
+    public TalkingChoiceVo value = null!;
+}

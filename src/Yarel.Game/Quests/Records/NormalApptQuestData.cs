@@ -1,0 +1,16 @@
+using Yarel.Game.Data.Archive;
+
+namespace Yarel.Game.Quests.Records;
+
+public sealed class NormalApptQuestData : BaseIntIdDataEntity
+{
+    public int questDefId;
+
+    public bool started;
+
+    public bool rewarded;
+
+    public int countDownEndTs;
+
+    public override int id => 1;
+}

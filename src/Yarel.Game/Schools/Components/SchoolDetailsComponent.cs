@@ -1,0 +1,8 @@
+using Yarel.Ecs;
+
+namespace Yarel.Game.Schools.Components;
+
+[Component("Game", 323)]
+public sealed class SchoolDetailsComponent : IComponent
+{
+}

@@ -1,0 +1,8 @@
+using Yarel.Ecs;
+
+namespace Yarel.Game.Schools.Components;
+
+[Component("Game", 329)]
+public sealed class SchoolMissionComponent : IComponent
+{
+}

@@ -1,0 +1,13 @@
+using Yarel.Game.Data;
+using Yarel.Game.Economy;
+using Yarel.Game.Economy.Definitions;
+
+namespace Yarel.Game.Schools.Definitions;
+
+/// <summary>A row of "schoolSlots": a battle slot and when it opens.</summary>
+public class SchoolSlotDef : BasedDef
+{
+    public SimpleCondition? unlockCondition { get; set; }
+
+    public override void Initialize() => unlockCondition = this.ParseUnlockCondition();
+}

@@ -1,0 +1,11 @@
+using Yarel.Ecs;
+using Yarel.Game.Shop;
+
+namespace Yarel.Game.Shop.Components;
+
+[Component("Bean", 5)]
+[Unique]
+public sealed class CustomerManagerComponent : IComponent
+{
+    public CustomerManager value = null!;
+}

@@ -1,0 +1,9 @@
+using Yarel.Ecs;
+
+namespace Yarel.Game.Shop.Components;
+
+[Component("Game", 176)]
+[Obsolete("Outdated; still registered so that old data and callers keep working.")]
+public sealed class HotelBedComponent : IComponent
+{
+}

@@ -1,0 +1,11 @@
+using Yarel.Ecs;
+using Yarel.Game.Data;
+using Yarel.Game.Shop.Definitions;
+
+namespace Yarel.Game.Shop.Components;
+
+[Component("Game", 280)]
+public sealed class ProductDefComponent : IComponent
+{
+    public ProductDef value = null!;
+}

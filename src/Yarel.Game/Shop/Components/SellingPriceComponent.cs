@@ -1,0 +1,10 @@
+using Yarel.Ecs;
+using Yarel.Game.Economy;
+
+namespace Yarel.Game.Shop.Components;
+
+[Component("Game", 339)]
+public sealed class SellingPriceComponent : IComponent, IPropComponent
+{
+    public IProp value { get; set; } = null!;
+}

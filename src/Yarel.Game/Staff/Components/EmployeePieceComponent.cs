@@ -1,0 +1,8 @@
+using Yarel.Ecs;
+
+namespace Yarel.Game.Staff.Components;
+
+[Component("Game", 105)]
+public sealed class EmployeePieceComponent : IComponent
+{
+}

@@ -1,0 +1,11 @@
+using Yarel.Ecs;
+using Yarel.Game.Staff;
+
+namespace Yarel.Game.Staff.Components;
+
+[Component("Bean", 6)]
+[Unique]
+public sealed class EmployeePieceManagerComponent : IComponent
+{
+    public EmployeePieceManager value = null!;
+}

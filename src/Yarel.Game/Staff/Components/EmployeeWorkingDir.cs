@@ -1,0 +1,10 @@
+using Yarel.Ecs;
+using Yarel.Game.World;
+
+namespace Yarel.Game.Staff.Components;
+
+[Component("Game", 116)]
+public sealed class EmployeeWorkingDir : IComponent
+{
+    public DirectionType value;
+}

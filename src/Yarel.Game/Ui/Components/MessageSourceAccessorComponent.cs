@@ -1,0 +1,11 @@
+using Yarel.Ecs;
+using Yarel.Game.Ui;
+
+namespace Yarel.Game.Ui.Components;
+
+[Component("Bean", 10)]
+[Unique]
+public sealed class MessageSourceAccessorComponent : IComponent
+{
+    public MessageSourceAccessor value { get; set; } = null!;
+}

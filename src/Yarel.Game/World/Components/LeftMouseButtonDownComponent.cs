@@ -1,0 +1,8 @@
+using Yarel.Ecs;
+
+namespace Yarel.Game.World.Components;
+
+[Component("Input", 10)]
+public sealed class LeftMouseButtonDownComponent : IComponent
+{
+}

@@ -1,5 +1,0 @@
-namespace Yarel.Game.World;
-
-public interface IEntityView
-{
-}
