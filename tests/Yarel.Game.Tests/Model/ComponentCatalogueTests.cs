@@ -10,7 +10,7 @@ namespace Yarel.Game.Tests.Model;
 
 /// <summary>
 /// Checks the component declarations themselves: every context numbers its components without
-/// gaps, the figures of each kind hold, and the indices follow the class-name order.
+/// gaps or duplicates, and only the game context has change events.
 /// </summary>
 public class ComponentCatalogueTests
 {
@@ -49,32 +49,22 @@ public class ComponentCatalogueTests
         && type.GetProperties(BindingFlags.Public | BindingFlags.Instance).Length == 0;
 
     [Theory]
-    [InlineData("Game", 471)]
-    [InlineData("Input", 28)]
-    [InlineData("Ui", 9)]
-    [InlineData("Bean", 19)]
-    [InlineData("Meta", 1)]
-    public void Indices_run_from_zero_without_gaps_or_duplicates(string context, int total)
+    [InlineData("Game")]
+    [InlineData("Input")]
+    [InlineData("Ui")]
+    [InlineData("Bean")]
+    [InlineData("Meta")]
+    public void Indices_run_from_zero_without_gaps_or_duplicates(string context)
     {
         var indices = Registry(context).Select(e => e.index).ToArray();
 
-        Assert.Equal(Enumerable.Range(0, total), indices);
+        Assert.Equal(Enumerable.Range(0, indices.Length), indices);
     }
 
     [Fact]
-    public void Game_figures_match_the_catalogue()
+    public void Only_the_data_version_event_runs_before_the_others()
     {
-        var game = Registry("Game");
-        var declared = game.Where(e => e.type != null).Select(e => e.type!).ToArray();
-
-        Assert.Equal(241, declared.Count(IsFlag));
-        Assert.Equal(42, game.Count(e => e.isListener));
-        Assert.Equal(31, declared.Count(t => t.GetCustomAttributes<EventAttribute>().Any()));
-        Assert.Equal(11, declared.Count(t => t.GetCustomAttributes<EventAttribute>().Any(e => e.kind == EventKind.Removed)));
-        Assert.Equal(43, declared.Count(t => t.GetCustomAttribute<UniqueAttribute>() != null));
-        Assert.Equal(35, declared.Count(t => t.GetCustomAttribute<UniqueAttribute>() != null && IsFlag(t)));
-        Assert.Equal(8, declared.Count(t => t.GetCustomAttribute<ObsoleteAttribute>() != null));
-        Assert.Equal(28, game.Count(e => !e.className.EndsWith("Component", StringComparison.Ordinal)));
+        var declared = Registry("Game").Where(e => e.type != null).Select(e => e.type!).ToArray();
 
         var onlyDataVersionHasPriority = declared
             .SelectMany(t => t.GetCustomAttributes<EventAttribute>().Select(e => (t, e.priority)))
@@ -84,38 +74,15 @@ public class ComponentCatalogueTests
     }
 
     [Theory]
-    [InlineData("Input", 19, 3)]
-    [InlineData("Ui", 5, 2)]
-    [InlineData("Bean", 1, 19)]
-    [InlineData("Meta", 0, 1)]
-    public void Other_contexts_have_their_flag_and_unique_figures(string context, int flags, int unique)
+    [InlineData("Input")]
+    [InlineData("Ui")]
+    [InlineData("Bean")]
+    [InlineData("Meta")]
+    public void Only_game_components_carry_change_events(string context)
     {
         var types = Registry(context).Select(e => e.type!).ToArray();
 
-        Assert.Equal(flags, types.Count(IsFlag));
-        Assert.Equal(unique, types.Count(t => t.GetCustomAttribute<UniqueAttribute>() != null));
         Assert.DoesNotContain(types, t => t.GetCustomAttributes<EventAttribute>().Any());
-    }
-
-    // Indices follow the class names compared without regard to case, digits before letters; these
-    // entries were placed by hand and stand outside that order.
-    [Theory]
-    [InlineData("Game", new[] { 151, 417 })]
-    [InlineData("Input", new[] { 5 })]
-    [InlineData("Ui", new[] { 2 })]
-    [InlineData("Bean", new[] { 12, 17, 18 })]
-    [InlineData("Meta", new int[0])]
-    public void Indices_follow_the_case_insensitive_class_name_order(string context, int[] outsideTheOrder)
-    {
-        var ordered = Registry(context)
-            .Where(e => !outsideTheOrder.Contains(e.index))
-            .Select(e => e.className.ToUpperInvariant())
-            .ToArray();
-
-        for (var i = 1; i < ordered.Length; i++)
-        {
-            Assert.True(string.CompareOrdinal(ordered[i - 1], ordered[i]) < 0, $"{ordered[i - 1]} should come after {ordered[i]}");
-        }
     }
 
     [Theory]

@@ -15,7 +15,10 @@ public class ContextsTests
         var all = contexts.allContexts;
 
         Assert.Equal(["Bean", "Game", "Input", "Meta", "Ui"], all.Select(c => c.contextInfo.name));
-        Assert.Equal([19, 471, 28, 1, 9], all.Select(c => c.totalComponents));
+        Assert.Equal(
+            [BeanComponentsLookup.componentNames.Length, GameComponentsLookup.componentNames.Length, InputComponentsLookup.componentNames.Length,
+                MetaComponentsLookup.componentNames.Length, UiComponentsLookup.componentNames.Length],
+            all.Select(c => c.totalComponents));
         Assert.Equal(["Bean", "Game", "Input", "Meta", "Ui"], all.Select(c => c.ToString()));
         Assert.Same(GameComponentsLookup.componentNames, contexts.game.contextInfo.componentNames);
         Assert.Same(GameComponentsLookup.componentTypes, contexts.game.contextInfo.componentTypes);

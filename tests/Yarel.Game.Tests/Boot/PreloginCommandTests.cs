@@ -12,11 +12,12 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Gm;
 using Yarel.Game.Model;
 using Yarel.Game.Server.Track;
+using Yarel.Game.Tests.Core;
 using Yarel.Ioc;
 using Yarel.Ioc.Promises;
 using AppContext = Yarel.Game.Core.App.AppContext;
 
-namespace Yarel.Game.Tests.Core.Boot;
+namespace Yarel.Game.Tests.Boot;
 
 /// <summary>The pre-login sequence and the loading chain on a real app context, with the server's side played by the test.</summary>
 [Collection(SharedStateCollection.Name)]

@@ -1,7 +1,7 @@
 using Yarel.Game.Model.Game;
 using Yarel.Game.World.Components;
 
-namespace Yarel.Game.Tests.Model;
+namespace Yarel.Game.Tests.World;
 
 public class WaitingQueueComponentTests
 {

@@ -12,6 +12,7 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy.Records;
 using Yarel.Game.Model;
 using Yarel.Game.Server.Account;
+using Yarel.Game.Tests.Core;
 using Yarel.Game.Tests.Server;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;
@@ -19,7 +20,7 @@ using Yarel.Game.World;
 using Yarel.Ioc;
 using AppContext = Yarel.Game.Core.App.AppContext;
 
-namespace Yarel.Game.Tests.Core.Boot;
+namespace Yarel.Game.Tests.Boot;
 
 /// <summary>The whole game starting headless from its first scene against the real local server.</summary>
 [Collection(SharedStateCollection.Name)]

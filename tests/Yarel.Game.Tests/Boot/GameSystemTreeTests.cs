@@ -3,10 +3,11 @@ using Yarel.Ecs;
 using Yarel.Game.Boot;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Tests.Core;
 using Yarel.Game.Ui.Systems;
 using EcsSystems = Yarel.Ecs.Systems;
 
-namespace Yarel.Game.Tests.Core.Boot;
+namespace Yarel.Game.Tests.Boot;
 
 /// <summary>The built system tree against the fixed order of the game: every system that exists sits at its place.</summary>
 public class GameSystemTreeTests

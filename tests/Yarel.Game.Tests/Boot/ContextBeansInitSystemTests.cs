@@ -16,6 +16,7 @@ using Yarel.Game.Guide.Components;
 using Yarel.Game.Model;
 using Yarel.Game.Shop.Components;
 using Yarel.Game.Staff.Components;
+using Yarel.Game.Tests.Core;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.Components;
 using Yarel.Game.Ui.I18n;
@@ -24,7 +25,7 @@ using Yarel.Game.World.Components;
 using Yarel.Ioc;
 using AppContext = Yarel.Game.Core.App.AppContext;
 
-namespace Yarel.Game.Tests.Core.Boot;
+namespace Yarel.Game.Tests.Boot;
 
 [Collection(SharedStateCollection.Name)]
 public class ContextBeansInitSystemTests

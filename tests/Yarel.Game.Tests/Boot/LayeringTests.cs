@@ -1,0 +1,54 @@
+using System.Text.RegularExpressions;
+using Yarel.Game.Tests.Core;
+
+namespace Yarel.Game.Tests.Boot;
+
+/// <summary>
+/// The application core and the shared model sit below the features: no file of theirs names a
+/// feature's namespace, so a feature can be added or changed without touching them.
+/// </summary>
+public partial class LayeringTests
+{
+    private static readonly string[] Features =
+        ["Ads", "Boot", "Buildings", "Economy", "Gm", "Guide", "Minigames", "Monsters", "Quests", "Schools", "Server", "Shop", "Staff", "Trade", "Ui", "Wander", "World"];
+
+    [GeneratedRegex(@"\bYarel\.Game\.(?<feature>[A-Z]\w*)")]
+    private static partial Regex GameNamespace();
+
+    private static string GameSourceFolder()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (folder != null && !File.Exists(Path.Combine(folder.FullName, "Yarel.slnx")))
+        {
+            folder = folder.Parent;
+        }
+
+        Assert.NotNull(folder);
+        return Path.Combine(folder.FullName, "src", "Yarel.Game");
+    }
+
+    [Theory]
+    [InlineData("Core")]
+    [InlineData("Model")]
+    public void A_lower_layer_names_no_feature(string layer)
+    {
+        var root = Path.Combine(GameSourceFolder(), layer);
+        var found = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+        {
+            var lines = File.ReadAllLines(file);
+            for (var i = 0; i < lines.Length; i++)
+            {
+                foreach (Match match in GameNamespace().Matches(lines[i]))
+                {
+                    if (Features.Contains(match.Groups["feature"].Value))
+                    {
+                        found.Add(Path.GetRelativePath(root, file) + ":" + (i + 1) + " " + lines[i].Trim());
+                    }
+                }
+            }
+        }
+
+        Assert.True(found.Count == 0, layer + " names a feature:\n" + string.Join('\n', found));
+    }
+}
