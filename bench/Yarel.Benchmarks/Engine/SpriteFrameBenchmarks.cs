@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Yarel.Engine;
 using Yarel.Engine.Headless;
 using Yarel.Engine.Rendering;
+using Yarel.Engine.Showcase;
 using Yarel.Engine.Ui;
 
 namespace Yarel.Benchmarks.Engine;

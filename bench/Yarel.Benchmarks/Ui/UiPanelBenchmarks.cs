@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Yarel.Engine;
 using Yarel.Engine.Headless;
+using Yarel.Engine.Showcase;
 using Yarel.Engine.Ui;
 
 namespace Yarel.Benchmarks.Ui;

@@ -1,3 +1,4 @@
+using Yarel.Engine.Showcase;
 using Yarel.Engine.Ui;
 
 namespace Yarel.Engine.Tests.Ui;

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Yarel.Engine.Armature;
 using Yarel.Engine.Navigation;
 using Yarel.Engine.Rendering;
 using Yarel.Engine.Tweening;
 using Yarel.Engine.Ui;
 
-namespace Yarel.Engine.Armature;
+namespace Yarel.Engine.Showcase;
 
 /// <summary>
 /// A small living scene for trying the motion layers: a few characters walk around a block between
@@ -59,7 +60,7 @@ public sealed class MotionShowcase : Behaviour
         return showcase;
     }
 
-    protected internal override void Update() => Step(Time.deltaTime);
+    protected override void Update() => Step(Time.deltaTime);
 
     /// <summary>Moves every walker by <paramref name="deltaTime"/> seconds and picks their animations.</summary>
     public void Step(float deltaTime)
@@ -181,7 +182,7 @@ public sealed class MotionShowcase : Behaviour
             .SetTarget(p);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         panelTween?.Kill();
     }

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Yarel.Engine.Rendering;
+using Yarel.Engine.Ui;
 
-namespace Yarel.Engine.Ui;
+namespace Yarel.Engine.Showcase;
 
 /// <summary>
 /// One panel holding every widget in the theme's look: texts with colour tags (Chinese and English), buttons,
