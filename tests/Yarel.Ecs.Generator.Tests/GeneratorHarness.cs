@@ -13,7 +13,6 @@ internal static class GeneratorHarness
             .Where(p => Path.GetFileName(p).StartsWith("System.", StringComparison.Ordinal) || Path.GetFileName(p) is "netstandard.dll" or "mscorlib.dll")
             .ToList();
         paths.Add(typeof(IComponent).Assembly.Location);
-        paths.Add(typeof(Yarel.Engine.SceneObject).Assembly.Location);
         return [.. paths.Distinct().Select(p => (MetadataReference)MetadataReference.CreateFromFile(p))];
     });
 

@@ -1,5 +1,4 @@
 using Yarel.Ecs.Tests.Model;
-using Yarel.Engine;
 
 namespace Yarel.Ecs.Tests;
 
@@ -182,19 +181,9 @@ public sealed class EventSystemTests
     [Fact]
     public void AThrowingListenerIsLoggedWithTheSystemsTagAndTheOthersStillRun()
     {
-        var logged = new List<string>();
-        void Capture(LogLevel level, string message, string? stack)
-        {
-            if (message.StartsWith("[CoinEventSystem]", StringComparison.Ordinal))
-            {
-                lock (logged)
-                {
-                    logged.Add(message);
-                }
-            }
-        }
-
-        Debug.AddListener(Capture);
+        var logged = new CapturingSink();
+        var before = EcsLog.sink;
+        EcsLog.sink = logged;
         try
         {
             var a = game.CreateEntity();
@@ -210,11 +199,33 @@ public sealed class EventSystemTests
 
             Assert.Contains("after Coin 1", _calls);
             Assert.Contains("other Coin 2", _calls);
-            Assert.Contains(logged, m => m.Contains("broken view", StringComparison.Ordinal));
+            Assert.Contains(logged.Lines(), m => m.StartsWith("[CoinEventSystem]", StringComparison.Ordinal)
+                && m.Contains("broken view", StringComparison.Ordinal));
         }
         finally
         {
-            Debug.RemoveListener(Capture);
+            EcsLog.sink = before;
+        }
+    }
+
+    private sealed class CapturingSink : IEcsLogSink
+    {
+        private readonly List<string> _lines = [];
+
+        public void LogError(string message)
+        {
+            lock (_lines)
+            {
+                _lines.Add(message);
+            }
+        }
+
+        public List<string> Lines()
+        {
+            lock (_lines)
+            {
+                return [.. _lines];
+            }
         }
     }
 

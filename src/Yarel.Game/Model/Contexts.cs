@@ -23,6 +23,10 @@ public sealed class Contexts : IContexts, IGameContexts
 
     private static Contexts? s_sharedInstance;
 
+    // Every generated event system of the game takes the contexts, so this runs before any of
+    // them can log.
+    static Contexts() => EcsLog.sink = EngineEcsLogSink.instance;
+
     public Contexts()
     {
         bean = new BeanContext();

@@ -1,7 +1,8 @@
-using Yarel.Ecs.Tests.Model;
+using Yarel.Ecs;
 using Yarel.Engine;
+using Yarel.Game.Model;
 
-namespace Yarel.Ecs.Tests;
+namespace Yarel.Game.Tests.Model;
 
 public sealed class EntityLinkTests
 {

@@ -1,6 +1,7 @@
+using Yarel.Ecs;
 using Yarel.Engine;
 
-namespace Yarel.Ecs;
+namespace Yarel.Game.Model;
 
 /// <summary>
 /// Ties a scene object to an entity: the link retains the entity until it is unlinked, so the
