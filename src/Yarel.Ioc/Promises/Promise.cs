@@ -3,9 +3,7 @@ namespace Yarel.Ioc.Promises;
 /// <summary>A promise without a value, settled by <see cref="Resolve"/> or <see cref="Reject"/>.</summary>
 public sealed class Promise : IPromise
 {
-    private List<(Action resolved, Action<Exception> rejected)>? _handlers;
-    private List<Action<float>>? _progress;
-    private Exception? _error;
+    private PromiseCore<NoValue> _core;
 
     public Promise()
     {
@@ -21,9 +19,9 @@ public sealed class Promise : IPromise
 
     public string? name { get; }
 
-    public PromiseState state { get; private set; }
+    public PromiseState state => _core.state;
 
-    public bool isPending => state == PromiseState.Pending;
+    public bool isPending => _core.isPending;
 
     public static IPromise Resolved()
     {
@@ -39,51 +37,12 @@ public sealed class Promise : IPromise
         return p;
     }
 
-    public void Resolve()
-    {
-        Settle(PromiseState.Resolved);
-        var handlers = Take();
-        if (handlers is null)
-        {
-            return;
-        }
+    public void Resolve() => _core.Resolve(name, default);
 
-        foreach (var h in handlers)
-        {
-            h.resolved();
-        }
-    }
-
-    public void Reject(Exception error)
-    {
-        ArgumentNullException.ThrowIfNull(error);
-        Settle(PromiseState.Rejected);
-        _error = error;
-        var handlers = Take();
-        if (handlers is null)
-        {
-            return;
-        }
-
-        foreach (var h in handlers)
-        {
-            h.rejected(error);
-        }
-    }
+    public void Reject(Exception error) => _core.Reject(name, error);
 
     /// <summary>Tells the progress handlers how far the work is (0 to 1); ignored once settled.</summary>
-    public void ReportProgress(float progress)
-    {
-        if (!isPending || _progress is null)
-        {
-            return;
-        }
-
-        foreach (var p in _progress.ToArray())
-        {
-            p(progress);
-        }
-    }
+    public void ReportProgress(float progress) => _core.ReportProgress(progress);
 
     public IPromise Then(Action onResolved)
     {
@@ -139,11 +98,7 @@ public sealed class Promise : IPromise
     public IPromise Progress(Action<float> onProgress)
     {
         ArgumentNullException.ThrowIfNull(onProgress);
-        if (isPending)
-        {
-            (_progress ??= []).Add(onProgress);
-        }
-
+        _core.AddProgress(onProgress);
         return this;
     }
 
@@ -168,40 +123,7 @@ public sealed class Promise : IPromise
         handler?.Invoke(error);
     }
 
-    internal void Subscribe(Action onResolved, Action<Exception> onRejected)
-    {
-        switch (state)
-        {
-            case PromiseState.Resolved:
-                onResolved();
-                break;
-            case PromiseState.Rejected:
-                onRejected(_error!);
-                break;
-            default:
-                (_handlers ??= []).Add((onResolved, onRejected));
-                break;
-        }
-    }
-
-    private void Settle(PromiseState to)
-    {
-        if (state != PromiseState.Pending)
-        {
-            throw new PromiseStateException(
-                "Cannot settle " + (name ?? "a promise") + " as " + to + ": it is already " + state);
-        }
-
-        state = to;
-        _progress = null;
-    }
-
-    private List<(Action resolved, Action<Exception> rejected)>? Take()
-    {
-        var handlers = _handlers;
-        _handlers = null;
-        return handlers;
-    }
+    internal void Subscribe(Action onResolved, Action<Exception> onRejected) => _core.Subscribe(onResolved, onRejected);
 
     public override string ToString() => (name ?? "Promise") + " (" + state + ")";
 }

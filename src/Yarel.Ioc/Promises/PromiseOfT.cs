@@ -3,10 +3,7 @@ namespace Yarel.Ioc.Promises;
 /// <summary>A promise of a value, settled by <see cref="Resolve"/> or <see cref="Reject"/>.</summary>
 public sealed class Promise<T> : IPromise<T>
 {
-    private List<(Action<T> resolved, Action<Exception> rejected)>? _handlers;
-    private List<Action<float>>? _progress;
-    private Exception? _error;
-    private T _value = default!;
+    private PromiseCore<T> _core;
 
     public Promise()
     {
@@ -19,9 +16,9 @@ public sealed class Promise<T> : IPromise<T>
 
     public string? name { get; }
 
-    public PromiseState state { get; private set; }
+    public PromiseState state => _core.state;
 
-    public bool isPending => state == PromiseState.Pending;
+    public bool isPending => _core.isPending;
 
     public static IPromise<T> Resolved(T value)
     {
@@ -37,53 +34,12 @@ public sealed class Promise<T> : IPromise<T>
         return p;
     }
 
-    public void Resolve(T value)
-    {
-        Settle(PromiseState.Resolved);
-        _value = value;
-        var handlers = _handlers;
-        _handlers = null;
-        if (handlers is null)
-        {
-            return;
-        }
+    public void Resolve(T value) => _core.Resolve(name, value);
 
-        foreach (var h in handlers)
-        {
-            h.resolved(value);
-        }
-    }
+    public void Reject(Exception error) => _core.Reject(name, error);
 
-    public void Reject(Exception error)
-    {
-        ArgumentNullException.ThrowIfNull(error);
-        Settle(PromiseState.Rejected);
-        _error = error;
-        var handlers = _handlers;
-        _handlers = null;
-        if (handlers is null)
-        {
-            return;
-        }
-
-        foreach (var h in handlers)
-        {
-            h.rejected(error);
-        }
-    }
-
-    public void ReportProgress(float progress)
-    {
-        if (!isPending || _progress is null)
-        {
-            return;
-        }
-
-        foreach (var p in _progress.ToArray())
-        {
-            p(progress);
-        }
-    }
+    /// <summary>Tells the progress handlers how far the work is (0 to 1); ignored once settled.</summary>
+    public void ReportProgress(float progress) => _core.ReportProgress(progress);
 
     public IPromise Then(Action<T> onResolved)
     {
@@ -155,11 +111,7 @@ public sealed class Promise<T> : IPromise<T>
     public IPromise<T> Progress(Action<float> onProgress)
     {
         ArgumentNullException.ThrowIfNull(onProgress);
-        if (isPending)
-        {
-            (_progress ??= []).Add(onProgress);
-        }
-
+        _core.AddProgress(onProgress);
         return this;
     }
 
@@ -178,33 +130,7 @@ public sealed class Promise<T> : IPromise<T>
         Subscribe(v => PromiseSteps.Guard(() => onResolved(v)), e => PromiseSteps.Guard(() => onRejected(e)));
     }
 
-    internal void Subscribe(Action<T> onResolved, Action<Exception> onRejected)
-    {
-        switch (state)
-        {
-            case PromiseState.Resolved:
-                onResolved(_value);
-                break;
-            case PromiseState.Rejected:
-                onRejected(_error!);
-                break;
-            default:
-                (_handlers ??= []).Add((onResolved, onRejected));
-                break;
-        }
-    }
-
-    private void Settle(PromiseState to)
-    {
-        if (state != PromiseState.Pending)
-        {
-            throw new PromiseStateException(
-                "Cannot settle " + (name ?? "a promise") + " as " + to + ": it is already " + state);
-        }
-
-        state = to;
-        _progress = null;
-    }
+    internal void Subscribe(Action<T> onResolved, Action<Exception> onRejected) => _core.Subscribe(onResolved, onRejected);
 
     public override string ToString() => (name ?? "Promise<" + typeof(T).Name + ">") + " (" + state + ")";
 }
