@@ -82,7 +82,10 @@ public sealed class WebClient : IDisposable
         SendAsync(build, retries).ContinueWith(
             t => queue.Post(() =>
             {
+                // The continuation runs after the task has finished, so reading its result never blocks.
+#pragma warning disable RS0030
                 op.response = t.IsCompletedSuccessfully ? t.Result : Failed(t.Exception?.GetBaseException().Message ?? "request failed", 1);
+#pragma warning restore RS0030
                 done?.Invoke(op.response);
             }),
             TaskScheduler.Default);
