@@ -9,7 +9,7 @@ public interface IEcsLogSink
 /// <summary>Log lines of the generated systems.</summary>
 public static class EcsLog
 {
-    private static IEcsLogSink s_sink = ConsoleSink.instance;
+    private static IEcsLogSink _sink = ConsoleSink.instance;
 
     /// <summary>
     /// The sink every line goes to; the standard error stream until the game sets its own.
@@ -17,8 +17,8 @@ public static class EcsLog
     /// </summary>
     public static IEcsLogSink sink
     {
-        get => Volatile.Read(ref s_sink);
-        set => Volatile.Write(ref s_sink, value ?? ConsoleSink.instance);
+        get => Volatile.Read(ref _sink);
+        set => Volatile.Write(ref _sink, value ?? ConsoleSink.instance);
     }
 
     /// <summary>A change listener threw; the sweep goes on with the next listener.</summary>

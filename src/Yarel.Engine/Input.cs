@@ -64,11 +64,11 @@ public sealed class InputState
 
     public int touchCount { get; private set; }
 
-    public bool anyKey => _keysHeld() || _held[0] || _held[1] || _held[2];
+    public bool anyKey => KeysHeld() || _held[0] || _held[1] || _held[2];
 
     public bool anyKeyDown => _anyKeyDown;
 
-    private bool _keysHeld() => _keysHeldCount > 0;
+    private bool KeysHeld() => _keysHeldCount > 0;
 
     public Touch GetTouch(int index)
     {

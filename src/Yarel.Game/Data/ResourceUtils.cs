@@ -28,7 +28,7 @@ public static class ResourceUtils
     public const char AtlasItemSplitChar = ':';
 
     [ThreadStatic]
-    private static Dictionary<string, SpriteAtlas>? m_SpriteAtlasCache;
+    private static Dictionary<string, SpriteAtlas>? _spriteAtlasCache;
 
     /// <summary>The current locale code ("zh_CN", "zh_TW", ...); localisation sets it.</summary>
     public static Func<string?> currentLocale { get; set; } = static () => null;
@@ -110,7 +110,7 @@ public static class ResourceUtils
             return null;
         }
 
-        var cache = m_SpriteAtlasCache ??= [];
+        var cache = _spriteAtlasCache ??= [];
         if (!cache.TryGetValue(atlasName, out var atlas))
         {
             atlas = Resources.LoadSpriteAtlas(atlasName);

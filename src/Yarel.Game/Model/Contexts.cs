@@ -21,7 +21,7 @@ public sealed class Contexts : IContexts, IGameContexts
     public const string WaitingQueueIdFk = "WaitingQueueIdFk";
     public const string WaitingQueueParentId = "WaitingQueueParentId";
 
-    private static Contexts? s_sharedInstance;
+    private static Contexts? _sharedInstance;
 
     // Every generated event system of the game takes the contexts, so this runs before any of
     // them can log.
@@ -41,8 +41,8 @@ public sealed class Contexts : IContexts, IGameContexts
     public static Contexts sharedInstance
     {
         // A construction that throws stores nothing, so the next read tries again.
-        get => s_sharedInstance ??= new Contexts();
-        set => s_sharedInstance = value;
+        get => _sharedInstance ??= new Contexts();
+        set => _sharedInstance = value;
     }
 
     public BeanContext bean { get; set; }

@@ -9,14 +9,14 @@ namespace Yarel.Game.Model;
 /// </summary>
 public static class ContextsIdExtensions
 {
-    private static readonly Predicate<Type> s_isIdComponent = static type => type == typeof(IdComponent);
+    private static readonly Predicate<Type> IsIdComponent = static type => type == typeof(IdComponent);
 
     /// <summary>Subscribes the id handler; called once, before any system creates entities.</summary>
     public static void SubscribeId(this Contexts contexts)
     {
         foreach (var context in contexts.allContexts)
         {
-            if (Array.Exists(context.contextInfo.componentTypes, s_isIdComponent))
+            if (Array.Exists(context.contextInfo.componentTypes, IsIdComponent))
             {
                 context.OnEntityCreated += AddId;
             }

@@ -8,7 +8,7 @@ public sealed class EmployeeSlotIndex : PrimaryEntityIndex<GameEntity, EmployeeS
 {
     // The component that changed wins over the entity's current one, so a replaced ParentId or
     // SlotNo first takes the old key out and then puts the new key in.
-    private static readonly Func<GameEntity, IComponent?, EmployeeSlotIndexKey> s_getKey = static (entity, component) =>
+    private static readonly Func<GameEntity, IComponent?, EmployeeSlotIndexKey> KeyOf = static (entity, component) =>
         new EmployeeSlotIndexKey(
             component is ParentIdComponent parentId ? parentId.value : entity.parentId.value,
             component is SlotNoComponent slotNo ? slotNo.value : entity.slotNo.value);
@@ -17,7 +17,7 @@ public sealed class EmployeeSlotIndex : PrimaryEntityIndex<GameEntity, EmployeeS
         : base(
             Contexts.EmployeeSlotIndex,
             context.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeeSlot, GameMatcher.ParentId, GameMatcher.SlotNo)),
-            s_getKey)
+            KeyOf)
     {
     }
 

@@ -8,7 +8,7 @@ public sealed class ShopCounterEntityIndex : PrimaryEntityIndex<GameEntity, Pare
 {
     // The component that changed wins over the entity's current one, so a replaced ParentId or
     // Index first takes the old key out and then puts the new key in.
-    private static readonly Func<GameEntity, IComponent?, ParentIdAndIndexKey> s_getKey = static (entity, component) =>
+    private static readonly Func<GameEntity, IComponent?, ParentIdAndIndexKey> KeyOf = static (entity, component) =>
         new ParentIdAndIndexKey(
             component is ParentIdComponent parentId ? parentId.value : entity.parentId.value,
             component is IndexComponent index ? index.value : entity.index.value);
@@ -17,7 +17,7 @@ public sealed class ShopCounterEntityIndex : PrimaryEntityIndex<GameEntity, Pare
         : base(
             Contexts.ShopCounterEntityIndex,
             context.GetGroup(GameMatcher.AllOf(GameMatcher.ShopCounter, GameMatcher.ParentId, GameMatcher.Index)),
-            s_getKey)
+            KeyOf)
     {
     }
 

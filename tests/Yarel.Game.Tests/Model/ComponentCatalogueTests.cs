@@ -16,7 +16,7 @@ public class ComponentCatalogueTests
 {
     private sealed record Entry(int index, string className, Type? type, bool isListener);
 
-    private static readonly Type[] s_componentTypes = typeof(IdComponent).Assembly.GetTypes()
+    private static readonly Type[] ComponentTypes = typeof(IdComponent).Assembly.GetTypes()
         .Where(t => t.GetCustomAttributes<ComponentAttribute>().Any())
         .ToArray();
 
@@ -25,7 +25,7 @@ public class ComponentCatalogueTests
     private static List<Entry> Registry(string context)
     {
         var entries = new List<Entry>();
-        foreach (var type in s_componentTypes)
+        foreach (var type in ComponentTypes)
         {
             foreach (var attribute in type.GetCustomAttributes<ComponentAttribute>().Where(a => a.context == context))
             {
@@ -170,7 +170,7 @@ public class ComponentCatalogueTests
     [InlineData("Bean", "IocContextDispatcher", "value:IEventDispatcher")]
     public void Members_keep_their_exact_names_and_types(string context, string component, string members)
     {
-        var type = s_componentTypes.Single(t =>
+        var type = ComponentTypes.Single(t =>
             ComponentName(t) == component && t.GetCustomAttributes<ComponentAttribute>().Any(a => a.context == context));
         var declared = type.GetMembers(BindingFlags.Public | BindingFlags.Instance)
             .Where(m => m is FieldInfo { IsInitOnly: false } || m is PropertyInfo { SetMethod.IsPublic: true })
@@ -196,7 +196,7 @@ public class ComponentCatalogueTests
     [Fact]
     public void Price_and_reward_components_can_be_paid_through_the_prop_manager()
     {
-        var payable = s_componentTypes.Where(typeof(Yarel.Game.Economy.IPropComponent).IsAssignableFrom).Select(ComponentName).Order();
+        var payable = ComponentTypes.Where(typeof(Yarel.Game.Economy.IPropComponent).IsAssignableFrom).Select(ComponentName).Order();
 
         Assert.Equal(["RewardProp", "SellingPrice", "UnlockPrice", "UnlockReward", "UpgradePrice", "UpgradeReward"], payable);
     }
@@ -204,7 +204,7 @@ public class ComponentCatalogueTests
     [Fact]
     public void New_components_start_empty()
     {
-        foreach (var type in s_componentTypes.Where(t => t != typeof(WaitingQueueComponent)))
+        foreach (var type in ComponentTypes.Where(t => t != typeof(WaitingQueueComponent)))
         {
             var instance = Activator.CreateInstance(type)!;
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))

@@ -14,16 +14,16 @@ public class GeneratedApiTests
 {
     public sealed record ContextApi(string name, Type lookup, Type entity, Type context, Type matcher);
 
-    private static readonly Assembly s_game = typeof(Contexts).Assembly;
+    private static readonly Assembly GameAssembly = typeof(Contexts).Assembly;
 
     public static TheoryData<string> ContextNames => new() { "Game", "Input", "Ui", "Bean", "Meta" };
 
     private static ContextApi Api(string name) => new(
         name,
-        s_game.GetType($"Yarel.Game.Model.{name}ComponentsLookup", true)!,
-        s_game.GetType($"Yarel.Game.Model.{name}Entity", true)!,
-        s_game.GetType($"Yarel.Game.Model.{name}Context", true)!,
-        s_game.GetType($"Yarel.Game.Model.{name}Matcher", true)!);
+        GameAssembly.GetType($"Yarel.Game.Model.{name}ComponentsLookup", true)!,
+        GameAssembly.GetType($"Yarel.Game.Model.{name}Entity", true)!,
+        GameAssembly.GetType($"Yarel.Game.Model.{name}Context", true)!,
+        GameAssembly.GetType($"Yarel.Game.Model.{name}Matcher", true)!);
 
     private static string Lower(string name) => char.ToLowerInvariant(name[0]) + name[1..];
 
@@ -139,7 +139,7 @@ public class GeneratedApiTests
 
             if (name.EndsWith("Listener", StringComparison.Ordinal))
             {
-                var listener = s_game.GetType("Yarel.Game.Model.I" + name, true)!;
+                var listener = GameAssembly.GetType("Yarel.Game.Model.I" + name, true)!;
                 Assert.Equal(typeof(List<>).MakeGenericType(listener), members.Single().type);
                 var add = Method(api.entity, "Add" + name, listener);
                 Assert.Equal("value", add.GetParameters().Single().Name);
@@ -165,7 +165,7 @@ public class GeneratedApiTests
             var removed = listenerName.EndsWith("RemovedListener", StringComparison.Ordinal);
             var componentName = listenerName[..^(removed ? "RemovedListener" : "Listener").Length];
             var component = GameComponentsLookup.componentTypes[Array.IndexOf(names, componentName)];
-            var listener = s_game.GetType("Yarel.Game.Model.I" + listenerName, true)!;
+            var listener = GameAssembly.GetType("Yarel.Game.Model.I" + listenerName, true)!;
 
             var method = Assert.Single(listener.GetMethods());
             Assert.Equal("On" + componentName + (removed ? "Removed" : ""), method.Name);

@@ -35,14 +35,14 @@ internal static class SaveRequests
 public sealed class ArchiveDataAutoSaveSystem : BaseSystem, IInitializeSystem, IExecuteSystem, ICleanupSystem
 {
     private readonly float _periodTime = 10f;
-    private readonly IGroup<GameEntity> saveDataRequestGroup;
+    private readonly IGroup<GameEntity> _saveDataRequestGroup;
     private readonly List<GameEntity> _buffer = [];
     private float _readyTime;
 
     public ArchiveDataAutoSaveSystem(Contexts contexts)
         : base(contexts)
     {
-        saveDataRequestGroup = contexts.game.GetGroup(GameMatcher.SaveDataRequest);
+        _saveDataRequestGroup = contexts.game.GetGroup(GameMatcher.SaveDataRequest);
     }
 
     public void Initialize()
@@ -64,7 +64,7 @@ public sealed class ArchiveDataAutoSaveSystem : BaseSystem, IInitializeSystem, I
     public void Cleanup()
     {
         _buffer.Clear();
-        saveDataRequestGroup.GetEntities(_buffer);
+        _saveDataRequestGroup.GetEntities(_buffer);
         foreach (var request in _buffer)
         {
             request.isDestroyed = true;

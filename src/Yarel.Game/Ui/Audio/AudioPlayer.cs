@@ -35,9 +35,9 @@ public sealed class AudioPlayer : IAudioPlayer
     public const string MusicKey = "AudioLocalStorage.musicOn";
 
     [ThreadStatic]
-    private static AudioPlayer? s_shared;
+    private static AudioPlayer? _shared;
 
-    public static AudioPlayer sharedInstance => s_shared ??= new AudioPlayer();
+    public static AudioPlayer sharedInstance => _shared ??= new AudioPlayer();
 
     /// <summary>The engine audio used; by default the current engine's.</summary>
     public Func<AudioPlayback?> playback { get; set; } = static () => Engine.Engine.current?.audio;

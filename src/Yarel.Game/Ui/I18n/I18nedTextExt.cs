@@ -13,19 +13,19 @@ public static class I18nedTextExt
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Text, Binding> Bindings = [];
 
     [ThreadStatic]
-    private static List<WeakReference<Text>>? s_texts;
+    private static List<WeakReference<Text>>? _texts;
 
     [ThreadStatic]
-    private static MessageSourceAccessor? s_accessor;
+    private static MessageSourceAccessor? _accessor;
 
     /// <summary>The accessor used by views; by default the one bound in the root context.</summary>
     public static MessageSourceAccessor? accessor
     {
         get
         {
-            if (s_accessor is not null)
+            if (_accessor is not null)
             {
-                return s_accessor;
+                return _accessor;
             }
 
             var context = IocUtils.GetCrossContext();
@@ -34,7 +34,7 @@ public static class I18nedTextExt
                 : null;
         }
 
-        set => s_accessor = value;
+        set => _accessor = value;
     }
 
     public static string GetString(string code, params object?[]? args) =>
@@ -50,7 +50,7 @@ public static class I18nedTextExt
         var binding = Bindings.GetOrCreateValue(text);
         if (binding.code is null)
         {
-            (s_texts ??= []).Add(new WeakReference<Text>(text));
+            (_texts ??= []).Add(new WeakReference<Text>(text));
         }
 
         binding.code = code;
@@ -73,13 +73,13 @@ public static class I18nedTextExt
     /// <summary>Renders every localised text again (after a change of locale or of the texts).</summary>
     public static void RefreshAll()
     {
-        if (s_texts is null)
+        if (_texts is null)
         {
             return;
         }
 
-        s_texts.RemoveAll(r => !r.TryGetTarget(out var t) || t.isDestroyed);
-        foreach (var reference in s_texts)
+        _texts.RemoveAll(r => !r.TryGetTarget(out var t) || t.isDestroyed);
+        foreach (var reference in _texts)
         {
             if (reference.TryGetTarget(out var text) && Bindings.TryGetValue(text, out var binding) && binding.code is not null)
             {

@@ -7,26 +7,26 @@ namespace Yarel.Game.Ui.I18n;
 public static class LocaleContextHolder
 {
     [ThreadStatic]
-    private static string? s_locale;
+    private static string? _locale;
 
     [ThreadStatic]
-    private static string? s_defaultLocale;
+    private static string? _defaultLocale;
 
     public static string defaultLocale
     {
-        get => s_defaultLocale ?? Locale.SIMPLIFIED_CHINESE;
-        set => s_defaultLocale = string.IsNullOrWhiteSpace(value) ? null : value;
+        get => _defaultLocale ?? Locale.SIMPLIFIED_CHINESE;
+        set => _defaultLocale = string.IsNullOrWhiteSpace(value) ? null : value;
     }
 
-    public static string GetLocale() => string.IsNullOrWhiteSpace(s_locale) ? defaultLocale : s_locale;
+    public static string GetLocale() => string.IsNullOrWhiteSpace(_locale) ? defaultLocale : _locale;
 
     /// <summary>Sets the current locale; null or blank falls back to the default locale.</summary>
-    public static void SetLocale(string? locale) => s_locale = locale;
+    public static void SetLocale(string? locale) => _locale = locale;
 
     /// <summary>Back to the start: no locale set, the default Simplified Chinese.</summary>
     public static void Reset()
     {
-        s_locale = null;
-        s_defaultLocale = null;
+        _locale = null;
+        _defaultLocale = null;
     }
 }

@@ -10,9 +10,9 @@ namespace Yarel.Game.Ui.Notifications;
 public sealed class LocalNotificationManager
 {
     [ThreadStatic]
-    private static LocalNotificationManager? s_shared;
+    private static LocalNotificationManager? _shared;
 
-    public static LocalNotificationManager sharedInstance => s_shared ??= new LocalNotificationManager();
+    public static LocalNotificationManager sharedInstance => _shared ??= new LocalNotificationManager();
 
     public IReadOnlyList<int> defaultMsgHours { get; set; } = [];
 
