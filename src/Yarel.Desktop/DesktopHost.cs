@@ -81,6 +81,8 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
         };
         QuitOnSignals(engine);
         engine.preferences = new SqlitePreferenceStore(Path.Combine(dataDir, SqlitePreferenceStore.FileName));
+        // The account has a file of its own, so a damaged preference file keeps the player's account.
+        engine.accountPreferences = new SqlitePreferenceStore(Path.Combine(dataDir, SqlitePreferenceStore.AccountFileName));
         // Awaits in game code resume on the main thread, at the start of a frame.
         SynchronizationContext.SetSynchronizationContext(engine.mainThread.synchronizationContext);
         start.Build(engine);

@@ -64,6 +64,12 @@ public sealed partial class Engine
     /// <summary>The preference store; the in-memory store until the host opens the user's database.</summary>
     public IPreferenceStore preferences { get; set; } = new MemoryPreferenceStore();
 
+    /// <summary>
+    /// The account's own store (device id, sign-in token), a file of its own beside the
+    /// preferences so that damage to one leaves the other; null keeps them with the preferences.
+    /// </summary>
+    public IPreferenceStore? accountPreferences { get; set; }
+
     /// <summary>Web requests; made on first use.</summary>
     public WebClient web
     {
@@ -211,6 +217,7 @@ public sealed partial class Engine
 
         DestroySceneObjects(_persistentScene);
         preferences.Dispose();
+        accountPreferences?.Dispose();
         _web?.Dispose();
     }
 

@@ -19,6 +19,9 @@ public interface IPreferenceStore : IDisposable
     void DeleteKey(string key);
 
     void DeleteAll();
+
+    /// <summary>What was found damaged when the store opened (a file or values kept aside), one line each; empty when sound.</summary>
+    IReadOnlyList<string> damage => [];
 }
 
 /// <summary>A preference store that lives only in memory, for tests and headless runs.</summary>
@@ -68,4 +71,54 @@ public static class Preferences
     public static void Save()
     {
     }
+}
+
+/// <summary>
+/// The account's keys, in the engine's account store when it has one. A key still found only in
+/// the preference store (written before the account had a store of its own) moves over on first use.
+/// </summary>
+public static class AccountPreferences
+{
+    private static IPreferenceStore Store(string key)
+    {
+        var engine = Engine.current ?? throw new InvalidOperationException("No engine runs on this thread.");
+        var account = engine.accountPreferences;
+        if (account is null || ReferenceEquals(account, engine.preferences))
+        {
+            return engine.preferences;
+        }
+
+        var old = engine.preferences;
+        if (!account.HasKey(key) && old.HasKey(key))
+        {
+            var text = old.GetString(key, "\0");
+            if (text != "\0")
+            {
+                account.SetString(key, text);
+            }
+            else
+            {
+                account.SetInt(key, old.GetInt(key));
+            }
+
+            old.DeleteKey(key);
+        }
+
+        return account;
+    }
+
+    public static int GetInt(string key, int defaultValue = 0) => Store(key).GetInt(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store(key).SetInt(key, value);
+
+    public static string GetString(string key, string defaultValue = "") => Store(key).GetString(key, defaultValue);
+
+    public static void SetString(string key, string value) => Store(key).SetString(key, value);
+
+    public static bool HasKey(string key) => Store(key).HasKey(key);
+
+    public static void DeleteKey(string key) => Store(key).DeleteKey(key);
+
+    /// <summary>What the account store found damaged when it opened; empty when sound or when there is none.</summary>
+    public static IReadOnlyList<string> damage => Engine.current?.accountPreferences?.damage ?? [];
 }

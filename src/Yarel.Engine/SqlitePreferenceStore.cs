@@ -15,7 +15,10 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private const int KindText = 1;
 
     private readonly SqliteConnection _connection;
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private readonly Dictionary<string, object> _cache = [];
+    private readonly List<string> _damage = [];
     private readonly SqliteCommand _upsert;
     private readonly SqliteCommand _delete;
     private bool _disposed;
@@ -25,6 +28,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         path = Path.GetFullPath(filePath);
         var folder = Path.GetDirectoryName(path)!;
         PrepareFolder(folder);
+        if (IsTruncated(path))
+        {
+            // SQLite would take an empty file for a new store: it is what was left of one.
+            var aside = KeepAside(path);
+            Damaged("Preference store " + Path.GetFileName(path) + " was empty (truncated); kept aside as " + Path.GetFileName(aside) + " and started empty");
+        }
+
         try
         {
             _connection = Open(path);
@@ -35,7 +45,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             // Never overwrite what cannot be read: keep it aside for recovery and start afresh.
             SqliteConnection.ClearAllPools();
             var aside = KeepAside(path);
-            Debug.LogError("Preference store could not be read (" + e.Message + "); kept aside as " + Path.GetFileName(aside) + " and started empty");
+            Damaged("Preference store " + Path.GetFileName(path) + " could not be read (" + e.Message + "); kept aside as " + Path.GetFileName(aside) + " and started empty");
             _cache.Clear();
             _connection = Open(path);
             Load();
@@ -64,6 +74,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     }
 
     public const string FileName = "preferences.db";
+
+    /// <summary>The account's own store beside the preferences (device id, sign-in token).</summary>
+    public const string AccountFileName = "account.db";
+
+    /// <summary>The middle of the key under which a value that cannot be read is kept, exactly as it was stored.</summary>
+    public const string UnreadableKeyPart = ".unreadable-";
+
+    public IReadOnlyList<string> damage => _damage;
 
     public int GetInt(string key, int defaultValue = 0) => _cache.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
@@ -176,27 +194,105 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     private void Load()
     {
-        using var cmd = _connection.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, value FROM prefs;";
-        using var reader = cmd.ExecuteReader();
-        while (reader.Read())
+        var unreadable = new List<string>();
+        using (var cmd = _connection.CreateCommand())
         {
-            var key = reader.GetString(0);
-            var kind = reader.GetInt32(1);
-            if (reader.IsDBNull(2))
+            cmd.CommandText = "SELECT key, kind, value FROM prefs;";
+            using var reader = cmd.ExecuteReader();
+            while (reader.Read())
             {
-                continue;
-            }
+                var key = reader.GetString(0);
+                var kind = reader.GetInt64(1);
+                if (reader.IsDBNull(2))
+                {
+                    continue;
+                }
 
-            if (kind == KindInt)
-            {
-                _cache[key] = (int)reader.GetInt64(2);
-            }
-            else if (kind == KindText)
-            {
-                _cache[key] = reader.GetString(2);
+                var stored = reader.GetFieldType(2);
+                if (kind == KindInt && stored == typeof(long))
+                {
+                    _cache[key] = (int)reader.GetInt64(2);
+                }
+                else if (kind == KindText && stored == typeof(string) && TryText(reader.GetFieldValue<byte[]>(2), out var text))
+                {
+                    _cache[key] = text;
+                }
+                else if (!key.Contains(UnreadableKeyPart, StringComparison.Ordinal))
+                {
+                    unreadable.Add(key);
+                }
             }
         }
+
+        foreach (var key in unreadable)
+        {
+            KeepValueAside(key);
+        }
+    }
+
+    private static bool TryText(byte[] bytes, out string text)
+    {
+        try
+        {
+            text = StrictUtf8.GetString(bytes);
+            return true;
+        }
+        catch (System.Text.DecoderFallbackException)
+        {
+            text = string.Empty;
+            return false;
+        }
+    }
+
+    /// <summary>Moves a value that is not of its kind, or text that is not UTF-8, to a key of its own, byte for byte.</summary>
+    private void KeepValueAside(string key)
+    {
+        var n = 1;
+        while (Exists(key + UnreadableKeyPart + n))
+        {
+            n++;
+        }
+
+        var aside = key + UnreadableKeyPart + n;
+        using (var tx = _connection.BeginTransaction())
+        {
+            using var copy = _connection.CreateCommand();
+            copy.Transaction = tx;
+            copy.CommandText = "INSERT INTO prefs (key, kind, value) SELECT $aside, kind, value FROM prefs WHERE key = $key; DELETE FROM prefs WHERE key = $key;";
+            copy.Parameters.AddWithValue("$aside", aside);
+            copy.Parameters.AddWithValue("$key", key);
+            copy.ExecuteNonQuery();
+            tx.Commit();
+        }
+
+        Damaged("Preference " + key + " in " + Path.GetFileName(path) + " is not of its kind or not UTF-8 text; kept aside as it was stored under " + aside);
+    }
+
+    private bool Exists(string key)
+    {
+        using var cmd = _connection.CreateCommand();
+        cmd.CommandText = "SELECT 1 FROM prefs WHERE key = $key;";
+        cmd.Parameters.AddWithValue("$key", key);
+        return cmd.ExecuteScalar() is not null;
+    }
+
+    private void Damaged(string line)
+    {
+        Debug.LogError(line);
+        _damage.Add(line);
+    }
+
+    /// <summary>An empty file with no journal holding pages: a store cut to nothing, not a new one.</summary>
+    private static bool IsTruncated(string file)
+    {
+        var main = new FileInfo(file);
+        if (!main.Exists || main.Length != 0)
+        {
+            return false;
+        }
+
+        var wal = new FileInfo(file + "-wal");
+        return !wal.Exists || wal.Length == 0;
     }
 
     private void Execute(string sql) => Execute(_connection, sql);

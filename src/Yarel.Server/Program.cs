@@ -10,11 +10,15 @@ namespace Yarel.Server;
 public static class Program
 {
     public const string Usage = """
-        Usage: Yarel.Server [--urls URL] [--db PATH] [--message-path PATH] [--option ID=VALUE]... [--test-mode]
+        Usage: Yarel.Server [--urls URL] [--db PATH] [--message-path PATH] [--option ID=VALUE]... [--max-body-bytes N] [--max-inflated-bytes N] [--reports-per-day N] [--test-mode]
           --urls URL           address to listen on (default http://127.0.0.1:5080)
           --db PATH            SQLite database file (default: server.db in the user's yarel data folder)
           --message-path PATH  path of the message resource (default /api/message)
           --option ID=VALUE    set a remote game option (repeatable), e.g. --option 9001=0
+          --max-body-bytes N   largest request body read (default 4194304)
+          --max-inflated-bytes N
+                               most bytes inflated per archive and per request (default 4194304)
+          --reports-per-day N  client reports stored per account and day (default 200)
           --test-mode          accept the mock connect provider and WeChat codes as identities
         """;
 
@@ -83,6 +87,15 @@ public static class Program
 
                     gameOptions.Add(new GameOptionRecord(pair[..equals], pair[(equals + 1)..], null));
                     break;
+                case "--max-body-bytes":
+                    options.MaxBodyBytes = Count(args[i], Value());
+                    break;
+                case "--max-inflated-bytes":
+                    options.MaxInflatedBytes = Count(args[i], Value());
+                    break;
+                case "--reports-per-day":
+                    options.ReportsPerDay = Count(args[i], Value());
+                    break;
                 case "--test-mode":
                     options.TestMode = true;
                     break;
@@ -96,6 +109,11 @@ public static class Program
         options.GameOptions = gameOptions;
         return options;
     }
+
+    private static int Count(string name, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0
+            ? value
+            : throw new ArgumentException(name + " takes a positive whole number.");
 
     private static string DefaultDatabasePath()
     {

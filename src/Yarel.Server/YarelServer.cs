@@ -69,6 +69,11 @@ public sealed class YarelServer : IAsyncDisposable
             throw new ArgumentException("The message path must start with '/'.", nameof(options));
         }
 
+        if (options.MaxBodyBytes < 1024 || options.MaxInflatedBytes < 1024)
+        {
+            throw new ArgumentException("The body and inflate limits must be at least 1024 bytes.", nameof(options));
+        }
+
         var store = ServerStore.Open(options.DatabasePath);
         WebApplication? app = null;
         try
@@ -88,7 +93,8 @@ public sealed class YarelServer : IAsyncDisposable
             builder.WebHost.ConfigureKestrel(kestrel =>
             {
                 kestrel.AddServerHeader = false;
-                kestrel.Limits.MaxRequestBodySize = 48 * 1024 * 1024;
+                // The message resource counts the body itself and refuses it at its limit; this is the backstop.
+                kestrel.Limits.MaxRequestBodySize = (2L * options.MaxBodyBytes) + (64 * 1024);
             });
             builder.Logging.ClearProviders();
             // The host's own request lines show the query, and with it the access token.

@@ -38,4 +38,21 @@ public sealed class YarelServerOptions
     public bool HandleConsoleSignals { get; set; }
 
     public TimeProvider Time { get; set; } = TimeProvider.System;
+
+    /// <summary>
+    /// The largest request body the message resource reads, in bytes. The largest message is a
+    /// cloud archive (its text and its deflated copy); the bundled game's saves stay far below this.
+    /// </summary>
+    public int MaxBodyBytes { get; set; } = DefaultMaxBodyBytes;
+
+    /// <summary>The most bytes the server inflates for one archive, and for all archives of one request together.</summary>
+    public int MaxInflatedBytes { get; set; } = DefaultMaxBodyBytes;
+
+    /// <summary>How many client reports an account may store per day; more are dropped.</summary>
+    public int ReportsPerDay { get; set; } = 200;
+
+    /// <summary>How many characters of client reports an account may store per day; more are dropped.</summary>
+    public long ReportCharactersPerDay { get; set; } = 512 * 1024;
+
+    public const int DefaultMaxBodyBytes = 4 * 1024 * 1024;
 }

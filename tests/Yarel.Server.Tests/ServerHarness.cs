@@ -25,16 +25,18 @@ public sealed class ServerHarness : IAsyncDisposable
 
     public HttpClient Http => _http;
 
-    public static async Task<ServerHarness> StartAsync(bool testMode = true, string? databasePath = null, TimeProvider? time = null, ILoggerProvider? log = null)
+    public static async Task<ServerHarness> StartAsync(bool testMode = true, string? databasePath = null, TimeProvider? time = null, ILoggerProvider? log = null, Action<YarelServerOptions>? configure = null)
     {
-        var server = await YarelServer.StartAsync(new YarelServerOptions
+        var options = new YarelServerOptions
         {
             TestMode = testMode,
             DatabasePath = databasePath,
             Time = time ?? TimeProvider.System,
             LoggerProvider = log,
             MinimumLogLevel = LogLevel.Trace,
-        });
+        };
+        configure?.Invoke(options);
+        var server = await YarelServer.StartAsync(options);
         return new ServerHarness(server, databasePath);
     }
 
@@ -177,4 +179,14 @@ public sealed class RecordingLog : ILoggerProvider
         public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter) =>
             owner._lines.Enqueue(category + ": " + formatter(state, exception) + " " + exception);
     }
+}
+
+/// <summary>A clock that moves only when a test moves it.</summary>
+public sealed class ManualTime(DateTimeOffset start) : TimeProvider
+{
+    private DateTimeOffset _now = start;
+
+    public override DateTimeOffset GetUtcNow() => _now;
+
+    public void Advance(TimeSpan by) => _now += by;
 }

@@ -8,11 +8,11 @@ public sealed class PreloginLocalStorage
     public const string CartoonStateKey = "PreloginLocalStorage.cartoonState";
     public const string CloudArchiveStateKey = "PreloginLocalStorage.cloudArchiveStateKey";
 
-    /// <summary>1 once the intro cartoon was watched to its end.</summary>
+    /// <summary>1 once the intro cartoon was watched to its end; kept with the account, which it belongs to.</summary>
     public int cartoonState
     {
-        get => Preferences.GetInt(CartoonStateKey);
-        set => Preferences.SetInt(CartoonStateKey, value);
+        get => AccountPreferences.GetInt(CartoonStateKey);
+        set => AccountPreferences.SetInt(CartoonStateKey, value);
     }
 
     /// <summary>1 once the cloud archive was loaded on this device.</summary>
@@ -25,7 +25,7 @@ public sealed class PreloginLocalStorage
     /// <summary>Forgets both flags, so the next sign-in shows the cartoon and loads the cloud archive again.</summary>
     public static void Clear()
     {
-        Preferences.DeleteKey(CartoonStateKey);
+        AccountPreferences.DeleteKey(CartoonStateKey);
         Preferences.DeleteKey(CloudArchiveStateKey);
     }
 }

@@ -13,7 +13,8 @@ public static class LogRedaction
 
     private static readonly HashSet<string> SecretMembers = new(StringComparer.Ordinal)
     {
-        "accessToken", "refreshToken", "code", "realName", "idCardNo",
+        // A guest's providerUserId is its device id, which signs the guest in: a credential like the token.
+        "accessToken", "refreshToken", "code", "realName", "idCardNo", "providerUserId",
     };
 
     private static readonly HashSet<string> SaveMembers = new(StringComparer.Ordinal) { "dataString", "contentData" };

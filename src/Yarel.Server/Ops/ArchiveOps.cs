@@ -37,8 +37,8 @@ public static class ArchiveOps
     private static async Task<ReplyData> StoreAsync(OpContext context, JsonElement data, ArchiveKind kind)
     {
         var user = await context.RequireUserAsync().ConfigureAwait(false);
-        var record = ReadArchiveInfo(JsonFields.RequiredObject(data, "archiveInfo"));
-        var problem = ArchiveSignatures.Verify(record, requireData: kind == ArchiveKind.Cloud);
+        var record = ReadArchiveInfo(JsonFields.RequiredObject(data, "archiveInfo"), context.Options.MaxInflatedBytes);
+        var problem = ArchiveSignatures.Verify(record, requireData: kind == ArchiveKind.Cloud, context.Inflated);
         if (problem is not null)
         {
             context.Logger.LogInformation("[Archive] {Kind} save of user {UserId} refused: {Problem}", kind, user.Id, problem);
@@ -54,7 +54,7 @@ public static class ArchiveOps
         };
     }
 
-    private static ArchiveRecord ReadArchiveInfo(JsonElement info)
+    private static ArchiveRecord ReadArchiveInfo(JsonElement info, int maxDocument)
     {
         long timestamp = 0;
         if (info.TryGetProperty("timestamp", out var ts) && ts.ValueKind != JsonValueKind.Null
@@ -64,11 +64,11 @@ public static class ArchiveOps
         }
 
         // Base64 of the deflated text is at most 4/3 of the text plus a little.
-        const int maxContent = ArchiveSignatures.MaxDocumentBytes / 3 * 4 + 1024;
+        var maxContent = (maxDocument / 3 * 4) + 1024;
         return new ArchiveRecord(
             JsonFields.OptionalInt(info, "dataVersion"),
             timestamp,
-            JsonFields.OptionalString(info, "dataString", ArchiveSignatures.MaxDocumentBytes),
+            JsonFields.OptionalString(info, "dataString", maxDocument),
             JsonFields.OptionalString(info, "signature", 64),
             JsonFields.OptionalInt(info, "honor"),
             JsonFields.OptionalString(info, "contentType", 64),

@@ -18,6 +18,9 @@ public sealed class OpContext(ServerStore store, YarelServerOptions options, ILo
     /// <summary>The access token of the request's query; the same for every message of the batch.</summary>
     public string? QueryToken { get; } = queryToken;
 
+    /// <summary>What the archives of this request may still inflate.</summary>
+    public InflateBudget Inflated { get; } = new(options.MaxInflatedBytes, options.MaxInflatedBytes);
+
     public long NowSeconds => Options.Time.GetUtcNow().ToUnixTimeSeconds();
 
     public long NowMillis => Options.Time.GetUtcNow().ToUnixTimeMilliseconds();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Microsoft.Extensions.Logging;
 using Yarel.Server.Protocol;
 using Yarel.Server.Storage;
 
@@ -67,16 +68,18 @@ public static class SystemOps
             JsonFields.OptionalString(data, "value3", MaxReportValueLength),
             JsonFields.OptionalString(data, "value4", MaxReportValueLength),
             JsonFields.OptionalString(data, "value5", MaxReportValueLength));
-        await context.Store.AddClientReportAsync(report, context.NowSeconds).ConfigureAwait(false);
+        var stored = await context.Store.AddClientReportAsync(report, context.NowSeconds, context.Options.ReportsPerDay, context.Options.ReportCharactersPerDay).ConfigureAwait(false);
+        if (!stored)
+        {
+            // The client does not act on the reply; a report over the day's quota is dropped, not refused.
+            context.Logger.LogInformation("[System] client report of user {UserId} dropped: the day's report quota is used up", user.Id);
+        }
+
+        // The reply names the report only: echoing its values would send back everything it carried.
         return writer =>
         {
             writer.WriteStartObject();
             writer.WriteString("key", report.Key);
-            writer.WriteString("value", report.Value);
-            writer.WriteString("value2", report.Value2);
-            writer.WriteString("value3", report.Value3);
-            writer.WriteString("value4", report.Value4);
-            writer.WriteString("value5", report.Value5);
             writer.WriteEndObject();
         };
     }

@@ -17,7 +17,7 @@ public sealed class MessageEndpoint(ServerStore store, YarelServerOptions option
     public const int MaxMessagesPerBatch = 128;
 
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = AsciiJsonEncoder.Instance, Indented = false };
-    private static readonly JsonDocumentOptions ReaderOptions = new() { MaxDepth = 32 };
+    private static readonly JsonDocumentOptions ReaderOptions = new() { MaxDepth = RequestBody.MaxDepth };
 
     private static readonly Dictionary<string, Func<OpContext, JsonElement, Task<ReplyData>>> Handlers = new(StringComparer.Ordinal)
     {
@@ -62,20 +62,20 @@ public sealed class MessageEndpoint(ServerStore store, YarelServerOptions option
         }
 
         var query = ParseQuery(http.Request.QueryString.Value);
-        byte[] body;
-        try
+        var (body, refusedStatus, refusal) = await RequestBody.ReadAsync(http.Request, options.MaxBodyBytes, http.RequestAborted).ConfigureAwait(false);
+        if (body is null)
         {
-            body = await ReadBodyAsync(http.Request).ConfigureAwait(false);
-        }
-        catch (BadHttpRequestException)
-        {
-            return (StatusCodes.Status413PayloadTooLarge, ErrorBatch(ProtocolErrors.TooLarge("the body is larger than the server takes")));
+            logger.LogInformation("[Server] refused a body: {Detail}", refusal!.RawMessage);
+            // What is left of a refused body is not worth reading: the connection ends with the reply.
+            http.Response.Headers.Connection = "close";
+            return (refusedStatus, ErrorBatch(refusal));
         }
 
+        using var held = body;
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(body, ReaderOptions);
+            document = JsonDocument.Parse(body.Memory, ReaderOptions);
         }
         catch (JsonException)
         {
@@ -202,13 +202,6 @@ public sealed class MessageEndpoint(ServerStore store, YarelServerOptions option
         }
 
         return string.Join(',', types);
-    }
-
-    private static async Task<byte[]> ReadBodyAsync(HttpRequest request)
-    {
-        using var buffer = new MemoryStream(request.ContentLength is > 0 and < 1 << 20 ? (int)request.ContentLength.Value : 4096);
-        await request.Body.CopyToAsync(buffer, request.HttpContext.RequestAborted).ConfigureAwait(false);
-        return buffer.ToArray();
     }
 
     /// <summary>

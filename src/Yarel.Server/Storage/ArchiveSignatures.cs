@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Compression;
 using System.Security.Cryptography;
 using System.Text;
@@ -13,7 +14,7 @@ public static class ArchiveSignatures
 {
     public const string ContentType = "deflate+base64";
 
-    /// <summary>The largest document text the server inflates or stores.</summary>
+    /// <summary>The largest document text the server inflates or stores when no other limit is given.</summary>
     public const int MaxDocumentBytes = 16 * 1024 * 1024;
 
     public static string Md5Hex(string text) => Md5Hex(Encoding.UTF8.GetBytes(text));
@@ -21,7 +22,14 @@ public static class ArchiveSignatures
     public static string Md5Hex(byte[] bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
 
     /// <summary>Returns why the record is not sound, or null when it is.</summary>
-    public static string? Verify(ArchiveRecord record, bool requireData)
+    public static string? Verify(ArchiveRecord record, bool requireData) =>
+        Verify(record, requireData, new InflateBudget(MaxDocumentBytes, long.MaxValue));
+
+    /// <summary>
+    /// Returns why the record is not sound, or null when it is. Inflating stops at the budget's
+    /// limit per archive and at what is left of its limit per request.
+    /// </summary>
+    public static string? Verify(ArchiveRecord record, bool requireData, InflateBudget budget)
     {
         if (record.ContentType != ContentType)
         {
@@ -33,47 +41,56 @@ public static class ArchiveSignatures
             return "contentData and contentSign are required";
         }
 
-        if (!string.Equals(Md5Hex(record.ContentData), record.ContentSign, StringComparison.OrdinalIgnoreCase))
+        if (!Md5Matches(Encoding.UTF8.GetBytes(record.ContentData), record.ContentSign))
         {
             return "contentSign does not match contentData";
         }
 
-        var inflated = Inflate(record.ContentData);
-        if (inflated is null)
+        var compressed = FromBase64(record.ContentData, out var compressedLength);
+        try
         {
-            return "contentData is not Base64 of a deflate stream";
-        }
+            if (compressed is null)
+            {
+                return "contentData is not Base64 of a deflate stream";
+            }
 
-        if (record.DataString is null)
-        {
-            if (requireData)
+            byte[]? documentBytes = null;
+            if (record.DataString is not null)
+            {
+                documentBytes = Encoding.UTF8.GetBytes(record.DataString);
+                var signatureOk = record.DataString.Length == 0
+                    ? string.IsNullOrEmpty(record.Signature) || Md5Matches(documentBytes, record.Signature)
+                    : record.Signature is not null && Md5Matches(documentBytes, record.Signature);
+                if (!signatureOk)
+                {
+                    return "signature does not match dataString";
+                }
+            }
+            else if (requireData)
             {
                 return "dataString is required";
             }
+            else if (record.Signature is not null)
+            {
+                return "signature without dataString";
+            }
 
-            return record.Signature is null ? null : "signature without dataString";
+            return CompareInflated(compressed.AsSpan(0, compressedLength), documentBytes, budget);
         }
-
-        var documentBytes = Encoding.UTF8.GetBytes(record.DataString);
-        var expectedSignature = Md5Hex(documentBytes);
-        var signatureOk = record.DataString.Length == 0
-            ? string.IsNullOrEmpty(record.Signature) || string.Equals(record.Signature, expectedSignature, StringComparison.OrdinalIgnoreCase)
-            : string.Equals(record.Signature, expectedSignature, StringComparison.OrdinalIgnoreCase);
-        if (!signatureOk)
+        finally
         {
-            return "signature does not match dataString";
+            if (compressed is not null)
+            {
+                ArrayPool<byte>.Shared.Return(compressed);
+            }
         }
-
-        return inflated.AsSpan().SequenceEqual(documentBytes)
-            ? null
-            : "contentData does not inflate to dataString";
     }
 
     /// <summary>Base64-decodes and inflates, refusing anything malformed or larger than the limit.</summary>
-    public static byte[]? Inflate(string base64)
+    public static byte[]? Inflate(string base64, int maxBytes = MaxDocumentBytes)
     {
-        var compressed = new byte[(base64.Length * 3 / 4) + 3];
-        if (!Convert.TryFromBase64String(base64, compressed, out var length))
+        var compressed = FromBase64(base64, out var length);
+        if (compressed is null)
         {
             return null;
         }
@@ -87,7 +104,7 @@ public static class ArchiveSignatures
             int read;
             while ((read = deflate.Read(buffer, 0, buffer.Length)) > 0)
             {
-                if (output.Length + read > MaxDocumentBytes)
+                if (output.Length + read > maxBytes)
                 {
                     return null;
                 }
@@ -101,5 +118,92 @@ public static class ArchiveSignatures
         {
             return null;
         }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(compressed);
+        }
     }
+
+    private static bool Md5Matches(ReadOnlySpan<byte> bytes, string expectedHex)
+    {
+        if (expectedHex.Length != 32)
+        {
+            return false;
+        }
+
+        Span<byte> hash = stackalloc byte[16];
+        MD5.HashData(bytes, hash);
+        Span<char> hex = stackalloc char[32];
+        Convert.TryToHexStringLower(hash, hex, out _);
+        return ((ReadOnlySpan<char>)hex).Equals(expectedHex, StringComparison.OrdinalIgnoreCase);
+    }
+
+    /// <summary>The decoded bytes in a pooled buffer (the caller returns it), or null when the text is not Base64.</summary>
+    private static byte[]? FromBase64(string base64, out int length)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent((base64.Length * 3 / 4) + 3);
+        if (Convert.TryFromBase64String(base64, buffer, out length))
+        {
+            return buffer;
+        }
+
+        ArrayPool<byte>.Shared.Return(buffer);
+        length = 0;
+        return null;
+    }
+
+    /// <summary>
+    /// Inflates chunk by chunk, comparing with the document as it goes (nothing is kept), and
+    /// charges the budget for what it inflated. Without a document it only checks the stream.
+    /// </summary>
+    private static unsafe string? CompareInflated(ReadOnlySpan<byte> compressed, byte[]? document, InflateBudget budget)
+    {
+        var chunk = ArrayPool<byte>.Shared.Rent(32 * 1024);
+        long total = 0;
+        try
+        {
+            fixed (byte* start = compressed)
+            {
+                using var input = new UnmanagedMemoryStream(start, compressed.Length);
+                using var deflate = new DeflateStream(input, CompressionMode.Decompress);
+                int read;
+                while ((read = deflate.Read(chunk, 0, chunk.Length)) > 0)
+                {
+                    total += read;
+                    if (total > budget.PerArchive || !budget.TryCharge(read))
+                    {
+                        return "contentData inflates to more than the server takes";
+                    }
+
+                    if (document is not null
+                        && (total > document.Length || !chunk.AsSpan(0, read).SequenceEqual(document.AsSpan((int)(total - read), read))))
+                    {
+                        return "contentData does not inflate to dataString";
+                    }
+                }
+            }
+
+            return document is not null && total != document.Length ? "contentData does not inflate to dataString" : null;
+        }
+        catch (InvalidDataException)
+        {
+            return "contentData is not Base64 of a deflate stream";
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
+        }
+    }
+}
+
+/// <summary>What a request may still inflate: a limit per archive and what is left of the request's limit.</summary>
+public sealed class InflateBudget(long perArchive, long perRequest)
+{
+    private long _left = perRequest;
+
+    public long PerArchive { get; } = perArchive;
+
+    public long Left => Interlocked.Read(ref _left);
+
+    public bool TryCharge(long bytes) => Interlocked.Add(ref _left, -bytes) >= 0;
 }

@@ -76,12 +76,40 @@ public sealed partial class ServerStore
             return options.Count;
         });
 
-    public Task AddClientReportAsync(ClientReportRecord report, long now) =>
-        WriteAsync((connection, transaction) => Execute(connection, transaction, """
-            INSERT INTO client_reports (user_id, key, value, value2, value3, value4, value5, created_at)
-            VALUES ($u, $k, $v, $v2, $v3, $v4, $v5, $now)
-            """, ("$u", report.UserId), ("$k", report.Key), ("$v", report.Value), ("$v2", report.Value2),
-            ("$v3", report.Value3), ("$v4", report.Value4), ("$v5", report.Value5), ("$now", now)));
+    /// <summary>
+    /// Stores a client report unless its account has already stored <paramref name="maxPerDay"/>
+    /// reports or <paramref name="maxCharactersPerDay"/> characters of reports since the start of
+    /// the UTC day; gives whether it was stored.
+    /// </summary>
+    public Task<bool> AddClientReportAsync(ClientReportRecord report, long now, int maxPerDay = int.MaxValue, long maxCharactersPerDay = long.MaxValue) =>
+        WriteAsync((connection, transaction) =>
+        {
+            var size = ReportCharacters(report);
+            using (var command = Command(connection, transaction, """
+                SELECT COUNT(*), COALESCE(SUM(COALESCE(length(key), 0) + COALESCE(length(value), 0) + COALESCE(length(value2), 0)
+                    + COALESCE(length(value3), 0) + COALESCE(length(value4), 0) + COALESCE(length(value5), 0)), 0)
+                FROM client_reports WHERE user_id = $u AND created_at >= $day
+                """, ("$u", report.UserId), ("$day", now - (now % 86400))))
+            using (var reader = command.ExecuteReader())
+            {
+                reader.Read();
+                if (reader.GetInt64(0) >= maxPerDay || reader.GetInt64(1) + size > maxCharactersPerDay)
+                {
+                    return false;
+                }
+            }
+
+            Execute(connection, transaction, """
+                INSERT INTO client_reports (user_id, key, value, value2, value3, value4, value5, created_at)
+                VALUES ($u, $k, $v, $v2, $v3, $v4, $v5, $now)
+                """, ("$u", report.UserId), ("$k", report.Key), ("$v", report.Value), ("$v2", report.Value2),
+                ("$v3", report.Value3), ("$v4", report.Value4), ("$v5", report.Value5), ("$now", now));
+            return true;
+        });
+
+    private static long ReportCharacters(ClientReportRecord report) =>
+        (long)report.Key.Length + (report.Value?.Length ?? 0) + (report.Value2?.Length ?? 0) + (report.Value3?.Length ?? 0)
+        + (report.Value4?.Length ?? 0) + (report.Value5?.Length ?? 0);
 
     public Task<IReadOnlyList<ClientReportRecord>> GetClientReportsAsync() =>
         ReadAsync<IReadOnlyList<ClientReportRecord>>(connection =>

@@ -272,6 +272,7 @@ public sealed partial class ServerStore : IDisposable
                 value5 TEXT NULL,
                 created_at INTEGER NOT NULL
             );
+            CREATE INDEX IF NOT EXISTS client_reports_user ON client_reports(user_id, created_at);
             """);
     }
 

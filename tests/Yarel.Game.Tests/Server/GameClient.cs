@@ -21,11 +21,12 @@ namespace Yarel.Game.Tests.Server;
 public sealed class GameClient : IDisposable
 {
     public GameClient(LoopbackServer server, IPreferenceStore? preferences = null, IReadOnlyDictionary<string, string>? settings = null,
-        Func<IReadOnlyList<IConfiguration>>? extraModules = null)
+        Func<IReadOnlyList<IConfiguration>>? extraModules = null, IPreferenceStore? accountPreferences = null)
     {
         pump = new FramePump();
         this.preferences = preferences ?? new MemoryPreferenceStore();
         pump.engine.preferences = this.preferences;
+        pump.engine.accountPreferences = accountPreferences;
         Engine.Engine.current = pump.engine;
 
         var values = new Dictionary<string, string>

@@ -54,10 +54,10 @@ public sealed class ProtocolMappingTests
     public void Logged_bodies_hide_credentials_identity_and_save_text()
     {
         var body = "[{\"id\":0,\"type\":\"t\",\"data\":{\"accessToken\":\"tok\",\"code\":\"wx\",\"realName\":\"名\",\"idCardNo\":\"1\",\"refreshToken\":null,"
-            + "\"archiveInfo\":{\"dataString\":\"{\\\"a\\\":1}\",\"contentData\":\"QUJD\",\"honor\":3},\"providerId\":\"4\"}}]";
+            + "\"archiveInfo\":{\"dataString\":\"{\\\"a\\\":1}\",\"contentData\":\"QUJD\",\"honor\":3},\"providerId\":\"4\",\"providerUserId\":\"0123abcd_1700000000000_0042\"}}]";
         Assert.Equal(
             "[{\"id\":0,\"type\":\"t\",\"data\":{\"accessToken\":\"***\",\"code\":\"***\",\"realName\":\"***\",\"idCardNo\":\"***\",\"refreshToken\":null,"
-            + "\"archiveInfo\":{\"dataString\":\"<7 characters>\",\"contentData\":\"<4 characters>\",\"honor\":3},\"providerId\":\"4\"}}]",
+            + "\"archiveInfo\":{\"dataString\":\"<7 characters>\",\"contentData\":\"<4 characters>\",\"honor\":3},\"providerId\":\"4\",\"providerUserId\":\"***\"}}]",
             LogRedaction.Json(body));
         Assert.Equal("not json", LogRedaction.Json("not json"));
     }

@@ -49,10 +49,38 @@ public sealed class SystemOpsTests
         var callback = "{\"network_firm_id\":15,\"adsource_price\":\"1.5\",\"名\":\"值\"}";
         var reply = await harness.CallAsync((string)guest["accessToken"]!, "system_client_report",
             new JsonObject { ["key"] = "AdsShownCallbackInfo", ["value"] = callback }, "system_client_report");
-        Assert.Equal(callback, (string)reply["value"]!);
+        Assert.Equal(["key"], reply.Select(p => p.Key));
 
         var report = Assert.Single(await harness.Server.Store.GetClientReportsAsync());
         Assert.Equal(new ClientReportRecord((int)guest["userId"]!, "AdsShownCallbackInfo", callback, null, null, null, null), report);
+    }
+
+    [Fact]
+    public async Task Client_reports_past_the_day_quota_are_dropped_and_the_next_day_has_its_own()
+    {
+        var time = new ManualTime(DateTimeOffset.Parse("2026-03-01T23:00:00Z", System.Globalization.CultureInfo.InvariantCulture));
+        await using var harness = await ServerHarness.StartAsync(time: time, configure: o =>
+        {
+            o.ReportsPerDay = 3;
+            o.ReportCharactersPerDay = 1000;
+        });
+        var token = (string)(await harness.GuestSignInAsync("device"))["accessToken"]!;
+        var other = (string)(await harness.GuestSignInAsync("other-device"))["accessToken"]!;
+        var small = ("system_client_report", new JsonObject { ["key"] = "k", ["value"] = "v" });
+        var large = ("system_client_report", new JsonObject { ["key"] = "k", ["value"] = new string('x', 900) });
+
+        // Five small ones in one request: three are stored, every one gets its plain reply.
+        var (_, reply) = await harness.PostAsync(token, small, small, small, small, small);
+        Assert.All(reply, e => Assert.Equal("system_client_report", (string?)e!["type"]));
+        Assert.Equal(3, (await harness.Server.Store.GetClientReportsAsync()).Count);
+
+        // The size quota counts apart from the count quota, per account.
+        await harness.PostAsync(other, large, large);
+        Assert.Equal(4, (await harness.Server.Store.GetClientReportsAsync()).Count);
+
+        time.Advance(TimeSpan.FromHours(2));
+        await harness.PostAsync(token, small);
+        Assert.Equal(5, (await harness.Server.Store.GetClientReportsAsync()).Count);
     }
 
     [Fact]

@@ -26,11 +26,18 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
 {
     public const string UnreadableSuffix = ".unreadable.";
 
-    /// <summary>The notice shown when the stored save could not be read.</summary>
-    public const string UnreadableNotice = "存档损坏，已备份并开始新游戏。";
+    /// <summary>The strings code of the notice shown when the stored save could not be read.</summary>
+    public const string UnreadableNotice = "Archive_Unreadable";
+
+    /// <summary>
+    /// The strings code of the notice shown when the preference store itself was damaged: it was
+    /// kept aside, the account (in its own store) is kept, and the cloud copy comes back.
+    /// </summary>
+    public const string StoreDamagedNotice = "Preferences_Damaged";
 
     private readonly string _dataKey = nameof(PreferenceArchiveDataManager) + "." + nameof(ArchiveData);
     private readonly IPreferenceStore? _store;
+    private bool _damageTold;
 
     [Construct]
     public PreferenceArchiveDataManager()
@@ -61,6 +68,20 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
     {
         var text = savedData;
         Debug.Log(nameof(PreferenceArchiveDataManager) + " loaded.");
+        if (!_damageTold && Store.damage.Count > 0)
+        {
+            // The store has logged what it kept aside; the player hears of it once.
+            _damageTold = true;
+            contextDispatcher?.Dispatch(AppEventType.SystemNotice, StoreDamagedNotice);
+        }
+
+        if (text.Length == 0 && Store.HasKey(_dataKey) && Store.GetString(_dataKey, "\0") == "\0")
+        {
+            // Not text at all (a number under the save's key): kept aside as the number it is.
+            KeepAsideNumber(Store.GetInt(_dataKey));
+            return new ArchiveData();
+        }
+
         try
         {
             return (string.IsNullOrEmpty(text) ? null : ArchiveData.FromJson(text)) ?? new ArchiveData();
@@ -92,6 +113,23 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
     public static string BackupKey(string dataKey, long unixSeconds, int attempt) =>
         dataKey + UnreadableSuffix + unixSeconds.ToString(CultureInfo.InvariantCulture)
         + (attempt == 0 ? string.Empty : "." + attempt.ToString(CultureInfo.InvariantCulture));
+
+    private void KeepAsideNumber(int value)
+    {
+        var seconds = now();
+        var attempt = 0;
+        string key;
+        do
+        {
+            key = BackupKey(_dataKey, seconds, attempt++);
+        }
+        while (Store.HasKey(key));
+
+        Store.SetInt(key, value);
+        Store.DeleteKey(_dataKey);
+        Debug.LogError(nameof(PreferenceArchiveDataManager) + " the stored save is a number, not a document; it is kept under " + key + " and a new game starts.");
+        contextDispatcher?.Dispatch(AppEventType.SystemNotice, UnreadableNotice);
+    }
 
     private void KeepAside(string text)
     {

@@ -25,6 +25,9 @@ public sealed class AccountManager
     public const string SignInTimeoutNotice = "连接服务器超时，正在重试";
     public const string ConnectFailedNotice = "绑定账号失败";
 
+    /// <summary>The strings code of the notice shown when the account's store was damaged (the player starts as a new guest).</summary>
+    public const string AccountStoreDamagedNotice = "Account_Store_Damaged";
+
     /// <summary>The start-up chain's and the save archive's keys, cleared with the token.</summary>
     public static readonly string[] IdentityStateKeys =
     [
@@ -43,6 +46,7 @@ public sealed class AccountManager
     private PendingSignIn _lastPending;
     private double _pendingDeadline;
     private bool _pendingAfterRefusal;
+    private bool _damageTold;
     private TickHandler? _tickHandler;
 
     public enum SocialAuthSource
@@ -106,6 +110,13 @@ public sealed class AccountManager
 
     public void StartLogin()
     {
+        if (!_damageTold && AccountPreferences.damage.Count > 0)
+        {
+            // The store has already logged what it kept aside.
+            _damageTold = true;
+            Notice(AccountStoreDamagedNotice);
+        }
+
         var token = _accountLocalStorage.accessToken;
         contextDispatcher.Dispatch(string.IsNullOrWhiteSpace(token) ? AppEventType.AccountLoginDeviceReq : AppEventType.AccountCookieLoginRequest);
     }
@@ -287,6 +298,7 @@ public sealed class AccountManager
         _pending = PendingSignIn.None;
         foreach (var key in IdentityStateKeys)
         {
+            AccountPreferences.DeleteKey(key);
             Preferences.DeleteKey(key);
         }
     }

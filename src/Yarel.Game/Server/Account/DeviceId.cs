@@ -35,7 +35,7 @@ public sealed class SimpleDeviceIdV1Generator : IGuidGenerator
         + RandomNumberGenerator.GetInt32(10000).ToString("D4", CultureInfo.InvariantCulture);
 }
 
-/// <summary>The device id, made once per installation and kept in the preference store.</summary>
+/// <summary>The device id, made once per installation and kept in the account's own store, so damage to the preferences leaves it.</summary>
 public sealed class LocalStorageGuidService : IGuidService
 {
     public const string DefaultGuidKey = "LocalStorageGuidService.Guid";
@@ -63,16 +63,16 @@ public sealed class LocalStorageGuidService : IGuidService
 
     public string GetGuid()
     {
-        var stored = Preferences.GetString(deviceGuidKey);
+        var stored = AccountPreferences.GetString(deviceGuidKey);
         if (!string.IsNullOrWhiteSpace(stored))
         {
             return stored;
         }
 
         var id = guidGenerator.NextId();
-        Preferences.SetString(deviceGuidKey, id);
+        AccountPreferences.SetString(deviceGuidKey, id);
         return id;
     }
 
-    public void Clear() => Preferences.DeleteKey(deviceGuidKey);
+    public void Clear() => AccountPreferences.DeleteKey(deviceGuidKey);
 }

@@ -27,7 +27,12 @@ public class NormalTipManager : LogTagSupport
 
     public void ShowTip(string text) => Show(text, notice: false);
 
-    public void ShowNotice(string text) => Show(text, notice: true);
+    /// <summary>Shows a notice; a notice given as a strings code is shown in the player's language.</summary>
+    public void ShowNotice(string text)
+    {
+        var accessor = I18n.I18nedTextExt.accessor;
+        Show(accessor is not null && text.Length > 0 && accessor.HasMessage(text) ? accessor.GetMessage(text) : text, notice: true);
+    }
 
     private void Show(string text, bool notice)
     {
