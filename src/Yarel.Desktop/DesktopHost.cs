@@ -64,7 +64,7 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
         }
     }
 
-    private void Configure(Engine.Engine engine, string dataDir, string contentRoot)
+    private void Configure(Engine.Engine engine, string dataDir, string contentRoot, bool signals = true, IPreferenceStore? preferences = null, IPreferenceStore? accountPreferences = null)
     {
         engine.application.persistentDataPath = dataDir;
         engine.application.urlOpener = OpenInBrowser;
@@ -79,10 +79,14 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
             headless = options.headless,
             settings = options.settings,
         };
-        QuitOnSignals(engine);
-        engine.preferences = new SqlitePreferenceStore(Path.Combine(dataDir, SqlitePreferenceStore.FileName));
+        if (signals)
+        {
+            QuitOnSignals(engine);
+        }
+
+        engine.preferences = preferences ?? new SqlitePreferenceStore(Path.Combine(dataDir, SqlitePreferenceStore.FileName));
         // The account has a file of its own, so a damaged preference file keeps the player's account.
-        engine.accountPreferences = new SqlitePreferenceStore(Path.Combine(dataDir, SqlitePreferenceStore.AccountFileName));
+        engine.accountPreferences = accountPreferences ?? new SqlitePreferenceStore(Path.Combine(dataDir, SqlitePreferenceStore.AccountFileName));
         // Awaits in game code resume on the main thread, at the start of a frame.
         SynchronizationContext.SetSynchronizationContext(engine.mainThread.synchronizationContext);
         start.Build(engine);
@@ -100,6 +104,23 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
         {
             Debug.LogWarning("Could not open the link: " + e.Message);
         }
+    }
+
+    /// <summary>
+    /// Sets up a headless engine as a headless <see cref="Run"/> does, without its loop or the signal
+    /// handlers, for a caller that steps the frames itself (the tests' game driver). Awaits on the
+    /// calling thread resume on this engine's main thread from now on; the caller puts its own
+    /// synchronization context back and disposes the host, which shuts the engine down.
+    /// </summary>
+    /// <param name="preferences">The preference store in place of the data folder's database.</param>
+    /// <param name="accountPreferences">The account's store in place of its database in the data folder.</param>
+    public HeadlessHost StartHeadless(IPreferenceStore? preferences = null, IPreferenceStore? accountPreferences = null)
+    {
+        var dataDir = Path.GetFullPath(options.dataDir ?? SqlitePreferenceStore.DefaultFolder());
+        var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        var host = new HeadlessHost(1f / FramesPerSecond, DefaultWidth, DefaultHeight, contentRoot);
+        Configure(host.engine, dataDir, contentRoot, signals: false, preferences, accountPreferences);
+        return host;
     }
 
     private int RunHeadless(string dataDir, string contentRoot)

@@ -19,6 +19,9 @@ public sealed class GameStartScene : IStartScene, IDisposable
     /// <summary>The local server, when this start made one.</summary>
     public YarelServer? server { get; private set; }
 
+    /// <summary>Runs on the app context after the core bindings, before the modules (the tests' game driver listens here).</summary>
+    public Action<Yarel.Game.Core.App.AppContext>? configure { get; init; }
+
     public void Build(Engine.Engine engine)
     {
         var settings = new Dictionary<string, string>(engine.launch.settings, StringComparer.Ordinal);
@@ -46,7 +49,7 @@ public sealed class GameStartScene : IStartScene, IDisposable
         Env.Reset();
         Env.SetCommandLineSettings(settings, engine.launch.serverUrl);
         Contexts.sharedInstance = new Contexts();
-        FirstScene.Register(engine, () => GameBoot.CreateSetup());
+        FirstScene.Register(engine, () => GameBoot.CreateSetup(configure: configure));
     }
 
     public void Dispose()

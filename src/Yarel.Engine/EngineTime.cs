@@ -11,6 +11,9 @@ public sealed class EngineTime
     private double _fixedTime;
     private double _fixedAccumulator;
     private bool _inFixedStep;
+    private TimeProvider _realClock = TimeProvider.System;
+    private long _realStart = TimeProvider.System.GetTimestamp();
+    private double _realBefore;
 
     /// <summary>How fast scaled time runs (1 normal, 0 paused). Negative values are refused.</summary>
     public float timeScale
@@ -42,8 +45,26 @@ public sealed class EngineTime
 
     public double unscaledTimeAsDouble => _unscaledTime;
 
-    /// <summary>Real seconds since start; the same clock as <see cref="unscaledTime"/>.</summary>
-    public float realtimeSinceStartup => (float)_unscaledTime;
+    /// <summary>Seconds since start on the real-time clock: they pass as the wall clock does, however fast
+    /// frames are stepped (a headless run at the fixed step counts game time faster). Time limits on the
+    /// network count on this clock.</summary>
+    public float realtimeSinceStartup => (float)realtimeSinceStartupAsDouble;
+
+    public double realtimeSinceStartupAsDouble => _realBefore + _realClock.GetElapsedTime(_realStart).TotalSeconds;
+
+    /// <summary>The clock behind <see cref="realtimeSinceStartup"/>: the system's by default; tests replace it.
+    /// The seconds already counted are kept when it is replaced.</summary>
+    public TimeProvider realClock
+    {
+        get => _realClock;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _realBefore = realtimeSinceStartupAsDouble;
+            _realClock = value;
+            _realStart = value.GetTimestamp();
+        }
+    }
 
     /// <summary>The most real seconds one frame may count for in scaled time (a stalled window must not throw
     /// the game forward); unscaled time always follows the real clock. No limit unless the host sets one.</summary>
@@ -127,6 +148,8 @@ public static class Time
     public static double unscaledTimeAsDouble => Clock.unscaledTimeAsDouble;
 
     public static float realtimeSinceStartup => Clock.realtimeSinceStartup;
+
+    public static double realtimeSinceStartupAsDouble => Clock.realtimeSinceStartupAsDouble;
 
     public static float fixedDeltaTime
     {

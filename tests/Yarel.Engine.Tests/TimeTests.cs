@@ -43,4 +43,35 @@ public sealed class TimeTests
         Time.timeScale = -1;
         Assert.Equal(2, Time.timeScale);
     }
+
+    private sealed class ManualClock : TimeProvider
+    {
+        public long ticks;
+
+        public override long TimestampFrequency => 1000;
+
+        public override long GetTimestamp() => ticks;
+    }
+
+    [Fact]
+    public void TheRealTimeClockFollowsItsClockNotTheFramesAndKeepsItsCountWhenReplaced()
+    {
+        var engine = new Engine();
+        var first = new ManualClock();
+        engine.time.realClock = first;
+        var start = Time.realtimeSinceStartupAsDouble;
+        for (var i = 0; i < 300; i++)
+        {
+            engine.Step(0.1f);
+        }
+
+        // Thirty seconds of frames, no real time.
+        Assert.Equal(30, Time.unscaledTime, 3);
+        Assert.Equal(start, Time.realtimeSinceStartupAsDouble, 6);
+        first.ticks += 2500;
+        Assert.Equal(start + 2.5, Time.realtimeSinceStartupAsDouble, 6);
+
+        engine.time.realClock = new ManualClock { ticks = 99_000 };
+        Assert.Equal(start + 2.5, Time.realtimeSinceStartupAsDouble, 6);
+    }
 }

@@ -28,7 +28,7 @@ public sealed class PreloginSteps
     /// <summary>Makes a new tree when a failed start of the systems is retried.</summary>
     public Func<Contexts, GameSystems> buildSystems { get; set; } = GameSystemTree.Build;
 
-    /// <summary>The longest wait, in game seconds, for an answer from the network (remote options, definitions, cloud archive).</summary>
+    /// <summary>The longest wait, in real seconds, for an answer from the network (remote options, definitions, cloud archive).</summary>
     public float networkTimeLimit { get; set; } = 15f;
 
     /// <summary>The pause, in game seconds, before the pre-login sequence runs again after it failed.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Yarel.Engine;
 using Yarel.Ioc.Promises;
 
 namespace Yarel.Game.Boot;
@@ -8,13 +9,17 @@ public static class PromiseTimeLimit
 {
     /// <summary>
     /// A promise that settles as <paramref name="source"/> does, or is rejected with a
-    /// <see cref="TimeoutException"/> once <paramref name="seconds"/> of game time have passed on
-    /// the timer; whatever settles later is ignored.
+    /// <see cref="TimeoutException"/> once <paramref name="seconds"/> have passed on the engine's
+    /// real-time clock (checked at the timer's updates); whatever settles later is ignored. Real
+    /// time, not game time: a headless run steps game time faster than the server answers.
     /// </summary>
-    public static IPromise Within(this IPromise source, IPromiseTimer timer, float seconds, string what)
+    /// <param name="realtime">Seconds on the real-time clock; the engine's by default.</param>
+    public static IPromise Within(this IPromise source, IPromiseTimer timer, float seconds, string what, Func<double>? realtime = null)
     {
+        realtime ??= static () => Time.realtimeSinceStartupAsDouble;
         var result = new Promise(what);
-        var wait = timer.WaitFor(seconds);
+        var deadline = realtime() + seconds;
+        var wait = timer.WaitUntil(_ => realtime() >= deadline);
         wait.Done(
             () =>
             {

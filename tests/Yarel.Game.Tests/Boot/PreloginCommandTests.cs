@@ -13,6 +13,7 @@ using Yarel.Game.Gm;
 using Yarel.Game.Model;
 using Yarel.Game.Server.Track;
 using Yarel.Game.Tests.Core;
+using Yarel.Game.Tests.Support;
 using Yarel.Ioc;
 using Yarel.Ioc.Promises;
 using AppContext = Yarel.Game.Core.App.AppContext;
@@ -80,6 +81,9 @@ public class PreloginCommandTests
         {
             Context.firstContext?.Dispose();
             host.engine.preferences = preferences ?? new MemoryPreferenceStore();
+
+            // Each frame counts as real time too, so the time limits are met by counting frames.
+            host.engine.time.realClock = TestClock.Frames(host.engine);
             var cameraObject = new SceneObject("Main Camera") { tag = "MainCamera" };
             camera = cameraObject.AddComponent<Camera>();
             steps.networkTimeLimit = 2f;

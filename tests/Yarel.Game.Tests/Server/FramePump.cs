@@ -14,10 +14,14 @@ public sealed class FramePump : IDisposable
     public FramePump(float frameSeconds = 1f / 30f)
     {
         host = new HeadlessHost(frameSeconds) { render = false };
+        host.engine.time.realClock = clock;
         host.engine.AddTicker(new Driver(this));
     }
 
     public HeadlessHost host { get; }
+
+    /// <summary>The engine's real-time clock: the wall clock plus the stretches let pass by <see cref="Advance"/>.</summary>
+    public Support.TestClock clock { get; } = Support.TestClock.Wall();
 
     public Engine.Engine engine => host.engine;
 
@@ -45,8 +49,12 @@ public sealed class FramePump : IDisposable
         return true;
     }
 
-    /// <summary>Steps frames for a stretch of game time without waiting for real time.</summary>
-    public void Advance(float gameSeconds) => host.Advance(gameSeconds);
+    /// <summary>Lets a stretch of time pass without waiting for it: the real-time clock moves on by it, then frames run for as much game time.</summary>
+    public void Advance(float seconds)
+    {
+        clock.Pass(seconds);
+        host.Advance(seconds);
+    }
 
     public void Dispose()
     {

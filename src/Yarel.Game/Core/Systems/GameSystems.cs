@@ -99,6 +99,26 @@ public sealed class GameSystems
 
     public void TearDown() => feature.TearDown();
 
+    /// <summary>True once <see cref="Quit"/> has run.</summary>
+    public bool quit { get; private set; }
+
+    /// <summary>
+    /// Ends the game at the application's quit, once: the tree stops and tears down (its last save),
+    /// then the views' entity links are cut, so the scene objects destroyed after it go unlinked.
+    /// </summary>
+    public void Quit()
+    {
+        if (quit)
+        {
+            return;
+        }
+
+        quit = true;
+        running = false;
+        Step("tear down", TearDown);
+        Step("detach views", DetachViews);
+    }
+
     /// <summary>
     /// Restarts the game within the process: stops this tree, detaches the views, deactivates the
     /// reactive systems, resets the contexts, disposes the app context and loads the first scene,

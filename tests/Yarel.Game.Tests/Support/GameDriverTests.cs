@@ -1,0 +1,84 @@
+using Yarel.Engine;
+using Yarel.Game.Boot;
+using Yarel.Game.Core.App;
+using Yarel.Game.Core.Systems;
+using Yarel.Game.Economy.Records;
+using Yarel.Game.Tests.Server;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.Hud;
+
+namespace Yarel.Game.Tests.Support;
+
+/// <summary>The driver itself: a fresh game plays, the HUD answers a tap, a restart resumes and a quit is clean.</summary>
+[Collection(GameDriver.Collection)]
+public class GameDriverTests
+{
+    [Fact]
+    public void AFreshGameReachesPlayTheSettingsButtonOpensSettingsAndARestartResumesWithoutTheIntro()
+    {
+        using var game = new GameDriver();
+        Assert.True(game.RunUntil(() => game.introShown), game.Describe());
+        game.ReachPlay();
+        Assert.Contains("index_cartoon_1st_end", game.tracks);
+        Assert.True(game.Get<GameSystems>().running);
+        Assert.Equal(PanelKey.HallPanel, game.topPanel);
+
+        game.TapUi("HallPanelView/SettingBtn").Step(2);
+        Assert.Equal(PanelKey.SettingPanel, game.topPanel);
+        Assert.NotNull(GameDriver.Find<SettingPanelView>());
+
+        // What the player has is saved within the frame.
+        game.contexts.bean.archiveDataRepo.value.Save(new PlayerData { nickname = "Lin" });
+        game.Step();
+        Assert.Equal("Lin", (string?)game.save?["player"]?["nickname"]);
+
+        game.Restart();
+        game.ReachPlay();
+        Assert.Equal(2, game.boots);
+        Assert.Contains("index_cartoon_2nd_skip", game.tracks);
+        Assert.DoesNotContain("index_cartoon_1st_start", game.tracks);
+        Assert.DoesNotContain("cloud_archive_load_request", game.tracks);
+        Assert.Equal("Lin", game.contexts.bean.archiveDataRepo.value.FindOne<PlayerData>()?.nickname);
+        Assert.Empty(game.notices);
+    }
+
+    [Fact]
+    public void AQuitAfterPlayUnlinksTheViewsInOrderAndLogsNoWarning()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay().Advance(2);
+        var before = game.log.lines.Count;
+        game.Shutdown();
+        var warnings = game.log.lines.Skip(before).Where(l => l.level >= LogLevel.Warning).Select(l => l.message).ToList();
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
+    public void AServerThatAnswersSlowerThanGameTimeRunsIsWaitedForAsInAWindowedRun()
+    {
+        // Every message takes 1.2 s of real time while the frames run as fast as they can: some
+        // thirty game seconds pass before each answer, more than any time limit on the network.
+        using var server = LoopbackServer.Start();
+        server.delay = TimeSpan.FromSeconds(1.2);
+        using var game = new GameDriver(new GameDriverOptions { server = server, introSeen = true });
+        game.ReachPlay(30);
+        Assert.True(game.engine.time.time > 30, "game time ran ahead of the server");
+        Assert.Empty(game.notices);
+        Assert.Equal(1, game.Count(AppEventType.AccountLoginSuccess));
+    }
+
+    [Fact]
+    public void ARealWaitPastTheTimeLimitStillTakesTheFailurePath()
+    {
+        using var server = LoopbackServer.Start();
+        server.delay = TimeSpan.FromSeconds(30);
+        using var game = new GameDriver(new GameDriverOptions { server = server, introSeen = true });
+        Assert.True(game.RunUntil(() => server.requests.Count > 0), game.Describe());
+        game.Advance(60);
+        Assert.Empty(game.notices);
+
+        game.PassRealTime(new PreloginSteps().networkTimeLimit);
+        Assert.True(game.RunUntil(() => game.notices.Any(n => n.Contains("remote game options", StringComparison.Ordinal))), game.Describe());
+        Assert.False(game.playing);
+    }
+}
