@@ -2,9 +2,11 @@ using Yarel.Engine;
 using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Props;
+using Yarel.Game.Tests.Support;
 
 namespace Yarel.Game.Tests.Ads;
 
+[Collection(GameDriver.Collection)]
 public sealed class AdsServiceTests
 {
     private static Dictionary<string, string> Demo(string? cd = "5")
@@ -52,7 +54,7 @@ public sealed class AdsServiceTests
         {
             var parts = step.Split(' ');
             var at = float.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture);
-            harness.pump.Advance(at - clock);
+            harness.game.Advance(at - clock);
             clock = at;
             if (parts[1] == "show")
             {
@@ -78,7 +80,7 @@ public sealed class AdsServiceTests
         var demo = (DemoAdsService)harness.ads;
         var canvas = Yarel.Engine.Ui.Canvas.Create();
         var view = DemoAdsView.Create(canvas.transform, demo);
-        harness.pump.Advance(9f);
+        harness.game.Advance(9f);
         var paid = false;
         demo.ShowRewarded(AppEventSource.CoinGiftByAd, () => paid = true);
         Assert.True(view.rewardedObject.activeSelf);
@@ -86,7 +88,7 @@ public sealed class AdsServiceTests
         Assert.Equal("2", view.countDownText.text);
         Assert.True(demo.IsVideoAdPlaying());
 
-        harness.pump.Advance(1.2f);
+        harness.game.Advance(1.2f);
         Assert.Equal("1", view.countDownText.text);
         if (closeEarly)
         {
@@ -94,7 +96,7 @@ public sealed class AdsServiceTests
         }
         else
         {
-            harness.pump.Advance(1f);
+            harness.game.Advance(1f);
         }
 
         Assert.False(view.rewardedObject.activeSelf);
@@ -111,10 +113,10 @@ public sealed class AdsServiceTests
     public void The_cool_down_reports_the_seconds_left()
     {
         using var harness = new AdsHarness(Demo("5"));
-        harness.pump.Advance(9f);
+        harness.game.Advance(9f);
         harness.ads.ShowRewarded(AppEventSource.Default, null);
-        harness.pump.Advance(2.1f); // the reward is paid
-        harness.pump.Advance(2f);
+        harness.game.Advance(2.1f); // the reward is paid
+        harness.game.Advance(2f);
         harness.ads.ShowRewarded(AppEventSource.Default, null);
         Assert.Contains("CdNotReady", harness.events);
         Assert.InRange(harness.cdLeft, 2.5f, 3.5f);
@@ -125,12 +127,12 @@ public sealed class AdsServiceTests
     {
         using var harness = new AdsHarness(Demo("0"));
         harness.limit.numOfMaxDailyPlay = 2;
-        harness.pump.Advance(9f);
+        harness.game.Advance(9f);
         harness.ads.ShowRewarded("A", null);
         ((DemoAdsService)harness.ads).CloseCurrentAd(); // closed early still counts
-        harness.pump.Advance(9f);
+        harness.game.Advance(9f);
         harness.ads.ShowRewarded("B", null);
-        harness.pump.Advance(11f);
+        harness.game.Advance(11f);
         Assert.Equal(2, harness.limit.todayCount);
         harness.ads.ShowRewarded("C", null);
         Assert.Equal("OverMaxTime", harness.events.Last());
@@ -169,7 +171,7 @@ public sealed class AdsServiceTests
             free.OnAdsEvent(new AdsEvent(AdsShowType.RewardedVideo, AdsActionType.Rewarded, AppEventSource.PetWakeUpToWork));
             Assert.True(free.CheckAdFirstPlay(AppEventSource.PetWakeUpToWork));
 
-            harness.pump.Advance(9f);
+            harness.game.Advance(9f);
             harness.ads.ShowRewarded(AppEventSource.MonsterFarmCompleteNow, null);
             Assert.False(free.CheckAdFirstPlay(AppEventSource.MonsterFarmCompleteNow));
         }
@@ -182,7 +184,7 @@ public sealed class AdsServiceTests
     [Fact]
     public void The_no_op_provider_pays_at_once_without_events()
     {
-        using var harness = new AdsHarness(new Dictionary<string, string>());
+        using var harness = new AdsHarness(new Dictionary<string, string> { ["ads-provider-type"] = "0" });
         var paid = 0;
         harness.ads.ShowRewarded(AppEventSource.Default, () => paid++);
         harness.ads.ShowRewarded(AppEventSource.Default, () => paid++);

@@ -37,6 +37,9 @@ public sealed record GameDriverOptions
     /// <summary>Starts as a returning player who has seen the intro cartoon.</summary>
     public bool introSeen { get; init; }
 
+    /// <summary>The preference store to play on (a test may fill it first); by default an empty one in memory, kept across restarts.</summary>
+    public IPreferenceStore? preferences { get; init; }
+
     /// <summary>Keeps the preferences in the data folder's database as the desktop does, instead of in memory (a restart reads either).</summary>
     public bool preferencesOnDisk { get; init; }
 
@@ -71,7 +74,7 @@ public sealed class GameDriver : IDisposable
     private static readonly Lazy<LoopbackServer> SharedServer = new(() => LoopbackServer.Start(), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private readonly GameDriverOptions _options;
-    private readonly IPreferenceStore _memoryPreferences = new MemoryPreferenceStore();
+    private readonly IPreferenceStore _memoryPreferences;
     private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
     private readonly List<AppEventType> _recorded = [.. RecordedEvents];
     private GameStartScene? _start;
@@ -81,6 +84,7 @@ public sealed class GameDriver : IDisposable
     public GameDriver(GameDriverOptions? options = null)
     {
         _options = options ?? new GameDriverOptions();
+        _memoryPreferences = _options.preferences ?? new MemoryPreferenceStore();
         dataFolder = Path.Combine(Path.GetTempPath(), "yarel-driver-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
         if (_options.introSeen)
