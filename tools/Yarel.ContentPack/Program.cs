@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text.Json;
+using Yarel.Game.World.Layout;
 
 namespace Yarel.ContentPack;
 
@@ -8,6 +9,8 @@ namespace Yarel.ContentPack;
 /// definitions resource: one JSON object holding every table, zlib-compressed.
 /// Usage: Yarel.ContentPack OUTPUT FILE...
 /// A file that does not parse is reported as "file(line,column): error ..." and nothing is written.
+/// With --layouts STAMP FILE... it checks the scene layout files instead (see <see cref="SceneLayoutReader"/>)
+/// and touches STAMP when they all pass.
 /// </summary>
 public static class Program
 {
@@ -17,6 +20,11 @@ public static class Program
         {
             Console.Error.WriteLine("usage: Yarel.ContentPack OUTPUT FILE...");
             return 2;
+        }
+
+        if (args[0] == "--layouts")
+        {
+            return CheckLayouts(args[1], args.Skip(2));
         }
 
         var output = args[0];
@@ -71,6 +79,34 @@ public static class Program
         }
 
         Console.WriteLine($"Packed {files.Count} definition files into {output}");
+        return 0;
+    }
+
+    private static int CheckLayouts(string stamp, IEnumerable<string> files)
+    {
+        var errors = new List<string>();
+        var count = 0;
+        foreach (var path in files)
+        {
+            count++;
+            SceneLayoutReader.Read(File.ReadAllText(path), path, errors);
+        }
+
+        foreach (var error in errors)
+        {
+            // "file: place: message" becomes the compiler's "file: error CODE: place: message".
+            var cut = error.IndexOf(": ", StringComparison.Ordinal);
+            Console.Error.WriteLine(cut > 0 ? error[..cut] + ": error YAREL010: " + error[(cut + 2)..] : "error YAREL010: " + error);
+        }
+
+        if (errors.Count > 0)
+        {
+            return 1;
+        }
+
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(stamp))!);
+        File.WriteAllText(stamp, count + " layouts checked\n");
+        Console.WriteLine($"Checked {count} scene layout files");
         return 0;
     }
 }

@@ -42,15 +42,8 @@ public sealed class ContextBeansInitSystem(Contexts contexts) : BaseSystem(conte
         bean.SetIocContextDispatcher(binder.GetInstance<IEventDispatcher>(ContextKeys.ContextDispatcher));
 
         var layout = YarelGameConfig.sharedInstance;
-        if (layout is null)
-        {
-            Debug.LogWarning(logTag + " the scene layout configuration is not set; no Bean entity for it");
-        }
-        else
-        {
-            bean.SetCityConfig(layout);
-            bean.SetYarelGameConfig(layout);
-        }
+        bean.SetCityConfig(layout);
+        bean.SetYarelGameConfig(layout);
 
         Mirror<GameOption>(binder, v => bean.SetGameOption(v));
         bean.SetCustomerManager(new CustomerManager(contexts));

@@ -5,6 +5,8 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.World;
+using Yarel.Game.World.Layout;
+using Yarel.Game.World.Views;
 
 namespace Yarel.Game.Boot;
 
@@ -19,21 +21,24 @@ public static class FirstScene
 
     public const string CameraName = "Main Camera";
 
-    /// <summary>The scenes' world sizes and initial camera positions and sizes.</summary>
-    public static GameSceneConfig[] SceneConfigs() =>
+    /// <summary>The scenes' layouts, from their layout files (a missing one gives an empty scene of this size).</summary>
+    public static SceneLayout[] SceneLayoutsOfTheGame() =>
     [
-        new GameSceneConfig { name = "City", worldSize = new Vector2(36, 64), cameraInitPos = Vector2.Zero, cameraSize = 12 },
-        new GameSceneConfig { name = GameSceneManager.Town, worldSize = new Vector2(30, 30), cameraInitPos = Vector2.Zero, cameraSize = 8 },
-        new GameSceneConfig { name = GameSceneManager.House, worldSize = new Vector2(12, 16), cameraInitPos = Vector2.Zero, cameraSize = 6 },
+        SceneLayouts.Get("City", new Vector2(36, 64), 16),
+        SceneLayouts.Get(GameSceneManager.Town, new Vector2(30, 30), 8),
+        SceneLayouts.Get(GameSceneManager.House, new Vector2(12, 16), 6),
     ];
+
+    /// <summary>The scenes' world sizes and initial camera positions and sizes, as their layouts give them.</summary>
+    public static GameSceneConfig[] SceneConfigs() =>
+        [.. SceneLayoutsOfTheGame().Select(l => new GameSceneConfig { name = l.scene, worldSize = l.worldSize, cameraInitPos = l.cameraPos, cameraSize = l.cameraSize })];
 
     /// <summary>Registers the first scene (build index 0), the town and the house with the engine and loads the first scene.</summary>
     public static void Register(Engine.Engine engine, Func<AppSetup> setup)
     {
-        var configs = SceneConfigs();
-        engine.RegisterScene(Name, _ => Build(setup(), configs));
-        engine.RegisterScene(GameSceneManager.Town, _ => BuildAdditive(GameSceneManager.Town, configs[1], CityScene.TownGround));
-        engine.RegisterScene(GameSceneManager.House, _ => BuildAdditive(GameSceneManager.House, configs[2], CityScene.HouseGround));
+        engine.RegisterScene(Name, _ => Build(setup(), SceneConfigs()));
+        engine.RegisterScene(GameSceneManager.Town, _ => BuildAdditive(GameSceneManager.Town, SceneConfigs()[1], CityScene.TownGround));
+        engine.RegisterScene(GameSceneManager.House, _ => BuildAdditive(GameSceneManager.House, SceneConfigs()[2], CityScene.HouseGround));
         engine.LoadScene(Name);
     }
 
@@ -49,12 +54,16 @@ public static class FirstScene
         camera.backgroundColor = Color.black;
 
         new SceneObject("Scenes").AddComponent<GameSceneConfigDbBehaviour>().gameSceneConfigs = configs;
-        new SceneObject("GameConfig").AddComponent<YarelGameConfigBehaviour>();
+        var cityLayout = SceneLayoutsOfTheGame()[0];
+        new SceneObject("GameConfig").AddComponent<YarelGameConfigBehaviour>().gameConfig = cityLayout.gameConfig;
         new SceneObject(PanelConfigDataBehaviour.ObjectName).AddComponent<PanelConfigDataBehaviour>();
         UiRoot.EnsureCanvas();
 
         var cityObject = new SceneObject(GameSceneCfg.CityObjectName);
         CityScene.BuildGround(cityObject.transform, city.worldSize, CityScene.CityGround, CityScene.CityGroundAlt);
+        CityScene.BuildLayout(cityObject.transform, cityLayout);
+        SceneLayoutGrid.Activate(cityLayout);
+        GameViewFactory.Create();
 
         BootBehaviour.Create();
         return AppContextView.Create(setup);

@@ -7,6 +7,7 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Systems;
+using Yarel.Game.World.Systems;
 
 namespace Yarel.Game.Boot;
 
@@ -29,7 +30,21 @@ public static class GameSystemTree
         yield return new MetaInitSystem(c);
         yield return new GameSceneSystems(c);
         yield return new UiSystems(c);
+        yield return new UserInputSystem(c);
+        yield return new ClickSelectionSystem(c);
         yield return new ArchivedDataInitSystem(c);
+        yield return new CameraSystems(c);
+        yield return new WaitingQueueAcceptSystem(c);
+        yield return new WaitingQueueUpdatePosSystem(c);
+        yield return new WaitingQueueCustomerAtPointSystem(c);
+        yield return new MoveByPathSystem(c);
+        yield return new NavAgentMovementSystem(c);
+        yield return new MoveBlockedCheckSystem(c);
+        yield return new FlyingNavAgentSystem(c);
+        yield return new FollowerMoveSystem(c);
+        yield return new CameraSizeCorrectionSystem(c);
+        yield return new CameraPosCorrectionSystem(c);
+        yield return ViewSystems.Create(c);
         yield return new GameEventSystems(c);
         yield return new ArchiveDataSystems(c);
         yield return new BusinessErrorLogSystem(c);

@@ -1,12 +1,16 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Rendering;
+using Yarel.Game.World.Layout;
 
 namespace Yarel.Game.World;
 
 /// <summary>
 /// The city, town and house as scene objects built in code. Each shows its ground, a grid of cells
-/// over the world size centred on the origin, until the world is filled with its buildings.
+/// over the world size centred on the origin, and on it what its layout file lays out: the roads and
+/// squares, and every building's ground with its shop floor, counters and workbenches. Buildings are
+/// drawn from their sprites ("Building:" and the type's name), which the placeholder art stands in for
+/// until there are pictures.
 /// </summary>
 public static class CityScene
 {
@@ -19,6 +23,79 @@ public static class CityScene
     public static readonly Color CityGroundAlt = Color.FromRgb(0x648F47);
     public static readonly Color TownGround = Color.FromRgb(0xA88B5C);
     public static readonly Color HouseGround = Color.FromRgb(0x8C6A4A);
+    public static readonly Color Road = Color.FromRgb(0xC8B48A);
+    public static readonly Color Floor = Color.FromRgb(0xE2D3B0);
+    public static readonly Color CounterColor = Color.FromRgb(0x8A5A2B);
+    public static readonly Color WorkbenchColor = Color.FromRgb(0x6F6A64);
+
+    public const string LayoutName = "Layout";
+
+    /// <summary>Draws the layout's roads and buildings under <paramref name="parent"/>.</summary>
+    public static SceneObject BuildLayout(Transform parent, SceneLayout layout)
+    {
+        var root = new SceneObject(LayoutName);
+        root.transform.SetParent(parent, false);
+        var solid = SolidSprite();
+        var roads = new SceneObject("Roads");
+        roads.transform.SetParent(root.transform, false);
+        foreach (var area in layout.walkable)
+        {
+            Block(roads.transform, "Road", area, solid, Road, -900);
+        }
+
+        foreach (var building in layout.buildings)
+        {
+            var config = layout.gameConfig.GetBuildingConfig(building.buildingType);
+            var node = new SceneObject(building.buildingType.ToString());
+            node.transform.SetParent(root.transform, false);
+            var picture = Block(node.transform, "View", building.area, Resources.LoadSprite("Building:" + building.buildingType) ?? solid, Color.white, -700);
+            if (building.floor is { } floor)
+            {
+                // The floor is open to the street: the picture keeps to the back of the ground.
+                var back = new LayoutArea(building.area.x, floor.yMax, building.area.width, MathF.Max(0.5f, building.area.yMax - floor.yMax));
+                Place(picture, back);
+                Block(node.transform, "Floor", floor, solid, Floor, -800);
+            }
+
+            if (config is null)
+            {
+                continue;
+            }
+
+            foreach (var counter in config.counters)
+            {
+                Block(node.transform, "Counter" + counter.index, Around(counter.pos, 1.2f, 0.4f), solid, CounterColor, -600);
+            }
+
+            for (var i = 0; i < config.workbenchs.Length; i++)
+            {
+                Block(node.transform, "Workbench" + i, Around(config.workbenchs[i].pos + new Vector3(0, 0.45f, 0), 1.1f, 0.5f), solid, WorkbenchColor, -600);
+            }
+        }
+
+        return root;
+    }
+
+    private static LayoutArea Around(Vector3 p, float width, float height) => new(p.X - (width / 2f), p.Y - (height / 2f), width, height);
+
+    private static SpriteRenderer Block(Transform parent, string name, LayoutArea area, Sprite? sprite, Color color, int order)
+    {
+        var obj = new SceneObject(name);
+        obj.transform.SetParent(parent, false);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        renderer.color = color;
+        renderer.sortingOrder = order;
+        Place(renderer, area);
+        return renderer;
+    }
+
+    private static void Place(SpriteRenderer renderer, LayoutArea area)
+    {
+        var c = area.center;
+        renderer.transform.position = new Vector3(c.X, c.Y, 5);
+        renderer.size = new Vector2(area.width, area.height);
+    }
 
     /// <summary>Adds the ground under <paramref name="parent"/>: cells of two shades in a checked pattern.</summary>
     public static SceneObject BuildGround(Transform parent, Vector2 worldSize, Color color, Color alternate)
