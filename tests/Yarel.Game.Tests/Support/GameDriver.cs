@@ -75,6 +75,7 @@ public sealed class GameDriver : IDisposable
 
     private readonly GameDriverOptions _options;
     private readonly IPreferenceStore _memoryPreferences;
+    private readonly IPreferenceStore _memoryAccount = new MemoryPreferenceStore();
     private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
     private readonly List<AppEventType> _recorded = [.. RecordedEvents];
     private GameStartScene? _start;
@@ -87,9 +88,14 @@ public sealed class GameDriver : IDisposable
         _memoryPreferences = _options.preferences ?? new MemoryPreferenceStore();
         dataFolder = Path.Combine(Path.GetTempPath(), "yarel-driver-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
-        if (_options.introSeen)
+        if (_options.introSeen && _options.preferencesOnDisk)
         {
-            _memoryPreferences.SetInt(PreloginLocalStorage.CartoonStateKey, 1);
+            using var account = new SqlitePreferenceStore(Path.Combine(dataFolder, SqlitePreferenceStore.AccountFileName));
+            account.SetInt(PreloginLocalStorage.CartoonStateKey, 1);
+        }
+        else if (_options.introSeen)
+        {
+            _memoryAccount.SetInt(PreloginLocalStorage.CartoonStateKey, 1);
         }
 
         Boot();
@@ -121,6 +127,9 @@ public sealed class GameDriver : IDisposable
     public IEnumerable<string> tracks => events.Where(e => e.type == AppEventType.AppTrackEventRequest && e.payload is string).Select(e => (string)e.payload!);
 
     public IPreferenceStore preferences => engine.preferences;
+
+    /// <summary>The account's own store (device id, token, intro seen).</summary>
+    public IPreferenceStore accountPreferences => engine.accountPreferences ?? engine.preferences;
 
     /// <summary>The game's contexts (entities of every kind).</summary>
     public Contexts contexts => Contexts.sharedInstance;
@@ -392,7 +401,7 @@ public sealed class GameDriver : IDisposable
         var desktop = new DesktopHost(
             new DesktopOptions { headless = true, dataDir = dataFolder, seed = _options.seed, server = server?.server.Url, settings = settings },
             _start = new GameStartScene { configure = OnContext });
-        _host = desktop.StartHeadless(_options.preferencesOnDisk ? null : _memoryPreferences);
+        _host = _options.preferencesOnDisk ? desktop.StartHeadless() : desktop.StartHeadless(_memoryPreferences, _memoryAccount);
         _host.render = false;
         _host.engine.time.realClock = clock;
         boots++;

@@ -3,6 +3,7 @@ using Yarel.Game.Boot;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Economy.Records;
+using Yarel.Game.Server.Account;
 using Yarel.Game.Tests.Server;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;
@@ -40,6 +41,19 @@ public class GameDriverTests
         Assert.DoesNotContain("cloud_archive_load_request", game.tracks);
         Assert.Equal("Lin", game.contexts.bean.archiveDataRepo.value.FindOne<PlayerData>()?.nickname);
         Assert.Empty(game.notices);
+    }
+
+    [Fact]
+    public void OnTheDesktopsPreferenceFilesARestartResumesTheSameAccount()
+    {
+        using var game = new GameDriver(new GameDriverOptions { preferencesOnDisk = true, introSeen = true });
+        game.ReachPlay();
+        var userId = game.Get<AccountManager>().account.userId;
+        Assert.True(File.Exists(Path.Combine(game.dataFolder, SqlitePreferenceStore.FileName)));
+
+        game.Restart().ReachPlay();
+        Assert.Equal(userId, game.Get<AccountManager>().account.userId);
+        Assert.Contains("index_cartoon_2nd_skip", game.tracks);
     }
 
     [Fact]
