@@ -43,6 +43,9 @@ public sealed record GameDriverOptions
     /// <summary>Keeps the preferences in the data folder's database as the desktop does, instead of in memory (a restart reads either).</summary>
     public bool preferencesOnDisk { get; init; }
 
+    /// <summary>The wall clock of the game's calendar (its local date and Unix time) while the driver lives, such as a <c>FixedClock</c> the test moves; null keeps the system's.</summary>
+    public TimeProvider? calendar { get; init; }
+
     /// <summary>Runs on each boot's app context after the core bindings, before the modules.</summary>
     public Action<AppContext>? configure { get; init; }
 }
@@ -355,6 +358,7 @@ public sealed class GameDriver : IDisposable
             _host = null;
             _start?.Dispose();
             _start = null;
+            Yarel.Game.Core.Time.GameTime.clock = null;
             SynchronizationContext.SetSynchronizationContext(_previousContext);
         }
     }
@@ -388,6 +392,7 @@ public sealed class GameDriver : IDisposable
     private void Boot()
     {
         events.Clear();
+        Yarel.Game.Core.Time.GameTime.clock = _options.calendar;
         var settings = new Dictionary<string, string>(_options.settings, StringComparer.Ordinal);
         var server = this.server;
         if (server is not null)

@@ -116,7 +116,7 @@ public sealed class GameSystems
         quit = true;
         running = false;
         Step("tear down", TearDown);
-        Step("detach views", DetachViews);
+        Step("detach views", () => DetachViews(reportUnlinked: false));
     }
 
     /// <summary>
@@ -128,7 +128,7 @@ public sealed class GameSystems
     public void Reset()
     {
         running = false;
-        Step("detach views", DetachViews);
+        Step("detach views", () => DetachViews(reportUnlinked: true));
         Step("clear views", () =>
         {
             foreach (var action in afterViewsDetached)
@@ -148,7 +148,8 @@ public sealed class GameSystems
         });
     }
 
-    private void DetachViews()
+    /// <param name="reportUnlinked">Logs a view whose entity has no link as an error (a reset expects every view linked; a quit only cuts what is linked).</param>
+    private void DetachViews(bool reportUnlinked)
     {
         var objects = new HashSet<SceneObject>(ReferenceEqualityComparer.Instance);
         foreach (var link in SceneObject.FindAll<EntityLink>())
@@ -183,7 +184,7 @@ public sealed class GameSystems
                 link.Unlink();
                 SceneObject.DestroyImmediate(link);
             }
-            else
+            else if (reportUnlinked)
             {
                 Debug.LogError(string.Format(null, "Unlock error: {0}", obj));
             }

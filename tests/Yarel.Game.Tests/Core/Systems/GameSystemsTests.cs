@@ -144,4 +144,37 @@ public class GameSystemsTests
         Assert.Equal([secondView], pool.released);
         Assert.Equal(1, capture.Count(LogLevel.Error, "pool broke"));
     }
+
+    private sealed class TearDownCounter : ITearDownSystem
+    {
+        public int count;
+
+        public void TearDown() => count++;
+    }
+
+    [Fact]
+    public void AQuitTearsDownOnceThenUnlinksTheViewsSoTheirDestructionWarnsOfNothing()
+    {
+        using var capture = new LogCapture();
+        var host = new HeadlessHost();
+        var contexts = TestContexts.Make();
+        var counter = new TearDownCounter();
+        var systems = new GameSystems(contexts, _ => [counter]).Create();
+        systems.Initialize();
+        systems.StartExecute();
+        var linked = contexts.ui.CreateEntity();
+        var canvas = new SceneObject("UICanvas");
+        canvas.Link(linked);
+        var unlinked = contexts.game.CreateEntity();
+        unlinked.AddSceneObject(new SceneObject("Bare"));
+        GameSystemsBehaviour.instance!.gameSystems = systems;
+
+        host.Dispose();
+
+        Assert.Equal(1, counter.count);
+        Assert.True(systems.quit);
+        Assert.False(systems.running);
+        Assert.Null(canvas.GetEntityLink());
+        Assert.DoesNotContain(capture.lines, l => l.level >= LogLevel.Warning);
+    }
 }
