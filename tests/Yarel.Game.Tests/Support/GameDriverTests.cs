@@ -1,4 +1,6 @@
+using System.Numerics;
 using Yarel.Engine;
+using Yarel.Engine.Rendering;
 using Yarel.Game.Boot;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
@@ -54,6 +56,22 @@ public class GameDriverTests
         game.Restart().ReachPlay();
         Assert.Equal(userId, game.Get<AccountManager>().account.userId);
         Assert.Contains("index_cartoon_2nd_skip", game.tracks);
+    }
+
+    [Fact]
+    public void TheWheelZoomsTheCityAndADragPansIt()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay().Step(2);
+        var camera = Camera.main!;
+        var size = camera.orthographicSize;
+        game.Wheel(-1).Step();
+        Assert.NotEqual(size, camera.orthographicSize);
+
+        var at = camera.transform.position;
+        var centre = new Vector2(Screen.width / 2f, Screen.height / 2f);
+        game.Drag(centre, centre + new Vector2(120, 80)).Step();
+        Assert.NotEqual(at, camera.transform.position);
     }
 
     [Fact]
