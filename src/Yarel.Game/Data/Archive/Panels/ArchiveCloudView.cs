@@ -41,6 +41,7 @@ public sealed class ArchiveCloudView : Panel
     public Button loadConfirmNo { get; private set; } = null!;
 
     private RectTransform _actions = null!;
+    private RectTransform _status = null!;
 
     /// <summary>What the panel shows; setting it shows it (null shows nothing new).</summary>
     public ArchiveInfoVo? data
@@ -56,7 +57,7 @@ public sealed class ArchiveCloudView : Panel
 
     protected override string titleCode => nameof(ArchiveText.ArchiveCloud_Title);
 
-    protected override float cardHeight => 760;
+    protected override float cardHeight => 660;
 
     protected override void InitializeInternal()
     {
@@ -70,11 +71,11 @@ public sealed class ArchiveCloudView : Panel
         savedTimeText = InfoLine(info.transform, 1, "SavedTime", nameof(ArchiveText.ArchiveCloud_SavedTime));
         honorText = InfoLine(info.transform, 2, "Honor", nameof(ArchiveText.ArchiveCloud_Honor));
 
-        var status = RectTransform.Create("Status", body.transform);
-        Top(status, 72 + (2 * UiStyle.Gap) + (3 * InfoRow) + (2 * UiStyle.Gap) + UiStyle.Gap, 64);
-        var group = status.Add<ToggleGroup>();
-        saveableToggle = Chip(status.transform, "Saveable", nameof(ArchiveText.ArchiveCloud_Ready), UiTheme.primary, group, 0);
-        coolingToggle = Chip(status.transform, "Cooling", nameof(ArchiveText.ArchiveCloud_Cooling), UiTheme.gold, group, 1);
+        _status = RectTransform.Create("Status", body.transform);
+        Top(_status, 72 + (2 * UiStyle.Gap) + (3 * InfoRow) + (2 * UiStyle.Gap) + UiStyle.Gap, 64);
+        var group = _status.Add<ToggleGroup>();
+        saveableToggle = Chip(_status.transform, "Saveable", nameof(ArchiveText.ArchiveCloud_Ready), UiTheme.primary, group, 0);
+        coolingToggle = Chip(_status.transform, "Cooling", nameof(ArchiveText.ArchiveCloud_Cooling), UiTheme.gold, group, 1);
 
         _actions = RectTransform.Create("Actions", body.transform);
         Bottom(_actions, 0, ButtonHeight);
@@ -82,9 +83,9 @@ public sealed class ArchiveCloudView : Panel
         loadButton = ActionButton(_actions, "LoadButton", nameof(ArchiveText.ArchiveCloud_Load), UiTheme.header, 1, () => ShowLoadConfirm(true));
 
         loadConfirm = RectTransform.Create("LoadConfirm", body.transform);
-        Bottom(loadConfirm, 0, 200);
+        Bottom(loadConfirm, 0, 88 + UiStyle.Gap + ButtonHeight);
         var question = UiFactory.Panel(loadConfirm.transform, "Question", UiTheme.well, UiTheme.ControlRadius);
-        Top(question.rectTransform, 0, 104);
+        Top(question.rectTransform, 0, 88);
         var questionText = UiFactory.Label(question.transform, "Text", string.Empty, UiStyle.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter)
             .SetI18nText(nameof(ArchiveText.ArchiveCloud_LoadConfirm));
         questionText.rectTransform.Stretch(UiStyle.Gap, UiStyle.Gap, 4, 4);
@@ -105,9 +106,11 @@ public sealed class ArchiveCloudView : Panel
 
     public override void OnOpenPanel() => ShowLoadConfirm(false);
 
+    /// <summary>The question takes the place of the status and the buttons until it is answered.</summary>
     private void ShowLoadConfirm(bool shown)
     {
         loadConfirm.sceneObject.SetActive(shown);
+        _status.sceneObject.SetActive(!shown);
         _actions.sceneObject.SetActive(!shown);
     }
 
