@@ -41,6 +41,12 @@ public interface IContext
     /// <summary>Destroys every entity, then starts the creation index again at 0.</summary>
     void Reset();
 
+    /// <summary>
+    /// How many times <see cref="Reset"/> ran. Entity ids and creation indices start again after a
+    /// reset, so a callback that outlives one compares this to tell the old entities from the new.
+    /// </summary>
+    int resetCount { get; }
+
     void AddEntityIndex(IEntityIndex entityIndex);
 
     IEntityIndex GetEntityIndex(string name);
@@ -128,6 +134,8 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     /// <summary>The creation index the next entity gets.</summary>
     public int creationIndex => _creationIndex;
 
+    public int resetCount { get; private set; }
+
     public event ContextEntityChanged OnEntityCreated
     {
         add => _onEntityCreated += value;
@@ -206,6 +214,8 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     public void Reset()
     {
+        // Counted first, so that a reset that fails half-way still ends the old game's callbacks.
+        resetCount++;
         DestroyAllEntities();
         ResetCreationIndex();
     }

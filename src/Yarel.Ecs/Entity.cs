@@ -2,6 +2,12 @@ using System.Text;
 
 namespace Yarel.Ecs;
 
+/// <summary>A component was added to or removed from an entity.</summary>
+public delegate void EntityComponentChanged(Entity entity, int index, IComponent component);
+
+/// <summary>A component of an entity was replaced (also by the same instance).</summary>
+public delegate void EntityComponentReplaced(Entity entity, int index, IComponent previousComponent, IComponent newComponent);
+
 /// <summary>
 /// An entity: one component slot per component index of its context. Components are added,
 /// replaced and removed by index; removed and replaced instances go back to the context's pool
@@ -16,6 +22,16 @@ public abstract class Entity
     private IReferenceCounter _referenceCounter = null!;
     private IEntityOwner _owner = null!;
     private int _componentCount;
+
+    /// <summary>
+    /// Raised after the context has seen an addition (groups are current). The entity's own
+    /// handlers are dropped when it is destroyed, after the removals of its last components.
+    /// </summary>
+    public event EntityComponentChanged? OnComponentAdded;
+
+    public event EntityComponentChanged? OnComponentRemoved;
+
+    public event EntityComponentReplaced? OnComponentReplaced;
 
     /// <summary>The number the context gave this entity when it handed it out.</summary>
     public int creationIndex { get; private set; }
@@ -146,6 +162,7 @@ public abstract class Entity
         _components[index] = component;
         _componentCount++;
         _owner.ComponentAdded(this, index, component);
+        OnComponentAdded?.Invoke(this, index, component);
     }
 
     public void RemoveComponent(int index)
@@ -179,6 +196,7 @@ public abstract class Entity
             _components[index] = component;
             _componentCount++;
             _owner.ComponentAdded(this, index, component);
+            OnComponentAdded?.Invoke(this, index, component);
             return;
         }
 
@@ -189,6 +207,7 @@ public abstract class Entity
         }
 
         _owner.ComponentReplaced(this, index, previous, component);
+        OnComponentReplaced?.Invoke(this, index, previous, component);
     }
 
     public void RemoveAllComponents()
@@ -214,6 +233,11 @@ public abstract class Entity
 
         _owner.EntityWillBeDestroyed(this);
         RemoveAllComponents();
+
+        // A pooled entity comes back to its context without the handlers of its last life.
+        OnComponentAdded = null;
+        OnComponentRemoved = null;
+        OnComponentReplaced = null;
         isEnabled = false;
         _owner.EntityDestroyed(this);
     }
@@ -264,6 +288,7 @@ public abstract class Entity
         _componentCount--;
         _componentPools[index].Push(previous);
         _owner.ComponentRemoved(this, index, previous);
+        OnComponentRemoved?.Invoke(this, index, previous);
     }
 
     private string ComponentName(int index)

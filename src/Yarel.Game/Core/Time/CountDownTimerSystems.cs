@@ -51,7 +51,9 @@ public sealed class CountDownTimerSystem : BaseSystem, IExecuteSystem
 /// <summary>
 /// A speed-up request takes its seconds off the target's count-down, at once or, with
 /// <c>WatchAd</c>, when a rewarded ad has been watched. The request is destroyed either way; a
-/// target that is gone or has no count-down any more is left alone.
+/// target that is gone or has no count-down any more is left alone. An ad's reward that arrives
+/// after its target is gone, or after the game was restarted (when ids start again and another
+/// entity may carry the target's id), is ignored.
 /// </summary>
 public class CountDownTimeSpeedUpSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
@@ -70,11 +72,27 @@ public class CountDownTimeSpeedUpSystem(Contexts contexts) : BaseGameReactiveSys
             var source = request.hasEventSource ? request.eventSource.value : AppEventSource.Default;
             if (request.isWatchAd)
             {
-                ShowRewarded(source, () => Apply(targetId, seconds));
+                var game = contexts.game;
+                var target = game.GetEntityWithId(targetId);
+                var creation = target?.creationIndex ?? -1;
+                var resets = game.resetCount;
+                ShowRewarded(source, () =>
+                {
+                    if (game.resetCount != resets)
+                    {
+                        Debug.Log(logTag + " the speed-up ad for " + source + " ended after the game restarted; its reward is ignored");
+                        return;
+                    }
+
+                    if (target is { isEnabled: true } && target.creationIndex == creation)
+                    {
+                        Apply(target, seconds);
+                    }
+                });
             }
             else
             {
-                Apply(targetId, seconds);
+                Apply(contexts.game.GetEntityWithId(targetId), seconds);
             }
         }
     }
@@ -91,9 +109,8 @@ public class CountDownTimeSpeedUpSystem(Contexts contexts) : BaseGameReactiveSys
         contexts.bean.adsService.value.ShowRewarded(source, onSuccess);
     }
 
-    private void Apply(int targetId, float seconds)
+    private static void Apply(GameEntity? target, float seconds)
     {
-        var target = contexts.game.GetEntityWithId(targetId);
         if (target is { hasCountDownTimer: true })
         {
             target.ReplaceCountDownTimer(target.countDownTimer.value - seconds);

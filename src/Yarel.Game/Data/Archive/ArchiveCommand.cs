@@ -1,8 +1,11 @@
 using Yarel.Engine;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Data.Archive.Panels;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.I18n;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Data.Archive;
@@ -33,11 +36,11 @@ public sealed class ArchiveCommand : BasedCommand
         Debug.Log(logTag + " Execute.");
         var bus = contextDispatcher;
         bus.AddListener(AppEventType.ArchiveOpenCloudPanelReq, OpenCloudPanel);
-        bus.AddListener(AppEventType.ArchiveInfoRequest, () => bus.Dispatch(AppEventType.ArchiveInfoResp, archiveManager.archiveInfo));
-        bus.AddListener(AppEventType.ArchiveLoadRequest, LoadCloud);
+        bus.AddListener(AppEventType.ArchiveInfoRequest, () => bus.Dispatch(AppEventType.ArchiveInfoResp, ArchiveInfo()));
+        bus.AddListener(AppEventType.ArchiveLoadRequest, () => LoadCloud(asked: true));
         bus.AddListener(AppEventType.ArchiveCloudSaveRequest, () => archiveManager.SaveLocalToCloud(false));
         bus.AddListener(AppEventType.ArchiveCloudBetaSaveRequest, archiveManager.SaveBetaLocalToCloud);
-        bus.AddListener(AppEventType.AccountConnectSuccess, LoadCloud);
+        bus.AddListener(AppEventType.AccountConnectSuccess, () => LoadCloud(asked: false));
         bus.AddListener(AppEventType.ArchiveCloudAutoSaveRequest, () =>
         {
             if (IsRealSocialAccount())
@@ -48,6 +51,18 @@ public sealed class ArchiveCommand : BasedCommand
     }
 
     private bool IsRealSocialAccount() => accountManager.isAccountAuth && accountManager.account.isRealSocialProvider;
+
+    /// <summary>The archive info with the id of the signed-in account, which the panel shows.</summary>
+    private ArchiveInfoVo ArchiveInfo()
+    {
+        var info = archiveManager.archiveInfo;
+        if (accountManager.isAccountAuth)
+        {
+            info.userId = accountManager.account.userId;
+        }
+
+        return info;
+    }
 
     private void OpenCloudPanel()
     {
@@ -72,7 +87,8 @@ public sealed class ArchiveCommand : BasedCommand
         }
     }
 
-    private void LoadCloud()
+    /// <param name="asked">The player asked for the download (and is told when the cloud holds no save).</param>
+    private void LoadCloud(bool asked)
     {
         archiveManager.LoadCloudToLocalAsync().Then(replaced =>
         {
@@ -84,6 +100,10 @@ public sealed class ArchiveCommand : BasedCommand
             else
             {
                 Debug.Log(logTag + " 无云存档, 游戏继续");
+                if (asked)
+                {
+                    contextDispatcher.Dispatch(AppEventType.SystemNotice, I18nedTextExt.GetString(ArchiveText.ArchiveCloud_NoCloudSave));
+                }
             }
         }).Catch(e =>
         {
@@ -93,7 +113,7 @@ public sealed class ArchiveCommand : BasedCommand
     }
 }
 
-/// <summary>Hands the server's cloud-archive replies to the manager. Replies are logged without their save text.</summary>
+/// <summary>Hands the server's cloud-archive replies to the manager, and tells it when the server refused an upload. Replies are logged without their save text.</summary>
 public sealed class ArchiveMessageHandler : BasedCommand
 {
     [Inject]
@@ -122,15 +142,34 @@ public sealed class ArchiveMessageHandler : BasedCommand
             Debug.Log("[Message] archivedData_saveArchivedData " + LogRedaction.Describe(data));
             archiveManager.OnCloudSaveResponse();
         });
+
+        // A refused upload is answered with an error in place of its reply (its text is shown as a notice).
+        messageDispatcher.AddListener(AppMessageType.system_error, data =>
+        {
+            if (data is ScSystemError { code: ArchiveManager.RefusedUploadCode })
+            {
+                archiveManager.OnCloudSaveRefused();
+            }
+        });
     }
 }
 
-/// <summary>Binds the cloud archive's manager and registers its commands.</summary>
+/// <summary>
+/// Binds the cloud archive's manager and registers its commands; where the app has a panel stack,
+/// also the cloud panel with its mediator.
+/// </summary>
 public sealed class ArchiveCfg : ConfigurationSupport
 {
     public override void DoConfig()
     {
+        mediationBinder.Bind<ArchiveCloudView>().To<ArchiveCloudMediator>();
         injectionBinder.Bind<ArchiveManager>().ToSingleton();
+        if (injectionBinder.GetBinding<IViewRegistry>() is not null && injectionBinder.GetBinding<PopupMediator>() is not null)
+        {
+            injectionBinder.GetInstance<IViewRegistry>().Register(PanelDefinition.Of<ArchiveCloudView>(PanelKey.Null));
+            injectionBinder.Bind<IArchivePanels>().To<ArchiveCloudPanels>().ToSingleton();
+        }
+
         AddInitializeCommand<ArchiveCommand>();
         AddInitializeCommand<ArchiveMessageHandler>();
     }

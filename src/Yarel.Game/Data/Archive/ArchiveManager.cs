@@ -80,6 +80,9 @@ public sealed class ArchiveManager : LogTagSupport
     public const int CloudSaveCdTime = 120;
     public const float RequestTimeLimit = 15f;
 
+    /// <summary>The server's error code for an upload whose signatures or content it refuses.</summary>
+    public const string RefusedUploadCode = "bad_signature";
+
     /// <summary>Shown when a manual upload is not confirmed in time.</summary>
     public const string SaveTimeoutNotice = "云存档保存超时，请稍后再试";
 
@@ -261,6 +264,26 @@ public sealed class ArchiveManager : LogTagSupport
         if (!_isAutoSave)
         {
             contextDispatcher.Dispatch(AppEventType.ArchiveCloudSaveResponse);
+        }
+    }
+
+    /// <summary>
+    /// The server refused the upload it was sent last (its error notice tells the player): the
+    /// wait for its reply ends, the stored cloud values stay, and no time-limit notice follows.
+    /// </summary>
+    public void OnCloudSaveRefused()
+    {
+        if (!_saveAwaitingReply)
+        {
+            return;
+        }
+
+        _saveAwaitingReply = false;
+        _saveDeadline = double.NaN;
+        Debug.LogWarning(logTag + " the server refused the cloud upload; the cloud keeps its earlier copy");
+        if (_savePromise is { isPending: true } promise)
+        {
+            promise.Reject(new CloudArchiveException("the server refused the cloud upload"));
         }
     }
 

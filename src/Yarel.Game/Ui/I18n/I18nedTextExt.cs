@@ -48,8 +48,9 @@ public static class I18nedTextExt
     {
         ArgumentNullException.ThrowIfNull(text);
         var binding = Bindings.GetOrCreateValue(text);
-        if (binding.code is null)
+        if (!binding.listed)
         {
+            binding.listed = true;
             (_texts ??= []).Add(new WeakReference<Text>(text));
         }
 
@@ -68,6 +69,20 @@ public static class I18nedTextExt
             binding.args = args;
             text.text = GetString(binding.code, args);
         }
+    }
+
+    /// <summary>Shows <paramref name="value"/> as it stands: a change of locale no longer renders a code on the text.</summary>
+    public static Text SetPlainText(this Text text, string value)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (Bindings.TryGetValue(text, out var binding))
+        {
+            binding.code = null;
+            binding.args = null;
+        }
+
+        text.text = value;
+        return text;
     }
 
     /// <summary>Renders every localised text again (after a change of locale or of the texts).</summary>
@@ -92,5 +107,6 @@ public static class I18nedTextExt
     {
         public string? code;
         public object?[]? args;
+        public bool listed;
     }
 }

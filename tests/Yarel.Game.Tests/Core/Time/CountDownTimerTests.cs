@@ -84,6 +84,35 @@ public class CountDownTimerTests
     }
 
     [Fact]
+    public void ASpeedUpAdWhoseRewardArrivesAfterARestartLeavesTheNewGameAlone()
+    {
+        using var f = new TimeFixture(0.25f);
+        var game = f.contexts.game;
+        var target = game.CreateEntity();
+        target.AddCountDownTimer(10f);
+        var targetId = target.id.value;
+        Request(game, target, 5f, ad: true);
+        f.Step();
+        var (_, onSuccess) = Assert.Single(f.speedUp.ads);
+
+        // The game restarts while the ad plays; ids start again, so a new entity takes the target's id.
+        f.systems.feature.DeactivateReactiveSystems();
+        f.contexts.Reset();
+        GameEntity heir;
+        do
+        {
+            heir = game.CreateEntity();
+        }
+        while (heir.id.value != targetId);
+        heir.AddCountDownTimer(10f);
+
+        onSuccess();
+
+        Assert.Equal(10f, heir.countDownTimer.value);
+        Assert.Equal(1, f.log.Count(Yarel.Engine.LogLevel.Log, "ended after the game restarted"));
+    }
+
+    [Fact]
     public void WorldSpeedUpRunsCountDownsFifteenTimesFasterAndOffGoesBackToOne()
     {
         using var f = new TimeFixture(0.25f);

@@ -1,0 +1,28 @@
+using Yarel.Engine;
+using Yarel.Game.Core.App;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.I18n;
+using Yarel.Ioc;
+
+namespace Yarel.Game.Data.Archive.Panels;
+
+/// <summary>
+/// Opens the cloud panel on the panel stack. The account-connect panel belongs to the accounts;
+/// until they bind one of their own, a guest is told that the cloud save needs a connected account.
+/// </summary>
+public sealed class ArchiveCloudPanels : IArchivePanels
+{
+    [Inject]
+    public PopupMediator popupMediator { get; set; } = null!;
+
+    [Inject(ContextKeys.ContextDispatcher)]
+    public IEventDispatcher contextDispatcher { get; set; } = null!;
+
+    public void OpenCloudPanel() => popupMediator.OpenPanel<ArchiveCloudView>();
+
+    public void OpenAccountConnectPanel()
+    {
+        Debug.Log("[ArchiveCloudPanels] no account-connect panel yet; the guest is told the cloud save needs an account");
+        contextDispatcher.Dispatch(AppEventType.SystemNotice, I18nedTextExt.GetString(ArchiveText.ArchiveCloud_NeedAccount));
+    }
+}
