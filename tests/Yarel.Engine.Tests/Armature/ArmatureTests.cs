@@ -12,6 +12,10 @@ public class ArmatureTests
     private ArmatureComponent Build(string data = "hero", string? armature = null)
     {
         var component = _factory.BuildArmatureComponent(armature, data, new SceneObject("view"))!;
+
+        // These tests step the armature by hand; a test of another class running an engine at the same
+        // time must not advance it through its frame callback as well.
+        component.enabled = false;
         foreach (var type in new[] { ArmatureEvent.Start, ArmatureEvent.LoopComplete, ArmatureEvent.Complete, ArmatureEvent.FadeOutComplete })
         {
             component.AddEventListener(type, e => _events.Add(e.type + ":" + e.state.name));
