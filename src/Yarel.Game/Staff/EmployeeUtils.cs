@@ -1,8 +1,10 @@
+using System.Numerics;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Staff.Definitions;
+using Yarel.Game.World;
 
 namespace Yarel.Game.Staff;
 
@@ -56,6 +58,32 @@ public static class EmployeeUtils
         ArgumentNullException.ThrowIfNull(context);
         ArgumentNullException.ThrowIfNull(slot);
         return slot.hasEmployeeIdFk && context.GetEntityWithId(slot.employeeIdFk.value) is { isEmployee: true, isDestroyed: false } employee ? employee : null;
+    }
+
+    /// <summary>The scene layout systems read: the one in the Bean context, else the process-wide one.</summary>
+    public static YarelGameConfig Layout(Contexts contexts)
+    {
+        ArgumentNullException.ThrowIfNull(contexts);
+        return contexts.bean.hasYarelGameConfig ? contexts.bean.yarelGameConfig.value : YarelGameConfig.sharedInstance;
+    }
+
+    /// <summary>A start point of a building's employees: the layout's point of that index (wrapping), else the building's place.</summary>
+    public static Vector3 InitPos(Contexts contexts, int buildingDefId, int index)
+    {
+        ArgumentNullException.ThrowIfNull(contexts);
+        var config = Layout(contexts).GetBuildingConfig((BuildingType)buildingDefId);
+        if (config is { employeeInitPosList.Length: > 0 } withPoints)
+        {
+            var points = withPoints.employeeInitPosList;
+            return points[((index % points.Length) + points.Length) % points.Length];
+        }
+
+        if (config != null)
+        {
+            return config.pos;
+        }
+
+        return GetBuilding(contexts.game, buildingDefId) is { hasPosition3: true } building ? building.position3.value : Vector3.Zero;
     }
 
     /// <summary>The building an employee serves at, by its definition's building.</summary>

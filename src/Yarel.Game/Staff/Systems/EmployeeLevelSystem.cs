@@ -3,6 +3,7 @@ using Yarel.Engine;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.World;
 
 namespace Yarel.Game.Staff.Systems;
 
@@ -50,6 +51,11 @@ public sealed class EmployeeLevelSystem(Contexts contexts) : BaseGameReactiveSys
                 employee.isOpened = true;
             }
 
+            if (level > 0)
+            {
+                ShowInTown(employee);
+            }
+
             employee.ReplaceEmployeeLevelDef(shown);
             employee.ReplaceIconRes(shown.iconRes ?? def.iconRes ?? string.Empty);
             var properties = new ActorProperties();
@@ -95,6 +101,32 @@ public sealed class EmployeeLevelSystem(Contexts contexts) : BaseGameReactiveSys
             }
 
             Debug.Log(logTag + " employee level changed " + employee + ", level:" + level);
+        }
+    }
+
+    /// <summary>An opened employee stands in town: at a start point of its building until it gets a slot, tappable.</summary>
+    private void ShowInTown(GameEntity employee)
+    {
+        if (!employee.hasPosition3)
+        {
+            var index = employee.hasEmployeeDefId ? employee.employeeDefId.value : 0;
+            employee.AddPosition3(EmployeeUtils.InitPos(contexts, employee.buildingDefId.value, index));
+        }
+
+        if (!employee.hasDirection2)
+        {
+            employee.AddDirection2(DirectionType.Left);
+        }
+
+        if (!employee.isAssigned && !employee.isWorking && !employee.isWatching)
+        {
+            employee.isIdle = true;
+        }
+
+        employee.isSelectable = true;
+        if (!employee.hasView && !employee.hasCreateSceneObjCmd)
+        {
+            employee.AddCreateSceneObjCmd(ActorTag.Employee);
         }
     }
 

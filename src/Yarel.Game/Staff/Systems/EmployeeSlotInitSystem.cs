@@ -106,10 +106,16 @@ public sealed class EmployeeSlotInitSystem(Contexts contexts) : BaseSystem(conte
         }
     }
 
-    /// <summary>The post of a slot: its building's workbench of the same number, else the building's own place.</summary>
+    /// <summary>The post of a slot: its building's workbench of the same number, else a start point of the building's employees.</summary>
     private (Vector3 Pos, DirectionType Dir) Post(GameEntity building, int slotNo)
     {
-        _ = slotNo;
-        return (building.hasPosition3 ? building.position3.value : Vector3.Zero, DirectionType.Left);
+        var type = building.hasBuildingType ? building.buildingType.value : BuildingType.Null;
+        if (EmployeeUtils.Layout(contexts).GetBuildingConfig(type)?.GetWorkbenchConfig(slotNo - 1) is { } workbench)
+        {
+            return (workbench.employeePos, workbench.employeeWorkingDir);
+        }
+
+        Debug.LogWarning(logTag + " No workbench " + slotNo + " of the building " + type + " in the layout");
+        return (EmployeeUtils.InitPos(contexts, (int)type, slotNo - 1), DirectionType.Left);
     }
 }

@@ -15,6 +15,7 @@ public sealed class EmployeeSystems : ReloadableFeature
         Add(new EmployeeSlotDataSaveSystem(contexts));
         Add(new EmployeeLevelSystem(contexts));
         Add(new EmployeeSlotBagActorPropertiesSystem(contexts));
+        Add(new EmployeeIdleWalkingSystem(contexts));
         Add(new EmployeeAppEventSystem(contexts));
         Add(new EmployeeOpenedAppEventSystem(contexts));
         Add(new EmployeeAssignToSlotSystem(contexts));

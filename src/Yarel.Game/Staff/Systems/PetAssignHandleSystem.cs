@@ -42,7 +42,8 @@ public sealed class PetAssignHandleSystem(Contexts contexts) : BaseGameReactiveS
             }
 
             pet.isAssigned = true;
-            pet.ReplacePosition3(PetInitSystem.StartPos());
+            pet.ReplacePosition3(PetInitSystem.StartPos(contexts));
+            pet.isSelectable = true;
             if (!pet.hasView)
             {
                 pet.ReplaceCreateSceneObjCmd(ActorTag.Pet);

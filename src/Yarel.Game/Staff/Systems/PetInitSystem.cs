@@ -81,7 +81,8 @@ public sealed class PetInitSystem(Contexts contexts) : BaseSystem(contexts), IIn
             {
                 anyAssigned = true;
                 pet.isAssigned = true;
-                pet.AddPosition3(StartPos());
+                pet.AddPosition3(StartPos(contexts));
+                pet.isSelectable = true;
                 pet.AddCreateSceneObjCmd(ActorTag.Pet);
                 var left = record.stateEndTs - now;
                 if (left > 0 && record.isWorking)
@@ -102,8 +103,11 @@ public sealed class PetInitSystem(Contexts contexts) : BaseSystem(contexts), IIn
         }
     }
 
+    /// <summary>The layout's point where the active pet enters the town.</summary>
+    public const string StartPointName = "Pet01";
+
     /// <summary>Where the active pet enters the town.</summary>
-    public static Vector3 StartPos() => Vector3.Zero;
+    public static Vector3 StartPos(Contexts contexts) => EmployeeUtils.Layout(contexts).GetPosition(StartPointName);
 
     /// <summary>The clock of saved state ends: the server's time in whole seconds.</summary>
     public static double NowTs() => Math.Floor(GameTime.shared.serverTime.GetRemoteTimestamp());

@@ -13,6 +13,7 @@ public sealed class PetSystems : ReloadableFeature
         Add(new PetDataSaveSystem(contexts));
         Add(new PetAssignHandleSystem(contexts));
         Add(new PetStartRequestHandleSystem(contexts));
+        Add(new PetWorkingPickUpCoinSystem(contexts));
         Add(new PetWorkingMovingBreakSystem(contexts));
         Add(new PetWorkingEndToSleepSystem(contexts));
         Add(new PetSleepBreakSystem(contexts));
