@@ -6,6 +6,7 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
 using Yarel.Game.Server.SystemMessages;
+using Yarel.Game.Staff;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.I18n;
@@ -37,7 +38,9 @@ public static class BootModules
         new(15, "AccountCfg", static () => new AccountCfg()),
         new(17, "ArchiveDataCfg", static () => new ArchiveDataCfg()),
         new(25, "GameMenuCfg", static () => new GameMenuCfg()),
+        new(27, "EmployeeCfg", static () => new EmployeeCfg()),
         new(30, "SystemCfg", static () => new SystemCfg()),
+        new(32, "PetCfg", static () => new PetCfg()),
         new(33, "AdBlockCfg", static () => new AdBlockCfg()),
     ];
 

@@ -5,6 +5,7 @@ using Yarel.Game.Core.Time;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
+using Yarel.Game.Staff.Systems;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Systems;
 using Yarel.Game.World.Systems;
@@ -34,9 +35,12 @@ public static class GameSystemTree
         yield return new ClickSelectionSystem(c);
         yield return new ArchivedDataInitSystem(c);
         yield return new CameraSystems(c);
+        yield return new LevelInitLevelOnOpenedSystem(c);
+        yield return new EmployeeSystems(c);
         yield return new WaitingQueueAcceptSystem(c);
         yield return new WaitingQueueUpdatePosSystem(c);
         yield return new WaitingQueueCustomerAtPointSystem(c);
+        yield return new SleepingWakeUpSystem(c);
         yield return new MoveByPathSystem(c);
         yield return new NavAgentMovementSystem(c);
         yield return new MoveBlockedCheckSystem(c);
@@ -50,6 +54,7 @@ public static class GameSystemTree
         yield return new BusinessErrorLogSystem(c);
         yield return new WorldSpeedUpSystem(c);
         yield return new GameMenuSystems(c);
+        yield return new PetSystems(c);
         yield return new I18nSystems(c);
     }
 }
