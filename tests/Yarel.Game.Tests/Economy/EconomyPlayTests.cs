@@ -1,0 +1,43 @@
+using Yarel.Game.Core.App;
+using Yarel.Game.Economy;
+using Yarel.Game.Economy.Components;
+using Yarel.Game.Tests.Support;
+using Yarel.Game.Ui.Hud;
+
+namespace Yarel.Game.Tests.Economy;
+
+/// <summary>The economy in the running game, on the game driver.</summary>
+[Collection(GameDriver.Collection)]
+public class EconomyPlayTests
+{
+    [Fact]
+    public void ANewcomerSeesTheFirstCoinsTheBarFollowsRewardsAndCostsAndARestartKeepsThem()
+    {
+        using var game = new GameDriver();
+        game.ReachPlay();
+
+        var bar = GameDriver.Find<CurrencyBarView>()!;
+        Assert.Equal(("300", "0", "0"), (bar.AmountText("coin"), bar.AmountText("honor"), bar.AmountText("crystal")));
+        Assert.Equal(50, game.contexts.game.leafletEntity!.count.value);
+
+        var props = game.contexts.bean.propManager.value;
+        var reward = props.AddProp(new SimpleProps { Props.CreateCoin(1200), Props.CreateHonor(15), Props.Create(PropIdEnum.Crystal, 3) }, AppEventSource.Gm);
+        Assert.True(reward.succeeded);
+        game.Step(30);
+        Assert.Equal(("1500", "15", "3"), (bar.AmountText("coin"), bar.AmountText("honor"), bar.AmountText("crystal")));
+
+        var price = new RewardPropComponent { value = Props.CreateCoin(1000) };
+        Assert.True(props.CostProp(game.contexts.game.playerEntity, price, null));
+        Assert.False(props.CostProp(game.contexts.game.playerEntity, price, null));
+        game.Step(30);
+        Assert.Equal("500", bar.AmountText("coin"));
+
+        // The next automatic save writes the player's record; the restarted game starts from it.
+        game.Advance(10.1f);
+        game.Restart();
+        game.ReachPlay();
+        bar = GameDriver.Find<CurrencyBarView>()!;
+        Assert.Equal(("500", "15", "3"), (bar.AmountText("coin"), bar.AmountText("honor"), bar.AmountText("crystal")));
+        Assert.Equal(500, game.contexts.game.playerEntity!.coin.value);
+    }
+}
