@@ -7,6 +7,7 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Systems;
+using Yarel.Game.Shop.Systems;
 using Yarel.Game.Staff.Systems;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Systems;
@@ -40,6 +41,7 @@ public static class GameSystemTree
         yield return new CameraSystems(c);
         yield return new LevelInitLevelOnOpenedSystem(c);
         yield return new EmployeeSystems(c);
+        yield return new LeafletAppEventSystem(c);
         yield return new WaitingQueueAcceptSystem(c);
         yield return new WaitingQueueUpdatePosSystem(c);
         yield return new WaitingQueueCustomerAtPointSystem(c);

@@ -18,13 +18,15 @@ public class EconomyPlayTests
 
         var bar = GameDriver.Find<CurrencyBarView>()!;
         Assert.Equal(("300", "0", "0"), (bar.AmountText("coin"), bar.AmountText("honor"), bar.AmountText("crystal")));
-        Assert.Equal(50, game.contexts.game.leafletEntity!.count.value);
+        var hall = GameDriver.Find<HallPanelView>()!;
+        Assert.Equal("50", hall.leafletCountText);
 
         var props = game.contexts.bean.propManager.value;
-        var reward = props.AddProp(new SimpleProps { Props.CreateCoin(1200), Props.CreateHonor(15), Props.Create(PropIdEnum.Crystal, 3) }, AppEventSource.Gm);
+        var reward = props.AddProp(new SimpleProps { Props.CreateCoin(1200), Props.CreateHonor(15), Props.Create(PropIdEnum.Crystal, 3), Props.Create(PropIdEnum.Leaflet, 5) }, AppEventSource.Gm);
         Assert.True(reward.succeeded);
         game.Step(30);
         Assert.Equal(("1500", "15", "3"), (bar.AmountText("coin"), bar.AmountText("honor"), bar.AmountText("crystal")));
+        Assert.Equal("55", hall.leafletCountText);
 
         var price = new RewardPropComponent { value = Props.CreateCoin(1000) };
         Assert.True(props.CostProp(game.contexts.game.playerEntity, price, null));
@@ -39,5 +41,6 @@ public class EconomyPlayTests
         bar = GameDriver.Find<CurrencyBarView>()!;
         Assert.Equal(("500", "15", "3"), (bar.AmountText("coin"), bar.AmountText("honor"), bar.AmountText("crystal")));
         Assert.Equal(500, game.contexts.game.playerEntity!.coin.value);
+        Assert.Equal("55", GameDriver.Find<HallPanelView>()!.leafletCountText);
     }
 }

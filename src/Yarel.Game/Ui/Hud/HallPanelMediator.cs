@@ -19,6 +19,7 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
 {
     private int _customers;
     private int _capacity;
+    private int _leaflets = -1;
 
     private static Contexts contexts => UiContexts.Current();
 
@@ -48,7 +49,7 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
             _capacity = ToInt(payload);
             view.SetCustomerCount(_customers, _capacity);
         });
-        AddContextListener(AppEventType.LeafletChanged, payload => view.SetLeafletCount(ToInt(payload)));
+        AddContextListener(AppEventType.LeafletChanged, payload => ShowLeaflets(payload is GameEntity { hasCount: true } leaflet ? leaflet.count.intValue : ToInt(payload)));
         AddContextListener(AppEventType.GameMenuItemInfoChanged, payload =>
         {
             if (payload is GameMenuItemVo item)
@@ -58,9 +59,21 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
         });
 
         view.SetCustomerCount(0, 0);
+        _leaflets = -1;
+        ShowLeaflets(contexts.game.leafletEntity is { hasCount: true } held ? held.count.intValue : 0);
         foreach (var (type, _, _) in HallPanelView.menu)
         {
             view.SetMenuState(type, menu.isMenuEnabled(type), menu.HasRedPoint(type));
+        }
+    }
+
+    /// <summary>The leaflets change every frame of a regeneration step (its timer); the count is drawn again only when it changed.</summary>
+    private void ShowLeaflets(int count)
+    {
+        if (count != _leaflets)
+        {
+            _leaflets = count;
+            view.SetLeafletCount(count);
         }
     }
 
