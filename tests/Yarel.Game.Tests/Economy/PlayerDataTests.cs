@@ -65,6 +65,14 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal(30, game.game.leafletWatchAdEnergyEntity!.count.value);
         Assert.Equal("device-1", game.archive.FindOne<PlayerData>()!.deviceId);
         Assert.Equal([300d], game.Payloads(AppEventType.PlayerCoinChanged).Cast<double>());
+
+        // Coins are a double throughout; a coin pile's coins are not the player's.
+        PlayerSysUtils.AddCoin(game.contexts, -0.5, null);
+        var pile = game.game.CreateEntity();
+        pile.isStoreCoin = true;
+        pile.AddCoin(40);
+        game.Frames(1);
+        Assert.Equal([300d, 299.5], game.Payloads(AppEventType.PlayerCoinChanged).Cast<double>());
     }
 
     [Fact]
