@@ -187,6 +187,15 @@ public sealed class PropManager : ContextsSupport, IPropManager
 
     private bool Cost(PropOpContext context)
     {
+        // Items not looked up yet find their definitions in this manager's game, not the shared one.
+        foreach (var item in context.originalItems)
+        {
+            if (!item.hasPropDef)
+            {
+                item.propDef = FindDef(item.id);
+            }
+        }
+
         var resolved = ResolveActualItems(context.originalItems);
         if (!resolved.items.TrueForAll(IsActual))
         {

@@ -61,6 +61,9 @@ public class SimpleProp : IProp
 
     public PropType propType => propDef?.propType ?? PropType.Default;
 
+    /// <summary>Whether the definition was looked up or assigned already.</summary>
+    internal bool hasPropDef => _propDefLooked;
+
     public string? iconRes => propDef?.iconRes;
 
     public string? name => propDef?.name;

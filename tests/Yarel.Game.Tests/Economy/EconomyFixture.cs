@@ -8,6 +8,7 @@ using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Staff;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Tests.Economy;
@@ -125,6 +126,7 @@ public sealed class EconomyFixture
     {
         systems = new GameSystems(contexts, c => [new CountDownTimerSystem(c), .. entries(c)]).Create();
         contexts.bean.SetPropManager(new PropManager(contexts));
+        contexts.bean.SetEmployeePieceManager(new EmployeePieceManager(contexts));
         game.ReplaceGameDeltaTime(0);
         systems.Initialize();
         systems.StartExecute();

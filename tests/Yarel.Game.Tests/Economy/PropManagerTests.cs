@@ -22,7 +22,7 @@ public class PropManagerTests
         [
             Row(1, PropType.CharacterProp, "金币"), Row(2, PropType.CharacterProp, "声望"), Row(3, PropType.CharacterProp, "传单"),
             Row(4, PropType.CharacterProp, "妖魂"), Row(7, PropType.CharacterProp, "灵晶"), Row(9, PropType.CharacterProp, "灵石"),
-            Row(31001, PropType.MonsterReward, "小鬼", linkProductDefId: 3101, monsterSoulNum: 5),
+            Row(31001, PropType.MonsterReward, "小鬼", linkProductDefId: 3101, monsterSoulNum: 5), Row(30001, PropType.EmployeePiece, "药童碎片"),
             new CoinByHonorDef { id = 1, honorLow = 0, coinNum = 10 }, new CoinByHonorDef { id = 2, honorLow = 10, coinNum = 15.5 },
         ]);
         fixture.Start(c =>
@@ -184,5 +184,27 @@ public class PropManagerTests
         var second = game.props.AddProp(Props.Create(31001, 1), null);
         Assert.Equal("4=5", Items(second.affectedItems));
         Assert.Equal(5, game.game.playerEntity!.monsterSoul.value);
+    }
+
+    [Fact]
+    public void EnoughEmployeePiecesOpenTheirEmployeeAndPiecesCanBeCosted()
+    {
+        var game = Game();
+        var employee = game.game.CreateEntity();
+        employee.isEmployee = true;
+        var piece = game.game.CreateEntity();
+        piece.isEmployeePiece = true;
+        piece.AddDefinitionId(30001);
+        piece.AddEmployeeIdFk(employee.id.value);
+        piece.AddCount(4);
+        piece.AddMaxCount(10);
+
+        game.props.AddProp(Props.Create(30001, 8), null);
+        Assert.True(employee.isOpened);
+        Assert.Equal(2, piece.count.value);
+
+        Assert.False(game.props.TestCostProp(Props.Create(30001, 3)));
+        Assert.True(game.props.CostProp(null, new RewardPropComponent { value = Props.Create(30001, 2) }, null));
+        Assert.Equal(0, piece.count.value);
     }
 }

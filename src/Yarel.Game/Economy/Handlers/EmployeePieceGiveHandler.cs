@@ -3,21 +3,19 @@ using Yarel.Game.Model;
 
 namespace Yarel.Game.Economy.Handlers;
 
-/// <summary>Employee pieces: added to the piece entity of the item's id; opening the employee is the staff's.</summary>
+/// <summary>Employee pieces, through the employee-piece manager: enough pieces open a locked employee.</summary>
 public sealed class EmployeePieceGiveHandler(Contexts contexts) : PropGiveHandlerSupport(contexts)
 {
     public override bool SupportItem(SimpleProp item) => item.propType == PropType.EmployeePiece;
 
     public override bool GiveItem(SimpleProp item, object? source)
     {
-        var piece = Entities.WithDefinition(game, GameMatcher.EmployeePiece, item.id);
-        if (piece is null)
+        if (!contexts.bean.hasEmployeePieceManager)
         {
-            Debug.LogWarning(logTag + " no employee piece for " + item);
+            Debug.LogWarning(logTag + " no employee-piece manager for " + item);
             return false;
         }
 
-        piece.AddCountDelta(item.number);
-        return true;
+        return contexts.bean.employeePieceManager.value.AddItemByDefId(item.id, item.number);
     }
 }
