@@ -21,13 +21,41 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
     public int framesRun { get; private set; }
 
+    /// <summary>Exit code of a run that could not start: a data folder that cannot be used.</summary>
+    public const int UnusableDataFolderExitCode = 2;
+
     public int Run()
     {
-        var dataDir = Path.GetFullPath(options.dataDir ?? SqlitePreferenceStore.DefaultFolder());
-        var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-        var previous = SynchronizationContext.Current;
+        string dataDir;
         try
         {
+            dataDir = Path.GetFullPath(options.dataDir ?? SqlitePreferenceStore.DefaultFolder());
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Console.Error.WriteLine("Yarel: the data folder '" + options.dataDir + "' is not a usable path (" + e.Message + ").");
+            return UnusableDataFolderExitCode;
+        }
+
+        // Checked before any window opens, so a bad --data-dir is one clear line and nothing else.
+        if (DataFolder.Prepare(dataDir) is string problem)
+        {
+            Console.Error.WriteLine("Yarel: " + problem + ". Choose another folder with --data-dir.");
+            return UnusableDataFolderExitCode;
+        }
+
+        var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        var previous = SynchronizationContext.Current;
+        var consoleLevel = Debug.consoleLevel;
+        var consoleStackTraces = Debug.consoleStackTraces;
+        LogFile? log = null;
+        try
+        {
+            // The console shows warnings, errors and the few lines a user needs; the file has everything.
+            Debug.consoleLevel = options.verbose ? LogLevel.Log : LogLevel.Warning;
+            Debug.consoleStackTraces = options.verbose;
+            log = OpenLog(dataDir);
+            Debug.LogNotice("Yarel: saves and the log (" + LogFile.FileName + ") are kept in " + dataDir);
             return options.headless ? RunHeadless(dataDir, contentRoot) : RunWindow(dataDir, contentRoot);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
@@ -44,6 +72,22 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
 
             _signals.Clear();
             SynchronizationContext.SetSynchronizationContext(previous);
+            log?.Dispose();
+            Debug.consoleLevel = consoleLevel;
+            Debug.consoleStackTraces = consoleStackTraces;
+        }
+    }
+
+    private static LogFile? OpenLog(string dataDir)
+    {
+        try
+        {
+            return LogFile.Open(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("No log file in " + dataDir + ": " + e.Message);
+            return null;
         }
     }
 

@@ -235,7 +235,7 @@ public sealed unsafe class FontAtlas : IDisposable
 
             // Mipmaps keep small text crisp when the atlas is drawn well below its size.
             RL.GenTextureMipmaps(ref loaded.Texture);
-            RL.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+            RL.SetTextureFilter(loaded.Texture, loaded.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             if (font is { } old)
             {
                 RL.UnloadFont(old);

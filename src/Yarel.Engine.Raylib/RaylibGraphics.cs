@@ -220,7 +220,7 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         RL.UnloadImage(image);
         if (ok)
         {
-            Debug.Log("Screenshot written: " + path);
+            Debug.LogNotice("Screenshot written: " + path);
         }
         else
         {
