@@ -19,7 +19,7 @@ public interface IArchivePanels
 public sealed class ArchiveCommand : BasedCommand
 {
     /// <summary>Shown when a download fails or times out; the game goes on with the local save.</summary>
-    public const string LoadFailedNotice = "读取云存档失败，继续使用本地存档";
+    public const string LoadFailedNotice = "Notice_CloudLoadFailed";
 
     [Inject]
     public ArchiveManager archiveManager { get; set; } = null!;
