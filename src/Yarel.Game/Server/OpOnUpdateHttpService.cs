@@ -136,8 +136,8 @@ public sealed class OpOnUpdateHttpService : IGameHttpService
     {
         if (response.isNetworkError)
         {
-            // No answer at all: nothing to read. The waits of the callers take their failure paths.
-            Debug.LogWarning("[HTTP] NetworkError url:" + logUrl + ", error:" + response.error);
+            // No answer at all: nothing to read. The waits of the callers take their failure paths and say so.
+            Debug.Log("[HTTP] NetworkError url:" + logUrl + ", error:" + response.error);
             return;
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Yarel.Engine;
+using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Ui.Framework;
@@ -104,6 +105,36 @@ public class HudTests
     }
 
     [Fact]
+    public void TheGmRowIsOfferedOnlyWhenGmIsOnAndGmToolsAreThereToOpen()
+    {
+        using var ui = new UiHarness();
+        var was = SettingPanelMediator.gmEnabled;
+        try
+        {
+            bool Shown()
+            {
+                ui.bus.Dispatch(AppEventType.SettingOpenPanelView);
+                var panel = (SettingPanelView)ui.popup.top!;
+                var shown = panel.gmButton.transform.parent!.sceneObject.activeSelf;
+                panel.Close();
+                return shown;
+            }
+
+            SettingPanelMediator.gmEnabled = static () => true;
+            Assert.False(Shown());
+            var opened = 0;
+            ui.bus.AddListener(AppEventType.GmOpenPanel, () => opened++);
+            Assert.True(Shown());
+            SettingPanelMediator.gmEnabled = static () => false;
+            Assert.False(Shown());
+        }
+        finally
+        {
+            SettingPanelMediator.gmEnabled = was;
+        }
+    }
+
+    [Fact]
     public void TheTopOffsetRateIsKeptAndMovesTheCurrencyBar()
     {
         using var ui = new UiHarness();
@@ -115,6 +146,8 @@ public class HudTests
         Assert.Equal(0, main.topUiOffsetRate.value);
         var hall = ui.popup.OpenPanel<HallPanelView>(PanelKey.HallPanel);
         var setting = ui.popup.OpenPanel<SettingPanelView>(PanelKey.SettingPanel);
+        RectTransform Part(string name) => hall.transform.Find(name)!.sceneObject.GetComponent<RectTransform>()!;
+        var homes = new[] { "CustomerBtn", "SettingBtn" }.Select(n => Part(n).anchoredPosition).ToArray();
 
         setting.DispatchViewEvent(SettingPanelView.TopUiOffsetRateReqEvent, 0.5f);
         systems.OnUpdate();
@@ -122,6 +155,9 @@ public class HudTests
         Assert.Equal(0.5f, new UiLocalDataStorage().topUiOffsetRate);
         Assert.Equal(0.5f, hall.currencyBar.topUiOffsetRate);
         Assert.Equal(new Vector2(0, -UiStyle.Gap - 30), hall.currencyBar.rectTransform.anchoredPosition);
+
+        // The rows under the bar move with it, so at the largest margin nothing overlaps.
+        Assert.Equal(homes.Select(h => h - new Vector2(0, 30)), new[] { "CustomerBtn", "SettingBtn" }.Select(n => Part(n).anchoredPosition));
     }
 
     [Fact]

@@ -21,6 +21,9 @@ public sealed class ArchiveCommand : BasedCommand
     /// <summary>Shown when a download fails or times out; the game goes on with the local save.</summary>
     public const string LoadFailedNotice = "Notice_CloudLoadFailed";
 
+    /// <summary>Shown when the player asks for a cloud panel that this build does not have yet.</summary>
+    public const string PanelMissingNotice = "Notice_CloudPanelMissing";
+
     [Inject]
     public ArchiveManager archiveManager { get; set; } = null!;
 
@@ -57,6 +60,7 @@ public sealed class ArchiveCommand : BasedCommand
             if (panels is null)
             {
                 Debug.LogWarning(logTag + " no cloud panel is bound");
+                contextDispatcher.Dispatch(AppEventType.SystemNotice, PanelMissingNotice);
             }
 
             panels?.OpenCloudPanel();
@@ -64,7 +68,9 @@ public sealed class ArchiveCommand : BasedCommand
         }
         else if (panels is null)
         {
+            // The button was pressed: the player hears why nothing opens.
             Debug.LogWarning(logTag + " no account-connect panel is bound");
+            contextDispatcher.Dispatch(AppEventType.SystemNotice, PanelMissingNotice);
         }
         else
         {

@@ -102,7 +102,7 @@ public sealed class SystemManager
             return;
         }
 
-        Debug.LogWarning("[System] no remote options within " + FirstOptionsTimeLimit + " s; asking again");
+        Debug.Log("[System] no remote options within " + FirstOptionsTimeLimit + " s; asking again");
         _firstOptionsDeadline = double.NaN;
 
         // Told once: a server that stays away is shown by the loading screen, not by a tip every few seconds.
