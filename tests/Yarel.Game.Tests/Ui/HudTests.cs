@@ -3,6 +3,7 @@ using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Ui;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Hud;
@@ -190,4 +191,57 @@ public class HudTests
         Assert.Equal(expected, UiInitSystem.SafeAreaRate(height, safeTop, scale), 3);
 
     private static Yarel.Ioc.EventKey EventKeyOf(AppEventType e) => Yarel.Ioc.EventKey.Of(e);
+}
+
+public class EscapeKeyTests
+{
+    [Fact]
+    public void EscClosesTheTopPanelAndOnTheMainScreenAsksWhetherToQuit()
+    {
+        using var ui = new UiHarness(new UiHarness.RowList([.. UiHarness.Rows, new MessageRow("Quit_Title", "退出游戏", "Quit the game", "退出遊戲")]));
+        var quits = 0;
+        var hall = ui.popup.OpenPanel<HallPanelView>(PanelKey.HallPanel);
+        var setting = ui.popup.OpenPanel<SettingPanelView>(PanelKey.SettingPanel);
+        void Esc()
+        {
+            ui.host.input.PressKey(KeyCode.Escape);
+            ui.Step(2);
+        }
+
+        Esc();
+        Assert.Same(hall, ui.popup.top);
+        Assert.False(setting.sceneObject.activeSelf);
+
+        Esc();
+        var ask = Assert.IsType<QuitConfirmPanelView>(ui.popup.top);
+        Assert.Equal("退出游戏", ask.title.text);
+        ask.quit = () => quits++;
+
+        // Esc on the question means "keep playing".
+        Esc();
+        Assert.Same(hall, ui.popup.top);
+        Assert.Equal(0, quits);
+
+        Esc();
+        Assert.Same(ask, ui.popup.top);
+        ask.stayButton.onClick.Invoke();
+        Assert.Same(hall, ui.popup.top);
+
+        Esc();
+        ask.quitButton.onClick.Invoke();
+        Assert.Equal(1, quits);
+    }
+
+    [Fact]
+    public void TheQuitButtonEndsTheRunThroughTheEngine()
+    {
+        using var ui = new UiHarness();
+        ui.popup.OpenPanel<HallPanelView>(PanelKey.HallPanel);
+        Assert.Single(SceneObject.FindAll<EscapeKeyBehaviour>());
+        Component.FindFirstActiveComponent<EscapeKeyBehaviour>()!.OnEscape();
+        var ask = Assert.IsType<QuitConfirmPanelView>(ui.popup.top);
+        Assert.False(ui.host.engine.quitRequested);
+        ask.quitButton.onClick.Invoke();
+        Assert.True(ui.host.engine.quitRequested);
+    }
 }
