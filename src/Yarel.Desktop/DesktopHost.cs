@@ -1,6 +1,7 @@
 using Yarel.Engine;
 using Yarel.Engine.Headless;
 using Yarel.Engine.Raylib;
+using Yarel.Engine.Rendering;
 
 namespace Yarel.Desktop;
 
@@ -128,13 +129,34 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
             QuitOnSignals(engine);
         }
 
-        engine.preferences = preferences ?? new SqlitePreferenceStore(Path.Combine(dataDir, SqlitePreferenceStore.FileName));
+        engine.preferences = preferences ?? OpenPreferences(dataDir);
         // The account has a file of its own, so a damaged preference file keeps the player's account.
         engine.accountPreferences = accountPreferences ?? new SqlitePreferenceStore(Path.Combine(dataDir, SqlitePreferenceStore.AccountFileName));
         // Awaits in game code resume on the main thread, at the start of a frame.
         SynchronizationContext.SetSynchronizationContext(engine.mainThread.synchronizationContext);
         start.Build(engine);
     }
+
+    private static void RememberPlacement(RaylibWindow window, IPreferenceStore preferences)
+    {
+        try
+        {
+            var (x, y) = window.position;
+            var (width, height) = window.size;
+            new WindowPlacement(x, y, width, height).Save(preferences);
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or ObjectDisposedException)
+        {
+            Debug.LogWarning("The window's place could not be kept: " + e.Message);
+        }
+    }
+
+    private static SqlitePreferenceStore OpenPreferences(string dataDir) => new(Path.Combine(dataDir, SqlitePreferenceStore.FileName));
+
+    /// <summary>The window's icon: a gold hexagon in the placeholder style of the game's pictures.</summary>
+    public static readonly PlaceholderStyle IconStyle = new(Color.FromRgb(0xF6C453), PlaceholderShape.Hexagon, "Yarel");
+
+    public const int IconSize = 64;
 
     /// <summary>Hands a checked link to the desktop's opener, as one argument (no shell).</summary>
     private static void OpenInBrowser(string url)
@@ -195,21 +217,28 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
     private int RunWindow(string dataDir, string contentRoot)
     {
         RaylibWindow window;
+        var preferences = OpenPreferences(dataDir);
         try
         {
             window = new RaylibWindow(DefaultWidth, DefaultHeight, "Yarel", FramesPerSecond);
         }
         catch (InvalidOperationException e)
         {
+            preferences.Dispose();
             Console.Error.WriteLine(e.Message + " Use --headless to run without one.");
             return 1;
         }
 
         using (window)
         {
+            // Where the window was last time, if that still suits this monitor; else fitted to it.
+            var (monitorWidth, monitorHeight) = window.monitorSize;
+            var place = WindowPlacement.Choose(WindowPlacement.Load(preferences), monitorWidth, monitorHeight, DefaultWidth, DefaultHeight);
+            window.Place(place.x, place.y, place.width, place.height);
+            window.SetIcon(PlaceholderArt.Pixels(IconStyle, IconSize, IconSize), IconSize, IconSize);
             var engine = new Engine.Engine(window.graphics, window.input, window.audio) { clipboard = window.clipboard };
             engine.time.maximumDeltaTime = MaximumFrameSeconds;
-            Configure(engine, dataDir, contentRoot);
+            Configure(engine, dataDir, contentRoot, preferences: preferences);
             var step = 1f / FramesPerSecond;
             try
             {
@@ -236,6 +265,7 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
             }
             finally
             {
+                RememberPlacement(window, preferences);
                 engine.Shutdown();
             }
         }

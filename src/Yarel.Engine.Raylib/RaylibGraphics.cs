@@ -203,7 +203,7 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
     private static void Smooth(ref Texture2D t)
     {
         RL.GenTextureMipmaps(ref t);
-        RL.SetTextureFilter(t, TextureFilter.Trilinear);
+        RL.SetTextureFilter(t, t.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
     }
 
     private static void Capture(string path)
