@@ -96,6 +96,8 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
 
     public Vector2 MeasureText(string text, float fontSize) => fonts.Measure(text, fontSize);
 
+    public void PrepareGlyphs(string characters) => fonts.PrepareGlyphs(characters);
+
     public void PushClip(Rect rect)
     {
         var clip = _clips.Count > 0 ? _clips.Peek().Intersect(rect) : rect;

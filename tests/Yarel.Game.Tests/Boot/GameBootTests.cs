@@ -184,5 +184,13 @@ public class GameBootTests
         Assert.DoesNotContain(server.msgtypes, t => t.Contains("archive_save", StringComparison.Ordinal));
         Assert.Empty(game.notices);
         Assert.Equal(0, game.log.Count(LogLevel.Error, string.Empty));
+
+        // Every character of the texts, in all three languages, was put into the font atlas at the start.
+        var rows = game.Get<Yarel.Game.Ui.I18n.I18nFactoryBean>().rows.GetMessageRows();
+        Assert.NotEmpty(rows);
+        var missing = rows.SelectMany(r => new[] { r.zhcnValue, r.enValue, r.zhtwValue })
+            .SelectMany(v => (v ?? string.Empty).EnumerateRunes()).Select(r => r.Value)
+            .Where(cp => !game.host.graphics.preparedGlyphs.Contains(cp)).Distinct().ToList();
+        Assert.Empty(missing);
     }
 }
