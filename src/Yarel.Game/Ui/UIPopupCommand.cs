@@ -5,7 +5,6 @@ using Yarel.Game.Server.SystemMessages;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;
-using Yarel.Game.Ui.I18n;
 using Yarel.Game.Ui.Tips;
 using Yarel.Ioc;
 
@@ -32,11 +31,11 @@ public sealed class UIPopupCommand : BasedCommand
         var notices = injectionBinder.GetBinding<SystemNoticeTips>() is not null ? injectionBinder.GetInstance<SystemNoticeTips>() : null;
         if (notices is not null)
         {
-            notices.presenter = text => normalTipManager.ShowNotice(NoticeText(text));
+            notices.presenter = normalTipManager.ShowNotice;
         }
         else
         {
-            contextDispatcher.AddListener(AppEventType.SystemNotice, payload => normalTipManager.ShowNotice(NoticeText(payload?.ToString() ?? string.Empty)));
+            contextDispatcher.AddListener(AppEventType.SystemNotice, payload => normalTipManager.ShowNotice(payload?.ToString() ?? string.Empty));
         }
 
         // Esc closes the top panel, or asks whether to quit.
@@ -54,12 +53,5 @@ public sealed class UIPopupCommand : BasedCommand
             popupMediator.OpenPanel<SettingPanelView>(PanelKey.SettingPanel);
         });
         Debug.Log("[" + logTag + "] Command Initialized.");
-    }
-
-    /// <summary>A notice in the player's language: a text code is shown as its text, any other text as it stands.</summary>
-    public static string NoticeText(string text)
-    {
-        var accessor = I18nedTextExt.accessor;
-        return text.Length > 0 && accessor is not null && accessor.HasMessage(text) ? accessor.GetMessage(text) : text;
     }
 }
