@@ -1,6 +1,7 @@
 using Yarel.Engine;
 using Yarel.Engine.Headless;
 using Yarel.Engine.Raylib;
+using Yarel.Engine.Rendering;
 
 namespace Yarel.Desktop;
 
@@ -21,13 +22,41 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
     /// <summary>Frames run by the last <see cref="Run"/>.</summary>
     public int framesRun { get; private set; }
 
+    /// <summary>Exit code of a run that could not start: a data folder that cannot be used.</summary>
+    public const int UnusableDataFolderExitCode = 2;
+
     public int Run()
     {
-        var dataDir = Path.GetFullPath(options.dataDir ?? SqlitePreferenceStore.DefaultFolder());
-        var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-        var previous = SynchronizationContext.Current;
+        string dataDir;
         try
         {
+            dataDir = Path.GetFullPath(options.dataDir ?? SqlitePreferenceStore.DefaultFolder());
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            Console.Error.WriteLine("Yarel: the data folder '" + options.dataDir + "' is not a usable path (" + e.Message + ").");
+            return UnusableDataFolderExitCode;
+        }
+
+        // Checked before any window opens, so a bad --data-dir is one clear line and nothing else.
+        if (DataFolder.Prepare(dataDir) is string problem)
+        {
+            Console.Error.WriteLine("Yarel: " + problem + ". Choose another folder with --data-dir.");
+            return UnusableDataFolderExitCode;
+        }
+
+        var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+        var previous = SynchronizationContext.Current;
+        var consoleLevel = Debug.consoleLevel;
+        var consoleStackTraces = Debug.consoleStackTraces;
+        LogFile? log = null;
+        try
+        {
+            // The console shows warnings, errors and the few lines a user needs; the file has everything.
+            Debug.consoleLevel = options.verbose ? LogLevel.Log : LogLevel.Warning;
+            Debug.consoleStackTraces = options.verbose;
+            log = OpenLog(dataDir);
+            Debug.LogNotice("Yarel: saves and the log (" + LogFile.FileName + ") are kept in " + dataDir);
             return options.headless ? RunHeadless(dataDir, contentRoot) : RunWindow(dataDir, contentRoot);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
@@ -44,6 +73,22 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
 
             _signals.Clear();
             SynchronizationContext.SetSynchronizationContext(previous);
+            log?.Dispose();
+            Debug.consoleLevel = consoleLevel;
+            Debug.consoleStackTraces = consoleStackTraces;
+        }
+    }
+
+    private static LogFile? OpenLog(string dataDir)
+    {
+        try
+        {
+            return LogFile.Open(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("No log file in " + dataDir + ": " + e.Message);
+            return null;
         }
     }
 
@@ -84,13 +129,34 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
             QuitOnSignals(engine);
         }
 
-        engine.preferences = preferences ?? new SqlitePreferenceStore(Path.Combine(dataDir, SqlitePreferenceStore.FileName));
+        engine.preferences = preferences ?? OpenPreferences(dataDir);
         // The account has a file of its own, so a damaged preference file keeps the player's account.
         engine.accountPreferences = accountPreferences ?? new SqlitePreferenceStore(Path.Combine(dataDir, SqlitePreferenceStore.AccountFileName));
         // Awaits in game code resume on the main thread, at the start of a frame.
         SynchronizationContext.SetSynchronizationContext(engine.mainThread.synchronizationContext);
         start.Build(engine);
     }
+
+    private static void RememberPlacement(RaylibWindow window, IPreferenceStore preferences)
+    {
+        try
+        {
+            var (x, y) = window.position;
+            var (width, height) = window.size;
+            new WindowPlacement(x, y, width, height).Save(preferences);
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or ObjectDisposedException)
+        {
+            Debug.LogWarning("The window's place could not be kept: " + e.Message);
+        }
+    }
+
+    private static SqlitePreferenceStore OpenPreferences(string dataDir) => new(Path.Combine(dataDir, SqlitePreferenceStore.FileName));
+
+    /// <summary>The window's icon: a gold hexagon in the placeholder style of the game's pictures.</summary>
+    public static readonly PlaceholderStyle IconStyle = new(Color.FromRgb(0xF6C453), PlaceholderShape.Hexagon, "Yarel");
+
+    public const int IconSize = 64;
 
     /// <summary>Hands a checked link to the desktop's opener, as one argument (no shell).</summary>
     private static void OpenInBrowser(string url)
@@ -151,21 +217,28 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
     private int RunWindow(string dataDir, string contentRoot)
     {
         RaylibWindow window;
+        var preferences = OpenPreferences(dataDir);
         try
         {
             window = new RaylibWindow(DefaultWidth, DefaultHeight, "Yarel", FramesPerSecond);
         }
         catch (InvalidOperationException e)
         {
+            preferences.Dispose();
             Console.Error.WriteLine(e.Message + " Use --headless to run without one.");
             return 1;
         }
 
         using (window)
         {
+            // Where the window was last time, if that still suits this monitor; else fitted to it.
+            var (monitorWidth, monitorHeight) = window.monitorSize;
+            var place = WindowPlacement.Choose(WindowPlacement.Load(preferences), monitorWidth, monitorHeight, DefaultWidth, DefaultHeight);
+            window.Place(place.x, place.y, place.width, place.height);
+            window.SetIcon(PlaceholderArt.Pixels(IconStyle, IconSize, IconSize), IconSize, IconSize);
             var engine = new Engine.Engine(window.graphics, window.input, window.audio) { clipboard = window.clipboard };
             engine.time.maximumDeltaTime = MaximumFrameSeconds;
-            Configure(engine, dataDir, contentRoot);
+            Configure(engine, dataDir, contentRoot, preferences: preferences);
             var step = 1f / FramesPerSecond;
             try
             {
@@ -192,6 +265,7 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
             }
             finally
             {
+                RememberPlacement(window, preferences);
                 engine.Shutdown();
             }
         }

@@ -21,6 +21,9 @@ public sealed record DesktopOptions
 
     public bool help { get; init; }
 
+    /// <summary>Shows every log line on the console, not only warnings, errors and notices.</summary>
+    public bool verbose { get; init; }
+
     public const string Usage = """
         Usage: Yarel [options]
 
@@ -31,7 +34,11 @@ public sealed record DesktopOptions
                                (default: $XDG_DATA_HOME/yarel, else ~/.local/share/yarel)
           --seed N             seed of the game's random generator
           --server URL         use the game server at URL instead of the built-in local one
+                               (also for the definitions download, unless
+                               --set resource-server.base-url=... names another)
           --set KEY=VALUE      set a setting by its dotted key (repeatable)
+          --verbose            show the whole log on the console (it is always in yarel.log
+                               in the data folder)
           --help               show this text
         """;
 
@@ -76,6 +83,9 @@ public sealed record DesktopOptions
                         break;
                     case "--headless":
                         options = options with { headless = true };
+                        break;
+                    case "--verbose":
+                        options = options with { verbose = true };
                         break;
                     case "--frames":
                         var frames = Value();

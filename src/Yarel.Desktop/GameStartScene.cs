@@ -31,7 +31,7 @@ public sealed class GameStartScene : IStartScene, IDisposable
             {
                 DatabasePath = Path.Combine(engine.application.persistentDataPath, ServerDatabaseFile),
             }).GetAwaiter().GetResult();
-            Console.WriteLine("Yarel: local game server at " + server.Url);
+            Debug.LogNotice("Yarel: local game server at " + server.Url);
             foreach (var (key, value) in server.ClientSettings)
             {
                 // A "--set" of the same key wins.

@@ -35,6 +35,16 @@ public sealed unsafe class FontAtlas : IDisposable
 
     private const float LineHeight = 1.2f;
 
+    /// <summary>
+    /// How much taller a Han character stands than a Latin capital in well-matched type; the CJK font
+    /// is scaled so its characters keep that ratio next to the Latin font's letters.
+    /// </summary>
+    private const float HanToCapitalHeight = 1.3f;
+
+    /// <summary>The scale of CJK glyphs against the text size, once both fonts are loaded; 1 until then.</summary>
+    private float _cjkScale = 1f;
+    private bool _cjkScaleKnown;
+
     private readonly FontSlot? _cjk;
     private readonly FontSlot? _latin;
     private bool _warned;
@@ -44,6 +54,7 @@ public sealed unsafe class FontAtlas : IDisposable
         if (cjkPath != null)
         {
             _cjk = new FontSlot(cjkPath, 48);
+            _cjk.Want('中');
         }
 
         if (latinPath != null)
@@ -132,11 +143,13 @@ public sealed unsafe class FontAtlas : IDisposable
             }
 
             var font = FontFor(cp, out var spacing);
-            var scale = size / font.BaseSize;
+            var glyphSize = _cjkScale != 1f && IsCjk(cp) && _cjk?.font is not null ? size * _cjkScale : size;
+            var scale = glyphSize / font.BaseSize;
             var index = RL.GetGlyphIndex(font, cp);
             if (draw && cp != ' ' && cp != '\t')
             {
-                RL.DrawTextCodepoint(font, cp, new Vector2(x, y), size, color);
+                // A scaled glyph keeps the line's middle.
+                RL.DrawTextCodepoint(font, cp, new Vector2(x, y - ((glyphSize - size) / 2)), glyphSize, color);
             }
 
             var advance = font.Glyphs[index].AdvanceX;
@@ -174,11 +187,61 @@ public sealed unsafe class FontAtlas : IDisposable
             slot?.Want(cp);
         }
 
+        LoadChanged();
+    }
+
+    /// <summary>
+    /// Puts every character of <paramref name="characters"/> into the atlases at once (the game's
+    /// texts, say), so drawing them later neither waits for a new atlas nor misses a glyph.
+    /// </summary>
+    public void PrepareGlyphs(string characters)
+    {
+        ArgumentNullException.ThrowIfNull(characters);
+        foreach (var rune in characters.EnumerateRunes())
+        {
+            if (rune.Value >= 32)
+            {
+                (IsCjk(rune.Value) ? _cjk ?? _latin : _latin)?.Want(rune.Value);
+            }
+        }
+
+        LoadChanged();
+    }
+
+    private void LoadChanged()
+    {
         _cjk?.LoadIfChanged();
         if (_latin != _cjk)
         {
             _latin?.LoadIfChanged();
         }
+
+        if (!_cjkScaleKnown && _cjk != _latin && _cjk?.font is { } cjk && _latin?.font is { } latin)
+        {
+            _cjkScaleKnown = true;
+            _cjkScale = CjkScale(cjk, latin);
+            Debug.Log("Chinese glyphs are drawn at " + _cjkScale.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " × the text size, to match the Latin letters");
+        }
+    }
+
+    /// <summary>The scale that gives '中' its usual height next to 'H'; 1 when either glyph is missing.</summary>
+    private static float CjkScale(Font cjk, Font latin)
+    {
+        var han = GlyphHeight(cjk, '中');
+        var capital = GlyphHeight(latin, 'H');
+        if (han <= 0 || capital <= 0)
+        {
+            return 1f;
+        }
+
+        return Math.Clamp(HanToCapitalHeight * capital / han, 0.8f, 1.5f);
+    }
+
+    /// <summary>A glyph's inked height per unit of text size; 0 when the font does not hold it.</summary>
+    private static float GlyphHeight(Font font, int cp)
+    {
+        var index = RL.GetGlyphIndex(font, cp);
+        return font.Glyphs[index].Value != cp ? 0 : font.Recs[index].Height / font.BaseSize;
     }
 
     /// <summary>Han, kana, Hangul, CJK punctuation and full-width forms.</summary>
@@ -235,7 +298,7 @@ public sealed unsafe class FontAtlas : IDisposable
 
             // Mipmaps keep small text crisp when the atlas is drawn well below its size.
             RL.GenTextureMipmaps(ref loaded.Texture);
-            RL.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+            RL.SetTextureFilter(loaded.Texture, loaded.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             if (font is { } old)
             {
                 RL.UnloadFont(old);

@@ -12,8 +12,23 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public RaylibAudio()
     {
-        RL.InitAudioDevice();
-        _ready = RL.IsAudioDeviceReady();
+        // The sound library writes a page of its own errors to stderr on a machine without sound:
+        // they go to the log file, and the console gets the one warning below.
+        string detail;
+        using (var capture = NativeStderrCapture.Start())
+        {
+            RL.SetTraceLogLevel(TraceLogLevel.Error);
+            RL.InitAudioDevice();
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            _ready = RL.IsAudioDeviceReady();
+            detail = capture.Finish();
+        }
+
+        if (detail.Length > 0)
+        {
+            Debug.Log("Audio start-up said: " + detail);
+        }
+
         if (!_ready)
         {
             Debug.LogWarning("No audio device; sounds are off");

@@ -96,6 +96,8 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
 
     public Vector2 MeasureText(string text, float fontSize) => fonts.Measure(text, fontSize);
 
+    public void PrepareGlyphs(string characters) => fonts.PrepareGlyphs(characters);
+
     public void PushClip(Rect rect)
     {
         var clip = _clips.Count > 0 ? _clips.Peek().Intersect(rect) : rect;
@@ -203,7 +205,7 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
     private static void Smooth(ref Texture2D t)
     {
         RL.GenTextureMipmaps(ref t);
-        RL.SetTextureFilter(t, TextureFilter.Trilinear);
+        RL.SetTextureFilter(t, t.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
     }
 
     private static void Capture(string path)
@@ -220,7 +222,7 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         RL.UnloadImage(image);
         if (ok)
         {
-            Debug.Log("Screenshot written: " + path);
+            Debug.LogNotice("Screenshot written: " + path);
         }
         else
         {

@@ -66,6 +66,54 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Real seconds the last frame took (after the frame-rate wait).</summary>
     public float frameSeconds => RL.GetFrameTime();
 
+    /// <summary>The size in pixels of the monitor the window is on (0×0 when it cannot be told).</summary>
+    public (int width, int height) monitorSize
+    {
+        get
+        {
+            var monitor = RL.GetCurrentMonitor();
+            return (RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        }
+    }
+
+    /// <summary>The top-left corner of the window's inner area on the desktop.</summary>
+    public (int x, int y) position
+    {
+        get
+        {
+            var p = RL.GetWindowPosition();
+            return ((int)p.X, (int)p.Y);
+        }
+    }
+
+    /// <summary>The window's inner size in pixels.</summary>
+    public (int width, int height) size => (RL.GetScreenWidth(), RL.GetScreenHeight());
+
+    /// <summary>Gives the window a size and, unless x or y is negative, a place.</summary>
+    public void Place(int x, int y, int width, int height)
+    {
+        RL.SetWindowSize(width, height);
+        if (x >= 0 && y >= 0)
+        {
+            RL.SetWindowPosition(x, y);
+        }
+    }
+
+    /// <summary>The window's icon from RGBA pixels, top row first.</summary>
+    public unsafe void SetIcon(byte[] rgba, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (rgba.Length < width * height * 4)
+        {
+            throw new ArgumentException("the icon needs width × height × 4 bytes", nameof(rgba));
+        }
+
+        fixed (byte* p = rgba)
+        {
+            RL.SetWindowIcon(new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+
     [DllImport("libX11.so.6")]
     private static extern IntPtr XOpenDisplay(IntPtr name);
 

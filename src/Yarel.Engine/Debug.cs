@@ -12,8 +12,11 @@ public static class Debug
     /// <summary>When false, messages go to listeners only (tests keep the console quiet).</summary>
     public static bool consoleEnabled { get; set; } = true;
 
-    /// <summary>Least level written to the console.</summary>
+    /// <summary>Least level written to the console (notices are written whatever it is).</summary>
     public static LogLevel consoleLevel { get; set; } = LogLevel.Log;
+
+    /// <summary>When false, an exception shows on the console as one line; its stack goes to listeners (the log file).</summary>
+    public static bool consoleStackTraces { get; set; } = true;
 
     public static void AddListener(Action<LogLevel, string, string?> listener)
     {
@@ -32,6 +35,10 @@ public static class Debug
     }
 
     public static void Log(string message) => Write(LogLevel.Log, message, null);
+
+    /// <summary>An information line the user needs (where the server is, where saves live): on the
+    /// console whatever its level, and to listeners as a log line.</summary>
+    public static void LogNotice(string message) => Write(LogLevel.Log, message, null, notice: true);
 
     public static void LogWarning(string message) => Write(LogLevel.Warning, message, null);
 
@@ -61,9 +68,9 @@ public static class Debug
     public static void LogException(Exception exception) =>
         Write(LogLevel.Exception, exception.GetType().Name + ": " + exception.Message, exception.ToString());
 
-    private static void Write(LogLevel level, string message, string? stackTrace)
+    private static void Write(LogLevel level, string message, string? stackTrace, bool notice = false)
     {
-        if (consoleEnabled && level >= consoleLevel)
+        if (consoleEnabled && (notice || level >= consoleLevel))
         {
             lock (Gate)
             {
@@ -72,7 +79,7 @@ public static class Debug
                 {
                     LogLevel.Log => message,
                     LogLevel.Warning => "W " + message,
-                    _ => "E " + (stackTrace ?? message),
+                    _ => "E " + (consoleStackTraces ? stackTrace ?? message : message),
                 });
             }
         }

@@ -58,6 +58,11 @@ public sealed class HeadlessRunTests : IDisposable
             Assert.NotNull(game.server);
             Assert.Equal(game.server!.Url, Yarel.Game.Core.Settings.Env.Get("game-server.base-uri"));
             Assert.True(File.Exists(Path.Combine(_dir, GameStartScene.ServerDatabaseFile)));
+            // Accounts and tokens are the user's: like the preferences, readable by the user only.
+            if (!OperatingSystem.IsWindows())
+            {
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(_dir, GameStartScene.ServerDatabaseFile)));
+            }
         }
 
         var remote = DesktopOptions.Parse(["--headless", "--frames", "3", "--data-dir", _dir, "--server", "http://127.0.0.1:9"], out _)!;

@@ -172,6 +172,17 @@ public sealed class HeadlessGraphics(int width = 750, int height = 1334) : IGrap
     }
 
     /// <summary>There is no picture without a window: the path is remembered and a warning logged.</summary>
+    /// <summary>Every character handed to <see cref="PrepareGlyphs"/> so far.</summary>
+    public HashSet<int> preparedGlyphs { get; } = [];
+
+    public void PrepareGlyphs(string characters)
+    {
+        foreach (var rune in characters.EnumerateRunes())
+        {
+            preparedGlyphs.Add(rune.Value);
+        }
+    }
+
     public void TakeScreenshot(string path)
     {
         lastScreenshot = path;

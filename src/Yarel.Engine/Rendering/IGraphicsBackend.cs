@@ -46,6 +46,11 @@ public interface IGraphicsBackend
     /// <summary>Writes what was last drawn to a PNG file.</summary>
     void TakeScreenshot(string path);
 
+    /// <summary>Makes the glyphs of every character in <paramref name="characters"/> ready to draw (a backend without glyphs ignores it).</summary>
+    void PrepareGlyphs(string characters)
+    {
+    }
+
     /// <summary>A texture that can be drawn into (see <see cref="BeginDrawInto"/>); null when the backend has none.</summary>
     Texture? CreateRenderTexture(int width, int height) => null;
 

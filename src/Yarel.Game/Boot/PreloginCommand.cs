@@ -38,7 +38,18 @@ public sealed class PreloginCommand : BasedCommand
 
     public const string CloudArchiveError = "读取云存档错误 ";
 
+    /// <summary>The loading panel's text while the game server cannot be reached (its argument: seconds to the next try).</summary>
+    public const string ServerUnreachableText = "Loading_ServerUnreachable";
+
+    /// <summary>The loading panel's text while a new try reaches for the game server.</summary>
+    public const string ConnectingText = "Loading_Connecting";
+
+    /// <summary>The notice of a loading chain that got no answer in time (a text code).</summary>
+    public const string NoAnswerNotice = "Notice_ServerNoAnswer";
+
     private bool _systemsTouched;
+    private bool _offline;
+    private bool _loadingPanelOpen;
 
     [Inject]
     public GameSystems gameSystems { get; set; } = null!;
@@ -63,22 +74,76 @@ public sealed class PreloginCommand : BasedCommand
         contextDispatcher.AddListener(AppEventType.AccountLoginSuccess, OnAccountLoginSuccess);
     }
 
-    /// <summary>The pre-login sequence: remote options, the intro cartoon, then the login request.</summary>
+    /// <summary>True while the loading panel says that the game server cannot be reached.</summary>
+    public bool offline => _offline;
+
+    /// <summary>
+    /// The pre-login sequence: remote options, the intro cartoon, then the login request. While the
+    /// game server cannot be reached the loading panel says so and when it tries again.
+    /// </summary>
     public void OnAppContextStarted()
     {
         Debug.Log(logTag + " OnAppContextStarted");
+        if (_offline)
+        {
+            SetMainLoadingProgress(0, ConnectingText);
+        }
+
         RemoteOptions()
+            .Then(LeaveOffline)
             .Then(ShowIndexCartoonAsync)
             .Then(() => contextDispatcher.Dispatch(AppEventType.AccountStartLoginReq))
             .Catch(e =>
             {
-                Debug.LogException(e);
-                contextDispatcher.Dispatch(AppEventType.SystemNotice, e.Message);
+                // One line per try: the stack of a time limit tells nothing.
+                Debug.LogWarning(logTag + " the game server cannot be reached (" + e.Message + "); trying again in "
+                    + steps.retryDelay.ToString(CultureInfo.InvariantCulture) + " s");
+                ShowOffline();
 
                 // Without a second try the app would wait here for good (no server yet, say).
                 promiseTimer.WaitFor(steps.retryDelay).Done(OnAppContextStarted, static _ => { });
             })
             .Done();
+    }
+
+    private void ShowOffline()
+    {
+        _offline = true;
+        if (!_loadingPanelOpen)
+        {
+            OpenLoadingPanel();
+        }
+
+        contextDispatcher.Dispatch(AppEventType.LoadingProgressInfoUpdated, new LoadingProgressVo
+        {
+            progress = 0,
+            description = ServerUnreachableText,
+            retrySeconds = steps.retryDelay,
+        });
+    }
+
+    /// <summary>The server answered: the panel that said it could not be reached steps aside (the intro or the loading chain follows).</summary>
+    private void LeaveOffline()
+    {
+        if (!_offline)
+        {
+            return;
+        }
+
+        _offline = false;
+        CloseLoadingPanel();
+    }
+
+    private void OpenLoadingPanel()
+    {
+        _loadingPanelOpen = true;
+        steps.openLoadingPanel?.Invoke();
+    }
+
+    private void CloseLoadingPanel()
+    {
+        _loadingPanelOpen = false;
+        steps.closeLoadingPanel?.Invoke();
     }
 
     public void OnAccountLoginSuccess() => StartLoading();
@@ -119,7 +184,13 @@ public sealed class PreloginCommand : BasedCommand
         loading = true;
         var failed = false;
         steps.closeTopPanel?.Invoke();
-        steps.openLoadingPanel?.Invoke();
+        if (_loadingPanelOpen)
+        {
+            // Left open by a failed chain: the top panel closed above may have been another one.
+            CloseLoadingPanel();
+        }
+
+        OpenLoadingPanel();
         Track(AppTrackEventType.main_loading_begin);
         if (_systemsTouched)
         {
@@ -154,7 +225,7 @@ public sealed class PreloginCommand : BasedCommand
             .Then(() => Wait(1.0f, LoadingCompletedText))
             .Then(() =>
             {
-                steps.closeLoadingPanel?.Invoke();
+                CloseLoadingPanel();
                 contextDispatcher.Dispatch(AppEventType.LoadingCompleted);
                 contextDispatcher.Dispatch(AppEventType.GamePlayStarted);
                 MainCameraUtils.ResumeMask();
@@ -163,7 +234,9 @@ public sealed class PreloginCommand : BasedCommand
             .Catch(e =>
             {
                 Debug.LogException(e);
-                contextDispatcher.Dispatch(AppEventType.SystemNotice, e.Message);
+
+                // A time limit is the network's, told in the player's language; other failures bring their own text.
+                contextDispatcher.Dispatch(AppEventType.SystemNotice, e is TimeoutException || e.InnerException is TimeoutException ? NoAnswerNotice : e.Message);
                 failed = true;
             })
             .Finally(() =>

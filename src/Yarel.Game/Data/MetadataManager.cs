@@ -169,9 +169,15 @@ public sealed class MetadataManager : LogTagSupport, IMetadataSource
             {
                 promise.Resolve(response.bytes);
             }
+            else if (response.statusCode == 404)
+            {
+                // The usual answer of a server that has no newer copy for this version: nothing went wrong.
+                Debug.Log(logTag + " " + NoNewerOnServer + " (" + response.error + "); the packaged definitions stay");
+                promise.Reject(new MetadataException(NoNewerOnServer));
+            }
             else
             {
-                Debug.LogError("Metadata get remote data url:" + url + " err:" + response.error);
+                Debug.LogWarning("Metadata get remote data url:" + url + " err:" + response.error);
                 promise.Reject(new MetadataException(response.error));
             }
         }, DownloadRetries);
@@ -219,9 +225,16 @@ public sealed class MetadataManager : LogTagSupport, IMetadataSource
 
     public static string? ToStringOrDefault(JsonData? json) => json?.ToString();
 
+    /// <summary>The message of a download the server answered with "not found".</summary>
+    public const string NoNewerOnServer = "no newer definitions on the server";
+
     private void Ignore(Exception e)
     {
-        Debug.LogException(e);
+        if (e is not MetadataException { Message: NoNewerOnServer })
+        {
+            Debug.LogException(e);
+        }
+
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0} DownloadRemoteDataAsync ignoreDownloadError:{1}, error:{2}", logTag, "True", e.Message));
     }
 }

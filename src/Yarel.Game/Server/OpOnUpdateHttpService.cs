@@ -136,9 +136,12 @@ public sealed class OpOnUpdateHttpService : IGameHttpService
     {
         if (response.isNetworkError)
         {
-            Debug.LogError("[HTTP] NetworkError url:" + logUrl + ", error:" + response.error);
+            // No answer at all: nothing to read. The waits of the callers take their failure paths and say so.
+            Debug.Log("[HTTP] NetworkError url:" + logUrl + ", error:" + response.error);
+            return;
         }
-        else if (response.isHttpError)
+
+        if (response.isHttpError)
         {
             Debug.LogError("[HTTP] HttpError url:" + logUrl + ", error:" + response.error);
         }
@@ -148,6 +151,10 @@ public sealed class OpOnUpdateHttpService : IGameHttpService
         if (response.statusCode is < 200 or > 299)
         {
             Debug.LogWarning("[HTTP] Response Code Error.");
+            if (string.IsNullOrWhiteSpace(text))
+            {
+                return;
+            }
         }
 
         List<MessageObj> messages;

@@ -38,6 +38,9 @@ public sealed class UIPopupCommand : BasedCommand
             contextDispatcher.AddListener(AppEventType.SystemNotice, payload => normalTipManager.ShowNotice(payload?.ToString() ?? string.Empty));
         }
 
+        // Esc closes the top panel, or asks whether to quit.
+        EscapeKeyBehaviour.Ensure(popupMediator);
+
         // The desktop's demo ads show on the main canvas.
         if (injectionBinder.GetBinding<AdsServiceLike>() is not null)
         {

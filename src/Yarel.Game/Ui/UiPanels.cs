@@ -14,5 +14,6 @@ public static class UiPanels
         PanelDefinition.Of<IndexCartoonPanelView>(PanelKey.IndexCartoonPanel),
         PanelDefinition.Of<CoinFlyPanelView>(PanelKey.CoinFlyPanel),
         PanelDefinition.Of<NormalTabbedPanelView>(PanelKey.NormalTabbedPanel),
+        PanelDefinition.Of<QuitConfirmPanelView>(PanelKey.QuitConfirmPanel),
     ];
 }

@@ -27,4 +27,8 @@ public enum UiText
     IndexCartoon_Page2,
     IndexCartoon_Page3,
     PanelTab_Title,
+    Quit_Title,
+    Quit_Message,
+    Quit_Yes,
+    Quit_No,
 }

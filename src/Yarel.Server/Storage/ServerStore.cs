@@ -55,6 +55,7 @@ public sealed partial class ServerStore : IDisposable
                 Directory.CreateDirectory(folder);
             }
 
+            CreateForUserOnly(full);
             var builder = new SqliteConnectionStringBuilder
             {
                 DataSource = full,
@@ -69,6 +70,34 @@ public sealed partial class ServerStore : IDisposable
         store.CreateSchema();
         store._writer = Task.Run(store.WriterLoopAsync);
         return store;
+    }
+
+    /// <summary>
+    /// A new database file is made readable by its user only before SQLite opens it (its journal files
+    /// take the same mode); an existing file keeps the mode its operator gave it.
+    /// </summary>
+    private static void CreateForUserOnly(string file)
+    {
+        if (OperatingSystem.IsWindows() || File.Exists(file))
+        {
+            return;
+        }
+
+        try
+        {
+            using (new FileStream(file, new FileStreamOptions
+            {
+                Mode = FileMode.CreateNew,
+                Access = FileAccess.Write,
+                UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite,
+            }))
+            {
+            }
+        }
+        catch (IOException) when (File.Exists(file))
+        {
+            // Made meanwhile by another process.
+        }
     }
 
     public void Dispose()

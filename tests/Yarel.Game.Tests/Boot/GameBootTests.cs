@@ -142,7 +142,7 @@ public class GameBootTests
     }
 
     [Fact]
-    public void AStartWithTheServerDownShowsTheNoticeAndPlaysOnceTheServerIsUp()
+    public void AStartWithTheServerDownSaysSoOnTheLoadingScreenAndPlaysOnceTheServerIsUp()
     {
         using var server = LoopbackServer.Start();
         server.Stop();
@@ -158,10 +158,39 @@ public class GameBootTests
             },
         });
 
-        Assert.True(game.RunUntil(() => game.notices.Any()), game.Describe());
+        static LoadingPanelView? Loading() => GameDriver.Find<LoadingPanelView>();
+        Assert.True(game.RunUntil(() => Loading() is { isOffline: true }), game.Describe());
         Assert.False(game.playing);
+        var expected = game.Get<Yarel.Game.Ui.MessageSourceAccessor>().GetMessage(PreloginCommand.ServerUnreachableText, 1);
+        Assert.Equal(expected, Loading()!.description);
 
         server.Start();
         Assert.True(game.RunUntil(() => game.playing, 20), game.Describe());
+        Assert.Null(GameDriver.Find<LoadingPanelView>());
+    }
+
+    [Fact]
+    public void AFirstStartThatStaysOnTheIntroUploadsNothingAndShowsNoTip()
+    {
+        using var server = LoopbackServer.Start();
+        using var game = new GameDriver(new GameDriverOptions { server = server });
+        Assert.True(game.RunUntil(() => game.introShown));
+        game.Advance(60);
+        game.TapThroughIntro();
+        Assert.True(game.RunUntil(() => game.playing), game.Describe());
+        game.Advance(5);
+
+        // Both upload timers were due before the first local save existed: neither sends an empty copy.
+        Assert.DoesNotContain(server.msgtypes, t => t.Contains("archive_save", StringComparison.Ordinal));
+        Assert.Empty(game.notices);
+        Assert.Equal(0, game.log.Count(LogLevel.Error, string.Empty));
+
+        // Every character of the texts, in all three languages, was put into the font atlas at the start.
+        var rows = game.Get<Yarel.Game.Ui.I18n.I18nFactoryBean>().rows.GetMessageRows();
+        Assert.NotEmpty(rows);
+        var missing = rows.SelectMany(r => new[] { r.zhcnValue, r.enValue, r.zhtwValue })
+            .SelectMany(v => (v ?? string.Empty).EnumerateRunes()).Select(r => r.Value)
+            .Where(cp => !game.host.graphics.preparedGlyphs.Contains(cp)).Distinct().ToList();
+        Assert.Empty(missing);
     }
 }

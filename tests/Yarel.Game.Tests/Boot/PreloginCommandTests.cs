@@ -327,17 +327,21 @@ public class PreloginCommandTests
     }
 
     [Fact]
-    public void EveryWaitOnTheNetworkEndsAtItsTimeLimitWithTheNoticeAndTheSequenceRunsAgain()
+    public void EveryWaitOnTheNetworkEndsAtItsTimeLimitAndTheSequenceRunsAgain()
     {
-        // The remote options do not come: after two seconds the notice, a second later a new request.
+        // The remote options do not come: after two seconds the loading panel says the server cannot
+        // be reached (no tip), a second later a new request.
         using (var chain = new Chain { answerOptions = false })
         {
             chain.Start();
             chain.host.Step(39);
-            Assert.Empty(chain.notices);
+            Assert.DoesNotContain("open loading", chain.events);
             chain.host.Step(1);
-            Assert.Single(chain.notices);
-            Assert.Contains("remote game options", chain.notices[0], StringComparison.Ordinal);
+            Assert.Empty(chain.notices);
+            Assert.True(chain.command.offline);
+            Assert.Equal(["open loading", "progress 0 " + PreloginCommand.ServerUnreachableText], chain.events);
+            Assert.Equal(1, chain.log.Count(LogLevel.Warning, "the game server cannot be reached"));
+            Assert.Equal(0, chain.log.Count(LogLevel.Exception, "TimeoutException"));
             Assert.Equal(0, chain.loginRequests);
 
             chain.answerOptions = true;
@@ -345,20 +349,23 @@ public class PreloginCommandTests
             Assert.Equal(1, chain.optionRequests);
             chain.host.Step(1);
 
-            // The second request is answered, so the login follows and the chain asks once more itself.
+            // The second request is answered: the panel steps aside, the login follows and the chain asks once more itself.
             Assert.Equal((3, 1), (chain.optionRequests, chain.loginRequests));
+            Assert.False(chain.command.offline);
+            Assert.Equal(["open loading", "progress 0 " + PreloginCommand.ServerUnreachableText, "progress 0 " + PreloginCommand.ConnectingText, "close loading", "open loading"], chain.events.Take(5));
             Assert.True(chain.Play());
+            Assert.Empty(chain.notices);
         }
 
-        // The definitions never load: the chain gives up after two seconds and signs in again.
+        // The definitions never load: the chain gives up after two seconds, says so in the player's language and signs in again.
         using (var chain = new Chain())
         {
             var pending = true;
             chain.steps.loadMetadata = () => pending ? new Promise() : Promise.Resolved();
             chain.Start();
             chain.host.Step(40);
-            Assert.Single(chain.notices);
-            Assert.Contains("definitions", chain.notices[0], StringComparison.Ordinal);
+            Assert.Equal([PreloginCommand.NoAnswerNotice], chain.notices);
+            Assert.Equal(1, chain.log.Count(LogLevel.Exception, "definitions: no answer"));
             Assert.Equal(2, chain.loginRequests);
             Assert.DoesNotContain("progress 0.2 Load GameOption", chain.progress);
         }

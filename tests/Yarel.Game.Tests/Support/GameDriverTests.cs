@@ -112,7 +112,8 @@ public class GameDriverTests
         Assert.Empty(game.notices);
 
         game.PassRealTime(new PreloginSteps().networkTimeLimit);
-        Assert.True(game.RunUntil(() => game.notices.Any(n => n.Contains("remote game options", StringComparison.Ordinal))), game.Describe());
+        Assert.True(game.RunUntil(() => GameDriver.Find<LoadingPanelView>() is { isOffline: true }), game.Describe());
+        Assert.Equal(1, game.log.Count(LogLevel.Warning, "the game server cannot be reached (remote game options"));
         Assert.False(game.playing);
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Yarel.Engine;
+using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Ui;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Hud;
@@ -104,6 +106,36 @@ public class HudTests
     }
 
     [Fact]
+    public void TheGmRowIsOfferedOnlyWhenGmIsOnAndGmToolsAreThereToOpen()
+    {
+        using var ui = new UiHarness();
+        var was = SettingPanelMediator.gmEnabled;
+        try
+        {
+            bool Shown()
+            {
+                ui.bus.Dispatch(AppEventType.SettingOpenPanelView);
+                var panel = (SettingPanelView)ui.popup.top!;
+                var shown = panel.gmButton.transform.parent!.sceneObject.activeSelf;
+                panel.Close();
+                return shown;
+            }
+
+            SettingPanelMediator.gmEnabled = static () => true;
+            Assert.False(Shown());
+            var opened = 0;
+            ui.bus.AddListener(AppEventType.GmOpenPanel, () => opened++);
+            Assert.True(Shown());
+            SettingPanelMediator.gmEnabled = static () => false;
+            Assert.False(Shown());
+        }
+        finally
+        {
+            SettingPanelMediator.gmEnabled = was;
+        }
+    }
+
+    [Fact]
     public void TheTopOffsetRateIsKeptAndMovesTheCurrencyBar()
     {
         using var ui = new UiHarness();
@@ -115,6 +147,8 @@ public class HudTests
         Assert.Equal(0, main.topUiOffsetRate.value);
         var hall = ui.popup.OpenPanel<HallPanelView>(PanelKey.HallPanel);
         var setting = ui.popup.OpenPanel<SettingPanelView>(PanelKey.SettingPanel);
+        RectTransform Part(string name) => hall.transform.Find(name)!.sceneObject.GetComponent<RectTransform>()!;
+        var homes = new[] { "CustomerBtn", "SettingBtn" }.Select(n => Part(n).anchoredPosition).ToArray();
 
         setting.DispatchViewEvent(SettingPanelView.TopUiOffsetRateReqEvent, 0.5f);
         systems.OnUpdate();
@@ -122,6 +156,9 @@ public class HudTests
         Assert.Equal(0.5f, new UiLocalDataStorage().topUiOffsetRate);
         Assert.Equal(0.5f, hall.currencyBar.topUiOffsetRate);
         Assert.Equal(new Vector2(0, -UiStyle.Gap - 30), hall.currencyBar.rectTransform.anchoredPosition);
+
+        // The rows under the bar move with it, so at the largest margin nothing overlaps.
+        Assert.Equal(homes.Select(h => h - new Vector2(0, 30)), new[] { "CustomerBtn", "SettingBtn" }.Select(n => Part(n).anchoredPosition));
     }
 
     [Fact]
@@ -154,4 +191,57 @@ public class HudTests
         Assert.Equal(expected, UiInitSystem.SafeAreaRate(height, safeTop, scale), 3);
 
     private static Yarel.Ioc.EventKey EventKeyOf(AppEventType e) => Yarel.Ioc.EventKey.Of(e);
+}
+
+public class EscapeKeyTests
+{
+    [Fact]
+    public void EscClosesTheTopPanelAndOnTheMainScreenAsksWhetherToQuit()
+    {
+        using var ui = new UiHarness(new UiHarness.RowList([.. UiHarness.Rows, new MessageRow("Quit_Title", "退出游戏", "Quit the game", "退出遊戲")]));
+        var quits = 0;
+        var hall = ui.popup.OpenPanel<HallPanelView>(PanelKey.HallPanel);
+        var setting = ui.popup.OpenPanel<SettingPanelView>(PanelKey.SettingPanel);
+        void Esc()
+        {
+            ui.host.input.PressKey(KeyCode.Escape);
+            ui.Step(2);
+        }
+
+        Esc();
+        Assert.Same(hall, ui.popup.top);
+        Assert.False(setting.sceneObject.activeSelf);
+
+        Esc();
+        var ask = Assert.IsType<QuitConfirmPanelView>(ui.popup.top);
+        Assert.Equal("退出游戏", ask.title.text);
+        ask.quit = () => quits++;
+
+        // Esc on the question means "keep playing".
+        Esc();
+        Assert.Same(hall, ui.popup.top);
+        Assert.Equal(0, quits);
+
+        Esc();
+        Assert.Same(ask, ui.popup.top);
+        ask.stayButton.onClick.Invoke();
+        Assert.Same(hall, ui.popup.top);
+
+        Esc();
+        ask.quitButton.onClick.Invoke();
+        Assert.Equal(1, quits);
+    }
+
+    [Fact]
+    public void TheQuitButtonEndsTheRunThroughTheEngine()
+    {
+        using var ui = new UiHarness();
+        ui.popup.OpenPanel<HallPanelView>(PanelKey.HallPanel);
+        Assert.Single(SceneObject.FindAll<EscapeKeyBehaviour>());
+        Component.FindFirstActiveComponent<EscapeKeyBehaviour>()!.OnEscape();
+        var ask = Assert.IsType<QuitConfirmPanelView>(ui.popup.top);
+        Assert.False(ui.host.engine.quitRequested);
+        ask.quitButton.onClick.Invoke();
+        Assert.True(ui.host.engine.quitRequested);
+    }
 }

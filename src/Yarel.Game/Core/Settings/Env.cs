@@ -26,6 +26,9 @@ public static class Env
     /// <summary>The game server's base address, which "--server URL" sets.</summary>
     public const string GameServerBaseUriKey = "game-server.base-uri";
 
+    /// <summary>The address the definitions are downloaded from; "--server URL" sets it too.</summary>
+    public const string ResourceServerBaseUrlKey = "resource-server.base-url";
+
     private static readonly Lock Gate = new();
     private static IEnvironment? _sharedInstance;
 
@@ -60,7 +63,7 @@ public static class Env
 
     /// <summary>
     /// Gives the meta-data layer the host's command-line settings ("--set key=value", and
-    /// "--server URL" as "game-server.base-uri"). Call before the shared environment is first used.
+    /// "--server URL" as the game and resource servers). Call before the shared environment is first used.
     /// </summary>
     public static void SetCommandLineSettings(IReadOnlyDictionary<string, string> settings, string? serverUrl = null)
     {
@@ -71,7 +74,8 @@ public static class Env
 
     /// <summary>
     /// The meta-data layer of a command line: every "--set key=value", and "--server URL" as the
-    /// game server's address unless a "--set game-server.base-uri=..." names one itself.
+    /// game server's address and the resource server's (the definitions download), each unless a
+    /// "--set" of its key names one itself.
     /// </summary>
     public static IReadOnlyDictionary<string, string> CommandLineLayer(IReadOnlyDictionary<string, string> settings, string? serverUrl)
     {
@@ -79,6 +83,7 @@ public static class Env
         if (!string.IsNullOrEmpty(serverUrl))
         {
             layer.TryAdd(GameServerBaseUriKey, serverUrl);
+            layer.TryAdd(ResourceServerBaseUrlKey, serverUrl);
         }
 
         return layer;

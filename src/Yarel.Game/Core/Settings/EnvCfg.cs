@@ -29,7 +29,7 @@ public static class EnvCfg
             _ => AppChannelType.demo,
         };
         var buildType = platform.isDebugBuild ? AppBuildType.debug : AppBuildType.release;
-        var os = platform.os;
+        var os = platform.profileOs;
         var serverType = os == AppOsType.android ? metaData(ServerTypeMetaKey) : null;
 
         // The process environment is not written to the log: it may hold tokens and paths of the user.
@@ -53,7 +53,7 @@ public static class EnvCfg
             profiles.Add(serverType!);
         }
 
-        Debug.Log(string.Format(CultureInfo.InvariantCulture, "[Env] channelType = {0}, osType = {1}, buildType = {2}, serverType = {3}", channel, os, buildType, serverType));
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "[Env] channelType = {0}, osType = {1}, buildType = {2}, serverType = {3}", channel, platform.os, buildType, serverType));
         return [.. profiles];
     }
 

@@ -24,6 +24,9 @@ public enum AppOsType
     macos = 1,
     ios = 2,
     android = 3,
+
+    /// <summary>A Linux desktop: it plays with the Windows desktop's profile and platform name.</summary>
+    linux = 4,
 }
 
 public enum AppBuildType

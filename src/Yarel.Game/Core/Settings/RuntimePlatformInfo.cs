@@ -18,12 +18,15 @@ public sealed record RuntimePlatformInfo(AppOsType os, bool isDebugBuild, string
         set => _current = value;
     }
 
-    /// <summary>"ios", "android", "macos", or "windows" for every other platform.</summary>
-    public string runtimePlatform => os.ToString();
+    /// <summary>"ios", "android", "macos", or "windows" for every other platform (the server knows these four).</summary>
+    public string runtimePlatform => profileOs.ToString();
+
+    /// <summary>The platform whose settings profile this one plays with: a Linux desktop plays as the Windows one.</summary>
+    public AppOsType profileOs => os == AppOsType.linux ? AppOsType.windows : os;
 
     private static RuntimePlatformInfo Detect()
     {
-        var os = OperatingSystem.IsMacOS() ? AppOsType.macos : AppOsType.windows;
+        var os = OperatingSystem.IsMacOS() ? AppOsType.macos : OperatingSystem.IsLinux() ? AppOsType.linux : AppOsType.windows;
 #if DEBUG
         const bool debug = true;
 #else

@@ -22,7 +22,10 @@ public interface IArchivePanels
 public sealed class ArchiveCommand : BasedCommand
 {
     /// <summary>Shown when a download fails or times out; the game goes on with the local save.</summary>
-    public const string LoadFailedNotice = "读取云存档失败，继续使用本地存档";
+    public const string LoadFailedNotice = "Notice_CloudLoadFailed";
+
+    /// <summary>Shown when the player asks for a cloud panel that this build does not have yet.</summary>
+    public const string PanelMissingNotice = "Notice_CloudPanelMissing";
 
     [Inject]
     public ArchiveManager archiveManager { get; set; } = null!;
@@ -72,6 +75,7 @@ public sealed class ArchiveCommand : BasedCommand
             if (panels is null)
             {
                 Debug.LogWarning(logTag + " no cloud panel is bound");
+                contextDispatcher.Dispatch(AppEventType.SystemNotice, PanelMissingNotice);
             }
 
             panels?.OpenCloudPanel();
@@ -79,7 +83,9 @@ public sealed class ArchiveCommand : BasedCommand
         }
         else if (panels is null)
         {
+            // The button was pressed: the player hears why nothing opens.
             Debug.LogWarning(logTag + " no account-connect panel is bound");
+            contextDispatcher.Dispatch(AppEventType.SystemNotice, PanelMissingNotice);
         }
         else
         {

@@ -83,8 +83,8 @@ public sealed class ArchiveManager : LogTagSupport
     /// <summary>The server's error code for an upload whose signatures or content it refuses.</summary>
     public const string RefusedUploadCode = "bad_signature";
 
-    /// <summary>Shown when a manual upload is not confirmed in time.</summary>
-    public const string SaveTimeoutNotice = "云存档保存超时，请稍后再试";
+    /// <summary>Shown when a manual upload is not confirmed in time (a text code).</summary>
+    public const string SaveTimeoutNotice = "Notice_CloudSaveTimeout";
 
     private readonly ArchiveLocalStorage _archiveLocalStorage;
     private readonly int _cloudSaveCdTime = CloudSaveCdTime;
@@ -176,6 +176,11 @@ public sealed class ArchiveManager : LogTagSupport
     public void SaveLocalToCloud(bool isAuto)
     {
         Debug.Log(logTag + " SaveLocalToCloud");
+        if (isAuto && !HasLocalSave())
+        {
+            Debug.Log(logTag + " no local save yet; the automatic upload waits for its next turn");
+            return;
+        }
 
         // An automatic upload in the middle of the player's own would take its confirmation from the panel.
         // (A preparation that never finished counts no longer than a reply would be awaited.)
@@ -201,6 +206,12 @@ public sealed class ArchiveManager : LogTagSupport
     public void SaveBetaLocalToCloud()
     {
         Debug.Log(logTag + " SaveBetaLocalToCloud");
+        if (!HasLocalSave())
+        {
+            // An empty copy would only be refused by the server, and the player never asked for it.
+            Debug.Log(logTag + " no local save yet; the beta upload waits for its next turn");
+            return;
+        }
         CreateArchiveInfo(false, record =>
         {
             messageSender.SendMessage(new CsArchiveBetaSaveData { archiveInfo = record });
@@ -346,6 +357,8 @@ public sealed class ArchiveManager : LogTagSupport
             onResult(record);
         });
     }
+
+    private bool HasLocalSave() => !string.IsNullOrEmpty(localDataManager.savedData);
 
     /// <summary>The player's honor in the stored text; 0 when there is none or the text does not read.</summary>
     private static int HonorOf(string text)

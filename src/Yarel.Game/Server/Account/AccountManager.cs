@@ -21,9 +21,9 @@ public sealed class AccountManager
     /// <summary>Seconds of real time a sign-in waits for its reply before it is sent again.</summary>
     public const float SignInTimeLimit = 10f;
 
-    public const string SignInFailedNotice = "登录失败，正在重试";
-    public const string SignInTimeoutNotice = "连接服务器超时，正在重试";
-    public const string ConnectFailedNotice = "绑定账号失败";
+    public const string SignInFailedNotice = "Notice_SignInFailed";
+    public const string SignInTimeoutNotice = "Notice_SignInTimeout";
+    public const string ConnectFailedNotice = "Notice_ConnectFailed";
 
     /// <summary>The strings code of the notice shown when the account's store was damaged (the player starts as a new guest).</summary>
     public const string AccountStoreDamagedNotice = "Account_Store_Damaged";

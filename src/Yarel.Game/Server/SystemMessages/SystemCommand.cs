@@ -109,11 +109,27 @@ public sealed class SystemMessageHandler : BasedCommand
         messageDispatcher.AddListener(AppMessageType.system_error, data =>
         {
             Debug.Log("[Message] system_error " + LogRedaction.Describe(data));
-            if (data is ScSystemError error && error.message != null)
+            if (data is ScSystemError error && NoticeOf(error) is string notice)
             {
-                contextDispatcher.Dispatch(AppEventType.SystemNotice, error.message);
+                contextDispatcher.Dispatch(AppEventType.SystemNotice, notice);
             }
         });
+    }
+
+    /// <summary>The error codes of the protocol; each has a text of its own in the player's language.</summary>
+    public static readonly IReadOnlySet<string> KnownErrorCodes = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "bad_request", "unknown_op", "bad_token", "bad_signature", "provider_refused", "too_large", "server_error",
+    };
+
+    /// <summary>Text codes of the server's errors: the prefix and the error code.</summary>
+    public const string ErrorTextPrefix = "ServerError_";
+
+    /// <summary>The notice of a server error: the text code of a known error, else the server's own message.</summary>
+    public static string? NoticeOf(ScSystemError error)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        return error.code is { } code && KnownErrorCodes.Contains(code) ? ErrorTextPrefix + code : error.message;
     }
 
     /// <summary>

@@ -17,7 +17,7 @@ namespace Yarel.Game.Server.SystemMessages;
 public sealed class SystemManager
 {
     public const float FirstOptionsTimeLimit = 10f;
-    public const string OptionsTimeoutNotice = "获取游戏配置超时，正在重试";
+    public const string OptionsTimeoutNotice = "Notice_OptionsTimeout";
 
     private float _keepAlivePeriod = 60;
     private float _lastKeepAliveReadyTime = 10;
@@ -25,6 +25,7 @@ public sealed class SystemManager
     private float _gpvGameOptionsReadyTime;
     private bool _optionsAnswered;
     private double _firstOptionsDeadline = double.NaN;
+    private bool _timeoutNoticeShown;
 
     [Inject]
     public AccountManager accountManager { get; set; } = null!;
@@ -101,9 +102,16 @@ public sealed class SystemManager
             return;
         }
 
-        Debug.LogWarning("[System] no remote options within " + FirstOptionsTimeLimit + " s; asking again");
+        Debug.Log("[System] no remote options within " + FirstOptionsTimeLimit + " s; asking again");
         _firstOptionsDeadline = double.NaN;
-        contextDispatcher.Dispatch(AppEventType.SystemNotice, OptionsTimeoutNotice);
+
+        // Told once: a server that stays away is shown by the loading screen, not by a tip every few seconds.
+        if (!_timeoutNoticeShown)
+        {
+            _timeoutNoticeShown = true;
+            contextDispatcher.Dispatch(AppEventType.SystemNotice, OptionsTimeoutNotice);
+        }
+
         RequestGpvOptions();
     }
 }

@@ -16,6 +16,7 @@ public enum PanelKey
     CoinGiftPanel = 10,
     ScoreGuidePanel = 11,
     SystemNoticePanel = 12,
+    QuitConfirmPanel = 13,
     BuildingSummaryTab = 202,
     BuildingPartTab = 203,
     CoinBankPanel = 204,

@@ -22,6 +22,7 @@ public sealed class CurrencyBarView : BasedView
 
     private readonly Dictionary<string, Text> _amounts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, double> _values = new(StringComparer.Ordinal);
+    private readonly List<(RectTransform Rect, Vector2 Home)> _followers = [];
 
     public Button addCoinButton { get; private set; } = null!;
 
@@ -99,12 +100,27 @@ public sealed class CurrencyBarView : BasedView
             .OnComplete(() => text.text = CurrencyWanUtils.FormatCurrencyWan(value));
     }
 
-    /// <summary>Moves the bar down by <paramref name="rate"/> × 60 units (clamped to 0..1).</summary>
+    /// <summary>
+    /// Makes <paramref name="rect"/> part of the top bar: it moves down with the bar by the top offset,
+    /// from where it stands now (its place at no offset).
+    /// </summary>
+    public void AddFollower(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        _followers.Add((rect, rect.anchoredPosition + new Vector2(0, topUiOffsetRate * TopOffsetUnits)));
+    }
+
+    /// <summary>Moves the bar, and what follows it, down by <paramref name="rate"/> × 60 units (clamped to 0..1).</summary>
     public void SetTopUiOffsetRate(float rate)
     {
         EnsureBuilt();
         topUiOffsetRate = Math.Clamp(float.IsNaN(rate) ? 0 : rate, 0, 1);
-        rectTransform.anchoredPosition = new Vector2(0, -UiStyle.Gap - (topUiOffsetRate * TopOffsetUnits));
+        var down = topUiOffsetRate * TopOffsetUnits;
+        rectTransform.anchoredPosition = new Vector2(0, -UiStyle.Gap - down);
+        foreach (var (rect, home) in _followers)
+        {
+            rect.anchoredPosition = home - new Vector2(0, down);
+        }
     }
 
     public void SetAddCoinEnabled(bool enabled)

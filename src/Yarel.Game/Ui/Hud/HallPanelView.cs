@@ -54,11 +54,13 @@ public sealed class HallPanelView : BasedView
         customerIcon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(48, 48));
         _customerCount = UiFactory.Label(customers.transform, "Count", "0", UiStyle.BodySize, UiStyle.hudInk);
         _customerCount.rectTransform.Stretch(left: 62, right: 12);
+        currencyBar.AddFollower(customers.rectTransform);
 
         // Settings, top right under the bar.
         var setting = RoundButton(transform, "SettingBtn", UiStyle.HallAtlas + ":btn_setting", 80, () => DispatchViewEvent(SettingBtnEvent));
         setting.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-UiStyle.Margin - 48, -136), new Vector2(80, 80));
         Caption(setting.transform, nameof(UiText.Setting_Title));
+        currencyBar.AddFollower(setting.rectTransform);
 
         // The album and the leaflets, on the right side.
         var album = RoundButton(transform, "AlbumBtn", UiStyle.HallAtlas + ":btn_album", 96, () => DispatchViewEvent(AlbumBtnEvent));

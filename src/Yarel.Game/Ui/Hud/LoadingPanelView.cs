@@ -15,12 +15,19 @@ public sealed class LoadingPanelView : BasedView
     private Image _fill = null!;
     private Text _percent = null!;
     private Text _description = null!;
+    private Image _bar = null!;
+    private string? _retryCode;
+    private float _retryAt = float.NaN;
+    private int _retryShown = -1;
 
     public Text versionText { get; private set; } = null!;
 
     public float progress => _fill.fillAmount;
 
     public string description => _description.text;
+
+    /// <summary>True while the panel says that the server cannot be reached and counts down to the next try.</summary>
+    public bool isOffline => !float.IsNaN(_retryAt);
 
     protected override void BuildView()
     {
@@ -52,7 +59,7 @@ public sealed class LoadingPanelView : BasedView
         var subtitle = UiFactory.Label(transform, "Subtitle", string.Empty, UiStyle.HeadingSize, UiStyle.hudInk, TextAnchor.MiddleCenter).SetI18nText(nameof(UiText.LoadingPanel_Subtitle));
         subtitle.rectTransform.PlaceCenter(new Vector2(0.5f, 0.62f), new Vector2(0, -100), new Vector2(680, 56));
 
-        var bar = UiStyle.Framed(transform, "ProgressBar", Color.FromRgb(0x08201C), UiStyle.hudEdge, 22, 3);
+        var bar = _bar = UiStyle.Framed(transform, "ProgressBar", Color.FromRgb(0x08201C), UiStyle.hudEdge, 22, 3);
         bar.transform.parent!.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(566, 46));
         _fill = RectTransform.Create("Fill", bar.transform).Stretch(6, 6, 6, 6).Add<Image>();
         _fill.color = UiStyle.hudGold;
@@ -79,8 +86,47 @@ public sealed class LoadingPanelView : BasedView
         _fill.fillAmount = share;
         _percent.text = ((int)MathF.Round(share * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
         var code = vo.description ?? string.Empty;
+        var offline = !float.IsNaN(vo.retrySeconds);
+        _retryCode = offline ? code : null;
+        _retryAt = offline ? Time.realtimeSinceStartup + Math.Max(0, vo.retrySeconds) : float.NaN;
+        _retryShown = -1;
+        // Waiting for the server is no progress: the bar and its figure step aside for the message.
+        _bar.transform.parent!.sceneObject.SetActive(!offline);
+        _percent.sceneObject.SetActive(!offline);
+        if (offline)
+        {
+            ShowRetry();
+            return;
+        }
+
+        _description.text = TextOf(code);
+    }
+
+    protected override void Update()
+    {
+        if (isOffline)
+        {
+            ShowRetry();
+        }
+    }
+
+    /// <summary>The message with the whole seconds left until the next try, written again only when they change.</summary>
+    private void ShowRetry()
+    {
+        var left = (int)MathF.Ceiling(Math.Max(0, _retryAt - Time.realtimeSinceStartup));
+        if (left == _retryShown)
+        {
+            return;
+        }
+
+        _retryShown = left;
+        _description.text = TextOf(_retryCode ?? string.Empty, left);
+    }
+
+    private static string TextOf(string code, params object?[] args)
+    {
         var accessor = I18nedTextExt.accessor;
-        _description.text = code.Length > 0 && accessor is not null && accessor.HasMessage(code) ? accessor.GetMessage(code) : code;
+        return code.Length > 0 && accessor is not null && accessor.HasMessage(code) ? accessor.GetMessage(code, args) : code;
     }
 
     public void Close() => sceneObject.SetActive(false);

@@ -14,7 +14,7 @@ namespace Yarel.Game.Ui.Hud;
 /// through the locale manager (kept, every localised text rendered again), the top offset rate on
 /// the main UI entity, the cloud archive (<see cref="AppEventType.ArchiveOpenCloudPanelReq"/>,
 /// offered when "app.archive-cloud.enabled" is true) and the GM tools (<see cref="AppEventType.GmOpenPanel"/>,
-/// offered when <see cref="gmEnabled"/> says so, read at every opening).
+/// offered when <see cref="gmEnabled"/> says so and something opens them, read at every opening).
 /// </summary>
 public sealed class SettingPanelMediator : BasedMediator<SettingPanelView>
 {
@@ -74,7 +74,9 @@ public sealed class SettingPanelMediator : BasedMediator<SettingPanelView>
     {
         var environment = Find<IEnvironment>();
         var cloud = environment?.GetProperty<bool>(CloudSetting) ?? false;
-        var gm = gmEnabled?.Invoke() ?? environment?.GetProperty<bool>(GmSetting) ?? false;
+        // Offered only when GM is on and GM tools are there to open.
+        var gm = (gmEnabled?.Invoke() ?? environment?.GetProperty<bool>(GmSetting) ?? false)
+            && contextDispatcher.HasListener(EventKey.Of(AppEventType.GmOpenPanel));
         view.ShowState(audio.soundOn, audio.musicOn, LocaleContextHolder.GetLocale(), CurrencyBarMediator.CurrentRate(contexts), cloud, gm, versionLine());
     }
 

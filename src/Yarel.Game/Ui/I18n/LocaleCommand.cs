@@ -26,6 +26,7 @@ public sealed class LocaleCommand : BasedCommand
         }
 
         localeManager.Init();
+        PrepareGlyphs();
         var changed = factoryBean.rows.changedEvent;
         if (!changed.isEmpty)
         {
@@ -39,5 +40,38 @@ public sealed class LocaleCommand : BasedCommand
     {
         factoryBean.Reload();
         Debug.Log("[" + logTag + "] Reloaded texts: " + factoryBean.messageSource.count);
+        PrepareGlyphs();
+    }
+
+    /// <summary>Every character of the texts, in all three languages, goes into the font atlas at once.</summary>
+    private void PrepareGlyphs()
+    {
+        if (Engine.Engine.current?.graphics is { } graphics)
+        {
+            graphics.PrepareGlyphs(TextCharacters(factoryBean.rows.GetMessageRows()));
+        }
+    }
+
+    /// <summary>The distinct characters of the rows' texts, in their first order.</summary>
+    public static string TextCharacters(IEnumerable<MessageRow> rows)
+    {
+        ArgumentNullException.ThrowIfNull(rows);
+        var seen = new HashSet<int>();
+        var text = new System.Text.StringBuilder();
+        foreach (var row in rows)
+        {
+            foreach (var value in new[] { row.zhcnValue, row.enValue, row.zhtwValue })
+            {
+                foreach (var rune in (value ?? string.Empty).EnumerateRunes())
+                {
+                    if (seen.Add(rune.Value))
+                    {
+                        text.Append(rune.ToString());
+                    }
+                }
+            }
+        }
+
+        return text.ToString();
     }
 }

@@ -127,6 +127,7 @@ public class EnvCfgTests
         { AppOsType.android, false, "42", " ", 0, ["demo", "android", "demo-android", "release"] },
         { AppOsType.windows, true, "douyin", "server_test", 0, ["demo", "windows", "demo-windows", "debug"] },
         { AppOsType.macos, false, null, null, 0, ["demo", "macos", "demo-macos", "release"] },
+        { AppOsType.linux, true, null, null, 0, ["demo", "windows", "demo-windows", "debug"] },
         { AppOsType.ios, false, null, null, 4, ["tx", "ios", "tx-ios", "release"] },
         { AppOsType.ios, false, null, null, 7, ["tx", "ios", "tx-ios", "release", "server_test"] },
         { AppOsType.ios, false, null, null, -1, ["tx", "ios", "tx-ios", "release", "server_test"] },

@@ -51,7 +51,10 @@ public class PackagedSettingsTests
         Assert.Equal("http://127.0.0.1:4242/api/message", properties.gameServiceUrl);
         Assert.Equal("Demo", env["ads-provider-type"]);
         Assert.True(env.GetProperty<bool>("app.gm.enabled"));
-        var explicitServer = Env.CommandLineLayer(new Dictionary<string, string> { ["game-server.base-uri"] = "http://a" }, "http://b");
+        // --server names the resource server too, so the definitions download goes there and not to the profile's.
+        Assert.Equal("http://127.0.0.1:4242", env["resource-server.base-url"]);
+        var explicitServer = Env.CommandLineLayer(new Dictionary<string, string> { ["game-server.base-uri"] = "http://a", ["resource-server.base-url"] = "http://r" }, "http://b");
         Assert.Equal("http://a", explicitServer["game-server.base-uri"]);
+        Assert.Equal("http://r", explicitServer["resource-server.base-url"]);
     }
 }

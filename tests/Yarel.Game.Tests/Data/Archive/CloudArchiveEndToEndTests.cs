@@ -52,6 +52,18 @@ public sealed class CloudArchiveEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void Asking_for_a_cloud_panel_this_build_lacks_tells_the_player_so()
+    {
+        using var client = new GameClient(_server, extraModules: () => [new ArchiveDataCfg(), new ArchiveCfg()]);
+        client.pump.Step();
+        client.SignIn();
+        var notices = new List<object?>();
+        client.bus.AddListener(AppEventType.SystemNotice, payload => notices.Add(payload));
+        client.bus.Dispatch(AppEventType.ArchiveOpenCloudPanelReq);
+        Assert.Equal([ArchiveCommand.PanelMissingNotice], notices);
+    }
+
+    [Fact]
     public void An_uploaded_save_comes_back_after_the_local_copy_is_lost()
     {
         using var log = new LogCapture();

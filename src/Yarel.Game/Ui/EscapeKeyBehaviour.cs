@@ -1,0 +1,57 @@
+using Yarel.Engine;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.Hud;
+
+namespace Yarel.Game.Ui;
+
+/// <summary>
+/// The Esc key: it closes the panel on top (a card with a close button, the quit question
+/// included); on a screen without one (the main screen, the loading screen, the intro) it asks
+/// whether to quit. One per game, kept across scene loads.
+/// </summary>
+public sealed class EscapeKeyBehaviour : Behaviour
+{
+    public const string ObjectName = "EscapeKey";
+
+    public PopupMediator? popup { get; set; }
+
+    /// <summary>The handler of this engine, made on first call and handed the current panel stack.</summary>
+    public static EscapeKeyBehaviour Ensure(PopupMediator popup)
+    {
+        var handler = Component.FindFirstActiveComponent<EscapeKeyBehaviour>();
+        if (handler is null)
+        {
+            var holder = new SceneObject(ObjectName);
+            SceneObject.DontDestroyOnLoad(holder);
+            handler = holder.AddComponent<EscapeKeyBehaviour>();
+        }
+
+        handler.popup = popup;
+        return handler;
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            OnEscape();
+        }
+    }
+
+    /// <summary>What one press of Esc does.</summary>
+    public void OnEscape()
+    {
+        if (popup is null)
+        {
+            return;
+        }
+
+        if (popup.top is Panel panel)
+        {
+            panel.Close();
+            return;
+        }
+
+        popup.OpenPanel<QuitConfirmPanelView>(PanelKey.QuitConfirmPanel);
+    }
+}
