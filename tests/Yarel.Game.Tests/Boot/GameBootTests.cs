@@ -176,14 +176,16 @@ public class GameBootTests
         using var game = new GameDriver(new GameDriverOptions { server = server });
         Assert.True(game.RunUntil(() => game.introShown));
         game.Advance(60);
-        game.TapThroughIntro();
-        Assert.True(game.RunUntil(() => game.playing), game.Describe());
-        game.Advance(5);
 
         // Both upload timers were due before the first local save existed: neither sends an empty copy.
         Assert.DoesNotContain(server.msgtypes, t => t.Contains("archive_save", StringComparison.Ordinal));
+
+        // Once play has written a local save, an upload carries it and the server takes it without a word to the player.
+        game.TapThroughIntro();
+        Assert.True(game.RunUntil(() => game.playing), game.Describe());
+        game.Advance(5);
         Assert.Empty(game.notices);
-        Assert.Equal(0, game.log.Count(LogLevel.Error, string.Empty));
+        Assert.True(game.log.Count(LogLevel.Error, string.Empty) == 0, string.Join("\n", game.log.lines.Where(l => l.level == LogLevel.Error).Select(l => l.message)));
 
         // Every character of the texts, in all three languages, was put into the font atlas at the start.
         var rows = game.Get<Yarel.Game.Ui.I18n.I18nFactoryBean>().rows.GetMessageRows();
