@@ -176,12 +176,17 @@ public class GameBootTests
         using var game = new GameDriver(new GameDriverOptions { server = server });
         Assert.True(game.RunUntil(() => game.introShown));
         game.Advance(60);
+
+        // Both upload timers are due while no local save exists yet: neither sends an empty copy.
+        Assert.Null(game.savedText);
+        Assert.DoesNotContain(server.msgtypes, t => t.Contains("archive_save", StringComparison.Ordinal));
         game.TapThroughIntro();
         Assert.True(game.RunUntil(() => game.playing), game.Describe());
         game.Advance(5);
 
-        // Both upload timers were due before the first local save existed: neither sends an empty copy.
-        Assert.DoesNotContain(server.msgtypes, t => t.Contains("archive_save", StringComparison.Ordinal));
+        // The systems' start saves the new player's record at once, so a copy that goes up from
+        // then on is the player's own, never an empty one.
+        Assert.False(string.IsNullOrEmpty((string?)game.save?["player"]?["deviceId"]));
         Assert.Empty(game.notices);
         Assert.Equal(0, game.log.Count(LogLevel.Error, string.Empty));
 
