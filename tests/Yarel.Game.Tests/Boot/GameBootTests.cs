@@ -177,13 +177,16 @@ public class GameBootTests
         Assert.True(game.RunUntil(() => game.introShown));
         game.Advance(60);
 
-        // Both upload timers were due before the first local save existed: neither sends an empty copy.
+        // Both upload timers are due while no local save exists yet: neither sends an empty copy.
+        Assert.Null(game.savedText);
         Assert.DoesNotContain(server.msgtypes, t => t.Contains("archive_save", StringComparison.Ordinal));
-
-        // Once play has written a local save, an upload carries it and the server takes it without a word to the player.
         game.TapThroughIntro();
         Assert.True(game.RunUntil(() => game.playing), game.Describe());
         game.Advance(5);
+
+        // The systems' start saves the new player's record at once, so a copy that goes up from
+        // then on is the player's own, never an empty one.
+        Assert.False(string.IsNullOrEmpty((string?)game.save?["player"]?["deviceId"]));
         Assert.Empty(game.notices);
         Assert.True(game.log.Count(LogLevel.Error, string.Empty) == 0, string.Join("\n", game.log.lines.Where(l => l.level == LogLevel.Error).Select(l => l.message)));
 
