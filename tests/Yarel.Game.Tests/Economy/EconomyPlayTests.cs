@@ -43,4 +43,20 @@ public class EconomyPlayTests
         Assert.Equal(500, game.contexts.game.playerEntity!.coin.value);
         Assert.Equal("55", GameDriver.Find<HallPanelView>()!.leafletCountText);
     }
+
+    [Fact]
+    public void CoinsEarnedJustBeforeTheGameClosesAreThereAfterARestart()
+    {
+        using var game = new GameDriver();
+        game.ReachPlay();
+        game.Advance(10.1f);
+
+        // Between two automatic saves: only the quit can write this reward.
+        Assert.True(game.contexts.bean.propManager.value.AddProp(new SimpleProps { Props.CreateCoin(700) }, AppEventSource.Gm).succeeded);
+        game.Step(2);
+        game.Restart();
+        game.ReachPlay();
+
+        Assert.Equal(1000, game.contexts.game.playerEntity!.coin.value);
+    }
 }

@@ -103,8 +103,9 @@ public sealed class GameSystems
     public bool quit { get; private set; }
 
     /// <summary>
-    /// Ends the game at the application's quit, once: the tree stops and tears down (its last save),
-    /// then the views' entity links are cut, so the scene objects destroyed after it go unlinked.
+    /// Ends the game at the application's quit, once: every save system writes its records, the tree
+    /// stops and tears down (its last store), then the views' entity links are cut, so the scene
+    /// objects destroyed after it go unlinked.
     /// </summary>
     public void Quit()
     {
@@ -115,6 +116,7 @@ public sealed class GameSystems
 
         quit = true;
         running = false;
+        SaveOnQuit(feature);
         Step("tear down", TearDown);
         Step("detach views", () => DetachViews(reportUnlinked: false));
     }
@@ -187,6 +189,23 @@ public sealed class GameSystems
             else if (reportUnlinked)
             {
                 Debug.LogError(string.Format(null, "Unlock error: {0}", obj));
+            }
+        }
+    }
+
+    /// <summary>Lets each save system of the tree write its records, in tree order; one that fails is logged and the rest still write.</summary>
+    private static void SaveOnQuit(Yarel.Ecs.Systems systems)
+    {
+        foreach (var system in systems.systems)
+        {
+            if (system is IQuitSaveSystem save)
+            {
+                Step("save " + system.GetType().Name, save.SaveOnQuit);
+            }
+
+            if (system is Yarel.Ecs.Systems nested)
+            {
+                SaveOnQuit(nested);
             }
         }
     }

@@ -144,9 +144,18 @@ public sealed class ArchiveBetaAutoSaveSystem(Contexts contexts)
 /// The base of the feature save systems: on a new save request each writes its records once,
 /// however many requests the frame made.
 /// </summary>
-public abstract class BaseGameSaveSystem(Contexts contexts) : BaseGameReactiveSystem(contexts), IInitializeSystem
+public abstract class BaseGameSaveSystem(Contexts contexts) : BaseGameReactiveSystem(contexts), IInitializeSystem, IQuitSaveSystem
 {
     public IArchiveDataRepo archiveDataRepo { get; private set; } = null!;
+
+    /// <summary>Writes the records once more at the quit; a system that was never initialised has nothing to write.</summary>
+    public void SaveOnQuit()
+    {
+        if (archiveDataRepo is not null)
+        {
+            SaveData();
+        }
+    }
 
     public virtual void Initialize() => archiveDataRepo = contexts.bean.archiveDataRepo.value;
 

@@ -133,6 +133,9 @@ public class SaveSchedulingTests
         {
             f.Step();
             f.repo.Save(new PlayerData { coin = 8 });
+
+            // The feature's own state is 8 now, so a quit's last write of its records keeps it.
+            f.late.write = repo => repo.Save(new PlayerData { coin = 8 });
             f.systems.TearDown();
             Assert.Equal(8, ArchiveData.FromJson(store.GetString("PreferenceArchiveDataManager.ArchiveData"))!.player!.coin);
         }
