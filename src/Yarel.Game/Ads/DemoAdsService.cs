@@ -1,5 +1,6 @@
 using Yarel.Engine;
 using Yarel.Game.Core.Ticks;
+using Yarel.Game.Ui.I18n;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Ads;
@@ -30,8 +31,8 @@ public sealed class DemoAdsService : BasedAdsService
 {
     public const float RewardedShowTime = 2f;
     public const float MinGapBetweenShows = 8f;
-    public const string RewardedText = "激励广告播放中...";
-    public const string InterstitialText = "插屏广告播放中...";
+    public const string RewardedText = "Ads_DemoRewardedPlaying";
+    public const string InterstitialText = "Ads_DemoInterstitialPlaying";
 
     private float _lastRewardedShowTime;
     private Show? _current;
@@ -69,7 +70,7 @@ public sealed class DemoAdsService : BasedAdsService
 
         var context = AddAdContext(eventSource, AdsShowType.RewardedVideo, onSuccess);
         _current = new Show(AdsShowType.RewardedVideo, context, onSuccess);
-        overlay?.ShowVideo(RewardedText, (int)RewardedShowTime);
+        overlay?.ShowVideo(I18nedTextExt.GetString(RewardedText), (int)RewardedShowTime);
         OnRewardedShown(context);
     }
 
@@ -83,7 +84,7 @@ public sealed class DemoAdsService : BasedAdsService
 
         var context = new AdContext { AdsEventSource = adsEventSource, ShowType = AdsShowType.InterstitialAd, IsInterstitialImage = isImage };
         _current = new Show(AdsShowType.InterstitialAd, context, onSuccess);
-        overlay?.ShowVideo(InterstitialText, (int)RewardedShowTime);
+        overlay?.ShowVideo(I18nedTextExt.GetString(InterstitialText), (int)RewardedShowTime);
         PublishAdsEvent(adsEventSource, AdsShowType.InterstitialAd, AdsActionType.Shown);
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
+using Yarel.Game.Ui.I18n;
 
 namespace Yarel.Game.Ads;
 
@@ -11,23 +12,27 @@ namespace Yarel.Game.Ads;
 /// </summary>
 public sealed class DemoAdsView : IDemoAdsOverlay
 {
+    public const string CloseText = "Ads_DemoClose";
+    public const string NativeText = "Ads_DemoNative";
+
     private readonly RectTransform _nativeParent;
 
     private DemoAdsView(Transform parent, Action close)
     {
         var rewarded = UiFactory.Panel(parent, "Rewarded", new Color(0, 0, 0, 0.8f), 0);
         rewarded.rectTransform.Stretch();
-        videoText = UiFactory.Label(rewarded.transform, "VideoText", DemoAdsService.RewardedText, UiTheme.TitleSize, UiTheme.lightInk, TextAnchor.MiddleCenter);
+        videoText = UiFactory.Label(rewarded.transform, "VideoText", I18nedTextExt.GetString(DemoAdsService.RewardedText), UiTheme.TitleSize, UiTheme.lightInk, TextAnchor.MiddleCenter);
         videoText.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(600, 80));
         countDownText = UiFactory.Label(rewarded.transform, "CountDownText", string.Empty, UiTheme.TitleSize, UiTheme.gold, TextAnchor.MiddleCenter);
         countDownText.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(200, 80));
-        closeButton = UiFactory.Button(rewarded.transform, "Close", "关闭", close, UiTheme.danger);
+        closeButton = UiFactory.Button(rewarded.transform, "Close", string.Empty, close, UiTheme.danger);
+        closeButton.GetComponentInChildren<Text>()?.SetI18nText(CloseText);
         closeButton.rectTransform.Place(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(140, UiTheme.ControlHeight));
         rewardedObject = rewarded.sceneObject;
         rewardedObject.SetActive(false);
 
         var native = UiFactory.Panel(parent, "NativeAd", UiTheme.panel);
-        UiFactory.Label(native.transform, "Label", "原生广告", UiTheme.BodySize, UiTheme.mutedInk, TextAnchor.MiddleCenter).rectTransform.Stretch();
+        UiFactory.Label(native.transform, "Label", string.Empty, UiTheme.BodySize, UiTheme.mutedInk, TextAnchor.MiddleCenter).SetI18nText(NativeText).rectTransform.Stretch();
         _nativeParent = native.rectTransform;
         nativeObject = native.sceneObject;
         nativeObject.SetActive(false);

@@ -10,7 +10,8 @@ namespace Yarel.Game.Economy;
 /// <summary>The player-facing text of what a single condition still asks for.</summary>
 public sealed class ConditionPrinter
 {
-    public const string ErrorText = "条件错误: {0}";
+    /// <summary>The text code of a condition that cannot be printed, with its type.</summary>
+    public const string ErrorText = "Condition_Error";
 
     private Contexts? _contexts;
 
@@ -26,7 +27,7 @@ public sealed class ConditionPrinter
 
     /// <summary>
     /// Null for no condition; for the printable types (1, 3, 4, 5, 6 and 8) the localised text of the
-    /// type's "conditions" row with the parameter or the name it refers to; "条件错误: {type}" for the rest.
+    /// type's "conditions" row with the parameter or the name it refers to; the "Condition_Error" text with the type for the rest.
     /// </summary>
     public string? Print(ICondition? paramCondition)
     {
@@ -39,13 +40,13 @@ public sealed class ConditionPrinter
         if (type is < ConditionType.DefaultAutoUnlock or > ConditionType.MonsterProductOpenedNum
             or ConditionType.NoCondition or ConditionType.WaitingQueueSize)
         {
-            return string.Format(null, ErrorText, type);
+            return I18nedTextExt.GetString(ErrorText, type);
         }
 
         var row = metadataRepo.FindById<ConditionDef>((int)type);
         if (row?.messageCode is not { Length: > 0 } code)
         {
-            return string.Format(null, ErrorText, type);
+            return I18nedTextExt.GetString(ErrorText, type);
         }
 
         var p = condition.param0;

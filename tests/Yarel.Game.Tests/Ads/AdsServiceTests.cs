@@ -3,6 +3,7 @@ using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Props;
 using Yarel.Game.Tests.Support;
+using Yarel.Game.Ui.I18n;
 
 namespace Yarel.Game.Tests.Ads;
 
@@ -84,7 +85,7 @@ public sealed class AdsServiceTests
         var paid = false;
         demo.ShowRewarded(AppEventSource.CoinGiftByAd, () => paid = true);
         Assert.True(view.rewardedObject.activeSelf);
-        Assert.Equal(DemoAdsService.RewardedText, view.videoText.text);
+        Assert.Equal(I18nedTextExt.GetString(DemoAdsService.RewardedText), view.videoText.text);
         Assert.Equal("2", view.countDownText.text);
         Assert.True(demo.IsVideoAdPlaying());
 

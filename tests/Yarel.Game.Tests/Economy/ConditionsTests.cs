@@ -22,6 +22,7 @@ public class ConditionsTests
             "Condition_6" => "需要先解锁 {0}",
             "Building_13" => "酒馆",
             "Part_Lamp_2" => "灯笼 2 级",
+            "Condition_Error" => "条件错误: {0}",
             _ => null,
         };
     }

@@ -35,7 +35,7 @@ public sealed class LocalNotificationManager
     {
         foreach (var hour in defaultMsgHours)
         {
-            Schedule(hour, defaultMsgTitle, defaultMsgBody);
+            Schedule(hour, defaultMsgTitle, I18n.I18nedTextExt.GetString(defaultMsgBody));
         }
     }
 }

@@ -3,10 +3,11 @@ using Yarel.Game.Core.App;
 
 namespace Yarel.Game.Ui.Notifications;
 
-/// <summary>The reminders module: the default reminder at 11 and 19 o'clock, without title, with the fixed text.</summary>
+/// <summary>The reminders module: the default reminder at 11 and 19 o'clock, without title, with its fixed text.</summary>
 public sealed class NotificationCfg : ConfigurationSupport
 {
-    public const string DefaultMsgBody = "仙城的客人已经排起长队，快回来开门迎客吧！";
+    /// <summary>The text code of the default reminder, read in the player's language when it is scheduled.</summary>
+    public const string DefaultMsgBody = "Notification_DefaultBody";
 
     public override void DoConfig()
     {
