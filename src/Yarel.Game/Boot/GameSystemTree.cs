@@ -39,6 +39,8 @@ public static class GameSystemTree
         yield return new ClickSelectionSystem(c);
         yield return new ArchivedDataInitSystem(c);
         yield return new PlayerDataInitSystem(c);
+        yield return new BuildingDataInitSystem(c);
+        yield return new BuildingDataSaveSystem(c);
         yield return new BuildingPartDataInitSystem(c);
         yield return new BuildingPartDataSaveSystem(c);
         yield return new BuildingPropertiesSystem(c);
