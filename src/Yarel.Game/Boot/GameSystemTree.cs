@@ -8,6 +8,7 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Systems;
+using Yarel.Game.Shop.Gate;
 using Yarel.Game.Shop.Systems;
 using Yarel.Game.Staff.Systems;
 using Yarel.Game.Ui.GameMenu;
@@ -55,6 +56,7 @@ public static class GameSystemTree
         yield return new BuildingPartLevelSystem(c);
         yield return new BuildingGearSkinBagSystem(c);
         yield return new EmployeeSystems(c);
+        yield return new GateSystems(c);
         yield return new LeafletAppEventSystem(c);
         yield return new WaitingQueueAcceptSystem(c);
         yield return new WaitingQueueUpdatePosSystem(c);

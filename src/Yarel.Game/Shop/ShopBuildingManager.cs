@@ -40,25 +40,24 @@ public static class ShopBuildingManager
         }
 
         var sum = new ActorProperties();
-        var slotBagAdded = false;
+        GameEntity? slotBag = null;
         foreach (var entity in context.GetEntitiesWithBuildingIdFk(buildingEntity.id.value))
         {
             if (entity.isBuildingPart && entity.hasActorProperties)
             {
                 sum.Add(entity.actorProperties.value);
             }
+
+            // The first slot bag is the one made first, whatever order the index keeps.
+            if (entity.isEmployeeSlotBag && (slotBag == null || entity.creationIndex < slotBag.creationIndex))
+            {
+                slotBag = entity;
+            }
         }
 
-        foreach (var entity in context.GetEntitiesWithBuildingIdFk(buildingEntity.id.value))
+        if (slotBag is { hasActorProperties: true })
         {
-            if (!slotBagAdded && entity.isEmployeeSlotBag)
-            {
-                slotBagAdded = true;
-                if (entity.hasActorProperties)
-                {
-                    sum.Add(entity.actorProperties.value);
-                }
-            }
+            sum.Add(slotBag.actorProperties.value);
         }
 
         buildingEntity.ReplaceActorProperties(sum);

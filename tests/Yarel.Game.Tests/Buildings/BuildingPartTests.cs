@@ -173,6 +173,34 @@ public class BuildingPartTests
     }
 
     [Fact]
+    public void The_first_employee_slot_bag_of_a_building_adds_its_properties_and_its_changes_recompute_the_sum()
+    {
+        var h = Harness();
+        var building = h.game.GetEntityWithBuildingType(BuildingType.Alchemy)!;
+        var bag = h.game.CreateEntity();
+        bag.isEmployeeSlotBag = true;
+        bag.AddBuildingIdFk(building.id.value);
+        var staff = new ActorProperties();
+        staff.Set(ActorPropertyCode.IncomeAddedFixed, 3);
+        bag.AddActorProperties(staff);
+        var second = h.game.CreateEntity();
+        second.isEmployeeSlotBag = true;
+        second.AddBuildingIdFk(building.id.value);
+        second.AddActorProperties(staff);
+        h.Frame(2);
+        Assert.Equal(3f, building.actorProperties.value.GetFloat(ActorPropertyCode.IncomeAddedFixed));
+
+        var more = new ActorProperties();
+        more.Set(ActorPropertyCode.IncomeAddedFixed, 7);
+        more.Set(ActorPropertyCode.ShopCounterCap, 2);
+        bag.ReplaceActorProperties(more);
+        h.Frame();
+        Assert.Equal(7f, building.actorProperties.value.GetFloat(ActorPropertyCode.IncomeAddedFixed));
+        Assert.Equal(3, building.shopCounterSize.value);
+        Assert.Equal(5f, building.actorProperties.value.GetFloat(ActorPropertyCode.CityCap));
+    }
+
+    [Fact]
     public void A_missing_level_row_is_logged_for_its_part_alone()
     {
         var h = Harness(new BuildingPartData { buildingDefId = 13, partType = 1, level = 2 });
