@@ -1,4 +1,5 @@
 using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Economy;
 using Yarel.Game.Gm;
 using Yarel.Game.Model;
 using Yarel.Game.Tests.Buildings;
@@ -31,7 +32,7 @@ public class GmServiceTests
         h.props.coins = 100;
         var free = h.AddBuilding(BuildingType.Tavern, opened: false);
         var dear = h.AddBuilding(BuildingType.Hotel, opened: false);
-        dear.AddUnlockPrice(Economy.Props.CreateCoin(1000));
+        dear.AddUnlockPrice(Props.CreateCoin(1000));
 
         new GmManager(h.contexts).OpenAllBuildings();
         h.Frame();
