@@ -3,6 +3,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Tests.Support;
+using Yarel.Game.Ui;
 
 namespace Yarel.Game.Tests.Buildings;
 
@@ -19,7 +20,7 @@ public class BuildingsPlayTests
     public void A_fresh_town_opens_its_gate_and_first_shop_an_upgrade_paid_with_coins_raises_the_shop_and_a_restart_keeps_it()
     {
         using var game = new GameDriver();
-        game.Record(AppEventType.GameEntityUpgradeSuccess, AppEventType.BuildingPartUpdated);
+        game.Record(AppEventType.GameEntityUpgradeSuccess, AppEventType.BuildingPartUpdated, AppEventType.TextTipShow);
         game.ReachPlay();
         game.Step(3);
 
@@ -51,6 +52,16 @@ public class BuildingsPlayTests
         Assert.True(alchemy.actorProperties.value.GetFloat(ActorPropertyCode.IncomeAddedFixed) > income);
         Assert.Equal(1, game.Count(AppEventType.GameEntityUpgradeSuccess));
         Assert.Contains(game.events, e => e.type == AppEventType.BuildingPartUpdated && e.payload == counter);
+
+        // The next level costs more than is left: the player is told so in their language, and nothing is taken.
+        coins = player.coin.value;
+        Assert.True(counter.upgradePrice.value.GetSingleOrDefault()!.number > coins);
+        counter.isUpgrade = true;
+        game.Step(3);
+        Assert.Equal(2, counter.level.value);
+        Assert.Equal(coins, player.coin.value);
+        var notEnough = game.Get<MessageSourceAccessor>().GetMessage("Error.CostNotEnough");
+        Assert.Contains(game.events, e => e.type == AppEventType.TextTipShow && Equals(e.payload, notEnough));
 
         // A locked building asked for with enough honor and coins opens and is paid for.
         var props = game.contexts.bean.propManager.value;
