@@ -1,4 +1,5 @@
 using Yarel.Ecs;
+using Yarel.Game.Buildings.Systems;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;
@@ -7,6 +8,7 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Systems;
+using Yarel.Game.Shop.Gate;
 using Yarel.Game.Shop.Systems;
 using Yarel.Game.Staff.Systems;
 using Yarel.Game.Ui.GameMenu;
@@ -38,9 +40,23 @@ public static class GameSystemTree
         yield return new ClickSelectionSystem(c);
         yield return new ArchivedDataInitSystem(c);
         yield return new PlayerDataInitSystem(c);
+        yield return new BuildingDataInitSystem(c);
+        yield return new BuildingDataSaveSystem(c);
+        yield return new BuildingPartDataInitSystem(c);
+        yield return new BuildingPartDataSaveSystem(c);
+        yield return new BuildingPropertiesSystem(c);
+        yield return new BuildingPropertiesOnBuildingOpenSystem(c);
         yield return new CameraSystems(c);
+        yield return new UnlockingConditionTestSystem(c);
+        yield return new UnlockingAutoUnlockSystem(c);
+        yield return new UnlockingUnlockSystem(c);
+        yield return new UpgradeConditionCheckSystem(c);
+        yield return new UpgradeSystem(c);
         yield return new LevelInitLevelOnOpenedSystem(c);
+        yield return new BuildingPartLevelSystem(c);
+        yield return new BuildingGearSkinBagSystem(c);
         yield return new EmployeeSystems(c);
+        yield return new GateSystems(c);
         yield return new LeafletAppEventSystem(c);
         yield return new WaitingQueueAcceptSystem(c);
         yield return new WaitingQueueUpdatePosSystem(c);
@@ -73,7 +89,7 @@ public static class GameSystemTree
         yield return PlayerAppEvent(c);
     }
 
-    /// <summary>The app-event bridges of the player's amounts.</summary>
+    /// <summary>The app-event bridges of the player's amounts and of the buildings.</summary>
     private static ReloadableFeature PlayerAppEvent(Contexts c)
     {
         var feature = new ReloadableFeature("PlayerAppEvent");
@@ -81,6 +97,7 @@ public static class GameSystemTree
         feature.Add(new PlayerHonorAppEventSystem(c));
         feature.Add(new PlayerMonsterSoulAppEventSystem(c));
         feature.Add(new StoneAppEventSystem(c));
+        feature.Add(new BuildingPartAppEventSystem(c));
         return feature;
     }
 }
