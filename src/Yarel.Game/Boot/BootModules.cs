@@ -8,6 +8,7 @@ using Yarel.Game.Economy;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
 using Yarel.Game.Server.SystemMessages;
+using Yarel.Game.Shop;
 using Yarel.Game.Staff;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.GameMenu;
@@ -42,6 +43,7 @@ public static class BootModules
         new(15, "AccountCfg", static () => new AccountCfg()),
         new(16, "PlayerCfg", static () => new PlayerCfg()),
         new(17, "ArchiveDataCfg", static () => new ArchiveDataCfg()),
+        new(20, "CustomerCfg", static () => new CustomerCfg()),
         new(25, "GameMenuCfg", static () => new GameMenuCfg()),
         new(27, "EmployeeCfg", static () => new EmployeeCfg()),
         new(30, "SystemCfg", static () => new SystemCfg()),

@@ -1,0 +1,22 @@
+using Yarel.Game.Core.App;
+using Yarel.Game.Ui.Audio;
+using Yarel.Game.Ui.Framework;
+using Yarel.Ioc;
+
+namespace Yarel.Game.Shop.Panels;
+
+/// <summary>Presents a new kind of customer (<see cref="AppEventType.CustomerOpened"/>, its template as payload) in the new-customer panel.</summary>
+public sealed class CustomerOpenedPanelCommand : BasedCommand
+{
+    [Inject]
+    public PopupMediator popupMediator { get; set; } = null!;
+
+    public override void Execute()
+    {
+        if (payload is CustomerTemplateVo vo)
+        {
+            contextDispatcher.Dispatch(AudioEventType.OpenUi);
+            popupMediator.OpenPanel<CustomerOpenedPanelView>(PanelKey.CustomerOpenedPanel)?.Show(vo);
+        }
+    }
+}
