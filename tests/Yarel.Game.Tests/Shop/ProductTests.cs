@@ -91,6 +91,12 @@ public class ProductTests
 
         fixture.Save();
         Assert.Equal([(11001, 2, 0), (11002, 0, 5)], fixture.archive.FindAll<ProductData>().Select(r => (r.productDefId, r.level, r.count)).OrderBy(r => r.productDefId));
+
+        // Stock that runs out leaves nothing behind to come back at the next start.
+        stocked.ReplaceCount(0);
+        fixture.Save();
+        Assert.Equal([11001], fixture.archive.FindAll<ProductData>().Select(r => r.productDefId));
+        Assert.Equal(0, Product(Start(fixture.archive), 11002).count.intValue);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Yarel.Game.Economy.StoreCoins;
 /// Puts the saved coins back at their piles (at new points near each pile), after the buildings have made
 /// their piles; coins whose pile is gone are dropped with a warning.
 /// </summary>
-public sealed class StoreCoinDataInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem, IGameEntityReloadSystem
+public sealed class StoreCoinDataInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
 {
     public void Initialize()
     {

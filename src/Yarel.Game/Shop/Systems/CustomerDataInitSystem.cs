@@ -12,7 +12,7 @@ namespace Yarel.Game.Shop.Systems;
 /// unlocks by itself, counts as already presented. Then the entity that holds the customers waiting
 /// to join the city. A row without an unlock condition unlocks by itself.
 /// </summary>
-public sealed class CustomerDataInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem, IGameEntityReloadSystem
+public sealed class CustomerDataInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
 {
     public void Initialize()
     {

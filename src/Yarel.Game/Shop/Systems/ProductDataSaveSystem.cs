@@ -29,6 +29,7 @@ public sealed class ProductDataSaveSystem(Contexts contexts) : BaseGameSaveSyste
             }
         }
 
-        archiveDataRepo.SaveAll(records);
+        // The whole list is replaced: stock of a locked product that ran out must not come back from an older record.
+        archiveDataRepo.ReplaceAll(records);
     }
 }

@@ -13,7 +13,7 @@ namespace Yarel.Game.Shop.Systems;
 /// Makes one product entity per "products" row, at the saved level and count. A product without a
 /// record (or saved locked) starts at level 1 when its first level unlocks by itself, else locked.
 /// </summary>
-public sealed class ProductInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem, IGameEntityReloadSystem
+public sealed class ProductInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
 {
     public void Initialize()
     {
