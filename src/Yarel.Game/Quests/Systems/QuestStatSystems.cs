@@ -1,0 +1,24 @@
+using Yarel.Game.Core.Systems;
+using Yarel.Game.Model;
+
+namespace Yarel.Game.Quests.Systems;
+
+/// <summary>The recorders of quest statistics; the others join this list with the quests.</summary>
+public sealed class QuestStatSystems : ReloadableFeature
+{
+    public QuestStatSystems(Contexts contexts)
+        : base("QuestStat")
+    {
+        Add(new StatRecordOnlineTimeSystem(contexts));
+    }
+}
+
+/// <summary>The quest systems; for now the statistics recorders, which the player's statistics count with too.</summary>
+public sealed class QuestMultiSystems : ReloadableFeature
+{
+    public QuestMultiSystems(Contexts contexts)
+        : base("QuestMulti")
+    {
+        Add(new QuestStatSystems(contexts));
+    }
+}
