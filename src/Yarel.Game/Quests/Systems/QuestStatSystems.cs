@@ -12,13 +12,3 @@ public sealed class QuestStatSystems : ReloadableFeature
         Add(new StatRecordOnlineTimeSystem(contexts));
     }
 }
-
-/// <summary>The quest systems; for now the statistics recorders, which the player's statistics count with too.</summary>
-public sealed class QuestMultiSystems : ReloadableFeature
-{
-    public QuestMultiSystems(Contexts contexts)
-        : base("QuestMulti")
-    {
-        Add(new QuestStatSystems(contexts));
-    }
-}
