@@ -3,6 +3,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
+using Yarel.Game.Economy;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
 using Yarel.Game.Server.SystemMessages;
@@ -32,9 +33,11 @@ public static class BootModules
         new(7, "MetadataCfg", DefinitionTables.CreateModule),
         new(8, "I18nCfg", static () => new I18nCfg()),
         new(10, "UICfg", static () => new UICfg()),
+        new(12, "ConditionCfg", static () => new ConditionCfg()),
         new(13, "ArchiveCfg", static () => new ArchiveCfg()),
         new(14, "PreloginCfg", static () => new PreloginCfg()),
         new(15, "AccountCfg", static () => new AccountCfg()),
+        new(16, "PlayerCfg", static () => new PlayerCfg()),
         new(17, "ArchiveDataCfg", static () => new ArchiveDataCfg()),
         new(25, "GameMenuCfg", static () => new GameMenuCfg()),
         new(30, "SystemCfg", static () => new SystemCfg()),

@@ -27,9 +27,6 @@ namespace Yarel.Game.Boot;
 /// </summary>
 public sealed class ContextBeansInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
 {
-    /// <summary>Makes the prop manager; the economy supplies it.</summary>
-    public static Func<Contexts, IPropManager>? propManagerFactory { get; set; }
-
     public void Initialize()
     {
         var binder = IocUtils.GetInstanceInjectionBinder();
@@ -47,14 +44,7 @@ public sealed class ContextBeansInitSystem(Contexts contexts) : BaseSystem(conte
 
         Mirror<GameOption>(binder, v => bean.SetGameOption(v));
         bean.SetCustomerManager(new CustomerManager(contexts));
-        if (propManagerFactory is { } makeProps)
-        {
-            bean.SetPropManager(makeProps(contexts));
-        }
-        else
-        {
-            Debug.LogWarning(logTag + " there is no prop manager yet; no Bean entity for it");
-        }
+        bean.SetPropManager(new PropManager(contexts));
 
         bean.SetEmployeePieceManager(new EmployeePieceManager(contexts));
         bean.SetGmService(new GmService(contexts));

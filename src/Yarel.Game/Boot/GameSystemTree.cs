@@ -4,7 +4,11 @@ using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
+using Yarel.Game.Economy.StoreCoins;
+using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Quests.Systems;
+using Yarel.Game.Shop.Systems;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Systems;
 using Yarel.Game.World.Systems;
@@ -33,10 +37,20 @@ public static class GameSystemTree
         yield return new UserInputSystem(c);
         yield return new ClickSelectionSystem(c);
         yield return new ArchivedDataInitSystem(c);
+        yield return new PlayerDataInitSystem(c);
+        yield return new ProductInitSystem(c);
+        yield return new ProductDataSaveSystem(c);
+        yield return new CustomerDataInitSystem(c);
+        yield return new CustomerDataSaveSystem(c);
         yield return new CameraSystems(c);
+        yield return new ProductLevelSystem(c);
+        yield return new ProductAppEventSystem(c);
+        yield return new ProductUnlockAppEventSystem(c);
+        yield return new CustomerOpenedAppEventSystem(c);
         yield return new WaitingQueueAcceptSystem(c);
         yield return new WaitingQueueUpdatePosSystem(c);
         yield return new WaitingQueueCustomerAtPointSystem(c);
+        yield return new QuestMultiSystems(c);
         yield return new MoveByPathSystem(c);
         yield return new NavAgentMovementSystem(c);
         yield return new MoveBlockedCheckSystem(c);
@@ -45,11 +59,32 @@ public static class GameSystemTree
         yield return new CameraSizeCorrectionSystem(c);
         yield return new CameraPosCorrectionSystem(c);
         yield return ViewSystems.Create(c);
+        yield return new StoreCoinSystems(c);
+        yield return new PeriodAddAddCountDownSystem(c);
+        yield return new PeriodAddCountSystem(c);
+        yield return new AddCountCmdSystem(c);
         yield return new GameEventSystems(c);
+        yield return new DailyCountResetSystem2(c);
         yield return new ArchiveDataSystems(c);
+        yield return new PlayerDataSaveSystem(c);
+        yield return new CrystalAppEventSystem(c);
+        yield return new PlayerStatInitSystem(c);
+        yield return new PlayerStatSaveSystem(c);
         yield return new BusinessErrorLogSystem(c);
         yield return new WorldSpeedUpSystem(c);
         yield return new GameMenuSystems(c);
         yield return new I18nSystems(c);
+        yield return PlayerAppEvent(c);
+    }
+
+    /// <summary>The app-event bridges of the player's amounts.</summary>
+    private static ReloadableFeature PlayerAppEvent(Contexts c)
+    {
+        var feature = new ReloadableFeature("PlayerAppEvent");
+        feature.Add(new PlayerCoinAppEventSystem(c));
+        feature.Add(new PlayerHonorAppEventSystem(c));
+        feature.Add(new PlayerMonsterSoulAppEventSystem(c));
+        feature.Add(new StoneAppEventSystem(c));
+        return feature;
     }
 }

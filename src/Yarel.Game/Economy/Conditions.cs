@@ -1,4 +1,7 @@
+using System.Globalization;
+using Yarel.Engine;
 using Yarel.Game.Core.Utils;
+using Yarel.Game.Data;
 
 namespace Yarel.Game.Economy;
 
@@ -46,12 +49,26 @@ public class AndConditions : BaseConditions
 
 public static class Conditions
 {
-    /// <summary>A condition of the type with that number; a number that is no type unlocks by itself.</summary>
-    public static SimpleCondition CreateSimple(int type, int param) => new()
+    /// <summary>
+    /// A condition of the type with that number. A number that is no type keeps its number, so it
+    /// never holds; it is logged with the row it came from, since a typo in the definitions must not
+    /// unlock anything for free.
+    /// </summary>
+    public static SimpleCondition CreateSimple(int type, int param, BasedDef? row = null)
     {
-        type = Enum.IsDefined(typeof(ConditionType), type) ? (ConditionType)type : ConditionType.DefaultAutoUnlock,
-        param0 = param,
-    };
+        if (!Enum.IsDefined(typeof(ConditionType), type))
+        {
+            Debug.LogError(string.Format(
+                CultureInfo.InvariantCulture,
+                "[Conditions] Unknown condition type {0} (param {1}) in {2} id:{3}; it never holds",
+                type,
+                param,
+                row?.GetType().Name ?? "a condition",
+                row?.id.ToString(CultureInfo.InvariantCulture) ?? "-"));
+        }
+
+        return new SimpleCondition { type = (ConditionType)type, param0 = param };
+    }
 }
 
 public static class IConditionExt

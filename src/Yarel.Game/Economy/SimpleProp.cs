@@ -1,4 +1,7 @@
 using System.Globalization;
+using Yarel.Game.Economy.Definitions;
+using Yarel.Game.Model;
+using Yarel.Game.World;
 
 namespace Yarel.Game.Economy;
 
@@ -6,6 +9,11 @@ namespace Yarel.Game.Economy;
 public class SimpleProp : IProp
 {
     private int _id;
+    private PropDef? _propDef;
+    private bool _propDefLooked;
+
+    /// <summary>What <see cref="id"/> refers to: a "props" row (Default) or a product definition (Product).</summary>
+    public ActorTag actorType { get; set; }
 
     public int id
     {
@@ -31,14 +39,57 @@ public class SimpleProp : IProp
         set => doubleNumber = value;
     }
 
+    /// <summary>The item's "props" row, looked up once by id in the shared definitions (null when there is none).</summary>
+    public PropDef? propDef
+    {
+        get
+        {
+            if (!_propDefLooked)
+            {
+                _propDef = LookUp(_id);
+                _propDefLooked = true;
+            }
+
+            return _propDef;
+        }
+        set
+        {
+            _propDef = value;
+            _propDefLooked = true;
+        }
+    }
+
+    public PropType propType => propDef?.propType ?? PropType.Default;
+
+    public string? iconRes => propDef?.iconRes;
+
+    public string? name => propDef?.name;
+
+    public string? nameCode => propDef?.nameCode;
+
     public SimpleProp Clone() => (SimpleProp)MemberwiseClone();
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{{SimpleProp id:{0}, number:{1}}}", id, number);
+
+    internal static PropDef? LookUp(int id)
+    {
+        var bean = Contexts.sharedInstance.bean;
+        return bean.hasMetadataRepo ? bean.metadataRepo.value.FindById<PropDef>(id) : null;
+    }
 }
 
 /// <summary>An ordered list of items.</summary>
 public class SimpleProps : IProp, IEnumerable<SimpleProp>
 {
+    public SimpleProps()
+    {
+    }
+
+    public SimpleProps(IEnumerable<SimpleProp> items)
+    {
+        this.items.AddRange(items);
+    }
+
     public List<SimpleProp> items { get; } = [];
 
     public int Count => items.Count;
@@ -52,6 +103,38 @@ public class SimpleProps : IProp, IEnumerable<SimpleProp>
     };
 
     public void Add(SimpleProp item) => items.Add(item);
+
+    /// <summary>
+    /// One item per id (whatever its actor type), in the order of each id's first item: a clone of
+    /// that first item holding the sum of the group's whole numbers. Fractions are dropped before
+    /// summing. This list and its items stay as they are.
+    /// </summary>
+    public SimpleProps GroupById()
+    {
+        var grouped = new SimpleProps();
+        var sums = new List<double>();
+        var at = new Dictionary<int, int>();
+        foreach (var item in items)
+        {
+            if (at.TryGetValue(item.id, out var index))
+            {
+                sums[index] += item.number;
+            }
+            else
+            {
+                at[item.id] = grouped.items.Count;
+                grouped.items.Add(item.Clone());
+                sums.Add(item.number);
+            }
+        }
+
+        for (var i = 0; i < grouped.items.Count; i++)
+        {
+            grouped.items[i].doubleNumber = sums[i];
+        }
+
+        return grouped;
+    }
 
     public IEnumerator<SimpleProp> GetEnumerator() => items.GetEnumerator();
 
@@ -70,6 +153,9 @@ public static class Props
 
     public static SimpleProp Create(PropIdEnum id, double number) => Create((int)id, number);
 
+    /// <summary>A count of a product: the id is the product definition's.</summary>
+    public static SimpleProp CreateProduct(int productDefId, int number) => new() { actorType = ActorTag.Product, id = productDefId, number = number };
+
     public static SimpleProp CreateCoin(int number) => Create(PropIdEnum.Coin, number);
 
     public static SimpleProp CreateHonor(int number) => Create(PropIdEnum.Honor, number);
@@ -83,4 +169,29 @@ public static class IPropExt
         SimpleProps list => list.singleOrDefault,
         _ => null,
     };
+
+    /// <summary>A single item as a new list of one; a list itself (not a copy); anything else as nothing.</summary>
+    public static IEnumerable<SimpleProp> GetAll(this IProp? prop) => prop switch
+    {
+        SimpleProp single => new SimpleProps { single },
+        SimpleProps list => list,
+        _ => [],
+    };
+
+    /// <summary>Clones of every item whose whole number is multiplied by the factor in single precision and truncated.</summary>
+    public static SimpleProps Multiply(this IProp? prop, float factor)
+    {
+        var result = new SimpleProps();
+        foreach (var item in prop.GetAll())
+        {
+            var clone = item.Clone();
+            clone.number = WholeNumber(item.number * factor);
+            result.Add(clone);
+        }
+
+        return result;
+    }
+
+    private static int WholeNumber(float value) =>
+        float.IsNaN(value) ? 0 : value >= int.MaxValue ? int.MaxValue : value <= int.MinValue ? int.MinValue : (int)value;
 }

@@ -1,8 +1,374 @@
+using System.Numerics;
+using Yarel.Ecs;
+using Yarel.Engine;
+using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Core.Utils;
+using Yarel.Game.Data;
 using Yarel.Game.Model;
+using Yarel.Game.Shop.Definitions;
+using Yarel.Game.World;
 
 namespace Yarel.Game.Shop;
 
-/// <summary>Customer creation from templates, customer levels and order generation. It lives only in the Bean context, made there with the shared contexts.</summary>
-public class CustomerManager(Contexts contexts) : ContextsSupport(contexts)
+/// <summary>
+/// Customer creation from templates, customer levels and order generation. It lives only in the Bean
+/// context, made there with the shared contexts. The next customer kind is a weighted draw among the
+/// opened templates; a customer's orders are drawn once it is in the city: ordinary orders for the
+/// products of the shop buildings, then one order for a monster area.
+/// </summary>
+public class CustomerManager : ContextsSupport
 {
+    /// <summary>The product of every monster order.</summary>
+    public const int MonsterDefaultProductId = 19001;
+
+    /// <summary>The template of the tutorial customer and its products when none are given.</summary>
+    public const int GuideCustomerTemplateId = 1001;
+
+    public static readonly int[] GuideCustomerDefaultProducts = [11001, 12001, 31001];
+
+    public const string CustomerIconRes = "SpriteAtlas/ProductIconSpriteAtlas:alchemy_dan_yao_1";
+
+    private readonly IGroup<GameEntity> _openedTemplates;
+    private readonly IGroup<GameEntity> _allTemplates;
+    private readonly IGroup<GameEntity> _shopBuildings;
+    private readonly IGroup<GameEntity> _monsterBuildings;
+    private readonly IGroup<GameEntity> _openedShopProducts;
+    private readonly IGroup<GameEntity> _monsterProducts;
+
+    public CustomerManager(Contexts contexts)
+        : base(contexts)
+    {
+        ArgumentNullException.ThrowIfNull(contexts);
+        var game = contexts.game;
+        _openedTemplates = game.GetGroup(GameMatcher.AllOf(GameMatcher.CustomerTemplate, GameMatcher.Opened));
+        _allTemplates = game.GetGroup(GameMatcher.CustomerTemplate);
+        _shopBuildings = game.GetGroup(GameMatcher.AllOf(GameMatcher.Building, GameMatcher.Opened, GameMatcher.ShopBuilding));
+        _monsterBuildings = game.GetGroup(GameMatcher.AllOf(GameMatcher.Building, GameMatcher.Opened, GameMatcher.MonsterArea));
+        _openedShopProducts = game.GetGroup(GameMatcher.AllOf(GameMatcher.ShopProduct, GameMatcher.Opened));
+        _monsterProducts = game.GetGroup(GameMatcher.AllOf(GameMatcher.MonsterProduct, GameMatcher.Opened, GameMatcher.Level));
+    }
+
+    public IntWeightGroupRandom<GameEntity>? openedCustomerTemplateRandom { get; private set; }
+
+    /// <summary>The GM's order filter: while on, only building types of <see cref="manageCustomerBuildingTypes"/> (when set) get orders.</summary>
+    public bool manageCustomerEnabled { get; set; }
+
+    public IReadOnlyCollection<BuildingType>? manageCustomerBuildingTypes { get; set; }
+
+    private GameContext game => contexts.game;
+
+    /// <summary>Rebuilds the weighted choice from the opened templates; a weight below 1 is left out.</summary>
+    public void ResetCustomerRandom()
+    {
+        var random = new IntWeightGroupRandom<GameEntity>();
+        foreach (var template in _openedTemplates.GetEntities())
+        {
+            if (template.hasDefinitionData && template.definitionData.value is CustomerDef def)
+            {
+                random.AddItem(def.generatorWeight, template);
+            }
+        }
+
+        openedCustomerTemplateRandom = random;
+    }
+
+    /// <summary>One weighted draw; null before the first rebuild or when no weight is left.</summary>
+    public GameEntity? NextOpenedCustomerTemplate() => openedCustomerTemplateRandom?.Next();
+
+    /// <summary>The first template, opened or not, of the definition id.</summary>
+    public GameEntity? GetCustomerTemplateById(int id)
+    {
+        foreach (var template in _allTemplates.GetEntities())
+        {
+            if (template.hasDefinitionId && template.definitionId.value == id)
+            {
+                return template;
+            }
+        }
+
+        return null;
+    }
+
+    public void AddCustomer() => AddCustomerByTemplate(NextOpenedCustomerTemplate());
+
+    public void AddCustomerByTemplateEntityId(int templateEntityId) => AddCustomerByTemplate(game.GetEntityWithId(templateEntityId));
+
+    public void AddCustomerByTemplate(GameEntity? templateEntity)
+    {
+        if (templateEntity is not null)
+        {
+            CreateCustomer(templateEntity);
+        }
+    }
+
+    /// <summary>A customer of the template at the city's begin point, on its way to the gate; its orders come once it is in the city.</summary>
+    public GameEntity CreateCustomer(GameEntity templateEntity)
+    {
+        ArgumentNullException.ThrowIfNull(templateEntity);
+        var def = (CustomerDef)templateEntity.definitionData.value;
+        var customer = game.CreateEntity();
+        customer.isCustomer = true;
+        customer.AddNameCode(def.nameCode ?? string.Empty);
+        customer.AddDescriptionCode(def.descriptionCode ?? string.Empty);
+        customer.AddDefinitionId(def.id);
+        customer.AddDefinitionData(def);
+        customer.AddPosition3(contexts.bean.hasYarelGameConfig ? contexts.bean.yarelGameConfig.value.customerBeginPos : Vector3.Zero);
+        customer.AddRotation3(Quaternion.Identity);
+        customer.AddRotation2(0);
+        customer.AddCreateSceneObjCmd(ActorTag.Customer);
+        customer.AddMoveSpeed(def.moveSpeed);
+        customer.AddDirection2(DirectionType.Left);
+        customer.AddIconRes(CustomerIconRes);
+        customer.AddLevel(DrawLevel(def));
+        if (def.avatarSkin is { } skin)
+        {
+            customer.AddSimpleAvatarSkin(skin);
+        }
+
+        // A row without skills makes a customer without skills.
+        customer.AddTowerBattleSkills([.. def.towerBattleSkillDefIds ?? []]);
+        customer.isCityGoTo = true;
+        return customer;
+    }
+
+    /// <summary>A level in the window of <c>paramLevel</c> below the best monster level, never below the row's lowest nor below 1.</summary>
+    public int DrawLevel(CustomerDef def)
+    {
+        ArgumentNullException.ThrowIfNull(def);
+        var max = GetMonsterProductMaxDisplayLevel();
+        var lo = Math.Max(max - def.paramLevel, def.initialLevel);
+        var level = lo > max ? def.initialLevel : GameRandom.current.Draw(lo, max + 1);
+        return Math.Max(1, level);
+    }
+
+    /// <summary>The tutorial customer with orders for the given products (or the default ones); made once.</summary>
+    public void AddGuideCustomer(int[]? products)
+    {
+        foreach (var entity in game.GetEntities())
+        {
+            if (entity.isGuideCustomer)
+            {
+                return;
+            }
+        }
+
+        var template = game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.CustomerTemplate, GuideCustomerTemplateId);
+        if (template is null)
+        {
+            Debug.LogError(logTag + " AddGuideCustomer no template " + GuideCustomerTemplateId);
+            return;
+        }
+
+        var orders = new CustomerOrders();
+        foreach (var id in products ?? GuideCustomerDefaultProducts)
+        {
+            var product = game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, id);
+            if (product is null || BuildingOf(product) is not { } building)
+            {
+                continue;
+            }
+
+            orders.Add(new CustomerOrder { targetBuildingType = building.buildingType.value, productDefId = product.definitionId.value });
+        }
+
+        var customer = CreateCustomer(template);
+        customer.AddCustomerOrders(orders);
+        customer.isGuideCustomer = true;
+    }
+
+    public GameEntity? GetGuideCustomer()
+    {
+        foreach (var entity in game.GetEntities())
+        {
+            if (entity.isGuideCustomer)
+            {
+                return entity;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The best displayed level among the opened monster products, 0 without any.</summary>
+    public int GetMonsterProductMaxDisplayLevel()
+    {
+        var best = 0;
+        foreach (var product in _monsterProducts.GetEntities())
+        {
+            var initial = product.hasProductDef ? product.productDef.value.initialLevel : 0;
+            best = Math.Max(best, product.level.value + initial - 1);
+        }
+
+        return best;
+    }
+
+    /// <summary>The customer's order list: its ordinary orders, then the monster order; null when it may order nothing.</summary>
+    public CustomerOrders? CreateOrders(GameEntity customerEntity)
+    {
+        ArgumentNullException.ThrowIfNull(customerEntity);
+        var def = (CustomerDef)customerEntity.definitionData.value;
+        var products = SelectProducts(def);
+        if (products is null)
+        {
+            return null;
+        }
+
+        var orders = new CustomerOrders();
+        foreach (var product in products)
+        {
+            orders.Add(new CustomerOrder
+            {
+                sourceType = CustomerOrderSourceType.Original,
+                targetBuildingType = BuildingOf(product)!.buildingType.value,
+                productDefId = product.definitionId.value,
+            });
+        }
+
+        if (CreateMonsterOrder() is { } monster)
+        {
+            orders.Add(monster);
+        }
+
+        return orders;
+    }
+
+    /// <summary>
+    /// At most one product per building type (the row's lists) or per opened shop building (the opened
+    /// products), of opened buildings that may take orders, shuffled and cut to the drawn number of orders.
+    /// </summary>
+    public List<GameEntity>? SelectProducts(CustomerDef customerDef)
+    {
+        ArgumentNullException.ThrowIfNull(customerDef);
+        var picked = new List<GameEntity>();
+        if (customerDef.productSelectMode == 1)
+        {
+            foreach (var type in CustomerDef.ProductBuildingTypes)
+            {
+                var id = RandomUtils.RandomGet(customerDef.GetProductDefIds(type));
+                if (id != 0 && game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, id) is { } product)
+                {
+                    picked.Add(product);
+                }
+            }
+        }
+        else
+        {
+            foreach (var building in _shopBuildings.GetEntities())
+            {
+                if (RandomUtils.RandomGet(OpenedProductsOf(building)) is { } product)
+                {
+                    picked.Add(product);
+                }
+            }
+        }
+
+        picked.RemoveAll(p => BuildingOf(p) is not { isOpened: true } building || !AllowCustomerOrder(building));
+        var min = customerDef.numOfShoppingOrdersMin;
+        var max = customerDef.numOfShoppingOrdersMax;
+        var n = max > min ? GameRandom.current.Draw(min, max + 1) : min;
+        if (n < 1)
+        {
+            Debug.LogWarning(logTag + " AddCustomerByTemplate numOfShoppingOrders <= 0");
+            return null;
+        }
+
+        CollectionUtils.Shuffle(picked);
+        return picked.Count > n ? picked.GetRange(0, n) : picked;
+    }
+
+    /// <summary>An order for a random opened monster area; null without one or when the area may take no orders.</summary>
+    public CustomerOrder? CreateMonsterOrder()
+    {
+        var building = RandomUtils.RandomGet(_monsterBuildings.GetEntities());
+        if (building is null || !AllowCustomerOrder(building))
+        {
+            return null;
+        }
+
+        return new CustomerOrder
+        {
+            sourceType = CustomerOrderSourceType.Original,
+            targetBuildingType = building.buildingType.value,
+            productDefId = MonsterDefaultProductId,
+        };
+    }
+
+    /// <summary>One order for a building type (the extra orders): the monster order for the tower, else a random product of that shop.</summary>
+    public CustomerOrder? CreateOrderByBuilding(CustomerDef customerDef, BuildingType buildingType)
+    {
+        ArgumentNullException.ThrowIfNull(customerDef);
+        if (buildingType == BuildingType.Tower)
+        {
+            return CreateMonsterOrder();
+        }
+
+        GameEntity? shop = null;
+        foreach (var building in _shopBuildings.GetEntities())
+        {
+            if (building.hasBuildingType && building.buildingType.value == buildingType)
+            {
+                shop = building;
+                break;
+            }
+        }
+
+        if (shop is null)
+        {
+            return null;
+        }
+
+        var candidates = new List<GameEntity>();
+        if (customerDef.productSelectMode == 1)
+        {
+            foreach (var id in customerDef.GetProductDefIds(buildingType) ?? [])
+            {
+                if (game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, id) is { } product)
+                {
+                    candidates.Add(product);
+                }
+            }
+        }
+        else
+        {
+            candidates = OpenedProductsOf(game.GetEntityWithBuildingType(buildingType) ?? shop);
+        }
+
+        return RandomUtils.RandomGet(candidates) is { } chosen
+            ? new CustomerOrder { sourceType = CustomerOrderSourceType.Original, targetBuildingType = buildingType, productDefId = chosen.definitionId.value }
+            : null;
+    }
+
+    /// <summary>False only while the GM's filter is on with a list that lacks the building's type.</summary>
+    public bool AllowCustomerOrder(GameEntity buildingEntity)
+    {
+        ArgumentNullException.ThrowIfNull(buildingEntity);
+        if (!manageCustomerEnabled || manageCustomerBuildingTypes is not { } types)
+        {
+            return true;
+        }
+
+        return buildingEntity.hasBuildingType && types.Contains(buildingEntity.buildingType.value);
+    }
+
+    private List<GameEntity> OpenedProductsOf(GameEntity building)
+    {
+        var list = new List<GameEntity>();
+        if (!building.hasId)
+        {
+            return list;
+        }
+
+        foreach (var product in _openedShopProducts.GetEntities())
+        {
+            if (product.hasBuildingIdFk && product.buildingIdFk.value == building.id.value)
+            {
+                list.Add(product);
+            }
+        }
+
+        return list;
+    }
+
+    private GameEntity? BuildingOf(GameEntity product) =>
+        product.hasBuildingIdFk ? game.GetEntityWithId(product.buildingIdFk.value) : null;
 }

@@ -1,5 +1,46 @@
+using Yarel.Game.Buildings.Definitions;
+
 namespace Yarel.Game.Shop;
 
+public enum CustomerOrderState
+{
+    Idle = 0,
+    Completed = 1,
+    Canceled = 2,
+}
+
+public enum CustomerOrderSourceType
+{
+    Original = 1,
+    Extra = 2,
+}
+
+/// <summary>One product a customer wants from one kind of building, and how far it got.</summary>
 public class CustomerOrder
 {
+    public CustomerOrderState state { get; set; }
+
+    /// <summary>Failed attempts to shop for it.</summary>
+    public int delayCount { get; set; }
+
+    public BuildingType targetBuildingType { get; set; }
+
+    public int productDefId { get; set; }
+
+    public CustomerOrderSourceType sourceType { get; set; } = CustomerOrderSourceType.Original;
+
+    /// <summary>The product entity that paid the order at check-out.</summary>
+    public int productToUseEntityId { get; set; }
+
+    /// <summary>The bubble of this extra order was shown.</summary>
+    public bool isShow { get; set; }
+
+    public bool isFinished => state is CustomerOrderState.Completed or CustomerOrderState.Canceled;
+
+    public bool isNotFinished => state == CustomerOrderState.Idle;
+
+    public bool isExtra => sourceType == CustomerOrderSourceType.Extra;
+
+    public override string ToString() =>
+        "{CustomerOrder state:" + state + ", delayCount:" + delayCount + ", targetBuildingType:" + targetBuildingType + ", productDefId:" + productDefId + ", sourceType:" + sourceType + "}";
 }

@@ -32,6 +32,9 @@ public class ContextBeansInitSystemTests
 {
     private sealed class Conditions : IConditionService
     {
+        public bool Test(GameEntity? sourceEntity, ICondition? condition) => true;
+
+        public bool IsDefaultAutoUnlock(ICondition? condition) => false;
     }
 
     private sealed class NoDefinitions : IMetadataRepo
@@ -43,10 +46,6 @@ public class ContextBeansInitSystemTests
         public System.Collections.IEnumerable FindAll(Type entityType) => Array.Empty<object>();
 
         public T? FindById<T>(int id) where T : class => null;
-    }
-
-    private sealed class Props : IPropManager
-    {
     }
 
     private sealed class NoTexts : IMessageSource
@@ -72,7 +71,6 @@ public class ContextBeansInitSystemTests
         Context.firstContext?.Dispose();
         var layout = new YarelGameConfig();
         YarelGameConfig.sharedInstance = layout;
-        ContextBeansInitSystem.propManagerFactory = _ => new Props();
         var context = new AppContext(new object(), ContextStartupFlags.ManualLaunch, new AppSetup
         {
             coreBindings = c =>
@@ -118,7 +116,6 @@ public class ContextBeansInitSystemTests
         }
         finally
         {
-            ContextBeansInitSystem.propManagerFactory = null;
             YarelGameConfig.sharedInstance = null;
             context.Dispose();
         }

@@ -41,9 +41,12 @@ public class DefinitionTablesTests
         Assert.Equal((5, 8), (building.price!.id, building.price.number));
         Assert.Equal((ConditionType.PrestigeGe, 4), (building.unlockCondition!.type, building.unlockCondition.param0));
 
+        // An unknown condition type keeps its number (it never holds) and is logged with its row.
+        using var log = new LogCapture();
         var prop = Row<PropDef>("props", "{\"id\":1,\"unlockType\":3,\"unlockParam\":4,\"unlockType1\":99,\"unlockParam1\":2,\"cookingMaterial3\":50001,\"cookingMaterial1\":7}");
         var all = Assert.IsType<AndConditions>(prop.unlockCondition);
-        Assert.Equal([ConditionType.PrestigeGe, ConditionType.DefaultAutoUnlock], all.Cast<SimpleCondition>().Select(c => c.type));
+        Assert.Equal([ConditionType.PrestigeGe, (ConditionType)99], all.Cast<SimpleCondition>().Select(c => c.type));
+        Assert.Equal(1, log.Count(LogLevel.Error, "[Conditions] Unknown condition type 99 (param 2) in PropDef id:1; it never holds"));
         Assert.Equal([7, 50001], prop.cookingMaterialIds);
 
         var checkIn = Row<CheckInDef>("checkIns", "{\"id\":1,\"rewardType\":1,\"rewardNum\":\"2.5\",\"rewardType2\":7,\"rewardNum2\":3,\"talkingDefId\":4}");

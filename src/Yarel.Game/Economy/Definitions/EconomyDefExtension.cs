@@ -69,14 +69,14 @@ public static class EconomyDefExtension
         var all = new AndConditions();
         if (obj.HasSource("unlockType"))
         {
-            AddCondition(all, obj.GetSourceValue<int>("unlockType"), obj.GetSourceValue<int>("unlockParam"));
+            AddCondition(obj, all, obj.GetSourceValue<int>("unlockType"), obj.GetSourceValue<int>("unlockParam"));
         }
 
         if (obj.HasSource("unlockType1"))
         {
             for (var n = 1; n <= UnlockSlots; n++)
             {
-                AddCondition(all, obj.GetSourceValue<int>(MetaExtension.Numbered("unlockType", n)), obj.GetSourceValue<int>(MetaExtension.Numbered("unlockParam", n)));
+                AddCondition(obj, all, obj.GetSourceValue<int>(MetaExtension.Numbered("unlockType", n)), obj.GetSourceValue<int>(MetaExtension.Numbered("unlockParam", n)));
             }
         }
 
@@ -101,11 +101,11 @@ public static class EconomyDefExtension
     private static SimpleProp MakeReward(BasedDef obj, int type, string numberKey, bool useDoubleNumber) =>
         useDoubleNumber ? Props.Create(type, obj.GetSourceValue<double>(numberKey)) : Props.Create(type, obj.GetSourceValue<int>(numberKey));
 
-    private static void AddCondition(AndConditions all, int type, int param)
+    private static void AddCondition(BasedDef row, AndConditions all, int type, int param)
     {
         if (type != 0)
         {
-            all.Add(Conditions.CreateSimple(type, param));
+            all.Add(Conditions.CreateSimple(type, param, row));
         }
     }
 }

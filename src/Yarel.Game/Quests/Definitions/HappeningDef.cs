@@ -23,5 +23,5 @@ public class HappeningDef : BasedDef
     public SimpleCondition triggerCondition { get; set; } = Conditions.CreateSimple(0, 0);
 
     public override void Initialize() =>
-        triggerCondition = Conditions.CreateSimple(GetSourceValue<int>("conditionType"), GetSourceValue<int>("conditionParam"));
+        triggerCondition = Conditions.CreateSimple(GetSourceValue<int>("conditionType"), GetSourceValue<int>("conditionParam"), this);
 }

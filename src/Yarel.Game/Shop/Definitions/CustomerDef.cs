@@ -10,7 +10,8 @@ namespace Yarel.Game.Shop.Definitions;
 /// <summary>A row of "customers": a customer template with the products it may order per building type.</summary>
 public class CustomerDef : BasedDef
 {
-    private static readonly BuildingType[] ProductBuildingTypes =
+    /// <summary>The building types of the per-building product lists, in the order the lists are read.</summary>
+    public static readonly IReadOnlyList<BuildingType> ProductBuildingTypes =
     [
         BuildingType.Alchemy, BuildingType.Tavern, BuildingType.SmithShop, BuildingType.Hospital,
         BuildingType.Hotel, BuildingType.BathHouse, BuildingType.Airport, BuildingType.MountYu,
@@ -48,6 +49,10 @@ public class CustomerDef : BasedDef
     public Dictionary<BuildingType, List<int>> waitProducts { get; set; } = [];
 
     public List<int>? towerBattleSkillDefIds { get; set; }
+
+    /// <summary>The product ids of the building type's list; null when the row has none or it is empty.</summary>
+    public List<int>? GetProductDefIds(BuildingType buildingType) =>
+        waitProducts.TryGetValue(buildingType, out var ids) && ids.Count > 0 ? ids : null;
 
     public override void Initialize()
     {

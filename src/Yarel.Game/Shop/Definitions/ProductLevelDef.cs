@@ -43,7 +43,7 @@ public class ProductLevelDef : BasedDef
 
     public override void Initialize()
     {
-        unlockCondition = Conditions.CreateSimple(GetSourceValue<int>("unlockType"), GetSourceValue<int>("unlockParam"));
+        unlockCondition = Conditions.CreateSimple(GetSourceValue<int>("unlockType"), GetSourceValue<int>("unlockParam"), this);
         price = Props.Create(GetSourceValue<int>("priceType"), GetSourceValue<int>("priceNum"));
         reward = Props.Create(GetSourceValue<int>("rewardType"), GetSourceValue<int>("rewardNum"));
         addedProperties = AddedProperties.Read(this, skipUnreadableParam: true);

@@ -1,0 +1,92 @@
+using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Data;
+using Yarel.Game.Economy.Definitions;
+using Yarel.Game.Model;
+using Yarel.Game.Ui.I18n;
+using Yarel.Ioc;
+
+namespace Yarel.Game.Economy;
+
+/// <summary>The player-facing text of what a single condition still asks for.</summary>
+public sealed class ConditionPrinter
+{
+    public const string ErrorText = "条件错误: {0}";
+
+    private Contexts? _contexts;
+
+    [Inject]
+    public IMetadataRepo metadataRepo { get; set; } = null!;
+
+    [Inject]
+    public Contexts contexts
+    {
+        get => _contexts ?? Contexts.sharedInstance;
+        set => _contexts = value;
+    }
+
+    /// <summary>
+    /// Null for no condition; for the printable types (1, 3, 4, 5, 6 and 8) the localised text of the
+    /// type's "conditions" row with the parameter or the name it refers to; "条件错误: {type}" for the rest.
+    /// </summary>
+    public string? Print(ICondition? paramCondition)
+    {
+        if (paramCondition is null || paramCondition.GetSingleOrDefault() is not { } condition)
+        {
+            return null;
+        }
+
+        var type = condition.type;
+        if (type is < ConditionType.DefaultAutoUnlock or > ConditionType.MonsterProductOpenedNum
+            or ConditionType.NoCondition or ConditionType.WaitingQueueSize)
+        {
+            return string.Format(null, ErrorText, type);
+        }
+
+        var row = metadataRepo.FindById<ConditionDef>((int)type);
+        if (row?.messageCode is not { Length: > 0 } code)
+        {
+            return string.Format(null, ErrorText, type);
+        }
+
+        var p = condition.param0;
+        object? arg = type switch
+        {
+            ConditionType.BuildingXOpened => BuildingName(p),
+            ConditionType.BuildingPartLevelXOpened => metadataRepo.FindById<BuildingPartLevelDef>(p)?.nameCode is { } partName ? I18nedTextExt.GetString(partName) : null,
+            ConditionType.ProductXOpened => ProductName(p),
+            _ => p,
+        };
+        return I18nedTextExt.GetString(code, arg);
+    }
+
+    private string? BuildingName(int buildingType)
+    {
+        if (contexts.game.GetEntityWithBuildingType((BuildingType)buildingType) is { hasName: true } building)
+        {
+            return building.name.value;
+        }
+
+        foreach (var def in metadataRepo.FindAll<BuildingDef>())
+        {
+            if (def.type == buildingType && def.nameCode is { } nameCode)
+            {
+                return I18nedTextExt.GetString(nameCode);
+            }
+        }
+
+        return null;
+    }
+
+    private string? ProductName(int productDefId)
+    {
+        foreach (var entity in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.ShopProduct, GameMatcher.DefinitionId)).GetEntities())
+        {
+            if (entity.definitionId.value == productDefId)
+            {
+                return entity.hasName ? entity.name.value : null;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,16 @@
+using Yarel.Game.Economy.Definitions;
+using Yarel.Game.Model;
+
+namespace Yarel.Game.Economy.Handlers;
+
+/// <summary>Minutes of coin-bank income (id 5) as coins: the bank's coins per period times the number.</summary>
+public sealed class CoinPerMinuteResolver(Contexts contexts) : PropResolverSupport(contexts)
+{
+    public override bool SupportItem(SimpleProp item) => item.id == (int)PropIdEnum.CoinPerMinute;
+
+    public override SimpleProp? ResolveItem(SimpleProp item)
+    {
+        var perPeriod = game.coinBankEntity is { hasPeriodAddCount: true } bank ? bank.periodAddCount.value : 0;
+        return Props.CreateCoin(unchecked(perPeriod * item.number));
+    }
+}

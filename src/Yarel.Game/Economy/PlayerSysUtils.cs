@@ -1,0 +1,68 @@
+using Yarel.Game.Model;
+using Yarel.Game.Ui.Audio;
+
+namespace Yarel.Game.Economy;
+
+/// <summary>
+/// The way the player's currencies change, on the unique entities of the player, the crystals and
+/// the stones. Nothing here refuses a change: balances are tested by the cost handlers before a
+/// negative delta arrives. The forms without contexts work on the shared contexts.
+/// </summary>
+public static class PlayerSysUtils
+{
+    public static double GetCoin() => GetCoin(Contexts.sharedInstance);
+
+    public static double GetCoin(Contexts contexts) => contexts.game.playerEntity is { hasCoin: true } player ? player.coin.value : 0;
+
+    public static void AddCoin(double deltaValue, object? eventSource) => AddCoin(Contexts.sharedInstance, deltaValue, eventSource);
+
+    /// <summary>Adds to the player's coins and plays the coin sound. The event source is not used.</summary>
+    public static void AddCoin(Contexts contexts, double deltaValue, object? eventSource)
+    {
+        var player = Player(contexts);
+        player.ReplaceCoin((player.hasCoin ? player.coin.value : 0) + deltaValue);
+        if (contexts.bean.hasIocContextDispatcher)
+        {
+            contexts.bean.iocContextDispatcher.value.Dispatch(AudioEventType.GetCoin);
+        }
+    }
+
+    public static int GetHonor() => GetHonor(Contexts.sharedInstance);
+
+    public static int GetHonor(Contexts contexts) => contexts.game.playerEntity is { hasHonor: true } player ? player.honor.value : 0;
+
+    public static void AddHonor(int deltaValue, object? eventSource) => AddHonor(Contexts.sharedInstance, deltaValue, eventSource);
+
+    public static void AddHonor(Contexts contexts, int deltaValue, object? eventSource)
+    {
+        var player = Player(contexts);
+        player.ReplaceHonor(unchecked((player.hasHonor ? player.honor.value : 0) + deltaValue));
+    }
+
+    public static void AddMonsterSoul(int deltaValue, object? eventSource) => AddMonsterSoul(Contexts.sharedInstance, deltaValue, eventSource);
+
+    public static void AddMonsterSoul(Contexts contexts, int deltaValue, object? eventSource)
+    {
+        var player = Player(contexts);
+        player.ReplaceMonsterSoul(unchecked((player.hasMonsterSoul ? player.monsterSoul.value : 0) + deltaValue));
+    }
+
+    public static void AddCrystal(int deltaValue, object? eventSource) => AddCrystal(Contexts.sharedInstance, deltaValue, eventSource);
+
+    public static void AddCrystal(Contexts contexts, int deltaValue, object? eventSource)
+    {
+        var crystal = contexts.game.crystalEntity ?? throw new InvalidOperationException("There is no crystal entity");
+        crystal.ReplaceCount((double)(crystal.hasCount ? crystal.count.intValue : 0) + deltaValue);
+    }
+
+    public static void AddStone(int deltaValue, object? eventSource) => AddStone(Contexts.sharedInstance, deltaValue, eventSource);
+
+    public static void AddStone(Contexts contexts, int deltaValue, object? eventSource)
+    {
+        var stone = contexts.game.stoneEntity ?? throw new InvalidOperationException("There is no stone entity");
+        stone.ReplaceCount((double)(stone.hasCount ? stone.count.longValue : 0) + deltaValue);
+    }
+
+    private static GameEntity Player(Contexts contexts) =>
+        contexts.game.playerEntity ?? throw new InvalidOperationException("There is no player entity");
+}
