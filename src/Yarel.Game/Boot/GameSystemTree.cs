@@ -1,4 +1,5 @@
 using Yarel.Ecs;
+using Yarel.Game.Buildings.Systems;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;
@@ -33,7 +34,18 @@ public static class GameSystemTree
         yield return new UserInputSystem(c);
         yield return new ClickSelectionSystem(c);
         yield return new ArchivedDataInitSystem(c);
+        yield return new BuildingPartDataInitSystem(c);
+        yield return new BuildingPartDataSaveSystem(c);
+        yield return new BuildingPropertiesSystem(c);
+        yield return new BuildingPropertiesOnBuildingOpenSystem(c);
         yield return new CameraSystems(c);
+        yield return new UnlockingConditionTestSystem(c);
+        yield return new UnlockingAutoUnlockSystem(c);
+        yield return new UnlockingUnlockSystem(c);
+        yield return new UpgradeConditionCheckSystem(c);
+        yield return new UpgradeSystem(c);
+        yield return new BuildingPartLevelSystem(c);
+        yield return new BuildingGearSkinBagSystem(c);
         yield return new WaitingQueueAcceptSystem(c);
         yield return new WaitingQueueUpdatePosSystem(c);
         yield return new WaitingQueueCustomerAtPointSystem(c);
@@ -51,5 +63,14 @@ public static class GameSystemTree
         yield return new WorldSpeedUpSystem(c);
         yield return new GameMenuSystems(c);
         yield return new I18nSystems(c);
+        yield return PlayerAppEvent(c);
+    }
+
+    /// <summary>The late list of app-event bridges that follow the player's and the buildings' changes.</summary>
+    private static ReloadableFeature PlayerAppEvent(Contexts c)
+    {
+        var list = new ReloadableFeature("PlayerAppEvent");
+        list.Add(new BuildingPartAppEventSystem(c));
+        return list;
     }
 }

@@ -32,6 +32,9 @@ public class ContextBeansInitSystemTests
 {
     private sealed class Conditions : IConditionService
     {
+        public bool Test(GameEntity? sourceEntity, ICondition? condition) => true;
+
+        public bool IsDefaultAutoUnlock(ICondition? condition) => false;
     }
 
     private sealed class NoDefinitions : IMetadataRepo
@@ -47,6 +50,15 @@ public class ContextBeansInitSystemTests
 
     private sealed class Props : IPropManager
     {
+        public IPropOpResult AddProp(IProp? singleOrMany, object? eventSource, System.Numerics.Vector2? sourceScreenPoint = null) => throw new NotSupportedException();
+
+        public bool CostProp(GameEntity? sourceEntity, IPropComponent propComponent, object? eventSource) => false;
+
+        public bool TestCostProp(IPropComponent propComponent) => false;
+
+        public bool TestCostProp(IProp? item) => false;
+
+        public SimpleProp ResolveActualItems(SimpleProp item) => item;
     }
 
     private sealed class NoTexts : IMessageSource
