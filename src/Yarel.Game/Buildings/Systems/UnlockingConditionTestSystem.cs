@@ -15,7 +15,12 @@ public sealed class UnlockingConditionTestSystem(Contexts contexts) : BaseGameRe
     private readonly List<GameEntity> _buffer = [];
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
-        context.CreateCollector(GameMatcher.AnyOf(GameMatcher.Honor, GameMatcher.Opened, GameMatcher.Level, GameMatcher.Cleared, GameMatcher.DefinitionId).Added());
+        context.CreateCollector(
+            GameMatcher.Honor.Added(),
+            GameMatcher.Opened.Added(),
+            GameMatcher.Level.Added(),
+            GameMatcher.Cleared.Added(),
+            GameMatcher.DefinitionId.Added());
 
     protected override bool Filter(GameEntity entity) => true;
 

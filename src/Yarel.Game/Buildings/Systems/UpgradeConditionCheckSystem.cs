@@ -15,7 +15,11 @@ public sealed class UpgradeConditionCheckSystem(Contexts contexts) : BaseGameRea
     private readonly List<GameEntity> _buffer = [];
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
-        context.CreateCollector(GameMatcher.AnyOf(GameMatcher.Honor, GameMatcher.Opened, GameMatcher.Level, GameMatcher.Cleared).Added());
+        context.CreateCollector(
+            GameMatcher.Honor.Added(),
+            GameMatcher.Opened.Added(),
+            GameMatcher.Level.Added(),
+            GameMatcher.Cleared.Added());
 
     protected override bool Filter(GameEntity entity) => true;
 
