@@ -34,6 +34,8 @@ public static class GameSystemTree
         yield return new UserInputSystem(c);
         yield return new ClickSelectionSystem(c);
         yield return new ArchivedDataInitSystem(c);
+        yield return new BuildingDataInitSystem(c);
+        yield return new BuildingDataSaveSystem(c);
         yield return new BuildingPartDataInitSystem(c);
         yield return new BuildingPartDataSaveSystem(c);
         yield return new BuildingPropertiesSystem(c);

@@ -8,6 +8,7 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Tests.Data;
+using Yarel.Game.World;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Tests.Buildings;
@@ -30,6 +31,7 @@ public sealed class BuildingsHarness
         contexts.bean.SetConditionService(conditions);
         contexts.bean.SetPropManager(props);
         contexts.bean.SetIocContextDispatcher(dispatcher);
+        contexts.bean.SetYarelGameConfig(layout);
         conditions.contexts = contexts;
         dispatcher.AddListener(Yarel.Game.Core.App.AppEventType.GameEntityUpgradeSuccess, e => upgraded.Add((GameEntity)e!));
         dispatcher.AddListener(Yarel.Game.Core.App.AppEventType.BuildingPartUpdated, e => partUpdates.Add((GameEntity)e!));
@@ -41,6 +43,8 @@ public sealed class BuildingsHarness
     public GameDefRepositoryFactory metadata { get; }
 
     public InMemArchiveDataRepo archive { get; } = new();
+
+    public YarelGameConfig layout { get; } = new();
 
     public FakeConditions conditions { get; } = new();
 
@@ -58,6 +62,8 @@ public sealed class BuildingsHarness
 
     public static IEnumerable<ISystem> Entries(Contexts c)
     {
+        yield return new BuildingDataInitSystem(c);
+        yield return new BuildingDataSaveSystem(c);
         yield return new BuildingPartDataInitSystem(c);
         yield return new BuildingPartDataSaveSystem(c);
         yield return new BuildingPropertiesSystem(c);
