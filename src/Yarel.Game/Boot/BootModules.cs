@@ -1,4 +1,5 @@
 using Yarel.Game.Ads;
+using Yarel.Game.Buildings;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Data;
@@ -32,6 +33,7 @@ public static class BootModules
         new(6, "NotificationCfg", static () => new NotificationCfg()),
         new(7, "MetadataCfg", DefinitionTables.CreateModule),
         new(8, "I18nCfg", static () => new I18nCfg()),
+        new(9, "BuildingCfg", static () => new BuildingCfg()),
         new(10, "UICfg", static () => new UICfg()),
         new(12, "ConditionCfg", static () => new ConditionCfg()),
         new(13, "ArchiveCfg", static () => new ArchiveCfg()),

@@ -1,4 +1,5 @@
 using Yarel.Ecs;
+using Yarel.Game.Buildings.Systems;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;
@@ -38,11 +39,24 @@ public static class GameSystemTree
         yield return new ClickSelectionSystem(c);
         yield return new ArchivedDataInitSystem(c);
         yield return new PlayerDataInitSystem(c);
+        yield return new BuildingDataInitSystem(c);
+        yield return new BuildingDataSaveSystem(c);
+        yield return new BuildingPartDataInitSystem(c);
+        yield return new BuildingPartDataSaveSystem(c);
+        yield return new BuildingPropertiesSystem(c);
+        yield return new BuildingPropertiesOnBuildingOpenSystem(c);
         yield return new ProductInitSystem(c);
         yield return new ProductDataSaveSystem(c);
         yield return new CustomerDataInitSystem(c);
         yield return new CustomerDataSaveSystem(c);
         yield return new CameraSystems(c);
+        yield return new UnlockingConditionTestSystem(c);
+        yield return new UnlockingAutoUnlockSystem(c);
+        yield return new UnlockingUnlockSystem(c);
+        yield return new UpgradeConditionCheckSystem(c);
+        yield return new UpgradeSystem(c);
+        yield return new BuildingPartLevelSystem(c);
+        yield return new BuildingGearSkinBagSystem(c);
         yield return new ProductLevelSystem(c);
         yield return new ProductAppEventSystem(c);
         yield return new ProductUnlockAppEventSystem(c);
@@ -77,7 +91,7 @@ public static class GameSystemTree
         yield return PlayerAppEvent(c);
     }
 
-    /// <summary>The app-event bridges of the player's amounts.</summary>
+    /// <summary>The app-event bridges of the player's amounts and the buildings' changes.</summary>
     private static ReloadableFeature PlayerAppEvent(Contexts c)
     {
         var feature = new ReloadableFeature("PlayerAppEvent");
@@ -85,6 +99,7 @@ public static class GameSystemTree
         feature.Add(new PlayerHonorAppEventSystem(c));
         feature.Add(new PlayerMonsterSoulAppEventSystem(c));
         feature.Add(new StoneAppEventSystem(c));
+        feature.Add(new BuildingPartAppEventSystem(c));
         return feature;
     }
 }

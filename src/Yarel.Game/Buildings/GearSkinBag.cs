@@ -1,5 +1,8 @@
+using Yarel.Game.Buildings.Definitions;
+
 namespace Yarel.Game.Buildings;
 
-public class GearSkinBag
+/// <summary>The look of a building: a sprite location per gear slot.</summary>
+public class GearSkinBag : AvatarSkinBag<GearType>
 {
 }

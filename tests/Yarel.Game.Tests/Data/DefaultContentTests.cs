@@ -62,7 +62,7 @@ public class DefaultContentTests
         Assert.All(fixedProps, id => Assert.NotNull(Repo.FindById<PropDef>(id)));
 
         var buildings = All<BuildingDef>();
-        Assert.All(buildings, b => Assert.True(Enum.IsDefined(b.buildingType), "building type " + b.type));
+        Assert.All(buildings, b => Assert.True(Enum.IsDefined(b.buildingType), "building type " + b.id));
         Assert.All(All<BuildingPartDef>(), p => Assert.NotNull(Repo.FindById<BuildingDef>(p.buildingDefId)));
         Assert.All(All<BuildingPartLevelDef>(), l => Assert.Contains(All<BuildingPartDef>(), p => p.buildingDefId == l.buildingDefId && p.partType == l.partType));
         Assert.All(All<BuildingSlotDef>(), s => Assert.NotNull(Repo.FindById<BuildingDef>(s.buildingDefId)));
@@ -72,7 +72,7 @@ public class DefaultContentTests
         Assert.All(All<EmployeeDef>(), e => Assert.NotNull(Repo.FindById<BuildingDef>(e.buildingDefId)));
         Assert.All(All<EmployeeLevelDef>(), l => Assert.NotNull(Repo.FindById<EmployeeDef>(l.employeeDefId)));
         Assert.All(All<CustomerDef>(), c => Assert.All(c.waitProducts, pair =>
-            Assert.All(pair.Value, id => Assert.Equal((int)pair.Key, Repo.FindById<BuildingDef>(Repo.FindById<ProductDef>(id)!.buildingDefId)!.type))));
+            Assert.All(pair.Value, id => Assert.Equal((int)pair.Key, Repo.FindById<BuildingDef>(Repo.FindById<ProductDef>(id)!.buildingDefId)!.id))));
         Assert.All(All<SchoolLevelDef>(), l => Assert.NotNull(Repo.FindById<SchoolDef>(l.schoolDefId)));
         Assert.All(All<SchoolMissionDef>(), m => Assert.All(m.members!, id => Assert.NotNull(Repo.FindById<ProductDef>(id))));
         Assert.All(All<TalkingStepDef>(), s => Assert.NotNull(Repo.FindById<TalkingDef>(s.talkingDefId)));
@@ -129,7 +129,7 @@ public class DefaultContentTests
         switch (condition.type)
         {
             case ConditionType.BuildingXOpened:
-                Assert.Contains(All<BuildingDef>(), b => b.type == condition.param0);
+                Assert.Contains(All<BuildingDef>(), b => b.id == condition.param0);
                 break;
             case ConditionType.BuildingPartLevelXOpened:
                 Assert.NotNull(Repo.FindById<BuildingPartLevelDef>(condition.param0));

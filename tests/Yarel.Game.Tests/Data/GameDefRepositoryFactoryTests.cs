@@ -32,7 +32,7 @@ public class GameDefRepositoryFactoryTests
         var buildings = factory.FindAll<BuildingDef>().ToList();
         Assert.Equal([1, 2, 0], buildings.Select(b => b.id));
         Assert.Equal("second", buildings[0].nameCode);
-        Assert.Equal(BuildingType.Gate, buildings[0].buildingType);
+        Assert.Equal(20, buildings[0].type);
 
         var failed = factory.FindById<BuildingDef>(2)!;
         Assert.Equal("two prices", failed.nameCode);

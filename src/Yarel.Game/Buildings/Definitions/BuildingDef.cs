@@ -45,8 +45,8 @@ public class BuildingDef : BasedDef
 
     public BuildingTypeEnum typeEnum { get; set; }
 
-    /// <summary>The building kind named by <see cref="type"/>.</summary>
-    public BuildingType buildingType => MetaExtension.ToEnumOrDefault<BuildingType>(type);
+    /// <summary>The building kind: a building's id is its type (<see cref="type"/> is its grouping, <see cref="typeEnum"/>).</summary>
+    public BuildingType buildingType => MetaExtension.ToEnumOrDefault<BuildingType>(id);
 
     public override void Initialize()
     {

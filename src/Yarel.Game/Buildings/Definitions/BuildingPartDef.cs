@@ -4,7 +4,7 @@ using Yarel.Game.Data;
 namespace Yarel.Game.Buildings.Definitions;
 
 /// <summary>A row of "buildingParts": one part of a building and the gear slots it dresses.</summary>
-public class BuildingPartDef : BasedDef
+public class BuildingPartDef : BasedDef, IEquatable<BuildingPartDef>
 {
     public int buildingDefId { get; set; }
 
@@ -38,4 +38,15 @@ public class BuildingPartDef : BasedDef
             }
         }
     }
+
+    public static bool operator ==(BuildingPartDef? left, BuildingPartDef? right) => left is null ? right is null : left.Equals(right);
+
+    public static bool operator !=(BuildingPartDef? left, BuildingPartDef? right) => !(left == right);
+
+    /// <summary>Two rows name the same part when they have the same building and part type.</summary>
+    public bool Equals(BuildingPartDef? other) => other is not null && other.buildingDefId == buildingDefId && other.partType == partType;
+
+    public override bool Equals(object? obj) => Equals(obj as BuildingPartDef);
+
+    public override int GetHashCode() => unchecked(partType ^ (buildingDefId * 397));
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Yarel.Game.Buildings;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.Definitions;
@@ -32,6 +33,12 @@ public class BuildingPartLevelDef : BasedDef
 
     public ActorProperties baseProperties { get; set; } = new();
 
+    /// <summary>The sprite of each gear slot the part drives, at this level; filled at start from the part row.</summary>
+    public SortedDictionary<GearType, string> gearResMap { get; private set; } = [];
+
+    /// <summary>The same sprites as a skin bag, merged into the building's look when the part shows this level.</summary>
+    public GearSkinBag gearSkinBag { get; private set; } = new();
+
     public override void Initialize()
     {
         price = this.ParsePrice();
@@ -41,6 +48,34 @@ public class BuildingPartLevelDef : BasedDef
         if (reward is { idEnum: PropIdEnum.Honor })
         {
             baseProperties.Add(ActorPropertyCode.HonorUp, reward.number);
+        }
+    }
+
+    /// <summary>
+    /// Dresses this level from its part row: one sprite per gear slot, numbered by the level, and the
+    /// icon taken from the part's icon slot (else the first slot); a part without slots keeps its icon.
+    /// </summary>
+    public void InitializeGear(BuildingPartDef partDef)
+    {
+        ArgumentNullException.ThrowIfNull(partDef);
+        var map = new SortedDictionary<GearType, string>();
+        var buildingType = (BuildingType)buildingDefId;
+        foreach (var gearType in partDef.gearTypes)
+        {
+            map[gearType] = ResourceUtils.GetResLocation(buildingType, gearType, level);
+        }
+
+        var bag = new GearSkinBag();
+        bag.AddAll(map);
+        gearResMap = map;
+        gearSkinBag = bag;
+        if (map.TryGetValue(partDef.iconResGearType, out var icon))
+        {
+            iconRes = icon;
+        }
+        else if (map.Count > 0)
+        {
+            iconRes = map.First().Value;
         }
     }
 
