@@ -8,6 +8,7 @@ using Yarel.Game.Economy;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
 using Yarel.Game.Server.SystemMessages;
+using Yarel.Game.Staff;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.I18n;
@@ -42,7 +43,9 @@ public static class BootModules
         new(16, "PlayerCfg", static () => new PlayerCfg()),
         new(17, "ArchiveDataCfg", static () => new ArchiveDataCfg()),
         new(25, "GameMenuCfg", static () => new GameMenuCfg()),
+        new(27, "EmployeeCfg", static () => new EmployeeCfg()),
         new(30, "SystemCfg", static () => new SystemCfg()),
+        new(32, "PetCfg", static () => new PetCfg()),
         new(33, "AdBlockCfg", static () => new AdBlockCfg()),
     ];
 

@@ -10,6 +10,7 @@ using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Systems;
 using Yarel.Game.Shop.Systems;
+using Yarel.Game.Staff.Systems;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Systems;
 using Yarel.Game.World.Systems;
@@ -55,16 +56,19 @@ public static class GameSystemTree
         yield return new UnlockingUnlockSystem(c);
         yield return new UpgradeConditionCheckSystem(c);
         yield return new UpgradeSystem(c);
+        yield return new LevelInitLevelOnOpenedSystem(c);
         yield return new BuildingPartLevelSystem(c);
         yield return new BuildingGearSkinBagSystem(c);
         yield return new ProductLevelSystem(c);
         yield return new ProductAppEventSystem(c);
         yield return new ProductUnlockAppEventSystem(c);
+        yield return new EmployeeSystems(c);
         yield return new CustomerOpenedAppEventSystem(c);
         yield return new WaitingQueueAcceptSystem(c);
         yield return new WaitingQueueUpdatePosSystem(c);
         yield return new WaitingQueueCustomerAtPointSystem(c);
         yield return new QuestMultiSystems(c);
+        yield return new SleepingWakeUpSystem(c);
         yield return new MoveByPathSystem(c);
         yield return new NavAgentMovementSystem(c);
         yield return new MoveBlockedCheckSystem(c);
@@ -87,6 +91,7 @@ public static class GameSystemTree
         yield return new BusinessErrorLogSystem(c);
         yield return new WorldSpeedUpSystem(c);
         yield return new GameMenuSystems(c);
+        yield return new PetSystems(c);
         yield return new I18nSystems(c);
         yield return PlayerAppEvent(c);
     }

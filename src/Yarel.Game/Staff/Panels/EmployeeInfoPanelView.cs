@@ -1,0 +1,150 @@
+using System.Globalization;
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Engine.Ui;
+using Yarel.Game.Economy;
+using Yarel.Game.Model;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.I18n;
+
+namespace Yarel.Game.Staff.Panels;
+
+/// <summary>
+/// One employee: its icon, name, level, what its level gives, its pieces, and the button that
+/// recruits it (while locked) or raises its level, with the price beside it.
+/// </summary>
+public sealed class EmployeeInfoPanelView : Panel
+{
+    public const string IconAtlas = "SpriteAtlas/EmployeeIconSpriteAtlas";
+
+    private Image _icon = null!;
+    private Text _name = null!;
+    private Text _level = null!;
+    private Text _properties = null!;
+    private Text _pieces = null!;
+    private Text _price = null!;
+
+    public Button upgradeButton { get; private set; } = null!;
+
+    public Text upgradeLabel { get; private set; } = null!;
+
+    public GameEntity? employee { get; private set; }
+
+    protected override string titleCode => nameof(StaffText.Staff_Info_Title);
+
+    protected override float cardHeight => 760;
+
+    protected override void InitializeInternal()
+    {
+        _icon = UiStyle.Icon(body.transform, "Icon", IconAtlas + ":employee", 160);
+        _icon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(160, 160));
+        _name = Line("Name", -210, UiStyle.TitleSize);
+        _level = Line("Level", -262, UiStyle.BodySize);
+        _properties = Line("Properties", -360, UiStyle.BodySize, 140);
+        _pieces = Line("Pieces", -450, UiStyle.SmallSize);
+        _price = Line("Price", -500, UiStyle.SmallSize);
+        upgradeButton = UiFactory.Button(body.transform, "UpgradeBtn", string.Empty, OnClickUpgrade);
+        upgradeButton.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(320, 88));
+        upgradeLabel = upgradeButton.sceneObject.GetComponentInChildren<Text>()!;
+    }
+
+    /// <summary>Shows an employee and keeps it for the button.</summary>
+    public void Show(GameEntity target)
+    {
+        employee = target;
+        Refresh();
+    }
+
+    /// <summary>Draws the shown employee again from its entity.</summary>
+    public void Refresh()
+    {
+        if (employee is not { isEmployee: true } e)
+        {
+            return;
+        }
+
+        _icon.sprite = Resources.LoadSprite(IconAtlas + ":" + (e.hasIconRes ? e.iconRes.value : "employee"));
+        _name.SetI18nText(e.hasNameCode ? e.nameCode.value : string.Empty);
+        var level = e.hasLevel ? e.level.value : 0;
+        if (e.isComingSoon)
+        {
+            _level.SetI18nText(nameof(StaffText.Staff_ComingSoon));
+        }
+        else if (!e.isOpened)
+        {
+            _level.SetI18nText(nameof(StaffText.Staff_Locked));
+        }
+        else
+        {
+            _level.SetI18nText(nameof(StaffText.Staff_Level), level);
+        }
+
+        _properties.text = PropertyLines(e.isOpened && e.hasActorProperties ? e.actorProperties.value : e.hasEmployeeLevelDef ? e.employeeLevelDef.value.addedProperties : null);
+        var piece = contexts?.bean.hasEmployeePieceManager == true ? contexts.bean.employeePieceManager.value.GetPieceOfEmployee(e) : null;
+        if (piece != null)
+        {
+            var vo = new EmployeePieceVo(piece);
+            _pieces.SetI18nText(nameof(StaffText.Staff_Pieces), vo.count, vo.maxCount);
+        }
+        else
+        {
+            _pieces.text = string.Empty;
+        }
+
+        var price = !e.isOpened ? (e.hasUnlockPrice ? e.unlockPrice.value : null) : (e.hasUpgradePrice ? e.upgradePrice.value : null);
+        _price.text = price is SimpleProp p ? PriceText(p) : string.Empty;
+        var canAct = !e.isComingSoon && !(e.isOpened && e.isMaxLevelReached);
+        upgradeButton.interactable = canAct;
+        upgradeLabel.SetI18nText(e.isOpened ? (e.isMaxLevelReached ? nameof(StaffText.Staff_MaxLevel) : nameof(StaffText.Staff_Upgrade)) : nameof(StaffText.Staff_Unlock));
+    }
+
+    /// <summary>Asks to recruit a locked employee or to raise an opened one's level; the unlock and upgrade systems do the rest.</summary>
+    public void OnClickUpgrade()
+    {
+        if (employee is not { isEmployee: true } e || e.isComingSoon)
+        {
+            return;
+        }
+
+        if (!e.isOpened)
+        {
+            e.isUnlock = true;
+        }
+        else if (!e.isMaxLevelReached)
+        {
+            e.isUpgrade = true;
+        }
+    }
+
+    private static Contexts? contexts => UiContexts.Current();
+
+    private static string PriceText(SimpleProp price)
+    {
+        var name = I18nedTextExt.GetString("Prop_" + price.id.ToString(CultureInfo.InvariantCulture));
+        return name + " × " + price.number.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static string PropertyLines(ActorProperties? properties)
+    {
+        if (properties == null || properties.Count == 0)
+        {
+            return string.Empty;
+        }
+
+        var lines = new List<string>();
+        foreach (var property in properties)
+        {
+            var code = "ActorProperty_" + ((int)property.code).ToString(CultureInfo.InvariantCulture);
+            lines.Add(I18nedTextExt.GetString(code, property.value.ToString("0.##", CultureInfo.InvariantCulture)));
+        }
+
+        return string.Join("\n", lines);
+    }
+
+    private Text Line(string name, float y, int size, float height = 52)
+    {
+        var text = UiFactory.Label(body.transform, name, string.Empty, size, null, TextAnchor.MiddleCenter);
+        text.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(600, height));
+        return text;
+    }
+}

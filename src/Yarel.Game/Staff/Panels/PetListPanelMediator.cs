@@ -1,0 +1,51 @@
+using Yarel.Game.Core.App;
+using Yarel.Game.Model;
+using Yarel.Game.Ui.Framework;
+using Yarel.Ioc;
+
+namespace Yarel.Game.Staff.Panels;
+
+/// <summary>Fills the pet list and performs the action a row offers; the list is drawn again on every change of a pet.</summary>
+public sealed class PetListPanelMediator : BasedMediator<PetListPanelView>
+{
+    [Inject]
+    public PetVoManager petVoManager { get; set; } = null!;
+
+    public override void OnRegister()
+    {
+        AddViewListener(PetListPanelView.ShownEvent, Refresh);
+        AddViewListener(PetListPanelView.ActionEvent, payload =>
+        {
+            if (payload is not GameEntity pet)
+            {
+                return;
+            }
+
+            if (!pet.isOpened)
+            {
+                if (PetVoManager.IsAdPet(pet))
+                {
+                    petVoManager.AddUnlockProgress(pet);
+                }
+                else
+                {
+                    petVoManager.UnlockPet(pet);
+                }
+            }
+            else if (!pet.isAssigned)
+            {
+                PetVoManager.AssignPet(pet);
+            }
+            else if (pet.isSleeping)
+            {
+                petVoManager.WakeUp(pet);
+            }
+
+            Refresh();
+        });
+        AddContextListener(AppEventType.PetListInfoUpdated, Refresh);
+        Refresh();
+    }
+
+    private void Refresh() => view.Show(petVoManager.GetPets());
+}

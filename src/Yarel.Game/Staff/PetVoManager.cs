@@ -1,0 +1,95 @@
+using Yarel.Engine;
+using Yarel.Game.Ads;
+using Yarel.Game.Core.App;
+using Yarel.Game.Model;
+using Yarel.Game.Ui.Framework;
+
+namespace Yarel.Game.Staff;
+
+/// <summary>What the pet panels ask of the pets: the list, adopting, the ads towards an ad pet, sending a pet out, waking it.</summary>
+public sealed class PetVoManager
+{
+    [Yarel.Ioc.Inject]
+    public AdsServiceLike? adsService { get; set; }
+
+    private static Contexts? contexts => UiContexts.Current();
+
+    /// <summary>The pets in definition order.</summary>
+    public List<GameEntity> GetPets()
+    {
+        var pets = contexts?.game.GetGroup(GameMatcher.AllOf(GameMatcher.Pet, GameMatcher.DefinitionId)).GetEntities().ToList() ?? [];
+        pets.Sort((a, b) => a.definitionId.value.CompareTo(b.definitionId.value));
+        return pets;
+    }
+
+    /// <summary>Whether the pet is adopted by watching ads.</summary>
+    public static bool IsAdPet(GameEntity pet) => pet.hasQuestStatTargetNum;
+
+    /// <summary>Asks to adopt a pet; the unlock system tests the condition and takes the price.</summary>
+    public void UnlockPet(GameEntity pet)
+    {
+        ArgumentNullException.ThrowIfNull(pet);
+        if (!pet.isOpened && !pet.isComingSoon)
+        {
+            pet.isUnlock = true;
+        }
+    }
+
+    /// <summary>Plays a rewarded ad for an ad pet; each ad watched counts, and the last one asks to adopt it.</summary>
+    public void AddUnlockProgress(GameEntity pet)
+    {
+        ArgumentNullException.ThrowIfNull(pet);
+        if (pet.isOpened || !IsAdPet(pet))
+        {
+            return;
+        }
+
+        void Watched()
+        {
+            var num = (pet.hasQuestStatNum ? pet.questStatNum.value : 0) + 1;
+            pet.ReplaceQuestStatNum(num);
+            Debug.Log("[PetVoManager] ad progress " + pet + " " + num + "/" + pet.questStatTargetNum.value);
+            if (num >= pet.questStatTargetNum.value)
+            {
+                pet.isUnlock = true;
+            }
+        }
+
+        if (adsService is { } ads)
+        {
+            ads.ShowRewarded(AppEventSource.PetAddUnlockProgress, Watched);
+        }
+        else
+        {
+            Debug.LogWarning("[PetVoManager] no ad service; the ad is not shown");
+        }
+    }
+
+    /// <summary>Sends an adopted pet out into town in place of the active one.</summary>
+    public static void AssignPet(GameEntity pet)
+    {
+        ArgumentNullException.ThrowIfNull(pet);
+        if (pet.isOpened && !pet.isAssigned)
+        {
+            pet.ReplaceAssignToSlot(0);
+        }
+    }
+
+    /// <summary>Wakes the sleeping active pet after a rewarded ad.</summary>
+    public void WakeUp(GameEntity pet)
+    {
+        ArgumentNullException.ThrowIfNull(pet);
+        if (!pet.isAssigned || !pet.isSleeping)
+        {
+            return;
+        }
+
+        adsService?.ShowRewarded(AppEventSource.PetWakeUpToWork, () =>
+        {
+            if (pet.isSleeping)
+            {
+                pet.isSleeping = false;
+            }
+        });
+    }
+}

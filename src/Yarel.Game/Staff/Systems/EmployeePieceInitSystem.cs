@@ -1,0 +1,63 @@
+using Yarel.Ecs;
+using Yarel.Engine;
+using Yarel.Game.Core.Systems;
+using Yarel.Game.Economy;
+using Yarel.Game.Economy.Definitions;
+using Yarel.Game.Model;
+using Yarel.Game.Staff.Records;
+using Yarel.Game.World;
+
+namespace Yarel.Game.Staff.Systems;
+
+/// <summary>
+/// Makes one piece entity per employee-piece item of "props", with the pieces saved, the number that
+/// opens its employee and the link to that employee. A piece of an unknown employee is logged and still
+/// made, so pieces given for it are kept.
+/// </summary>
+public sealed class EmployeePieceInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
+{
+    public void Initialize()
+    {
+        if (!contexts.bean.hasMetadataRepo)
+        {
+            Debug.LogError(logTag + " No definitions for the employee pieces");
+            return;
+        }
+
+        var saved = new Dictionary<int, EmployeePieceData>();
+        if (contexts.bean.hasArchiveDataRepo)
+        {
+            foreach (var data in contexts.bean.archiveDataRepo.value.FindAll<EmployeePieceData>())
+            {
+                saved.TryAdd(data.prodDefId, data);
+            }
+        }
+
+        var made = new HashSet<int>();
+        foreach (var prop in contexts.bean.metadataRepo.value.FindAll<PropDef>())
+        {
+            if (prop.propType != PropType.EmployeePiece || !made.Add(prop.id))
+            {
+                continue;
+            }
+
+            var piece = contexts.game.CreateEntity();
+            piece.isEmployeePiece = true;
+            piece.AddActorTag(ActorTag.EmployeePiece);
+            piece.AddName(prop.nameCode ?? string.Empty);
+            piece.AddIconRes(prop.iconRes ?? string.Empty);
+            piece.AddMaxCount(prop.requirePieceNum);
+            piece.AddCount(saved.TryGetValue(prop.id, out var record) ? Math.Max(0, record.count) : 0);
+            if (contexts.game.GetEntityWithEmployeeDefId(prop.linkEmployeeDefId) is { hasId: true } employee)
+            {
+                piece.AddEmployeeIdFk(employee.id.value);
+            }
+            else
+            {
+                Debug.LogError(logTag + " No employee " + prop.linkEmployeeDefId + " for the employee piece id:" + prop.id);
+            }
+
+            piece.AddDefinitionId(prop.id);
+        }
+    }
+}

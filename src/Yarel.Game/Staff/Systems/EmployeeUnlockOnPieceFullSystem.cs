@@ -1,0 +1,28 @@
+using Yarel.Ecs;
+using Yarel.Game.Core.Systems;
+using Yarel.Game.Model;
+
+namespace Yarel.Game.Staff.Systems;
+
+/// <summary>Opens a locked employee as soon as its pieces are complete, however the pieces came (items, rewards, the GM).</summary>
+public sealed class EmployeeUnlockOnPieceFullSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
+{
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.Count.Added());
+
+    protected override bool Filter(GameEntity entity) => entity.isEmployeePiece && entity.hasCount;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        if (!contexts.bean.hasEmployeePieceManager)
+        {
+            return;
+        }
+
+        var manager = contexts.bean.employeePieceManager.value;
+        foreach (var piece in entities)
+        {
+            manager.OpenIfFull(piece);
+        }
+    }
+}

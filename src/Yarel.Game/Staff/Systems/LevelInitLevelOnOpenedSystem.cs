@@ -1,0 +1,22 @@
+using Yarel.Ecs;
+using Yarel.Game.Core.Systems;
+using Yarel.Game.Model;
+
+namespace Yarel.Game.Staff.Systems;
+
+/// <summary>An entity that opens at level 0 starts at its initial level, or at level 1 without one.</summary>
+public sealed class LevelInitLevelOnOpenedSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
+{
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.Opened.Added());
+
+    protected override bool Filter(GameEntity entity) => entity.isOpened && entity.hasLevel && entity.level.value <= 0;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var entity in entities)
+        {
+            entity.ReplaceLevel(entity.hasInitialLevel && entity.initialLevel.value > 0 ? entity.initialLevel.value : 1);
+        }
+    }
+}
