@@ -31,7 +31,9 @@ public class GameDriverTests
         Assert.NotNull(GameDriver.Find<SettingPanelView>());
 
         // What the player has is saved within the frame.
-        game.contexts.bean.archiveDataRepo.value.Save(new PlayerData { nickname = "Lin" });
+        var player = game.contexts.bean.archiveDataRepo.value.FindOne<PlayerData>()!;
+        player.nickname = "Lin";
+        game.contexts.bean.archiveDataRepo.value.Save(player);
         game.Step();
         Assert.Equal("Lin", (string?)game.save?["player"]?["nickname"]);
 
