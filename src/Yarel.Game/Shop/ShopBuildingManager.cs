@@ -5,7 +5,7 @@ using Yarel.Game.Model;
 namespace Yarel.Game.Shop;
 
 /// <summary>What every feature that lets customers pay at a building shares: the building's summed properties.</summary>
-public static class ShopBuildingManager
+public static partial class ShopBuildingManager
 {
     /// <summary>The entity's own building type when it is a building, else that of the building it belongs to; Null without one.</summary>
     public static BuildingType GetBuildingType(GameContext context, GameEntity entity)

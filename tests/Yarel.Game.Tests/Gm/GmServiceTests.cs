@@ -31,7 +31,7 @@ public class GmServiceTests
         h.props.coins = 100;
         var free = h.AddBuilding(BuildingType.Tavern, opened: false);
         var dear = h.AddBuilding(BuildingType.Hotel, opened: false);
-        dear.AddUnlockPrice(Economy.Props.CreateCoin(1000));
+        dear.AddUnlockPrice(Yarel.Game.Economy.Props.CreateCoin(1000));
 
         new GmManager(h.contexts).OpenAllBuildings();
         h.Frame();
