@@ -10,6 +10,8 @@ using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Systems;
 using Yarel.Game.Shop.Systems;
+using Yarel.Game.Shop.Systems.Gate;
+using Yarel.Game.Shop.Systems.Spawning;
 using Yarel.Game.Staff.Systems;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Systems;
@@ -63,6 +65,12 @@ public static class GameSystemTree
         yield return new ProductAppEventSystem(c);
         yield return new ProductUnlockAppEventSystem(c);
         yield return new EmployeeSystems(c);
+        yield return new GateSystems(c);
+        yield return new CustomerAttractOrAddSystem(c);
+        yield return new CustomerSpawnResetSystem(c);
+        yield return new CustomerTimingSpawnSystem(c);
+        yield return new CustomerTimingSpawnPeriodSystem(c);
+        yield return new CustomerCountUpdateSystem(c);
         yield return new CustomerOpenedAppEventSystem(c);
         yield return new WaitingQueueAcceptSystem(c);
         yield return new WaitingQueueUpdatePosSystem(c);
@@ -104,6 +112,8 @@ public static class GameSystemTree
         feature.Add(new PlayerHonorAppEventSystem(c));
         feature.Add(new PlayerMonsterSoulAppEventSystem(c));
         feature.Add(new StoneAppEventSystem(c));
+        feature.Add(new CustomerCountAppEventSystem(c));
+        feature.Add(new CustomerCapacityAppEventSystem(c));
         feature.Add(new BuildingPartAppEventSystem(c));
         return feature;
     }
