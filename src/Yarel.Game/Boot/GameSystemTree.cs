@@ -13,6 +13,7 @@ using Yarel.Game.Shop.Systems;
 using Yarel.Game.Shop.Systems.Counters;
 using Yarel.Game.Shop.Systems.Gate;
 using Yarel.Game.Shop.Systems.Orders;
+using Yarel.Game.Shop.Systems.Sale;
 using Yarel.Game.Shop.Systems.Spawning;
 using Yarel.Game.Staff.Systems;
 using Yarel.Game.Ui.GameMenu;
@@ -82,6 +83,8 @@ public static class GameSystemTree
         yield return new ShopCounterReceiveSystem(c);
         yield return new CustomerShoppingErrorSystem(c);
         yield return new ShopCounterAutoWorkSystem(c);
+        yield return SaleFeatures.Food(c);
+        yield return SaleFeatures.Tavern(c);
         yield return new WaitingQueueAcceptSystem(c);
         yield return new WaitingQueueUpdatePosSystem(c);
         yield return new WaitingQueueCustomerAtPointSystem(c);
