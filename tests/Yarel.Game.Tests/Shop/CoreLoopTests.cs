@@ -3,6 +3,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Shop;
+using Yarel.Game.Shop.Records;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Audio;
 
@@ -146,5 +147,69 @@ public class CoreLoopTests
 
         Assert.True(game.RunUntil(() => !customer.hasShopping, 60));
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void AFullCityQueuesCustomersAtTheGateAFullGateQueueTurnsThemAwayAndRoomLetsTheHeadInFirst()
+    {
+        using var game = Play(seed: 7);
+        var g = game.contexts.game;
+        var gate = g.gateEntity!;
+        g.playerEntity!.ReplaceCustomerCapacity(0);
+        gate.ReplaceWaitingQueueCapacity(2);
+
+        Assert.True(game.RunUntil(() => g.GetGroup(GameMatcher.CityLeaving).count > 0, 60));
+        Assert.Equal(2, gate.waitingQueueSize.value);
+        var turnedAway = g.GetGroup(GameMatcher.CityLeaving).GetEntities()[0];
+        Assert.False(turnedAway.hasWaitingQueueIdFk);
+        Assert.Equal(0, g.GetGroup(GameMatcher.GateEnteringToCity).count);
+        var head = g.GetEntityWithId(gate.waitingQueue.queue.Peek())!;
+
+        g.playerEntity.ReplaceCustomerCapacity(2);
+        game.Step();
+        Assert.True(head.isGateEnteringToCity);
+        Assert.False(head.hasWaitingQueueIdFk);
+        Assert.Equal(1, g.playerEntity.customerCount.value);
+        game.Step();
+        Assert.Equal(2, g.playerEntity.customerCount.value);
+        Assert.Equal(2, g.GetGroup(GameMatcher.GateEnteringToCity).count + g.GetGroup(GameMatcher.CityIn).count);
+        Assert.Contains(2, game.events.Where(e => e.type == AppEventType.CustomerCountChanged).Select(e => (int)e.payload!));
+
+        Assert.True(game.RunUntil(() => turnedAway.isDestroyed || !turnedAway.isEnabled, 60));
+    }
+
+    [Fact]
+    public void ARestartInTheMiddleOfTheLoopLosesNoCoinsNoGrantedCustomerAndNoProductLevel()
+    {
+        using var game = Play(seed: 9);
+        var g = game.contexts.game;
+        LoopPlay.GiveEveryWaiterAutoSubmit(game);
+        Assert.True(game.RunUntil(() => g.GetGroup(GameMatcher.Eating).count > 0, 60));
+        game.contexts.bean.propManager.value.AddProp(Yarel.Game.Economy.Props.Create(PropIdEnum.AddCityCustomer, 3), null);
+        game.Step();
+        var pending = game.contexts.bean.archiveDataRepo.value.FindOne<CustomerSpawnData>()!.pendingCount;
+        // One of the three may already be out in that frame; the others wait, and are saved as waiting.
+        Assert.True(pending >= 2);
+        var coins = g.playerEntity!.coin.value;
+        var levels = g.GetGroup(GameMatcher.ShopProduct).GetEntities().Where(p => p.hasLevel).ToDictionary(p => p.definitionId.value, p => p.level.value);
+
+        game.Restart();
+        game.ReachPlay();
+        g = game.contexts.game;
+        Assert.Equal(coins, g.playerEntity!.coin.value);
+        Assert.Equal(levels, g.GetGroup(GameMatcher.ShopProduct).GetEntities().Where(p => p.hasLevel).ToDictionary(p => p.definitionId.value, p => p.level.value));
+
+        // The start-up batch was within its 300 s, so every customer of the new run is one that waited.
+        var created = new HashSet<int>();
+        for (var i = 0; i < (pending + 2) * 30; i++)
+        {
+            game.Step();
+            foreach (var customer in g.GetGroup(GameMatcher.Customer).GetEntities())
+            {
+                created.Add(customer.id.value);
+            }
+        }
+
+        Assert.True(created.Count >= pending, created.Count + " customers after the restart, " + pending + " waited");
     }
 }
