@@ -9,8 +9,12 @@ using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Systems;
-using Yarel.Game.Shop.Gate;
 using Yarel.Game.Shop.Systems;
+using Yarel.Game.Shop.Systems.Counters;
+using Yarel.Game.Shop.Systems.Gate;
+using Yarel.Game.Shop.Systems.Orders;
+using Yarel.Game.Shop.Systems.Sale;
+using Yarel.Game.Shop.Systems.Spawning;
 using Yarel.Game.Staff.Systems;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Systems;
@@ -65,8 +69,23 @@ public static class GameSystemTree
         yield return new ProductUnlockAppEventSystem(c);
         yield return new EmployeeSystems(c);
         yield return new GateSystems(c);
+        yield return new ShopCounterOpenOnSizeChangedSystem(c);
+        yield return new CustomerAttractOrAddSystem(c);
+        yield return new CustomerSpawnResetSystem(c);
+        yield return new CustomerTimingSpawnSystem(c);
+        yield return new CustomerTimingSpawnPeriodSystem(c);
+        yield return new CustomerCountUpdateSystem(c);
         yield return new CustomerOpenedAppEventSystem(c);
+        yield return new CustomerSelectOrderSystem(c);
+        yield return new CustomerGoShopSystem(c);
+        yield return new CustomerGoShopTimeoutSystem(c);
+        yield return new ShopCounterGoToSystem(c);
+        yield return new ShopCounterReceiveSystem(c);
+        yield return new CustomerShoppingErrorSystem(c);
+        yield return new ShopCounterAutoWorkSystem(c);
         yield return new LeafletAppEventSystem(c);
+        yield return SaleFeatures.Food(c);
+        yield return SaleFeatures.Tavern(c);
         yield return new WaitingQueueAcceptSystem(c);
         yield return new WaitingQueueUpdatePosSystem(c);
         yield return new WaitingQueueCustomerAtPointSystem(c);
@@ -99,7 +118,7 @@ public static class GameSystemTree
         yield return PlayerAppEvent(c);
     }
 
-    /// <summary>The app-event bridges of the player's amounts and of the buildings.</summary>
+    /// <summary>The app-event bridges of the player's amounts and the buildings' changes.</summary>
     private static ReloadableFeature PlayerAppEvent(Contexts c)
     {
         var feature = new ReloadableFeature("PlayerAppEvent");
@@ -107,6 +126,8 @@ public static class GameSystemTree
         feature.Add(new PlayerHonorAppEventSystem(c));
         feature.Add(new PlayerMonsterSoulAppEventSystem(c));
         feature.Add(new StoneAppEventSystem(c));
+        feature.Add(new CustomerCountAppEventSystem(c));
+        feature.Add(new CustomerCapacityAppEventSystem(c));
         feature.Add(new BuildingPartAppEventSystem(c));
         return feature;
     }

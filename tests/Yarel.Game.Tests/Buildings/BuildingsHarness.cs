@@ -75,7 +75,7 @@ public sealed class BuildingsHarness
         yield return new UpgradeSystem(c);
         yield return new BuildingPartLevelSystem(c);
         yield return new BuildingGearSkinBagSystem(c);
-        yield return new Yarel.Game.Shop.Gate.GateSystems(c);
+        yield return new Yarel.Game.Shop.Systems.Gate.GateSystems(c);
         yield return new BuildingPartAppEventSystem(c);
     }
 

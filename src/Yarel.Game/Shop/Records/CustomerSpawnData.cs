@@ -10,5 +10,8 @@ public sealed class CustomerSpawnData : BaseIntIdDataEntity
 
     public int spawnOnSignInReadyTs;
 
+    /// <summary>Customers asked for (by the start-up batch, the period or a reward) and not yet let out, kept across a restart.</summary>
+    public int pendingCount;
+
     public override int id => 1;
 }

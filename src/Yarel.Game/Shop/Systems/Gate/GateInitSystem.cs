@@ -3,9 +3,9 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
 
-namespace Yarel.Game.Shop.Gate;
+namespace Yarel.Game.Shop.Systems.Gate;
 
-/// <summary>Marks the city gate's building entity as the gate.</summary>
+/// <summary>Marks the gate building, through which every customer enters and leaves the city.</summary>
 public sealed class GateInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
 {
     public void Initialize()

@@ -1,0 +1,34 @@
+using Yarel.Ecs;
+using Yarel.Game.Core.Systems;
+using Yarel.Game.Model;
+
+namespace Yarel.Game.Shop.Systems.Patrol;
+
+/// <summary>
+/// A waiter idle for its 3 s in a building with patrols goes on patrol, once the tutorial is past the
+/// step the options name.
+/// </summary>
+public sealed class WaiterSlotPatrolStartSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
+{
+    /// <summary>The tutorial's current guide id; until the tutorial exists in the game it counts as done.</summary>
+    public static Func<Contexts, int> currentGuideId { get; set; } = static _ => int.MaxValue;
+
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.CountDownTimer.Removed());
+
+    protected override bool Filter(GameEntity entity) => entity.isEmployeeSlot && entity.isWaiterIdle && entity.isPatrolEnabled && !entity.hasCountDownTimer;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        var param = contexts.bean.hasGameOption ? contexts.bean.gameOption.value.employeePatrolEnabledGuideParam : 22;
+        if (param >= currentGuideId(contexts))
+        {
+            return;
+        }
+
+        foreach (var slot in entities)
+        {
+            slot.isWaiterIdle = false;
+            slot.isPatrol = true;
+        }
+    }
+}
