@@ -13,32 +13,18 @@ namespace Yarel.Game.Tests.Shop;
 [Collection(GameDriver.Collection)]
 public class CheckOutPlayTests
 {
-    /// <summary>The alchemy house with its coin piles, as the buildings make them; made here where the game has none yet.</summary>
+    /// <summary>The alchemy house, open from the start, with its coin piles at the spots of the layout.</summary>
     private static (GameEntity Building, List<GameEntity> Piles) Alchemy(GameDriver game)
     {
-        var contexts = game.contexts;
-        var building = contexts.game.GetEntityWithBuildingType(BuildingType.Alchemy);
-        if (building is null)
-        {
-            building = contexts.game.CreateEntity();
-            building.isBuilding = true;
-            building.isOpened = true;
-            building.AddBuildingType(BuildingType.Alchemy);
-            building.AddDefinitionId((int)BuildingType.Alchemy);
-        }
-
-        var piles = contexts.game.GetEntitiesWithBuildingIdFk(building.id.value).Where(e => e.isStoreCoin).ToList();
-        if (piles.Count == 0)
-        {
-            var spots = YarelGameConfig.sharedInstance.GetBuildingConfig(BuildingType.Alchemy)!.storeCoinPosList;
-            piles = [.. spots.Select((spot, i) => StoreCoinUtils.CreatePile(contexts, building, i, spot))];
-        }
-
+        var building = game.contexts.game.GetEntityWithBuildingType(BuildingType.Alchemy)!;
+        Assert.True(building.isOpened);
+        var piles = game.contexts.game.GetEntitiesWithBuildingIdFk(building.id.value).Where(e => e.isStoreCoin).ToList();
+        Assert.Equal(YarelGameConfig.sharedInstance.GetBuildingConfig(BuildingType.Alchemy)!.storeCoinPosList.Length, piles.Count);
         return (building, piles);
     }
 
     [Fact]
-    public void APaymentFliesToThePileAndATapOnItsCoinAddsExactlyThePriceAndTheBarFollows()
+    public void APaymentFliesToThePileLiesThereAcrossARestartAndATapOnItsCoinAddsExactlyThePriceAndTheBarFollows()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true });
         game.Record(AppEventType.PlayerCoinChanged, AppEventType.StoreCoinPickUp);
@@ -46,10 +32,7 @@ public class CheckOutPlayTests
         var contexts = game.contexts;
         var (building, piles) = Alchemy(game);
         var product = contexts.game.GetEntityWithProductDefId(11001)!;
-        if (!product.hasBuildingIdFk)
-        {
-            product.AddBuildingIdFk(building.id.value);
-        }
+        Assert.Equal(building.id.value, product.buildingIdFk.value);
 
         var manager = contexts.bean.customerManager.value;
         var customer = manager.CreateCustomer(manager.GetCustomerTemplateById(CustomerManager.GuideCustomerTemplateId)!);
@@ -69,6 +52,15 @@ public class CheckOutPlayTests
         var pile = contexts.game.GetEntityWithId(coin.storeCoinIdFk.value)!;
         Assert.Contains(pile, piles);
         Assert.True(System.Numerics.Vector3.Distance(coin.position3.value, pile.position3.value) <= 0.71f);
+
+        // Left lying, the coin is saved with the next save and lies at the same pile after a restart.
+        var pileKey = pile.definitionId.value;
+        game.Advance(10.1f).Restart().ReachPlay();
+        contexts = game.contexts;
+        coin = Assert.Single(contexts.game.GetEntities(), e => e.isStoreCoinItem);
+        Assert.Equal(price, coin.count.longValue);
+        Assert.Equal(pileKey, contexts.game.GetEntityWithId(coin.storeCoinIdFk.value)!.definitionId.value);
+        Assert.Equal(before, contexts.game.playerEntity!.coin.value);
 
         var bar = GameDriver.Find<CurrencyBarView>()!;
         // The player looks at the shop and taps the coin lying there.
