@@ -12,6 +12,12 @@ public static class Program
             return Server.ServerLoadTool.RunAsync(args[1..]).GetAwaiter().GetResult();
         }
 
+        // The draw time on the desktop backend needs one window for the whole run.
+        if (args.Length > 0 && args[0] == "draw-cost")
+        {
+            return Desktop.DrawCostTool.Run(args[1..]);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -110,6 +110,9 @@ public sealed unsafe class FontAtlas : IDisposable
 
     public bool hasCjkFont => _cjk != null;
 
+    /// <summary>Goes up each time an atlas is made anew (a picture drawn from the old one would differ).</summary>
+    public int version => (_cjk?.version ?? 0) + (_latin != null && _latin != _cjk ? _latin.version : 0);
+
     /// <summary>Glyphs rasterised so far, over both fonts.</summary>
     public int glyphCount => (_cjk?.count ?? 0) + (_latin != null && _latin != _cjk ? _latin.count : 0);
 
@@ -269,6 +272,8 @@ public sealed unsafe class FontAtlas : IDisposable
 
         public int count => _codepoints.Count;
 
+        public int version { get; private set; }
+
         public void Want(int cp)
         {
             if (_codepoints.Add(cp))
@@ -305,6 +310,7 @@ public sealed unsafe class FontAtlas : IDisposable
             }
 
             font = loaded;
+            version++;
         }
 
         public void Dispose()

@@ -6,8 +6,13 @@ using RL = Raylib_cs.Raylib;
 
 namespace Yarel.Engine.Raylib;
 
-/// <summary>Draws the engine's frames in the Raylib window: textures, rectangles, text in a CJK-capable font, clips.</summary>
-public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
+/// <summary>
+/// Draws the engine's frames in the Raylib window: textures, rectangles, text in a CJK-capable font, clips.
+/// A frame's draws are first written down; a frame that asks for exactly what the last one drew is
+/// shown from a picture of it kept in a screen-sized texture, so a still screen costs one copy
+/// instead of every layer again (software GL spends its time filling pixels, not in these calls).
+/// </summary>
+public sealed unsafe partial class RaylibGraphics : IGraphicsBackend, IDisposable
 {
     private readonly Stack<Rect> _clips = new();
     private readonly List<Texture> _textures = [];
@@ -28,15 +33,19 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
     public void BeginFrame(Color clear)
     {
         RL.BeginDrawing();
-        RL.ClearBackground(ToRaylib(clear));
         _inFrame = true;
+        if (!StartRecording(clear))
+        {
+            RL.ClearBackground(ToRaylib(clear));
+        }
     }
 
     public void EndFrame()
     {
+        FinishRecording();
         while (_clips.Count > 0)
         {
-            PopClip();
+            PopClipNow();
         }
 
         if (_pendingScreenshot != null)
@@ -50,6 +59,14 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
     }
 
     public void DrawTexture(Texture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint)
+    {
+        if (!Record(new Call(CallKind.Texture, texture, source, dest, origin, rotationDegrees, tint)))
+        {
+            DrawTextureNow(texture, source, dest, origin, rotationDegrees, tint);
+        }
+    }
+
+    private static void DrawTextureNow(Texture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint)
     {
         switch (texture.native)
         {
@@ -80,19 +97,51 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
 
     public void BeginDrawInto(Texture target)
     {
+        if (!Record(new Call(CallKind.BeginInto, target)))
+        {
+            BeginDrawIntoNow(target);
+        }
+    }
+
+    private static void BeginDrawIntoNow(Texture target)
+    {
         if (target.native is RenderTexture2D rt)
         {
             RL.BeginTextureMode(rt);
         }
     }
 
-    public void EndDrawInto() => RL.EndTextureMode();
+    public void EndDrawInto()
+    {
+        if (!Record(new Call(CallKind.EndInto)))
+        {
+            RL.EndTextureMode();
+        }
+    }
 
-    public void DrawRect(Rect rect, Color color) => RL.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
+    public void DrawRect(Rect rect, Color color)
+    {
+        if (!Record(new Call(CallKind.Rect, dest: rect, color: color)))
+        {
+            RL.DrawRectangleRec(ToRaylib(rect), ToRaylib(color));
+        }
+    }
 
-    public void DrawRectLines(Rect rect, float thickness, Color color) => RL.DrawRectangleLinesEx(ToRaylib(rect), thickness, ToRaylib(color));
+    public void DrawRectLines(Rect rect, float thickness, Color color)
+    {
+        if (!Record(new Call(CallKind.RectLines, dest: rect, color: color, size: thickness)))
+        {
+            RL.DrawRectangleLinesEx(ToRaylib(rect), thickness, ToRaylib(color));
+        }
+    }
 
-    public void DrawText(string text, Vector2 position, float fontSize, Color color) => fonts.Draw(text, position, fontSize, ToRaylib(color));
+    public void DrawText(string text, Vector2 position, float fontSize, Color color)
+    {
+        if (!Record(new Call(CallKind.Text, origin: position, color: color, text: text, size: fontSize)))
+        {
+            fonts.Draw(text, position, fontSize, ToRaylib(color));
+        }
+    }
 
     public Vector2 MeasureText(string text, float fontSize) => fonts.Measure(text, fontSize);
 
@@ -100,12 +149,28 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
 
     public void PushClip(Rect rect)
     {
+        if (!Record(new Call(CallKind.PushClip, dest: rect)))
+        {
+            PushClipNow(rect);
+        }
+    }
+
+    public void PopClip()
+    {
+        if (!Record(new Call(CallKind.PopClip)))
+        {
+            PopClipNow();
+        }
+    }
+
+    private void PushClipNow(Rect rect)
+    {
         var clip = _clips.Count > 0 ? _clips.Peek().Intersect(rect) : rect;
         _clips.Push(clip);
         Scissor(clip);
     }
 
-    public void PopClip()
+    private void PopClipNow()
     {
         if (_clips.Count == 0)
         {
@@ -167,6 +232,7 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         if (_textures.Remove(texture))
         {
             Unload(texture);
+            ForgetKeptFrame();
         }
     }
 
@@ -198,6 +264,7 @@ public sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         }
 
         _textures.Clear();
+        UnloadKeptFrame();
         fonts.Dispose();
     }
 

@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Yarel.Desktop;
+using Yarel.Engine;
+using Yarel.Engine.Raylib;
+using Yarel.Game.Core.App;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.Hud;
+using Yarel.Ioc;
+
+namespace Yarel.Benchmarks.Desktop;
+
+/// <summary>
+/// The draw time of one frame on the desktop backend: the game plays headless to its main screen,
+/// then draws through a Raylib window with no frame-rate wait, first the main screen as it idles,
+/// then with the settings panel open. Run it under a virtual screen with software GL:
+/// <c>xvfb-run -a -s "-screen 0 1280x1100x24" dotnet run -c Release --project bench/Yarel.Benchmarks -- draw-cost [frames] [--detail]</c>.
+/// Not a BenchmarkDotNet job: it needs one window for the whole run.
+/// </summary>
+public static class DrawCostTool
+{
+    public static int Run(string[] args)
+    {
+        var frames = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var n) ? n : 300;
+        var dataDir = Path.Combine(Path.GetTempPath(), "yarel-draw-cost-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        Yarel.Engine.Debug.consoleLevel = LogLevel.Warning;
+        Yarel.Engine.Debug.consoleStackTraces = false;
+        // The server starts before the engine's main-thread context is in place (its start awaits).
+        var server = Yarel.Server.YarelServer.StartAsync(new Yarel.Server.YarelServerOptions { DatabasePath = Path.Combine(dataDir, "server.db") }).GetAwaiter().GetResult();
+        using var start = new GameStartScene();
+        var desktop = new DesktopHost(new DesktopOptions { headless = true, dataDir = dataDir, seed = 1, server = server.Url, settings = server.ClientSettings }, start);
+        using var host = desktop.StartHeadless(new MemoryPreferenceStore(), new MemoryPreferenceStore());
+        host.render = false;
+        try
+        {
+            if (!PlayToMainScreen(host))
+            {
+                Console.Error.WriteLine("draw-cost: the game did not reach its main screen");
+                return 1;
+            }
+
+            using var window = new RaylibWindow(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight, "Yarel draw cost", 0);
+            // With --detail every backend call is counted and timed (which costs a little of its own).
+            var timed = args.Contains("--detail") ? new TimedGraphics(window.graphics) : null;
+            host.engine.graphics = timed ?? (Yarel.Engine.Rendering.IGraphicsBackend)window.graphics;
+            window.targetFps = 0;
+            // With --no-kept-frames every frame is drawn layer by layer (the "before" of the notes).
+            window.graphics.keepFrames = !args.Contains("--no-kept-frames");
+            var main = Measure(host, frames, timed);
+            var mainKept = window.graphics.framesFromKept;
+            IocUtils.GetInstance<IContextDispatcher>().Dispatch(AppEventType.SettingOpenPanelView);
+            var settings = Measure(host, frames, timed);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"main screen:    {main.draw:F2} ms draw, {main.cpu:F2} ms process CPU per frame ({frames} frames, {window.size.width}×{window.size.height}, {mainKept} from the kept picture)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"settings panel: {settings.draw:F2} ms draw, {settings.cpu:F2} ms process CPU per frame ({window.graphics.framesFromKept - mainKept} from the kept picture)"));
+            return 0;
+        }
+        finally
+        {
+            host.engine.Shutdown();
+            server.StopAsync().GetAwaiter().GetResult();
+            try
+            {
+                Directory.Delete(dataDir, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private static bool PlayToMainScreen(Yarel.Engine.Headless.HeadlessHost host)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (deadline.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            if (Component.FindFirstActiveComponent<IndexCartoonPanelView>() is not null)
+            {
+                host.Tap(new Vector2(DesktopHost.DefaultWidth / 2f, DesktopHost.DefaultHeight / 2f));
+            }
+
+            if (IocUtils.GetCrossContext() is not null && IocUtils.GetInstance<PopupMediator>().top?.panelKey == PanelKey.HallPanel)
+            {
+                // A few seconds more, so the first save and the tips of the start are over.
+                host.Step(150);
+                return true;
+            }
+
+            host.Step();
+            Thread.Sleep(1);
+        }
+
+        return false;
+    }
+
+    /// <summary>Warms up, then the mean milliseconds of drawing one frame and of the process's CPU per frame.</summary>
+    private static (double draw, double cpu) Measure(Yarel.Engine.Headless.HeadlessHost host, int frames, TimedGraphics? timed)
+    {
+        var engine = host.engine;
+        for (var i = 0; i < 30; i++)
+        {
+            Frame(host);
+        }
+
+        timed?.Reset();
+        var draw = new Stopwatch();
+        var cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+        var wall = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            Yarel.Engine.Engine.current = engine;
+            engine.Step(host.frameSeconds);
+            draw.Start();
+            engine.Render();
+            draw.Stop();
+        }
+
+        wall.Stop();
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds;
+        if (timed is not null)
+        {
+            Console.WriteLine(timed.Report(frames));
+        }
+
+        return (draw.Elapsed.TotalMilliseconds / frames, cpu / frames);
+    }
+
+    private static void Frame(Yarel.Engine.Headless.HeadlessHost host)
+    {
+        Yarel.Engine.Engine.current = host.engine;
+        host.engine.Step(host.frameSeconds);
+        host.engine.Render();
+    }
+}

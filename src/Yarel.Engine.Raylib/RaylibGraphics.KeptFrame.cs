@@ -1,0 +1,230 @@
+using System.Numerics;
+using Raylib_cs;
+using Yarel.Engine.Rendering;
+using RColor = Raylib_cs.Color;
+using RL = Raylib_cs.Raylib;
+
+namespace Yarel.Engine.Raylib;
+
+/// <summary>The kept picture of the last frame, and the written-down draws it is compared by.</summary>
+public sealed unsafe partial class RaylibGraphics
+{
+    private List<Call> _calls = [];
+    private List<Call> _keptCalls = [];
+    private bool _recording;
+    private bool _drawsInto;
+    private Color _clear;
+    private Color _keptClear;
+    private RenderTexture2D _kept;
+    private bool _keptLoaded;
+    private bool _keptValid;
+    private int _keptFontVersion;
+
+    /// <summary>When true (the default) a frame like the last one is shown from the kept picture.</summary>
+    public bool keepFrames { get; set; } = true;
+
+    /// <summary>Frames shown from the kept picture so far.</summary>
+    public long framesFromKept { get; private set; }
+
+    /// <summary>Frames drawn layer by layer so far.</summary>
+    public long framesDrawn { get; private set; }
+
+    private enum CallKind : byte
+    {
+        Texture,
+        Rect,
+        RectLines,
+        Text,
+        PushClip,
+        PopClip,
+        BeginInto,
+        EndInto,
+    }
+
+    /// <summary>One draw of a frame, with everything that decides its pixels.</summary>
+    private readonly record struct Call(
+        CallKind kind,
+        Texture? texture = null,
+        Rect source = default,
+        Rect dest = default,
+        Vector2 origin = default,
+        float rotation = 0,
+        Color color = default,
+        string? text = null,
+        float size = 0);
+
+    private bool StartRecording(Color clear)
+    {
+        _recording = keepFrames;
+        _drawsInto = false;
+        _clear = clear;
+        _calls.Clear();
+        return _recording;
+    }
+
+    /// <summary>Writes a draw down while a frame is recorded; false when it is to be drawn at once.</summary>
+    private bool Record(in Call call)
+    {
+        if (!_recording)
+        {
+            return false;
+        }
+
+        if (call.kind == CallKind.BeginInto)
+        {
+            // Drawing into another texture changes pictures the calls alone do not tell.
+            _drawsInto = true;
+        }
+
+        _calls.Add(call);
+        return true;
+    }
+
+    /// <summary>Shows the recorded frame: from the kept picture when nothing changed, else drawn anew (and kept).</summary>
+    private void FinishRecording()
+    {
+        if (!_recording)
+        {
+            return;
+        }
+
+        _recording = false;
+        var width = RL.GetScreenWidth();
+        var height = RL.GetScreenHeight();
+        if (_drawsInto || !EnsureKept(width, height))
+        {
+            _keptValid = false;
+            RL.ClearBackground(ToRaylib(_clear));
+            Replay(_calls);
+            framesDrawn++;
+            return;
+        }
+
+        if (_keptValid && _clear == _keptClear && fonts.version == _keptFontVersion && SameCalls(_calls, _keptCalls))
+        {
+            framesFromKept++;
+        }
+        else
+        {
+            RL.BeginTextureMode(_kept);
+            RL.ClearBackground(ToRaylib(_clear));
+            Replay(_calls);
+            while (_clips.Count > 0)
+            {
+                PopClipNow();
+            }
+
+            RL.EndTextureMode();
+            _keptValid = true;
+            _keptClear = _clear;
+            _keptFontVersion = fonts.version;
+            (_keptCalls, _calls) = (_calls, _keptCalls);
+            framesDrawn++;
+        }
+
+        // The picture replaces the screen as it is: no blending with what the buffer held.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        RL.DrawTexturePro(_kept.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, RColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private static bool SameCalls(List<Call> a, List<Call> b)
+    {
+        if (a.Count != b.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < a.Count; i++)
+        {
+            if (!a[i].Equals(b[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Replay(List<Call> calls)
+    {
+        foreach (var call in calls)
+        {
+            switch (call.kind)
+            {
+                case CallKind.Texture:
+                    DrawTextureNow(call.texture!, call.source, call.dest, call.origin, call.rotation, call.color);
+                    break;
+                case CallKind.Rect:
+                    RL.DrawRectangleRec(ToRaylib(call.dest), ToRaylib(call.color));
+                    break;
+                case CallKind.RectLines:
+                    RL.DrawRectangleLinesEx(ToRaylib(call.dest), call.size, ToRaylib(call.color));
+                    break;
+                case CallKind.Text:
+                    fonts.Draw(call.text!, call.origin, call.size, ToRaylib(call.color));
+                    break;
+                case CallKind.PushClip:
+                    PushClipNow(call.dest);
+                    break;
+                case CallKind.PopClip:
+                    PopClipNow();
+                    break;
+                case CallKind.BeginInto:
+                    BeginDrawIntoNow(call.texture!);
+                    break;
+                case CallKind.EndInto:
+                    RL.EndTextureMode();
+                    break;
+            }
+        }
+    }
+
+    /// <summary>A kept picture of the screen's size; false when none can be made.</summary>
+    private bool EnsureKept(int width, int height)
+    {
+        if (_keptLoaded && _kept.Texture.Width == width && _kept.Texture.Height == height)
+        {
+            return true;
+        }
+
+        UnloadKeptFrame();
+        if (width <= 0 || height <= 0)
+        {
+            return false;
+        }
+
+        _kept = RL.LoadRenderTexture(width, height);
+        if (_kept.Id == 0)
+        {
+            // Without one, every frame is drawn as it comes.
+            keepFrames = false;
+            return false;
+        }
+
+        RL.SetTextureFilter(_kept.Texture, TextureFilter.Point);
+        _keptLoaded = true;
+        _keptValid = false;
+        return true;
+    }
+
+    /// <summary>The next frame is drawn anew (a texture it may show has gone).</summary>
+    private void ForgetKeptFrame()
+    {
+        _keptValid = false;
+        _keptCalls.Clear();
+    }
+
+    private void UnloadKeptFrame()
+    {
+        if (_keptLoaded)
+        {
+            RL.UnloadRenderTexture(_kept);
+            _keptLoaded = false;
+        }
+
+        ForgetKeptFrame();
+    }
+}
