@@ -7,7 +7,8 @@ namespace Yarel.Server.Storage;
 
 /// <summary>
 /// PostgreSQL under the store, for several server processes on one database. Each write is a
-/// transaction of its own at the serializable level; when two processes' writes clash
+/// transaction of its own at the serializable level (a lone upsert by key, which reads nothing
+/// first, at the default level); when two processes' writes clash
 /// (a serialization failure or a deadlock) the write is tried again from its start, so every
 /// write's statements see one consistent database.
 /// </summary>
@@ -29,10 +30,28 @@ internal sealed class PostgresBackend : StoreBackend
 
     public override string RowOrder => "seq";
 
+    /// <summary>
+    /// Connections one server process keeps at most, unless its connection string says otherwise:
+    /// a few server processes together stay within the database's usual hundred connections, and
+    /// a request waits for a free one instead of being refused by the database.
+    /// </summary>
+    public const int DefaultMaxPoolSize = 24;
+
     public static PostgresBackend Open(string connectionString)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        if (!NamesPoolSize(connectionString))
+        {
+            builder.MaxPoolSize = DefaultMaxPoolSize;
+        }
+
         return new PostgresBackend(new NpgsqlDataSourceBuilder(builder.ConnectionString).Build());
+    }
+
+    private static bool NamesPoolSize(string connectionString)
+    {
+        var raw = new DbConnectionStringBuilder { ConnectionString = connectionString };
+        return raw.ContainsKey("Maximum Pool Size") || raw.ContainsKey("Max Pool Size") || raw.ContainsKey("MaxPoolSize");
     }
 
     protected override IReadOnlyList<string> Migrations { get; } =
@@ -95,6 +114,18 @@ internal sealed class PostgresBackend : StoreBackend
         );
         CREATE INDEX client_reports_user ON client_reports(user_id, created_at);
         """,
+        // An archive's texts are large: the deflated copy is kept as it is (compressing it again
+        // only costs time) and the document with the fast compression where the server has it.
+        """
+        ALTER TABLE archives ALTER COLUMN content_data SET STORAGE EXTERNAL;
+        DO $$
+        BEGIN
+            ALTER TABLE archives ALTER COLUMN data_string SET COMPRESSION lz4;
+        EXCEPTION WHEN feature_not_supported OR invalid_parameter_value THEN
+            ALTER TABLE archives ALTER COLUMN data_string SET STORAGE EXTERNAL;
+        END
+        $$;
+        """,
     ];
 
     public override async Task MigrateAsync()
@@ -118,14 +149,14 @@ internal sealed class PostgresBackend : StoreBackend
         return await work(connection).ConfigureAwait(false);
     }
 
-    public override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work)
+    public override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, bool oneStatement)
     {
         for (var attempt = 1; ; attempt++)
         {
             try
             {
                 await using var connection = await _source.OpenConnectionAsync().ConfigureAwait(false);
-                await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.Serializable).ConfigureAwait(false);
+                await using var transaction = await connection.BeginTransactionAsync(oneStatement ? IsolationLevel.ReadCommitted : IsolationLevel.Serializable).ConfigureAwait(false);
                 var result = await work(connection, transaction).ConfigureAwait(false);
                 await transaction.CommitAsync().ConfigureAwait(false);
                 return result;

@@ -187,7 +187,8 @@ internal sealed class SqliteBackend : StoreBackend
         }
     }
 
-    public override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work)
+    // One writer: every write is alone with the database.
+    public override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, bool oneStatement)
     {
         var job = new WriteJob(async (connection, transaction) => await work(connection, transaction).ConfigureAwait(false));
         if (!_writes.Writer.TryWrite(job))

@@ -27,7 +27,12 @@ internal abstract class StoreBackend : IDisposable
 
     public abstract Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work);
 
-    public abstract Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work);
+    /// <summary>
+    /// Runs a write in a transaction of its own. <paramref name="oneStatement"/> says the write is a
+    /// single statement whose outcome depends on no row it has read (an upsert by key), so it
+    /// needs no protection from writes beside it.
+    /// </summary>
+    public abstract Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, bool oneStatement);
 
     /// <summary>Adds the database's own integrity problems (pages, foreign keys) to the list.</summary>
     public abstract Task CheckIntegrityAsync(DbConnection connection, List<string> problems);
