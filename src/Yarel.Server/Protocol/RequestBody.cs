@@ -80,12 +80,12 @@ public sealed class RequestBody : IDisposable
                 reader.AdvanceTo(data.End);
                 if (length > maxBytes)
                 {
-                    var early = scan.Advance(buffer.AsSpan(0, maxBytes), final: false);
+                    var early = scan.Advance(buffer.AsSpan(0, maxBytes), final: false, force: true);
                     return Refuse(buffer, early?.Status ?? StatusCodes.Status413PayloadTooLarge, early?.Error ?? TooLarge(maxBytes));
                 }
 
                 var final = result.IsCompleted;
-                var problem = scan.Advance(buffer.AsSpan(0, length), final);
+                var problem = scan.Advance(buffer.AsSpan(0, length), final, force: false);
                 if (problem is not null)
                 {
                     return Refuse(buffer, problem.Value.Status, problem.Value.Error);
@@ -124,16 +124,29 @@ public sealed class RequestBody : IDisposable
     private static ProtocolException TooLarge(int maxBytes) =>
         ProtocolErrors.TooLarge("the body is larger than the " + maxBytes + " bytes the server takes");
 
-    /// <summary>The check of the body's shape, carried on over each new part of it.</summary>
+    /// <summary>
+    /// The check of the body's shape, carried on over each new part of it. A token that is not
+    /// complete yet (the long text of an archive) is read again from its start on the next try, so
+    /// a try waits until the unread part has at least doubled: the body is read a bounded number
+    /// of times however small its parts arrive.
+    /// </summary>
     private struct Scan
     {
+        private const int MinimumTry = 16 * 1024;
+
         private JsonReaderState _state;
         private int _consumed;
         private int _messages;
+        private int _unreadAtLastTry;
         private bool _started;
 
-        public (int Status, ProtocolException Error)? Advance(ReadOnlySpan<byte> body, bool final)
+        public (int Status, ProtocolException Error)? Advance(ReadOnlySpan<byte> body, bool final, bool force)
         {
+            if (!final && !force && body.Length - _consumed < Math.Max(MinimumTry, 2 * _unreadAtLastTry))
+            {
+                return null;
+            }
+
             if (!_started)
             {
                 _state = new JsonReaderState(ScanOptions);
@@ -166,6 +179,7 @@ public sealed class RequestBody : IDisposable
 
             _consumed += (int)reader.BytesConsumed;
             _state = reader.CurrentState;
+            _unreadAtLastTry = body.Length - _consumed;
             if (final && _consumed == 0 && body.IsEmpty)
             {
                 return (StatusCodes.Status400BadRequest, ProtocolErrors.BadRequest("the body is not JSON"));

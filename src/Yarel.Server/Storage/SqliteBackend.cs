@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
@@ -7,17 +8,23 @@ namespace Yarel.Server.Storage;
 /// <summary>
 /// SQLite under the store. One writer runs the writes in order: all writes waiting at a moment
 /// share one transaction (one commit for many requests), each in its own savepoint, so one that
-/// fails is undone alone. Reads of a file database run beside the writer (WAL).
+/// fails is undone alone. Reads of a file database run beside the writer (WAL), each on an open
+/// connection taken from the store's own idle list (the driver's pool serialises every open and
+/// close behind one lock, which many requests at once wait on).
 /// </summary>
 internal sealed class SqliteBackend : StoreBackend
 {
     private const int MaxWritesPerCommit = 64;
+    private const int MaxIdleReaders = 32;
 
     private readonly string _connectionString;
     private readonly SqliteConnection? _memoryAnchor;
     private readonly bool _serialiseReads;
     private readonly SemaphoreSlim _writeLock = new(1, 1);
     private readonly Channel<WriteJob> _writes = Channel.CreateUnbounded<WriteJob>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly ConcurrentBag<SqliteConnection> _idleReaders = [];
+    private int _idleCount;
+    private volatile bool _disposed;
     private Task _writer = Task.CompletedTask;
 
     private SqliteBackend(string connectionString, SqliteConnection? memoryAnchor)
@@ -148,8 +155,11 @@ internal sealed class SqliteBackend : StoreBackend
 
     public override void Dispose()
     {
+        _disposed = true;
         _writes.Writer.TryComplete();
         _writer.GetAwaiter().GetResult();
+        CloseIdleReaders();
+
         _memoryAnchor?.Dispose();
         if (_memoryAnchor is null)
         {
@@ -175,8 +185,20 @@ internal sealed class SqliteBackend : StoreBackend
 
         try
         {
-            await using var connection = OpenConnection();
-            return await work(connection).ConfigureAwait(false);
+            var connection = RentReader();
+            T result;
+            try
+            {
+                result = await work(connection).ConfigureAwait(false);
+            }
+            catch
+            {
+                await connection.DisposeAsync().ConfigureAwait(false);
+                throw;
+            }
+
+            ReturnReader(connection);
+            return result;
         }
         finally
         {
@@ -188,6 +210,42 @@ internal sealed class SqliteBackend : StoreBackend
     }
 
     // One writer: every write is alone with the database.
+    private SqliteConnection RentReader()
+    {
+        if (_idleReaders.TryTake(out var connection))
+        {
+            Interlocked.Decrement(ref _idleCount);
+            return connection;
+        }
+
+        return OpenConnection();
+    }
+
+    private void ReturnReader(SqliteConnection connection)
+    {
+        if (Interlocked.Increment(ref _idleCount) > MaxIdleReaders)
+        {
+            Interlocked.Decrement(ref _idleCount);
+            connection.Dispose();
+            return;
+        }
+
+        _idleReaders.Add(connection);
+        if (_disposed)
+        {
+            // Returned while the store closed: it must not stay open.
+            CloseIdleReaders();
+        }
+    }
+
+    private void CloseIdleReaders()
+    {
+        while (_idleReaders.TryTake(out var idle))
+        {
+            idle.Dispose();
+        }
+    }
+
     public override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, bool oneStatement)
     {
         var job = new WriteJob(async (connection, transaction) => await work(connection, transaction).ConfigureAwait(false));
