@@ -23,8 +23,6 @@ public sealed class RequestBody : IDisposable
     /// </summary>
     private static readonly ArrayPool<byte> Pool = ArrayPool<byte>.Create(1024 * 1024, 16);
 
-    private static readonly JsonReaderOptions ScanOptions = new() { MaxDepth = MaxDepth };
-
     private byte[] _buffer;
     private int _length;
 
@@ -80,12 +78,12 @@ public sealed class RequestBody : IDisposable
                 reader.AdvanceTo(data.End);
                 if (length > maxBytes)
                 {
-                    var early = scan.Advance(buffer.AsSpan(0, maxBytes), final: false, force: true);
+                    var early = scan.Advance(buffer.AsSpan(0, maxBytes), final: false);
                     return Refuse(buffer, early?.Status ?? StatusCodes.Status413PayloadTooLarge, early?.Error ?? TooLarge(maxBytes));
                 }
 
                 var final = result.IsCompleted;
-                var problem = scan.Advance(buffer.AsSpan(0, length), final, force: false);
+                var problem = scan.Advance(buffer.AsSpan(0, length), final);
                 if (problem is not null)
                 {
                     return Refuse(buffer, problem.Value.Status, problem.Value.Error);
@@ -125,67 +123,126 @@ public sealed class RequestBody : IDisposable
         ProtocolErrors.TooLarge("the body is larger than the " + maxBytes + " bytes the server takes");
 
     /// <summary>
-    /// The check of the body's shape, carried on over each new part of it. A token that is not
-    /// complete yet (the long text of an archive) is read again from its start on the next try, so
-    /// a try waits until the unread part has at least doubled: the body is read a bounded number
-    /// of times however small its parts arrive.
+    /// The check of the body's shape, carried on over each new part of it: it follows only the
+    /// brackets, the texts and the top-level commas, and leaves the full reading of the JSON to
+    /// the parse of the whole body. Each byte is looked at once, and the inside of a text (most
+    /// of an archive) is skipped at vector speed up to its next quote or backslash.
     /// </summary>
     private struct Scan
     {
-        private const int MinimumTry = 16 * 1024;
+        private static readonly SearchValues<byte> TextStops = SearchValues.Create("\"\\"u8);
 
-        private JsonReaderState _state;
-        private int _consumed;
+        private int _scanned;
+        private int _depth;
         private int _messages;
-        private int _unreadAtLastTry;
         private bool _started;
+        private bool _inText;
+        private bool _escaped;
+        private bool _expectMessage;
 
-        public (int Status, ProtocolException Error)? Advance(ReadOnlySpan<byte> body, bool final, bool force)
+        public (int Status, ProtocolException Error)? Advance(ReadOnlySpan<byte> body, bool final)
         {
-            if (!final && !force && body.Length - _consumed < Math.Max(MinimumTry, 2 * _unreadAtLastTry))
+            var i = _scanned;
+            while (i < body.Length)
             {
-                return null;
-            }
-
-            if (!_started)
-            {
-                _state = new JsonReaderState(ScanOptions);
-                _started = true;
-            }
-
-            var reader = new Utf8JsonReader(body[_consumed..], final, _state);
-            try
-            {
-                while (reader.Read())
+                if (_inText)
                 {
-                    if (reader.CurrentDepth == 0)
+                    if (_escaped)
                     {
-                        if (reader.TokenType != JsonTokenType.StartArray && reader.TokenType != JsonTokenType.EndArray)
-                        {
-                            return (StatusCodes.Status400BadRequest, ProtocolErrors.BadRequest("the body must be a JSON array"));
-                        }
+                        _escaped = false;
+                        i++;
+                        continue;
                     }
-                    else if (reader.CurrentDepth == 1 && reader.TokenType is not (JsonTokenType.EndObject or JsonTokenType.EndArray)
-                        && ++_messages > MessageEndpoint.MaxMessagesPerBatch)
+
+                    var stop = body[i..].IndexOfAny(TextStops);
+                    if (stop < 0)
+                    {
+                        i = body.Length;
+                        break;
+                    }
+
+                    i += stop;
+                    if (body[i] == (byte)'\\')
+                    {
+                        _escaped = true;
+                    }
+                    else
+                    {
+                        _inText = false;
+                    }
+
+                    i++;
+                    continue;
+                }
+
+                var b = body[i++];
+                if (b is (byte)' ' or (byte)'\t' or (byte)'\n' or (byte)'\r')
+                {
+                    continue;
+                }
+
+                if (!_started)
+                {
+                    if (b != (byte)'[')
+                    {
+                        return (StatusCodes.Status400BadRequest, ProtocolErrors.BadRequest("the body must be a JSON array"));
+                    }
+
+                    _started = true;
+                    _depth = 1;
+                    _expectMessage = true;
+                    continue;
+                }
+
+                if (_depth == 1 && _expectMessage && b != (byte)']')
+                {
+                    _expectMessage = false;
+                    if (++_messages > MessageEndpoint.MaxMessagesPerBatch)
                     {
                         return (StatusCodes.Status400BadRequest, ProtocolErrors.TooLarge("more than " + MessageEndpoint.MaxMessagesPerBatch + " messages"));
                     }
                 }
-            }
-            catch (JsonException)
-            {
-                return (StatusCodes.Status400BadRequest, ProtocolErrors.BadRequest("the body is not JSON, or is nested deeper than " + MaxDepth));
+
+                switch (b)
+                {
+                    case (byte)'"':
+                        _inText = true;
+                        break;
+                    case (byte)'[' or (byte)'{':
+                        if (_depth == 0)
+                        {
+                            return NotJson();
+                        }
+
+                        if (++_depth > MaxDepth)
+                        {
+                            return NotJson();
+                        }
+
+                        break;
+                    case (byte)']' or (byte)'}':
+                        if (--_depth < 0)
+                        {
+                            return NotJson();
+                        }
+
+                        break;
+                    case (byte)',' when _depth == 1:
+                        _expectMessage = true;
+                        break;
+                }
             }
 
-            _consumed += (int)reader.BytesConsumed;
-            _state = reader.CurrentState;
-            _unreadAtLastTry = body.Length - _consumed;
-            if (final && _consumed == 0 && body.IsEmpty)
+            _scanned = i;
+            if (final && !_started)
             {
                 return (StatusCodes.Status400BadRequest, ProtocolErrors.BadRequest("the body is not JSON"));
             }
 
             return null;
         }
+
+        private static (int Status, ProtocolException Error) NotJson() =>
+            (StatusCodes.Status400BadRequest, ProtocolErrors.BadRequest("the body is not JSON, or is nested deeper than " + MaxDepth));
     }
 }
