@@ -5,14 +5,19 @@ namespace Yarel.Server;
 
 /// <summary>
 /// The stand-alone server:
-/// dotnet run --project src/Yarel.Server -- [--urls URL] [--db PATH] [--option ID=VALUE]... [--test-mode]
+/// dotnet run --project src/Yarel.Server -- [--urls URL] [--db PATH|postgres://…] [--option ID=VALUE]... [--test-mode]
 /// </summary>
 public static class Program
 {
     public const string Usage = """
-        Usage: Yarel.Server [--urls URL] [--db PATH] [--message-path PATH] [--option ID=VALUE]... [--max-body-bytes N] [--max-inflated-bytes N] [--reports-per-day N] [--test-mode]
+        Usage: Yarel.Server [--urls URL] [--db PATH|postgres://…] [--db-connection STRING] [--message-path PATH] [--option ID=VALUE]... [--max-body-bytes N] [--max-inflated-bytes N] [--reports-per-day N] [--test-mode]
           --urls URL           address to listen on (default http://127.0.0.1:5080)
           --db PATH            SQLite database file (default: server.db in the user's yarel data folder)
+          --db postgres://USER:PASSWORD@HOST:PORT/DATABASE
+                               a PostgreSQL database that several server processes may share
+                               (the password may instead come from PGPASSWORD or a .pgpass file)
+          --db-connection STRING
+                               a PostgreSQL database as an Npgsql connection string (Host=…;Database=…)
           --message-path PATH  path of the message resource (default /api/message)
           --option ID=VALUE    set a remote game option (repeatable), e.g. --option 9001=0
           --max-body-bytes N   largest request body read (default 4194304)
@@ -40,15 +45,16 @@ public static class Program
         {
             server = await YarelServer.StartAsync(options).ConfigureAwait(false);
         }
-        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException or InvalidOperationException or ArgumentException
+            or Microsoft.Data.Sqlite.SqliteException or Npgsql.NpgsqlException)
         {
-            // A busy port, an address that is not one, a database that cannot be opened.
+            // A busy port, an address that is not one, a database that cannot be opened or reached.
             await Console.Error.WriteLineAsync("Yarel server could not start: " + e.Message).ConfigureAwait(false);
             return 1;
         }
 
         await using var running = server;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Yarel server on {server.MessageUrl}, database {options.DatabasePath}. Ctrl+C stops it."));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Yarel server on {server.MessageUrl}, database {options.DatabaseDescription}. Ctrl+C stops it."));
         await server.WaitForShutdownAsync().ConfigureAwait(false);
         return 0;
     }
@@ -73,6 +79,15 @@ public static class Program
                     break;
                 case "--db":
                     options.DatabasePath = Value();
+                    if (PostgresAddress.IsAddress(options.DatabasePath))
+                    {
+                        // Refuse a malformed address here, with the usage, rather than at start.
+                        _ = PostgresAddress.ToConnectionString(options.DatabasePath);
+                    }
+
+                    break;
+                case "--db-connection":
+                    options.PostgresConnectionString = Value();
                     break;
                 case "--message-path":
                     options.MessagePath = Value();

@@ -15,7 +15,7 @@ namespace Yarel.Server;
 
 /// <summary>
 /// The local game server: the client's message resource, the server-time resource and the
-/// remote-definitions probe, over HTTP on Kestrel, with accounts and archives in SQLite.
+/// remote-definitions probe, over HTTP on Kestrel, with accounts and archives in SQLite (or PostgreSQL).
 /// Start it with <see cref="StartAsync"/>, in-process or from the command line.
 /// </summary>
 public sealed class YarelServer : IAsyncDisposable
@@ -74,7 +74,9 @@ public sealed class YarelServer : IAsyncDisposable
             throw new ArgumentException("The body and inflate limits must be at least 1024 bytes.", nameof(options));
         }
 
-        var store = ServerStore.Open(options.DatabasePath);
+        var store = string.IsNullOrEmpty(options.PostgresConnectionString)
+            ? await ServerStore.OpenAsync(options.DatabasePath).ConfigureAwait(false)
+            : await ServerStore.OpenPostgresAsync(options.PostgresConnectionString).ConfigureAwait(false);
         WebApplication? app = null;
         try
         {

@@ -12,8 +12,18 @@ public sealed class YarelServerOptions
     /// <summary>The address to listen on. The default is a free port on the loopback interface.</summary>
     public string Url { get; set; } = "http://127.0.0.1:0";
 
-    /// <summary>The SQLite database file; null keeps everything in memory for the life of the server.</summary>
+    /// <summary>
+    /// The database: a SQLite file, or a postgres://user:password@host:port/database address for
+    /// a PostgreSQL database that several server processes share; null keeps everything in memory
+    /// for the life of the server.
+    /// </summary>
     public string? DatabasePath { get; set; }
+
+    /// <summary>An Npgsql connection string (Host=…;Database=…); when set, the server runs on that PostgreSQL database instead.</summary>
+    public string? PostgresConnectionString { get; set; }
+
+    /// <summary>The database as the log shows it, without a password.</summary>
+    public string DatabaseDescription => PostgresAddress.Describe(DatabasePath, PostgresConnectionString);
 
     public string MessagePath { get; set; } = DefaultMessagePath;
 

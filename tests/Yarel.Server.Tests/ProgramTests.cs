@@ -15,12 +15,18 @@ public sealed class ProgramTests
         Assert.Equal("http://127.0.0.1:5080", defaults.Url);
         Assert.False(defaults.TestMode);
         Assert.EndsWith(Path.Combine("yarel", "server.db"), defaults.DatabasePath);
+
+        var shared = Program.ParseArguments(["--db", "postgres://yarel:secret@db:5432/yarel"]);
+        Assert.Equal("postgres://yarel@db:5432/yarel", shared.DatabaseDescription);
+        var connection = Program.ParseArguments(["--db-connection", "Host=db;Username=yarel;Password=secret;Database=yarel"]);
+        Assert.Equal("postgres://yarel@db:5432/yarel", connection.DatabaseDescription);
     }
 
     [Theory]
     [InlineData("--db")]
     [InlineData("--option", "novalue")]
     [InlineData("--port", "1")]
+    [InlineData("--db", "postgres://")]
     public void A_bad_command_line_is_refused(params string[] args) =>
         Assert.Throws<ArgumentException>(() => Program.ParseArguments(args));
 
@@ -28,6 +34,7 @@ public sealed class ProgramTests
     [InlineData("busy port")]
     [InlineData("not an address")]
     [InlineData("database in a file's place")]
+    [InlineData("PostgreSQL not there")]
     public async Task A_server_that_cannot_start_says_so_and_exits_with_an_error(string what)
     {
         using var db = new TempDatabase();
@@ -42,6 +49,11 @@ public sealed class ProgramTests
         var blocker = Path.Combine(db.Folder, "blocker");
         await File.WriteAllTextAsync(blocker, "a file, not a folder");
         var path = what == "database in a file's place" ? Path.Combine(blocker, "server.db") : db.FilePath;
+
+        if (what == "PostgreSQL not there")
+        {
+            path = "postgres://yarel:secret@127.0.0.1:1/yarel?Timeout=2";
+        }
 
         Assert.Equal(1, await Program.Main(["--urls", url, "--db", path]));
     }

@@ -14,7 +14,11 @@ namespace Yarel.Benchmarks.Server;
 /// saving archives of a given size; at the end every account's archive is loaded back and
 /// compared with the last one that client saved.
 ///   dotnet run -c Release --project bench/Yarel.Benchmarks -- server-load [--clients 200] [--seconds 30] [--kb 100] [--url URL]
-/// Without --url the tool starts the stand-alone server itself, as a child process on a temporary database.
+///       [--servers N --postgres postgres://user:password@host:port/database]
+/// Without --url the tool starts the stand-alone server itself, as a child process on a temporary
+/// database: a SQLite file, or with --postgres a fresh schema in that PostgreSQL database (dropped
+/// afterwards), which --servers N server processes share. The clients are spread over the servers
+/// and each one's saves and loads go to different servers in turn, as behind a load balancer.
 /// </summary>
 public static class ServerLoadTool
 {
@@ -23,7 +27,9 @@ public static class ServerLoadTool
         var clients = 200;
         var seconds = 30;
         var kilobytes = 100;
+        var servers = 1;
         string? url = null;
+        string? postgres = null;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -32,40 +38,73 @@ public static class ServerLoadTool
                 case "--seconds": seconds = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--kb": kilobytes = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--url": url = args[i + 1].TrimEnd('/'); break;
+                case "--servers": servers = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--postgres": postgres = args[i + 1]; break;
                 default: Console.Error.WriteLine("unknown argument " + args[i]); return 2;
             }
         }
 
-        Process? serverProcess = null;
+        if (servers < 1 || (servers > 1 && (postgres is null || url is not null)))
+        {
+            Console.Error.WriteLine("--servers N needs --postgres ADDRESS (several processes share a PostgreSQL database) and no --url");
+            return 2;
+        }
+
+        var processes = new List<Process>();
         string? folder = null;
+        LoadSchema? schema = null;
         try
         {
-            if (url is null)
+            var urls = new List<string>();
+            if (url is not null)
+            {
+                urls.Add(url);
+            }
+            else if (postgres is not null)
+            {
+                schema = await LoadSchema.CreateAsync(postgres, servers);
+                // Started together, as a fleet starts: the schema is made by one of them.
+                var started = await Task.WhenAll(Enumerable.Range(0, servers).Select(_ => StartServerProcessAsync(["--db-connection", schema.ConnectionString], schema.Password)));
+                processes.AddRange(started.Select(s => s.Process));
+                urls.AddRange(started.Select(s => s.Url));
+            }
+            else
             {
                 folder = Path.Combine(Path.GetTempPath(), "yarel-load-" + Guid.NewGuid().ToString("N"));
                 Directory.CreateDirectory(folder);
-                (serverProcess, url) = await StartServerProcessAsync(Path.Combine(folder, "server.db"));
+                var (process, address) = await StartServerProcessAsync(["--db", Path.Combine(folder, "server.db")], null);
+                processes.Add(process);
+                urls.Add(address);
             }
 
-            return await RunLoadAsync(url + "/api/message", clients, seconds, kilobytes * 1024);
+            return await RunLoadAsync([.. urls.Select(u => u + "/api/message")], clients, seconds, kilobytes * 1024);
         }
         finally
         {
-            if (serverProcess is { HasExited: false })
+            foreach (var process in processes)
             {
-                serverProcess.Kill(entireProcessTree: true);
-                await serverProcess.WaitForExitAsync();
+                if (!process.HasExited)
+                {
+                    process.Kill(entireProcessTree: true);
+                    await process.WaitForExitAsync();
+                }
+
+                process.Dispose();
             }
 
-            serverProcess?.Dispose();
             if (folder is not null)
             {
                 Directory.Delete(folder, recursive: true);
             }
+
+            if (schema is not null)
+            {
+                await schema.DropAsync();
+            }
         }
     }
 
-    private static async Task<int> RunLoadAsync(string messageUrl, int clientCount, int seconds, int archiveBytes)
+    private static async Task<int> RunLoadAsync(string[] messageUrls, int clientCount, int seconds, int archiveBytes)
     {
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clientCount + 8, PooledConnectionLifetime = TimeSpan.FromMinutes(10) })
         {
@@ -79,7 +118,9 @@ public static class ServerLoadTool
             clients[i] = new Client(i, archiveBytes);
         }
 
-        Console.WriteLine($"{clientCount} clients, {archiveBytes / 1024} KB archives, {seconds} s against {messageUrl}");
+        Console.WriteLine($"{clientCount} clients, {archiveBytes / 1024} KB archives, {seconds} s against {string.Join(", ", messageUrls)}");
+        // The balancer: a client starts on its own server and moves on by one for every request.
+        string Pick(Client client, int step) => messageUrls[(client.Index + step) % messageUrls.Length];
         var wall = Stopwatch.StartNew();
         var deadline = TimeSpan.FromSeconds(seconds);
 
@@ -87,7 +128,7 @@ public static class ServerLoadTool
         {
             try
             {
-                var signIn = await PostAsync(http, messageUrl, null, "account_sign_in_social", Guest(client.DeviceId), latencies);
+                var signIn = await PostAsync(http, Pick(client, 0), null, "account_sign_in_social", Guest(client.DeviceId), latencies);
                 client.Token = (string)signIn!["accessToken"]!;
                 client.UserId = (int)signIn["userId"]!;
             }
@@ -105,7 +146,7 @@ public static class ServerLoadTool
                 {
                     if (sequence % 10 == 0)
                     {
-                        var again = await PostAsync(http, messageUrl, null, "account_signInAccessToken", new JsonObject { ["accessToken"] = client.Token }, latencies);
+                        var again = await PostAsync(http, Pick(client, sequence), null, "account_signInAccessToken", new JsonObject { ["accessToken"] = client.Token }, latencies);
                         if ((int)again!["resultCode"]! != 0 || (int)again["userId"]! != client.UserId)
                         {
                             Interlocked.Increment(ref failures);
@@ -116,7 +157,8 @@ public static class ServerLoadTool
                         var document = client.Document(sequence);
                         // Until the reply comes the server may or may not hold this one.
                         client.Unconfirmed = document;
-                        await PostAsync(http, messageUrl, client.Token, "archive_saveArchive", new JsonObject { ["archiveInfo"] = ArchiveInfo(document) }, latencies);
+                        client.LastServer = sequence;
+                        await PostAsync(http, Pick(client, sequence), client.Token, "archive_saveArchive", new JsonObject { ["archiveInfo"] = ArchiveInfo(document) }, latencies);
                         client.LastSaved = document;
                         client.Unconfirmed = null;
                     }
@@ -144,7 +186,8 @@ public static class ServerLoadTool
             string? text;
             try
             {
-                var loaded = await PostAsync(http, messageUrl, client.Token, "archive_loadArchive", [], null);
+                // From another server than the one that took the last save, when there is another.
+                var loaded = await PostAsync(http, Pick(client, client.LastServer + 1), client.Token, "archive_loadArchive", [], null);
                 text = (string?)loaded!["archiveInfo"]?["dataString"];
             }
             catch (Exception e) when (IsRequestFailure(e))
@@ -175,6 +218,11 @@ public static class ServerLoadTool
         double Percentile(double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"requests {sorted.Length}, {sorted.Length / elapsed:F0} req/s, p50 {Percentile(0.50):F1} ms, p99 {Percentile(0.99):F1} ms, max {Percentile(1):F1} ms"));
+        if (messageUrls.Length > 1)
+        {
+            Console.WriteLine($"{messageUrls.Length} server processes on one PostgreSQL database");
+        }
+
         Console.WriteLine($"failed requests {failures}, archives lost {lost}, archives mixed between accounts {mixed}, accounts {clients.Select(c => c.UserId).Distinct().Count()}");
         return failures == 0 && lost == 0 && mixed == 0 ? 0 : 1;
     }
@@ -232,7 +280,7 @@ public static class ServerLoadTool
         };
     }
 
-    private static async Task<(Process Process, string Url)> StartServerProcessAsync(string databasePath)
+    private static async Task<(Process Process, string Url)> StartServerProcessAsync(string[] database, string? password)
     {
         var port = FreePort();
         var url = "http://127.0.0.1:" + port.ToString(CultureInfo.InvariantCulture);
@@ -243,9 +291,15 @@ public static class ServerLoadTool
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in new[] { serverDll, "--urls", url, "--db", databasePath })
+        foreach (var argument in (string[])[serverDll, "--urls", url, .. database])
         {
             start.ArgumentList.Add(argument);
+        }
+
+        if (password is not null)
+        {
+            // Not on the command line, where any user's process list shows it.
+            start.Environment["PGPASSWORD"] = password;
         }
 
         var process = Process.Start(start)!;
@@ -254,7 +308,7 @@ public static class ServerLoadTool
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         using var probe = new HttpClient { Timeout = TimeSpan.FromSeconds(2) };
-        for (var attempt = 0; attempt < 100; attempt++)
+        for (var attempt = 0; attempt < 200; attempt++)
         {
             try
             {
@@ -284,6 +338,7 @@ public static class ServerLoadTool
 
         public Client(int index, int archiveBytes)
         {
+            Index = index;
             DeviceId = Guid.NewGuid().ToString("N") + "_load_" + index.ToString("D4", CultureInfo.InvariantCulture);
             Marker = "client-" + index.ToString("D4", CultureInfo.InvariantCulture);
             // Text that compresses about as well as a real save document.
@@ -298,6 +353,11 @@ public static class ServerLoadTool
 
             _body = text.ToString(0, archiveBytes - 64);
         }
+
+        public int Index { get; }
+
+        /// <summary>The step whose server took the last save.</summary>
+        public int LastServer { get; set; }
 
         public string DeviceId { get; }
 
@@ -314,5 +374,51 @@ public static class ServerLoadTool
 
         public string Document(int sequence) =>
             "{\"owner\":\"" + Marker + "\",\"seq\":" + sequence.ToString(CultureInfo.InvariantCulture) + ",\"data\":{" + _body + "\"end\":0}}";
+    }
+}
+
+/// <summary>A fresh schema in the operator's PostgreSQL database for one load run, dropped afterwards.</summary>
+internal sealed class LoadSchema
+{
+    private readonly string _admin;
+    private readonly string _name;
+
+    private LoadSchema(string admin, string name, string connectionString, string? password)
+    {
+        _admin = admin;
+        _name = name;
+        ConnectionString = connectionString;
+        Password = password;
+    }
+
+    /// <summary>The servers' connection string, without the password.</summary>
+    public string ConnectionString { get; }
+
+    public string? Password { get; }
+
+    public static async Task<LoadSchema> CreateAsync(string address, int servers)
+    {
+        var admin = PostgresAddress.IsAddress(address) ? PostgresAddress.ToConnectionString(address) : address;
+        var name = "yarel_load_" + Guid.NewGuid().ToString("N");
+        await using (var connection = new Npgsql.NpgsqlConnection(admin))
+        {
+            await connection.OpenAsync();
+            await using var command = new Npgsql.NpgsqlCommand("CREATE SCHEMA " + name, connection);
+            await command.ExecuteNonQueryAsync();
+        }
+
+        // The servers together stay within the database's usual hundred connections.
+        var builder = new Npgsql.NpgsqlConnectionStringBuilder(admin) { SearchPath = name, MaxPoolSize = Math.Max(8, 80 / servers) };
+        var password = builder.Password;
+        builder.Password = null;
+        return new LoadSchema(admin, name, builder.ConnectionString, password);
+    }
+
+    public async Task DropAsync()
+    {
+        await using var connection = new Npgsql.NpgsqlConnection(_admin);
+        await connection.OpenAsync();
+        await using var command = new Npgsql.NpgsqlCommand("DROP SCHEMA " + _name + " CASCADE", connection);
+        await command.ExecuteNonQueryAsync();
     }
 }

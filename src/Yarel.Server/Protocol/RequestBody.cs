@@ -23,8 +23,6 @@ public sealed class RequestBody : IDisposable
     /// </summary>
     private static readonly ArrayPool<byte> Pool = ArrayPool<byte>.Create(1024 * 1024, 16);
 
-    private static readonly JsonReaderOptions ScanOptions = new() { MaxDepth = MaxDepth };
-
     private byte[] _buffer;
     private int _length;
 
@@ -124,54 +122,127 @@ public sealed class RequestBody : IDisposable
     private static ProtocolException TooLarge(int maxBytes) =>
         ProtocolErrors.TooLarge("the body is larger than the " + maxBytes + " bytes the server takes");
 
-    /// <summary>The check of the body's shape, carried on over each new part of it.</summary>
+    /// <summary>
+    /// The check of the body's shape, carried on over each new part of it: it follows only the
+    /// brackets, the texts and the top-level commas, and leaves the full reading of the JSON to
+    /// the parse of the whole body. Each byte is looked at once, and the inside of a text (most
+    /// of an archive) is skipped at vector speed up to its next quote or backslash.
+    /// </summary>
     private struct Scan
     {
-        private JsonReaderState _state;
-        private int _consumed;
+        private static readonly SearchValues<byte> TextStops = SearchValues.Create("\"\\"u8);
+
+        private int _scanned;
+        private int _depth;
         private int _messages;
         private bool _started;
+        private bool _inText;
+        private bool _escaped;
+        private bool _expectMessage;
 
         public (int Status, ProtocolException Error)? Advance(ReadOnlySpan<byte> body, bool final)
         {
-            if (!_started)
+            var i = _scanned;
+            while (i < body.Length)
             {
-                _state = new JsonReaderState(ScanOptions);
-                _started = true;
-            }
-
-            var reader = new Utf8JsonReader(body[_consumed..], final, _state);
-            try
-            {
-                while (reader.Read())
+                if (_inText)
                 {
-                    if (reader.CurrentDepth == 0)
+                    if (_escaped)
                     {
-                        if (reader.TokenType != JsonTokenType.StartArray && reader.TokenType != JsonTokenType.EndArray)
-                        {
-                            return (StatusCodes.Status400BadRequest, ProtocolErrors.BadRequest("the body must be a JSON array"));
-                        }
+                        _escaped = false;
+                        i++;
+                        continue;
                     }
-                    else if (reader.CurrentDepth == 1 && reader.TokenType is not (JsonTokenType.EndObject or JsonTokenType.EndArray)
-                        && ++_messages > MessageEndpoint.MaxMessagesPerBatch)
+
+                    var stop = body[i..].IndexOfAny(TextStops);
+                    if (stop < 0)
+                    {
+                        i = body.Length;
+                        break;
+                    }
+
+                    i += stop;
+                    if (body[i] == (byte)'\\')
+                    {
+                        _escaped = true;
+                    }
+                    else
+                    {
+                        _inText = false;
+                    }
+
+                    i++;
+                    continue;
+                }
+
+                var b = body[i++];
+                if (b is (byte)' ' or (byte)'\t' or (byte)'\n' or (byte)'\r')
+                {
+                    continue;
+                }
+
+                if (!_started)
+                {
+                    if (b != (byte)'[')
+                    {
+                        return (StatusCodes.Status400BadRequest, ProtocolErrors.BadRequest("the body must be a JSON array"));
+                    }
+
+                    _started = true;
+                    _depth = 1;
+                    _expectMessage = true;
+                    continue;
+                }
+
+                if (_depth == 1 && _expectMessage && b != (byte)']')
+                {
+                    _expectMessage = false;
+                    if (++_messages > MessageEndpoint.MaxMessagesPerBatch)
                     {
                         return (StatusCodes.Status400BadRequest, ProtocolErrors.TooLarge("more than " + MessageEndpoint.MaxMessagesPerBatch + " messages"));
                     }
                 }
-            }
-            catch (JsonException)
-            {
-                return (StatusCodes.Status400BadRequest, ProtocolErrors.BadRequest("the body is not JSON, or is nested deeper than " + MaxDepth));
+
+                switch (b)
+                {
+                    case (byte)'"':
+                        _inText = true;
+                        break;
+                    case (byte)'[' or (byte)'{':
+                        if (_depth == 0)
+                        {
+                            return NotJson();
+                        }
+
+                        if (++_depth > MaxDepth)
+                        {
+                            return NotJson();
+                        }
+
+                        break;
+                    case (byte)']' or (byte)'}':
+                        if (--_depth < 0)
+                        {
+                            return NotJson();
+                        }
+
+                        break;
+                    case (byte)',' when _depth == 1:
+                        _expectMessage = true;
+                        break;
+                }
             }
 
-            _consumed += (int)reader.BytesConsumed;
-            _state = reader.CurrentState;
-            if (final && _consumed == 0 && body.IsEmpty)
+            _scanned = i;
+            if (final && !_started)
             {
                 return (StatusCodes.Status400BadRequest, ProtocolErrors.BadRequest("the body is not JSON"));
             }
 
             return null;
         }
+
+        private static (int Status, ProtocolException Error) NotJson() =>
+            (StatusCodes.Status400BadRequest, ProtocolErrors.BadRequest("the body is not JSON, or is nested deeper than " + MaxDepth));
     }
 }

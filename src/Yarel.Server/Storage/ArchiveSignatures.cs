@@ -41,12 +41,23 @@ public static class ArchiveSignatures
             return "contentData and contentSign are required";
         }
 
-        if (!Md5Matches(Encoding.UTF8.GetBytes(record.ContentData), record.ContentSign))
+        // The texts' bytes go in pooled buffers: an archive's are large, and a fresh array each
+        // time would be a large-object allocation per save.
+        var contentBytes = Utf8Bytes(record.ContentData, out var contentLength);
+        try
         {
-            return "contentSign does not match contentData";
+            if (!Md5Matches(contentBytes.AsSpan(0, contentLength), record.ContentSign))
+            {
+                return "contentSign does not match contentData";
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(contentBytes);
         }
 
         var compressed = FromBase64(record.ContentData, out var compressedLength);
+        byte[]? documentBytes = null;
         try
         {
             if (compressed is null)
@@ -54,13 +65,14 @@ public static class ArchiveSignatures
                 return "contentData is not Base64 of a deflate stream";
             }
 
-            byte[]? documentBytes = null;
+            var documentLength = 0;
             if (record.DataString is not null)
             {
-                documentBytes = Encoding.UTF8.GetBytes(record.DataString);
+                documentBytes = Utf8Bytes(record.DataString, out documentLength);
+                var document = documentBytes.AsSpan(0, documentLength);
                 var signatureOk = record.DataString.Length == 0
-                    ? string.IsNullOrEmpty(record.Signature) || Md5Matches(documentBytes, record.Signature)
-                    : record.Signature is not null && Md5Matches(documentBytes, record.Signature);
+                    ? string.IsNullOrEmpty(record.Signature) || Md5Matches(document, record.Signature)
+                    : record.Signature is not null && Md5Matches(document, record.Signature);
                 if (!signatureOk)
                 {
                     return "signature does not match dataString";
@@ -75,7 +87,9 @@ public static class ArchiveSignatures
                 return "signature without dataString";
             }
 
-            return CompareInflated(compressed.AsSpan(0, compressedLength), documentBytes, budget);
+            // (A null array would convert to an empty memory, so the null is spelled out.)
+            var expected = documentBytes is null ? (ReadOnlyMemory<byte>?)null : new ReadOnlyMemory<byte>(documentBytes, 0, documentLength);
+            return CompareInflated(compressed.AsSpan(0, compressedLength), expected, budget);
         }
         finally
         {
@@ -83,7 +97,20 @@ public static class ArchiveSignatures
             {
                 ArrayPool<byte>.Shared.Return(compressed);
             }
+
+            if (documentBytes is not null)
+            {
+                ArrayPool<byte>.Shared.Return(documentBytes);
+            }
         }
+    }
+
+    /// <summary>The UTF-8 bytes of a text in a pooled buffer (the caller returns it).</summary>
+    private static byte[] Utf8Bytes(string text, out int length)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        length = Encoding.UTF8.GetBytes(text, buffer);
+        return buffer;
     }
 
     /// <summary>Base64-decodes and inflates, refusing anything malformed or larger than the limit.</summary>
@@ -156,7 +183,7 @@ public static class ArchiveSignatures
     /// Inflates chunk by chunk, comparing with the document as it goes (nothing is kept), and
     /// charges the budget for what it inflated. Without a document it only checks the stream.
     /// </summary>
-    private static unsafe string? CompareInflated(ReadOnlySpan<byte> compressed, byte[]? document, InflateBudget budget)
+    private static unsafe string? CompareInflated(ReadOnlySpan<byte> compressed, ReadOnlyMemory<byte>? expected, InflateBudget budget)
     {
         var chunk = ArrayPool<byte>.Shared.Rent(32 * 1024);
         long total = 0;
@@ -166,6 +193,8 @@ public static class ArchiveSignatures
             {
                 using var input = new UnmanagedMemoryStream(start, compressed.Length);
                 using var deflate = new DeflateStream(input, CompressionMode.Decompress);
+                var document = expected.GetValueOrDefault().Span;
+                var hasDocument = expected.HasValue;
                 int read;
                 while ((read = deflate.Read(chunk, 0, chunk.Length)) > 0)
                 {
@@ -175,15 +204,15 @@ public static class ArchiveSignatures
                         return "contentData inflates to more than the server takes";
                     }
 
-                    if (document is not null
-                        && (total > document.Length || !chunk.AsSpan(0, read).SequenceEqual(document.AsSpan((int)(total - read), read))))
+                    if (hasDocument
+                        && (total > document.Length || !chunk.AsSpan(0, read).SequenceEqual(document.Slice((int)(total - read), read))))
                     {
                         return "contentData does not inflate to dataString";
                     }
                 }
             }
 
-            return document is not null && total != document.Length ? "contentData does not inflate to dataString" : null;
+            return expected.HasValue && total != expected.Value.Length ? "contentData does not inflate to dataString" : null;
         }
         catch (InvalidDataException)
         {

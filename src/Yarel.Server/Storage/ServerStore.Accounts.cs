@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Yarel.Server.Storage;
 
@@ -11,21 +11,28 @@ public sealed partial class ServerStore
 
     /// <summary>Signs in under a provider identity, creating the account on first use, and issues a new token.</summary>
     public Task<(UserRecord User, string Token)> SignInIdentityAsync(string provider, string providerUserId, bool realSocial, long now) =>
-        WriteAsync((connection, transaction) =>
+        WriteAsync(async (connection, transaction) =>
         {
-            var userId = FindIdentity(connection, transaction, provider, providerUserId);
+            var userId = await FindIdentityAsync(connection, transaction, provider, providerUserId).ConfigureAwait(false);
             if (userId is null)
             {
-                userId = CreateUser(connection, transaction, realSocial, now);
-                InsertIdentity(connection, transaction, provider, providerUserId, userId.Value, now);
-            }
-            else if (realSocial)
-            {
-                Execute(connection, transaction, "UPDATE users SET real_social = 1 WHERE id = $id", ("$id", userId.Value));
+                userId = await CreateUserAsync(connection, transaction, realSocial, now).ConfigureAwait(false);
+                if (!await InsertIdentityAsync(connection, transaction, provider, providerUserId, userId.Value, now).ConfigureAwait(false))
+                {
+                    // Another server process signed the same identity in first: continue on its account.
+                    await ExecuteAsync(connection, transaction, "DELETE FROM users WHERE id = @id", ("@id", userId.Value)).ConfigureAwait(false);
+                    userId = await FindIdentityAsync(connection, transaction, provider, providerUserId).ConfigureAwait(false)
+                        ?? throw new InvalidOperationException("The identity was taken and then gone.");
+                }
             }
 
-            var token = IssueToken(connection, transaction, userId.Value, now);
-            return (LoadUser(connection, transaction, userId.Value)!, token);
+            if (realSocial)
+            {
+                await ExecuteAsync(connection, transaction, "UPDATE users SET real_social = 1 WHERE id = @id AND real_social <> 1", ("@id", userId.Value)).ConfigureAwait(false);
+            }
+
+            var token = await IssueTokenAsync(connection, transaction, userId.Value, now).ConfigureAwait(false);
+            return ((await LoadUserAsync(connection, transaction, userId.Value).ConfigureAwait(false))!, token);
         });
 
     /// <summary>
@@ -33,18 +40,22 @@ public sealed partial class ServerStore
     /// another account, the player continues on that account, so its cloud archive comes back.
     /// </summary>
     public Task<(UserRecord User, string Token)> ConnectIdentityAsync(int currentUserId, string provider, string providerUserId, long now) =>
-        WriteAsync((connection, transaction) =>
+        WriteAsync(async (connection, transaction) =>
         {
-            var userId = FindIdentity(connection, transaction, provider, providerUserId);
+            var userId = await FindIdentityAsync(connection, transaction, provider, providerUserId).ConfigureAwait(false);
             if (userId is null)
             {
                 userId = currentUserId;
-                InsertIdentity(connection, transaction, provider, providerUserId, currentUserId, now);
+                if (!await InsertIdentityAsync(connection, transaction, provider, providerUserId, currentUserId, now).ConfigureAwait(false))
+                {
+                    userId = await FindIdentityAsync(connection, transaction, provider, providerUserId).ConfigureAwait(false)
+                        ?? throw new InvalidOperationException("The identity was taken and then gone.");
+                }
             }
 
-            Execute(connection, transaction, "UPDATE users SET real_social = 1 WHERE id = $id", ("$id", userId.Value));
-            var token = IssueToken(connection, transaction, userId.Value, now);
-            return (LoadUser(connection, transaction, userId.Value)!, token);
+            await ExecuteAsync(connection, transaction, "UPDATE users SET real_social = 1 WHERE id = @id", ("@id", userId.Value)).ConfigureAwait(false);
+            var token = await IssueTokenAsync(connection, transaction, userId.Value, now).ConfigureAwait(false);
+            return ((await LoadUserAsync(connection, transaction, userId.Value).ConfigureAwait(false))!, token);
         });
 
     /// <summary>The account a token belongs to, or null for a missing, malformed or unknown token.</summary>
@@ -56,35 +67,35 @@ public sealed partial class ServerStore
         }
 
         var hash = AccessTokens.Hash(token!);
-        return await ReadAsync(connection =>
+        return await ReadAsync(async connection =>
         {
-            using var command = Command(connection, null,
-                "SELECT " + UserColumns + " FROM tokens t JOIN users u ON u.id = t.user_id WHERE t.token_hash = $hash",
-                ("$hash", hash));
-            using var reader = command.ExecuteReader();
-            return reader.Read() ? ReadUser(reader) : null;
+            await using var command = Command(connection, null,
+                "SELECT " + UserColumns + " FROM tokens t JOIN users u ON u.id = t.user_id WHERE t.token_hash = @hash",
+                ("@hash", hash));
+            await using var reader = await command.ExecuteReaderAsync().ConfigureAwait(false);
+            return await reader.ReadAsync().ConfigureAwait(false) ? ReadUser(reader) : null;
         }).ConfigureAwait(false);
     }
 
     public Task SetRealNameVerifiedAsync(int userId, bool adult) =>
         WriteAsync((connection, transaction) =>
-            Execute(connection, transaction, "UPDATE users SET real_name_state = 1, age_state = $age WHERE id = $id",
-                ("$age", adult ? 1 : 0), ("$id", userId)));
+            ExecuteAsync(connection, transaction, "UPDATE users SET real_name_state = 1, age_state = @age WHERE id = @id",
+                ("@age", adult ? 1 : 0), ("@id", userId)));
 
     /// <summary>Sets the authorities an account lists (such as "ADMIN_ROLE"); null lists none.</summary>
     public Task SetAuthoritiesAsync(int userId, string[]? authorities) =>
         WriteAsync((connection, transaction) =>
-            Execute(connection, transaction, "UPDATE users SET authorities = $a WHERE id = $id",
-                ("$a", authorities is null ? null : string.Join('\n', authorities)), ("$id", userId)));
+            ExecuteAsync(connection, transaction, "UPDATE users SET authorities = @a WHERE id = @id",
+                ("@a", authorities is null ? null : string.Join('\n', authorities)), ("@id", userId)));
 
     public Task<IReadOnlyList<(string Provider, string ProviderUserId)>> GetIdentitiesAsync(int userId) =>
-        ReadAsync<IReadOnlyList<(string, string)>>(connection =>
+        ReadAsync<IReadOnlyList<(string, string)>>(async connection =>
         {
-            using var command = Command(connection, null,
-                "SELECT provider, provider_user_id FROM identities WHERE user_id = $id ORDER BY created_at, rowid", ("$id", userId));
-            using var reader = command.ExecuteReader();
+            await using var command = Command(connection, null,
+                "SELECT provider, provider_user_id FROM identities WHERE user_id = @id ORDER BY created_at, " + _backend.RowOrder, ("@id", userId));
+            await using var reader = await command.ExecuteReaderAsync().ConfigureAwait(false);
             var list = new List<(string, string)>();
-            while (reader.Read())
+            while (await reader.ReadAsync().ConfigureAwait(false))
             {
                 list.Add((reader.GetString(0), reader.GetString(1)));
             }
@@ -92,46 +103,45 @@ public sealed partial class ServerStore
             return list;
         });
 
-    private static int? FindIdentity(SqliteConnection connection, SqliteTransaction transaction, string provider, string providerUserId)
+    private static async Task<int?> FindIdentityAsync(DbConnection connection, DbTransaction transaction, string provider, string providerUserId)
     {
-        using var command = Command(connection, transaction,
-            "SELECT user_id FROM identities WHERE provider = $p AND provider_user_id = $u", ("$p", provider), ("$u", providerUserId));
-        var value = command.ExecuteScalar();
-        return value is null ? null : Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture);
+        await using var command = Command(connection, transaction,
+            "SELECT user_id FROM identities WHERE provider = @p AND provider_user_id = @u", ("@p", provider), ("@u", providerUserId));
+        var value = await command.ExecuteScalarAsync().ConfigureAwait(false);
+        return value is null or DBNull ? null : Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    private static int CreateUser(SqliteConnection connection, SqliteTransaction transaction, bool realSocial, long now)
-    {
-        using var command = Command(connection, transaction,
-            "INSERT INTO users (created_at, real_social) VALUES ($now, $rs) RETURNING id", ("$now", now), ("$rs", realSocial ? 1 : 0));
-        return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
-    }
+    private static async Task<int> CreateUserAsync(DbConnection connection, DbTransaction transaction, bool realSocial, long now) =>
+        (int)await ScalarInt64Async(connection, transaction,
+            "INSERT INTO users (created_at, real_social) VALUES (@now, @rs) RETURNING id", ("@now", now), ("@rs", realSocial ? 1 : 0)).ConfigureAwait(false);
 
-    private static void InsertIdentity(SqliteConnection connection, SqliteTransaction transaction, string provider, string providerUserId, int userId, long now) =>
-        Execute(connection, transaction,
-            "INSERT INTO identities (provider, provider_user_id, user_id, created_at) VALUES ($p, $u, $id, $now)",
-            ("$p", provider), ("$u", providerUserId), ("$id", userId), ("$now", now));
+    /// <summary>Adds an identity unless it exists (another process may add the same one at the same moment); gives whether it was added.</summary>
+    private static async Task<bool> InsertIdentityAsync(DbConnection connection, DbTransaction transaction, string provider, string providerUserId, int userId, long now) =>
+        await ExecuteAsync(connection, transaction, """
+            INSERT INTO identities (provider, provider_user_id, user_id, created_at) VALUES (@p, @u, @id, @now)
+            ON CONFLICT (provider, provider_user_id) DO NOTHING
+            """, ("@p", provider), ("@u", providerUserId), ("@id", userId), ("@now", now)).ConfigureAwait(false) == 1;
 
-    private static string IssueToken(SqliteConnection connection, SqliteTransaction transaction, int userId, long now)
+    private async Task<string> IssueTokenAsync(DbConnection connection, DbTransaction transaction, int userId, long now)
     {
         var token = AccessTokens.NewToken();
-        Execute(connection, transaction, "INSERT INTO tokens (token_hash, user_id, created_at) VALUES ($h, $id, $now)",
-            ("$h", AccessTokens.Hash(token)), ("$id", userId), ("$now", now));
-        Execute(connection, transaction, """
-            DELETE FROM tokens WHERE user_id = $id AND rowid NOT IN
-                (SELECT rowid FROM tokens WHERE user_id = $id ORDER BY rowid DESC LIMIT $keep)
-            """, ("$id", userId), ("$keep", TokensPerUser));
+        await ExecuteAsync(connection, transaction, "INSERT INTO tokens (token_hash, user_id, created_at) VALUES (@h, @id, @now)",
+            ("@h", AccessTokens.Hash(token)), ("@id", userId), ("@now", now)).ConfigureAwait(false);
+        var order = _backend.RowOrder;
+        await ExecuteAsync(connection, transaction,
+            "DELETE FROM tokens WHERE user_id = @id AND " + order + " NOT IN (SELECT " + order + " FROM tokens WHERE user_id = @id ORDER BY " + order + " DESC LIMIT @keep)",
+            ("@id", userId), ("@keep", TokensPerUser)).ConfigureAwait(false);
         return token;
     }
 
-    private static UserRecord? LoadUser(SqliteConnection connection, SqliteTransaction? transaction, int userId)
+    private static async Task<UserRecord?> LoadUserAsync(DbConnection connection, DbTransaction? transaction, int userId)
     {
-        using var command = Command(connection, transaction, "SELECT " + UserColumns + " FROM users u WHERE u.id = $id", ("$id", userId));
-        using var reader = command.ExecuteReader();
-        return reader.Read() ? ReadUser(reader) : null;
+        await using var command = Command(connection, transaction, "SELECT " + UserColumns + " FROM users u WHERE u.id = @id", ("@id", userId));
+        await using var reader = await command.ExecuteReaderAsync().ConfigureAwait(false);
+        return await reader.ReadAsync().ConfigureAwait(false) ? ReadUser(reader) : null;
     }
 
-    private static UserRecord ReadUser(SqliteDataReader reader)
+    private static UserRecord ReadUser(DbDataReader reader)
     {
         var authorities = NullableString(reader, 4);
         return new UserRecord(

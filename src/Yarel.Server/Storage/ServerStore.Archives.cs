@@ -1,33 +1,34 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Yarel.Server.Storage;
 
 public sealed partial class ServerStore
 {
     public Task SaveArchiveAsync(int userId, ArchiveKind kind, ArchiveRecord record, long now) =>
-        WriteAsync((connection, transaction) => Execute(connection, transaction, """
+        WriteAsync((connection, transaction) => ExecuteAsync(connection, transaction, """
             INSERT INTO archives (user_id, kind, data_version, timestamp, data_string, signature, honor,
                                   content_type, content_data, content_sign, updated_at)
-            VALUES ($u, $k, $dv, $ts, $ds, $sig, $honor, $ct, $cd, $cs, $now)
+            VALUES (@u, @k, @dv, @ts, @ds, @sig, @honor, @ct, @cd, @cs, @now)
             ON CONFLICT (user_id, kind) DO UPDATE SET
                 data_version = excluded.data_version, timestamp = excluded.timestamp,
                 data_string = excluded.data_string, signature = excluded.signature, honor = excluded.honor,
                 content_type = excluded.content_type, content_data = excluded.content_data,
                 content_sign = excluded.content_sign, updated_at = excluded.updated_at
             """,
-            ("$u", userId), ("$k", (int)kind), ("$dv", record.DataVersion), ("$ts", record.Timestamp),
-            ("$ds", record.DataString), ("$sig", record.Signature), ("$honor", record.Honor),
-            ("$ct", record.ContentType), ("$cd", record.ContentData), ("$cs", record.ContentSign), ("$now", now)));
+            ("@u", userId), ("@k", (int)kind), ("@dv", record.DataVersion), ("@ts", record.Timestamp),
+            ("@ds", record.DataString), ("@sig", record.Signature), ("@honor", record.Honor),
+            ("@ct", record.ContentType), ("@cd", record.ContentData), ("@cs", record.ContentSign), ("@now", now)),
+            oneStatement: true);
 
     public Task<ArchiveRecord?> LoadArchiveAsync(int userId, ArchiveKind kind) =>
-        ReadAsync(connection =>
+        ReadAsync(async connection =>
         {
-            using var command = Command(connection, null, """
+            await using var command = Command(connection, null, """
                 SELECT data_version, timestamp, data_string, signature, honor, content_type, content_data, content_sign
-                FROM archives WHERE user_id = $u AND kind = $k
-                """, ("$u", userId), ("$k", (int)kind));
-            using var reader = command.ExecuteReader();
-            if (!reader.Read())
+                FROM archives WHERE user_id = @u AND kind = @k
+                """, ("@u", userId), ("@k", (int)kind));
+            await using var reader = await command.ExecuteReaderAsync().ConfigureAwait(false);
+            if (!await reader.ReadAsync().ConfigureAwait(false))
             {
                 return null;
             }
@@ -39,12 +40,12 @@ public sealed partial class ServerStore
 
     /// <summary>The remote game options in the order the operator set them.</summary>
     public Task<IReadOnlyList<GameOptionRecord>> GetGameOptionsAsync() =>
-        ReadAsync<IReadOnlyList<GameOptionRecord>>(connection =>
+        ReadAsync<IReadOnlyList<GameOptionRecord>>(async connection =>
         {
-            using var command = Command(connection, null, "SELECT option_id, value1, value2 FROM game_options ORDER BY position, option_id");
-            using var reader = command.ExecuteReader();
+            await using var command = Command(connection, null, "SELECT option_id, value1, value2 FROM game_options ORDER BY position, option_id");
+            await using var reader = await command.ExecuteReaderAsync().ConfigureAwait(false);
             var list = new List<GameOptionRecord>();
-            while (reader.Read())
+            while (await reader.ReadAsync().ConfigureAwait(false))
             {
                 list.Add(new GameOptionRecord(reader.GetString(0), NullableString(reader, 1), NullableString(reader, 2)));
             }
@@ -54,23 +55,23 @@ public sealed partial class ServerStore
 
     /// <summary>Sets one remote game option, keeping its place when it exists and appending it otherwise.</summary>
     public Task SetGameOptionAsync(GameOptionRecord option) =>
-        WriteAsync((connection, transaction) => Execute(connection, transaction, """
+        WriteAsync((connection, transaction) => ExecuteAsync(connection, transaction, """
             INSERT INTO game_options (option_id, value1, value2, position)
-            VALUES ($id, $v1, $v2, (SELECT COALESCE(MAX(position), 0) + 1 FROM game_options))
+            VALUES (@id, @v1, @v2, (SELECT COALESCE(MAX(position), 0) + 1 FROM game_options))
             ON CONFLICT (option_id) DO UPDATE SET value1 = excluded.value1, value2 = excluded.value2
-            """, ("$id", option.OptionId), ("$v1", option.Value1), ("$v2", option.Value2)));
+            """, ("@id", option.OptionId), ("@v1", option.Value1), ("@v2", option.Value2)));
 
     /// <summary>Replaces every remote game option; an empty list clears them.</summary>
     public Task ReplaceGameOptionsAsync(IReadOnlyList<GameOptionRecord> options) =>
-        WriteAsync((connection, transaction) =>
+        WriteAsync(async (connection, transaction) =>
         {
-            Execute(connection, transaction, "DELETE FROM game_options");
+            await ExecuteAsync(connection, transaction, "DELETE FROM game_options").ConfigureAwait(false);
             for (var i = 0; i < options.Count; i++)
             {
-                Execute(connection, transaction, """
-                    INSERT INTO game_options (option_id, value1, value2, position) VALUES ($id, $v1, $v2, $pos)
+                await ExecuteAsync(connection, transaction, """
+                    INSERT INTO game_options (option_id, value1, value2, position) VALUES (@id, @v1, @v2, @pos)
                     ON CONFLICT (option_id) DO UPDATE SET value1 = excluded.value1, value2 = excluded.value2
-                    """, ("$id", options[i].OptionId), ("$v1", options[i].Value1), ("$v2", options[i].Value2), ("$pos", i));
+                    """, ("@id", options[i].OptionId), ("@v1", options[i].Value1), ("@v2", options[i].Value2), ("@pos", i)).ConfigureAwait(false);
             }
 
             return options.Count;
@@ -82,28 +83,28 @@ public sealed partial class ServerStore
     /// the UTC day; gives whether it was stored.
     /// </summary>
     public Task<bool> AddClientReportAsync(ClientReportRecord report, long now, int maxPerDay = int.MaxValue, long maxCharactersPerDay = long.MaxValue) =>
-        WriteAsync((connection, transaction) =>
+        WriteAsync(async (connection, transaction) =>
         {
             var size = ReportCharacters(report);
-            using (var command = Command(connection, transaction, """
+            await using (var command = Command(connection, transaction, """
                 SELECT COUNT(*), COALESCE(SUM(COALESCE(length(key), 0) + COALESCE(length(value), 0) + COALESCE(length(value2), 0)
                     + COALESCE(length(value3), 0) + COALESCE(length(value4), 0) + COALESCE(length(value5), 0)), 0)
-                FROM client_reports WHERE user_id = $u AND created_at >= $day
-                """, ("$u", report.UserId), ("$day", now - (now % 86400))))
-            using (var reader = command.ExecuteReader())
+                FROM client_reports WHERE user_id = @u AND created_at >= @day
+                """, ("@u", report.UserId), ("@day", now - (now % 86400))))
+            await using (var reader = await command.ExecuteReaderAsync().ConfigureAwait(false))
             {
-                reader.Read();
+                await reader.ReadAsync().ConfigureAwait(false);
                 if (reader.GetInt64(0) >= maxPerDay || reader.GetInt64(1) + size > maxCharactersPerDay)
                 {
                     return false;
                 }
             }
 
-            Execute(connection, transaction, """
+            await ExecuteAsync(connection, transaction, """
                 INSERT INTO client_reports (user_id, key, value, value2, value3, value4, value5, created_at)
-                VALUES ($u, $k, $v, $v2, $v3, $v4, $v5, $now)
-                """, ("$u", report.UserId), ("$k", report.Key), ("$v", report.Value), ("$v2", report.Value2),
-                ("$v3", report.Value3), ("$v4", report.Value4), ("$v5", report.Value5), ("$now", now));
+                VALUES (@u, @k, @v, @v2, @v3, @v4, @v5, @now)
+                """, ("@u", report.UserId), ("@k", report.Key), ("@v", report.Value), ("@v2", report.Value2),
+                ("@v3", report.Value3), ("@v4", report.Value4), ("@v5", report.Value5), ("@now", now)).ConfigureAwait(false);
             return true;
         });
 
@@ -112,12 +113,12 @@ public sealed partial class ServerStore
         + (report.Value4?.Length ?? 0) + (report.Value5?.Length ?? 0);
 
     public Task<IReadOnlyList<ClientReportRecord>> GetClientReportsAsync() =>
-        ReadAsync<IReadOnlyList<ClientReportRecord>>(connection =>
+        ReadAsync<IReadOnlyList<ClientReportRecord>>(async connection =>
         {
-            using var command = Command(connection, null, "SELECT user_id, key, value, value2, value3, value4, value5 FROM client_reports ORDER BY id");
-            using var reader = command.ExecuteReader();
+            await using var command = Command(connection, null, "SELECT user_id, key, value, value2, value3, value4, value5 FROM client_reports ORDER BY id");
+            await using var reader = await command.ExecuteReaderAsync().ConfigureAwait(false);
             var list = new List<ClientReportRecord>();
-            while (reader.Read())
+            while (await reader.ReadAsync().ConfigureAwait(false))
             {
                 list.Add(new ClientReportRecord(reader.GetInt32(0), reader.GetString(1), NullableString(reader, 2), NullableString(reader, 3),
                     NullableString(reader, 4), NullableString(reader, 5), NullableString(reader, 6)));
@@ -127,44 +128,27 @@ public sealed partial class ServerStore
         });
 
     /// <summary>
-    /// Checks the database: SQLite's own integrity and foreign keys, and that every stored
-    /// archive still carries its own signatures. Returns the problems found (none when sound).
+    /// Checks the database: its own integrity and foreign keys, that every account has an
+    /// identity, and that every stored archive still carries its own signatures. Returns the
+    /// problems found (none when sound).
     /// </summary>
     public Task<IReadOnlyList<string>> CheckConsistencyAsync() =>
-        ReadAsync<IReadOnlyList<string>>(connection =>
+        ReadAsync<IReadOnlyList<string>>(async connection =>
         {
             var problems = new List<string>();
-            using (var command = Command(connection, null, "PRAGMA integrity_check"))
+            await _backend.CheckIntegrityAsync(connection, problems).ConfigureAwait(false);
+
+            var orphans = await ScalarInt64Async(connection, null,
+                "SELECT COUNT(*) FROM users u WHERE NOT EXISTS (SELECT 1 FROM identities i WHERE i.user_id = u.id)").ConfigureAwait(false);
+            if (orphans != 0)
             {
-                var result = command.ExecuteScalar() as string;
-                if (result != "ok")
-                {
-                    problems.Add("integrity: " + result);
-                }
+                problems.Add(orphans + " account(s) without an identity");
             }
 
-            using (var command = Command(connection, null, "PRAGMA foreign_key_check"))
-            using (var reader = command.ExecuteReader())
+            await using (var command = Command(connection, null, "SELECT user_id, kind, data_string, signature, content_data, content_sign FROM archives"))
+            await using (var reader = await command.ExecuteReaderAsync().ConfigureAwait(false))
             {
-                while (reader.Read())
-                {
-                    problems.Add("foreign key: " + reader.GetString(0) + " row " + reader.GetValue(1));
-                }
-            }
-
-            using (var command = Command(connection, null, "SELECT COUNT(*) FROM users u WHERE NOT EXISTS (SELECT 1 FROM identities i WHERE i.user_id = u.id)"))
-            {
-                var orphans = Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
-                if (orphans != 0)
-                {
-                    problems.Add(orphans + " account(s) without an identity");
-                }
-            }
-
-            using (var command = Command(connection, null, "SELECT user_id, kind, data_string, signature, content_data, content_sign FROM archives"))
-            using (var reader = command.ExecuteReader())
-            {
-                while (reader.Read())
+                while (await reader.ReadAsync().ConfigureAwait(false))
                 {
                     var record = new ArchiveRecord(0, 0, NullableString(reader, 2), NullableString(reader, 3), 0, "deflate+base64",
                         NullableString(reader, 4), NullableString(reader, 5));
@@ -179,21 +163,19 @@ public sealed partial class ServerStore
             return problems;
         });
 
-    private static long Count(SqliteConnection connection, string table)
-    {
-        using var command = Command(connection, null, "SELECT COUNT(*) FROM " + table);
-        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
-    }
+    private static Task<long> CountAsync(DbConnection connection, string table) =>
+        ScalarInt64Async(connection, null, "SELECT COUNT(*) FROM " + table);
 
     /// <summary>Row counts per table, for tests and the operator.</summary>
     public Task<IReadOnlyDictionary<string, long>> CountRowsAsync() =>
-        ReadAsync<IReadOnlyDictionary<string, long>>(connection => new Dictionary<string, long>
+        ReadAsync<IReadOnlyDictionary<string, long>>(async connection =>
         {
-            ["users"] = Count(connection, "users"),
-            ["identities"] = Count(connection, "identities"),
-            ["tokens"] = Count(connection, "tokens"),
-            ["archives"] = Count(connection, "archives"),
-            ["game_options"] = Count(connection, "game_options"),
-            ["client_reports"] = Count(connection, "client_reports"),
+            var counts = new Dictionary<string, long>();
+            foreach (var table in (string[])["users", "identities", "tokens", "archives", "game_options", "client_reports"])
+            {
+                counts[table] = await CountAsync(connection, table).ConfigureAwait(false);
+            }
+
+            return counts;
         });
 }

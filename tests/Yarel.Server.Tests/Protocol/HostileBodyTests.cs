@@ -47,6 +47,27 @@ public sealed class HostileBodyTests
         Assert.Equal(HttpStatusCode.OK, after);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Brackets_commas_quotes_and_backslashes_inside_texts_are_not_the_body_s_shape(bool declared)
+    {
+        await using var harness = await ServerHarness.StartAsync(configure: o => o.MaxBodyBytes = 4 * Limit);
+        // The most messages a batch may hold, each with a text full of what outside a text would be
+        // nesting and more messages; long enough that the texts arrive split over many reads.
+        var tricky = string.Concat(Enumerable.Repeat("[{\"],\\\\,\\\"[[", 40));
+        var batch = new JsonArray();
+        for (var i = 0; i < 128; i++)
+        {
+            batch.Add(new JsonObject { ["id"] = i, ["type"] = "system_getGpvGameOptions", ["data"] = new JsonObject { ["note"] = tricky + (i % 2 == 0 ? "\\" : "\"") } });
+        }
+
+        var (status, reply) = await PostAsync(harness, Encoding.UTF8.GetBytes(batch.ToJsonString()), declared);
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Equal(128, reply.Count);
+        Assert.All(reply, e => Assert.Equal("system_getGpvGameOptions", (string?)e!["type"]));
+    }
+
     [Fact]
     public async Task Deflate_bombs_are_refused_per_archive_and_per_request()
     {

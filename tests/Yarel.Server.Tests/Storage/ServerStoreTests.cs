@@ -1,17 +1,17 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Yarel.Server.Storage;
 
 namespace Yarel.Server.Tests.Storage;
 
+/// <summary>The store's behaviour, the same on every kind of database it runs on.</summary>
 public sealed class ServerStoreTests
 {
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public async Task Concurrent_writes_commit_together_and_a_failing_one_is_undone_alone(bool onFile)
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.AllKinds), MemberType = typeof(TestDatabase))]
+    public async Task Concurrent_writes_commit_together_and_a_failing_one_is_undone_alone(TestStoreKind kind)
     {
-        using var db = new TempDatabase();
-        using var store = ServerStore.Open(onFile ? db.FilePath : null);
+        await using var db = await TestDatabase.CreateAsync(kind);
+        using var store = await db.OpenAsync();
         var users = await Task.WhenAll(Enumerable.Range(0, 20).Select(i => store.SignInIdentityAsync("4", "device-" + i, false, 1)));
 
         // The same device signing in at once from many requests still makes one account.
@@ -24,12 +24,151 @@ public sealed class ServerStoreTests
             .ToList();
         await Assert.ThrowsAnyAsync<Exception>(() => Task.WhenAll(writes));
         Assert.Equal(20, writes.Count(w => w.IsCompletedSuccessfully));
-        Assert.All(writes.Where(w => w.IsFaulted), w => Assert.IsType<SqliteException>(w.Exception!.InnerException));
+        Assert.All(writes.Where(w => w.IsFaulted), w => Assert.IsAssignableFrom<DbException>(w.Exception!.InnerException));
 
         var counts = await store.CountRowsAsync();
         Assert.Equal(20, counts["archives"]);
         Assert.Equal(21, counts["users"]);
+        Assert.Equal(21, counts["identities"]);
         Assert.Empty(await store.CheckConsistencyAsync());
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.AllKinds), MemberType = typeof(TestDatabase))]
+    public async Task Accounts_keep_their_identities_and_their_newest_tokens(TestStoreKind kind)
+    {
+        await using var db = await TestDatabase.CreateAsync(kind);
+        using var store = await db.OpenAsync();
+        var (guest, first) = await store.SignInIdentityAsync("4", "device-a", false, 10);
+        Assert.Equal(new UserRecord(guest.Id, 0, 0, 0, null), guest with { Authorities = null });
+
+        // Every sign-in issues a token of its own; only the newest ones keep working.
+        var tokens = new List<string> { first };
+        for (var i = 0; i < ServerStore.TokensPerUser; i++)
+        {
+            var (again, token) = await store.SignInIdentityAsync("4", "device-a", false, 11 + i);
+            Assert.Equal(guest.Id, again.Id);
+            tokens.Add(token);
+        }
+
+        Assert.Null(await store.FindUserByTokenAsync(tokens[0]));
+        Assert.All(tokens.Skip(1), t => Assert.Equal(guest.Id, store.FindUserByTokenAsync(t).GetAwaiter().GetResult()?.Id));
+        Assert.Null(await store.FindUserByTokenAsync(null));
+        Assert.Null(await store.FindUserByTokenAsync("short"));
+        Assert.Null(await store.FindUserByTokenAsync(AccessTokens.NewToken()));
+
+        // Binding a new identity keeps the account; binding one that another account holds moves the player to it.
+        var (other, _) = await store.SignInIdentityAsync("5", "wechat-b", true, 20);
+        Assert.Equal(1, other.RealSocial);
+        var (bound, _) = await store.ConnectIdentityAsync(guest.Id, "6", "wechat-a", 30);
+        Assert.Equal((guest.Id, 1), (bound.Id, bound.RealSocial));
+        var (moved, movedToken) = await store.ConnectIdentityAsync(guest.Id, "5", "wechat-b", 31);
+        Assert.Equal(other.Id, moved.Id);
+        Assert.Equal(other.Id, (await store.FindUserByTokenAsync(movedToken))!.Id);
+        Assert.Equal([("4", "device-a"), ("6", "wechat-a")], await store.GetIdentitiesAsync(guest.Id));
+
+        await store.SetRealNameVerifiedAsync(guest.Id, adult: true);
+        await store.SetAuthoritiesAsync(guest.Id, ["ADMIN_ROLE", "TESTER"]);
+        var verified = (await store.FindUserByTokenAsync(tokens[^1]))!;
+        Assert.Equal((1, 1), (verified.RealNameState, verified.AgeState));
+        Assert.Equal(["ADMIN_ROLE", "TESTER"], verified.Authorities!);
+        await store.SetAuthoritiesAsync(guest.Id, null);
+        Assert.Null((await store.FindUserByTokenAsync(tokens[^1]))!.Authorities);
+        Assert.Empty(await store.CheckConsistencyAsync());
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.AllKinds), MemberType = typeof(TestDatabase))]
+    public async Task Archives_options_and_report_quotas(TestStoreKind kind)
+    {
+        await using var db = await TestDatabase.CreateAsync(kind);
+        using var store = await db.OpenAsync();
+        var (user, _) = await store.SignInIdentityAsync("4", "device-a", false, 1);
+
+        // The two slots are kept apart; a save replaces its slot member for member, nulls included.
+        var cloud = ArchiveRecordOf("{\"coins\":5}") with { DataVersion = 7, Timestamp = 4_102_444_800_123, Honor = 3 };
+        var beta = new ArchiveRecord(2, 5, null, null, 0, null, null, null);
+        await store.SaveArchiveAsync(user.Id, ArchiveKind.Cloud, cloud, 2);
+        await store.SaveArchiveAsync(user.Id, ArchiveKind.Beta, beta, 2);
+        Assert.Equal(cloud, await store.LoadArchiveAsync(user.Id, ArchiveKind.Cloud));
+        Assert.Equal(beta, await store.LoadArchiveAsync(user.Id, ArchiveKind.Beta));
+        var newer = ArchiveRecordOf("{\"coins\":\"\u4e94\"}") with { DataVersion = 8 };
+        await store.SaveArchiveAsync(user.Id, ArchiveKind.Cloud, newer, 3);
+        Assert.Equal(newer, await store.LoadArchiveAsync(user.Id, ArchiveKind.Cloud));
+        Assert.Null(await store.LoadArchiveAsync(user.Id + 1, ArchiveKind.Cloud));
+
+        // Options keep their places; a new one goes last; replacing sets the order.
+        await store.SetGameOptionAsync(new("9001", "1", null));
+        await store.SetGameOptionAsync(new("3601", "900", "x"));
+        await store.SetGameOptionAsync(new("9001", "0", null));
+        Assert.Equal([new("9001", "0", null), new("3601", "900", "x")], await store.GetGameOptionsAsync());
+        await store.ReplaceGameOptionsAsync([new("2601", "8", null), new("9001", "1", null)]);
+        Assert.Equal([new("2601", "8", null), new("9001", "1", null)], await store.GetGameOptionsAsync());
+        await store.ReplaceGameOptionsAsync([]);
+        Assert.Empty(await store.GetGameOptionsAsync());
+
+        // Reports: a count and a size per account and UTC day.
+        const long day = 20_000 * 86400L;
+        ClientReportRecord Report(int userId, string value) => new(userId, "k", value, null, null, null, "\u4e2d");
+        Assert.True(await store.AddClientReportAsync(Report(user.Id, "a"), day + 10, maxPerDay: 2, maxCharactersPerDay: 100));
+        Assert.True(await store.AddClientReportAsync(Report(user.Id, "b"), day + 20, maxPerDay: 2, maxCharactersPerDay: 100));
+        Assert.False(await store.AddClientReportAsync(Report(user.Id, "c"), day + 30, maxPerDay: 2, maxCharactersPerDay: 100));
+        Assert.False(await store.AddClientReportAsync(Report(user.Id, new string('x', 99)), day + 86400, maxPerDay: 2, maxCharactersPerDay: 100));
+        Assert.True(await store.AddClientReportAsync(Report(user.Id, new string('x', 98)), day + 86400, maxPerDay: 2, maxCharactersPerDay: 100));
+        Assert.Equal(["a", "b", new string('x', 98)], (await store.GetClientReportsAsync()).Select(r => r.Value));
+        Assert.Equal(Report(user.Id, "a"), (await store.GetClientReportsAsync())[0]);
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.LastingKinds), MemberType = typeof(TestDatabase))]
+    public async Task Stores_opening_together_take_the_schema_once_and_share_the_data(TestStoreKind kind)
+    {
+        await using var db = await TestDatabase.CreateAsync(kind);
+        var stores = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Task.Run(db.OpenAsync)));
+        try
+        {
+            var (user, token) = await stores[0].SignInIdentityAsync("4", "device-a", false, 1);
+            await stores[1].SaveArchiveAsync(user.Id, ArchiveKind.Cloud, ArchiveRecordOf("{\"a\":1}"), 2);
+            Assert.Equal(user.Id, (await stores[2].FindUserByTokenAsync(token))!.Id);
+            Assert.Equal("{\"a\":1}", (await stores[3].LoadArchiveAsync(user.Id, ArchiveKind.Cloud))!.DataString);
+        }
+        finally
+        {
+            foreach (var store in stores)
+            {
+                store.Dispose();
+            }
+        }
+
+        // Opened again, the data is there and no step runs twice.
+        using var reopened = await db.OpenAsync();
+        Assert.Equal(1, (await reopened.CountRowsAsync())["archives"]);
+        Assert.Empty(await reopened.CheckConsistencyAsync());
+    }
+
+    [Theory]
+    [InlineData("postgres://yarel:s3cr%40t@db.example:6543/game?sslmode=disable", "db.example", 6543, "yarel", "s3cr@t", "game")]
+    [InlineData("postgresql://app@[::1]/yarel", "::1", 5432, "app", null, "yarel")]
+    [InlineData("postgres://localhost/yarel?password=pw&Timeout=5", "localhost", 5432, null, "pw", "yarel")]
+    public void Addresses_become_connection_strings_and_are_described_without_the_password(
+        string address, string host, int port, string? user, string? password, string database)
+    {
+        var builder = new Npgsql.NpgsqlConnectionStringBuilder(PostgresAddress.ToConnectionString(address));
+        Assert.Equal((host, port, user, password, database), (builder.Host, builder.Port, builder.Username, builder.Password, builder.Database));
+        var described = PostgresAddress.Describe(address);
+        Assert.DoesNotContain("s3cr", described, StringComparison.Ordinal);
+        Assert.DoesNotContain("pw", described, StringComparison.Ordinal);
+        Assert.StartsWith("postgres://", described, StringComparison.Ordinal);
+        Assert.Equal("/data/server.db", PostgresAddress.Describe("/data/server.db"));
+    }
+
+    [Theory]
+    [InlineData("postgres://")]
+    [InlineData("postgres://user:secret@host/db?NoSuchSetting=1")]
+    public void A_malformed_address_is_refused_without_repeating_it(string address)
+    {
+        var error = Assert.Throws<ArgumentException>(() => PostgresAddress.ToConnectionString(address));
+        Assert.DoesNotContain("secret", error.Message, StringComparison.Ordinal);
     }
 
     private static ArchiveRecord ArchiveRecordOf(string document)

@@ -1,0 +1,396 @@
+using System.Collections.Concurrent;
+using System.Data.Common;
+using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
+
+namespace Yarel.Server.Storage;
+
+/// <summary>
+/// SQLite under the store. One writer runs the writes in order: all writes waiting at a moment
+/// share one transaction (one commit for many requests), each in its own savepoint, so one that
+/// fails is undone alone. Reads of a file database run beside the writer (WAL), each on an open
+/// connection taken from the store's own idle list (the driver's pool serialises every open and
+/// close behind one lock, which many requests at once wait on).
+/// </summary>
+internal sealed class SqliteBackend : StoreBackend
+{
+    private const int MaxWritesPerCommit = 64;
+    private const int MaxIdleReaders = 32;
+
+    private readonly string _connectionString;
+    private readonly SqliteConnection? _memoryAnchor;
+    private readonly bool _serialiseReads;
+    private readonly SemaphoreSlim _writeLock = new(1, 1);
+    private readonly Channel<WriteJob> _writes = Channel.CreateUnbounded<WriteJob>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly ConcurrentBag<SqliteConnection> _idleReaders = [];
+    private int _idleCount;
+    private volatile bool _disposed;
+    private Task _writer = Task.CompletedTask;
+
+    private SqliteBackend(string connectionString, SqliteConnection? memoryAnchor)
+    {
+        _connectionString = connectionString;
+        _memoryAnchor = memoryAnchor;
+        // A shared-cache memory database locks tables instead of waiting, so every access takes the lock.
+        _serialiseReads = memoryAnchor is not null;
+    }
+
+    public override StoreKind Kind => StoreKind.Sqlite;
+
+    public override string RowOrder => "rowid";
+
+    /// <summary>Opens (and creates when needed) the database at a path, or a private memory database when the path is null.</summary>
+    public static SqliteBackend Open(string? path)
+    {
+        if (string.IsNullOrEmpty(path))
+        {
+            var memory = new SqliteConnectionStringBuilder
+            {
+                DataSource = "yarel-" + Guid.NewGuid().ToString("N"),
+                Mode = SqliteOpenMode.Memory,
+                Cache = SqliteCacheMode.Shared,
+                ForeignKeys = true,
+            };
+            var anchor = new SqliteConnection(memory.ToString());
+            anchor.Open();
+            return new SqliteBackend(memory.ToString(), anchor);
+        }
+
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        CreateForUserOnly(full);
+        var file = new SqliteConnectionStringBuilder
+        {
+            DataSource = full,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            ForeignKeys = true,
+            DefaultTimeout = 30,
+        };
+        return new SqliteBackend(file.ToString(), null);
+    }
+
+    protected override IReadOnlyList<string> Migrations { get; } =
+    [
+        // Databases made before the schema kept its version already hold these tables.
+        """
+        CREATE TABLE IF NOT EXISTS users (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            created_at INTEGER NOT NULL,
+            real_social INTEGER NOT NULL DEFAULT 0,
+            real_name_state INTEGER NOT NULL DEFAULT 0,
+            age_state INTEGER NOT NULL DEFAULT 0,
+            authorities TEXT NULL
+        );
+        CREATE TABLE IF NOT EXISTS identities (
+            provider TEXT NOT NULL,
+            provider_user_id TEXT NOT NULL,
+            user_id INTEGER NOT NULL REFERENCES users(id),
+            created_at INTEGER NOT NULL,
+            PRIMARY KEY (provider, provider_user_id)
+        );
+        CREATE INDEX IF NOT EXISTS identities_user ON identities(user_id);
+        CREATE TABLE IF NOT EXISTS tokens (
+            token_hash BLOB PRIMARY KEY,
+            user_id INTEGER NOT NULL REFERENCES users(id),
+            created_at INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS tokens_user ON tokens(user_id, created_at);
+        CREATE TABLE IF NOT EXISTS archives (
+            user_id INTEGER NOT NULL REFERENCES users(id),
+            kind INTEGER NOT NULL,
+            data_version INTEGER NOT NULL,
+            timestamp INTEGER NOT NULL,
+            data_string TEXT NULL,
+            signature TEXT NULL,
+            honor INTEGER NOT NULL,
+            content_type TEXT NULL,
+            content_data TEXT NULL,
+            content_sign TEXT NULL,
+            updated_at INTEGER NOT NULL,
+            PRIMARY KEY (user_id, kind)
+        );
+        CREATE TABLE IF NOT EXISTS game_options (
+            option_id TEXT PRIMARY KEY,
+            value1 TEXT NULL,
+            value2 TEXT NULL,
+            position INTEGER NOT NULL
+        );
+        CREATE TABLE IF NOT EXISTS client_reports (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            user_id INTEGER NOT NULL REFERENCES users(id),
+            key TEXT NOT NULL,
+            value TEXT NULL,
+            value2 TEXT NULL,
+            value3 TEXT NULL,
+            value4 TEXT NULL,
+            value5 TEXT NULL,
+            created_at INTEGER NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS client_reports_user ON client_reports(user_id, created_at);
+        """,
+    ];
+
+    public override async Task MigrateAsync()
+    {
+        await using var connection = OpenConnection();
+        if (_memoryAnchor is null)
+        {
+            await using var wal = connection.CreateCommand();
+            wal.CommandText = "PRAGMA journal_mode=WAL;";
+            await wal.ExecuteNonQueryAsync().ConfigureAwait(false);
+        }
+
+        // BEGIN IMMEDIATE: a second process opening the file waits for the first one's steps.
+        await using var transaction = connection.BeginTransaction(deferred: false);
+        await ApplyMigrationsAsync(connection, transaction).ConfigureAwait(false);
+        await transaction.CommitAsync().ConfigureAwait(false);
+    }
+
+    public override void Start() => _writer = Task.Run(WriterLoopAsync);
+
+    public override void Dispose()
+    {
+        _disposed = true;
+        _writes.Writer.TryComplete();
+        _writer.GetAwaiter().GetResult();
+        CloseIdleReaders();
+
+        _memoryAnchor?.Dispose();
+        if (_memoryAnchor is null)
+        {
+            SqliteConnection.ClearPool(new SqliteConnection(_connectionString));
+        }
+
+        _writeLock.Dispose();
+    }
+
+    private SqliteConnection OpenConnection()
+    {
+        var connection = new SqliteConnection(_connectionString);
+        connection.Open();
+        return connection;
+    }
+
+    public override async Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work)
+    {
+        if (_serialiseReads)
+        {
+            await _writeLock.WaitAsync().ConfigureAwait(false);
+        }
+
+        try
+        {
+            var connection = RentReader();
+            T result;
+            try
+            {
+                result = await work(connection).ConfigureAwait(false);
+            }
+            catch
+            {
+                await connection.DisposeAsync().ConfigureAwait(false);
+                throw;
+            }
+
+            ReturnReader(connection);
+            return result;
+        }
+        finally
+        {
+            if (_serialiseReads)
+            {
+                _writeLock.Release();
+            }
+        }
+    }
+
+    // One writer: every write is alone with the database.
+    private SqliteConnection RentReader()
+    {
+        if (_idleReaders.TryTake(out var connection))
+        {
+            Interlocked.Decrement(ref _idleCount);
+            return connection;
+        }
+
+        return OpenConnection();
+    }
+
+    private void ReturnReader(SqliteConnection connection)
+    {
+        if (Interlocked.Increment(ref _idleCount) > MaxIdleReaders)
+        {
+            Interlocked.Decrement(ref _idleCount);
+            connection.Dispose();
+            return;
+        }
+
+        _idleReaders.Add(connection);
+        if (_disposed)
+        {
+            // Returned while the store closed: it must not stay open.
+            CloseIdleReaders();
+        }
+    }
+
+    private void CloseIdleReaders()
+    {
+        while (_idleReaders.TryTake(out var idle))
+        {
+            idle.Dispose();
+        }
+    }
+
+    public override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, bool oneStatement)
+    {
+        var job = new WriteJob(async (connection, transaction) => await work(connection, transaction).ConfigureAwait(false));
+        if (!_writes.Writer.TryWrite(job))
+        {
+            throw new ObjectDisposedException(nameof(ServerStore));
+        }
+
+        return (T)(await job.done.Task.ConfigureAwait(false))!;
+    }
+
+    public override async Task CheckIntegrityAsync(DbConnection connection, List<string> problems)
+    {
+        await using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "PRAGMA integrity_check";
+            var result = await command.ExecuteScalarAsync().ConfigureAwait(false) as string;
+            if (result != "ok")
+            {
+                problems.Add("integrity: " + result);
+            }
+        }
+
+        await using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "PRAGMA foreign_key_check";
+            await using var reader = await command.ExecuteReaderAsync().ConfigureAwait(false);
+            while (await reader.ReadAsync().ConfigureAwait(false))
+            {
+                problems.Add("foreign key: " + reader.GetString(0) + " row " + reader.GetValue(1));
+            }
+        }
+    }
+
+    private async Task WriterLoopAsync()
+    {
+        var batch = new List<WriteJob>(MaxWritesPerCommit);
+        while (await _writes.Reader.WaitToReadAsync().ConfigureAwait(false))
+        {
+            batch.Clear();
+            while (batch.Count < MaxWritesPerCommit && _writes.Reader.TryRead(out var job))
+            {
+                batch.Add(job);
+            }
+
+            if (_serialiseReads)
+            {
+                await _writeLock.WaitAsync().ConfigureAwait(false);
+            }
+
+            try
+            {
+                await RunBatchAsync(batch).ConfigureAwait(false);
+            }
+            finally
+            {
+                if (_serialiseReads)
+                {
+                    _writeLock.Release();
+                }
+            }
+        }
+    }
+
+    private async Task RunBatchAsync(List<WriteJob> batch)
+    {
+        var results = new object?[batch.Count];
+        var errors = new Exception?[batch.Count];
+        try
+        {
+            await using var connection = OpenConnection();
+            await using var transaction = connection.BeginTransaction();
+            for (var i = 0; i < batch.Count; i++)
+            {
+                transaction.Save("job");
+                try
+                {
+                    results[i] = await batch[i].work(connection, transaction).ConfigureAwait(false);
+                    transaction.Release("job");
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    errors[i] = e;
+                    transaction.Rollback("job");
+                    transaction.Release("job");
+                }
+            }
+
+            transaction.Commit();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Nothing of the batch was committed.
+            for (var i = 0; i < batch.Count; i++)
+            {
+                errors[i] ??= e;
+            }
+        }
+
+        for (var i = 0; i < batch.Count; i++)
+        {
+            if (errors[i] is { } error)
+            {
+                batch[i].done.TrySetException(error);
+            }
+            else
+            {
+                batch[i].done.TrySetResult(results[i]);
+            }
+        }
+    }
+
+    private sealed class WriteJob(Func<SqliteConnection, SqliteTransaction, Task<object?>> work)
+    {
+        public Func<SqliteConnection, SqliteTransaction, Task<object?>> work { get; } = work;
+
+        public TaskCompletionSource<object?> done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    /// <summary>
+    /// A new database file is made readable by its user only before SQLite opens it (its journal files
+    /// take the same mode); an existing file keeps the mode its operator gave it.
+    /// </summary>
+    private static void CreateForUserOnly(string file)
+    {
+        if (OperatingSystem.IsWindows() || File.Exists(file))
+        {
+            return;
+        }
+
+        try
+        {
+            using (new FileStream(file, new FileStreamOptions
+            {
+                Mode = FileMode.CreateNew,
+                Access = FileAccess.Write,
+                UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite,
+            }))
+            {
+            }
+        }
+        catch (IOException) when (File.Exists(file))
+        {
+            // Made meanwhile by another process.
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using System.Data.Common;
+
+namespace Yarel.Server.Storage;
+
+/// <summary>
+/// What differs between the kinds of database under <see cref="ServerStore"/>: how connections
+/// are opened, how writes are committed, the column types of the schema and the few words of
+/// SQL that are not shared.
+/// </summary>
+internal abstract class StoreBackend : IDisposable
+{
+    public abstract StoreKind Kind { get; }
+
+    /// <summary>The column that orders the rows of tokens and identities by when they were added.</summary>
+    public abstract string RowOrder { get; }
+
+    /// <summary>The schema's steps, oldest first; a database records how many it has taken.</summary>
+    protected abstract IReadOnlyList<string> Migrations { get; }
+
+    /// <summary>Brings the schema up to date; safe when several processes start on one database together.</summary>
+    public abstract Task MigrateAsync();
+
+    /// <summary>Starts what runs beside the callers (the SQLite writer), after the schema is in place.</summary>
+    public virtual void Start()
+    {
+    }
+
+    public abstract Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work);
+
+    /// <summary>
+    /// Runs a write in a transaction of its own. <paramref name="oneStatement"/> says the write is a
+    /// single statement whose outcome depends on no row it has read (an upsert by key), so it
+    /// needs no protection from writes beside it.
+    /// </summary>
+    public abstract Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, bool oneStatement);
+
+    /// <summary>Adds the database's own integrity problems (pages, foreign keys) to the list.</summary>
+    public abstract Task CheckIntegrityAsync(DbConnection connection, List<string> problems);
+
+    public abstract void Dispose();
+
+    /// <summary>Takes the steps the database has not taken yet, inside the caller's transaction.</summary>
+    protected async Task ApplyMigrationsAsync(DbConnection connection, DbTransaction transaction)
+    {
+        await using (var create = connection.CreateCommand())
+        {
+            create.Transaction = transaction;
+            create.CommandText = "CREATE TABLE IF NOT EXISTS schema_migrations (version INTEGER PRIMARY KEY, applied_at BIGINT NOT NULL)";
+            await create.ExecuteNonQueryAsync().ConfigureAwait(false);
+        }
+
+        long applied;
+        await using (var current = connection.CreateCommand())
+        {
+            current.Transaction = transaction;
+            current.CommandText = "SELECT COALESCE(MAX(version), 0) FROM schema_migrations";
+            applied = Convert.ToInt64(await current.ExecuteScalarAsync().ConfigureAwait(false), System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        for (var version = (int)applied + 1; version <= Migrations.Count; version++)
+        {
+            await using var step = connection.CreateCommand();
+            step.Transaction = transaction;
+            step.CommandText = Migrations[version - 1];
+            await step.ExecuteNonQueryAsync().ConfigureAwait(false);
+
+            await using var record = connection.CreateCommand();
+            record.Transaction = transaction;
+            record.CommandText = "INSERT INTO schema_migrations (version, applied_at) VALUES (@v, @at)";
+            AddParameter(record, "@v", version);
+            AddParameter(record, "@at", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+            await record.ExecuteNonQueryAsync().ConfigureAwait(false);
+        }
+    }
+
+    private static void AddParameter(DbCommand command, string name, object value)
+    {
+        var parameter = command.CreateParameter();
+        parameter.ParameterName = name;
+        parameter.Value = value;
+        command.Parameters.Add(parameter);
+    }
+}
