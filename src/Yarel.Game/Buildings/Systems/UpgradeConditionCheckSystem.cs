@@ -13,6 +13,7 @@ public sealed class UpgradeConditionCheckSystem(Contexts contexts) : BaseGameRea
 {
     private readonly IGroup<GameEntity> _waiting = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.UpgradeCondition).NoneOf(GameMatcher.UpgradeConditionMatch));
     private readonly List<GameEntity> _buffer = [];
+    private string? _checkLine;
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(
@@ -25,7 +26,7 @@ public sealed class UpgradeConditionCheckSystem(Contexts contexts) : BaseGameRea
 
     protected override void Execute(List<GameEntity> entities)
     {
-        Debug.Log("$" + logTag + " check all upgrade conditions.");
+        Debug.Log(_checkLine ??= "$" + logTag + " check all upgrade conditions.");
         if (!contexts.bean.hasConditionService)
         {
             return;
