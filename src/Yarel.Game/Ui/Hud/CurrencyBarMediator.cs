@@ -2,6 +2,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.GameMenu;
+using Yarel.Ioc;
 
 namespace Yarel.Game.Ui.Hud;
 
@@ -13,7 +14,8 @@ namespace Yarel.Game.Ui.Hud;
 /// </summary>
 public sealed class CurrencyBarMediator : BasedMediator<CurrencyBarView>
 {
-    private static Contexts contexts => UiContexts.Current();
+    [Inject]
+    public Contexts contexts { get; set; } = null!;
 
     public override void OnRegister()
     {

@@ -5,6 +5,7 @@ using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.I18n;
+using Yarel.Ioc;
 
 namespace Yarel.Game.Ui.Hud;
 
@@ -21,7 +22,8 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
     private int _capacity;
     private int _leaflets = -1;
 
-    private static Contexts contexts => UiContexts.Current();
+    [Inject]
+    public Contexts contexts { get; set; } = null!;
 
     private GameMenuVoManager menu => new() { contexts = contexts };
 

@@ -23,7 +23,8 @@ public sealed class SettingPanelMediator : BasedMediator<SettingPanelView>
     [Inject]
     public IInjectionBinder injectionBinder { get; set; } = null!;
 
-    private static Contexts contexts => UiContexts.Current();
+    [Inject]
+    public Contexts contexts { get; set; } = null!;
 
     public const string GmSetting = "app.gm.enabled";
 

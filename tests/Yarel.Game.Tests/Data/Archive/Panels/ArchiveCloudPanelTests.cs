@@ -4,6 +4,7 @@ using Yarel.Game.Core.Systems;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Data.Archive.Panels;
 using Yarel.Game.Economy.Records;
+using Yarel.Game.Model;
 using Yarel.Game.Tests.Core;
 using Yarel.Game.Tests.Server;
 using Yarel.Game.Tests.Ui;
@@ -48,7 +49,14 @@ public sealed class ArchiveCloudPanelTests : IDisposable
     /// <summary>The panel stack and the UI module beside the archive's modules.</summary>
     private sealed class PanelStackCfg : ConfigurationSupport
     {
-        public override void DoConfig() => UiCoreBindings.Bind(context, new PanelConfigDataBehaviour());
+        public override void DoConfig()
+        {
+            UiCoreBindings.Bind(context, new PanelConfigDataBehaviour());
+            if (injectionBinder.GetBinding<Contexts>() is null)
+            {
+                injectionBinder.Bind<Contexts>().ToValue(Contexts.sharedInstance);
+            }
+        }
     }
 
     private GameClient Client(IPreferenceStore? store = null) =>
