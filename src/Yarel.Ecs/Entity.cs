@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 
 namespace Yarel.Ecs;
@@ -22,6 +23,14 @@ public abstract class Entity
     private IReferenceCounter _referenceCounter = null!;
     private IEntityOwner _owner = null!;
     private int _componentCount;
+
+    // Which indices hold a component, as bits: the first 64 here, the rest in the array (only
+    // for contexts with more components), so a destroy visits the held components, not every slot.
+    private ulong _held;
+    private ulong[]? _heldMore;
+
+    /// <summary>The entity object's number in its context, fixed when the context made it; sets find it by this number.</summary>
+    internal int slotId { get; private set; }
 
     /// <summary>
     /// Raised after the context has seen an addition (groups are current). The entity's own
@@ -50,14 +59,15 @@ public abstract class Entity
     /// <summary>How many components the entity holds now.</summary>
     public int componentCount => _componentCount;
 
-    internal void Initialize(IEntityOwner owner, int creationIndex, int totalComponents, Stack<IComponent>[] componentPools, ContextInfo contextInfo, IReferenceCounter referenceCounter)
+    internal void Initialize(IEntityOwner owner, int slotId, int totalComponents, Stack<IComponent>[] componentPools, ContextInfo contextInfo, IReferenceCounter referenceCounter)
     {
         _owner = owner;
         _components = new IComponent?[totalComponents];
+        _heldMore = totalComponents > 64 ? new ulong[(totalComponents - 1) >> 6] : null;
         _componentPools = componentPools;
         _contextInfo = contextInfo;
         _referenceCounter = referenceCounter;
-        this.creationIndex = creationIndex;
+        this.slotId = slotId;
     }
 
     internal void Reactivate(int creationIndex)
@@ -161,6 +171,7 @@ public abstract class Entity
 
         _components[index] = component;
         _componentCount++;
+        MarkHeld(index);
         _owner.ComponentAdded(this, index, component);
         OnComponentAdded?.Invoke(this, index, component);
     }
@@ -195,6 +206,7 @@ public abstract class Entity
         {
             _components[index] = component;
             _componentCount++;
+            MarkHeld(index);
             _owner.ComponentAdded(this, index, component);
             OnComponentAdded?.Invoke(this, index, component);
             return;
@@ -210,14 +222,12 @@ public abstract class Entity
         OnComponentReplaced?.Invoke(this, index, previous, component);
     }
 
+    /// <summary>Removes the components in index order (one that a handler adds meanwhile at a higher index goes too).</summary>
     public void RemoveAllComponents()
     {
-        for (var i = 0; i < _components.Length; i++)
+        for (var i = NextHeld(0); i >= 0; i = NextHeld(i + 1))
         {
-            if (_components[i] != null)
-            {
-                RemoveAt(i);
-            }
+            RemoveAt(i);
         }
     }
 
@@ -286,9 +296,67 @@ public abstract class Entity
         var previous = _components[index]!;
         _components[index] = null;
         _componentCount--;
+        if (index < 64)
+        {
+            _held &= ~(1UL << index);
+        }
+        else
+        {
+            _heldMore![(index >> 6) - 1] &= ~(1UL << index);
+        }
+
         _componentPools[index].Push(previous);
         _owner.ComponentRemoved(this, index, previous);
         OnComponentRemoved?.Invoke(this, index, previous);
+    }
+
+    private void MarkHeld(int index)
+    {
+        if (index < 64)
+        {
+            _held |= 1UL << index;
+        }
+        else
+        {
+            _heldMore![(index >> 6) - 1] |= 1UL << index;
+        }
+    }
+
+    /// <summary>The lowest index at or above <paramref name="from"/> that holds a component, or -1.</summary>
+    private int NextHeld(int from)
+    {
+        if (from < 64)
+        {
+            var bits = _held & (ulong.MaxValue << from);
+            if (bits != 0)
+            {
+                return BitOperations.TrailingZeroCount(bits);
+            }
+
+            from = 64;
+        }
+
+        var more = _heldMore;
+        if (more == null)
+        {
+            return -1;
+        }
+
+        for (var word = (from >> 6) - 1; word < more.Length; word++)
+        {
+            var bits = more[word];
+            if (word == (from >> 6) - 1)
+            {
+                bits &= ulong.MaxValue << from;
+            }
+
+            if (bits != 0)
+            {
+                return ((word + 1) << 6) + BitOperations.TrailingZeroCount(bits);
+            }
+        }
+
+        return -1;
     }
 
     private string ComponentName(int index)
