@@ -82,7 +82,8 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     private readonly Func<TEntity> _entityFactory;
     private readonly Func<Entity, IReferenceCounter> _referenceCounterFactory;
-    private readonly EntitySlots<TEntity> _entities = new();
+    private readonly EntitySlots<TEntity> _entities = new(placeOnEntity: true);
+    private readonly EntityHome _home;
     private readonly Stack<TEntity> _reusableEntities = new();
     private readonly HashSet<TEntity> _retainedEntities = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = [];
@@ -120,6 +121,8 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         {
             componentPools[i] = new Stack<IComponent>();
         }
+
+        _home = new EntityHome(this, componentPools, contextInfo);
     }
 
     public ContextInfo contextInfo { get; }
@@ -340,7 +343,8 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     /// <summary>
     /// Makes a batch of entities for the pool. Each entity object is made together with its
-    /// component slots and counter, so a loop over a group finds an entity's parts side by side.
+    /// component slots, and their counters after the batch, so a loop over a group finds what it
+    /// reads side by side.
     /// </summary>
     private void MakeEntities()
     {
@@ -348,8 +352,13 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         for (var i = 0; i < batch.Length; i++)
         {
             var entity = _entityFactory();
-            entity.Initialize(this, _madeEntities++, totalComponents, componentPools, contextInfo, _referenceCounterFactory(entity));
+            entity.Initialize(_home, _madeEntities++, totalComponents);
             batch[i] = entity;
+        }
+
+        foreach (var entity in batch)
+        {
+            entity.SetReferenceCounter(_referenceCounterFactory(entity));
         }
 
         for (var i = batch.Length - 1; i >= 0; i--)

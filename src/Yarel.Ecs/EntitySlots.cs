@@ -8,9 +8,11 @@ namespace Yarel.Ecs;
 /// An entity of another context may share a number; it is told apart because its slot holds a
 /// different object.
 /// </summary>
-internal sealed class EntitySlots<TEntity>
+internal sealed class EntitySlots<TEntity>(bool placeOnEntity = false)
     where TEntity : Entity
 {
+    // The context's own list keeps an entity's place on the entity (an entity has one context),
+    // the others in a table by the entity's number.
     private TEntity?[] _items = [];
     private int[] _slotOf = [];
     private int[] _free = [];
@@ -22,6 +24,12 @@ internal sealed class EntitySlots<TEntity>
 
     public bool Contains(TEntity entity)
     {
+        if (placeOnEntity)
+        {
+            var place = entity.contextSlot - 1;
+            return place >= 0 && place < _end && ReferenceEquals(_items[place], entity);
+        }
+
         var id = entity.slotId;
         var slotOf = _slotOf;
         if ((uint)id >= (uint)slotOf.Length)
@@ -37,7 +45,14 @@ internal sealed class EntitySlots<TEntity>
     public bool Add(TEntity entity)
     {
         var id = entity.slotId;
-        if ((uint)id >= (uint)_slotOf.Length)
+        if (placeOnEntity)
+        {
+            if (Contains(entity))
+            {
+                return false;
+            }
+        }
+        else if ((uint)id >= (uint)_slotOf.Length)
         {
             Array.Resize(ref _slotOf, Math.Max(id + 1, Math.Max(16, _slotOf.Length * 2)));
         }
@@ -72,7 +87,15 @@ internal sealed class EntitySlots<TEntity>
         }
 
         _items[slot] = entity;
-        _slotOf[id] = slot + 1;
+        if (placeOnEntity)
+        {
+            entity.contextSlot = slot + 1;
+        }
+        else
+        {
+            _slotOf[id] = slot + 1;
+        }
+
         _count++;
         return true;
     }
@@ -80,20 +103,24 @@ internal sealed class EntitySlots<TEntity>
     /// <summary>Removes the entity; false when it is not there.</summary>
     public bool Remove(TEntity entity)
     {
-        var id = entity.slotId;
-        if ((uint)id >= (uint)_slotOf.Length)
+        if (!Contains(entity))
         {
             return false;
         }
 
-        var slot = _slotOf[id] - 1;
-        if (slot < 0 || !ReferenceEquals(_items[slot], entity))
+        int slot;
+        if (placeOnEntity)
         {
-            return false;
+            slot = entity.contextSlot - 1;
+            entity.contextSlot = 0;
+        }
+        else
+        {
+            slot = _slotOf[entity.slotId] - 1;
+            _slotOf[entity.slotId] = 0;
         }
 
         _items[slot] = null;
-        _slotOf[id] = 0;
         if (_freeCount == _free.Length)
         {
             Array.Resize(ref _free, Math.Max(16, _free.Length * 2));
@@ -111,7 +138,15 @@ internal sealed class EntitySlots<TEntity>
             var entity = _items[i];
             if (entity != null)
             {
-                _slotOf[entity.slotId] = 0;
+                if (placeOnEntity)
+                {
+                    entity.contextSlot = 0;
+                }
+                else
+                {
+                    _slotOf[entity.slotId] = 0;
+                }
+
                 _items[i] = null;
             }
         }
