@@ -198,7 +198,11 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
         if (!_collectedCurrent)
         {
             _collected.Clear();
-            _collected.UnionWith(_gathered);
+            foreach (var entity in _gathered)
+            {
+                _collected.Add(entity);
+            }
+
             _collectedCurrent = true;
         }
 
