@@ -18,6 +18,11 @@ public static class Program
             return Desktop.DrawCostTool.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "city-allocations")
+        {
+            return Boot.CityFrameAllocations.Run();
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
