@@ -11,6 +11,8 @@ namespace Yarel.Benchmarks.Ecs;
 /// with a reactive collector or a generated change listener attached. Times and bytes are per entity.
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn]
+[MedianColumn]
 public class EntityLayerBenchmarks
 {
     private const int N = 100_000;
