@@ -38,7 +38,7 @@ internal static class StartUpRunner
 
         var self = Environment.ProcessPath!;
         var dotnet = Median(runs, () => TimeToExit("dotnet", ["--version"]));
-        var headless = Median(runs, () => TimeToLine(host, ["--headless"], FirstPanelLine));
+        var headless = Median(runs, () => TimeToLine(host, ["--headless", "--verbose"], FirstPanelLine));
         Console.WriteLine();
         Console.WriteLine("| start | floor | Yarel | ratio | target |");
         Console.WriteLine("|---|---|---|---|---|");
