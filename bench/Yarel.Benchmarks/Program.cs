@@ -18,6 +18,21 @@ public static class Program
             return Desktop.DrawCostTool.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "start-up")
+        {
+            return Boot.StartUpRunner.Run(args[1..]);
+        }
+
+        if (args.Length > 0 && args[0] == "bare-window")
+        {
+            return Boot.StartUpRunner.BareWindow();
+        }
+
+        if (args.Length > 0 && args[0] == "city-allocations")
+        {
+            return Boot.CityFrameAllocations.Run();
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

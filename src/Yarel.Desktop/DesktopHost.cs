@@ -57,6 +57,8 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
             Debug.consoleStackTraces = options.verbose;
             log = OpenLog(dataDir);
             Debug.LogNotice("Yarel: saves and the log (" + LogFile.FileName + ") are kept in " + dataDir);
+            // Before the window, fonts and audio: the local server starts beside them.
+            start.Prepare(dataDir, options.server);
             return options.headless ? RunHeadless(dataDir, contentRoot) : RunWindow(dataDir, contentRoot);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)

@@ -10,11 +10,16 @@ namespace Yarel.Desktop;
 /// <summary>
 /// Boots the game. Unless the command line names a server, the local game server starts in this
 /// process on a free loopback port, keeping its accounts and archives in the data folder, and the
-/// game's server settings point at it. Disposing stops that server.
+/// game's server settings point at it. The host can start that server at once on a background
+/// thread (<see cref="Prepare"/>), so it is listening, with its request path and the HTTP code
+/// warm, while the window, fonts and audio open. Disposing stops that server.
 /// </summary>
 public sealed class GameStartScene : IStartScene, IDisposable
 {
     public const string ServerDatabaseFile = "server.db";
+
+    private Task<YarelServer>? _starting;
+    private string? _startingDatabase;
 
     /// <summary>The local server, when this start made one.</summary>
     public YarelServer? server { get; private set; }
@@ -22,15 +27,62 @@ public sealed class GameStartScene : IStartScene, IDisposable
     /// <summary>Runs on the app context after the core bindings, before the modules (the tests' game driver listens here).</summary>
     public Action<Yarel.Game.Core.App.AppContext>? configure { get; init; }
 
+    public void Prepare(string dataDir, string? serverUrl)
+    {
+        // Hundreds of small system classes make up the game's system tree: their code is made ready
+        // on another thread while the host opens, so the app context does not wait for it.
+        _ = Task.Run(PrepareSystemCode);
+        if (serverUrl is not null || _starting is not null)
+        {
+            return;
+        }
+
+        var database = Path.Combine(dataDir, ServerDatabaseFile);
+        _startingDatabase = database;
+        var listening = new TaskCompletionSource<YarelServer>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _starting = listening.Task;
+        _ = Task.Run(async () =>
+        {
+            YarelServer started;
+            try
+            {
+                // The host has checked the folder already; a start without the host makes it the same way.
+                if (DataFolder.Prepare(dataDir) is string problem)
+                {
+                    throw new IOException(problem);
+                }
+
+                started = await YarelServer.StartAsync(new YarelServerOptions { DatabasePath = database }).ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                // Told where the game waits for the server.
+                listening.SetException(e);
+                return;
+            }
+
+            // The game waits for the server to listen, not for the warm-up.
+            listening.SetResult(started);
+            await WarmAsync(started).ConfigureAwait(false);
+        });
+    }
+
     public void Build(Engine.Engine engine)
     {
         var settings = new Dictionary<string, string>(engine.launch.settings, StringComparer.Ordinal);
         if (engine.launch.serverUrl is null)
         {
-            server = YarelServer.StartAsync(new YarelServerOptions
+            var database = Path.Combine(engine.application.persistentDataPath, ServerDatabaseFile);
+            // The server started early is the game's when it keeps its database where the game does
+            // (else it is stopped with this start).
+            var early = _starting is not null && _startingDatabase == database;
+            var starting = early ? _starting! : YarelServer.StartAsync(new YarelServerOptions { DatabasePath = database });
+            if (early)
             {
-                DatabasePath = Path.Combine(engine.application.persistentDataPath, ServerDatabaseFile),
-            }).GetAwaiter().GetResult();
+                _starting = null;
+            }
+
+            server = starting.GetAwaiter().GetResult();
             Debug.LogNotice("Yarel: local game server at " + server.Url);
             foreach (var (key, value) in server.ClientSettings)
             {
@@ -54,7 +106,65 @@ public sealed class GameStartScene : IStartScene, IDisposable
 
     public void Dispose()
     {
+        if (_starting is not null)
+        {
+            // Started early for a game that did not play on it: stop it if it started.
+            try
+            {
+                _starting.GetAwaiter().GetResult().StopAsync().GetAwaiter().GetResult();
+            }
+            catch (Exception e)
+            {
+                // It did not start, and no game waited for it: nothing to stop.
+                Debug.LogWarning("The local game server did not start: " + e.Message);
+            }
+
+            _starting = null;
+        }
+
         server?.StopAsync().GetAwaiter().GetResult();
         server = null;
+    }
+
+    /// <summary>One request on loopback while the host opens, so the game's first request does not wait for the client's and the server's first use.</summary>
+    private static async Task WarmAsync(YarelServer started)
+    {
+        try
+        {
+            // An empty batch of messages: the path the game's first request takes, with nothing to do.
+            using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
+            using var body = new StringContent("[]", System.Text.Encoding.UTF8, "application/json");
+            using var reply = await client.PostAsync(started.MessageUrl, body).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException)
+        {
+            // Only a warm-up: the game's own requests have their own time limits and retries.
+        }
+    }
+
+    private static void PrepareSystemCode()
+    {
+        Type?[] types;
+        try
+        {
+            types = typeof(GameBoot).Assembly.GetTypes();
+        }
+        catch (System.Reflection.ReflectionTypeLoadException e)
+        {
+            types = e.Types;
+        }
+
+        foreach (var type in types)
+        {
+            if (type is null || type.IsAbstract || type.ContainsGenericParameters || !typeof(Yarel.Ecs.ISystem).IsAssignableFrom(type))
+            {
+                continue;
+            }
+
+            foreach (var constructor in type.GetConstructors())
+            {
+                System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(constructor.MethodHandle);
+            }
+        }
     }
 }

@@ -207,7 +207,8 @@ internal static class Emitter
                 w.Line();
                 w.Open("public void " + verb + e.Name + "(" + parameters + ")");
                 w.Line("var index = " + index + ";");
-                w.Line("var component = CreateComponent<" + e.TypeName + ">(index);");
+                w.Line("var componentPool = GetComponentPool(index);");
+                w.Line("var component = componentPool.Count > 0 ? (" + e.TypeName + ")componentPool.Pop() : new " + e.TypeName + "();");
                 foreach (var m in e.Members)
                 {
                     w.Line("component." + Names.Escape(m.Name) + " = " + ParameterName(m) + ";");
@@ -344,16 +345,28 @@ internal static class Emitter
                 }
             }
 
+            var values = string.Concat(Enumerable.Range(0, fields.Count).Select(i => ", m" + i));
+            w.Line("var listeners = entity." + ev.Listener.Getter + ".value;");
+            w.Open("if (listeners.Count == 1)");
+            w.Line("Tell(entity, listeners[0]" + values + ");");
+            w.Line("continue;");
+            w.Close();
+            w.Line();
+            w.Line("// A copy, so a listener may add or remove listeners while they are told.");
             w.Line("_listenerBuffer.Clear();");
-            w.Line("_listenerBuffer.AddRange(entity." + ev.Listener.Getter + ".value);");
+            w.Line("_listenerBuffer.AddRange(listeners);");
             w.Open("foreach (var listener in _listenerBuffer)");
+            w.Line("Tell(entity, listener" + values + ");");
+            w.Close();
+            w.Close();
+            w.Close();
+            w.Line();
+            w.Open("private static void Tell(" + entityParameter + ", " + ev.Interface + " listener" + string.Concat(fields.Select((m, i) => ", " + m.Type + " m" + i)) + ")");
             w.Open("try");
-            w.Line("listener." + ev.Method + "(entity" + string.Concat(Enumerable.Range(0, fields.Count).Select(i => ", m" + i)) + ");");
+            w.Line("listener." + ev.Method + "(entity" + values + ");");
             w.Close();
             w.Open("catch (global::System.Exception exception)");
             w.Line(Ecs + "EcsLog.ListenerFailed(LogTag, entity, listener, exception);");
-            w.Close();
-            w.Close();
             w.Close();
             w.Close();
             w.Close();

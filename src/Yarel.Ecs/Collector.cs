@@ -41,11 +41,17 @@ public interface ICollector<TEntity> : ICollector
 /// Gathers the entities that enter or leave its groups. A replacement reaches a group as a
 /// removal followed by an addition, so it is gathered by both kinds of trigger. Gathered
 /// entities are retained until the collector is cleared.
+/// The gathered entities are kept in the order they came, each once: an entity is found by its
+/// number in its context. The set view is filled only when someone asks for it.
 /// </summary>
 public sealed class Collector<TEntity> : ICollector<TEntity>
     where TEntity : Entity
 {
+    private readonly List<TEntity> _gathered = [];
     private readonly HashSet<TEntity> _collected = new(ReferenceEqualityComparer.Instance);
+    private int[] _positionOf = [];
+    private HashSet<TEntity>? _mixed;
+    private bool _collectedCurrent = true;
     private readonly IGroup<TEntity>[] _groups;
     private readonly GroupEvent[] _groupEvents;
     private readonly GroupChanged<TEntity> _addEntity;
@@ -69,11 +75,14 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
         Activate();
     }
 
-    public int count => _collected.Count;
+    public int count => _gathered.Count;
 
-    public IReadOnlySet<TEntity> collectedEntities => _collected;
+    public IReadOnlySet<TEntity> collectedEntities => CollectedSet();
 
-    public HashSet<TEntity>.Enumerator GetEnumerator() => _collected.GetEnumerator();
+    /// <summary>The gathered entities in the order they came (no copy; do not change it).</summary>
+    internal List<TEntity> gathered => _gathered;
+
+    public HashSet<TEntity>.Enumerator GetEnumerator() => CollectedSet().GetEnumerator();
 
     public void Activate()
     {
@@ -120,22 +129,84 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
 
     public void ClearCollectedEntities()
     {
-        foreach (var entity in _collected)
+        if (_gathered.Count == 0)
         {
+            return;
+        }
+
+        foreach (var entity in _gathered)
+        {
+            if (_mixed == null)
+            {
+                _positionOf[entity.slotId] = 0;
+            }
+
             entity.Release(this);
         }
 
+        _gathered.Clear();
+        _mixed?.Clear();
         _collected.Clear();
+        _collectedCurrent = true;
     }
 
     public override string ToString() => "Collector(" + string.Join(", ", _groups.Select(g => g.ToString())) + ")";
 
     private void AddEntity(IGroup<TEntity> group, TEntity entity, int index, IComponent component)
     {
-        if (_collected.Add(entity))
+        if (_mixed != null)
         {
-            entity.Retain(this);
+            if (!_mixed.Add(entity))
+            {
+                return;
+            }
         }
+        else
+        {
+            var id = entity.slotId;
+            if (id >= _positionOf.Length)
+            {
+                Array.Resize(ref _positionOf, Math.Max(id + 1, Math.Max(16, _positionOf.Length * 2)));
+            }
+
+            var held = _positionOf[id] - 1;
+            if (held >= 0)
+            {
+                if (ReferenceEquals(_gathered[held], entity))
+                {
+                    return;
+                }
+
+                // Entities of two contexts share the number: from now on they are told apart by hashing.
+                _mixed = new HashSet<TEntity>(_gathered, ReferenceEqualityComparer.Instance);
+                Array.Clear(_positionOf);
+                _mixed.Add(entity);
+            }
+            else
+            {
+                _positionOf[id] = _gathered.Count + 1;
+            }
+        }
+
+        _gathered.Add(entity);
+        _collectedCurrent = false;
+        entity.Retain(this);
+    }
+
+    private HashSet<TEntity> CollectedSet()
+    {
+        if (!_collectedCurrent)
+        {
+            _collected.Clear();
+            foreach (var entity in _gathered)
+            {
+                _collected.Add(entity);
+            }
+
+            _collectedCurrent = true;
+        }
+
+        return _collected;
     }
 }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 
 namespace Yarel.Ecs;
@@ -81,16 +82,19 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     private readonly Func<TEntity> _entityFactory;
     private readonly Func<Entity, IReferenceCounter> _referenceCounterFactory;
-    private readonly HashSet<TEntity> _entities = new(ReferenceEqualityComparer.Instance);
+    private readonly EntitySlots<TEntity> _entities = new(placeOnEntity: true);
+    private readonly EntityHome _home;
     private readonly Stack<TEntity> _reusableEntities = new();
     private readonly HashSet<TEntity> _retainedEntities = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = [];
     private readonly List<Group<TEntity>>?[] _groupsForIndex;
     private readonly Dictionary<string, IEntityIndex> _entityIndices = [];
     private readonly Stack<List<(Group<TEntity> Group, int Change)>> _changeLists = new();
+    private readonly TEntity[] _batch = new TEntity[EntityBatch];
     private readonly int _startCreationIndex;
     private TEntity[]? _entitiesCache;
     private int _creationIndex;
+    private int _madeEntities;
     private ContextEntityChanged? _onEntityCreated;
     private ContextEntityChanged? _onEntityWillBeDestroyed;
     private ContextEntityChanged? _onEntityDestroyed;
@@ -117,13 +121,15 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         {
             componentPools[i] = new Stack<IComponent>();
         }
+
+        _home = new EntityHome(this, componentPools, contextInfo);
     }
 
     public ContextInfo contextInfo { get; }
 
     public int totalComponents { get; }
 
-    public int count => _entities.Count;
+    public int count => _entities.count;
 
     public int reusableEntitiesCount => _reusableEntities.Count;
 
@@ -182,8 +188,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     {
         if (_entitiesCache == null)
         {
-            _entitiesCache = new TEntity[_entities.Count];
-            _entities.CopyTo(_entitiesCache);
+            _entitiesCache = _entities.ToArray();
         }
 
         return _entitiesCache;
@@ -228,7 +233,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         }
 
         group = new Group<TEntity>(matcher);
-        foreach (var entity in _entities)
+        foreach (var entity in GetEntities())
         {
             group.HandleEntitySilently(entity);
         }
@@ -278,9 +283,10 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     public override string ToString() => contextInfo.name;
 
-    void IEntityOwner.ComponentAdded(Entity entity, int index, IComponent component) => MembershipChanged((TEntity)entity, index, component);
+    // An entity only ever tells the context that made it, so its type is known without a check.
+    void IEntityOwner.ComponentAdded(Entity entity, int index, IComponent component) => MembershipChanged(Unsafe.As<TEntity>(entity), index, component);
 
-    void IEntityOwner.ComponentRemoved(Entity entity, int index, IComponent component) => MembershipChanged((TEntity)entity, index, component);
+    void IEntityOwner.ComponentRemoved(Entity entity, int index, IComponent component) => MembershipChanged(Unsafe.As<TEntity>(entity), index, component);
 
     void IEntityOwner.ComponentReplaced(Entity entity, int index, IComponent previous, IComponent component)
     {
@@ -291,7 +297,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         }
 
         ExceptionDispatchInfo? failure = null;
-        var typed = (TEntity)entity;
+        var typed = Unsafe.As<TEntity>(entity);
         for (var i = 0; i < groups.Count; i++)
         {
             groups[i].RaiseReplaced(typed, index, previous, component, ref failure);
@@ -304,7 +310,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     void IEntityOwner.EntityDestroyed(Entity entity)
     {
-        var typed = (TEntity)entity;
+        var typed = Unsafe.As<TEntity>(entity);
         _entities.Remove(typed);
         _entitiesCache = null;
         _onEntityDestroyed?.Invoke(this, entity);
@@ -328,7 +334,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
             return;
         }
 
-        var typed = (TEntity)entity;
+        var typed = Unsafe.As<TEntity>(entity);
         if (_retainedEntities.Remove(typed))
         {
             _reusableEntities.Push(typed);
@@ -336,25 +342,29 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     }
 
     /// <summary>
-    /// Makes a batch of entities for the pool. The entity objects are made one after another, so
-    /// they lie close together in memory and a loop over a group touches few cache lines.
+    /// Makes a batch of entities for the pool. Each entity object is made together with its
+    /// component slots, and their counters after the batch, so a loop over a group finds what it
+    /// reads side by side.
     /// </summary>
     private void MakeEntities()
     {
-        var batch = new TEntity[EntityBatch];
+        var batch = _batch;
         for (var i = 0; i < batch.Length; i++)
         {
-            batch[i] = _entityFactory();
+            var entity = _entityFactory();
+            entity.Initialize(_home, _madeEntities++, totalComponents);
+            batch[i] = entity;
         }
 
         foreach (var entity in batch)
         {
-            entity.Initialize(this, 0, totalComponents, componentPools, contextInfo, _referenceCounterFactory(entity));
+            entity.SetReferenceCounter(_referenceCounterFactory(entity));
         }
 
         for (var i = batch.Length - 1; i >= 0; i--)
         {
             _reusableEntities.Push(batch[i]);
+            batch[i] = null!;
         }
     }
 

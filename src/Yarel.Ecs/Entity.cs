@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 
 namespace Yarel.Ecs;
@@ -16,22 +17,46 @@ public delegate void EntityComponentReplaced(Entity entity, int index, IComponen
 /// </summary>
 public abstract class Entity
 {
+    // The fields are few on purpose: an entity object and its component slots are made side by
+    // side, and a loop over a group reads little more than those two.
     private IComponent?[] _components = [];
-    private Stack<IComponent>[] _componentPools = [];
-    private ContextInfo _contextInfo = null!;
+    private EntityHome _home = null!;
     private IReferenceCounter _referenceCounter = null!;
-    private IEntityOwner _owner = null!;
-    private int _componentCount;
+
+    // Which indices hold a component, as bits: the first 64 here, the rest in the array (only
+    // for contexts with more components), so a destroy visits the held components, not every slot.
+    private ulong _held;
+
+    // What few entities need: the bits past the 64th and the entity's own event handlers.
+    private EntityExtras? _extras;
+
+    /// <summary>The entity object's number in its context, fixed when the context made it; sets find it by this number.</summary>
+    internal int slotId { get; private set; }
+
+    /// <summary>The entity's place in its context's list of live entities (kept by that list).</summary>
+    internal int contextSlot { get; set; }
 
     /// <summary>
     /// Raised after the context has seen an addition (groups are current). The entity's own
     /// handlers are dropped when it is destroyed, after the removals of its last components.
     /// </summary>
-    public event EntityComponentChanged? OnComponentAdded;
+    public event EntityComponentChanged? OnComponentAdded
+    {
+        add => Extras().added += value;
+        remove => Extras().added -= value;
+    }
 
-    public event EntityComponentChanged? OnComponentRemoved;
+    public event EntityComponentChanged? OnComponentRemoved
+    {
+        add => Extras().removed += value;
+        remove => Extras().removed -= value;
+    }
 
-    public event EntityComponentReplaced? OnComponentReplaced;
+    public event EntityComponentReplaced? OnComponentReplaced
+    {
+        add => Extras().replaced += value;
+        remove => Extras().replaced -= value;
+    }
 
     /// <summary>The number the context gave this entity when it handed it out.</summary>
     public int creationIndex { get; private set; }
@@ -41,24 +66,39 @@ public abstract class Entity
 
     public int totalComponents => _components.Length;
 
-    public ContextInfo contextInfo => _contextInfo;
+    public ContextInfo contextInfo => _home.contextInfo;
 
     public IReferenceCounter referenceCounter => _referenceCounter;
 
     public int retainCount => _referenceCounter.retainCount;
 
     /// <summary>How many components the entity holds now.</summary>
-    public int componentCount => _componentCount;
-
-    internal void Initialize(IEntityOwner owner, int creationIndex, int totalComponents, Stack<IComponent>[] componentPools, ContextInfo contextInfo, IReferenceCounter referenceCounter)
+    public int componentCount
     {
-        _owner = owner;
-        _components = new IComponent?[totalComponents];
-        _componentPools = componentPools;
-        _contextInfo = contextInfo;
-        _referenceCounter = referenceCounter;
-        this.creationIndex = creationIndex;
+        get
+        {
+            var n = BitOperations.PopCount(_held);
+            if (_extras?.heldMore is { } more)
+            {
+                foreach (var bits in more)
+                {
+                    n += BitOperations.PopCount(bits);
+                }
+            }
+
+            return n;
+        }
     }
+
+    internal void Initialize(EntityHome home, int slotId, int totalComponents)
+    {
+        _home = home;
+        _components = new IComponent?[totalComponents];
+        _extras = totalComponents > 64 ? new EntityExtras { heldMore = new ulong[(totalComponents - 1) >> 6] } : null;
+        this.slotId = slotId;
+    }
+
+    internal void SetReferenceCounter(IReferenceCounter referenceCounter) => _referenceCounter = referenceCounter;
 
     internal void Reactivate(int creationIndex)
     {
@@ -99,7 +139,7 @@ public abstract class Entity
     /// <summary>The components the entity holds, in index order (a new array).</summary>
     public IComponent[] GetComponents()
     {
-        var result = new IComponent[_componentCount];
+        var result = new IComponent[componentCount];
         var n = 0;
         foreach (var component in _components)
         {
@@ -115,7 +155,7 @@ public abstract class Entity
     /// <summary>The indices at which the entity holds a component, in order (a new array).</summary>
     public int[] GetComponentIndices()
     {
-        var result = new int[_componentCount];
+        var result = new int[componentCount];
         var n = 0;
         for (var i = 0; i < _components.Length; i++)
         {
@@ -129,19 +169,19 @@ public abstract class Entity
     }
 
     /// <summary>The spare instances of an index, shared by every entity of the context (last in, first out).</summary>
-    public Stack<IComponent> GetComponentPool(int index) => _componentPools[index];
+    public Stack<IComponent> GetComponentPool(int index) => _home.componentPools[index];
 
     /// <summary>The top instance of the index's pool, or a new instance when the pool is empty.</summary>
     public T CreateComponent<T>(int index)
         where T : IComponent, new()
     {
-        var pool = _componentPools[index];
+        var pool = _home.componentPools[index];
         return pool.Count > 0 ? (T)pool.Pop() : new T();
     }
 
     public IComponent CreateComponent(int index, Type type)
     {
-        var pool = _componentPools[index];
+        var pool = _home.componentPools[index];
         return pool.Count > 0 ? pool.Pop() : (IComponent)(Activator.CreateInstance(type) ?? throw new ArgumentException(type.FullName, nameof(type)));
     }
 
@@ -160,9 +200,9 @@ public abstract class Entity
         }
 
         _components[index] = component;
-        _componentCount++;
-        _owner.ComponentAdded(this, index, component);
-        OnComponentAdded?.Invoke(this, index, component);
+        MarkHeld(index);
+        _home.owner.ComponentAdded(this, index, component);
+        _extras?.added?.Invoke(this, index, component);
     }
 
     public void RemoveComponent(int index)
@@ -194,30 +234,28 @@ public abstract class Entity
         if (previous == null)
         {
             _components[index] = component;
-            _componentCount++;
-            _owner.ComponentAdded(this, index, component);
-            OnComponentAdded?.Invoke(this, index, component);
+            MarkHeld(index);
+            _home.owner.ComponentAdded(this, index, component);
+            _extras?.added?.Invoke(this, index, component);
             return;
         }
 
         _components[index] = component;
         if (!ReferenceEquals(previous, component))
         {
-            _componentPools[index].Push(previous);
+            _home.componentPools[index].Push(previous);
         }
 
-        _owner.ComponentReplaced(this, index, previous, component);
-        OnComponentReplaced?.Invoke(this, index, previous, component);
+        _home.owner.ComponentReplaced(this, index, previous, component);
+        _extras?.replaced?.Invoke(this, index, previous, component);
     }
 
+    /// <summary>Removes the components in index order (one that a handler adds meanwhile at a higher index goes too).</summary>
     public void RemoveAllComponents()
     {
-        for (var i = 0; i < _components.Length; i++)
+        for (var i = NextHeld(0); i >= 0; i = NextHeld(i + 1))
         {
-            if (_components[i] != null)
-            {
-                RemoveAt(i);
-            }
+            RemoveAt(i);
         }
     }
 
@@ -231,15 +269,19 @@ public abstract class Entity
                 "Destroy an entity once.");
         }
 
-        _owner.EntityWillBeDestroyed(this);
+        _home.owner.EntityWillBeDestroyed(this);
         RemoveAllComponents();
 
         // A pooled entity comes back to its context without the handlers of its last life.
-        OnComponentAdded = null;
-        OnComponentRemoved = null;
-        OnComponentReplaced = null;
+        if (_extras != null)
+        {
+            _extras.added = null;
+            _extras.removed = null;
+            _extras.replaced = null;
+        }
+
         isEnabled = false;
-        _owner.EntityDestroyed(this);
+        _home.owner.EntityDestroyed(this);
     }
 
     public void Retain(object owner) => _referenceCounter.Retain(owner);
@@ -249,7 +291,7 @@ public abstract class Entity
         _referenceCounter.Release(owner);
         if (_referenceCounter.retainCount == 0)
         {
-            _owner.EntityReleased(this);
+            _home.owner.EntityReleased(this);
         }
     }
 
@@ -285,15 +327,74 @@ public abstract class Entity
     {
         var previous = _components[index]!;
         _components[index] = null;
-        _componentCount--;
-        _componentPools[index].Push(previous);
-        _owner.ComponentRemoved(this, index, previous);
-        OnComponentRemoved?.Invoke(this, index, previous);
+        if (index < 64)
+        {
+            _held &= ~(1UL << index);
+        }
+        else
+        {
+            _extras!.heldMore![(index >> 6) - 1] &= ~(1UL << index);
+        }
+
+        _home.componentPools[index].Push(previous);
+        _home.owner.ComponentRemoved(this, index, previous);
+        _extras?.removed?.Invoke(this, index, previous);
+    }
+
+    private EntityExtras Extras() => _extras ??= new EntityExtras();
+
+    private void MarkHeld(int index)
+    {
+        if (index < 64)
+        {
+            _held |= 1UL << index;
+        }
+        else
+        {
+            _extras!.heldMore![(index >> 6) - 1] |= 1UL << index;
+        }
+    }
+
+    /// <summary>The lowest index at or above <paramref name="from"/> that holds a component, or -1.</summary>
+    private int NextHeld(int from)
+    {
+        if (from < 64)
+        {
+            var bits = _held & (ulong.MaxValue << from);
+            if (bits != 0)
+            {
+                return BitOperations.TrailingZeroCount(bits);
+            }
+
+            from = 64;
+        }
+
+        var more = _extras?.heldMore;
+        if (more == null)
+        {
+            return -1;
+        }
+
+        for (var word = (from >> 6) - 1; word < more.Length; word++)
+        {
+            var bits = more[word];
+            if (word == (from >> 6) - 1)
+            {
+                bits &= ulong.MaxValue << from;
+            }
+
+            if (bits != 0)
+            {
+                return ((word + 1) << 6) + BitOperations.TrailingZeroCount(bits);
+            }
+        }
+
+        return -1;
     }
 
     private string ComponentName(int index)
     {
-        var names = _contextInfo?.componentNames;
+        var names = _home?.contextInfo.componentNames;
         return names != null && index < names.Length ? names[index] : index.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -307,6 +408,28 @@ public abstract class Entity
     private EntityIsNotEnabledException NotEnabled(string what, int index) =>
         new("Cannot " + what + " component " + ComponentName(index) + " on " + this + ": the entity is destroyed.",
             "Do not keep entities after destroying them.");
+}
+
+/// <summary>The parts of an entity that few entities need, kept aside so that the entity stays small.</summary>
+internal sealed class EntityExtras
+{
+    public ulong[]? heldMore;
+
+    public EntityComponentChanged? added;
+
+    public EntityComponentChanged? removed;
+
+    public EntityComponentReplaced? replaced;
+}
+
+/// <summary>What the entities of one context share: the context they tell, the component pools and the context's description.</summary>
+internal sealed class EntityHome(IEntityOwner owner, Stack<IComponent>[] componentPools, ContextInfo contextInfo)
+{
+    public readonly IEntityOwner owner = owner;
+
+    public readonly Stack<IComponent>[] componentPools = componentPools;
+
+    public readonly ContextInfo contextInfo = contextInfo;
 }
 
 /// <summary>What an entity tells its context.</summary>

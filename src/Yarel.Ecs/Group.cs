@@ -50,7 +50,7 @@ public interface IGroup<TEntity> : IGroup, IEnumerable<TEntity>
 public sealed class Group<TEntity> : IGroup<TEntity>
     where TEntity : Entity
 {
-    private readonly HashSet<TEntity> _entities = new(ReferenceEqualityComparer.Instance);
+    private readonly EntitySlots<TEntity> _entities = new();
     private GroupChanged<TEntity>[] _added = [];
     private GroupChanged<TEntity>[] _removed = [];
     private GroupUpdated<TEntity>[] _updated = [];
@@ -68,7 +68,7 @@ public sealed class Group<TEntity> : IGroup<TEntity>
 
     public IMatcher<TEntity> matcher { get; }
 
-    public int count => _entities.Count;
+    public int count => _entities.count;
 
     public event GroupChanged<TEntity> OnEntityAdded
     {
@@ -94,8 +94,7 @@ public sealed class Group<TEntity> : IGroup<TEntity>
     {
         if (_entitiesCache == null)
         {
-            _entitiesCache = new TEntity[_entities.Count];
-            _entities.CopyTo(_entitiesCache);
+            _entitiesCache = _entities.ToArray();
         }
 
         return _entitiesCache;
@@ -104,7 +103,7 @@ public sealed class Group<TEntity> : IGroup<TEntity>
     public List<TEntity> GetEntities(List<TEntity> buffer)
     {
         buffer.Clear();
-        buffer.AddRange(_entities);
+        _entities.CopyTo(buffer);
         return buffer;
     }
 
@@ -115,7 +114,7 @@ public sealed class Group<TEntity> : IGroup<TEntity>
             return _singleEntityCache;
         }
 
-        var n = _entities.Count;
+        var n = _entities.count;
         if (n == 0)
         {
             return null;
@@ -128,11 +127,7 @@ public sealed class Group<TEntity> : IGroup<TEntity>
                 "A unique component may stand on one entity only; set it through the context.");
         }
 
-        foreach (var entity in _entities)
-        {
-            _singleEntityCache = entity;
-        }
-
+        _singleEntityCache = _entities.First();
         return _singleEntityCache;
     }
 
@@ -144,10 +139,10 @@ public sealed class Group<TEntity> : IGroup<TEntity>
             {
                 // A loop over this group is running and the group changed: the running loop keeps
                 // the buffer, the new one gets an array of its own.
-                return new Enumerator(null, GetEntities(), _entities.Count);
+                return new Enumerator(null, GetEntities(), _entities.count);
             }
 
-            var n = _entities.Count;
+            var n = _entities.count;
             if (_iterationBuffer.Length < n)
             {
                 _iterationBuffer = new TEntity[Math.Max(n, _iterationBuffer.Length * 2)];
@@ -226,7 +221,7 @@ public sealed class Group<TEntity> : IGroup<TEntity>
     /// <summary>A replacement on a member: told as a removal of the old component, then an addition of the new.</summary>
     internal void RaiseReplaced(TEntity entity, int index, IComponent previous, IComponent component, ref ExceptionDispatchInfo? failure)
     {
-        if (!_entities.Contains(entity))
+        if ((_removed.Length | _added.Length | _updated.Length) == 0 || !_entities.Contains(entity))
         {
             return;
         }

@@ -39,12 +39,30 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
 
         try
         {
-            foreach (var entity in _collector)
+            if (_collector is Collector<TEntity> own)
             {
-                if (Filter(entity))
+                // The collector's own list, in the order the entities came, without the set view.
+                var gathered = own.gathered;
+                var n = gathered.Count;
+                for (var i = 0; i < n; i++)
                 {
-                    entity.Retain(this);
-                    _buffer.Add(entity);
+                    var entity = gathered[i];
+                    if (Filter(entity))
+                    {
+                        entity.Retain(this);
+                        _buffer.Add(entity);
+                    }
+                }
+            }
+            else
+            {
+                foreach (var entity in _collector)
+                {
+                    if (Filter(entity))
+                    {
+                        entity.Retain(this);
+                        _buffer.Add(entity);
+                    }
                 }
             }
         }

@@ -12,33 +12,126 @@ public interface IReferenceCounter
 
 /// <summary>
 /// The safe counter: it records its owners, refuses a second retain by the same owner and a
-/// release by an owner that does not hold the entity.
+/// release by an owner that does not hold the entity. An entity has few owners at a time (its
+/// context, a collector, a running system), so the first two sit in fields and the rest in a
+/// small array, and a check is a short scan by reference.
 /// </summary>
 public sealed class SafeReferenceCounter(Entity entity) : IReferenceCounter
 {
-    private readonly HashSet<object> _owners = new(ReferenceEqualityComparer.Instance);
+    private object? _first;
+    private object? _second;
+    private object?[]? _more;
+    private int _count;
 
-    public int retainCount => _owners.Count;
+    public int retainCount => _count;
 
-    public IReadOnlyCollection<object> owners => _owners;
+    /// <summary>The owners in the order they retained the entity (a copy).</summary>
+    public IReadOnlyCollection<object> owners
+    {
+        get
+        {
+            var result = new object[_count];
+            for (var i = 0; i < _count; i++)
+            {
+                result[i] = At(i)!;
+            }
+
+            return result;
+        }
+    }
 
     public void Retain(object owner)
     {
-        if (!_owners.Add(owner))
+        if (IndexOf(owner) >= 0)
         {
             throw new EntityOwnershipException(
                 "Entity " + entity + " is already retained by " + owner + ".",
                 "An owner retains an entity once and releases it once.");
         }
+
+        Set(_count++, owner);
     }
 
     public void Release(object owner)
     {
-        if (!_owners.Remove(owner))
+        var i = IndexOf(owner);
+        if (i < 0)
         {
             throw new EntityOwnershipException(
                 "Entity " + entity + " is not retained by " + owner + ".",
                 "Only an owner that retained the entity may release it.");
+        }
+
+        // Close the gap so the owners stay in retain order.
+        var last = --_count;
+        for (; i < last; i++)
+        {
+            Set(i, At(i + 1));
+        }
+
+        Set(last, null);
+    }
+
+    private int IndexOf(object owner)
+    {
+        var n = _count;
+        if (n == 0)
+        {
+            return -1;
+        }
+
+        if (ReferenceEquals(_first, owner))
+        {
+            return 0;
+        }
+
+        if (n == 1)
+        {
+            return -1;
+        }
+
+        if (ReferenceEquals(_second, owner))
+        {
+            return 1;
+        }
+
+        var more = _more;
+        for (var i = 2; i < n; i++)
+        {
+            if (ReferenceEquals(more![i - 2], owner))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private object? At(int i) => i switch
+    {
+        0 => _first,
+        1 => _second,
+        _ => _more![i - 2],
+    };
+
+    private void Set(int i, object? owner)
+    {
+        switch (i)
+        {
+            case 0:
+                _first = owner;
+                break;
+            case 1:
+                _second = owner;
+                break;
+            default:
+                if (_more == null || i - 2 == _more.Length)
+                {
+                    Array.Resize(ref _more, _more == null ? 4 : _more.Length * 2);
+                }
+
+                _more[i - 2] = owner;
+                break;
         }
     }
 }

@@ -71,4 +71,26 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Null(other.server);
         Assert.Equal("http://127.0.0.1:9", Yarel.Game.Core.Settings.Env.Get("game-server.base-uri"));
     }
+
+    [Fact]
+    public void AServerStartedBeforeTheHostOpensMakesAPrivateFolderAndStopsWithAGameThatNeverBuilt()
+    {
+        using (var named = new GameStartScene())
+        {
+            named.Prepare(_dir, "http://127.0.0.1:9");
+        }
+
+        Assert.False(Directory.Exists(_dir));
+
+        using (var unbuilt = new GameStartScene())
+        {
+            unbuilt.Prepare(_dir, serverUrl: null);
+        }
+
+        Assert.True(File.Exists(Path.Combine(_dir, GameStartScene.ServerDatabaseFile)));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(_dir));
+        }
+    }
 }

@@ -87,6 +87,74 @@ public sealed class ContextTests
     }
 
     [Fact]
+    public void RetainedEntityIsReusedOnlyAfterItsLastRelease()
+    {
+        var e = _contexts.game.CreateEntity();
+        var first = new object();
+        var second = new object();
+        e.Retain(first);
+        e.Retain(second);
+        e.Destroy();
+
+        e.Release(second);
+        Assert.NotSame(e, _contexts.game.CreateEntity());
+        Assert.Equal(1, _contexts.game.retainedEntitiesCount);
+
+        e.Release(first);
+        Assert.Equal(0, _contexts.game.retainedEntitiesCount);
+        Assert.Same(e, _contexts.game.CreateEntity());
+    }
+
+    [Fact]
+    public void EntitiesAreListedInTheOrderTheyAlwaysHadAfterCreatesAndDestroys()
+    {
+        // The order the context and its groups list entities in is the order of a hash set by
+        // reference under the same changes: freed places are taken again, the last freed first.
+        var game = _contexts.game;
+        var group = game.GetGroup(GameMatcher.Coin);
+        var live = new HashSet<GameEntity>(ReferenceEqualityComparer.Instance);
+        var withCoin = new HashSet<GameEntity>(ReferenceEqualityComparer.Instance);
+        var random = new Random(15);
+        for (var step = 0; step < 2_000; step++)
+        {
+            var pick = live.Count == 0 ? null : live.ElementAt(random.Next(live.Count));
+            switch (random.Next(4))
+            {
+                case 0 or 1:
+                    live.Add(game.CreateEntity());
+                    break;
+                case 2 when pick != null:
+                    if (pick.hasCoin)
+                    {
+                        pick.RemoveCoin();
+                        withCoin.Remove(pick);
+                    }
+                    else
+                    {
+                        pick.AddCoin(step);
+                        withCoin.Add(pick);
+                    }
+
+                    break;
+                case 3 when pick != null:
+                    withCoin.Remove(pick);
+                    live.Remove(pick);
+                    pick.Destroy();
+                    break;
+            }
+
+            if (step % 97 == 0)
+            {
+                Assert.Equal(live.ToArray(), game.GetEntities());
+                Assert.Equal(withCoin.ToArray(), group.GetEntities());
+            }
+        }
+
+        Assert.Equal(live.ToArray(), game.GetEntities());
+        Assert.Equal(withCoin.ToArray(), group);
+    }
+
+    [Fact]
     public void EntityIndexNamesAreRegisteredOnce()
     {
         Assert.Throws<EntityIndexException>(() => GameEntityIndices.AddId(_contexts.game));

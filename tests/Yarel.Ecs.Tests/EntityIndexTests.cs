@@ -26,6 +26,29 @@ public sealed class EntityIndexTests
     }
 
     [Fact]
+    public void AnEntityDestroyedWhileItsKeyChangesLeavesBothKeysAndIsReused()
+    {
+        var e = game.CreateEntity();
+        e.AddOwnerId(7);
+        game.GetGroup(GameMatcher.OwnerId).OnEntityAdded += (_, entity, _, component) =>
+        {
+            if (((OwnerIdComponent)component).value == 8)
+            {
+                entity.Destroy();
+            }
+        };
+
+        e.ReplaceOwnerId(8);
+
+        Assert.False(e.isEnabled);
+        Assert.Empty(game.GetEntitiesWithOwnerId(7));
+        Assert.Empty(game.GetEntitiesWithOwnerId(8));
+        Assert.Null(game.GetEntityWithId(e.creationIndex));
+        Assert.Equal(0, e.retainCount);
+        Assert.Same(e, game.CreateEntity());
+    }
+
+    [Fact]
     public void UnseenKeyGivesTheSameEmptySetEachTime()
     {
         var first = game.GetEntitiesWithOwnerId(42);

@@ -59,6 +59,70 @@ public sealed class GroupAndCollectorTests
     }
 
     [Fact]
+    public void ACollectorOverTwoContextsOfOneKindGathersEachEntityOnceInArrivalOrder()
+    {
+        var other = new GameContext();
+        var collector = new Collector<GameEntity>([_game.GetGroup(GameMatcher.Coin), other.GetGroup(GameMatcher.Coin)], [GroupEvent.Added, GroupEvent.Added]);
+        var here = _game.CreateEntity();
+        var there = other.CreateEntity();
+        var second = other.CreateEntity();
+
+        here.AddCoin(1);
+        there.AddCoin(1);
+        here.ReplaceCoin(2);
+        second.AddCoin(1);
+        there.ReplaceCoin(2);
+
+        Assert.Equal([here, there, second], collector.collectedEntities);
+        collector.ClearCollectedEntities();
+        Assert.Equal(1, there.retainCount);
+        there.ReplaceCoin(3);
+        Assert.Same(there, Assert.Single(collector.collectedEntities));
+    }
+
+    [Fact]
+    public void DestroyRemovesComponentsInIndexOrderAlsoPastTheSixtyFourth()
+    {
+        const int Total = 130;
+        var names = Enumerable.Range(0, Total).Select(i => "C" + i).ToArray();
+        var types = Enumerable.Repeat(typeof(DestroyedComponent), Total).ToArray();
+        var context = new Context<WideEntity>(Total, 0, new ContextInfo("Wide", names, types), e => new SafeReferenceCounter(e), () => new WideEntity());
+        var removed = new List<int>();
+        int[] held = [129, 3, 64, 70, 63, 0];
+        foreach (var index in held.Append(100))
+        {
+            context.GetGroup(Matcher<WideEntity>.AllOf(index)).OnEntityRemoved += (_, entity, i, _) =>
+            {
+                removed.Add(i);
+                if (i == 3)
+                {
+                    // A component added while the entity is being destroyed, above the one going now, goes too.
+                    entity.AddComponent(100, new DestroyedComponent());
+                }
+            };
+        }
+
+        var e = context.CreateEntity();
+        foreach (var index in held)
+        {
+            e.AddComponent(index, new DestroyedComponent());
+        }
+
+        e.Destroy();
+
+        Assert.Equal([0, 3, 63, 64, 70, 100, 129], removed);
+        Assert.Equal(0, e.componentCount);
+        var again = context.CreateEntity();
+        Assert.Same(e, again);
+        again.AddComponent(129, new DestroyedComponent());
+        Assert.Equal([129], again.GetComponentIndices());
+    }
+
+    public sealed class WideEntity : Entity
+    {
+    }
+
+    [Fact]
     public void GroupLoopMayDestroyItsOwnEntities()
     {
         var group = _game.GetGroup(GameMatcher.Coin);

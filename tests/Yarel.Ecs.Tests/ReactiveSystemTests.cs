@@ -66,6 +66,40 @@ public sealed class ReactiveSystemTests
     }
 
     [Fact]
+    public void AReplaceDuringTheRunIsGatheredForTheNextRun()
+    {
+        var system = new ReplacingSystem(_game);
+        var e = _game.CreateEntity();
+        e.AddCoin(1);
+
+        system.Execute();
+        Assert.Equal(2, e.coin.value);
+        Assert.Equal(1, system.collector.count);
+
+        system.Execute();
+        Assert.Equal(3, e.coin.value);
+        Assert.Equal([1.0, 2.0], system.seen);
+    }
+
+    private sealed class ReplacingSystem(GameContext context) : ReactiveSystem<GameEntity>(context)
+    {
+        public List<double> seen { get; } = [];
+
+        protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.Coin);
+
+        protected override bool Filter(GameEntity entity) => entity.hasCoin;
+
+        protected override void Execute(List<GameEntity> entities)
+        {
+            foreach (var e in entities)
+            {
+                seen.Add(e.coin.value);
+                e.ReplaceCoin(e.coin.value + 1);
+            }
+        }
+    }
+
+    [Fact]
     public void DeactivatedSystemGathersNothingUntilActivated()
     {
         var system = new CoinSystem(_game);

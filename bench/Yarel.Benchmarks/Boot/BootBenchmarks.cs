@@ -14,7 +14,8 @@ namespace Yarel.Benchmarks.Boot;
 /// <summary>
 /// The start of the game, headless against the local server on loopback, from the first scene to
 /// play (a later start: the intro cartoon was seen), and one frame of the whole system tree in the
-/// empty city. The chain's three half-second waits are game time, passed by the fixed step.
+/// empty city, and a whole frame there, drawing included. The chain's three half-second waits are
+/// game time, passed by the fixed step.
 /// </summary>
 [MemoryDiagnoser]
 public class BootBenchmarks
@@ -32,6 +33,10 @@ public class BootBenchmarks
         // A first start warms the server and the code paths; its tree is the one stepped below.
         _host = Start();
         _city = IocUtils.GetInstance<GameSystems>();
+
+        // The whole frame draws too (to the headless backend, which keeps its buffer), and settles first.
+        _host.render = true;
+        _host.Step(60);
     }
 
     [GlobalCleanup]
@@ -50,6 +55,10 @@ public class BootBenchmarks
 
     [Benchmark]
     public void OneFrameOfTheTreeInTheEmptyCity() => _city.OnUpdate();
+
+    /// <summary>A whole frame in the city: the engine's step (behaviours, the system tree, routines, tweens) and the draw of world and UI.</summary>
+    [Benchmark]
+    public void OneWholeFrameInTheCity() => _host!.Step();
 
     private HeadlessHost Start()
     {

@@ -42,6 +42,9 @@ public sealed class Tilemap : Component
 
     public IReadOnlyDictionary<Vector3Int, Tile> tiles => _tiles;
 
+    /// <summary>The table itself, for the renderer: its enumerator is a struct, so a draw allocates nothing.</summary>
+    internal Dictionary<Vector3Int, Tile> tileTable => _tiles;
+
     public Grid? layoutGrid => GetComponentInParent<Grid>();
 
     public Vector3 cellSize => layoutGrid?.cellSize ?? new Vector3(1, 1, 0);
@@ -89,7 +92,7 @@ public sealed class TilemapRenderer : Renderer
         var cell = _map.cellSize;
         var w = cell.X * view.pixelsPerUnit;
         var h = cell.Y * view.pixelsPerUnit;
-        foreach (var (pos, tile) in _map.tiles)
+        foreach (var (pos, tile) in _map.tileTable)
         {
             if (tile.sprite == null)
             {

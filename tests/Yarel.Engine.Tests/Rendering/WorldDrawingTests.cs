@@ -205,6 +205,11 @@ public sealed class WorldDrawingTests : IDisposable
         Assert.Contains(new Rect(250, 350, 50, 50), rects);
         Assert.Contains(new Rect(150, 400, 50, 50), rects);
 
+        // Drawing the map again allocates nothing.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
         map.ClearAllTiles();
         Assert.False(map.HasTile(new Vector3Int(1, 0)));
     }
