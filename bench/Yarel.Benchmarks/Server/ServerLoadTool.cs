@@ -407,8 +407,9 @@ internal sealed class LoadSchema
             await command.ExecuteNonQueryAsync();
         }
 
-        // The servers together stay within the database's usual hundred connections.
-        var builder = new Npgsql.NpgsqlConnectionStringBuilder(admin) { SearchPath = name, MaxPoolSize = Math.Max(8, 80 / servers) };
+        // Each server keeps its usual share of connections; many servers together stay within the
+        // database's usual hundred.
+        var builder = new Npgsql.NpgsqlConnectionStringBuilder(admin) { SearchPath = name, MaxPoolSize = Math.Clamp(90 / servers, 4, 24) };
         var password = builder.Password;
         builder.Password = null;
         return new LoadSchema(admin, name, builder.ConnectionString, password);

@@ -7,8 +7,9 @@ namespace Yarel.Server.Storage;
 
 /// <summary>
 /// PostgreSQL under the store, for several server processes on one database. Each write is a
-/// transaction of its own at the serializable level (a lone upsert by key, which reads nothing
-/// first, at the default level); when two processes' writes clash
+/// transaction of its own at the serializable level (one settled by unique keys alone, such as a
+/// sign-in or an archive upsert, at the default level: many new accounts at once would otherwise
+/// clash on the indexes they read); when two processes' writes clash
 /// (a serialization failure or a deadlock) the write is tried again from its start, so every
 /// write's statements see one consistent database.
 /// </summary>
@@ -149,14 +150,14 @@ internal sealed class PostgresBackend : StoreBackend
         return await work(connection).ConfigureAwait(false);
     }
 
-    public override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, bool oneStatement)
+    public override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, bool settledByKeys)
     {
         for (var attempt = 1; ; attempt++)
         {
             try
             {
                 await using var connection = await _source.OpenConnectionAsync().ConfigureAwait(false);
-                await using var transaction = await connection.BeginTransactionAsync(oneStatement ? IsolationLevel.ReadCommitted : IsolationLevel.Serializable).ConfigureAwait(false);
+                await using var transaction = await connection.BeginTransactionAsync(settledByKeys ? IsolationLevel.ReadCommitted : IsolationLevel.Serializable).ConfigureAwait(false);
                 var result = await work(connection, transaction).ConfigureAwait(false);
                 await transaction.CommitAsync().ConfigureAwait(false);
                 return result;

@@ -9,7 +9,11 @@ public sealed partial class ServerStore
 
     private const string UserColumns = "u.id, u.real_social, u.real_name_state, u.age_state, u.authorities";
 
-    /// <summary>Signs in under a provider identity, creating the account on first use, and issues a new token.</summary>
+    /// <summary>
+    /// Signs in under a provider identity, creating the account on first use, and issues a new
+    /// token. The identity's key settles a race: when another process adds the same identity
+    /// first, this one drops the account it made and continues on that one.
+    /// </summary>
     public Task<(UserRecord User, string Token)> SignInIdentityAsync(string provider, string providerUserId, bool realSocial, long now) =>
         WriteAsync(async (connection, transaction) =>
         {
@@ -33,7 +37,7 @@ public sealed partial class ServerStore
 
             var token = await IssueTokenAsync(connection, transaction, userId.Value, now).ConfigureAwait(false);
             return ((await LoadUserAsync(connection, transaction, userId.Value).ConfigureAwait(false))!, token);
-        });
+        }, settledByKeys: true);
 
     /// <summary>
     /// Binds a provider identity to the signed-in account. When the identity already belongs to
@@ -56,7 +60,7 @@ public sealed partial class ServerStore
             await ExecuteAsync(connection, transaction, "UPDATE users SET real_social = 1 WHERE id = @id", ("@id", userId.Value)).ConfigureAwait(false);
             var token = await IssueTokenAsync(connection, transaction, userId.Value, now).ConfigureAwait(false);
             return ((await LoadUserAsync(connection, transaction, userId.Value).ConfigureAwait(false))!, token);
-        });
+        }, settledByKeys: true);
 
     /// <summary>The account a token belongs to, or null for a missing, malformed or unknown token.</summary>
     public async Task<UserRecord?> FindUserByTokenAsync(string? token)

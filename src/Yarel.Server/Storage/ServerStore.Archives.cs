@@ -18,7 +18,7 @@ public sealed partial class ServerStore
             ("@u", userId), ("@k", (int)kind), ("@dv", record.DataVersion), ("@ts", record.Timestamp),
             ("@ds", record.DataString), ("@sig", record.Signature), ("@honor", record.Honor),
             ("@ct", record.ContentType), ("@cd", record.ContentData), ("@cs", record.ContentSign), ("@now", now)),
-            oneStatement: true);
+            settledByKeys: true);
 
     public Task<ArchiveRecord?> LoadArchiveAsync(int userId, ArchiveKind kind) =>
         ReadAsync(async connection =>

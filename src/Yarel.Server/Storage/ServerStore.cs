@@ -58,7 +58,7 @@ public sealed partial class ServerStore : IDisposable
     private Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work) => _backend.ReadAsync(work);
 
     /// <summary>Runs a write; it is committed (or undone, when it throws) before the task completes.</summary>
-    private Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, bool oneStatement = false) => _backend.WriteAsync(work, oneStatement);
+    private Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, bool settledByKeys = false) => _backend.WriteAsync(work, settledByKeys);
 
     private static async Task<int> ExecuteAsync(DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object? Value)[] parameters)
     {

@@ -247,7 +247,7 @@ internal sealed class SqliteBackend : StoreBackend
         }
     }
 
-    public override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, bool oneStatement)
+    public override async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, bool settledByKeys)
     {
         var job = new WriteJob(async (connection, transaction) => await work(connection, transaction).ConfigureAwait(false));
         if (!_writes.Writer.TryWrite(job))

@@ -28,11 +28,11 @@ internal abstract class StoreBackend : IDisposable
     public abstract Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work);
 
     /// <summary>
-    /// Runs a write in a transaction of its own. <paramref name="oneStatement"/> says the write is a
-    /// single statement whose outcome depends on no row it has read (an upsert by key), so it
-    /// needs no protection from writes beside it.
+    /// Runs a write in a transaction of its own. <paramref name="settledByKeys"/> says that whatever
+    /// the write reads and then acts on is settled by a unique key (an upsert, an insert that yields
+    /// to an existing row), so the database's default isolation keeps it right beside other writes.
     /// </summary>
-    public abstract Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, bool oneStatement);
+    public abstract Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, bool settledByKeys);
 
     /// <summary>Adds the database's own integrity problems (pages, foreign keys) to the list.</summary>
     public abstract Task CheckIntegrityAsync(DbConnection connection, List<string> problems);

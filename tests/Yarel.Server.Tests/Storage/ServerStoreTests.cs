@@ -12,7 +12,7 @@ public sealed class ServerStoreTests
     {
         await using var db = await TestDatabase.CreateAsync(kind);
         using var store = await db.OpenAsync();
-        var users = await Task.WhenAll(Enumerable.Range(0, 20).Select(i => store.SignInIdentityAsync("4", "device-" + i, false, 1)));
+        var users = await Task.WhenAll(Enumerable.Range(0, 100).Select(i => store.SignInIdentityAsync("4", "device-" + i, false, 1)));
 
         // The same device signing in at once from many requests still makes one account.
         var same = await Task.WhenAll(Enumerable.Range(0, 20).Select(_ => store.SignInIdentityAsync("4", "device-x", false, 1)));
@@ -23,13 +23,13 @@ public sealed class ServerStoreTests
             .Concat(Enumerable.Range(0, 10).Select(i => store.SaveArchiveAsync(1_000_000 + i, ArchiveKind.Cloud, record, 2)))
             .ToList();
         await Assert.ThrowsAnyAsync<Exception>(() => Task.WhenAll(writes));
-        Assert.Equal(20, writes.Count(w => w.IsCompletedSuccessfully));
+        Assert.Equal(100, writes.Count(w => w.IsCompletedSuccessfully));
         Assert.All(writes.Where(w => w.IsFaulted), w => Assert.IsAssignableFrom<DbException>(w.Exception!.InnerException));
 
         var counts = await store.CountRowsAsync();
-        Assert.Equal(20, counts["archives"]);
-        Assert.Equal(21, counts["users"]);
-        Assert.Equal(21, counts["identities"]);
+        Assert.Equal(100, counts["archives"]);
+        Assert.Equal(101, counts["users"]);
+        Assert.Equal(101, counts["identities"]);
         Assert.Empty(await store.CheckConsistencyAsync());
     }
 

@@ -80,7 +80,9 @@ public sealed class PostgresSchema : IAsyncDisposable
             await command.ExecuteNonQueryAsync();
         }
 
-        var builder = new NpgsqlConnectionStringBuilder(TestPostgres.ConnectionString) { SearchPath = name };
+        // Test classes run side by side, each with its stores: together they stay within the
+        // database's hundred connections.
+        var builder = new NpgsqlConnectionStringBuilder(TestPostgres.ConnectionString) { SearchPath = name, MaxPoolSize = 8 };
         return new PostgresSchema(name, builder.ConnectionString);
     }
 
