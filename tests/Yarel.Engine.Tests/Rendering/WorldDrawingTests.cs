@@ -205,7 +205,8 @@ public sealed class WorldDrawingTests : IDisposable
         Assert.Contains(new Rect(250, 350, 50, 50), rects);
         Assert.Contains(new Rect(150, 400, 50, 50), rects);
 
-        // Drawing the map again allocates nothing.
+        // Drawing the map again allocates nothing (once the first frames have made what they keep).
+        _host.Step(3);
         var before = GC.GetAllocatedBytesForCurrentThread();
         _host.Step(10);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
