@@ -98,6 +98,7 @@ public static class GameSystemTree
         yield return new FollowerMoveSystem(c);
         yield return new CameraSizeCorrectionSystem(c);
         yield return new CameraPosCorrectionSystem(c);
+        yield return new BuildingViewInitSystem(c);
         yield return ViewSystems.Create(c);
         yield return new StoreCoinSystems(c);
         yield return new PeriodAddAddCountDownSystem(c);

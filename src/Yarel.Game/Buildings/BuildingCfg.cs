@@ -9,13 +9,18 @@ namespace Yarel.Game.Buildings;
 public sealed class BuildingCfg : ConfigurationSupport
 {
     private static readonly Action<SceneObject> UnlinkGearSkin = GearSkinBagViewExtensions.UnlinkGearSkinBagView;
+    private static readonly Action<SceneObject> UnlinkBuildingView = BuildingViewBehaviorExtensions.UnlinkBuildingViewBehavior;
+    private static readonly Action<SceneObject> UnlinkCounterView = LockedOpenedStateBehaviourExtensions.UnlinkLockedOpenedStateBehaviour;
 
     public override void DoConfig()
     {
         injectionBinder.Bind<BuildingPropertyPrinter>().To<BuildingPropertyPrinter>().ToSingleton();
-        if (!GameSystems.viewDetachers.Contains(UnlinkGearSkin))
+        foreach (var detach in new[] { UnlinkGearSkin, UnlinkBuildingView, UnlinkCounterView })
         {
-            GameSystems.viewDetachers.Add(UnlinkGearSkin);
+            if (!GameSystems.viewDetachers.Contains(detach))
+            {
+                GameSystems.viewDetachers.Add(detach);
+            }
         }
     }
 }
