@@ -34,12 +34,12 @@ public static class BuildingSceneViews
             var node = layoutRoot.transform.Find(building.buildingType.ToString())?.sceneObject;
             if (node is not null)
             {
-                DressBuilding(node, building);
+                DressBuilding(node, building, layout.gameConfig.GetBuildingConfig(building.buildingType));
             }
         }
     }
 
-    private static void DressBuilding(SceneObject node, SceneLayoutBuilding building)
+    private static void DressBuilding(SceneObject node, SceneLayoutBuilding building, YarelBuildingConfig? config)
     {
         var picture = node.transform.Find("View")?.sceneObject.GetComponent<SpriteRenderer>();
         var opened = Child(node.transform, OpenedName);
@@ -56,7 +56,8 @@ public static class BuildingSceneViews
             grey.sortingOrder = picture.sortingOrder;
         }
 
-        var padlock = Sprite(locked.transform, "Padlock", "Building:padlock", new Vector3(centre.X, centre.Y, 4), new Vector2(1.4f, 1.4f), -650);
+        var mark = picture is not null ? new Vector2(picture.transform.position.X, picture.transform.position.Y) : centre;
+        var padlock = Sprite(locked.transform, "Padlock", "Building:padlock", new Vector3(mark.X, mark.Y, 4), new Vector2(1.2f, 1.2f), -650);
         padlock.color = Color.white;
         Sprite(opening.transform, "Scaffold", "Building:scaffold", new Vector3(centre.X, centre.Y, 4), new Vector2(building.area.width * 0.9f, building.area.height * 0.9f), -640);
         var armatureObject = Child(opening.transform, "Armature");
@@ -71,6 +72,10 @@ public static class BuildingSceneViews
             }
         }
 
+        // The building's own looks come first, so that a search beneath it finds them before the counters'.
+        opening.transform.SetSiblingIndex(0);
+        locked.transform.SetSiblingIndex(0);
+        opened.transform.SetSiblingIndex(0);
         opening.SetActive(false);
         opened.SetActive(false);
         foreach (var child in node.transform.children.ToList())
@@ -78,12 +83,22 @@ public static class BuildingSceneViews
             if (child.sceneObject.name.StartsWith("Counter", StringComparison.Ordinal) && child.sceneObject.GetComponent<SpriteRenderer>() is { } counter)
             {
                 DressCounter(counter);
+                if (int.TryParse(child.sceneObject.name.AsSpan("Counter".Length), out var index) && config?.GetCounterConfig(index) is { } place)
+                {
+                    MoveKeepingChildren(child, place.pos);
+                }
             }
+        }
+
+        // The building and its counters stand at their entities' positions, as the views of entities do.
+        if (config is not null)
+        {
+            MoveKeepingChildren(node.transform, config.pos);
         }
 
         node.layer = LayerMask.NameToLayer(ClickSelectionLayer);
         var collider = node.AddComponent<BoxCollider2D>();
-        collider.offset = centre;
+        collider.offset = centre - new Vector2(node.transform.position.X, node.transform.position.Y);
         collider.size = new Vector2(building.area.width, building.area.height);
         node.AddComponent<BuildingViewBehavior>().buildingType = building.buildingType;
     }
@@ -104,6 +119,17 @@ public static class BuildingSceneViews
         opened.SetActive(false);
         obj.AddComponent<ShopCounterBehaviour>();
         obj.AddComponent<LockedOpenedStateBehaviour>();
+    }
+
+    /// <summary>Puts an object at a point while everything beneath it stays where it is in the world.</summary>
+    private static void MoveKeepingChildren(Transform transform, Vector3 position)
+    {
+        var children = transform.children.Select(c => (c, c.position)).ToList();
+        transform.position = position;
+        foreach (var (child, world) in children)
+        {
+            child.position = world;
+        }
     }
 
     private static SceneObject Child(Transform parent, string name)
