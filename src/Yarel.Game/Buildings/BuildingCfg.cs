@@ -3,6 +3,7 @@ using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Buildings.Views;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Buildings;
@@ -17,6 +18,7 @@ public sealed class BuildingCfg : ConfigurationSupport
     private static readonly Action<SceneObject> UnlinkGearSkin = GearSkinBagViewExtensions.UnlinkGearSkinBagView;
     private static readonly Action<SceneObject> UnlinkBuildingView = BuildingViewBehaviorExtensions.UnlinkBuildingViewBehavior;
     private static readonly Action<SceneObject> UnlinkCounterView = LockedOpenedStateBehaviourExtensions.UnlinkLockedOpenedStateBehaviour;
+    private static readonly Action<SceneObject> UnlinkCoinPile = static obj => obj.GetComponent<StoreCoinView>()?.Unlink();
 
     public override void DoConfig()
     {
@@ -33,7 +35,7 @@ public sealed class BuildingCfg : ConfigurationSupport
         }
 
         AddInitializeCommand<BuildingCommand>();
-        foreach (var detach in new[] { UnlinkGearSkin, UnlinkBuildingView, UnlinkCounterView })
+        foreach (var detach in new[] { UnlinkGearSkin, UnlinkBuildingView, UnlinkCounterView, UnlinkCoinPile })
         {
             if (!GameSystems.viewDetachers.Contains(detach))
             {

@@ -3,6 +3,7 @@ using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Buildings.Views;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Model;
 using Yarel.Game.World.Views;
 
@@ -10,8 +11,8 @@ namespace Yarel.Game.Buildings.Systems;
 
 /// <summary>
 /// Ties the city's building views to the building entities once the systems start: each building
-/// gets the view of its type, its counters the counter places of that view in their order, and its
-/// gear sprites follow its parts. A building without a view in the scene stays without one.
+/// gets the view of its type, its counters the counter places of that view in their order, its coin
+/// piles the pile views in theirs, and its gear sprites follow its parts. A building without a view in the scene stays without one.
 /// </summary>
 public sealed class BuildingViewInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
 {
@@ -39,6 +40,29 @@ public sealed class BuildingViewInitSystem(Contexts contexts) : BaseSystem(conte
             obj.LinkBuildingViewBehavior();
             LinkCounters(building, obj);
             obj.LinkGearSkinBagView();
+            LinkCoinPiles(building, obj);
+        }
+    }
+
+    private void LinkCoinPiles(GameEntity building, SceneObject obj)
+    {
+        if (!building.hasId)
+        {
+            return;
+        }
+
+        var piles = obj.GetComponentsInChildren<StoreCoinView>(includeInactive: true);
+        foreach (var pile in contexts.game.GetEntitiesWithBuildingIdFk(building.id.value))
+        {
+            if (!pile.isStoreCoin || !pile.hasIndex || pile.index.value < 0 || pile.index.value >= piles.Count)
+            {
+                continue;
+            }
+
+            var view = piles[pile.index.value];
+            view.sceneObject.Link(pile);
+            pile.ReplaceSceneObject(view.sceneObject);
+            view.Link(pile, contexts);
         }
     }
 

@@ -3,6 +3,7 @@ using Yarel.Engine;
 using Yarel.Engine.Armature;
 using Yarel.Engine.Physics;
 using Yarel.Engine.Rendering;
+using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.World;
 using Yarel.Game.World.Layout;
 
@@ -94,6 +95,7 @@ public static class BuildingSceneViews
         if (config is not null)
         {
             MoveKeepingChildren(node.transform, config.pos);
+            AddCoinPiles(node, config);
         }
 
         node.layer = LayerMask.NameToLayer(ClickSelectionLayer);
@@ -119,6 +121,20 @@ public static class BuildingSceneViews
         opened.SetActive(false);
         obj.AddComponent<ShopCounterBehaviour>();
         obj.AddComponent<LockedOpenedStateBehaviour>();
+    }
+
+    /// <summary>One coin pile view per coin spot, in the spots' order; a tap on one collects it.</summary>
+    private static void AddCoinPiles(SceneObject node, YarelBuildingConfig config)
+    {
+        for (var k = 0; k < config.storeCoinPosList.Length; k++)
+        {
+            var pile = StoreCoinView.Create(node.transform, "StoreCoin" + k.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            pile.transform.position = config.storeCoinPosList[k];
+            pile.sceneObject.layer = LayerMask.NameToLayer(ClickSelectionLayer);
+            var collider = pile.sceneObject.AddComponent<BoxCollider2D>();
+            collider.size = new Vector2(1.2f, 1.0f);
+            collider.offset = new Vector2(0, 0.2f);
+        }
     }
 
     /// <summary>Puts an object at a point while everything beneath it stays where it is in the world.</summary>
