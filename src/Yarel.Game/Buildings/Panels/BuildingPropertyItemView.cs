@@ -53,7 +53,8 @@ public sealed class BuildingPropertyItemView : ItemRendererBehaviour<BuildingPro
 
         sceneObject.SetActive(true);
         icon.sprite = Resources.LoadSprite(printer.GetPropertyIconRes(context.property.code));
-        detail.text = line;
+        // The printer keeps a line together with no-break spaces; the row has the room to show them as plain ones.
+        detail.text = line.Replace('\u00A0', ' ');
     }
 
     /// <summary>A vertical list of these rows under <paramref name="parent"/>.</summary>

@@ -57,7 +57,10 @@ public static class BuildingSceneViews
             grey.sortingOrder = picture.sortingOrder;
         }
 
-        var mark = picture is not null ? new Vector2(picture.transform.position.X, picture.transform.position.Y) : centre;
+        // The padlock hangs at the right end of the picture, clear of the building's name in its middle.
+        var mark = picture is not null
+            ? new Vector2(picture.transform.position.X + ((picture.size?.X ?? 2f) / 2f) - 0.8f, picture.transform.position.Y)
+            : centre;
         var padlock = Sprite(locked.transform, "Padlock", "Building:padlock", new Vector3(mark.X, mark.Y, 4), new Vector2(1.2f, 1.2f), -650);
         padlock.color = Color.white;
         Sprite(opening.transform, "Scaffold", "Building:scaffold", new Vector3(centre.X, centre.Y, 4), new Vector2(building.area.width * 0.9f, building.area.height * 0.9f), -640);

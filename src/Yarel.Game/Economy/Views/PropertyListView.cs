@@ -126,7 +126,7 @@ public sealed class PropertItemView : ItemRendererBehaviour<BuildingPropertyCont
         }
 
         sceneObject.SetActive(true);
-        propertyInfo.text = printer.PrintWithAddProperties(context) ?? string.Empty;
+        propertyInfo.text = (printer.PrintWithAddProperties(context) ?? string.Empty).Replace('\u00A0', ' ');
         icon.sprite = Resources.LoadSprite(printer.GetPropertyIconRes(context.property.code));
     }
 }
