@@ -149,6 +149,28 @@ public class BuildingPanelPlayTests
         }
     }
 
+    [Fact]
+    public void WhileTheGameMenuKeepsBuildingTapsLockedATapOnlyClearsTheSelection()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        game.Record(AppEventType.BuildingOpenInfoView);
+        var menu = game.contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.GameMenuItem, GameMatcher.DefinitionId)).GetEntities()
+            .Single(e => e.definitionId.value == (int)Yarel.Game.Ui.GameMenu.GameMenuType.BuildingClick);
+        Assert.True(menu.isOpened);
+        menu.isOpened = false;
+        var alchemy = game.contexts.game.GetEntityWithBuildingType(BuildingType.Alchemy)!;
+        TapBuilding(game, alchemy);
+        Assert.False(alchemy.isSelected);
+        Assert.Equal(0, game.Count(AppEventType.BuildingOpenInfoView));
+        Assert.DoesNotContain(PanelKey.NormalTabbedPanel, game.panels);
+
+        menu.isOpened = true;
+        TapBuilding(game, alchemy);
+        Assert.Equal(1, game.Count(AppEventType.BuildingOpenInfoView));
+        Assert.Equal(PanelKey.NormalTabbedPanel, game.topPanel);
+    }
+
     /// <summary>Brings the camera over the building and taps the middle of its ground.</summary>
     private static void TapBuilding(GameDriver game, GameEntity building)
     {
