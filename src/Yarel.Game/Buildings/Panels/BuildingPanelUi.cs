@@ -77,9 +77,13 @@ public static class BuildingPanelUi
 
     public static Yarel.Ioc.IEventDispatcher? dispatcher => IocUtils.GetCrossContext()?.dispatcher;
 
-    /// <summary>The printed condition, empty without one.</summary>
+    /// <summary>The printed condition, empty without one or for one that asks for nothing.</summary>
     public static string PrintCondition(ICondition? condition) =>
-        condition is null ? string.Empty : conditionPrinter?.Print(condition) ?? string.Empty;
+        !AsksForSomething(condition) ? string.Empty : conditionPrinter?.Print(condition) ?? string.Empty;
+
+    /// <summary>False without a condition and for the kinds that hold by themselves, which the pages do not list.</summary>
+    public static bool AsksForSomething(ICondition? condition) =>
+        condition?.GetSingleOrDefault() is { } single && single.type is not (ConditionType.NoCondition or ConditionType.DefaultAutoUnlock);
 
     /// <summary>The property lines of a part or building: the comparison with the next level below the last level, the current lines at it.</summary>
     public static List<BuildingPropertyContext> PropertyLines(ActorProperties current, ActorProperties? next, Definitions.BuildingType type, bool skipHonor = false)

@@ -178,7 +178,7 @@ public sealed class BuildingSinglePartTabPanel : BasedTabPanel
             _cost.SetActive(true);
         }
 
-        if (part.unlockCondition is { } condition && !part.isMaxLevel)
+        if (part.unlockCondition is { } condition && BuildingPanelUi.AsksForSomething(condition) && !part.isMaxLevel)
         {
             _upgradeCondition.text = BuildingPanelUi.PrintCondition(condition);
             _condition.SetActive(true);
