@@ -1,6 +1,7 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Rendering;
+using Yarel.Game.Buildings.Views;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Ui.Framework;
@@ -61,7 +62,7 @@ public static class FirstScene
 
         var cityObject = new SceneObject(GameSceneCfg.CityObjectName);
         CityScene.BuildGround(cityObject.transform, city.worldSize, CityScene.CityGround, CityScene.CityGroundAlt);
-        CityScene.BuildLayout(cityObject.transform, cityLayout);
+        BuildingSceneViews.Dress(CityScene.BuildLayout(cityObject.transform, cityLayout), cityLayout);
         SceneLayoutGrid.Activate(cityLayout);
         GameViewFactory.Create();
 

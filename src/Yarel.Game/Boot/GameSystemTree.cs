@@ -62,6 +62,7 @@ public static class GameSystemTree
         yield return new UpgradeConditionCheckSystem(c);
         yield return new UpgradeSystem(c);
         yield return new LevelInitLevelOnOpenedSystem(c);
+        yield return new BuildingClickSystem(c);
         yield return new BuildingPartLevelSystem(c);
         yield return new BuildingGearSkinBagSystem(c);
         yield return new ProductLevelSystem(c);
@@ -98,6 +99,7 @@ public static class GameSystemTree
         yield return new FollowerMoveSystem(c);
         yield return new CameraSizeCorrectionSystem(c);
         yield return new CameraPosCorrectionSystem(c);
+        yield return new BuildingViewInitSystem(c);
         yield return ViewSystems.Create(c);
         yield return new StoreCoinSystems(c);
         yield return new PeriodAddAddCountDownSystem(c);

@@ -1,7 +1,11 @@
 using Yarel.Engine;
 using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
+using Yarel.Game.Economy;
+using Yarel.Game.Economy.Views;
+using Yarel.Game.Model;
 using Yarel.Game.Server.SystemMessages;
+using Yarel.Game.Staff;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;
@@ -13,7 +17,7 @@ namespace Yarel.Game.Ui;
 /// <summary>
 /// Opens panels and shows tips for app events: the text tip (<see cref="AppEventType.TextTipShow"/>),
 /// the system notice (<see cref="AppEventType.SystemNotice"/>; when the system messages keep their own
-/// notice list, through it), and the settings panel; gives the demo ad provider its overlay. Feature panels add their own mappings in their commands.
+/// notice list, through it), the settings panel and the reward tip of what a reward gave; gives the demo ad provider its overlay. Feature panels add their own mappings in their commands.
 /// </summary>
 public sealed class UIPopupCommand : BasedCommand
 {
@@ -52,6 +56,64 @@ public sealed class UIPopupCommand : BasedCommand
             contextDispatcher.Dispatch(AudioEventType.OpenUi);
             popupMediator.OpenPanel<SettingPanelView>(PanelKey.SettingPanel);
         });
+        contextDispatcher.AddListener(AppEventType.RewardAddResult, payload =>
+        {
+            if (payload is IPropOpResult result)
+            {
+                OnRewardAdded(result);
+            }
+        });
+        contextDispatcher.AddListener(AppEventType.PropRewardTipShow, payload =>
+        {
+            if (payload is SimpleProp item)
+            {
+                popupMediator.OpenPanel<PropRewardTip>(PanelKey.PropRewardTip).AddRewardQuest(item);
+            }
+        });
         Debug.Log("[" + logTag + "] Command Initialized.");
+    }
+
+    /// <summary>
+    /// Names what a successful reward gave: customers are not named; a piece of a locked employee
+    /// shows the piece panel instead, and a piece of an opened employee only while some are held;
+    /// an item picked up at a point of the screen also flies from there.
+    /// </summary>
+    private void OnRewardAdded(IPropOpResult result)
+    {
+        if (!result.succeeded || result.affectedItems is not { } items)
+        {
+            return;
+        }
+
+        var contexts = Framework.UiContexts.Current();
+        foreach (var item in items)
+        {
+            if (item.idEnum == PropIdEnum.AddCityCustomer)
+            {
+                continue;
+            }
+
+            if (item.propType == PropType.EmployeePiece)
+            {
+                var employee = contexts.game.GetEntityWithEmployeeDefId(item.propDef?.linkEmployeeDefId ?? 0);
+                var piece = contexts.bean.hasEmployeePieceManager ? contexts.bean.employeePieceManager.value.GetPieceByDefId(item.id) : null;
+                if (employee is { isOpened: false } && piece is not null)
+                {
+                    contextDispatcher.Dispatch(AppEventType.EmployeePieceReceivedPanelShow, new EmployeePieceVo(piece));
+                    continue;
+                }
+
+                if (employee is { isOpened: true } && (piece is null || !piece.hasCount || piece.count.value < 1))
+                {
+                    continue;
+                }
+            }
+
+            contextDispatcher.Dispatch(AppEventType.PropRewardTipShow, item);
+            if (item.propType == PropType.CharacterProp && result.sourceScreenPoint is { } point)
+            {
+                contextDispatcher.Dispatch(AppEventType.StoreCoinPickUp, new CoinFlyInfo(item.id, [point], 0));
+            }
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Yarel.Game.Economy.Views;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;
 
@@ -15,5 +16,6 @@ public static class UiPanels
         PanelDefinition.Of<CoinFlyPanelView>(PanelKey.CoinFlyPanel),
         PanelDefinition.Of<NormalTabbedPanelView>(PanelKey.NormalTabbedPanel),
         PanelDefinition.Of<QuitConfirmPanelView>(PanelKey.QuitConfirmPanel),
+        PanelDefinition.Of<PropRewardTip>(PanelKey.PropRewardTip),
     ];
 }

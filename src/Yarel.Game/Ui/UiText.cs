@@ -31,4 +31,10 @@ public enum UiText
     Quit_Message,
     Quit_Yes,
     Quit_No,
+    Basic_Unlock,
+    Basic_Upgrade,
+    Basic_FullLevel,
+    Basic_Free,
+    BasicZeroToNine,
+    PropRewardTip_Got,
 }

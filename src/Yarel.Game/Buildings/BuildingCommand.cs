@@ -1,0 +1,109 @@
+using Yarel.Engine;
+using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Buildings.Panels;
+using Yarel.Game.Core.App;
+using Yarel.Game.Model;
+using Yarel.Game.Ui.Audio;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.I18n;
+using Yarel.Ioc;
+
+namespace Yarel.Game.Buildings;
+
+/// <summary>
+/// Opens the building panels for the building app events: a building's tabbed panel (on a chosen
+/// tab), the coin bank's panel, and a part's info panel.
+/// </summary>
+public sealed class BuildingCommand : BasedCommand
+{
+    [Inject]
+    public BuildingVoManager buildingVoManager { get; set; } = null!;
+
+    [Inject]
+    public PopupMediator popupManager { get; set; } = null!;
+
+    public override void Execute()
+    {
+        Retain();
+        contextDispatcher.AddListener(AppEventType.BuildingOpenInfoView, payload =>
+        {
+            if (payload is BuildingType type)
+            {
+                contextDispatcher.Dispatch(AudioEventType.OpenUi);
+                OpenBuilding(type, PanelKey.Null);
+            }
+        });
+        contextDispatcher.AddListener(AppEventType.BuildingOpenInfoViewGoTab, payload =>
+        {
+            if (payload is object[] { Length: 2 } args && args[0] is BuildingType type && args[1] is PanelKey tab)
+            {
+                OpenBuilding(type, tab);
+            }
+        });
+        contextDispatcher.AddListener(AppEventType.BuildingPartOpenInfoPanel, payload =>
+        {
+            if (payload is BuildingPartVo part)
+            {
+                contextDispatcher.Dispatch(AudioEventType.OpenUi);
+                popupManager.OpenPanel<BuildingPartInfoPanel>(PanelKey.BuildingPartInfoPanel).UpdateBuildingInfo(part);
+            }
+        });
+        contextDispatcher.AddListener(AppEventType.BuildingOpenCoinBankInfoView, () =>
+        {
+            contextDispatcher.Dispatch(AudioEventType.OpenUi);
+            OpenTabbed(BuildingType.CoinBank, PanelKey.Null);
+        });
+        contextDispatcher.AddListener(AppEventType.CoinBankOpenView, () =>
+        {
+            contextDispatcher.Dispatch(AudioEventType.OpenUi);
+            OpenCoinBank();
+        });
+        Debug.Log(logTag + " BuildingCommand Initialized.");
+    }
+
+    private void OpenBuilding(BuildingType type, PanelKey tab)
+    {
+        if (type == BuildingType.CoinBank)
+        {
+            OpenCoinBank();
+            return;
+        }
+
+        OpenTabbed(type, tab);
+    }
+
+    /// <summary>The coin bank's own panel once it is opened (where the game has one), else its building panel.</summary>
+    private void OpenCoinBank()
+    {
+        var bank = buildingVoManager.GetBuildingByType(BuildingType.CoinBank);
+        if (bank.buildingEntity is { isOpened: true } && popupManager.viewFactory.GetDefinition(PanelKey.CoinBankPanel) is not null)
+        {
+            popupManager.OpenPanel(PanelKey.CoinBankPanel);
+            return;
+        }
+
+        OpenTabbed(BuildingType.CoinBank, PanelKey.Null);
+    }
+
+    private void OpenTabbed(BuildingType type, PanelKey tab)
+    {
+        var vo = buildingVoManager.GetBuildingByType(type);
+        if (vo.buildingEntity is null)
+        {
+            Debug.LogWarning(logTag + " No building of type " + type);
+            return;
+        }
+
+        var panel = popupManager.OpenPanel<NormalTabbedPanelView>(PanelKey.NormalTabbedPanel);
+        panel.SetTabbedPanelBuildingType((int)type, vo);
+        var entity = vo.buildingEntity;
+        if (entity.hasNameCode)
+        {
+            panel.title.SetI18nText(entity.nameCode.value);
+        }
+        if (tab != PanelKey.Null)
+        {
+            panel.SetTabPanelToggleOn(tab);
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.GameMenu;
+
+namespace Yarel.Game.Buildings;
+
+/// <summary>One tab of a tabbed panel: which page, its title, and whether it shows a red point.</summary>
+public sealed class BuildingTabBarItemVo
+{
+    public PanelKey tabType { get; set; }
+
+    public string title { get; set; } = string.Empty;
+
+    /// <summary>The quest tabs follow the red point of their game-menu item; other tabs have none.</summary>
+    public bool isRedPoint
+    {
+        get
+        {
+            var menu = tabType switch
+            {
+                PanelKey.DailyQuestTab => GameMenuType.DailyQuest,
+                PanelKey.AchievementTab => GameMenuType.Achievement,
+                PanelKey.AppointmentQuestTab => GameMenuType.AppointmentQuest,
+                _ => (GameMenuType?)null,
+            };
+            if (menu is null)
+            {
+                return false;
+            }
+
+            foreach (var entity in UiContexts.Current().game.GetGroup(Model.GameMatcher.AllOf(Model.GameMatcher.GameMenuItem, Model.GameMatcher.DefinitionId)).GetEntities())
+            {
+                if (entity.definitionId.value == (int)menu.Value)
+                {
+                    return entity.isRedPointTip;
+                }
+            }
+
+            return false;
+        }
+    }
+}

@@ -1,0 +1,172 @@
+using System.Globalization;
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Engine.Ui;
+using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Core.App;
+using Yarel.Game.Economy.Views;
+using Yarel.Game.Ui;
+using Yarel.Game.Ui.Audio;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.I18n;
+
+namespace Yarel.Game.Buildings.Panels;
+
+/// <summary>
+/// One part of a building: its picture, name and description, what the next level adds beside what
+/// it gives now, and the price with the button that buys the next level, or what it still needs.
+/// </summary>
+public sealed class BuildingPartInfoPanel : Panel
+{
+    private readonly ContextListeners _listeners = new();
+    private BuildingPartVo? _data;
+
+    public Image wareIcon { get; private set; } = null!;
+
+    public Text warename { get; private set; } = null!;
+
+    public Text levelText { get; private set; } = null!;
+
+    public Text wareInfo { get; private set; } = null!;
+
+    public Text lockInfo { get; private set; } = null!;
+
+    public Button upgradeBtn { get; private set; } = null!;
+
+    public Text upgradeBtnText { get; private set; } = null!;
+
+    public GoodCostView goodCost { get; private set; } = null!;
+
+    public Text lockConditionText { get; private set; } = null!;
+
+    public SceneObject lockedParent { get; private set; } = null!;
+
+    public SceneObject upgradeParent { get; private set; } = null!;
+
+    public SceneObject maxLevelParent { get; private set; } = null!;
+
+    public SimpleListView propertyList { get; private set; } = null!;
+
+    public BuildingPartVo? shown => _data;
+
+    public BuildingType type { get; private set; }
+
+    protected override string titleCode => nameof(BuildingText.BuildingPart_InfoTitle);
+
+    protected override float cardHeight => 900;
+
+    protected override void InitializeInternal()
+    {
+        closeMode = PanelCloseMode.Pop;
+        var head = BuildingPanelUi.Box(body.transform, "Head", 0, 180);
+        var iconFrame = UiStyle.Framed(head.transform, "IconFrame", UiTheme.well, UiStyle.hudEdge, UiTheme.ControlRadius, 3);
+        iconFrame.transform.parent!.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(150, 150));
+        wareIcon = UiStyle.Icon(iconFrame.transform, "WareIcon", string.Empty, 130);
+        wareIcon.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 130));
+        warename = UiFactory.Label(head.transform, "WareName", string.Empty, UiStyle.HeadingSize, UiTheme.ink, TextAnchor.MiddleLeft);
+        warename.rectTransform.Stretch(left: 184, right: 16, top: 16, bottom: 100);
+        warename.resizeTextForBestFit = true;
+        warename.resizeTextMinSize = UiStyle.BodySize - 4;
+        warename.resizeTextMaxSize = UiStyle.HeadingSize;
+        levelText = UiFactory.Label(head.transform, "Level", string.Empty, UiStyle.BodySize, UiTheme.gold, TextAnchor.MiddleLeft);
+        levelText.rectTransform.Stretch(left: 184, right: 16, top: 76, bottom: 56);
+        wareInfo = UiFactory.Label(head.transform, "WareInfo", string.Empty, UiStyle.SmallSize, UiTheme.mutedInk, TextAnchor.UpperLeft);
+        wareInfo.rectTransform.Stretch(left: 184, right: 16, top: 124, bottom: 8);
+        wareInfo.resizeTextForBestFit = true;
+        wareInfo.resizeTextMinSize = UiStyle.SmallSize - 6;
+        wareInfo.resizeTextMaxSize = UiStyle.SmallSize;
+
+        var properties = BuildingPanelUi.Box(body.transform, "Properties", 196, 300, UiTheme.well);
+        BuildingPanelUi.Line(properties.transform, "Title", 8, 40, UiStyle.SmallSize, UiTheme.mutedInk).SetI18nText(nameof(BuildingText.BuildingPart_Next));
+        propertyList = BuildingPropertyItemView.List(properties.transform, "PropertyList");
+        propertyList.sceneObject.GetComponent<RectTransform>()!.Stretch(16, 16, 52, 8);
+
+        var upgrade = RectTransform.Create("UpgradeParent", body.transform).Stretch(top: 516);
+        upgradeParent = upgrade.sceneObject;
+        goodCost = GoodCostView.Create(upgrade.transform);
+        goodCost.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(GoodCostView.Width, GoodCostView.Height));
+        lockInfo = BuildingPanelUi.Line(upgrade.transform, "LockInfo", 72, 44, UiStyle.BodySize, BuildingPanelUi.warning);
+        lockInfo.SetI18nText(nameof(BuildingText.BuildingPanel_NotEnough));
+        upgradeBtn = BuildingPanelUi.Button(upgrade.transform, "UpgradeBtn", new Vector2(0.5f, 1), new Vector2(0, -172), new Vector2(320, 88), OnClickUpgrade);
+        upgradeBtnText = upgradeBtn.sceneObject.GetComponentInChildren<Text>()!;
+
+        var locked = RectTransform.Create("LockedParent", body.transform).Stretch(top: 516);
+        lockedParent = locked.sceneObject;
+        var lockBox = BuildingPanelUi.Box(locked.transform, "Box", 0, 130);
+        BuildingPanelUi.Line(lockBox.transform, "Title", 8, 40, UiStyle.SmallSize, UiTheme.mutedInk).SetI18nText(nameof(BuildingText.BuildingPanel_Requires));
+        lockConditionText = BuildingPanelUi.Line(lockBox.transform, "LockConditionText", 50, 70, UiStyle.BodySize);
+
+        var max = RectTransform.Create("MaxLevelParent", body.transform).Stretch(top: 516);
+        maxLevelParent = max.sceneObject;
+        BuildingPanelUi.Line(max.transform, "MaxLevel", 40, 64, UiStyle.HeadingSize, UiTheme.gold).SetI18nText(nameof(UiText.Basic_FullLevel));
+
+        _listeners.Add(AppEventType.PlayerCoinChanged, Refresh);
+        _listeners.Add(AppEventType.PlayerHonorChanged, Refresh);
+    }
+
+    /// <summary>Shows a part.</summary>
+    public void UpdateBuildingInfo(BuildingPartVo part)
+    {
+        ArgumentNullException.ThrowIfNull(part);
+        EnsureBuilt();
+        _data = part;
+        type = part.buildingType;
+        wareIcon.sprite = Resources.LoadSprite(part.iconRes);
+        warename.text = part.name;
+        levelText.text = part.level > 0 ? BuildingPanelUi.LevelText(part.level) : I18nedTextExt.GetString(nameof(BuildingText.BuildingPart_Locked));
+        wareInfo.text = part.description;
+
+        lockedParent.SetActive(false);
+        upgradeParent.SetActive(false);
+        if (part.conditionMatched)
+        {
+            goodCost.data = part.upgradeCost;
+            lockInfo.sceneObject.SetActive(!part.upgradeCostEnough);
+            upgradeBtnText.SetI18nText(part.level == 0 ? nameof(UiText.Basic_Unlock) : nameof(UiText.Basic_Upgrade));
+            upgradeParent.SetActive(true);
+        }
+        else
+        {
+            lockConditionText.text = BuildingPanelUi.PrintCondition(part.unlockCondition);
+            lockedParent.SetActive(true);
+        }
+
+        maxLevelParent.SetActive(part.isMaxLevel);
+        if (part.isMaxLevel)
+        {
+            lockedParent.SetActive(false);
+            upgradeParent.SetActive(false);
+        }
+
+        var next = part.isMaxLevel ? null : part.nextLevelDef?.baseProperties;
+        propertyList.ReplaceAll(BuildingPanelUi.PropertyLines(part.properties, next, type));
+        sceneObject.SetActive(true);
+        transform.SetAsLastSibling();
+    }
+
+    /// <summary>Draws the shown part again (its entity may have changed).</summary>
+    public void Refresh()
+    {
+        if (_data is { } part && sceneObject.activeSelf)
+        {
+            UpdateBuildingInfo(part);
+        }
+    }
+
+    /// <summary>Asks for the part's next level and closes the panel; the upgrade system pays or refuses.</summary>
+    public void OnClickUpgrade()
+    {
+        BuildingPanelUi.dispatcher?.Dispatch(AudioEventType.Upgrade);
+        if (_data is { } part)
+        {
+            part.entity.isUpgrade = true;
+            Close();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        _listeners.RemoveAll();
+        base.OnDestroy();
+    }
+}

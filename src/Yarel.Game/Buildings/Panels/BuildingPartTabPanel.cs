@@ -1,0 +1,75 @@
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Engine.Ui;
+using Yarel.Game.Core.App;
+using Yarel.Game.Ui.Framework;
+
+namespace Yarel.Game.Buildings.Panels;
+
+/// <summary>The parts page of a shop's panel: one row per part, redrawn whenever a part changes.</summary>
+public sealed class BuildingPartTabPanel : BasedTabPanel
+{
+    private readonly ContextListeners _listeners = new();
+
+    public SimpleListView _itemList { get; private set; } = null!;
+
+    public Image _guideHand { get; private set; } = null!;
+
+    public IReadOnlyList<BuildingPartItemView> rows => [.. _itemList.rows.OfType<BuildingPartItemView>()];
+
+    protected override void InitDetail()
+    {
+        base.InitDetail();
+        rectTransform.Stretch();
+        var scroll = UiFactory.ScrollView(transform, "Parts");
+        scroll.sceneObject.GetComponent<RectTransform>()!.Stretch();
+        scroll.sceneObject.GetComponent<Image>()!.color = UiTheme.panel;
+        var content = scroll.content!;
+        var layout = content.Add<VerticalLayoutGroup>();
+        layout.spacing = UiStyle.Gap;
+        layout.childForceExpandHeight = false;
+        layout.childControlHeight = false;
+        layout.childControlWidth = true;
+        content.Add<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        _itemList = content.Add<SimpleListView>();
+        _itemList.rowTemplate = BuildingPartItemView.Create;
+        _itemList.RemoveAll();
+        _guideHand = UiStyle.Icon(transform, "GuideHand", "SpriteAtlas/UiGuideSpriteAtlas:hand", 96);
+        _guideHand.sceneObject.SetActive(false);
+
+        _listeners.Add(AppEventType.BuildingPartUpdated, UpdateVisuals);
+        _listeners.Add(AppEventType.GuideShowBuildingPartHand, payload =>
+        {
+            if (payload is Vector3 world)
+            {
+                _guideHand.transform.position = world;
+                _guideHand.sceneObject.SetActive(true);
+            }
+        });
+        _listeners.Add(AppEventType.BuildingPartOpenInfoPanel, () => _guideHand.sceneObject.SetActive(false));
+    }
+
+    public override void UpdateVisuals()
+    {
+        if (data is not BuildingVo vo)
+        {
+            return;
+        }
+
+        var parts = vo.parts;
+        if (parts.Count == 0)
+        {
+            Debug.LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[Building] type:{0} , FurnitureList is empty", vo.type));
+        }
+
+        _itemList.ReplaceAll(parts);
+    }
+
+    protected override void OnDisable() => _guideHand?.sceneObject.SetActive(false);
+
+    protected override void OnDestroy()
+    {
+        _listeners.RemoveAll();
+        base.OnDestroy();
+    }
+}

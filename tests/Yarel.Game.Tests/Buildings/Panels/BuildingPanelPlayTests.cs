@@ -1,0 +1,184 @@
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Engine.Physics;
+using Yarel.Engine.Ui;
+using Yarel.Game.Buildings;
+using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Buildings.Panels;
+using Yarel.Game.Buildings.Views;
+using Yarel.Game.Core.App;
+using Yarel.Game.Economy;
+using Yarel.Game.Model;
+using Yarel.Game.Tests.Support;
+using Yarel.Game.Ui.Framework;
+
+namespace Yarel.Game.Tests.Buildings.Panels;
+
+/// <summary>The building panels played on the game driver: taps on the city's buildings, their pages, an unlock and a part's upgrade.</summary>
+[Collection(GameDriver.Collection)]
+public class BuildingPanelPlayTests
+{
+    [Fact]
+    public void ATapOnALockedShopShowsWhatItNeedsAndOnceItHoldsTheUnlockOpensItWithItsOpeningOnce()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        game.Record(AppEventType.BuildingBuildFinish);
+        var smithy = game.contexts.game.GetEntityWithBuildingType(BuildingType.SmithShop)!;
+        var view = smithy.sceneObject.value.GetComponent<BuildingViewBehavior>()!;
+        Assert.False(smithy.isOpened);
+        Assert.True(view.lockedTransform!.sceneObject.activeSelf);
+        Assert.False(view.openedTransform!.sceneObject.activeSelf);
+
+        // The alchemy house was open in the saved game: it shows opened, without the opening.
+        var alchemy = game.contexts.game.GetEntityWithBuildingType(BuildingType.Alchemy)!.sceneObject.value.GetComponent<BuildingViewBehavior>()!;
+        Assert.True(alchemy.openedTransform!.sceneObject.activeSelf);
+        Assert.False(alchemy.openingTransform!.sceneObject.activeSelf);
+
+        TapBuilding(game, smithy);
+        Assert.Equal(PanelKey.NormalTabbedPanel, game.topPanel);
+        var panel = GameDriver.Find<NormalTabbedPanelView>()!;
+        Assert.Equal(PanelKey.BuildingSummaryTab, panel.currentTab);
+        var summary = (BuildingSummaryTabPanel)panel.GetPanelTab(PanelKey.BuildingSummaryTab)!;
+        var condition = game.Get<ConditionPrinter>().Print(((BuildingDef)smithy.definitionData.value).unlockCondition);
+        Assert.False(string.IsNullOrEmpty(condition));
+        Assert.Equal(condition, summary.unlockRequireText.text);
+        Assert.True(summary.unlockRequireText.transform.parent!.sceneObject.activeSelf);
+        Assert.False(summary.unlockBtn.sceneObject.activeSelf);
+
+        // Enough honor makes it unlockable; with the coins the unlock pays, closes the panel and opens it.
+        PlayerSysUtils.AddHonor(game.contexts, 3, null);
+        PlayerSysUtils.AddCoin(game.contexts, 1000, null);
+        game.Step(3);
+        Assert.True(smithy.isUnlockConditionMatch);
+        summary.UpdateVisuals();
+        Assert.True(summary.unlockBtn.sceneObject.activeInHierarchy);
+        Assert.Equal("600", summary.requireCount.text);
+        Assert.False(summary.lockInfo.sceneObject.activeSelf);
+        var coins = PlayerSysUtils.GetCoin(game.contexts);
+        game.Tap(GameDriver.ScreenCentre(summary.unlockBtn.sceneObject.GetComponent<RectTransform>()!)).Step(3);
+        Assert.True(smithy.isOpened);
+        Assert.Equal(coins - 600, PlayerSysUtils.GetCoin(game.contexts));
+        Assert.DoesNotContain(PanelKey.NormalTabbedPanel, game.panels);
+
+        // Its reward is named by the reward tip, which leaves once it has risen.
+        Assert.Equal(PanelKey.PropRewardTip, game.topPanel);
+        Assert.Equal(PropIdEnum.Honor, GameDriver.Find<Yarel.Game.Economy.Views.PropRewardTip>()!.shown!.idEnum);
+
+        // The opening plays once: the locked look stays until it ends, then the opened look and one announcement.
+        Assert.True(view.openingTransform!.sceneObject.activeSelf);
+        Assert.True(view.lockedTransform.sceneObject.activeSelf);
+        Assert.True(game.RunUntil(() => game.Count(AppEventType.BuildingBuildFinish) > 0, 5), game.Describe());
+        game.Step(30);
+        Assert.Equal(1, game.Count(AppEventType.BuildingBuildFinish));
+        game.Advance(3);
+        Assert.Equal(PanelKey.HallPanel, game.topPanel);
+        Assert.True(view.openedTransform.sceneObject.activeSelf);
+        Assert.False(view.lockedTransform.sceneObject.activeSelf);
+        Assert.False(view.openingTransform.sceneObject.activeSelf);
+    }
+
+    [Fact]
+    public void APartIsUpgradedFromThePartsPageThroughItsInfoPanelAndTheRowShowsTheNewLevel()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        PlayerSysUtils.AddCoin(game.contexts, 100000, null);
+        game.Step(2);
+        game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoViewGoTab, new object[] { BuildingType.Alchemy, PanelKey.BuildingPartTab });
+        game.Step(2);
+        var panel = GameDriver.Find<NormalTabbedPanelView>()!;
+        Assert.Equal(PanelKey.BuildingPartTab, panel.currentTab);
+        var page = (BuildingPartTabPanel)panel.GetPanelTab(PanelKey.BuildingPartTab)!;
+        Assert.NotEmpty(page.rows);
+        var row = page.rows.First(r => r.data is { conditionMatched: true, isMaxLevel: false });
+        var part = row.data!;
+        var level = part.level;
+        var price = part.upgradeCost!.number;
+        Assert.True(row._actionToggle.activeSelf);
+        Assert.False(row._lockedTipToggle.activeSelf);
+
+        game.Tap(GameDriver.ScreenCentre(row._actionBtn.sceneObject.GetComponent<RectTransform>()!)).Step(2);
+        Assert.Equal(PanelKey.BuildingPartInfoPanel, game.topPanel);
+        var info = GameDriver.Find<BuildingPartInfoPanel>()!;
+        Assert.Same(part.entity, info.shown!.entity);
+        Assert.True(info.upgradeParent.activeSelf);
+        Assert.False(info.lockInfo.sceneObject.activeSelf);
+        Assert.Contains(info.propertyList.rows, r => ((BuildingPropertyItemView)r).detail.text.Contains("<color=green>", StringComparison.Ordinal));
+
+        var coins = PlayerSysUtils.GetCoin(game.contexts);
+        game.Tap(GameDriver.ScreenCentre(info.upgradeBtn.sceneObject.GetComponent<RectTransform>()!)).Step(3);
+        Assert.Equal(level + 1, part.entity.level.value);
+        Assert.Equal(coins - price, PlayerSysUtils.GetCoin(game.contexts));
+        Assert.Contains(PanelKey.NormalTabbedPanel, game.panels);
+        Assert.DoesNotContain(PanelKey.BuildingPartInfoPanel, game.panels);
+        var redrawn = page.rows.Single(r => ReferenceEquals(r.data!.entity, part.entity));
+        Assert.Equal(BuildingPanelUi.LevelText(level + 1), redrawn.levelText.text);
+        Assert.Equal(1, redrawn.upgradesPlayed);
+        Assert.All(page.rows.Where(r => !ReferenceEquals(r, redrawn)), r => Assert.Equal(0, r.upgradesPlayed));
+    }
+
+    [Theory]
+    [InlineData(BuildingType.Alchemy, new[] { PanelKey.BuildingSummaryTab, PanelKey.BuildingPartTab })]
+    [InlineData(BuildingType.MountYu, new[] { PanelKey.BuildingSummaryTab, PanelKey.BuildingPartTab })]
+    [InlineData(BuildingType.Gate, new[] { PanelKey.BuildingSummaryTab, PanelKey.BuildingSinglePartPanel })]
+    [InlineData(BuildingType.CoinBank, new[] { PanelKey.BuildingSummaryTab, PanelKey.BuildingSinglePartPanel })]
+    public void EachKindOfBuildingHasItsTabs(BuildingType type, PanelKey[] tabs)
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoView, type);
+        game.Step(2);
+        var panel = GameDriver.Find<NormalTabbedPanelView>()!;
+        var shown = panel.sceneObject.GetComponentsInChildren<Toggle>().Where(t => t.sceneObject.name.StartsWith("Tab", StringComparison.Ordinal)).Select(t => t.sceneObject.name).ToList();
+        Assert.Equal(tabs.Select(t => "Tab" + (int)t), shown);
+        Assert.Equal(PanelKey.BuildingSummaryTab, panel.currentTab);
+        foreach (var tab in tabs)
+        {
+            panel.SetTabPanelToggleOn(tab);
+            game.Step();
+            Assert.True(panel.GetPanelTab(tab)!.sceneObject.activeInHierarchy);
+        }
+
+        if (type == BuildingType.Gate)
+        {
+            var page = (BuildingSinglePartTabPanel)panel.GetPanelTab(PanelKey.BuildingSinglePartPanel)!;
+            Assert.True(page.gatePreview.activeSelf);
+            Assert.False(page.previewView.sceneObject.activeSelf);
+            Assert.NotNull(page._buildingData);
+        }
+    }
+
+    [Fact]
+    public void WhileTheGameMenuKeepsBuildingTapsLockedATapOnlyClearsTheSelection()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        game.Record(AppEventType.BuildingOpenInfoView);
+        var menu = game.contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.GameMenuItem, GameMatcher.DefinitionId)).GetEntities()
+            .Single(e => e.definitionId.value == (int)Yarel.Game.Ui.GameMenu.GameMenuType.BuildingClick);
+        Assert.True(menu.isOpened);
+        menu.isOpened = false;
+        var alchemy = game.contexts.game.GetEntityWithBuildingType(BuildingType.Alchemy)!;
+        TapBuilding(game, alchemy);
+        Assert.False(alchemy.isSelected);
+        Assert.Equal(0, game.Count(AppEventType.BuildingOpenInfoView));
+        Assert.DoesNotContain(PanelKey.NormalTabbedPanel, game.panels);
+
+        menu.isOpened = true;
+        TapBuilding(game, alchemy);
+        Assert.Equal(1, game.Count(AppEventType.BuildingOpenInfoView));
+        Assert.Equal(PanelKey.NormalTabbedPanel, game.topPanel);
+    }
+
+    /// <summary>Brings the camera over the building and taps the middle of its ground.</summary>
+    private static void TapBuilding(GameDriver game, GameEntity building)
+    {
+        var obj = building.sceneObject.value;
+        var collider = obj.GetComponent<BoxCollider2D>()!;
+        var centre = new Vector2(obj.transform.position.X, obj.transform.position.Y) + collider.offset;
+        game.contexts.game.mainCameraEntity!.ReplacePosition3(new Vector3(centre, -10));
+        game.Step(2);
+        game.TapWorld(new Vector3(centre, 0)).Step(3);
+    }
+}
