@@ -6,11 +6,13 @@ namespace Yarel.Game.Staff;
 /// <summary>The one active pet and the steps of its day: work for a while, then sleep for a while.</summary>
 public static class PetUtils
 {
+    private static readonly Yarel.Ecs.IMatcher<GameEntity> AssignedPets = GameMatcher.AllOf(GameMatcher.Pet, GameMatcher.Assigned);
+
     /// <summary>The active (assigned) pet, or null.</summary>
     public static GameEntity? GetAssignedPet(GameContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
-        foreach (var pet in context.GetGroup(GameMatcher.AllOf(GameMatcher.Pet, GameMatcher.Assigned)).GetEntities())
+        foreach (var pet in context.GetGroup(AssignedPets).GetEntities())
         {
             return pet;
         }
