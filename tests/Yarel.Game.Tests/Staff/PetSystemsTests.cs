@@ -1,5 +1,6 @@
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
+using Yarel.Game.Staff;
 using Yarel.Game.Staff.Records;
 
 namespace Yarel.Game.Tests.Staff;
@@ -61,6 +62,16 @@ public class PetSystemsTests
         Assert.False(pet.isAssigned);
         Assert.False(pet.isWorking);
         Assert.False(pet.hasCountDownTimer);
+
+        // The working pet's systems ask for the active pet every frame: the question allocates nothing.
+        Assert.Same(other, PetUtils.GetAssignedPet(world.game));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            PetUtils.GetAssignedPet(world.game);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
