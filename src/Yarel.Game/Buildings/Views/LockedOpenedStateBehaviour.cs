@@ -43,6 +43,8 @@ public sealed class LockedOpenedStateBehaviour : Behaviour, IOpenedListener
             _opened = value;
             if (!sceneObject.activeInHierarchy)
             {
+                // Drawn now, so nothing is left to draw (or to play) when it shows again.
+                m_DelayedUpdateSkin = false;
                 UpdateSkin();
             }
             else
