@@ -3,10 +3,10 @@ using Yarel.Game.Model;
 
 namespace Yarel.Game.Staff;
 
-/// <summary>Adds employee pieces and opens a locked employee whose pieces are complete. It lives only in the Bean context, made there with the shared contexts.</summary>
+/// <summary>Adds employee shards and opens a locked employee whose shards are complete. It lives only in the Bean context, made there with the shared contexts.</summary>
 public class EmployeePieceManager(Contexts contexts) : ContextsSupport(contexts)
 {
-    /// <summary>The piece entity of an item id (the piece's own definition id), or null.</summary>
+    /// <summary>The shard entity of an item id (the shard's own definition id), or null.</summary>
     public GameEntity? GetPieceByDefId(int defId)
     {
         foreach (var piece in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeePiece, GameMatcher.DefinitionId)).GetEntities())
@@ -20,7 +20,7 @@ public class EmployeePieceManager(Contexts contexts) : ContextsSupport(contexts)
         return null;
     }
 
-    /// <summary>The piece entity of an employee, or null when the employee is not collected by pieces.</summary>
+    /// <summary>The shard entity of an employee, or null when the employee is not collected by shards.</summary>
     public GameEntity? GetPieceOfEmployee(GameEntity employee)
     {
         ArgumentNullException.ThrowIfNull(employee);
@@ -35,13 +35,13 @@ public class EmployeePieceManager(Contexts contexts) : ContextsSupport(contexts)
         return null;
     }
 
-    /// <summary>Adds pieces of an item id; false when there is no such piece.</summary>
+    /// <summary>Adds shards of an item id; false when there is no such shard.</summary>
     public bool AddItemByDefId(int defId, double number)
     {
         var piece = GetPieceByDefId(defId);
         if (piece == null)
         {
-            Debug.LogWarning(logTag + " no employee piece defId:" + defId);
+            Debug.LogWarning(logTag + " no employee shard defId:" + defId);
             return false;
         }
 
@@ -51,8 +51,8 @@ public class EmployeePieceManager(Contexts contexts) : ContextsSupport(contexts)
     }
 
     /// <summary>
-    /// Opens the piece's employee when it is still locked and the pieces reached their full count; the
-    /// full count is used up. Pieces of an employee already opened are simply kept. True when it opened.
+    /// Opens the shard's employee when it is still locked and the shards reached their full count; the
+    /// full count is used up. Shards of an employee already opened are simply kept. True when it opened.
     /// </summary>
     public bool OpenIfFull(GameEntity piece)
     {
@@ -75,7 +75,7 @@ public class EmployeePieceManager(Contexts contexts) : ContextsSupport(contexts)
         piece.ReplaceCount(piece.count.value - piece.maxCount.value);
         employee.isOpened = true;
         employee.isOpenedByUser = true;
-        Debug.Log(logTag + " employee opened by pieces " + employee);
+        Debug.Log(logTag + " employee opened by shards " + employee);
         return true;
     }
 }

@@ -2,14 +2,14 @@ using Yarel.Game.Model;
 
 namespace Yarel.Game.Staff;
 
-/// <summary>The pieces of one employee as panels show them.</summary>
+/// <summary>The shards of one employee as panels show them.</summary>
 public sealed class EmployeePieceVo(GameEntity entity)
 {
     public GameEntity entity { get; } = entity;
 
-    /// <summary>The pieces held.</summary>
+    /// <summary>The shards held.</summary>
     public int count => entity.hasCount ? entity.count.intValue : 0;
 
-    /// <summary>The pieces that open the employee.</summary>
+    /// <summary>The shards that open the employee.</summary>
     public int maxCount => entity.hasMaxCount ? entity.maxCount.value : 0;
 }

@@ -3,7 +3,7 @@ using Yarel.Game.Model;
 
 namespace Yarel.Game.Economy.Handlers;
 
-/// <summary>Employee pieces, through the employee-piece manager: enough pieces open a locked employee.</summary>
+/// <summary>Employee shards, through the employee-shard manager: enough shards open a locked employee.</summary>
 public sealed class EmployeePieceGiveHandler(Contexts contexts) : PropGiveHandlerSupport(contexts)
 {
     public override bool SupportItem(SimpleProp item) => item.propType == PropType.EmployeePiece;
@@ -12,7 +12,7 @@ public sealed class EmployeePieceGiveHandler(Contexts contexts) : PropGiveHandle
     {
         if (!contexts.bean.hasEmployeePieceManager)
         {
-            Debug.LogWarning(logTag + " no employee-piece manager for " + item);
+            Debug.LogWarning(logTag + " no employee-shard manager for " + item);
             return false;
         }
 

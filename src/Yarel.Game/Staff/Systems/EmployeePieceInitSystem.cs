@@ -10,9 +10,9 @@ using Yarel.Game.World;
 namespace Yarel.Game.Staff.Systems;
 
 /// <summary>
-/// Makes one piece entity per employee-piece item of "props", with the pieces saved, the number that
-/// opens its employee and the link to that employee. A piece of an unknown employee is logged and still
-/// made, so pieces given for it are kept.
+/// Makes one shard entity per employee-shard item of "props", with the shards saved, the number that
+/// opens its employee and the link to that employee. A shard of an unknown employee is logged and still
+/// made, so shards given for it are kept.
 /// </summary>
 public sealed class EmployeePieceInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
 {
@@ -20,7 +20,7 @@ public sealed class EmployeePieceInitSystem(Contexts contexts) : BaseSystem(cont
     {
         if (!contexts.bean.hasMetadataRepo)
         {
-            Debug.LogError(logTag + " No definitions for the employee pieces");
+            Debug.LogError(logTag + " No definitions for the employee shards");
             return;
         }
 
@@ -54,7 +54,7 @@ public sealed class EmployeePieceInitSystem(Contexts contexts) : BaseSystem(cont
             }
             else
             {
-                Debug.LogError(logTag + " No employee " + prop.linkEmployeeDefId + " for the employee piece id:" + prop.id);
+                Debug.LogError(logTag + " No employee " + prop.linkEmployeeDefId + " for the employee shard id:" + prop.id);
             }
 
             piece.AddDefinitionId(prop.id);

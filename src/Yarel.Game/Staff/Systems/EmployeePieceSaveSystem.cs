@@ -4,7 +4,7 @@ using Yarel.Game.Staff.Records;
 
 namespace Yarel.Game.Staff.Systems;
 
-/// <summary>Writes the pieces held of every employee into the archive on each save request.</summary>
+/// <summary>Writes the shards held of every employee into the archive on each save request.</summary>
 public sealed class EmployeePieceSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
     protected override void SaveData()
