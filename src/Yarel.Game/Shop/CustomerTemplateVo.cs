@@ -2,6 +2,7 @@ using Yarel.Game.Data;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Shop.Definitions;
+using Yarel.Game.Ui.I18n;
 using Yarel.Game.World;
 
 namespace Yarel.Game.Shop;
@@ -9,8 +10,8 @@ namespace Yarel.Game.Shop;
 /// <summary>What the customer panels show of one customer template.</summary>
 public class CustomerTemplateVo(GameEntity entity)
 {
-    /// <summary>Shown when a template waits for nothing that has a name.</summary>
-    public const string NoRequirement = "无";
+    /// <summary>The text code shown when a template waits for nothing that has a name.</summary>
+    public const string NoRequirement = "Customer_NoRequirement";
 
     public GameEntity entity { get; } = entity ?? throw new ArgumentNullException(nameof(entity));
 
@@ -42,7 +43,7 @@ public class CustomerTemplateVo(GameEntity entity)
                 return target is { hasName: true } ? target.name.value : null;
             }
 
-            return NoRequirement;
+            return I18nedTextExt.GetString(NoRequirement);
         }
     }
 }

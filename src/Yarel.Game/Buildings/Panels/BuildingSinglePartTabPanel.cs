@@ -162,7 +162,7 @@ public sealed class BuildingSinglePartTabPanel : BasedTabPanel
         var price = part.upgradeCost;
         if (price is not null)
         {
-            Debug.Log("解锁升级的金额：" + price.number.ToString(CultureInfo.InvariantCulture));
+            Debug.Log("[BuildingSinglePartTabPanel] unlock or upgrade price: " + price.number.ToString(CultureInfo.InvariantCulture));
         }
 
         LockInfo.sceneObject.SetActive(!part.isMaxLevel && price is not null && !part.upgradeCostEnough);
