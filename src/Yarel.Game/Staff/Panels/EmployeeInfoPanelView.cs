@@ -124,7 +124,8 @@ public sealed class EmployeeInfoPanelView : Panel
         return name + " × " + price.number.ToString(CultureInfo.InvariantCulture);
     }
 
-    private static string PropertyLines(ActorProperties? properties)
+    /// <summary>What a set of properties gives, one text per property, joined by <paramref name="separator"/>.</summary>
+    public static string PropertyLines(ActorProperties? properties, string separator = "\n")
     {
         if (properties == null || properties.Count == 0)
         {
@@ -138,7 +139,7 @@ public sealed class EmployeeInfoPanelView : Panel
             lines.Add(I18nedTextExt.GetString(code, property.value.ToString("0.##", CultureInfo.InvariantCulture)));
         }
 
-        return string.Join("\n", lines);
+        return string.Join(separator, lines);
     }
 
     private Text Line(string name, float y, int size, float height = 52)

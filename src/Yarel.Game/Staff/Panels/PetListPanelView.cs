@@ -12,6 +12,7 @@ namespace Yarel.Game.Staff.Panels;
 public sealed class PetListPanelView : Panel
 {
     public const string ActionEvent = "PetAction";
+    public const string DetailEvent = "PetDetail";
     public const string ShownEvent = "Shown";
 
     private readonly List<Row> _rows = [];
@@ -52,6 +53,7 @@ public sealed class PetListPanelView : Panel
     public sealed class Row
     {
         private readonly Image _root;
+        private readonly Image _icon;
         private readonly Text _name;
         private readonly Text _state;
 
@@ -59,7 +61,17 @@ public sealed class PetListPanelView : Panel
         {
             _root = UiFactory.Panel(parent, "Pet" + index.ToString(CultureInfo.InvariantCulture), UiTheme.row, UiTheme.ControlRadius);
             _root.rectTransform.sizeDelta = new Vector2(0, 150);
-            var icon = UiStyle.Icon(_root.transform, "Icon", "SpriteAtlas/PetIconSpriteAtlas:pet", 96);
+            var detail = RectTransform.Create("DetailBtn", _root.transform).Stretch(right: 240);
+            detail.Add<Image>().color = Color.clear;
+            detail.Add<Button>().onClick.AddListener(() =>
+            {
+                if (pet != null)
+                {
+                    owner.DispatchViewEvent(DetailEvent, pet);
+                }
+            });
+            _icon = UiStyle.Icon(_root.transform, "Icon", PetVoManager.PetIconAtlas + ":pet", 96);
+            var icon = _icon;
             icon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(UiStyle.Gap + 48, 0), new Vector2(96, 96));
             _name = UiFactory.Label(_root.transform, "Name", string.Empty, UiStyle.BodySize);
             _name.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(330, 30), new Vector2(360, 52));
@@ -91,6 +103,7 @@ public sealed class PetListPanelView : Panel
                 return;
             }
 
+            _icon.sprite = Resources.LoadSprite(PetVoManager.IconOf(shown));
             _name.SetI18nText(shown.hasNameCode ? shown.nameCode.value : string.Empty);
             var seconds = shown.hasCountDownTimer ? (int)Math.Ceiling(shown.countDownTimer.value) : 0;
             action.interactable = true;
