@@ -21,6 +21,7 @@ public sealed class EmployeeInfoPanelView : Panel
     private Text _name = null!;
     private Text _level = null!;
     private Text _properties = null!;
+    private Text _description = null!;
     private Text _pieces = null!;
     private Text _price = null!;
 
@@ -32,19 +33,26 @@ public sealed class EmployeeInfoPanelView : Panel
 
     protected override string titleCode => nameof(StaffText.Staff_Info_Title);
 
-    protected override float cardHeight => 760;
+    protected override float cardHeight => 780;
 
     protected override void InitializeInternal()
     {
-        _icon = UiStyle.Icon(body.transform, "Icon", IconAtlas + ":employee", 160);
-        _icon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(160, 160));
-        _name = Line("Name", -210, UiStyle.TitleSize);
-        _level = Line("Level", -262, UiStyle.BodySize);
-        _properties = Line("Properties", -360, UiStyle.BodySize, 140);
-        _pieces = Line("Pieces", -450, UiStyle.SmallSize);
-        _price = Line("Price", -500, UiStyle.SmallSize);
+        var halo = UiFactory.Panel(body.transform, "Halo", UiTheme.well, 84);
+        halo.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -88), new Vector2(168, 168));
+        halo.raycastTarget = false;
+        _icon = UiStyle.Icon(halo.transform, "Icon", IconAtlas + ":employee", 140);
+        _icon.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140, 140));
+        _name = Line("Name", -206, UiStyle.TitleSize, 52);
+        _level = Line("Level", -250, UiStyle.BodySize, 40, UiTheme.primary);
+        _description = Line("Description", -290, UiStyle.SmallSize, 36, UiTheme.mutedInk);
+        var well = UiFactory.Panel(body.transform, "PropertiesWell", UiTheme.row, UiTheme.ControlRadius);
+        well.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -370), new Vector2(560, 112));
+        well.raycastTarget = false;
+        _properties = Line("Properties", -370, UiStyle.BodySize, 104);
+        _pieces = Line("Pieces", -448, UiStyle.SmallSize, 36, UiTheme.mutedInk);
+        _price = Line("Price", -488, UiStyle.BodySize, 40);
         upgradeButton = UiFactory.Button(body.transform, "UpgradeBtn", string.Empty, OnClickUpgrade);
-        upgradeButton.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(320, 88));
+        upgradeButton.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(320, 88));
         upgradeLabel = upgradeButton.sceneObject.GetComponentInChildren<Text>()!;
     }
 
@@ -64,7 +72,9 @@ public sealed class EmployeeInfoPanelView : Panel
         }
 
         _icon.sprite = Resources.LoadSprite(IconAtlas + ":" + (e.hasIconRes ? e.iconRes.value : "employee"));
+        _icon.color = e.isOpened ? Color.white : new Color(0.32f, 0.30f, 0.28f, 1);
         _name.SetI18nText(e.hasNameCode ? e.nameCode.value : string.Empty);
+        _description.SetI18nText(e.hasDescriptionCode ? e.descriptionCode.value : string.Empty);
         var level = e.hasLevel ? e.level.value : 0;
         if (e.isComingSoon)
         {
@@ -80,11 +90,15 @@ public sealed class EmployeeInfoPanelView : Panel
         }
 
         _properties.text = PropertyLines(e.isOpened && e.hasActorProperties ? e.actorProperties.value : e.hasEmployeeLevelDef ? e.employeeLevelDef.value.addedProperties : null);
-        var piece = contexts?.bean.hasEmployeePieceManager == true ? contexts.bean.employeePieceManager.value.GetPieceOfEmployee(e) : null;
+        var piece = !e.isOpened && contexts?.bean.hasEmployeePieceManager == true ? contexts.bean.employeePieceManager.value.GetPieceOfEmployee(e) : null;
         if (piece != null)
         {
             var vo = new EmployeePieceVo(piece);
             _pieces.SetI18nText(nameof(StaffText.Staff_Pieces), vo.count, vo.maxCount);
+        }
+        else if (e.isOpened && e.isAssigned && e.hasEmployeeSlotIdFk && contexts?.game.GetEntityWithId(e.employeeSlotIdFk.value) is { hasSlotNo: true } slot)
+        {
+            _pieces.SetI18nText(nameof(StaffText.Staff_InPost), slot.slotNo.value);
         }
         else
         {
@@ -92,7 +106,7 @@ public sealed class EmployeeInfoPanelView : Panel
         }
 
         var price = !e.isOpened ? (e.hasUnlockPrice ? e.unlockPrice.value : null) : (e.hasUpgradePrice ? e.upgradePrice.value : null);
-        _price.text = price is SimpleProp p ? PriceText(p) : string.Empty;
+        _price.text = price is SimpleProp p && !(e.isOpened && e.isMaxLevelReached) ? PriceText(p) : string.Empty;
         var canAct = !e.isComingSoon && !(e.isOpened && e.isMaxLevelReached);
         upgradeButton.interactable = canAct;
         upgradeLabel.SetI18nText(e.isOpened ? (e.isMaxLevelReached ? nameof(StaffText.Staff_MaxLevel) : nameof(StaffText.Staff_Upgrade)) : nameof(StaffText.Staff_Unlock));
@@ -136,16 +150,19 @@ public sealed class EmployeeInfoPanelView : Panel
         foreach (var property in properties)
         {
             var code = "ActorProperty_" + ((int)property.code).ToString(CultureInfo.InvariantCulture);
-            lines.Add(I18nedTextExt.GetString(code, property.value.ToString("0.##", CultureInfo.InvariantCulture)));
+            lines.Add(I18nedTextExt.GetString(code, property.value.ToString("0.##", CultureInfo.InvariantCulture), string.Empty));
         }
 
         return string.Join(separator, lines);
     }
 
-    private Text Line(string name, float y, int size, float height = 52)
+    private Text Line(string name, float y, int size, float height, Color? color = null)
     {
-        var text = UiFactory.Label(body.transform, name, string.Empty, size, null, TextAnchor.MiddleCenter);
-        text.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(600, height));
+        var text = UiFactory.Label(body.transform, name, string.Empty, size, color, TextAnchor.MiddleCenter);
+        text.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(540, height));
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 14;
+        text.resizeTextMaxSize = size;
         return text;
     }
 }

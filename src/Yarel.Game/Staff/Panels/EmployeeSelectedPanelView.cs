@@ -68,6 +68,9 @@ public sealed class EmployeeSelectedPanelView : Panel
         {
             _rows[i].Show(i < employees.Count ? employees[i] : null, post);
         }
+
+        // The card fits its rows: title band, the post line, the rows and the margins.
+        SetCardHeight(UiStyle.TitleBand + UiStyle.Gap + 64 + (employees.Count * (150 + UiStyle.Gap)) + 48);
     }
 
     /// <summary>One employee's row.</summary>

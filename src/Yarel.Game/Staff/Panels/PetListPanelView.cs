@@ -47,6 +47,9 @@ public sealed class PetListPanelView : Panel
         {
             _rows[i].Show(i < pets.Count ? pets[i] : null);
         }
+
+        // The card fits its rows.
+        SetCardHeight(UiStyle.TitleBand + UiStyle.Gap + (Math.Max(1, pets.Count) * (150 + UiStyle.Gap)) + 40);
     }
 
     /// <summary>One pet's row.</summary>
@@ -115,7 +118,7 @@ public sealed class PetListPanelView : Panel
             }
             else if (!shown.isOpened)
             {
-                _state.SetI18nText(nameof(StaffText.Staff_Locked));
+                _state.SetI18nText(nameof(StaffText.Pet_NotAdopted));
                 if (PetVoManager.IsAdPet(shown))
                 {
                     actionLabel.SetI18nText(nameof(StaffText.Pet_UnlockAd), shown.hasQuestStatNum ? (int)shown.questStatNum.value : 0, (int)shown.questStatTargetNum.value);
@@ -127,7 +130,7 @@ public sealed class PetListPanelView : Panel
             }
             else if (!shown.isAssigned)
             {
-                _state.text = string.Empty;
+                _state.SetI18nText(nameof(StaffText.Pet_AtHome));
                 actionLabel.SetI18nText(nameof(StaffText.Pet_Assign));
             }
             else if (shown.isSleeping)
