@@ -119,6 +119,38 @@ public class StaffPanelsPlayTests
     }
 
     [Fact]
+    public void EveryShopThatOpensHasItsFirstHelperAtItsFirstPost()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        Assert.True(game.contexts.bean.propManager.value.AddProp(new SimpleProps { Props.CreateCoin(1_000_000), Props.CreateHonor(200) }, AppEventSource.Gm).succeeded);
+        game.Step(3);
+        foreach (var type in Yarel.Game.Buildings.BuildingVoManager.EmployeeBuildings)
+        {
+            var shop = game.contexts.game.GetEntityWithBuildingType(type)!;
+            if (!shop.isOpened)
+            {
+                shop.isUnlock = true;
+                Assert.True(game.RunUntil(() => shop.isOpened, 5), type + " does not open");
+            }
+        }
+
+        game.Step(5);
+        foreach (var type in Yarel.Game.Buildings.BuildingVoManager.EmployeeBuildings)
+        {
+            var shop = game.contexts.game.GetEntityWithBuildingType(type)!;
+            var bag = new Yarel.Game.Staff.Views.BuildingEmployeeBagVo(game.contexts.game, shop, includeComingSoon: false);
+            Assert.True(bag.employees.Count >= 2, type + " has fewer than two helpers");
+            var post = bag.slots[0];
+            Assert.True(post.isOpened, type + " post 1 is not open");
+            Assert.True(post.employeeVo is { isOpened: true }, type + " has nobody at post 1");
+            var helper = post.employeeVo!.entity;
+            Assert.Equal(post.entity.employeePos.value, helper.position3.value);
+            Assert.True(helper.hasView, type + "'s helper is not drawn");
+        }
+    }
+
+    [Fact]
     public void ATapOnTheWaiterInTownOpensItsPanel()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true });
