@@ -23,6 +23,8 @@ public enum StaffText
     Staff_Select_Post,
     Staff_Assign,
     Staff_InPost,
+    Staff_Require,
+    Staff_ShopNotOpen,
     Pet_List_Title,
     Pet_Unlock,
     Pet_UnlockAd,

@@ -22,6 +22,7 @@ public sealed class EmployeeInfoPanelView : Panel
     private Text _level = null!;
     private Text _properties = null!;
     private Text _description = null!;
+    private Text _require = null!;
     private Text _pieces = null!;
     private Text _price = null!;
 
@@ -31,9 +32,14 @@ public sealed class EmployeeInfoPanelView : Panel
 
     public GameEntity? employee { get; private set; }
 
+    /// <summary>Prints a condition for the line of what the next step needs; set by the mediator.</summary>
+    public Func<ICondition, string>? printCondition { get; set; }
+
+    public string requireText => _require.text;
+
     protected override string titleCode => nameof(StaffText.Staff_Info_Title);
 
-    protected override float cardHeight => 780;
+    protected override float cardHeight => 820;
 
     protected override void InitializeInternal()
     {
@@ -49,8 +55,9 @@ public sealed class EmployeeInfoPanelView : Panel
         well.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -370), new Vector2(560, 112));
         well.raycastTarget = false;
         _properties = Line("Properties", -370, UiStyle.BodySize, 104);
-        _pieces = Line("Pieces", -448, UiStyle.SmallSize, 36, UiTheme.mutedInk);
-        _price = Line("Price", -488, UiStyle.BodySize, 40);
+        _require = Line("Require", -450, UiStyle.SmallSize, 34);
+        _pieces = Line("Pieces", -486, UiStyle.SmallSize, 34, UiTheme.mutedInk);
+        _price = Line("Price", -526, UiStyle.BodySize, 40);
         upgradeButton = UiFactory.Button(body.transform, "UpgradeBtn", string.Empty, OnClickUpgrade);
         upgradeButton.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(320, 88));
         upgradeLabel = upgradeButton.sceneObject.GetComponentInChildren<Text>()!;
@@ -89,6 +96,8 @@ public sealed class EmployeeInfoPanelView : Panel
             _level.SetI18nText(nameof(StaffText.Staff_Level), level);
         }
 
+        _level.color = e.isOpened ? UiTheme.primary : UiTheme.mutedInk;
+        ShowRequire(e);
         _properties.text = PropertyLines(e.isOpened && e.hasActorProperties ? e.actorProperties.value : e.hasEmployeeLevelDef ? e.employeeLevelDef.value.addedProperties : null);
         var piece = !e.isOpened && contexts?.bean.hasEmployeePieceManager == true ? contexts.bean.employeePieceManager.value.GetPieceOfEmployee(e) : null;
         if (piece != null)
@@ -131,6 +140,47 @@ public sealed class EmployeeInfoPanelView : Panel
     }
 
     private static Contexts? contexts => UiContexts.Current();
+
+    /// <summary>What the next step asks: the shop to open first, else the unlock or upgrade condition (green once met).</summary>
+    private void ShowRequire(GameEntity e)
+    {
+        _require.text = string.Empty;
+        if (e.isComingSoon || (e.isOpened && e.isMaxLevelReached))
+        {
+            return;
+        }
+
+        if (!e.isOpened && e.hasBuildingDefId && contexts?.game is { } game && EmployeeUtils.GetBuilding(game, e.buildingDefId.value) is { isOpened: false } shop)
+        {
+            _require.SetI18nText(nameof(StaffText.Staff_ShopNotOpen), I18nedTextExt.GetString(shop.hasNameCode ? shop.nameCode.value : string.Empty));
+            _require.color = UiTheme.danger;
+            return;
+        }
+
+        var condition = e.isOpened ? (e.hasUpgradeCondition ? e.upgradeCondition.value : null) : (e.hasUnlockCondition ? e.unlockCondition.value : null);
+        if (condition == null || printCondition == null || EmployeeUtils.IsDefaultAutoUnlock(condition) || IsNever(condition))
+        {
+            return;
+        }
+
+        var printed = printCondition(condition);
+        if (printed.Length == 0)
+        {
+            return;
+        }
+
+        var met = e.isOpened ? e.isUpgradeConditionMatch : e.isUnlockConditionMatch;
+        _require.SetI18nText(nameof(StaffText.Staff_Require), printed);
+        _require.color = met ? UiTheme.primary : UiTheme.danger;
+    }
+
+    /// <summary>A condition that never holds: the employee comes only through its shards.</summary>
+    private static bool IsNever(ICondition? condition) => condition switch
+    {
+        SimpleCondition simple => simple.type == ConditionType.False,
+        BaseConditions list when list.length == 1 => IsNever(list.Single()),
+        _ => false,
+    };
 
     private static string PriceText(SimpleProp price)
     {

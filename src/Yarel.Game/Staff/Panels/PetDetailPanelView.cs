@@ -99,6 +99,11 @@ public sealed class PetDetailPanelView : Panel
         _day.SetI18nText(nameof(StaffText.Pet_Day), Seconds(def?.workingDuration), Seconds(def?.restingDuration));
 
         var locked = !p.isOpened;
+
+        // Without the day's bar (not out in town) the adoption lines move up into its place.
+        var lift = p.isAssigned ? 0 : 40;
+        _require.rectTransform.anchoredPosition = new Vector2(0, -548 + lift);
+        _price.rectTransform.anchoredPosition = new Vector2(0, -596 + lift);
         _require.sceneObject.SetActive(locked && require.Length > 0);
         _require.text = require.Length > 0 ? I18nedTextExt.GetString(nameof(StaffText.Pet_Require), require) : string.Empty;
         _require.color = requireMet == true ? UiTheme.primary : UiTheme.danger;
