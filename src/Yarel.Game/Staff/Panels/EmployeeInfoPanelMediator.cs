@@ -1,7 +1,7 @@
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
-using Yarel.Ioc;
 using Yarel.Game.Ui.Framework;
+using Yarel.Ioc;
 
 namespace Yarel.Game.Staff.Panels;
 

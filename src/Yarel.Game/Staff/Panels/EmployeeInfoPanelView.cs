@@ -52,12 +52,12 @@ public sealed class EmployeeInfoPanelView : Panel
         _level = Line("Level", -250, UiStyle.BodySize, 40, UiTheme.primary);
         _description = Line("Description", -290, UiStyle.SmallSize, 36, UiTheme.mutedInk);
         var well = UiFactory.Panel(body.transform, "PropertiesWell", UiTheme.row, UiTheme.ControlRadius);
-        well.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -370), new Vector2(560, 112));
+        well.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -378), new Vector2(560, 128));
         well.raycastTarget = false;
-        _properties = Line("Properties", -370, UiStyle.BodySize, 104);
-        _require = Line("Require", -450, UiStyle.SmallSize, 34);
-        _pieces = Line("Pieces", -486, UiStyle.SmallSize, 34, UiTheme.mutedInk);
-        _price = Line("Price", -526, UiStyle.BodySize, 40);
+        _properties = Line("Properties", -378, UiStyle.BodySize, 120);
+        _require = Line("Require", -464, UiStyle.SmallSize, 34);
+        _pieces = Line("Pieces", -498, UiStyle.SmallSize, 34, UiTheme.mutedInk);
+        _price = Line("Price", -536, UiStyle.BodySize, 40);
         upgradeButton = UiFactory.Button(body.transform, "UpgradeBtn", string.Empty, OnClickUpgrade);
         upgradeButton.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(320, 88));
         upgradeLabel = upgradeButton.sceneObject.GetComponentInChildren<Text>()!;

@@ -52,6 +52,15 @@ public sealed class PetListPanelView : Panel
         SetCardHeight(UiStyle.TitleBand + UiStyle.Gap + (Math.Max(1, pets.Count) * (150 + UiStyle.Gap)) + 40);
     }
 
+    /// <summary>The active pet's clock goes on while the list is open; a row is redrawn when its whole second changes.</summary>
+    protected override void Update()
+    {
+        foreach (var row in _rows)
+        {
+            row.Tick();
+        }
+    }
+
     /// <summary>One pet's row.</summary>
     public sealed class Row
     {
@@ -59,6 +68,7 @@ public sealed class PetListPanelView : Panel
         private readonly Image _icon;
         private readonly Text _name;
         private readonly Text _state;
+        private int _seconds = -1;
 
         public Row(PetListPanelView owner, Transform parent, int index)
         {
@@ -93,9 +103,20 @@ public sealed class PetListPanelView : Panel
 
         public GameEntity? pet { get; private set; }
 
+        public string stateText => _state.text;
+
         public Button action { get; }
 
         public Text actionLabel { get; }
+
+        /// <summary>Redraws the row when the whole second of its pet's clock changed.</summary>
+        public void Tick()
+        {
+            if (pet is { isAssigned: true, hasCountDownTimer: true } p && (int)Math.Ceiling(p.countDownTimer.value) != _seconds)
+            {
+                Show(p);
+            }
+        }
 
         public void Show(GameEntity? shown)
         {
@@ -109,6 +130,7 @@ public sealed class PetListPanelView : Panel
             _icon.sprite = Resources.LoadSprite(PetVoManager.IconOf(shown));
             _name.SetI18nText(shown.hasNameCode ? shown.nameCode.value : string.Empty);
             var seconds = shown.hasCountDownTimer ? (int)Math.Ceiling(shown.countDownTimer.value) : 0;
+            _seconds = seconds;
             action.interactable = true;
             if (shown.isComingSoon)
             {
