@@ -73,6 +73,15 @@ public class StaffPanelsPlayTests
         Assert.False(apprentice.isAssigned);
         Assert.Equal("Post 1: Elixir boy", alchemy.posts[0].labelText);
 
+        // A helper who has served his run rests; his post counts it down.
+        elixirBoy.isEmployeeResting = true;
+        elixirBoy.ReplaceTotalCountDownTime(30);
+        elixirBoy.ReplaceCountDownTimer(30);
+        game.Step(2);
+        Assert.Matches(@"^Post 1: Elixir boy resting (29|30) s$", alchemy.posts[0].labelText);
+        game.Advance(5);
+        Assert.Matches(@"^Post 1: Elixir boy resting 2[45] s$", alchemy.posts[0].labelText);
+
         game.Advance(10.1f);
         game.Restart();
         game.ReachPlay();
