@@ -9,6 +9,7 @@ using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Systems;
+using Yarel.Game.Shop.Selling;
 using Yarel.Game.Shop.Systems;
 using Yarel.Game.Shop.Systems.Counters;
 using Yarel.Game.Shop.Systems.Gate;
@@ -62,6 +63,7 @@ public static class GameSystemTree
         yield return new UpgradeConditionCheckSystem(c);
         yield return new UpgradeSystem(c);
         yield return new LevelInitLevelOnOpenedSystem(c);
+        yield return new SellingSellSystem(c);
         yield return new BuildingClickSystem(c);
         yield return new BuildingPartLevelSystem(c);
         yield return new BuildingGearSkinBagSystem(c);
