@@ -5,6 +5,8 @@ using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
+using Yarel.Game.Economy.CoinBanks;
+using Yarel.Game.Economy.CoinGifts;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
@@ -89,6 +91,7 @@ public static class GameSystemTree
         yield return new LeafletAppEventSystem(c);
         yield return SaleFeatures.Food(c);
         yield return SaleFeatures.Tavern(c);
+        yield return new CoinBankSystems(c);
         yield return new WaitingQueueAcceptSystem(c);
         yield return new WaitingQueueUpdatePosSystem(c);
         yield return new WaitingQueueCustomerAtPointSystem(c);
@@ -120,6 +123,7 @@ public static class GameSystemTree
         yield return new PetSystems(c);
         yield return new I18nSystems(c);
         yield return PlayerAppEvent(c);
+        yield return new CoinGiftSystem(c);
     }
 
     /// <summary>The app-event bridges of the player's amounts and the buildings' changes.</summary>

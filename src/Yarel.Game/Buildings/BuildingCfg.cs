@@ -3,6 +3,7 @@ using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Buildings.Views;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Economy.CoinBanks;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Ui.Framework;
 
@@ -19,6 +20,7 @@ public sealed class BuildingCfg : ConfigurationSupport
     private static readonly Action<SceneObject> UnlinkBuildingView = BuildingViewBehaviorExtensions.UnlinkBuildingViewBehavior;
     private static readonly Action<SceneObject> UnlinkCounterView = LockedOpenedStateBehaviourExtensions.UnlinkLockedOpenedStateBehaviour;
     private static readonly Action<SceneObject> UnlinkCoinPile = static obj => obj.GetComponent<StoreCoinView>()?.Unlink();
+    private static readonly Action<SceneObject> UnlinkCoinBank = CoinBankViewExtensions.UnlinkCoinBankBehaviour;
 
     public override void DoConfig()
     {
@@ -35,7 +37,7 @@ public sealed class BuildingCfg : ConfigurationSupport
         }
 
         AddInitializeCommand<BuildingCommand>();
-        foreach (var detach in new[] { UnlinkGearSkin, UnlinkBuildingView, UnlinkCounterView, UnlinkCoinPile })
+        foreach (var detach in new[] { UnlinkGearSkin, UnlinkBuildingView, UnlinkCounterView, UnlinkCoinPile, UnlinkCoinBank })
         {
             if (!GameSystems.viewDetachers.Contains(detach))
             {

@@ -3,6 +3,7 @@ using Yarel.Engine;
 using Yarel.Engine.Armature;
 using Yarel.Engine.Physics;
 using Yarel.Engine.Rendering;
+using Yarel.Game.Economy.CoinBanks;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.World;
 using Yarel.Game.World.Layout;
@@ -106,6 +107,10 @@ public static class BuildingSceneViews
         collider.offset = centre - new Vector2(node.transform.position.X, node.transform.position.Y);
         collider.size = new Vector2(building.area.width, building.area.height);
         node.AddComponent<BuildingViewBehavior>().buildingType = building.buildingType;
+        if (building.buildingType == Definitions.BuildingType.CoinBank)
+        {
+            CoinBankBehaviour.Create(node, new Vector3(centre.X, centre.Y + (building.area.height / 2f) - 0.4f, 2));
+        }
     }
 
     private const string ClickSelectionLayer = World.Systems.ClickSelectionSystem.SelectionLayer;
