@@ -5,6 +5,7 @@ using Yarel.Game.Core.Scenes;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
+using Yarel.Game.Economy.CoinGifts;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
 using Yarel.Game.Server.SystemMessages;
@@ -49,6 +50,7 @@ public static class BootModules
         new(30, "SystemCfg", static () => new SystemCfg()),
         new(32, "PetCfg", static () => new PetCfg()),
         new(33, "AdBlockCfg", static () => new AdBlockCfg()),
+        new(34, "CoinGiftCfg", static () => new CoinGiftCfg()),
     ];
 
     /// <summary>Makes the modules of the game, in order.</summary>

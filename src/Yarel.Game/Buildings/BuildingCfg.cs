@@ -34,6 +34,7 @@ public sealed class BuildingCfg : ConfigurationSupport
             panels.Register(PanelDefinition.Of<BuildingPartTabPanel>(PanelKey.BuildingPartTab));
             panels.Register(PanelDefinition.Of<BuildingSinglePartTabPanel>(PanelKey.BuildingSinglePartPanel));
             panels.Register(PanelDefinition.Of<BuildingPartInfoPanel>(PanelKey.BuildingPartInfoPanel));
+            panels.Register(PanelDefinition.Of<CoinBankerView>(PanelKey.CoinBankPanel));
         }
 
         AddInitializeCommand<BuildingCommand>();

@@ -37,4 +37,6 @@ public enum UiText
     Basic_Free,
     BasicZeroToNine,
     PropRewardTip_Got,
+    Basic_MultiReceive,
+    BasicTimesZeroToNine,
 }
