@@ -15,9 +15,9 @@ namespace Yarel.Benchmarks.Desktop;
 
 /// <summary>
 /// Pictures of the game in a given state, for looking at panels and views: the game plays headless past
-/// the intro to the city, then runs the steps of a small script in order (advance game time, dispatch an
-/// app event, tap a UI element or a world point) and draws a frame into a Raylib window at each
-/// <c>--shot</c>. Run it under a virtual screen with software GL:
+/// the intro to the city in a Raylib window (scripted input, fixed time step), then runs the steps of a
+/// small script in order (advance game time, dispatch an app event, tap a UI element or a world point)
+/// and writes the frame as a PNG at each <c>--shot</c>. Run it under a virtual screen with software GL:
 /// <c>xvfb-run -a -s "-screen 0 1280x1100x24" dotnet run --project bench/Yarel.Benchmarks -- shot --advance 30 --shot city.png --event SettingOpenPanelView --shot settings.png</c>.
 /// </summary>
 public static class ShotTool
@@ -113,8 +113,11 @@ public static class ShotTool
 
         using var start = new GameStartScene();
         var desktop = new DesktopHost(new DesktopOptions { headless = true, dataDir = dataDir, seed = seed, server = server.Url, settings = settings }, start);
+        // The window comes first: every texture the game makes must belong to the backend that draws
+        // the pictures. Input stays scripted, time stays the fixed step.
+        var window = new RaylibWindow(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight, "Yarel shot", 0) { targetFps = 0 };
         using var host = desktop.StartHeadless(new MemoryPreferenceStore(), new MemoryPreferenceStore());
-        RaylibWindow? window = null;
+        host.engine.graphics = window.graphics;
         try
         {
             if (!PlayToCity(host))
@@ -173,16 +176,6 @@ public static class ShotTool
 
                         break;
                     case "--shot":
-                        if (window is null)
-                        {
-                            window = new RaylibWindow(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight, "Yarel shot", 0);
-                            host.engine.graphics = window.graphics;
-                            window.targetFps = 0;
-                        }
-
-                        // A couple of frames so the window's size reaches the layout, then the picture.
-                        Frame(host);
-                        Frame(host);
                         window.graphics.TakeScreenshot(value);
                         Frame(host);
                         Console.WriteLine("shot: wrote " + Path.GetFullPath(value));
@@ -195,7 +188,7 @@ public static class ShotTool
         finally
         {
             host.engine.Shutdown();
-            window?.Dispose();
+            window.Dispose();
             // The game's main-thread context is gone with the engine: the server's stop must not wait for it.
             SynchronizationContext.SetSynchronizationContext(null);
             Task.Run(() => server.StopAsync()).Wait(TimeSpan.FromSeconds(10));
