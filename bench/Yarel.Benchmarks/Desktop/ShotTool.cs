@@ -35,6 +35,8 @@ public static class ShotTool
           --tap-screen X,Y     tap a screen point (pixels from the bottom left)
           --shot FILE.png      draw one frame into the window and write it as a PNG
           --list-ui NAME       print the paths of the UI elements whose name contains NAME
+          --coin-bank N        open the coin bank (its first part at level 1 at least) holding N coins
+          --honor N            set the player's honor to N
         A FILE.png given first is taken at the end.
         """;
 
@@ -87,7 +89,7 @@ public static class ShotTool
                 case "--seed":
                     seed = int.Parse(value, CultureInfo.InvariantCulture);
                     break;
-                case "--advance" or "--frames" or "--event" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui":
+                case "--advance" or "--frames" or "--event" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui" or "--coin-bank" or "--honor":
                     steps.Add((arg, value));
                     break;
                 default:
@@ -175,6 +177,15 @@ public static class ShotTool
                         }
 
                         break;
+                    case "--coin-bank":
+                        OpenCoinBank(int.Parse(value, CultureInfo.InvariantCulture));
+                        host.Step(10);
+                        break;
+                    case "--honor":
+                        var player = Yarel.Game.Model.Contexts.sharedInstance.game.playerEntity!;
+                        player.ReplaceHonor(int.Parse(value, CultureInfo.InvariantCulture));
+                        host.Step(10);
+                        break;
                     case "--shot":
                         window.graphics.TakeScreenshot(value);
                         Frame(host);
@@ -200,6 +211,23 @@ public static class ShotTool
             {
             }
         }
+    }
+
+    /// <summary>Opens the coin bank as if bought, with its first part raised, holding <paramref name="coins"/> coins.</summary>
+    private static void OpenCoinBank(int coins)
+    {
+        var game = Yarel.Game.Model.Contexts.sharedInstance.game;
+        var bank = game.coinBankEntity ?? throw new InvalidOperationException("The city has no coin bank.");
+        bank.isOpened = true;
+        foreach (var part in game.GetEntities().Where(e => e.isBuildingPart && e.hasBuildingIdFk && e.buildingIdFk.value == bank.id.value))
+        {
+            if (part.buildingPartType.value == 1 && part.level.value < 1)
+            {
+                part.ReplaceLevel(1);
+            }
+        }
+
+        bank.ReplaceCount(coins);
     }
 
     private static float[] Floats(string value) =>
