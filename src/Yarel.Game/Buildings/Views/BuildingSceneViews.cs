@@ -113,7 +113,11 @@ public static class BuildingSceneViews
         node.AddComponent<BuildingViewBehavior>().buildingType = building.buildingType;
         if (building.buildingType == BuildingType.CoinBank)
         {
-            CoinBankBehaviour.Create(node, new Vector3(centre.X, centre.Y + (building.area.height / 2f) - 0.4f, 2));
+            // The coins it holds are written over its roof, while it is open.
+            var over = picture is not null
+                ? new Vector3(picture.transform.position.X, picture.transform.position.Y + ((picture.size?.Y ?? 2f) / 2f) + 0.45f, 2)
+                : new Vector3(centre.X, centre.Y + (building.area.height / 2f), 2);
+            CoinBankBehaviour.Create(node, over, opened.transform);
         }
     }
 

@@ -18,22 +18,22 @@ public sealed class CoinBankBehaviour : Behaviour, ICountListener, IMaxCountList
 
     public TextMesh? text { get; set; }
 
-    public Color _normalcolor { get; set; } = Color.FromRgb(0xFFF1C2);
+    public Color _normalcolor { get; set; } = Color.FromRgb(0xFFE27A);
 
-    public Color _Maxcolor { get; set; } = Color.FromRgb(0xFF8A5B);
+    public Color _Maxcolor { get; set; } = Color.FromRgb(0xFF5A3C);
 
     public GameEntity? linkedEntity { get; private set; }
 
-    /// <summary>Puts the count's text over a building view at <paramref name="position"/> (world units).</summary>
-    public static CoinBankBehaviour Create(SceneObject buildingView, Vector3 position)
+    /// <summary>Puts the count's text over a building view at <paramref name="position"/> (world units), under <paramref name="textParent"/> (the view itself by default).</summary>
+    public static CoinBankBehaviour Create(SceneObject buildingView, Vector3 position, Transform? textParent = null)
     {
         ArgumentNullException.ThrowIfNull(buildingView);
         var behaviour = buildingView.AddComponent<CoinBankBehaviour>();
         var obj = new SceneObject(TextName);
-        obj.transform.SetParent(buildingView.transform, false);
+        obj.transform.SetParent(textParent ?? buildingView.transform, false);
         obj.transform.position = position;
         behaviour.text = obj.AddComponent<TextMesh>();
-        behaviour.text.characterSize = 0.45f;
+        behaviour.text.characterSize = 0.75f;
         behaviour.text.sortingOrder = 20;
         behaviour.text.text = string.Empty;
         return behaviour;
