@@ -21,6 +21,7 @@ public enum UiText
     Hall_Pet,
     Hall_Album,
     Hall_Leaflet,
+    Hall_Staff,
     Hall_Locked,
     IndexCartoon_TapHint,
     IndexCartoon_Page1,

@@ -17,6 +17,7 @@ public sealed class HallPanelView : BasedView
     public const string CustomerBtnEvent = "CustomerBtn";
     public const string AlbumBtnEvent = "AlbumBtn";
     public const string LeafletBtnEvent = "LeafletBtn";
+    public const string StaffBtnEvent = "StaffBtn";
     public const string SettingBtnEvent = "SettingBtn";
     public const string MenuBtnEvent = "MenuBtn";
 
@@ -74,6 +75,11 @@ public sealed class HallPanelView : BasedView
         badge.raycastTarget = false;
         _leafletCount = UiFactory.Label(badge.transform, "Text", "0", UiStyle.SmallSize, Color.white, TextAnchor.MiddleCenter);
         _leafletCount.rectTransform.Stretch();
+
+        // The shops' staff, under the leaflets.
+        var staff = RoundButton(transform, "StaffBtn", UiStyle.HallAtlas + ":btn_staff", 96, () => DispatchViewEvent(StaffBtnEvent));
+        staff.rectTransform.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-UiStyle.Margin - 48, -200), new Vector2(96, 96));
+        Caption(staff.transform, nameof(UiText.Hall_Staff));
 
         // The game menu along the bottom.
         var bar = UiFactory.Panel(transform, "GameMenu", UiStyle.hudGlass, 36);
