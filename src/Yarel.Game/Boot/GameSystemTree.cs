@@ -36,6 +36,7 @@ public static class GameSystemTree
     /// <summary>The root entries, in order.</summary>
     public static IEnumerable<ISystem> Entries(Contexts c)
     {
+        yield return new DestroyAfterRewardedSystem(c);
         yield return new GameTimeSystems(c);
         yield return new ContextBeansInitSystem(c);
         yield return new MetaInitSystem(c);
@@ -91,6 +92,7 @@ public static class GameSystemTree
         yield return new WaitingQueueUpdatePosSystem(c);
         yield return new WaitingQueueCustomerAtPointSystem(c);
         yield return new QuestMultiSystems(c);
+        yield return new RewardReceiveSystem(c);
         yield return new SleepingWakeUpSystem(c);
         yield return new MoveByPathSystem(c);
         yield return new NavAgentMovementSystem(c);
