@@ -4,6 +4,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Time;
 using Yarel.Game.Model;
+using Yarel.Game.Quests;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Buildings.Town;
@@ -94,6 +95,6 @@ public sealed class TownBuildingVoManager : LogTagSupport
     private void Claim(GameEntity building)
     {
         ArgumentNullException.ThrowIfNull(building);
-        TownRewards.ReceiveNormal(contexts, building.id.value);
+        RewardUtils.ReceiveNormal(contexts, building.id.value, AppEventSource.Default);
     }
 }

@@ -9,6 +9,7 @@ public enum TownText
     TownBuilding_State_Idle,
     TownBuilding_RemainTime,
     TownBuilding_ListTitle,
+    TownBuilding_InfoTitle,
     TownBuilding_Enter,
     TownBuilding_Produce,
     TownBuilding_Reward,

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Yarel.Game.Core.App;
+using Yarel.Game.Core.Scenes;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
@@ -122,6 +123,9 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
                 break;
             case GameMenuType.Pet:
                 contextDispatcher.Dispatch(AppEventType.PetOpenPetListPanelReq);
+                break;
+            case GameMenuType.TownBuilding:
+                contextDispatcher.Dispatch(GameSceneEventType.SceneEnterRequest, GameSceneEnum.Town);
                 break;
         }
     }

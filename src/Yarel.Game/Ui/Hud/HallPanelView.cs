@@ -28,6 +28,7 @@ public sealed class HallPanelView : BasedView
         (GameMenuType.School, nameof(UiText.Hall_School), "icon_school"),
         (GameMenuType.Market, nameof(UiText.Hall_Market), "market_icon"),
         (GameMenuType.Pet, nameof(UiText.Hall_Pet), "icon_pet"),
+        (GameMenuType.TownBuilding, nameof(UiText.Hall_Town), "icon_town"),
     ];
 
     private readonly Dictionary<GameMenuType, (Image back, Image lockIcon, Image redPoint, Text label)> _menuButtons = [];
