@@ -61,6 +61,7 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
             }
         });
 
+        AddContextListener(GameSceneEventType.SceneEntered, payload => view.SetGameMenuShown(payload is GameSceneEnum.City));
         view.SetCustomerCount(0, 0);
         _leaflets = -1;
         ShowLeaflets(contexts.game.leafletEntity is { hasCount: true } held ? held.count.intValue : 0);

@@ -32,6 +32,10 @@ public sealed class HallPanelView : BasedView
     ];
 
     private readonly Dictionary<GameMenuType, (Image back, Image lockIcon, Image redPoint, Text label)> _menuButtons = [];
+    private SceneObject? _gameMenu;
+
+    /// <summary>Shows or hides the game menu along the bottom (the town and the house have bars of their own).</summary>
+    public void SetGameMenuShown(bool shown) => _gameMenu?.SetActive(shown);
     private Text _customerCount = null!;
     private Text _leafletCount = null!;
 
@@ -78,6 +82,7 @@ public sealed class HallPanelView : BasedView
 
         // The game menu along the bottom.
         var bar = UiFactory.Panel(transform, "GameMenu", UiStyle.hudGlass, 36);
+        _gameMenu = bar.sceneObject;
         bar.rectTransform.anchorMin = new Vector2(0, 0);
         bar.rectTransform.anchorMax = new Vector2(1, 0);
         bar.rectTransform.pivot = new Vector2(0.5f, 0);
