@@ -1,5 +1,6 @@
 using Yarel.Game.Ads;
 using Yarel.Game.Buildings;
+using Yarel.Game.Buildings.Town;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Data;
@@ -15,6 +16,7 @@ using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.I18n;
 using Yarel.Game.Ui.Notifications;
 using Yarel.Game.World;
+using Yarel.Game.World.City;
 
 namespace Yarel.Game.Boot;
 
@@ -47,8 +49,11 @@ public static class BootModules
         new(25, "GameMenuCfg", static () => new GameMenuCfg()),
         new(27, "EmployeeCfg", static () => new EmployeeCfg()),
         new(30, "SystemCfg", static () => new SystemCfg()),
+        new(31, "HomeCityCfg", static () => new HomeCityCfg()),
         new(32, "PetCfg", static () => new PetCfg()),
         new(33, "AdBlockCfg", static () => new AdBlockCfg()),
+        new(37, "TownHallCfg", static () => new TownHallCfg()),
+        new(38, "TownBuildingCfg", static () => new TownBuildingCfg(DefinitionTables.TownBuildingTables)),
     ];
 
     /// <summary>Makes the modules of the game, in order.</summary>

@@ -19,6 +19,7 @@ public enum UiText
     Hall_School,
     Hall_Market,
     Hall_Pet,
+    Hall_Town,
     Hall_Album,
     Hall_Leaflet,
     Hall_Staff,

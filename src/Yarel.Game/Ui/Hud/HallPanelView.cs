@@ -29,9 +29,14 @@ public sealed class HallPanelView : BasedView
         (GameMenuType.School, nameof(UiText.Hall_School), "icon_school"),
         (GameMenuType.Market, nameof(UiText.Hall_Market), "market_icon"),
         (GameMenuType.Pet, nameof(UiText.Hall_Pet), "icon_pet"),
+        (GameMenuType.TownBuilding, nameof(UiText.Hall_Town), "icon_town"),
     ];
 
     private readonly Dictionary<GameMenuType, (Image back, Image lockIcon, Image redPoint, Text label)> _menuButtons = [];
+    private SceneObject? _gameMenu;
+
+    /// <summary>Shows or hides the game menu along the bottom (the town and the house have bars of their own).</summary>
+    public void SetGameMenuShown(bool shown) => _gameMenu?.SetActive(shown);
     private Text _customerCount = null!;
     private Text _leafletCount = null!;
 
@@ -83,6 +88,7 @@ public sealed class HallPanelView : BasedView
 
         // The game menu along the bottom.
         var bar = UiFactory.Panel(transform, "GameMenu", UiStyle.hudGlass, 36);
+        _gameMenu = bar.sceneObject;
         bar.rectTransform.anchorMin = new Vector2(0, 0);
         bar.rectTransform.anchorMax = new Vector2(1, 0);
         bar.rectTransform.pivot = new Vector2(0.5f, 0);
