@@ -8,8 +8,8 @@ namespace Yarel.Game.Quests;
 
 /// <summary>
 /// The daily quests: each local day the bag holds <c>dailyQuestCount</c> quests of "dailyQuests",
-/// every fixed row first (by sort) and the rest drawn at random from the other rows; each counts
-/// from 0 that day and is claimed once.
+/// every fixed row first (by sort) and the rest drawn at random from the other rows whose unlock
+/// condition holds at the draw; each counts from 0 that day and is claimed once.
 /// </summary>
 public static class DailyQuestUtils
 {
@@ -82,7 +82,9 @@ public static class DailyQuestUtils
             old.Destroy();
         }
 
-        var rows = contexts.bean.hasMetadataRepo ? contexts.bean.metadataRepo.value.FindAll<DailyQuestDef>() : [];
+        // A day offers only what the player can do that day: rows whose unlock condition holds now.
+        var rows = (contexts.bean.hasMetadataRepo ? contexts.bean.metadataRepo.value.FindAll<DailyQuestDef>() : [])
+            .Where(r => r.unlockCondition is null || !contexts.bean.hasConditionService || contexts.bean.conditionService.value.Test(null, r.unlockCondition));
         var count = contexts.bean.hasGameOption ? contexts.bean.gameOption.value.dailyQuestCount : 6;
         foreach (var def in Draw(rows, count))
         {

@@ -62,20 +62,24 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
         rewardAmount = UiFactory.Label(frame.transform, "RewardAmount", string.Empty, UiStyle.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
         rewardAmount.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(120, 30));
 
+        // The goal (up to two lines, shrunk to fit), the level of an achievement, and the progress bar, between the reward and the buttons.
         description = UiFactory.Label(transform, "Description", string.Empty, UiStyle.BodySize, UiTheme.ink);
-        description.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(326, -44), new Vector2(340, 60));
+        description.rectTransform.Stretch(left: 160, right: 196, top: 10, bottom: 88);
+        description.resizeTextForBestFit = true;
+        description.resizeTextMinSize = UiStyle.SmallSize - 2;
+        description.resizeTextMaxSize = UiStyle.BodySize;
         level = UiFactory.Label(transform, "Level", string.Empty, UiStyle.SmallSize, UiTheme.mutedInk);
-        level.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(326, -92), new Vector2(340, 30));
+        level.rectTransform.Stretch(left: 160, right: 196, top: 82, bottom: 56);
         progressFill = UiFactory.ProgressBar(transform, "Progress", 0);
-        progressFill.transform.parent!.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0, 0), new Vector2(326, 34), new Vector2(340, 32));
+        progressFill.transform.parent!.sceneObject.GetComponent<RectTransform>()!.Stretch(left: 160, right: 196, top: 118, bottom: 18);
         progress = UiFactory.Label(progressFill.transform.parent!, "Text", string.Empty, UiStyle.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
         progress.rectTransform.Stretch();
 
         action = UiFactory.Button(transform, "ActionBtn", string.Empty, OnAction);
-        action.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-96, 32), new Vector2(164, 64));
+        action.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-98, 34), new Vector2(168, 64));
         actionLabel = action.sceneObject.GetComponentInChildren<Text>()!;
         adAction = UiFactory.Button(transform, "AdBtn", string.Empty, OnAd, UiTheme.gold);
-        adAction.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-96, -40), new Vector2(164, 56));
+        adAction.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-98, -40), new Vector2(168, 56));
         adLabel = adAction.sceneObject.GetComponentInChildren<Text>()!;
         adLabel.fontSize = UiStyle.SmallSize;
         var adIcon = UiStyle.Icon(adAction.transform, "AdIcon", UiStyle.HallAtlas + ":icon_ad", 32);

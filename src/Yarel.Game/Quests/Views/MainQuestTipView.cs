@@ -31,7 +31,7 @@ public sealed class MainQuestTipView : BasedView
 
     protected override void BuildView()
     {
-        rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(UiStyle.Margin + 220, -232), new Vector2(440, 112));
+        rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(UiStyle.Margin + 230, -240), new Vector2(460, 128));
         var fill = UiStyle.Framed(transform, "Back", UiStyle.hudGlass, UiStyle.hudEdge, 24, 3);
         _back = fill;
         fill.transform.parent!.sceneObject.GetComponent<RectTransform>()!.Stretch();
@@ -43,7 +43,10 @@ public sealed class MainQuestTipView : BasedView
         progress = UiFactory.Label(fill.transform, "Progress", string.Empty, UiStyle.SmallSize, UiStyle.hudInk, TextAnchor.MiddleRight);
         progress.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-80, -22), new Vector2(140, 30));
         description = UiFactory.Label(fill.transform, "Description", string.Empty, UiStyle.SmallSize + 2, UiStyle.hudInk);
-        description.rectTransform.PlaceCenter(new Vector2(0, 0), new Vector2(254, 36), new Vector2(328, 50));
+        description.rectTransform.Stretch(left: 90, right: 18, top: 40, bottom: 8);
+        description.resizeTextForBestFit = true;
+        description.resizeTextMinSize = UiStyle.SmallSize - 4;
+        description.resizeTextMaxSize = UiStyle.SmallSize + 2;
         _redPoint = UiStyle.RedPoint(fill.transform);
         _redPoint.sceneObject.SetActive(false);
     }
