@@ -144,13 +144,23 @@ internal static class CityFrameAllocations
         };
         Debug.AddListener(count);
         var total = GC.GetAllocatedBytesForCurrentThread();
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         for (var i = 0; i < frames; i++)
         {
             city.Frame();
         }
 
+        var elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(started);
         total = GC.GetAllocatedBytesForCurrentThread() - total;
         Debug.RemoveListener(count);
+        static double Us(long ticks) => ticks * 1e6 / System.Diagnostics.Stopwatch.Frequency;
+        Console.WriteLine("frame " + (elapsed.TotalMicroseconds / frames).ToString("F1", System.Globalization.CultureInfo.InvariantCulture)
+            + " µs, of which the tree's systems " + (Us(measured.Sum(m => m.ticks)) / frames).ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " µs; slowest systems (µs per frame):");
+        foreach (var m in measured.OrderByDescending(m => m.ticks).Take(15))
+        {
+            Console.WriteLine((Us(m.ticks) / frames).ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " " + m.inner);
+        }
+
         Console.WriteLine("log lines written (first 48 characters):");
         foreach (var (line, n) in lines.OrderByDescending(p => p.Value))
         {
@@ -191,6 +201,7 @@ internal static class CityFrameAllocations
     {
         public readonly Yarel.Ecs.ISystem inner = inner;
         public long bytes;
+        public long ticks;
         public int times;
         public readonly Dictionary<long, int> sizes = [];
 
@@ -209,7 +220,9 @@ internal static class CityFrameAllocations
             if (inner is Yarel.Ecs.IExecuteSystem e)
             {
                 var a = GC.GetAllocatedBytesForCurrentThread();
+                var t = System.Diagnostics.Stopwatch.GetTimestamp();
                 e.Execute();
+                ticks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
                 Count(GC.GetAllocatedBytesForCurrentThread() - a);
             }
         }
@@ -219,7 +232,9 @@ internal static class CityFrameAllocations
             if (inner is Yarel.Ecs.ICleanupSystem c)
             {
                 var a = GC.GetAllocatedBytesForCurrentThread();
+                var t = System.Diagnostics.Stopwatch.GetTimestamp();
                 c.Cleanup();
+                ticks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
                 Count(GC.GetAllocatedBytesForCurrentThread() - a);
             }
         }
