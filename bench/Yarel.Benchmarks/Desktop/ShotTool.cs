@@ -30,6 +30,7 @@ public static class ShotTool
           --advance SECONDS    let game time pass
           --frames N           step N frames
           --event NAME         dispatch the app event AppEventType.NAME (no payload)
+          --give ID=N          give the player N of the item ID (1 coins, 2 honour, 30003 shards...)
           --tap PATH           tap the centre of the active UI element at PATH ("HallPanelView/SettingBtn")
           --tap-world X,Y,Z    tap the screen point of a world position
           --tap-screen X,Y     tap a screen point (pixels from the bottom left)
@@ -89,7 +90,7 @@ public static class ShotTool
                 case "--seed":
                     seed = int.Parse(value, CultureInfo.InvariantCulture);
                     break;
-                case "--advance" or "--frames" or "--event" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui" or "--coin-bank" or "--honor":
+                case "--advance" or "--frames" or "--event" or "--give" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui" or "--coin-bank" or "--honor":
                     steps.Add((arg, value));
                     break;
                 default:
@@ -146,6 +147,16 @@ public static class ShotTool
                         }
 
                         IocUtils.GetInstance<IContextDispatcher>().Dispatch(type);
+                        host.Step(10);
+                        break;
+                    case "--give":
+                        var give = value.Split('=');
+                        var gift = new Yarel.Game.Economy.SimpleProps { Yarel.Game.Economy.Props.Create(int.Parse(give[0], CultureInfo.InvariantCulture), double.Parse(give[1], CultureInfo.InvariantCulture)) };
+                        if (!Yarel.Game.Model.Contexts.sharedInstance.bean.propManager.value.AddProp(gift, AppEventSource.Gm).succeeded)
+                        {
+                            Console.Error.WriteLine("shot: could not give " + value);
+                        }
+
                         host.Step(10);
                         break;
                     case "--tap":

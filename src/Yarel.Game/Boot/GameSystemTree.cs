@@ -1,5 +1,6 @@
 using Yarel.Ecs;
 using Yarel.Game.Buildings.Systems;
+using Yarel.Game.Buildings.Town.Systems;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;
@@ -21,6 +22,7 @@ using Yarel.Game.Shop.Systems.Spawning;
 using Yarel.Game.Staff.Systems;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Systems;
+using Yarel.Game.World.City;
 using Yarel.Game.World.Systems;
 
 namespace Yarel.Game.Boot;
@@ -123,6 +125,8 @@ public static class GameSystemTree
         yield return new WorldSpeedUpSystem(c);
         yield return new GameMenuSystems(c);
         yield return new PetSystems(c);
+        yield return new CitySkinSystem(c);
+        yield return new TownBuildingSystems(c);
         yield return new I18nSystems(c);
         yield return PlayerAppEvent(c);
         yield return new CoinGiftSystem(c);
