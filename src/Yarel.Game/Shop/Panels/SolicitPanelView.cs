@@ -27,7 +27,7 @@ public sealed class SolicitPanelView : Panel
     public const string GuideFinishEvent = "SolicitPanelView_GuideFinish";
 
     public const float StreetWidth = 606;
-    public const float StreetHeight = 620;
+    public const float StreetHeight = 680;
 
     private readonly Stack<SolicitCustomerView> _pool = new();
     private readonly List<SolicitCustomerView> _live = [];
@@ -117,16 +117,16 @@ public sealed class SolicitPanelView : Panel
         content.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -110 - (StreetHeight / 2)), new Vector2(StreetWidth, StreetHeight));
         street.sceneObject.AddComponent<Mask>();
         var road = UiFactory.Panel(street.transform, "Road", Color.FromRgb(0xD9C49A), 0);
-        road.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(StreetWidth, 300));
+        road.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(StreetWidth, 320));
         road.raycastTarget = false;
         var lane = UiFactory.Panel(street.transform, "Lane", Color.FromRgb(0xD9C49A), 0);
-        lane.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(110, 200));
+        lane.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(110, 220));
         lane.raycastTarget = false;
         var gate = UiStyle.Icon(street.transform, "Gate", ResourceUtils.GetResLocation("SpriteAtlas/BuildingSpriteAtlas", "gate"), 150);
         gate.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(0, StreetHeight / 2 - 90), new Vector2(150, 150));
         _leftMultiPos = Holder(street.transform, "LeftMultiPos");
         _rightMultiPos = Holder(street.transform, "RightMultiPos");
-        foreach (var (y, i) in new[] { (-30f, 0), (-120f, 1), (-210f, 2) })
+        foreach (var (y, i) in new[] { (-50f, 0), (-145f, 1), (-240f, 2) })
         {
             Point(_leftMultiPos.transform, "Left" + i, new Vector2(-(StreetWidth / 2) - 50, y));
             Point(_rightMultiPos.transform, "Right" + i, new Vector2((StreetWidth / 2) + 50, y));
@@ -136,7 +136,7 @@ public sealed class SolicitPanelView : Panel
         _customersTran = Holder(street.transform, "Customers");
 
         var hint = UiFactory.Label(body.transform, "Hint", string.Empty, UiStyle.SmallSize, UiTheme.mutedInk, TextAnchor.MiddleCenter);
-        hint.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 132), new Vector2(StreetWidth, 44));
+        hint.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(StreetWidth, 48));
         hint.raycastTarget = false;
         hint.SetI18nText(nameof(ShopText.SolicitPanel_Hint));
 

@@ -10,7 +10,7 @@ namespace Yarel.Game.Shop.Panels;
 /// <summary>One customer of the list: its icon, figure and level, its ordinary orders and its extra orders.</summary>
 public sealed class TotalCustomerItem : ItemRendererBehaviour<CustomerVo>
 {
-    public const float Height = 150;
+    public const float Height = 164;
 
     public Image _iconImage { get; private set; } = null!;
 
@@ -49,27 +49,30 @@ public sealed class TotalCustomerItem : ItemRendererBehaviour<CustomerVo>
         _levelText.raycastTarget = false;
 
         _nameText = UiFactory.Label(transform, "Name", string.Empty, UiStyle.HeadingSize, null);
-        _nameText.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(250, -30), new Vector2(200, 44));
+        _nameText.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(320, -34), new Vector2(300, 44));
         _nameText.raycastTarget = false;
 
-        _requireNormalList = OrderRow("Normal", nameof(ShopText.CustomerTotal_Orders), 18);
-        _requireExtraList = OrderRow("Extra", nameof(ShopText.CustomerTotal_Extra), -44);
+        _requireNormalList = OrderRow("Normal", nameof(ShopText.CustomerTotal_Orders), -6);
+        _requireExtraList = OrderRow("Extra", nameof(ShopText.CustomerTotal_Extra), -58);
         _requireNormalList.RemoveAll();
         _requireExtraList.RemoveAll();
     }
 
+    private Text _extraLabel = null!;
+
     private SimpleListView OrderRow(string name, string labelCode, float y)
     {
         var label = UiFactory.Label(transform, name + "Label", string.Empty, UiStyle.SmallSize, UiTheme.mutedInk);
-        label.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(200, y - 26), new Vector2(64, 44));
+        label.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(204, y), new Vector2(72, 44));
         label.raycastTarget = false;
         label.SetI18nText(labelCode);
+        _extraLabel = label;
         var row = RectTransform.Create(name + "Orders", transform);
         row.anchorMin = new Vector2(0, 0.5f);
         row.anchorMax = new Vector2(1, 0.5f);
         row.pivot = new Vector2(0, 0.5f);
-        row.sizeDelta = new Vector2(-250, 52);
-        row.anchoredPosition = new Vector2(236, y - 26);
+        row.sizeDelta = new Vector2(-260, 52);
+        row.anchoredPosition = new Vector2(246, y);
         var layout = row.Add<HorizontalLayoutGroup>();
         layout.spacing = 8;
         layout.childForceExpandWidth = false;
@@ -95,7 +98,9 @@ public sealed class TotalCustomerItem : ItemRendererBehaviour<CustomerVo>
         CustomerLook.Show(_armatureBehaviour, customer.avatarSkin, true);
         _nameText.SetPlainText(customer.name ?? string.Empty);
         _requireNormalList.ReplaceAll((System.Collections.IList)customer.originalOrders);
-        _requireExtraList.ReplaceAll((System.Collections.IList)customer.extraOrders);
+        var extras = customer.extraOrders;
+        _requireExtraList.ReplaceAll((System.Collections.IList)extras);
+        _extraLabel.sceneObject.SetActive(extras.Count > 0);
         _levelImage.sprite = Resources.LoadSprite(ResourceUtils.GetMonsterLevelIconResLocation(customer.level));
     }
 }
