@@ -11,6 +11,8 @@ namespace Yarel.Game.Tests.Shop;
 [Collection(GameDriver.Collection)]
 public class SolicitPlayTests
 {
+    private const float DemoAdsGap = Yarel.Game.Ads.DemoAdsService.MinGapBetweenShows + 1;
+
     private static SolicitPanelView OpenStreet(GameDriver game)
     {
         game.TapUi("HallPanelView/LeafletBtn").Step(2);
@@ -145,5 +147,31 @@ public class SolicitPlayTests
         Assert.True(street._quitBtn.sceneObject.activeSelf);
         TapPasserBy(game, street);
         Assert.Equal(1, game.Count(AppEventType.SolicitFinishGuide));
+    }
+
+    [Fact]
+    public void TheAdButtonAsksForNothingAtCapacityAndOtherwiseAddsTheFlyersOfOneWatchedAd()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var street = OpenStreet(game);
+        var leaflets = game.contexts.game.leafletEntity!;
+        var energy = game.contexts.game.leafletWatchAdEnergyEntity!;
+        var allowance = energy.count.intValue;
+        Assert.True(allowance > 0);
+        Assert.Equal("Watch ad +30", street._addBtnText.text);
+
+        game.TapUi("SolicitPanelView/CardRim/Card/Body/AddTimesBtn").Step(2);
+        Assert.Equal("Your flyers are full; hand some out first", game.Get<Yarel.Game.Ui.Tips.NormalTipManager>().lastText);
+        Assert.Equal(0, game.contexts.game.GetGroup(GameMatcher.AddCountCmd).count);
+
+        // The demo ads keep a gap of some seconds from the start of the app.
+        game.Advance(DemoAdsGap);
+        leaflets.ReplaceCount(10);
+        game.TapUi("SolicitPanelView/CardRim/Card/Body/AddTimesBtn");
+        Assert.True(game.RunUntil(() => leaflets.count.intValue >= 40, 20), "the watched ad gave no flyers");
+        Assert.Equal(40, leaflets.count.intValue);
+        Assert.Equal(allowance - 1, energy.count.intValue);
+        Assert.Equal("40/50", street.leafletAmountText.text);
     }
 }

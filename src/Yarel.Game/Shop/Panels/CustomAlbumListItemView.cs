@@ -52,6 +52,8 @@ public sealed class CustomAlbumListItemView : ItemRendererBehaviour<CustomerTemp
             return;
         }
 
+        // Named by its kind, so each item can be found by its path.
+        sceneObject.name = "CustomAlbumListItem_" + template.def.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
         CustomerLook.Show(_armatureBehaviour, template.avatarSkin, template.isfound);
         nameText.SetPlainText(template.isfound ? template.name ?? string.Empty : UnknownName);
     }
