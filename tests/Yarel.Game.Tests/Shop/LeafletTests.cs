@@ -78,6 +78,25 @@ public class LeafletTests
         Assert.Equal(85, leaflet.count.intValue);
         Assert.False(leaflet.hasCountDownTimer);
     }
+
+    [Fact]
+    public void RaisingTheGatehouseRaisesTheCapacityAndTheFlyersComeBackUpToIt()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var leaflet = game.contexts.game.leafletEntity!;
+        var gatehouse = game.contexts.game.GetEntities().Single(e => e.isBuildingPart && e.buildingDefId.value == 20 && e.buildingPartType.value == 1);
+        Assert.Equal(1, gatehouse.level.value);
+        Assert.Equal(50, leaflet.maxCount.value);
+
+        PlayerSysUtils.AddCoin(game.contexts, 10_000, AppEventSource.Gm);
+        gatehouse.isUpgrade = true;
+        game.Step(3);
+        Assert.Equal(2, gatehouse.level.value);
+        Assert.Equal(55, leaflet.maxCount.value);
+        game.Advance(61);
+        Assert.Equal(51, leaflet.count.intValue);
+    }
 }
 
 /// <summary>The roll of one solicitation with a seeded generator (the shared generator, so alone).</summary>
