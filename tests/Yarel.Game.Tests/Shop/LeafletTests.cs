@@ -96,6 +96,13 @@ public class LeafletTests
         Assert.Equal(55, leaflet.maxCount.value);
         game.Advance(61);
         Assert.Equal(51, leaflet.count.intValue);
+
+        // A restarted game counts the raised gatehouse again.
+        game.Advance(10.1f);
+        game.Restart();
+        game.ReachPlay();
+        game.Step(3);
+        Assert.Equal(55, game.contexts.game.leafletEntity!.maxCount.value);
     }
 }
 

@@ -20,7 +20,7 @@ public sealed class CustomAlbumInfoPanel : Panel
 
     protected override string titleCode => nameof(ShopText.CustomAlbumInfoPanel_Title);
 
-    protected override float cardHeight => 700;
+    protected override float cardHeight => 620;
 
     protected override void InitializeInternal()
     {
