@@ -20,13 +20,13 @@ public class SolicitPlayTests
         return GameDriver.Find<SolicitPanelView>()!;
     }
 
-    /// <summary>Taps a passer-by well inside the street and waits out its bounce.</summary>
+    /// <summary>Taps a passer-by well inside the street (or the one walking over it) and waits out its bounce.</summary>
     private static SolicitCustomerView TapPasserBy(GameDriver game, SolicitPanelView street)
     {
         Assert.True(game.RunUntil(() => street.customers.Any(Inside), 10));
-        var passer = street.customers.First(Inside);
-        game.Tap(GameDriver.ScreenCentre(passer.rectTransform));
-        Assert.True(passer.haveClicked);
+        var untapped = street.customers.Where(p => !p.haveClicked).ToList();
+        game.Tap(GameDriver.ScreenCentre(untapped.First(Inside).rectTransform));
+        var passer = Assert.Single(untapped, p => p.haveClicked);
         game.Advance(0.3f);
         return passer;
 
@@ -90,6 +90,9 @@ public class SolicitPlayTests
         var known = game.contexts.game.GetGroup(GameMatcher.Customer).count;
 
         var passer = TapPasserBy(game, street);
+
+        // A passer-by reacts to its first tap only (tapped again directly: others may walk over it).
+        passer.OnClick();
         game.Advance(3);
 
         Assert.Equal(before, leaflets.count.intValue);
@@ -97,6 +100,7 @@ public class SolicitPlayTests
         Assert.Equal(known, game.contexts.game.GetGroup(GameMatcher.Customer).count);
         Assert.Equal(0, game.contexts.game.GetGroup(GameMatcher.CustomerAttractAdd).count);
         Assert.True(passer.walking || !street.customers.Contains(passer), "the passer-by walks on");
+        Assert.Single(game.notices);
     }
 
     [Fact]
