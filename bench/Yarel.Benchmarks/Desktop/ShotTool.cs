@@ -15,9 +15,9 @@ namespace Yarel.Benchmarks.Desktop;
 
 /// <summary>
 /// Pictures of the game in a given state, for looking at panels and views: the game plays headless past
-/// the intro to the city, then runs the steps of a small script in order (advance game time, dispatch an
-/// app event, tap a UI element or a world point) and draws a frame into a Raylib window at each
-/// <c>--shot</c>. Run it under a virtual screen with software GL:
+/// the intro to the city in a Raylib window (scripted input, fixed time step), then runs the steps of a
+/// small script in order (advance game time, dispatch an app event, tap a UI element or a world point)
+/// and writes the frame as a PNG at each <c>--shot</c>. Run it under a virtual screen with software GL:
 /// <c>xvfb-run -a -s "-screen 0 1280x1100x24" dotnet run --project bench/Yarel.Benchmarks -- shot --advance 30 --shot city.png --event SettingOpenPanelView --shot settings.png</c>.
 /// </summary>
 public static class ShotTool
@@ -30,6 +30,7 @@ public static class ShotTool
           --advance SECONDS    let game time pass
           --frames N           step N frames
           --event NAME         dispatch the app event AppEventType.NAME (no payload)
+          --give ID=N          give the player N of the item ID (1 coins, 2 honour, 30003 shards...)
           --tap PATH           tap the centre of the active UI element at PATH ("HallPanelView/SettingBtn")
           --tap-world X,Y,Z    tap the screen point of a world position
           --tap-screen X,Y     tap a screen point (pixels from the bottom left)
@@ -87,7 +88,7 @@ public static class ShotTool
                 case "--seed":
                     seed = int.Parse(value, CultureInfo.InvariantCulture);
                     break;
-                case "--advance" or "--frames" or "--event" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui":
+                case "--advance" or "--frames" or "--event" or "--give" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui":
                     steps.Add((arg, value));
                     break;
                 default:
@@ -113,8 +114,11 @@ public static class ShotTool
 
         using var start = new GameStartScene();
         var desktop = new DesktopHost(new DesktopOptions { headless = true, dataDir = dataDir, seed = seed, server = server.Url, settings = settings }, start);
+        // The window comes first: every texture the game makes must belong to the backend that draws
+        // the pictures. Input stays scripted, time stays the fixed step.
+        var window = new RaylibWindow(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight, "Yarel shot", 0) { targetFps = 0 };
         using var host = desktop.StartHeadless(new MemoryPreferenceStore(), new MemoryPreferenceStore());
-        RaylibWindow? window = null;
+        host.engine.graphics = window.graphics;
         try
         {
             if (!PlayToCity(host))
@@ -141,6 +145,16 @@ public static class ShotTool
                         }
 
                         IocUtils.GetInstance<IContextDispatcher>().Dispatch(type);
+                        host.Step(10);
+                        break;
+                    case "--give":
+                        var give = value.Split('=');
+                        var gift = new Yarel.Game.Economy.SimpleProps { Yarel.Game.Economy.Props.Create(int.Parse(give[0], CultureInfo.InvariantCulture), double.Parse(give[1], CultureInfo.InvariantCulture)) };
+                        if (!Yarel.Game.Model.Contexts.sharedInstance.bean.propManager.value.AddProp(gift, AppEventSource.Gm).succeeded)
+                        {
+                            Console.Error.WriteLine("shot: could not give " + value);
+                        }
+
                         host.Step(10);
                         break;
                     case "--tap":
@@ -173,16 +187,6 @@ public static class ShotTool
 
                         break;
                     case "--shot":
-                        if (window is null)
-                        {
-                            window = new RaylibWindow(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight, "Yarel shot", 0);
-                            host.engine.graphics = window.graphics;
-                            window.targetFps = 0;
-                        }
-
-                        // A couple of frames so the window's size reaches the layout, then the picture.
-                        Frame(host);
-                        Frame(host);
                         window.graphics.TakeScreenshot(value);
                         Frame(host);
                         Console.WriteLine("shot: wrote " + Path.GetFullPath(value));
@@ -195,7 +199,7 @@ public static class ShotTool
         finally
         {
             host.engine.Shutdown();
-            window?.Dispose();
+            window.Dispose();
             // The game's main-thread context is gone with the engine: the server's stop must not wait for it.
             SynchronizationContext.SetSynchronizationContext(null);
             Task.Run(() => server.StopAsync()).Wait(TimeSpan.FromSeconds(10));

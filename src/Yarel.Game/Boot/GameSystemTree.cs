@@ -1,5 +1,6 @@
 using Yarel.Ecs;
 using Yarel.Game.Buildings.Systems;
+using Yarel.Game.Buildings.Town.Systems;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;
@@ -18,6 +19,7 @@ using Yarel.Game.Shop.Systems.Spawning;
 using Yarel.Game.Staff.Systems;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Systems;
+using Yarel.Game.World.City;
 using Yarel.Game.World.Systems;
 
 namespace Yarel.Game.Boot;
@@ -36,6 +38,7 @@ public static class GameSystemTree
     /// <summary>The root entries, in order.</summary>
     public static IEnumerable<ISystem> Entries(Contexts c)
     {
+        yield return new DestroyAfterRewardedSystem(c);
         yield return new GameTimeSystems(c);
         yield return new ContextBeansInitSystem(c);
         yield return new MetaInitSystem(c);
@@ -92,6 +95,7 @@ public static class GameSystemTree
         yield return new WaitingQueueUpdatePosSystem(c);
         yield return new WaitingQueueCustomerAtPointSystem(c);
         yield return new QuestMultiSystems(c);
+        yield return new RewardReceiveSystem(c);
         yield return new SleepingWakeUpSystem(c);
         yield return new MoveByPathSystem(c);
         yield return new NavAgentMovementSystem(c);
@@ -117,6 +121,8 @@ public static class GameSystemTree
         yield return new WorldSpeedUpSystem(c);
         yield return new GameMenuSystems(c);
         yield return new PetSystems(c);
+        yield return new CitySkinSystem(c);
+        yield return new TownBuildingSystems(c);
         yield return new I18nSystems(c);
         yield return PlayerAppEvent(c);
     }
