@@ -92,6 +92,7 @@ public static class GameSystemTree
         yield return new CustomerShoppingErrorSystem(c);
         yield return new ShopCounterAutoWorkSystem(c);
         yield return new LeafletAppEventSystem(c);
+        yield return new LeafletUpdateMaxCountSystem(c);
         yield return SaleFeatures.Food(c);
         yield return SaleFeatures.Tavern(c);
         yield return new CoinBankSystems(c);
