@@ -5,6 +5,7 @@ using Yarel.Game.Core.Scenes;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
+using Yarel.Game.Quests;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
 using Yarel.Game.Server.SystemMessages;
@@ -44,6 +45,7 @@ public static class BootModules
         new(16, "PlayerCfg", static () => new PlayerCfg()),
         new(17, "ArchiveDataCfg", static () => new ArchiveDataCfg()),
         new(20, "CustomerCfg", static () => new CustomerCfg()),
+        new(24, "AppointmentQuestCfg", static () => new AppointmentQuestCfg()),
         new(25, "GameMenuCfg", static () => new GameMenuCfg()),
         new(27, "EmployeeCfg", static () => new EmployeeCfg()),
         new(30, "SystemCfg", static () => new SystemCfg()),
