@@ -3,9 +3,11 @@ using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Quests;
 using Yarel.Game.Quests.Panels;
+using Yarel.Game.Quests.Systems;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.World;
+using Yarel.Game.World.Systems;
 
 namespace Yarel.Game.Tests.Quests;
 
@@ -143,6 +145,26 @@ public class HappeningPlayTests
     }
 
     [Fact]
+    public void CoinsLeftInTheGodOfWealthsPileAreKeptAcrossARestart()
+    {
+        using var game = Town();
+        Arm(game, HappeningType.WealthGod);
+        game.Step(3);
+        var npc = NpcOf(game, Quest(game, e => e.isWealthGodQuest));
+        Until(game, () => npc.isCityIn, 120, "the god stands at its spot");
+        Tap(game, npc);
+        Choose(game, 1);
+        game.Advance(1.5f);
+        double Lying() => game.contexts.game.GetEntities().Where(e => e.isStoreCoinItem && e.hasCount).Sum(e => e.count.value);
+        var lying = Lying();
+        Assert.True(lying >= 300);
+
+        game.Restart().ReachPlay();
+        Assert.Equal(lying, Lying());
+        Assert.DoesNotContain(game.log.messages, m => m.Contains("saved coins", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheStorytellerTellsForItsDelayAndIsPaidWithATap()
     {
         using var game = Town();
@@ -203,5 +225,110 @@ public class HappeningPlayTests
         game.Step(3);
         Assert.Single(game.contexts.game.GetGroup(GameMatcher.WealthGodQuest).GetEntities());
         Assert.Equal(1, happening.count.value);
+    }
+}
+
+/// <summary>The events that happen to the town's customers: a quarrel in a shop queue and an ascension.</summary>
+[Collection(GameDriver.Collection)]
+public class CustomerHappeningPlayTests
+{
+    private static GameEntity Customer(GameDriver game)
+    {
+        var manager = game.contexts.bean.customerManager.value;
+        var customer = manager.CreateCustomer(manager.GetCustomerTemplateById(1001)!);
+        customer.isCityGoTo = false;
+        customer.isCityIn = true;
+        return customer;
+    }
+
+    [Fact]
+    public void TwoCustomersOfAShopQueueQuarrelUntilThePlayerSettlesItAndTheQueueGoesOn()
+    {
+        using var game = HappeningPlayTests.Town();
+        var happening = HappeningUtils.FindHappening(game.contexts, HappeningType.Quarrel)!;
+        happening.RemoveCountDownTimer();
+        var shop = game.contexts.game.GetEntityWithBuildingType(BuildingType.Alchemy)!;
+        var members = new List<GameEntity>();
+        for (var i = 0; i < 3; i++)
+        {
+            var customer = Customer(game);
+            WaitingQueueUtils.TryAddElement(shop, customer);
+            members.Add(customer);
+        }
+
+        game.Step(3);
+        var session = HappeningPlayTests.Quest(game, e => e.hasQuarrelSession);
+        Assert.True(session.isExpiresIn);
+        var quarrelling = members.Where(m => m.hasQuarrelSessionIdFk).ToList();
+        Assert.Equal(2, quarrelling.Count);
+        Assert.Equal([shop.waitingQueue.Get(0), shop.waitingQueue.Get(1)], quarrelling.Select(m => m.id.value));
+        Assert.Equal(5 - 1, happening.count.value);
+        game.Advance(5);
+        Assert.True(quarrelling.All(m => m.hasQuarrelSessionIdFk), "the quarrel blocks the queue's head");
+
+        var coins = PlayerSysUtils.GetCoin(game.contexts);
+        quarrelling[0].isSelected = true;
+        HappeningPlayTests.Choose(game, 1);
+        game.Step(3);
+        // The talk succeeds by the option's chance (the row's 0.8): paid in full, or nothing.
+        Assert.Contains(PlayerSysUtils.GetCoin(game.contexts), new[] { coins, coins + 150 });
+        Assert.True(quarrelling.All(m => !m.hasQuarrelSessionIdFk), "the members are freed");
+        Assert.Empty(game.contexts.game.GetGroup(GameMatcher.QuarrelSession).GetEntities());
+    }
+
+    [Fact]
+    public void AQuarrelNobodySettlesRunsOutAndFreesItsMembers()
+    {
+        using var game = HappeningPlayTests.Town();
+        HappeningUtils.FindHappening(game.contexts, HappeningType.Quarrel)!.RemoveCountDownTimer();
+        var shop = game.contexts.game.GetEntityWithBuildingType(BuildingType.Alchemy)!;
+        var members = Enumerable.Range(0, 3).Select(_ => Customer(game)).ToList();
+        members.ForEach(m => WaitingQueueUtils.TryAddElement(shop, m));
+        game.Step(3);
+        Assert.Single(game.contexts.game.GetGroup(GameMatcher.QuarrelSession).GetEntities());
+
+        game.Advance(61);
+        Assert.Empty(game.contexts.game.GetGroup(GameMatcher.QuarrelSession).GetEntities());
+        Assert.DoesNotContain(members, m => m.isEnabled && m.hasQuarrelSessionIdFk);
+    }
+
+    [Fact]
+    public void ACustomerIsCalledToItsAscensionAndRisesOrGoesBackToShoppingByTheDraw()
+    {
+        using var game = HappeningPlayTests.Town();
+        for (var i = 0; i < 3; i++)
+        {
+            Customer(game);
+        }
+
+        HappeningPlayTests.Arm(game, HappeningType.FlyToHeaven);
+        game.Step(3);
+        var quest = HappeningPlayTests.Quest(game, e => e.isFlyToHeavenQuest);
+        var member = FlyToHeavenSystems.MemberOf(game.contexts, quest)!;
+        Assert.True(member.isWarning);
+        Assert.False(member.hasShopping);
+        HappeningPlayTests.Until(game, () => !member.hasMoveDestPos, 60, "the customer reaches its spot");
+
+        var coins = PlayerSysUtils.GetCoin(game.contexts);
+        member.isSelected = true;
+        HappeningPlayTests.Choose(game, 1);
+        game.Step(3);
+        Assert.False(member.isWarning);
+        if (!member.isFlyToHeavenMemberBegin)
+        {
+            Assert.Equal(coins, PlayerSysUtils.GetCoin(game.contexts));
+            Assert.False(member.hasFlyToHeavenQuestIdFk);
+            game.Step(3);
+            Assert.False(quest.isEnabled && !quest.isDestroyed);
+        }
+        else
+        {
+            Assert.Equal(coins + 200, PlayerSysUtils.GetCoin(game.contexts));
+            Assert.True(member.isFlyToHeavenMemberBegin);
+            var id = member.id.value;
+            game.Advance(FlyToHeavenSystems.AscendSeconds + 0.5f);
+            Assert.Null(game.contexts.game.GetEntityWithId(id));
+            Assert.Empty(game.contexts.game.GetGroup(GameMatcher.FlyToHeavenQuest).GetEntities());
+        }
     }
 }
