@@ -82,7 +82,7 @@ public sealed class TalkingChoicePanelView : BasedView
         _optionsRoot = RectTransform.Create("Options", transform).Add<Image>();
         _optionsRoot.color = new Color(0, 0, 0, 0);
         _optionsRoot.raycastTarget = false;
-        _optionsRoot.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 40 + BoxHeight + 30 + OptionHeight + 8), new Vector2(600, (OptionHeight * 2) + 16));
+        _optionsRoot.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 40 + BoxHeight + 130 + OptionHeight + 8), new Vector2(600, (OptionHeight * 2) + 16));
         for (var i = 0; i < 2; i++)
         {
             var index = i;
