@@ -6,7 +6,11 @@ using Yarel.Engine;
 using Yarel.Engine.Raylib;
 using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
+using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
+using Yarel.Game.Economy;
+using Yarel.Game.Model;
+using Yarel.Game.Quests;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;
 using Yarel.Ioc;
@@ -15,9 +19,9 @@ namespace Yarel.Benchmarks.Desktop;
 
 /// <summary>
 /// Pictures of the game in a given state, for looking at panels and views: the game plays headless past
-/// the intro to the city, then runs the steps of a small script in order (advance game time, dispatch an
-/// app event, tap a UI element or a world point) and draws a frame into a Raylib window at each
-/// <c>--shot</c>. Run it under a virtual screen with software GL:
+/// the intro to the city in a Raylib window (scripted input, fixed time step), then runs the steps of a
+/// small script in order (advance game time, dispatch an app event, tap a UI element or a world point)
+/// and writes the frame as a PNG at each <c>--shot</c>. Run it under a virtual screen with software GL:
 /// <c>xvfb-run -a -s "-screen 0 1280x1100x24" dotnet run --project bench/Yarel.Benchmarks -- shot --advance 30 --shot city.png --event SettingOpenPanelView --shot settings.png</c>.
 /// </summary>
 public static class ShotTool
@@ -36,6 +40,12 @@ public static class ShotTool
           --tap-screen X,Y     tap a screen point (pixels from the bottom left)
           --shot FILE.png      draw one frame into the window and write it as a PNG
           --list-ui NAME       print the paths of the UI elements whose name contains NAME
+          --coin-bank N        open the coin bank (its first part at level 1 at least) holding N coins
+          --honor N            set the player's honor to N
+          --happening KIND     fire the random event KIND (NormalApptQuest, Quarrel, Storyteller, Kun, WealthGod, FlyToHeaven) now,
+                               with the honour and the opened tavern the events ask for
+          --look-visitor       move the camera onto the first quest visitor, or a customer in an event
+          --tap-visitor        tap that visitor
         A FILE.png given first is taken at the end.
         """;
 
@@ -66,6 +76,12 @@ public static class ShotTool
                 return 2;
             }
 
+            if (arg is "--tap-visitor" or "--look-visitor")
+            {
+                steps.Add((arg, string.Empty));
+                continue;
+            }
+
             if (i + 1 >= args.Length)
             {
                 Console.Error.WriteLine("shot: " + arg + " needs a value");
@@ -88,7 +104,7 @@ public static class ShotTool
                 case "--seed":
                     seed = int.Parse(value, CultureInfo.InvariantCulture);
                     break;
-                case "--advance" or "--frames" or "--event" or "--give" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui":
+                case "--advance" or "--frames" or "--event" or "--give" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui" or "--coin-bank" or "--honor" or "--happening":
                     steps.Add((arg, value));
                     break;
                 default:
@@ -114,8 +130,11 @@ public static class ShotTool
 
         using var start = new GameStartScene();
         var desktop = new DesktopHost(new DesktopOptions { headless = true, dataDir = dataDir, seed = seed, server = server.Url, settings = settings }, start);
+        // The window comes first: every texture the game makes must belong to the backend that draws
+        // the pictures. Input stays scripted, time stays the fixed step.
+        var window = new RaylibWindow(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight, "Yarel shot", 0) { targetFps = 0 };
         using var host = desktop.StartHeadless(new MemoryPreferenceStore(), new MemoryPreferenceStore());
-        RaylibWindow? window = null;
+        host.engine.graphics = window.graphics;
         try
         {
             if (!PlayToCity(host))
@@ -176,6 +195,46 @@ public static class ShotTool
                         host.Tap(new Vector2(s[0], s[1]));
                         host.Step(10);
                         break;
+                    case "--happening":
+                        if (!Enum.TryParse<HappeningType>(value, out var kind) || HappeningUtils.FindHappening(Contexts.sharedInstance, kind) is not { } happening)
+                        {
+                            Console.Error.WriteLine("shot: no happening " + value);
+                            return 2;
+                        }
+
+                        PlayerSysUtils.AddHonor(Contexts.sharedInstance, 40, null);
+                        if (Contexts.sharedInstance.game.GetEntityWithBuildingType(BuildingType.Tavern) is { } tavern)
+                        {
+                            tavern.isOpened = true;
+                        }
+
+                        happening.ReplaceCountDownTimer(0.01f);
+                        host.Step(10);
+                        break;
+                    case "--look-visitor":
+                        var seen = Visitor();
+                        if (seen is null || Contexts.sharedInstance.game.GetEntities().FirstOrDefault(e => e.isMainCamera && e.hasPosition3) is not { } mainCamera)
+                        {
+                            Console.Error.WriteLine("shot: no visitor to look at");
+                            return 1;
+                        }
+
+                        var p = seen.position3.value;
+                        mainCamera.ReplacePosition3(new Vector3(p.X, p.Y - 3f, mainCamera.position3.value.Z));
+                        host.Step(10);
+                        break;
+                    case "--tap-visitor":
+                        var visitor = Visitor();
+                        if (visitor is null || Camera.main is not { } eye)
+                        {
+                            Console.Error.WriteLine("shot: no visitor to tap");
+                            return 1;
+                        }
+
+                        var at = eye.WorldToScreenPoint(visitor.position3.value + new Vector3(0, 0.6f, 0));
+                        host.Tap(new Vector2(at.X, at.Y));
+                        host.Step(10);
+                        break;
                     case "--list-ui":
                         foreach (var r in SceneObject.FindAll<RectTransform>().Where(r => r.name.Contains(value, StringComparison.OrdinalIgnoreCase)))
                         {
@@ -183,17 +242,16 @@ public static class ShotTool
                         }
 
                         break;
+                    case "--coin-bank":
+                        OpenCoinBank(int.Parse(value, CultureInfo.InvariantCulture));
+                        host.Step(10);
+                        break;
+                    case "--honor":
+                        var player = Yarel.Game.Model.Contexts.sharedInstance.game.playerEntity!;
+                        player.ReplaceHonor(int.Parse(value, CultureInfo.InvariantCulture));
+                        host.Step(10);
+                        break;
                     case "--shot":
-                        if (window is null)
-                        {
-                            window = new RaylibWindow(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight, "Yarel shot", 0);
-                            host.engine.graphics = window.graphics;
-                            window.targetFps = 0;
-                        }
-
-                        // A couple of frames so the window's size reaches the layout, then the picture.
-                        Frame(host);
-                        Frame(host);
                         window.graphics.TakeScreenshot(value);
                         Frame(host);
                         Console.WriteLine("shot: wrote " + Path.GetFullPath(value));
@@ -206,7 +264,7 @@ public static class ShotTool
         finally
         {
             host.engine.Shutdown();
-            window?.Dispose();
+            window.Dispose();
             // The game's main-thread context is gone with the engine: the server's stop must not wait for it.
             SynchronizationContext.SetSynchronizationContext(null);
             Task.Run(() => server.StopAsync()).Wait(TimeSpan.FromSeconds(10));
@@ -219,6 +277,28 @@ public static class ShotTool
             }
         }
     }
+
+    /// <summary>Opens the coin bank as if bought, with its first part raised, holding <paramref name="coins"/> coins.</summary>
+    private static void OpenCoinBank(int coins)
+    {
+        var game = Yarel.Game.Model.Contexts.sharedInstance.game;
+        var bank = game.coinBankEntity ?? throw new InvalidOperationException("The city has no coin bank.");
+        bank.isOpened = true;
+        foreach (var part in game.GetEntities().Where(e => e.isBuildingPart && e.hasBuildingIdFk && e.buildingIdFk.value == bank.id.value))
+        {
+            if (part.buildingPartType.value == 1 && part.level.value < 1)
+            {
+                part.ReplaceLevel(1);
+            }
+        }
+
+        bank.ReplaceCount(coins);
+    }
+
+    /// <summary>The first quest visitor, else a quarrelling or called customer.</summary>
+    private static Game.Model.GameEntity? Visitor() =>
+        Contexts.sharedInstance.game.GetEntities().Where(e => !e.isDestroyed && e.hasPosition3 && (e.isQuestNpc || e.hasQuarrelSessionIdFk || e.hasFlyToHeavenQuestIdFk))
+            .OrderBy(e => e.isQuestNpc ? 0 : 1).FirstOrDefault();
 
     private static float[] Floats(string value) =>
         value.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();

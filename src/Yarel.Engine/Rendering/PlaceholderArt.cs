@@ -9,6 +9,9 @@ public enum PlaceholderShape
     Diamond,
     Hexagon,
     Shield,
+
+    /// <summary>A hall under a wide roof, with a door: the stand-in for a building's picture.</summary>
+    House,
 }
 
 /// <summary>How a sprite without a picture is drawn: a colour and a shape from its atlas and name, and a short label.</summary>
@@ -19,14 +22,27 @@ public static class PlaceholderArt
 {
     public const int Size = 96;
 
+    /// <summary>The atlas of building pictures: its sprites named by building type are drawn as houses.</summary>
+    public const string BuildingAtlas = "Building";
+
+    // The shapes an atlas is drawn in by its hash; houses are only for buildings.
+    private static readonly PlaceholderShape[] HashedShapes =
+        [PlaceholderShape.RoundedSquare, PlaceholderShape.Circle, PlaceholderShape.Diamond, PlaceholderShape.Hexagon, PlaceholderShape.Shield];
+
     public static PlaceholderStyle StyleFor(string atlas, string name)
     {
         var atlasHash = Hash(atlas);
         var nameHash = Hash(name);
         var hue = ((nameHash % 360) + (atlasHash % 7 * 13)) % 360;
         var lightness = 0.45f + (atlasHash >> 8) % 4 * 0.06f;
-        var shapes = Enum.GetValues<PlaceholderShape>();
-        var shape = shapes[(int)(atlasHash % (uint)shapes.Length)];
+        // Building pictures are named by their type ("Building:Tavern"); the atlas's other sprites
+        // (padlock, scaffold) keep the hashed shapes.
+        if (atlas == BuildingAtlas && name.Length > 0 && char.IsUpper(name[0]))
+        {
+            return new PlaceholderStyle(FromHsl(hue, 0.5f, 0.42f), PlaceholderShape.House, Label(name));
+        }
+
+        var shape = HashedShapes[(int)(atlasHash % (uint)HashedShapes.Length)];
         return new PlaceholderStyle(FromHsl(hue, 0.55f, lightness), shape, Label(name));
     }
 
@@ -94,7 +110,7 @@ public static class PlaceholderArt
                 }
 
                 var outline = Math.Clamp(d + (width * 0.04f) + 0.5f, 0f, 1f);
-                var c = Color.Lerp(fill, edge, outline);
+                var c = Color.Lerp(style.shape == PlaceholderShape.House ? HouseFill(fill, p) : fill, edge, outline);
                 var i = ((y * width) + x) * 4;
                 pixels[i] = (byte)(c.r * 255);
                 pixels[i + 1] = (byte)(c.g * 255);
@@ -118,12 +134,49 @@ public static class PlaceholderArt
                 return (a.X + a.Y) - 0.98f;
             case PlaceholderShape.Hexagon:
                 return MathF.Max(a.X * 0.866f + a.Y * 0.5f, a.Y) - 0.9f;
+            case PlaceholderShape.House:
+                return MathF.Min(Roof(p), Box(p, new Vector2(0, -0.4f), new Vector2(0.84f, 0.56f)));
             case PlaceholderShape.Shield:
                 return p.Y > 0 ? MathF.Max(a.X, a.Y) - 0.94f : new Vector2(p.X, p.Y * 0.8f).Length() - 0.94f;
             default:
                 var q = Vector2.Max(a - new Vector2(0.7f), Vector2.Zero);
                 return q.Length() - 0.26f;
         }
+    }
+
+    // The roof: a band over the top that narrows a little towards the ridge, its eaves past the walls.
+    private static float Roof(Vector2 p)
+    {
+        var halfWidth = 0.98f - (Math.Clamp((p.Y - 0.16f) / 0.78f, 0f, 1f) * 0.2f);
+        return MathF.Max(MathF.Abs(p.X) - halfWidth, MathF.Abs(p.Y - 0.55f) - 0.39f);
+    }
+
+    private static float Box(Vector2 p, Vector2 centre, Vector2 half)
+    {
+        var a = Vector2.Abs(p - centre);
+        return MathF.Max(a.X - half.X, a.Y - half.Y);
+    }
+
+    // Roof in the building's colour, walls in a warm plaster tinted by it, a dark door in the middle,
+    // two lit windows beside it.
+    private static Color HouseFill(Color fill, Vector2 p)
+    {
+        if (Roof(p) <= 0)
+        {
+            return p.Y > 0.84f ? new Color(fill.r * 0.8f, fill.g * 0.8f, fill.b * 0.8f) : fill;
+        }
+
+        if (Box(p, new Vector2(0, -0.66f), new Vector2(0.13f, 0.3f)) <= 0)
+        {
+            return new Color(fill.r * 0.4f, fill.g * 0.35f, fill.b * 0.3f);
+        }
+
+        if (Box(new Vector2(MathF.Abs(p.X), p.Y), new Vector2(0.5f, -0.36f), new Vector2(0.12f, 0.13f)) <= 0)
+        {
+            return new Color(0.98f, 0.86f, 0.52f);
+        }
+
+        return Color.Lerp(new Color(0.93f, 0.87f, 0.74f), fill, 0.18f);
     }
 
     private static uint Hash(string text)

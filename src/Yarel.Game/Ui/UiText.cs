@@ -19,6 +19,7 @@ public enum UiText
     Hall_School,
     Hall_Market,
     Hall_Pet,
+    Hall_Town,
     Hall_Album,
     Hall_Leaflet,
     Hall_Staff,
@@ -38,4 +39,6 @@ public enum UiText
     Basic_Free,
     BasicZeroToNine,
     PropRewardTip_Got,
+    Basic_MultiReceive,
+    BasicTimesZeroToNine,
 }

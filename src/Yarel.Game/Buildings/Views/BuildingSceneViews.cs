@@ -3,6 +3,8 @@ using Yarel.Engine;
 using Yarel.Engine.Armature;
 using Yarel.Engine.Physics;
 using Yarel.Engine.Rendering;
+using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Economy.CoinBanks;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.World;
 using Yarel.Game.World.Layout;
@@ -55,6 +57,9 @@ public static class BuildingSceneViews
             picture.transform.SetParent(opened.transform, worldPositionStays: true);
             var grey = Copy(locked.transform, "View", picture, LockedTint);
             grey.sortingOrder = picture.sortingOrder;
+            picture.placeholderLabel = false;
+            grey.placeholderLabel = false;
+            AddNameSign(node, building.buildingType, picture);
         }
 
         // The padlock hangs at the right end of the picture, clear of the building's name in its middle.
@@ -106,7 +111,34 @@ public static class BuildingSceneViews
         collider.offset = centre - new Vector2(node.transform.position.X, node.transform.position.Y);
         collider.size = new Vector2(building.area.width, building.area.height);
         node.AddComponent<BuildingViewBehavior>().buildingType = building.buildingType;
+        if (building.buildingType == BuildingType.CoinBank)
+        {
+            // The coins it holds are written over its roof, while it is open.
+            var over = picture is not null
+                ? new Vector3(picture.transform.position.X, picture.transform.position.Y + ((picture.size?.Y ?? 2f) / 2f) + 0.45f, 2)
+                : new Vector3(centre.X, centre.Y + (building.area.height / 2f), 2);
+            CoinBankBehaviour.Create(node, over, opened.transform);
+        }
     }
+
+    /// <summary>The building's name in the player's language, written across its roof.</summary>
+    private static void AddNameSign(SceneObject node, BuildingType type, SpriteRenderer picture)
+    {
+        var size = picture.size ?? new Vector2(2f, 2f);
+        var sign = Child(node.transform, NameSignName);
+        var p = picture.transform.position;
+        // The roof's band is the upper part of the picture (see the house placeholder).
+        sign.transform.position = new Vector3(p.X, p.Y + (size.Y * 0.27f), 3);
+        var text = sign.AddComponent<TextMesh>();
+        text.characterSize = Math.Clamp(size.Y * 0.3f, 0.5f, 0.9f);
+        text.color = SignInk;
+        text.sortingOrder = -620;
+        sign.AddComponent<BuildingNameSign>().code = "Building_" + ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public const string NameSignName = "NameSign";
+
+    private static readonly Color SignInk = new(1f, 0.97f, 0.88f);
 
     private const string ClickSelectionLayer = World.Systems.ClickSelectionSystem.SelectionLayer;
 
@@ -167,6 +199,7 @@ public static class BuildingSceneViews
         renderer.size = source.size;
         renderer.color = color;
         renderer.sortingOrder = source.sortingOrder;
+        renderer.placeholderLabel = source.placeholderLabel;
         return renderer;
     }
 

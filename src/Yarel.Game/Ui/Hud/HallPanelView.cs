@@ -1,6 +1,7 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
+using Yarel.Game.Quests.Views;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.I18n;
@@ -29,9 +30,14 @@ public sealed class HallPanelView : BasedView
         (GameMenuType.School, nameof(UiText.Hall_School), "icon_school"),
         (GameMenuType.Market, nameof(UiText.Hall_Market), "market_icon"),
         (GameMenuType.Pet, nameof(UiText.Hall_Pet), "icon_pet"),
+        (GameMenuType.TownBuilding, nameof(UiText.Hall_Town), "icon_town"),
     ];
 
     private readonly Dictionary<GameMenuType, (Image back, Image lockIcon, Image redPoint, Text label)> _menuButtons = [];
+    private SceneObject? _gameMenu;
+
+    /// <summary>Shows or hides the game menu along the bottom (the town and the house have bars of their own).</summary>
+    public void SetGameMenuShown(bool shown) => _gameMenu?.SetActive(shown);
     private Text _customerCount = null!;
     private Text _leafletCount = null!;
 
@@ -56,6 +62,11 @@ public sealed class HallPanelView : BasedView
         _customerCount = UiFactory.Label(customers.transform, "Count", "0", UiStyle.BodySize, UiStyle.hudInk);
         _customerCount.rectTransform.Stretch(left: 62, right: 12);
         currencyBar.AddFollower(customers.rectTransform);
+
+        // The main quest, under the customers.
+        var mainQuestTip = RectTransform.Create("MainQuestTip", transform).Add<MainQuestTipView>();
+        mainQuestTip.EnsureBuilt();
+        currencyBar.AddFollower(mainQuestTip.rectTransform);
 
         // Settings, top right under the bar.
         var setting = RoundButton(transform, "SettingBtn", UiStyle.HallAtlas + ":btn_setting", 80, () => DispatchViewEvent(SettingBtnEvent));
@@ -83,6 +94,7 @@ public sealed class HallPanelView : BasedView
 
         // The game menu along the bottom.
         var bar = UiFactory.Panel(transform, "GameMenu", UiStyle.hudGlass, 36);
+        _gameMenu = bar.sceneObject;
         bar.rectTransform.anchorMin = new Vector2(0, 0);
         bar.rectTransform.anchorMax = new Vector2(1, 0);
         bar.rectTransform.pivot = new Vector2(0.5f, 0);
