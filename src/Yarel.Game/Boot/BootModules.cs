@@ -49,6 +49,7 @@ public static class BootModules
         new(17, "ArchiveDataCfg", static () => new ArchiveDataCfg()),
         new(20, "CustomerCfg", static () => new CustomerCfg()),
         new(23, "QuestCfg", static () => new QuestCfg()),
+        new(24, "AppointmentQuestCfg", static () => new AppointmentQuestCfg()),
         new(25, "GameMenuCfg", static () => new GameMenuCfg()),
         new(27, "EmployeeCfg", static () => new EmployeeCfg()),
         new(28, "JumpingCfg", static () => new JumpingCfg()),

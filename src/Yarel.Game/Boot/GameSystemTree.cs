@@ -78,6 +78,7 @@ public static class GameSystemTree
         yield return new EmployeeSystems(c);
         yield return new GateSystems(c);
         yield return new ShopCounterOpenOnSizeChangedSystem(c);
+        yield return new FlyToHeavenSystems(c);
         yield return new CustomerAttractOrAddSystem(c);
         yield return new CustomerSpawnResetSystem(c);
         yield return new CustomerTimingSpawnSystem(c);
@@ -92,6 +93,8 @@ public static class GameSystemTree
         yield return new CustomerShoppingErrorSystem(c);
         yield return new ShopCounterAutoWorkSystem(c);
         yield return new LeafletAppEventSystem(c);
+        yield return new LeafletUpdateMaxCountSystem(c);
+        yield return new QuarrelSystems(c);
         yield return SaleFeatures.Food(c);
         yield return SaleFeatures.Tavern(c);
         yield return new CoinBankSystems(c);
