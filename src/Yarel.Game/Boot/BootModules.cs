@@ -5,6 +5,7 @@ using Yarel.Game.Core.Scenes;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
+using Yarel.Game.Economy.PriceDifs;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
 using Yarel.Game.Server.SystemMessages;
@@ -46,6 +47,7 @@ public static class BootModules
         new(20, "CustomerCfg", static () => new CustomerCfg()),
         new(25, "GameMenuCfg", static () => new GameMenuCfg()),
         new(27, "EmployeeCfg", static () => new EmployeeCfg()),
+        new(29, "PriceDifCfg", static () => new PriceDifCfg()),
         new(30, "SystemCfg", static () => new SystemCfg()),
         new(32, "PetCfg", static () => new PetCfg()),
         new(33, "AdBlockCfg", static () => new AdBlockCfg()),

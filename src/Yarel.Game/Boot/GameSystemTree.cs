@@ -5,6 +5,7 @@ using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
+using Yarel.Game.Economy.PriceDifs;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
@@ -115,6 +116,7 @@ public static class GameSystemTree
         yield return new BusinessErrorLogSystem(c);
         yield return new WorldSpeedUpSystem(c);
         yield return new GameMenuSystems(c);
+        yield return new PriceDifsSystem(c);
         yield return new PetSystems(c);
         yield return new I18nSystems(c);
         yield return PlayerAppEvent(c);

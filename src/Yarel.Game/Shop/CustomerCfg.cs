@@ -12,9 +12,13 @@ public sealed class CustomerCfg : ConfigurationSupport
         if (injectionBinder.GetBinding<IViewRegistry>() is not null)
         {
             injectionBinder.GetInstance<IViewRegistry>().Register(PanelDefinition.Of<CustomerOpenedPanelView>(PanelKey.CustomerOpenedPanel));
+            injectionBinder.GetInstance<IViewRegistry>().Register(PanelDefinition.Of<ProductBagTabPanel>(PanelKey.ProductBagTab));
+            injectionBinder.GetInstance<IViewRegistry>().Register(PanelDefinition.Of<WareInfoView>(PanelKey.ProductInfoPanel));
+            injectionBinder.GetInstance<IViewRegistry>().Register(PanelDefinition.Of<ProductUpgradeInfoView>(PanelKey.ProductUpgradeInfoPanel));
         }
 
         mediationBinder.Bind<CustomerOpenedPanelView>().To<CustomerOpenedPanelMediator>();
         commandBinder.Bind(AppEventType.CustomerOpened).To<CustomerOpenedPanelCommand>();
+        AddInitializeCommand<ProductCommand>();
     }
 }

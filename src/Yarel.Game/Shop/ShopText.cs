@@ -5,4 +5,14 @@ public enum ShopText
 {
     CustomerOpened_Title,
     CustomerOpened_Hint,
+    Product_Locked,
+    Product_CanUpgrade,
+    Product_OnSale,
+    ProductInfo_Title,
+    ProductInfo_Figures,
+    ProductInfo_NextRequires,
+    ProductUpgrade_Title,
+    ProductUpgrade_Unlocked,
+    ProductUpgrade_Upgraded,
+    ProductUpgrade_Ok,
 }

@@ -92,9 +92,15 @@ public class NormalTabbedPanelView : Panel
         title.SetI18nText("PanelTab_" + root.name);
         foreach (var tab in root.tabs)
         {
+            // A tab whose page the game does not have (yet) is left out rather than shown empty.
+            var page = GetPage(tab.key);
+            if (page is null && HasFactory())
+            {
+                continue;
+            }
+
             var toggle = UiFactory.Tab(_tabBar.transform, "Tab" + (int)tab.key, string.Empty, _group);
             toggle.GetComponentInChildren<Text>()!.SetI18nText(tab.titleCode);
-            var page = GetPage(tab.key);
             if (page is not null)
             {
                 page.data = data;
@@ -149,6 +155,8 @@ public class NormalTabbedPanelView : Panel
             }
         }
     }
+
+    private bool HasFactory() => viewFactory is not null || IocUtils.GetCrossContext()?.injectionBinder.GetBinding<IViewFactory>() is not null;
 
     private BasedTabPanel? GetPage(PanelKey key)
     {
