@@ -18,6 +18,12 @@ public static class Program
             return Desktop.DrawCostTool.Run(args[1..]);
         }
 
+        // Pictures of the game in a given state, for looking at panels and views.
+        if (args.Length > 0 && args[0] == "shot")
+        {
+            return Desktop.ShotTool.Run(args[1..]);
+        }
+
         if (args.Length > 0 && args[0] == "start-up")
         {
             return Boot.StartUpRunner.Run(args[1..]);

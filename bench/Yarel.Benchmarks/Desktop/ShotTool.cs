@@ -1,0 +1,278 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Yarel.Desktop;
+using Yarel.Engine;
+using Yarel.Engine.Raylib;
+using Yarel.Engine.Rendering;
+using Yarel.Engine.Ui;
+using Yarel.Game.Core.App;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.Hud;
+using Yarel.Ioc;
+
+namespace Yarel.Benchmarks.Desktop;
+
+/// <summary>
+/// Pictures of the game in a given state, for looking at panels and views: the game plays headless past
+/// the intro to the city in a Raylib window (scripted input, fixed time step), then runs the steps of a
+/// small script in order (advance game time, dispatch an app event, tap a UI element or a world point)
+/// and writes the frame as a PNG at each <c>--shot</c>. Run it under a virtual screen with software GL:
+/// <c>xvfb-run -a -s "-screen 0 1280x1100x24" dotnet run --project bench/Yarel.Benchmarks -- shot --advance 30 --shot city.png --event SettingOpenPanelView --shot settings.png</c>.
+/// </summary>
+public static class ShotTool
+{
+    public const string Usage = """
+        Usage: shot [FILE.png] [steps...]
+        Plays the game headless to the city, then runs the steps in order:
+          --set KEY=VALUE      a setting for the boot (before any step), e.g. app.locale.default=en
+          --seed N             the game's random seed (default 1)
+          --advance SECONDS    let game time pass
+          --frames N           step N frames
+          --event NAME         dispatch the app event AppEventType.NAME (no payload)
+          --tap PATH           tap the centre of the active UI element at PATH ("HallPanelView/SettingBtn")
+          --tap-world X,Y,Z    tap the screen point of a world position
+          --tap-screen X,Y     tap a screen point (pixels from the bottom left)
+          --shot FILE.png      draw one frame into the window and write it as a PNG
+          --list-ui NAME       print the paths of the UI elements whose name contains NAME
+        A FILE.png given first is taken at the end.
+        """;
+
+    public static int Run(string[] args)
+    {
+        if (args.Contains("--help") || args.Length == 0)
+        {
+            Console.WriteLine(Usage);
+            return args.Length == 0 ? 2 : 0;
+        }
+
+        var settings = new Dictionary<string, string>(StringComparer.Ordinal);
+        var seed = 1;
+        var steps = new List<(string name, string value)>();
+        string? finalShot = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                if (i == 0)
+                {
+                    finalShot = arg;
+                    continue;
+                }
+
+                Console.Error.WriteLine("shot: unexpected " + arg);
+                return 2;
+            }
+
+            if (i + 1 >= args.Length)
+            {
+                Console.Error.WriteLine("shot: " + arg + " needs a value");
+                return 2;
+            }
+
+            var value = args[++i];
+            switch (arg)
+            {
+                case "--set":
+                    var eq = value.IndexOf('=');
+                    if (eq <= 0)
+                    {
+                        Console.Error.WriteLine("shot: --set needs KEY=VALUE");
+                        return 2;
+                    }
+
+                    settings[value[..eq]] = value[(eq + 1)..];
+                    break;
+                case "--seed":
+                    seed = int.Parse(value, CultureInfo.InvariantCulture);
+                    break;
+                case "--advance" or "--frames" or "--event" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui":
+                    steps.Add((arg, value));
+                    break;
+                default:
+                    Console.Error.WriteLine("shot: unknown option " + arg + "\n" + Usage);
+                    return 2;
+            }
+        }
+
+        if (finalShot is not null)
+        {
+            steps.Add(("--shot", finalShot));
+        }
+
+        var dataDir = Path.Combine(Path.GetTempPath(), "yarel-shot-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        Yarel.Engine.Debug.consoleLevel = LogLevel.Warning;
+        Yarel.Engine.Debug.consoleStackTraces = false;
+        var server = Yarel.Server.YarelServer.StartAsync(new Yarel.Server.YarelServerOptions { DatabasePath = Path.Combine(dataDir, "server.db") }).GetAwaiter().GetResult();
+        foreach (var (key, value) in server.ClientSettings)
+        {
+            settings.TryAdd(key, value);
+        }
+
+        using var start = new GameStartScene();
+        var desktop = new DesktopHost(new DesktopOptions { headless = true, dataDir = dataDir, seed = seed, server = server.Url, settings = settings }, start);
+        // The window comes first: every texture the game makes must belong to the backend that draws
+        // the pictures. Input stays scripted, time stays the fixed step.
+        var window = new RaylibWindow(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight, "Yarel shot", 0) { targetFps = 0 };
+        using var host = desktop.StartHeadless(new MemoryPreferenceStore(), new MemoryPreferenceStore());
+        host.engine.graphics = window.graphics;
+        try
+        {
+            if (!PlayToCity(host))
+            {
+                Console.Error.WriteLine("shot: the game did not reach the city");
+                return 1;
+            }
+
+            foreach (var (name, value) in steps)
+            {
+                switch (name)
+                {
+                    case "--advance":
+                        host.Advance(float.Parse(value, CultureInfo.InvariantCulture));
+                        break;
+                    case "--frames":
+                        host.Step(int.Parse(value, CultureInfo.InvariantCulture));
+                        break;
+                    case "--event":
+                        if (!Enum.TryParse<AppEventType>(value, out var type))
+                        {
+                            Console.Error.WriteLine("shot: no app event " + value);
+                            return 2;
+                        }
+
+                        IocUtils.GetInstance<IContextDispatcher>().Dispatch(type);
+                        host.Step(10);
+                        break;
+                    case "--tap":
+                        var element = FindUi(value);
+                        if (element is null)
+                        {
+                            return 1;
+                        }
+
+                        host.Tap(ScreenCentre(element));
+                        host.Step(10);
+                        break;
+                    case "--tap-world":
+                        var w = Floats(value);
+                        var camera = Camera.main ?? throw new InvalidOperationException("The scene has no main camera.");
+                        var screen = camera.WorldToScreenPoint(new Vector3(w[0], w[1], w.Length > 2 ? w[2] : 0f));
+                        host.Tap(new Vector2(screen.X, screen.Y));
+                        host.Step(10);
+                        break;
+                    case "--tap-screen":
+                        var s = Floats(value);
+                        host.Tap(new Vector2(s[0], s[1]));
+                        host.Step(10);
+                        break;
+                    case "--list-ui":
+                        foreach (var r in SceneObject.FindAll<RectTransform>().Where(r => r.name.Contains(value, StringComparison.OrdinalIgnoreCase)))
+                        {
+                            Console.WriteLine(PathOf(r.transform) + (r.sceneObject.activeInHierarchy ? string.Empty : " (inactive)"));
+                        }
+
+                        break;
+                    case "--shot":
+                        window.graphics.TakeScreenshot(value);
+                        Frame(host);
+                        Console.WriteLine("shot: wrote " + Path.GetFullPath(value));
+                        break;
+                }
+            }
+
+            return 0;
+        }
+        finally
+        {
+            host.engine.Shutdown();
+            window.Dispose();
+            // The game's main-thread context is gone with the engine: the server's stop must not wait for it.
+            SynchronizationContext.SetSynchronizationContext(null);
+            Task.Run(() => server.StopAsync()).Wait(TimeSpan.FromSeconds(10));
+            try
+            {
+                Directory.Delete(dataDir, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private static float[] Floats(string value) =>
+        value.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+
+    private static bool PlayToCity(Yarel.Engine.Headless.HeadlessHost host)
+    {
+        var deadline = Stopwatch.StartNew();
+        while (deadline.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            if (Component.FindFirstActiveComponent<IndexCartoonPanelView>() is not null)
+            {
+                host.Tap(new Vector2(DesktopHost.DefaultWidth / 2f, DesktopHost.DefaultHeight / 2f));
+            }
+
+            if (IocUtils.GetCrossContext() is not null && IocUtils.GetInstance<PopupMediator>().top?.panelKey == PanelKey.HallPanel)
+            {
+                host.Step(60);
+                return true;
+            }
+
+            host.Step();
+            Thread.Sleep(1);
+        }
+
+        return false;
+    }
+
+    private static RectTransform? FindUi(string path)
+    {
+        var segments = path.Split('/');
+        var found = SceneObject.FindAll<RectTransform>().Where(r => r.sceneObject.activeInHierarchy && EndsWith(r.transform, segments)).ToList();
+        if (found.Count == 1)
+        {
+            return found[0];
+        }
+
+        Console.Error.WriteLine(found.Count == 0
+            ? "shot: no active UI element at " + path + "; so named: " + string.Join(", ", SceneObject.FindAll<RectTransform>().Where(r => r.name == segments[^1]).Select(r => PathOf(r.transform)))
+            : "shot: " + found.Count + " active UI elements at " + path + "; name more of the path");
+        return null;
+    }
+
+    private static bool EndsWith(Transform t, string[] segments)
+    {
+        Transform? at = t;
+        for (var i = segments.Length - 1; i >= 0; i--)
+        {
+            if (at is null || at.name != segments[i])
+            {
+                return false;
+            }
+
+            at = at.parent;
+        }
+
+        return true;
+    }
+
+    private static string PathOf(Transform t) => t.parent is null ? t.name : PathOf(t.parent) + "/" + t.name;
+
+    private static Vector2 ScreenCentre(RectTransform element)
+    {
+        EventSystem.current.Layout();
+        var canvas = element.sceneObject.GetComponentInParent<Canvas>()?.rootCanvas ?? throw new InvalidOperationException(element.name + " is on no canvas");
+        var rect = element.canvasRect;
+        return canvas.CanvasToScreenPoint(new Vector2(rect.x + (rect.width / 2), rect.y + (rect.height / 2)));
+    }
+
+    private static void Frame(Yarel.Engine.Headless.HeadlessHost host)
+    {
+        Yarel.Engine.Engine.current = host.engine;
+        host.engine.Step(host.frameSeconds);
+        host.engine.Render();
+    }
+}
