@@ -30,6 +30,8 @@ public static class ShotTool
           --advance SECONDS    let game time pass
           --frames N           step N frames
           --event NAME         dispatch the app event AppEventType.NAME (no payload)
+          --building TYPE[:TAB] open a building's panel (BuildingType name), on a tab (PanelKey name)
+          --coins N, --honor N  set the player's coins or honor
           --tap PATH           tap the centre of the active UI element at PATH ("HallPanelView/SettingBtn")
           --tap-world X,Y,Z    tap the screen point of a world position
           --tap-screen X,Y     tap a screen point (pixels from the bottom left)
@@ -87,7 +89,7 @@ public static class ShotTool
                 case "--seed":
                     seed = int.Parse(value, CultureInfo.InvariantCulture);
                     break;
-                case "--advance" or "--frames" or "--event" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui":
+                case "--advance" or "--frames" or "--event" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui" or "--building" or "--coins" or "--honor":
                     steps.Add((arg, value));
                     break;
                 default:
@@ -145,6 +147,22 @@ public static class ShotTool
 
                         IocUtils.GetInstance<IContextDispatcher>().Dispatch(type);
                         host.Step(10);
+                        break;
+                    case "--building":
+                        // TYPE or TYPE:TAB, by their enumeration names, e.g. Alchemy:ProductBagTab.
+                        var parts = value.Split(':');
+                        var building = Enum.Parse<Yarel.Game.Buildings.Definitions.BuildingType>(parts[0]);
+                        var tab = parts.Length > 1 ? Enum.Parse<Yarel.Game.Ui.Framework.PanelKey>(parts[1]) : Yarel.Game.Ui.Framework.PanelKey.Null;
+                        IocUtils.GetInstance<IContextDispatcher>().Dispatch(AppEventType.BuildingOpenInfoViewGoTab, new object[] { building, tab });
+                        host.Step(10);
+                        break;
+                    case "--coins":
+                        Yarel.Game.Model.Contexts.sharedInstance.game.playerEntity!.ReplaceCoin(double.Parse(value, CultureInfo.InvariantCulture));
+                        host.Step(3);
+                        break;
+                    case "--honor":
+                        Yarel.Game.Model.Contexts.sharedInstance.game.playerEntity!.ReplaceHonor(int.Parse(value, CultureInfo.InvariantCulture));
+                        host.Step(3);
                         break;
                     case "--tap":
                         var element = FindUi(value);
