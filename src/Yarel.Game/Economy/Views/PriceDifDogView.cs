@@ -19,8 +19,11 @@ namespace Yarel.Game.Economy.Views;
 /// </summary>
 public sealed class PriceDifDogView : ItemRendererBehaviour<GameEntity>
 {
-    public const float Width = 190;
-    public const float Height = 150;
+    public const float Width = 140;
+    public const float Height = 140;
+
+    /// <summary>Where the dog waits beside a centred button of 320 wide, from the button's centre.</summary>
+    public const float BesideButton = 236;
 
     /// <summary>Where the dog stops, from the centre of its parent.</summary>
     public const float RestX = -75;
@@ -43,11 +46,16 @@ public sealed class PriceDifDogView : ItemRendererBehaviour<GameEntity>
 
     public static float StartX => (CanvasWidth + 400) / 2;
 
-    /// <summary>Makes the dog under a panel; <paramref name="centreY"/> is its height from the parent's centre.</summary>
-    public static PriceDifDogView Create(Transform parent, float centreY)
+    /// <summary>
+    /// Makes the dog under a panel so that it waits at <paramref name="rest"/> (a point of the parent
+    /// from <paramref name="anchor"/>); it starts from the right, off the canvas.
+    /// </summary>
+    public static PriceDifDogView Create(Transform parent, Vector2 anchor, Vector2 rest)
     {
-        var rect = RectTransform.Create("PriceDifDog", parent);
-        rect.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(StartX, centreY), new Vector2(Width, Height));
+        var holder = RectTransform.Create("PriceDifDogHolder", parent);
+        holder.PlaceCenter(anchor, rest - new Vector2(RestX, 0), Vector2.Zero);
+        var rect = RectTransform.Create("PriceDifDog", holder.transform);
+        rect.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(StartX, 0), new Vector2(Width, Height));
         var view = rect.Add<PriceDifDogView>();
         view.EnsureBuilt();
         return view;
@@ -55,8 +63,8 @@ public sealed class PriceDifDogView : ItemRendererBehaviour<GameEntity>
 
     protected override void Initialize()
     {
-        _dog = UiStyle.Icon(transform, "Dog", "SpriteAtlas/UiPriceDifSpriteAtlas:dog", 110);
-        _dog.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(-20, 58), new Vector2(110, 110));
+        _dog = UiStyle.Icon(transform, "Dog", "SpriteAtlas/UiPriceDifSpriteAtlas:dog", 96);
+        _dog.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 48), new Vector2(96, 96));
         var back = UiFactory.Panel(transform, "Bubble", UiStyle.hudGlass, 16);
         back.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(Width, 40));
         back.raycastTarget = false;
@@ -80,14 +88,20 @@ public sealed class PriceDifDogView : ItemRendererBehaviour<GameEntity>
             return;
         }
 
-        transform.KillTweens();
+        StopTweens();
         ToStart();
         Hide();
+
+        // A panel shown again after its data was set draws the dog again.
+        if (data is not null)
+        {
+            UpdateVisuals();
+        }
     }
 
     protected override void OnDisable()
     {
-        transform.KillTweens();
+        StopTweens();
         if (_dog is not null)
         {
             ToStart();
@@ -102,7 +116,7 @@ public sealed class PriceDifDogView : ItemRendererBehaviour<GameEntity>
         ToStart();
         if (Manager() is { isActive: true } && data is { isPriceDifConditionMatch: true })
         {
-            transform.KillTweens();
+            StopTweens();
             isMoving = false;
             RunIn();
         }
@@ -135,6 +149,8 @@ public sealed class PriceDifDogView : ItemRendererBehaviour<GameEntity>
             Manager()?.PriceDifMakeUp(target.id.value);
         }
     }
+
+    private void StopTweens() => Tweens.Kill(rectTransform);
 
     private void ToStart() => rectTransform.anchoredPosition = new Vector2(StartX, rectTransform.anchoredPosition.Y);
 

@@ -141,6 +141,7 @@ public sealed class ProductListItemView : ItemRendererBehaviour<ProductVo>
         }
 
         SwitchOn(defaultToggle);
+        sceneObject.name = "Product" + (product.entity.hasProductDefId ? product.entity.productDefId.value : 0).ToString(CultureInfo.InvariantCulture);
         nameText.text = product.name;
         levelText.text = product.level > 0 ? BuildingPanelUi.LevelText(product.level) : I18nedTextExt.GetString(nameof(ShopText.Product_Locked));
         if (product.isGuide)
