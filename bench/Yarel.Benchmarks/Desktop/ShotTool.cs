@@ -31,6 +31,8 @@ public static class ShotTool
           --frames N           step N frames
           --event NAME         dispatch the app event AppEventType.NAME (no payload)
           --building TYPE[:TAB] open a building's panel (BuildingType name), on a tab (PanelKey name)
+          --look TYPE          put the camera on a building (BuildingType name)
+          --zoom SIZE          the camera's orthographic size
           --coins N, --honor N  set the player's coins or honor
           --tap PATH           tap the centre of the active UI element at PATH ("HallPanelView/SettingBtn")
           --tap-world X,Y,Z    tap the screen point of a world position
@@ -89,7 +91,7 @@ public static class ShotTool
                 case "--seed":
                     seed = int.Parse(value, CultureInfo.InvariantCulture);
                     break;
-                case "--advance" or "--frames" or "--event" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui" or "--building" or "--coins" or "--honor":
+                case "--advance" or "--frames" or "--event" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui" or "--building" or "--look" or "--zoom" or "--coins" or "--honor":
                     steps.Add((arg, value));
                     break;
                 default:
@@ -155,6 +157,22 @@ public static class ShotTool
                         var tab = parts.Length > 1 ? Enum.Parse<Yarel.Game.Ui.Framework.PanelKey>(parts[1]) : Yarel.Game.Ui.Framework.PanelKey.Null;
                         IocUtils.GetInstance<IContextDispatcher>().Dispatch(AppEventType.BuildingOpenInfoViewGoTab, new object[] { building, tab });
                         host.Step(10);
+                        break;
+                    case "--look":
+                        {
+                            var at = Yarel.Game.Model.ContextsExtensions.GetEntityWithBuildingType(Yarel.Game.Model.Contexts.sharedInstance.game, Enum.Parse<Yarel.Game.Buildings.Definitions.BuildingType>(value))?.sceneObject.value.transform.position;
+                            if (at is { } p)
+                            {
+                                Yarel.Game.Model.Contexts.sharedInstance.game.mainCameraEntity!.ReplacePosition3(new Vector3(p.X, p.Y, -10));
+                            }
+
+                            host.Step(3);
+                        }
+
+                        break;
+                    case "--zoom":
+                        Yarel.Game.Model.Contexts.sharedInstance.game.mainCameraEntity!.ReplaceOrthographicSize(float.Parse(value, CultureInfo.InvariantCulture));
+                        host.Step(3);
                         break;
                     case "--coins":
                         Yarel.Game.Model.Contexts.sharedInstance.game.playerEntity!.ReplaceCoin(double.Parse(value, CultureInfo.InvariantCulture));

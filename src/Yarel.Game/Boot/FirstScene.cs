@@ -45,7 +45,7 @@ public static class FirstScene
 
     public static AppContextView Build(AppSetup setup, GameSceneConfig[] configs)
     {
-        SortingLayer.SetOrder("Default", "Isometric", "Flying");
+        SortingLayer.SetOrder("Default", "Isometric", "Flying", "FlyToHeaven");
         var city = configs[0];
 
         var cameraObject = new SceneObject(CameraName) { tag = "MainCamera" };
@@ -64,7 +64,7 @@ public static class FirstScene
         CityScene.BuildGround(cityObject.transform, city.worldSize, CityScene.CityGround, CityScene.CityGroundAlt);
         BuildingSceneViews.Dress(CityScene.BuildLayout(cityObject.transform, cityLayout), cityLayout);
         SceneLayoutGrid.Activate(cityLayout);
-        GameViewFactory.Create();
+        Shop.Views.CustomerViewTemplate.Dress(GameViewFactory.Create());
 
         BootBehaviour.Create();
         return AppContextView.Create(setup);

@@ -15,4 +15,6 @@ public enum ShopText
     ProductUpgrade_Unlocked,
     ProductUpgrade_Upgraded,
     ProductUpgrade_Ok,
+    FlyToHeavenSuccess,
+    FlyToHeavenFail,
 }
