@@ -33,6 +33,7 @@ public static class ShotTool
           --building TYPE[:TAB] open a building's panel (BuildingType name), on a tab (PanelKey name)
           --look TYPE          put the camera on a building (BuildingType name)
           --zoom SIZE          the camera's orthographic size
+          --collect FRAMES     tap every coin pile that holds coins, FRAMES frames after each
           --coins N, --honor N  set the player's coins or honor
           --tap PATH           tap the centre of the active UI element at PATH ("HallPanelView/SettingBtn")
           --tap-world X,Y,Z    tap the screen point of a world position
@@ -91,7 +92,7 @@ public static class ShotTool
                 case "--seed":
                     seed = int.Parse(value, CultureInfo.InvariantCulture);
                     break;
-                case "--advance" or "--frames" or "--event" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui" or "--building" or "--look" or "--zoom" or "--coins" or "--honor":
+                case "--advance" or "--frames" or "--event" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui" or "--building" or "--look" or "--zoom" or "--collect" or "--coins" or "--honor":
                     steps.Add((arg, value));
                     break;
                 default:
@@ -167,6 +168,20 @@ public static class ShotTool
                             }
 
                             host.Step(3);
+                        }
+
+                        break;
+                    case "--collect":
+                        // Taps the coin piles that hold coins; the value is the frames to run after each tap.
+                        foreach (var pile in Yarel.Game.Model.Contexts.sharedInstance.game.GetGroup(Yarel.Game.Model.GameMatcher.AllOf(Yarel.Game.Model.GameMatcher.StoreCoin, Yarel.Game.Model.GameMatcher.Position3)).GetEntities())
+                        {
+                            if (pile.hasCoin && pile.coin.value > 0)
+                            {
+                                var cam = Camera.main ?? throw new InvalidOperationException("The scene has no main camera.");
+                                var point = cam.WorldToScreenPoint(pile.position3.value);
+                                host.Tap(new Vector2(point.X, point.Y));
+                                host.Step(int.Parse(value, CultureInfo.InvariantCulture));
+                            }
                         }
 
                         break;

@@ -19,6 +19,5 @@ public sealed class CustomerCfg : ConfigurationSupport
 
         mediationBinder.Bind<CustomerOpenedPanelView>().To<CustomerOpenedPanelMediator>();
         commandBinder.Bind(AppEventType.CustomerOpened).To<CustomerOpenedPanelCommand>();
-        AddInitializeCommand<ProductCommand>();
     }
 }
