@@ -33,6 +33,7 @@ public static class ShotTool
           --building TYPE[:TAB] open a building's panel (BuildingType name), on a tab (PanelKey name)
           --look TYPE          put the camera on a building (BuildingType name)
           --zoom SIZE          the camera's orthographic size
+          --tap-orders FRAMES  tap every customer whose order waits for a tap, FRAMES frames after each
           --collect FRAMES     tap every coin pile that holds coins, FRAMES frames after each
           --coins N, --honor N  set the player's coins or honor
           --tap PATH           tap the centre of the active UI element at PATH ("HallPanelView/SettingBtn")
@@ -92,7 +93,7 @@ public static class ShotTool
                 case "--seed":
                     seed = int.Parse(value, CultureInfo.InvariantCulture);
                     break;
-                case "--advance" or "--frames" or "--event" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui" or "--building" or "--look" or "--zoom" or "--collect" or "--coins" or "--honor":
+                case "--advance" or "--frames" or "--event" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui" or "--building" or "--look" or "--zoom" or "--collect" or "--tap-orders" or "--coins" or "--honor":
                     steps.Add((arg, value));
                     break;
                 default:
@@ -182,6 +183,17 @@ public static class ShotTool
                                 host.Tap(new Vector2(point.X, point.Y));
                                 host.Step(int.Parse(value, CultureInfo.InvariantCulture));
                             }
+                        }
+
+                        break;
+                    case "--tap-orders":
+                        // Taps the customers whose order waits for a tap; the value is the frames to run after each tap.
+                        foreach (var customer in Yarel.Game.Model.Contexts.sharedInstance.game.GetGroup(Yarel.Game.Model.GameMatcher.AllOf(Yarel.Game.Model.GameMatcher.Customer, Yarel.Game.Model.GameMatcher.OrderReadyToSubmit, Yarel.Game.Model.GameMatcher.Position3)).GetEntities())
+                        {
+                            var cam = Camera.main ?? throw new InvalidOperationException("The scene has no main camera.");
+                            var point = cam.WorldToScreenPoint(customer.position3.value + new Vector3(0, 0.6f, 0));
+                            host.Tap(new Vector2(point.X, point.Y));
+                            host.Step(int.Parse(value, CultureInfo.InvariantCulture));
                         }
 
                         break;
