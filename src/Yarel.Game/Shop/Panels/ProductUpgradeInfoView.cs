@@ -32,7 +32,7 @@ public sealed class ProductUpgradeInfoView : Panel
 
     protected override string titleCode => nameof(ShopText.ProductUpgrade_Title);
 
-    protected override float cardHeight => 760;
+    protected override float cardHeight => 790;
 
     protected override void InitializeInternal() => Init();
 
