@@ -35,6 +35,7 @@ public static class ShotTool
           --tap-screen X,Y     tap a screen point (pixels from the bottom left)
           --shot FILE.png      draw one frame into the window and write it as a PNG
           --list-ui NAME       print the paths of the UI elements whose name contains NAME
+          --main-quest-done    bring the running main quest's progress to its target
         A FILE.png given first is taken at the end.
         """;
 
@@ -63,6 +64,12 @@ public static class ShotTool
 
                 Console.Error.WriteLine("shot: unexpected " + arg);
                 return 2;
+            }
+
+            if (arg == "--main-quest-done")
+            {
+                steps.Add((arg, string.Empty));
+                continue;
             }
 
             if (i + 1 >= args.Length)
@@ -135,6 +142,14 @@ public static class ShotTool
                         break;
                     case "--frames":
                         host.Step(int.Parse(value, CultureInfo.InvariantCulture));
+                        break;
+                    case "--main-quest-done":
+                        if (Yarel.Game.Quests.MainQuestUtils.Find(Yarel.Game.Model.Contexts.sharedInstance) is { hasQuestStatTargetNum: true } quest)
+                        {
+                            quest.ReplaceQuestStatNum(quest.questStatTargetNum.value);
+                        }
+
+                        host.Step(5);
                         break;
                     case "--event":
                         if (!Enum.TryParse<AppEventType>(value, out var type))
