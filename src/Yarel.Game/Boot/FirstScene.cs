@@ -1,11 +1,14 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Rendering;
+using Yarel.Game.Buildings.Town.Views;
 using Yarel.Game.Buildings.Views;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.World;
+using Yarel.Game.World.City;
+using Yarel.Game.World.House;
 using Yarel.Game.World.Layout;
 using Yarel.Game.World.Views;
 
@@ -38,8 +41,8 @@ public static class FirstScene
     public static void Register(Engine.Engine engine, Func<AppSetup> setup)
     {
         engine.RegisterScene(Name, _ => Build(setup(), SceneConfigs()));
-        engine.RegisterScene(GameSceneManager.Town, _ => BuildAdditive(GameSceneManager.Town, SceneConfigs()[1], CityScene.TownGround));
-        engine.RegisterScene(GameSceneManager.House, _ => BuildAdditive(GameSceneManager.House, SceneConfigs()[2], CityScene.HouseGround));
+        engine.RegisterScene(GameSceneManager.Town, _ => TownScene(BuildAdditive(GameSceneManager.Town, SceneConfigs()[1], CityScene.TownGround)));
+        engine.RegisterScene(GameSceneManager.House, _ => HouseScene.Build(BuildAdditive(GameSceneManager.House, SceneConfigs()[2], CityScene.HouseGround).transform, SceneLayoutsOfTheGame()[2].house));
         engine.LoadScene(Name);
     }
 
@@ -63,6 +66,7 @@ public static class FirstScene
         var cityObject = new SceneObject(GameSceneCfg.CityObjectName);
         CityScene.BuildGround(cityObject.transform, city.worldSize, CityScene.CityGround, CityScene.CityGroundAlt);
         BuildingSceneViews.Dress(CityScene.BuildLayout(cityObject.transform, cityLayout), cityLayout);
+        CityDressing.Build(cityObject.transform, cityLayout);
         SceneLayoutGrid.Activate(cityLayout);
         GameViewFactory.Create();
 
@@ -70,9 +74,18 @@ public static class FirstScene
         return AppContextView.Create(setup);
     }
 
-    private static void BuildAdditive(string name, GameSceneConfig config, Color ground)
+    private static SceneObject BuildAdditive(string name, GameSceneConfig config, Color ground)
     {
         var root = new SceneObject(name + "Root");
         CityScene.BuildGround(root.transform, config.worldSize, ground, Color.Lerp(ground, Color.black, 0.08f));
+        return root;
+    }
+
+    /// <summary>The town: its roads and its buildings' views.</summary>
+    private static void TownScene(SceneObject root)
+    {
+        var layout = SceneLayoutsOfTheGame()[1];
+        CityScene.BuildLayout(root.transform, layout);
+        TownSceneViews.Build(root.transform, layout);
     }
 }

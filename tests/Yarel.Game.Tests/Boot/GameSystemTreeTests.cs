@@ -114,7 +114,7 @@ public class GameSystemTreeTests
         97 NormalGuidesSystem: NormalGuidesInitSystem, NormalGuidesGetNonInitialMonsterSystem, NormalGuidesSaveSystem, NormalGuidesHonorOverXSystem, NormalGuidesGetNonInitialEmployeeSystem, NormalGuidesFirstQuarrelSystem, NormalGuideFirstWealthGodQuestSystem, NormalGuideFirstFlyToHeavenSystem, NormalGuideFirstUnlockPetSystem, NormalGuideCanUnlockShippingSystem
         98 PetSystems: PetInitSystem, PetDataSaveSystem, PetAssignHandleSystem, PetStartRequestHandleSystem, PetWorkingPickUpCoinSystem, PetWorkingMovingBreakSystem, PetWorkingEndToSleepSystem, PetSleepBreakSystem, PetAssignedOnCountDownTimeUpSystem, PetStateCorrectionSystem, PetAppEventSystem, PetClickSystem
         99 CitySkinSystem
-        100 TownBuildingSystems: TownBuildingInitSystem, TownBuildingAfterSceneLoaded, TownBuildingBeforeSceneUnloaded, TownBuildingAfterOpenedSystem, TownBuildingWorkStartSystem, TownBuildingWorkDoneSystem, TownBuildingWorkRewardedSystem, TownBuildingLevelChangedSystem, TownBuildingClickSystem, TownBuildingAppEventSystem
+        100 TownBuildingSystems: TownBuildingInitSystem, TownBuildingDataSaveSystem, TownBuildingAfterSceneLoaded, TownBuildingBeforeSceneUnloaded, TownBuildingAfterOpenedSystem, TownBuildingWorkStartSystem, TownBuildingWorkDoneSystem, TownBuildingWorkRewardedSystem, TownBuildingLevelChangedSystem, TownBuildingClickSystem, TownBuildingAppEventSystem
         101 I18nSystems: I18nLocaleChangedSystem, I18nStringNameSystem, I18nStringDescriptionSystem
         102 PlayerAppEvent: PlayerCoinAppEventSystem, PlayerHonorAppEventSystem, PlayerMonsterSoulAppEventSystem, StoneAppEventSystem, CustomerCountAppEventSystem, CustomerCapacityAppEventSystem, BuildingPartAppEventSystem
         103 CoinGiftSystem: CoinGiftInitSystem, CoinGiftOnTimeUpSystem, CoinGiftSaveSystem, CoinGiftAfterRewardedSystem
@@ -227,7 +227,7 @@ public class GameSystemTreeTests
     public void TheTableHoldsAHundredAndSevenEntriesAndTheGuideSubmitSystemOnce()
     {
         Assert.Equal(107, RootKeys.Count);
-        Assert.Equal(413, RootKeys.Count(k => !Lists.ContainsKey(k)) + Lists.Values.Sum(l => l.Members.Length) - 1);
+        Assert.Equal(414, RootKeys.Count(k => !Lists.ContainsKey(k)) + Lists.Values.Sum(l => l.Members.Length) - 1);
         Assert.Single(Lists["GuideSystems"].Members, m => m == "GuideCustomerSubmitOrderAppEventSystem");
     }
 }

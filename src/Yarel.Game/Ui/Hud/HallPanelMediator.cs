@@ -1,5 +1,6 @@
 using System.Globalization;
 using Yarel.Game.Core.App;
+using Yarel.Game.Core.Scenes;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
@@ -32,6 +33,7 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
         AddViewListener(HallPanelView.CustomerBtnEvent, () => Click(AppEventType.CustomerOpenTotalView));
         AddViewListener(HallPanelView.AlbumBtnEvent, () => Click(AppEventType.CustomerAlbumPanelOpenReq));
         AddViewListener(HallPanelView.LeafletBtnEvent, () => Click(AppEventType.SolicitOpenPanelView));
+        AddViewListener(HallPanelView.StaffBtnEvent, () => Click(AppEventType.EmployeeOpenAlbumPanel));
         AddViewListener(HallPanelView.SettingBtnEvent, () => Click(AppEventType.SettingOpenPanelView));
         AddViewListener(HallPanelView.MenuBtnEvent, payload =>
         {
@@ -60,6 +62,7 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
             }
         });
 
+        AddContextListener(GameSceneEventType.SceneEntered, payload => view.SetGameMenuShown(payload is GameSceneEnum.City));
         view.SetCustomerCount(0, 0);
         _leaflets = -1;
         ShowLeaflets(contexts.game.leafletEntity is { hasCount: true } held ? held.count.intValue : 0);
@@ -122,6 +125,9 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
                 break;
             case GameMenuType.Pet:
                 contextDispatcher.Dispatch(AppEventType.PetOpenPetListPanelReq);
+                break;
+            case GameMenuType.TownBuilding:
+                contextDispatcher.Dispatch(GameSceneEventType.SceneEnterRequest, GameSceneEnum.Town);
                 break;
         }
     }

@@ -18,6 +18,7 @@ public sealed class HallPanelView : BasedView
     public const string CustomerBtnEvent = "CustomerBtn";
     public const string AlbumBtnEvent = "AlbumBtn";
     public const string LeafletBtnEvent = "LeafletBtn";
+    public const string StaffBtnEvent = "StaffBtn";
     public const string SettingBtnEvent = "SettingBtn";
     public const string MenuBtnEvent = "MenuBtn";
 
@@ -29,9 +30,14 @@ public sealed class HallPanelView : BasedView
         (GameMenuType.School, nameof(UiText.Hall_School), "icon_school"),
         (GameMenuType.Market, nameof(UiText.Hall_Market), "market_icon"),
         (GameMenuType.Pet, nameof(UiText.Hall_Pet), "icon_pet"),
+        (GameMenuType.TownBuilding, nameof(UiText.Hall_Town), "icon_town"),
     ];
 
     private readonly Dictionary<GameMenuType, (Image back, Image lockIcon, Image redPoint, Text label)> _menuButtons = [];
+    private SceneObject? _gameMenu;
+
+    /// <summary>Shows or hides the game menu along the bottom (the town and the house have bars of their own).</summary>
+    public void SetGameMenuShown(bool shown) => _gameMenu?.SetActive(shown);
     private Text _customerCount = null!;
     private Text _leafletCount = null!;
 
@@ -81,8 +87,14 @@ public sealed class HallPanelView : BasedView
         _leafletCount = UiFactory.Label(badge.transform, "Text", "0", UiStyle.SmallSize, Color.white, TextAnchor.MiddleCenter);
         _leafletCount.rectTransform.Stretch();
 
+        // The shops' staff, under the leaflets.
+        var staff = RoundButton(transform, "StaffBtn", UiStyle.HallAtlas + ":btn_staff", 96, () => DispatchViewEvent(StaffBtnEvent));
+        staff.rectTransform.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-UiStyle.Margin - 48, -200), new Vector2(96, 96));
+        Caption(staff.transform, nameof(UiText.Hall_Staff));
+
         // The game menu along the bottom.
         var bar = UiFactory.Panel(transform, "GameMenu", UiStyle.hudGlass, 36);
+        _gameMenu = bar.sceneObject;
         bar.rectTransform.anchorMin = new Vector2(0, 0);
         bar.rectTransform.anchorMax = new Vector2(1, 0);
         bar.rectTransform.pivot = new Vector2(0.5f, 0);

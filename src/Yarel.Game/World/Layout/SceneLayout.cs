@@ -1,4 +1,5 @@
 using System.Numerics;
+using Yarel.Game.Buildings;
 using Yarel.Game.Buildings.Definitions;
 
 namespace Yarel.Game.World.Layout;
@@ -52,4 +53,41 @@ public sealed class SceneLayout
     public List<SceneLayoutBuilding> buildings { get; init; } = [];
 
     public YarelGameConfig gameConfig { get; init; } = new();
+
+    /// <summary>The town's buildings and the ground each stands on.</summary>
+    public List<SceneLayoutTownBuilding> townBuildings { get; init; } = [];
+
+    /// <summary>The house's room: its grids and the furniture standing in it.</summary>
+    public HouseLayout? house { get; set; }
+}
+
+/// <summary>Where a town building stands in the town.</summary>
+public sealed class SceneLayoutTownBuilding
+{
+    public TownBuildingEnum townBuilding { get; init; }
+
+    public LayoutArea area { get; init; }
+}
+
+/// <summary>
+/// The house's isometric room: the floor's bottom corner in the world, the diamond of one floor cell
+/// (its width and height), the height of a wall cell, the floor's cells (x along the right-hand edge,
+/// y along the left-hand one), the walls' height, and the furniture.
+/// </summary>
+public sealed class HouseLayout
+{
+    public Vector2 origin { get; init; }
+
+    public float cellWidth { get; init; } = 1;
+
+    public float cellHeight { get; init; } = 0.5f;
+
+    public float wallCellHeight { get; init; } = 0.5f;
+
+    public Vector2 floorSize { get; init; }
+
+    /// <summary>The walls' height in cells; the left wall runs along the floor's far left edge (as many cells as the floor's x), the right wall along its far right edge (as many as its y).</summary>
+    public int wallHeight { get; init; }
+
+    public List<House.HouseFurnitureVo> furnitures { get; init; } = [];
 }

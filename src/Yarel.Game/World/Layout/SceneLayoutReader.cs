@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Yarel.Game.Buildings;
 using Yarel.Game.Buildings.Definitions;
 
 namespace Yarel.Game.World.Layout;
@@ -19,7 +20,17 @@ public static class SceneLayoutReader
     private static readonly HashSet<string> RootKeys =
     [
         "scene", "worldSize", "cameraPos", "cameraSize", "gridNodeSize", "walkable", "customerBeginPos", "customerEndPos",
-        "buildings", "pointConfigs", "pathConfigs",
+        "buildings", "pointConfigs", "pathConfigs", "townBuildings", "house",
+    ];
+
+    private static readonly HashSet<string> HouseKeys =
+    [
+        "origin", "cellWidth", "cellHeight", "wallCellHeight", "floorSize", "wallHeight", "furnitures",
+    ];
+
+    private static readonly HashSet<string> FurnitureKeys =
+    [
+        "objType", "directionType", "state", "pos", "width", "length", "imgRes",
     ];
 
     private static readonly HashSet<string> BuildingKeys =
@@ -124,7 +135,81 @@ public static class SceneLayoutReader
                 config.addPathConfig(String(item, "name", place) ?? string.Empty, path);
             }
 
+            var towns = new HashSet<TownBuildingEnum>();
+            foreach (var (item, i) in Array(root, "townBuildings"))
+            {
+                var place = "townBuildings[" + i + "]";
+                Keys(item, ["townBuilding", "area"], place);
+                var name = String(item, "townBuilding", place) ?? string.Empty;
+                if (!Enum.TryParse<TownBuildingEnum>(name, false, out var town) || town == TownBuildingEnum.Null || int.TryParse(name, out _) || !Enum.IsDefined(town))
+                {
+                    Error(place + ".townBuilding", "\"" + name + "\" is not a town building");
+                    continue;
+                }
+
+                if (!towns.Add(town))
+                {
+                    Error(place, "the town building " + town + " is placed twice");
+                }
+
+                var area = item.TryGetProperty("area", out var ta) ? Area(ta, place + ".area") : Missing<LayoutArea>(place + ".area");
+                layout.townBuildings.Add(new SceneLayoutTownBuilding { townBuilding = town, area = area });
+            }
+
+            if (root.TryGetProperty("house", out var house))
+            {
+                layout.house = ReadHouse(house);
+            }
+
             return layout;
+        }
+
+        private HouseLayout ReadHouse(JsonElement item)
+        {
+            const string place = "house";
+            Keys(item, HouseKeys, place);
+            var house = new HouseLayout
+            {
+                origin = item.TryGetProperty("origin", out var o) ? Vec2(o, place + ".origin") : Vector2.Zero,
+                cellWidth = item.TryGetProperty("cellWidth", out var cw) ? Number(cw, place + ".cellWidth") : 1,
+                cellHeight = item.TryGetProperty("cellHeight", out var ch) ? Number(ch, place + ".cellHeight") : 0.5f,
+                wallCellHeight = item.TryGetProperty("wallCellHeight", out var wh) ? Number(wh, place + ".wallCellHeight") : 0.5f,
+                floorSize = item.TryGetProperty("floorSize", out var fs) ? Vec2(fs, place + ".floorSize") : Missing<Vector2>(place + ".floorSize"),
+                wallHeight = item.TryGetProperty("wallHeight", out var wsz) ? (int)Number(wsz, place + ".wallHeight") : Missing<int>(place + ".wallHeight"),
+            };
+            Require(house.cellWidth > 0 && house.cellHeight > 0 && house.wallCellHeight > 0, place, "the grid's cells need sizes above zero");
+            Require(house.floorSize.X >= 1 && house.floorSize.Y >= 1, place + ".floorSize", "the floor needs one cell or more each way");
+            foreach (var (f, i) in Array(item, "furnitures", place))
+            {
+                var at = place + ".furnitures[" + i + "]";
+                Keys(f, FurnitureKeys, at);
+                var objType = String(f, "objType", at) ?? string.Empty;
+                var direction = Direction(f, "directionType", at, required: true);
+                var state = String(f, "state", at) ?? "Working";
+                if (!Enum.TryParse<House.IsoObjType>(objType, false, out var kind) || !Enum.IsDefined(kind) || int.TryParse(objType, out _))
+                {
+                    Error(at + ".objType", "\"" + objType + "\" is not FloorObj or WallObj");
+                }
+
+                if (!Enum.TryParse<House.FurnitureState>(state, false, out var furnitureState) || !Enum.IsDefined(furnitureState) || int.TryParse(state, out _))
+                {
+                    Error(at + ".state", "\"" + state + "\" is not Idle or Working");
+                }
+
+                var pos = f.TryGetProperty("pos", out var p) ? Vec2(p, at + ".pos") : Missing<Vector2>(at + ".pos");
+                house.furnitures.Add(new House.HouseFurnitureVo
+                {
+                    objType = kind,
+                    state = furnitureState,
+                    directionType = direction,
+                    pos = ((int)pos.X, (int)pos.Y),
+                    width = f.TryGetProperty("width", out var w) ? (int)Number(w, at + ".width") : 1,
+                    length = f.TryGetProperty("length", out var l) ? (int)Number(l, at + ".length") : 1,
+                    imgRes = String(f, "imgRes", at) ?? string.Empty,
+                });
+            }
+
+            return house;
         }
 
         private void ReadBuilding(JsonElement item, string place, SceneLayout layout)

@@ -51,8 +51,8 @@ public class ArchiveDocumentTests
         Assert.Contains("\"dailyQuests\":[{\"questDefId\":3,\"opened\":false,\"started\":false,\"rewardable\":false,\"rewarded\":false,\"statNum\":1234567.0}]", text);
         Assert.Contains("\"storeCoinItems\":[{\"did\":4,\"parent\":11,\"count\":12,\"x\":0.100000001490116,\"y\":1.5}]", text);
         Assert.Contains("\"shippingCargo\":{\"isSailing\":false,\"sailingEndTs\":-1,\"areaDefId\":0,\"targetAreaDefId\":0,\"level\":0,\"totalSailTime\":9.99999974737875E-06}", text);
-        Assert.Contains("\"townBuildings\":[{\"buildingDefId\":1,\"opened\":true,\"openedPartNos\":[1,2],\"level\":0,\"working\":false,\"stateEndTs\":0},"
-            + "{\"buildingDefId\":2,\"opened\":false,\"openedPartNos\":null,\"level\":0,\"working\":false,\"stateEndTs\":0}]", text);
+        Assert.Contains("\"townBuildings\":[{\"buildingDefId\":1,\"opened\":true,\"openedPartNos\":[1,2],\"level\":0,\"working\":false,\"stateEndTs\":0,\"workingPartNo\":0},"
+            + "{\"buildingDefId\":2,\"opened\":false,\"openedPartNos\":null,\"level\":0,\"working\":false,\"stateEndTs\":0,\"workingPartNo\":0}]", text);
         Assert.DoesNotContain("\"id\"", text);
         Assert.All(text, c => Assert.InRange(c, ' ', '~'));
 

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Game.Buildings;
+using Yarel.Game.Buildings.Town;
+using Yarel.Game.Buildings.Town.Panels;
+using Yarel.Game.Buildings.Town.Views;
+using Yarel.Game.Core.Scenes;
+using Yarel.Game.Model;
+using Yarel.Game.Tests.Core.Time;
+using Yarel.Game.Tests.Support;
+using Yarel.Game.World.House;
+
+namespace Yarel.Game.Tests.Buildings.Town;
+
+/// <summary>The town in the running game with the bundled content: reached from the city, worked, collected, sped up and restarted.</summary>
+[Collection(GameDriver.Collection)]
+public class TownPlayTests
+{
+    private static readonly DateTimeOffset Start = new(2026, 6, 1, 9, 0, 0, TimeSpan.Zero);
+
+    private static GameEntity Town(GameDriver game, TownBuildingEnum type) => game.contexts.game.GetTownBuilding(type)!;
+
+    private static T? Top<T>(GameDriver game)
+        where T : class => game.popup.top as T;
+
+    private static void EnterTown(GameDriver game)
+    {
+        game.TapUi("GameMenu/MenuTownBuilding");
+        Assert.True(game.RunUntil(() => Town(game, TownBuildingEnum.Farmland1st).hasSceneObject), "the town did not load:\n" + game.Describe());
+        game.Step(2);
+    }
+
+    private static void TapBuilding(GameDriver game, TownBuildingEnum type)
+    {
+        var view = SceneObject.FindAll<TownBuildingBehaviour>().Single(v => v.townBuildingEnum == type);
+        game.TapWorld(view.transform.position).Step(3);
+    }
+
+    [Fact]
+    public void From_the_city_the_field_works_pays_on_collection_and_its_cycle_survives_a_restart_in_the_middle()
+    {
+        var clock = new FixedClock(Start);
+        using var game = new GameDriver(new GameDriverOptions { calendar = clock });
+        game.ReachPlay();
+        EnterTown(game);
+
+        // The bar of the town is up; the field is open and idle, its first part open and the others not yet.
+        Assert.True(FindBar()!.sceneObject.activeInHierarchy);
+        var field = Town(game, TownBuildingEnum.Farmland1st);
+        Assert.True(field.isOpened && field.isIdle);
+        var parts = game.contexts.game.GetTownBuildingParts(field.id.value);
+        Assert.Equal([true, false, false], parts.OrderBy(p => p.buildingPartType.value).Select(p => p.isOpened));
+        Assert.Equal(TownText.TownBuilding_State_Idle.ToString(), TownBuildingBehaviour.StateCode(field));
+
+        // A tap opens its info panel; making the first part starts the work and hides the panel.
+        TapBuilding(game, TownBuildingEnum.Farmland1st);
+        var info = Top<TownBuildingInfoView>(game);
+        Assert.NotNull(info);
+        var row = info!.partListView.rows.Cast<TownBuildingPartItem>().Single(r => r.data!.buildingPartType.value == 0);
+        game.Tap(GameDriver.ScreenCentre(row.actionButton.sceneObject.GetComponent<Yarel.Engine.Ui.RectTransform>()!)).Step(3);
+        Assert.False(info.sceneObject.activeSelf);
+        Assert.True(field.isWorking);
+        Assert.Equal(60f, field.totalCountDownTime.value);
+
+        // Half-way the game is closed for 20 s; it comes back with the time that is left.
+        game.Advance(20);
+        clock.now = Start.AddSeconds(20);
+        game.Restart();
+        clock.now = Start.AddSeconds(40);
+        game.ReachPlay();
+        game.Step(3);
+        field = Town(game, TownBuildingEnum.Farmland1st);
+        Assert.True(field.isWorking, "the work was lost over the restart:\n" + game.Describe());
+        Assert.InRange(field.countDownTimer.value, 15, 25);
+
+        // Once the time is up the product waits; a tap in the town collects it through the prop manager.
+        clock.now = Start.AddSeconds(70);
+        game.Advance(25);
+        Assert.True(field.isRewardable, "working " + field.isWorking + " idle " + field.isIdle + " timer " + (field.hasCountDownTimer ? field.countDownTimer.value : -1) + "\n" + game.Describe());
+        EnterTown(game);
+        var coins = game.contexts.game.playerEntity!.coin.value;
+        TapBuilding(game, TownBuildingEnum.Farmland1st);
+        Assert.Equal(coins + 120, game.contexts.game.playerEntity!.coin.value);
+        Assert.True(field.isIdle && !field.isRewardable);
+        Assert.Null(Top<TownBuildingInfoView>(game));
+
+        // The back button leaves the town and hides its bar.
+        game.Tap(GameDriver.ScreenCentre(GameDriver.FindUi("TownHallPanel/Bar/BackBtn"))).Step(3);
+        Assert.True(game.RunUntil(() => game.Get<GameSceneManager>().currentScene == GameSceneEnum.City && !FindBar()!.sceneObject.activeInHierarchy));
+    }
+
+    [Fact]
+    public void A_speed_up_after_the_demo_ad_takes_its_time_off_and_stops_at_the_daily_limit_even_over_a_restart()
+    {
+        using var game = new GameDriver(new GameDriverOptions { calendar = new FixedClock(Start) });
+        game.ReachPlay();
+        EnterTown(game);
+        var option = game.Get<Yarel.Game.Core.Options.GameOption>();
+        option.TownBuildingWorkingAdMax = 2;
+        var manager = game.Get<TownBuildingVoManager>();
+        var field = Town(game, TownBuildingEnum.Farmland1st);
+
+        // A long product: the field's part made to last an hour for this test.
+        var part = game.contexts.game.GetTownBuildingPart(field.id.value, 0)!;
+        part.ReplaceTotalCountDownTime(3 * 3600);
+        part.isStartRequest = true;
+        game.Advance(10);
+        Assert.True(field.isWorking);
+
+        for (var i = 0; i < 2; i++)
+        {
+            var before = field.countDownTimer.value;
+            Assert.True(manager.RequestSpeedUp(field));
+            game.Advance(12);
+            Assert.InRange(before - field.countDownTimer.value, option.TownBuildingWorkingSpeedTime, option.TownBuildingWorkingSpeedTime + 13);
+        }
+
+        Assert.Equal(0, manager.speedUpsLeft);
+        Assert.False(manager.RequestSpeedUp(field));
+        game.Restart();
+        game.ReachPlay();
+        Assert.Equal(game.Get<Yarel.Game.Core.Options.GameOption>().TownBuildingWorkingAdMax - 2, game.Get<TownBuildingVoManager>().speedUpsLeft);
+    }
+
+    [Fact]
+    public void The_house_opens_from_the_town_and_shows_its_room_with_the_furniture_in_depth_order()
+    {
+        using var game = new GameDriver();
+        game.ReachPlay();
+        EnterTown(game);
+        TapBuilding(game, TownBuildingEnum.House);
+        Assert.True(game.RunUntil(() => IsoWorld.shared is not null), "the house did not load:\n" + game.Describe());
+        game.Step(2);
+        Assert.False(FindBar()!.sceneObject.activeInHierarchy);
+
+        var world = IsoWorld.shared!;
+        Assert.Equal(36, world._floorMap.map.tileCount);
+        var pieces = world._isoObjContainer.sceneObject.GetComponentsInChildren<IsoObject>();
+        Assert.Equal(5, pieces.Count);
+        Assert.All(pieces, p => Assert.Equal(p.transform.position.Y * IsometricDepth.Slope, p.transform.position.Z, 4));
+        var byHeight = pieces.OrderBy(p => p.transform.position.Y).ToList();
+        Assert.True(byHeight.Zip(byHeight.Skip(1)).All(p => p.First.transform.position.Z <= p.Second.transform.position.Z), "lower pieces are not drawn in front");
+    }
+
+    private static TownHallPanelView? FindBar() => SceneObject.FindAll<TownHallPanelView>(includeInactive: true).FirstOrDefault();
+}
