@@ -36,7 +36,7 @@ public static class Program
 
         if (args.Length > 0 && args[0] == "city-allocations")
         {
-            return Boot.CityFrameAllocations.Run();
+            return Boot.CityFrameAllocations.Run(args[1..]);
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -49,11 +49,15 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
         var previous = SynchronizationContext.Current;
         var consoleLevel = Debug.consoleLevel;
         var consoleStackTraces = Debug.consoleStackTraces;
+        var traceEnabled = Debug.traceEnabled;
         LogFile? log = null;
         try
         {
-            // The console shows warnings, errors and the few lines a user needs; the file has everything.
-            Debug.consoleLevel = options.verbose ? LogLevel.Log : LogLevel.Warning;
+            // The console shows warnings, errors and the few lines a user needs; the file has everything
+            // but the town's step-by-step trace, which is written only with --verbose (formatting it
+            // would cost every busy frame).
+            Debug.consoleLevel = options.verbose ? LogLevel.Trace : LogLevel.Warning;
+            Debug.traceEnabled = options.verbose;
             Debug.consoleStackTraces = options.verbose;
             log = OpenLog(dataDir);
             Debug.LogNotice("Yarel: saves and the log (" + LogFile.FileName + ") are kept in " + dataDir);
@@ -78,6 +82,7 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
             log?.Dispose();
             Debug.consoleLevel = consoleLevel;
             Debug.consoleStackTraces = consoleStackTraces;
+            Debug.traceEnabled = traceEnabled;
         }
     }
 

@@ -38,7 +38,8 @@ public sealed record DesktopOptions
                                --set resource-server.base-url=... names another)
           --set KEY=VALUE      set a setting by its dotted key (repeatable)
           --verbose            show the whole log on the console (it is always in yarel.log
-                               in the data folder)
+                               in the data folder), with the step-by-step trace of the
+                               town's customers and staff (in the file too)
           --help               show this text
         """;
 

@@ -6,8 +6,8 @@ namespace Yarel.Desktop;
 /// <summary>
 /// The full log of a run in the data folder: every line of the engine log, with its time and level
 /// and the whole stack of an exception. Each start moves the earlier logs one place down
-/// (yarel.log → yarel.log.1 → …) and keeps the last <see cref="Kept"/> of them. Written line by line,
-/// so a crash leaves everything up to its last line; safe from any thread.
+/// (yarel.log → yarel.log.1 → …) and keeps the last <see cref="Kept"/> of them. Each line is
+/// flushed as it is written, so a crash leaves everything up to its last line; safe from any thread.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -44,7 +44,7 @@ public sealed class LogFile : IDisposable
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         }
 
-        var writer = new StreamWriter(new FileStream(path, options)) { AutoFlush = true };
+        var writer = new StreamWriter(new FileStream(path, options));
         return new LogFile(path, writer, clock ?? TimeProvider.System);
     }
 
@@ -64,12 +64,16 @@ public sealed class LogFile : IDisposable
     {
         var mark = level switch
         {
-            LogLevel.Log => "I",
-            LogLevel.Warning => "W",
-            LogLevel.Error => "E",
-            _ => "X",
+            LogLevel.Trace => 'T',
+            LogLevel.Log => 'I',
+            LogLevel.Warning => 'W',
+            LogLevel.Error => 'E',
+            _ => 'X',
         };
-        var line = _clock.GetLocalNow().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + mark + " " + (stackTrace ?? message);
+
+        // Written in pieces into the writer's buffer, so a line costs no strings of its own.
+        Span<char> stamp = stackalloc char[32];
+        _clock.GetLocalNow().TryFormat(stamp, out var length, "yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
         lock (_gate)
         {
             if (_disposed)
@@ -79,7 +83,12 @@ public sealed class LogFile : IDisposable
 
             try
             {
-                _writer.WriteLine(line);
+                _writer.Write(stamp[..length]);
+                _writer.Write(' ');
+                _writer.Write(mark);
+                _writer.Write(' ');
+                _writer.WriteLine(stackTrace ?? message);
+                _writer.Flush();
             }
             catch (IOException)
             {

@@ -127,15 +127,39 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
         ClearCollectedEntities();
     }
 
-    public void ClearCollectedEntities()
+    public void ClearCollectedEntities() => ClearFrom(0);
+
+    /// <summary>
+    /// Lets go of the gathered entity at <paramref name="position"/> while the list stays as it is
+    /// (a reactive system hands the entities over one by one, then calls <see cref="ClearFrom"/>
+    /// with the number it handed over).
+    /// </summary>
+    internal void LetGo(int position)
+    {
+        var entity = _gathered[position];
+        if (_mixed == null)
+        {
+            _positionOf[entity.slotId] = 0;
+        }
+        else
+        {
+            _mixed.Remove(entity);
+        }
+
+        entity.Release(this);
+    }
+
+    /// <summary>Lets go of the gathered entities from <paramref name="position"/> on, then empties the list.</summary>
+    internal void ClearFrom(int position)
     {
         if (_gathered.Count == 0)
         {
             return;
         }
 
-        foreach (var entity in _gathered)
+        for (var i = position; i < _gathered.Count; i++)
         {
+            var entity = _gathered[i];
             if (_mixed == null)
             {
                 _positionOf[entity.slotId] = 0;

@@ -37,24 +37,13 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
             return;
         }
 
-        try
+        if (_collector is Collector<TEntity> own)
         {
-            if (_collector is Collector<TEntity> own)
-            {
-                // The collector's own list, in the order the entities came, without the set view.
-                var gathered = own.gathered;
-                var n = gathered.Count;
-                for (var i = 0; i < n; i++)
-                {
-                    var entity = gathered[i];
-                    if (Filter(entity))
-                    {
-                        entity.Retain(this);
-                        _buffer.Add(entity);
-                    }
-                }
-            }
-            else
+            TakeFrom(own);
+        }
+        else
+        {
+            try
             {
                 foreach (var entity in _collector)
                 {
@@ -65,15 +54,15 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
                     }
                 }
             }
-        }
-        catch
-        {
-            ReleaseBuffer();
-            throw;
-        }
-        finally
-        {
-            _collector.ClearCollectedEntities();
+            catch
+            {
+                ReleaseBuffer();
+                throw;
+            }
+            finally
+            {
+                _collector.ClearCollectedEntities();
+            }
         }
 
         if (_buffer.Count == 0)
@@ -88,6 +77,53 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
         finally
         {
             ReleaseBuffer();
+        }
+    }
+
+    /// <summary>
+    /// The collector's own list, in the order the entities came, without the set view: each entity
+    /// is tested, let go by the collector and retained by the system when it passes, in one step, so
+    /// the entities are visited once; what the filters gathered meanwhile is let go after.
+    /// </summary>
+    private void TakeFrom(Collector<TEntity> own)
+    {
+        var gathered = own.gathered;
+        var n = gathered.Count;
+        var i = 0;
+        try
+        {
+            for (; i < n; i++)
+            {
+                var entity = gathered[i];
+                if (!Filter(entity))
+                {
+                    own.LetGo(i);
+                }
+                else if (entity.isEnabled)
+                {
+                    // The context holds it too, so the collector lets go first: the owners end as
+                    // they would the other way round, and the counter keeps to its two first places.
+                    own.LetGo(i);
+                    entity.Retain(this);
+                    _buffer.Add(entity);
+                }
+                else
+                {
+                    // A destroyed entity the collector may be the last to hold: held by the system first.
+                    entity.Retain(this);
+                    own.LetGo(i);
+                    _buffer.Add(entity);
+                }
+            }
+        }
+        catch
+        {
+            ReleaseBuffer();
+            throw;
+        }
+        finally
+        {
+            own.ClearFrom(i);
         }
     }
 

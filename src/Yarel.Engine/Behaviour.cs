@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace Yarel.Engine;
 
@@ -12,9 +14,42 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
+    private static readonly ConcurrentDictionary<Type, FrameCallbacks> CallbacksByType = new();
+
     internal bool awoken;
     internal bool started;
     internal bool enabledCalled;
+
+    /// <summary>The per-frame callbacks this behaviour's class overrides: the frame skips the others
+    /// (empty, so never calling them changes nothing).</summary>
+    internal readonly FrameCallbacks frameCallbacks;
+
+    protected Behaviour()
+    {
+        frameCallbacks = CallbacksByType.GetOrAdd(GetType(), static type =>
+        {
+            var found = FrameCallbacks.None;
+            if (Overrides(type, nameof(FixedUpdate)))
+            {
+                found |= FrameCallbacks.FixedUpdate;
+            }
+
+            if (Overrides(type, nameof(Update)))
+            {
+                found |= FrameCallbacks.Update;
+            }
+
+            if (Overrides(type, nameof(LateUpdate)))
+            {
+                found |= FrameCallbacks.LateUpdate;
+            }
+
+            return found;
+        });
+    }
+
+    private static bool Overrides(Type type, string name) =>
+        type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour);
 
     public bool enabled
     {
@@ -154,4 +189,13 @@ public abstract class Behaviour : Component
 
     private static Engine RequireEngine() =>
         Engine.current ?? throw new InvalidOperationException("Routines and timed calls need a running engine on this thread.");
+}
+
+[Flags]
+internal enum FrameCallbacks : byte
+{
+    None = 0,
+    FixedUpdate = 1,
+    Update = 2,
+    LateUpdate = 4,
 }

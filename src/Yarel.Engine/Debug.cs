@@ -15,6 +15,13 @@ public static class Debug
     /// <summary>Least level written to the console (notices are written whatever it is).</summary>
     public static LogLevel consoleLevel { get; set; } = LogLevel.Log;
 
+    /// <summary>
+    /// Whether trace lines are written at all (to listeners, and to the console when its level is
+    /// <see cref="LogLevel.Trace"/>). Off by default: a trace line that is not written is neither
+    /// formatted nor allocated, so the hot loops can leave theirs in.
+    /// </summary>
+    public static bool traceEnabled { get; set; }
+
     /// <summary>When false, an exception shows on the console as one line; its stack goes to listeners (the log file).</summary>
     public static bool consoleStackTraces { get; set; } = true;
 
@@ -52,6 +59,42 @@ public static class Debug
 
     public static void LogErrorFormat(string format, params object?[] args) => Write(LogLevel.Error, Format(format, args), null);
 
+    /// <summary>A trace line; its arguments are formatted only when trace lines are written.</summary>
+    public static void LogTrace(string message)
+    {
+        if (traceEnabled)
+        {
+            Write(LogLevel.Trace, message, null);
+        }
+    }
+
+    /// <inheritdoc cref="LogTrace(string)"/>
+    public static void LogTrace<T0>(string format, T0 arg0)
+    {
+        if (traceEnabled)
+        {
+            Write(LogLevel.Trace, Format(format, [arg0]), null);
+        }
+    }
+
+    /// <inheritdoc cref="LogTrace(string)"/>
+    public static void LogTrace<T0, T1>(string format, T0 arg0, T1 arg1)
+    {
+        if (traceEnabled)
+        {
+            Write(LogLevel.Trace, Format(format, [arg0, arg1]), null);
+        }
+    }
+
+    /// <inheritdoc cref="LogTrace(string)"/>
+    public static void LogTrace<T0, T1, T2>(string format, T0 arg0, T1 arg1, T2 arg2)
+    {
+        if (traceEnabled)
+        {
+            Write(LogLevel.Trace, Format(format, [arg0, arg1, arg2]), null);
+        }
+    }
+
     private static string Format(string format, object?[] args)
     {
         try
@@ -74,13 +117,21 @@ public static class Debug
         {
             lock (Gate)
             {
-                var writer = level == LogLevel.Log ? Console.Out : Console.Error;
-                writer.WriteLine(level switch
+                var writer = level <= LogLevel.Log ? Console.Out : Console.Error;
+                // The mark and the text in two writes: no joined string per line.
+                var mark = level switch
                 {
-                    LogLevel.Log => message,
-                    LogLevel.Warning => "W " + message,
-                    _ => "E " + (consoleStackTraces ? stackTrace ?? message : message),
-                });
+                    LogLevel.Log => null,
+                    LogLevel.Trace => "T ",
+                    LogLevel.Warning => "W ",
+                    _ => "E ",
+                };
+                if (mark != null)
+                {
+                    writer.Write(mark);
+                }
+
+                writer.WriteLine(level >= LogLevel.Error && consoleStackTraces ? stackTrace ?? message : message);
             }
         }
 

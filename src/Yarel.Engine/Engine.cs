@@ -136,7 +136,7 @@ public sealed partial class Engine
             for (var i = 0; i < count; i++)
             {
                 var b = _behaviours[i];
-                if (b.started && b.isActiveAndEnabled)
+                if ((b.frameCallbacks & FrameCallbacks.FixedUpdate) != 0 && b.started && b.isActiveAndEnabled)
                 {
                     Lifecycle.Safe(b, static x => x.FixedUpdate());
                 }
@@ -148,7 +148,7 @@ public sealed partial class Engine
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.started && b.isActiveAndEnabled)
+            if ((b.frameCallbacks & FrameCallbacks.Update) != 0 && b.started && b.isActiveAndEnabled)
             {
                 Lifecycle.Safe(b, static x => x.Update());
             }
@@ -161,7 +161,7 @@ public sealed partial class Engine
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.started && b.isActiveAndEnabled)
+            if ((b.frameCallbacks & FrameCallbacks.LateUpdate) != 0 && b.started && b.isActiveAndEnabled)
             {
                 Lifecycle.Safe(b, static x => x.LateUpdate());
             }

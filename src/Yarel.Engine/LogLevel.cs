@@ -2,7 +2,9 @@ namespace Yarel.Engine;
 
 public enum LogLevel
 {
-    Log,
+    /// <summary>The step-by-step lines of the game's loops; written only while <see cref="Debug.traceEnabled"/>.</summary>
+    Trace = -1,
+    Log = 0,
     Warning,
     Error,
     Exception,

@@ -23,7 +23,20 @@ public sealed class ConsoleAndLogFileTests : IDisposable
             Debug.Log("info line " + tag);
             Debug.LogWarning("warning line " + tag);
             Debug.LogNotice("notice line " + tag);
+            Debug.LogTrace("trace line {0} {1}", tag, new Counted());
             Debug.LogException(new InvalidOperationException("broken " + tag));
+        }
+    }
+
+    /// <summary>Counts how often it was turned into text.</summary>
+    private sealed class Counted
+    {
+        public static int formatted;
+
+        public override string ToString()
+        {
+            formatted++;
+            return "counted";
         }
     }
 
@@ -49,8 +62,12 @@ public sealed class ConsoleAndLogFileTests : IDisposable
     [Fact]
     public void TheConsoleShowsWarningsErrorsAndNoticesWhileTheFileKeepsEverything()
     {
+        Counted.formatted = 0;
         var (console, code) = RunCaptured("quiet-1");
         Assert.Equal(0, code);
+        // The trace is neither written nor formatted without --verbose.
+        Assert.Equal(0, Counted.formatted);
+        Assert.DoesNotContain("trace line", console);
         Assert.Contains("warning line quiet-1", console);
         Assert.Contains("notice line quiet-1", console);
         Assert.Contains("broken quiet-1", console);
@@ -63,6 +80,7 @@ public sealed class ConsoleAndLogFileTests : IDisposable
         Assert.Contains("W warning line quiet-1", log);
         Assert.Contains("I notice line quiet-1", log);
         Assert.Contains("X System.InvalidOperationException: broken quiet-1", log);
+        Assert.DoesNotContain("trace line", log);
         if (!OperatingSystem.IsWindows())
         {
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(_dir, LogFile.FileName)));
@@ -70,6 +88,7 @@ public sealed class ConsoleAndLogFileTests : IDisposable
 
         // Nothing of this run reaches the console once the run is over.
         Assert.Equal(LogLevel.Log, Debug.consoleLevel);
+        Assert.False(Debug.traceEnabled);
     }
 
     [Fact]
@@ -77,6 +96,9 @@ public sealed class ConsoleAndLogFileTests : IDisposable
     {
         var (console, _) = RunCaptured("loud-0", "--verbose");
         Assert.Contains("info line loud-0", console);
+        Assert.Contains("T trace line loud-0 counted", console);
+        Assert.Contains(" T trace line loud-0 counted", File.ReadAllText(Path.Combine(_dir, LogFile.FileName)));
+        Assert.False(Debug.traceEnabled);
         for (var n = 1; n <= LogFile.Kept + 1; n++)
         {
             RunCaptured("loud-" + n);

@@ -99,6 +99,53 @@ public sealed class ReactiveSystemTests
         }
     }
 
+    private sealed class PickySystem(GameContext context) : ReactiveSystem<GameEntity>(context)
+    {
+        public GameEntity? failOn { get; set; }
+
+        public List<GameEntity> seen { get; } = [];
+
+        protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.Coin);
+
+        protected override bool Filter(GameEntity entity) =>
+            entity == failOn ? throw new InvalidOperationException("filter failed") : entity.isEnabled && entity.hasCoin;
+
+        protected override void Execute(List<GameEntity> entities) => seen.AddRange(entities);
+    }
+
+    [Fact]
+    public void ARunLetsGoOfEveryGatheredEntityAlsoWhenAFilterThrowsAndADestroyedOneIsReusedOnlyAfterIt()
+    {
+        var system = new PickySystem(_game);
+        var entities = Enumerable.Range(0, 3).Select(_ => _game.CreateEntity()).ToList();
+        var baseline = entities[0].retainCount;
+        foreach (var e in entities)
+        {
+            e.AddCoin(1);
+        }
+
+        system.failOn = entities[1];
+        Assert.Throws<InvalidOperationException>(system.Execute);
+        Assert.Empty(system.seen);
+        Assert.Equal(0, system.collector.count);
+        Assert.All(entities, e => Assert.Equal(baseline, e.retainCount));
+
+        // Gathered, then destroyed: held by the collector until the run, so not handed out again before it.
+        system.failOn = null;
+        var gone = entities[2];
+        gone.ReplaceCoin(2);
+        entities[0].ReplaceCoin(2);
+        gone.Destroy();
+        Assert.Equal(1, gone.retainCount);
+        var fresh = _game.CreateEntity();
+        Assert.NotSame(gone, fresh);
+
+        system.Execute();
+        Assert.Equal([entities[0]], system.seen);
+        Assert.Equal(0, gone.retainCount);
+        Assert.Same(gone, _game.CreateEntity());
+    }
+
     [Fact]
     public void DeactivatedSystemGathersNothingUntilActivated()
     {

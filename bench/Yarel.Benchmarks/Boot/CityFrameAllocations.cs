@@ -17,8 +17,13 @@ namespace Yarel.Benchmarks.Boot;
 /// </summary>
 internal static class CityFrameAllocations
 {
-    public static int Run()
+    public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "--full")
+        {
+            return RunFullCity(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 30_000, args.Contains("--by-system"));
+        }
+
         Debug.consoleEnabled = false;
         var server = YarelServer.StartAsync(new YarelServerOptions()).GetAwaiter().GetResult();
         var host = new HeadlessHost(1f / 30f) { render = false };
@@ -79,6 +84,162 @@ internal static class CityFrameAllocations
 
         server.StopAsync().GetAwaiter().GetResult();
         return 0;
+    }
+
+    /// <summary>The same count and samples over the full city's frames (<see cref="Shop.FullCity"/>).</summary>
+    private static int RunFullCity(int frames, bool bySystem)
+    {
+        using var city = Shop.FullCity.Start();
+        if (bySystem)
+        {
+            return RunBySystem(city, frames);
+        }
+
+        var sizes = new SortedDictionary<long, int>();
+        for (var i = 0; i < 3_000; i++)
+        {
+            var a = GC.GetAllocatedBytesForCurrentThread();
+            city.Frame();
+            var size = GC.GetAllocatedBytesForCurrentThread() - a;
+            sizes[size] = sizes.GetValueOrDefault(size) + 1;
+        }
+
+        Console.WriteLine("of 3,000 frames: " + string.Join(", ", sizes.Select(p => p.Value + " allocated " + p.Key + " B")));
+        var total = GC.GetAllocatedBytesForCurrentThread();
+        using (var listener = new Listener())
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                city.Frame();
+            }
+
+            Console.WriteLine("allocation samples (about one per 100 KB, all threads) by type, over " + frames + " frames, "
+                + ((GC.GetAllocatedBytesForCurrentThread() - total) / (double)frames) + " B per frame on the main thread:");
+            foreach (var (type, n) in listener.seen.OrderByDescending(p => p.Value))
+            {
+                Console.WriteLine(n + " " + type);
+            }
+        }
+
+        Console.WriteLine(city.Describe());
+        return 0;
+    }
+
+    /// <summary>
+    /// Puts a counter round every system of the tree (in place, so the order stays) and prints the
+    /// bytes each allocated over the frames, largest first, and what the frame allocated outside it.
+    /// </summary>
+    private static int RunBySystem(Shop.FullCity city, int frames)
+    {
+        var measured = new List<MeasuredSystem>();
+        Wrap(Yarel.Game.Core.App.IocUtils.GetInstance<Yarel.Game.Core.Systems.GameSystems>().feature, measured);
+        var lines = new Dictionary<string, int>();
+        Action<LogLevel, string, string?> count = (level, message, _) =>
+        {
+            var key = level + " " + message[..Math.Min(48, message.Length)];
+            lock (lines)
+            {
+                lines[key] = lines.GetValueOrDefault(key) + 1;
+            }
+        };
+        Debug.AddListener(count);
+        var total = GC.GetAllocatedBytesForCurrentThread();
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (var i = 0; i < frames; i++)
+        {
+            city.Frame();
+        }
+
+        var elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        total = GC.GetAllocatedBytesForCurrentThread() - total;
+        Debug.RemoveListener(count);
+        static double Us(long ticks) => ticks * 1e6 / System.Diagnostics.Stopwatch.Frequency;
+        Console.WriteLine("frame " + (elapsed.TotalMicroseconds / frames).ToString("F1", System.Globalization.CultureInfo.InvariantCulture)
+            + " µs, of which the tree's systems " + (Us(measured.Sum(m => m.ticks)) / frames).ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " µs; slowest systems (µs per frame):");
+        foreach (var m in measured.OrderByDescending(m => m.ticks).Take(15))
+        {
+            Console.WriteLine((Us(m.ticks) / frames).ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " " + m.inner);
+        }
+
+        Console.WriteLine("log lines written (first 48 characters):");
+        foreach (var (line, n) in lines.OrderByDescending(p => p.Value))
+        {
+            Console.WriteLine(n + " " + line);
+        }
+
+        var inTree = measured.Sum(m => m.bytes);
+        Console.WriteLine("over " + frames + " frames: " + (total / (double)frames) + " B per frame, in the tree " + (inTree / (double)frames));
+        foreach (var m in measured.Where(m => m.bytes > 0).OrderByDescending(m => m.bytes))
+        {
+            Console.WriteLine((m.bytes / (double)frames).ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " B per frame " + m.inner
+                + " (in " + m.times + " frames, most often " + m.sizes.MaxBy(p => p.Value).Key + " B)");
+        }
+
+        return 0;
+    }
+
+    private static void Wrap(Yarel.Ecs.Systems list, List<MeasuredSystem> measured)
+    {
+        var field = typeof(Yarel.Ecs.Systems).GetField("_systems", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!;
+        var members = (List<Yarel.Ecs.ISystem>)field.GetValue(list)!;
+        for (var i = 0; i < members.Count; i++)
+        {
+            if (members[i] is Yarel.Ecs.Systems nested && nested.GetType().GetMethod("Execute", Type.EmptyTypes)!.DeclaringType is { } d
+                && (d == typeof(Yarel.Ecs.Systems) || d == typeof(Yarel.Game.Core.Systems.ReloadableFeature)))
+            {
+                Wrap(nested, measured);
+                continue;
+            }
+
+            var m = new MeasuredSystem(members[i]);
+            measured.Add(m);
+            members[i] = m;
+        }
+    }
+
+    private sealed class MeasuredSystem(Yarel.Ecs.ISystem inner) : Yarel.Ecs.IExecuteSystem, Yarel.Ecs.ICleanupSystem, Yarel.Ecs.ITearDownSystem
+    {
+        public readonly Yarel.Ecs.ISystem inner = inner;
+        public long bytes;
+        public long ticks;
+        public int times;
+        public readonly Dictionary<long, int> sizes = [];
+
+        private void Count(long size)
+        {
+            if (size > 0)
+            {
+                bytes += size;
+                times++;
+                sizes[size] = sizes.GetValueOrDefault(size) + 1;
+            }
+        }
+
+        public void Execute()
+        {
+            if (inner is Yarel.Ecs.IExecuteSystem e)
+            {
+                var a = GC.GetAllocatedBytesForCurrentThread();
+                var t = System.Diagnostics.Stopwatch.GetTimestamp();
+                e.Execute();
+                ticks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
+                Count(GC.GetAllocatedBytesForCurrentThread() - a);
+            }
+        }
+
+        public void Cleanup()
+        {
+            if (inner is Yarel.Ecs.ICleanupSystem c)
+            {
+                var a = GC.GetAllocatedBytesForCurrentThread();
+                var t = System.Diagnostics.Stopwatch.GetTimestamp();
+                c.Cleanup();
+                ticks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
+                Count(GC.GetAllocatedBytesForCurrentThread() - a);
+            }
+        }
+
+        public void TearDown() => (inner as Yarel.Ecs.ITearDownSystem)?.TearDown();
     }
 
     private sealed class Listener : EventListener

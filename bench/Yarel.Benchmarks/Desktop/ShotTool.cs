@@ -6,7 +6,11 @@ using Yarel.Engine;
 using Yarel.Engine.Raylib;
 using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
+using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
+using Yarel.Game.Economy;
+using Yarel.Game.Model;
+using Yarel.Game.Quests;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;
 using Yarel.Ioc;
@@ -30,11 +34,18 @@ public static class ShotTool
           --advance SECONDS    let game time pass
           --frames N           step N frames
           --event NAME         dispatch the app event AppEventType.NAME (no payload)
+          --give ID=N          give the player N of the item ID (1 coins, 2 honour, 30003 shards...)
           --tap PATH           tap the centre of the active UI element at PATH ("HallPanelView/SettingBtn")
           --tap-world X,Y,Z    tap the screen point of a world position
           --tap-screen X,Y     tap a screen point (pixels from the bottom left)
           --shot FILE.png      draw one frame into the window and write it as a PNG
           --list-ui NAME       print the paths of the UI elements whose name contains NAME
+          --coin-bank N        open the coin bank (its first part at level 1 at least) holding N coins
+          --honor N            set the player's honor to N
+          --happening KIND     fire the random event KIND (NormalApptQuest, Quarrel, Storyteller, Kun, WealthGod, FlyToHeaven) now,
+                               with the honour and the opened tavern the events ask for
+          --look-visitor       move the camera onto the first quest visitor, or a customer in an event
+          --tap-visitor        tap that visitor
         A FILE.png given first is taken at the end.
         """;
 
@@ -65,6 +76,12 @@ public static class ShotTool
                 return 2;
             }
 
+            if (arg is "--tap-visitor" or "--look-visitor")
+            {
+                steps.Add((arg, string.Empty));
+                continue;
+            }
+
             if (i + 1 >= args.Length)
             {
                 Console.Error.WriteLine("shot: " + arg + " needs a value");
@@ -87,7 +104,7 @@ public static class ShotTool
                 case "--seed":
                     seed = int.Parse(value, CultureInfo.InvariantCulture);
                     break;
-                case "--advance" or "--frames" or "--event" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui":
+                case "--advance" or "--frames" or "--event" or "--give" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui" or "--coin-bank" or "--honor" or "--happening":
                     steps.Add((arg, value));
                     break;
                 default:
@@ -146,6 +163,16 @@ public static class ShotTool
                         IocUtils.GetInstance<IContextDispatcher>().Dispatch(type);
                         host.Step(10);
                         break;
+                    case "--give":
+                        var give = value.Split('=');
+                        var gift = new Yarel.Game.Economy.SimpleProps { Yarel.Game.Economy.Props.Create(int.Parse(give[0], CultureInfo.InvariantCulture), double.Parse(give[1], CultureInfo.InvariantCulture)) };
+                        if (!Yarel.Game.Model.Contexts.sharedInstance.bean.propManager.value.AddProp(gift, AppEventSource.Gm).succeeded)
+                        {
+                            Console.Error.WriteLine("shot: could not give " + value);
+                        }
+
+                        host.Step(10);
+                        break;
                     case "--tap":
                         var element = FindUi(value);
                         if (element is null)
@@ -168,12 +195,61 @@ public static class ShotTool
                         host.Tap(new Vector2(s[0], s[1]));
                         host.Step(10);
                         break;
+                    case "--happening":
+                        if (!Enum.TryParse<HappeningType>(value, out var kind) || HappeningUtils.FindHappening(Contexts.sharedInstance, kind) is not { } happening)
+                        {
+                            Console.Error.WriteLine("shot: no happening " + value);
+                            return 2;
+                        }
+
+                        PlayerSysUtils.AddHonor(Contexts.sharedInstance, 40, null);
+                        if (Contexts.sharedInstance.game.GetEntityWithBuildingType(BuildingType.Tavern) is { } tavern)
+                        {
+                            tavern.isOpened = true;
+                        }
+
+                        happening.ReplaceCountDownTimer(0.01f);
+                        host.Step(10);
+                        break;
+                    case "--look-visitor":
+                        var seen = Visitor();
+                        if (seen is null || Contexts.sharedInstance.game.GetEntities().FirstOrDefault(e => e.isMainCamera && e.hasPosition3) is not { } mainCamera)
+                        {
+                            Console.Error.WriteLine("shot: no visitor to look at");
+                            return 1;
+                        }
+
+                        var p = seen.position3.value;
+                        mainCamera.ReplacePosition3(new Vector3(p.X, p.Y - 3f, mainCamera.position3.value.Z));
+                        host.Step(10);
+                        break;
+                    case "--tap-visitor":
+                        var visitor = Visitor();
+                        if (visitor is null || Camera.main is not { } eye)
+                        {
+                            Console.Error.WriteLine("shot: no visitor to tap");
+                            return 1;
+                        }
+
+                        var at = eye.WorldToScreenPoint(visitor.position3.value + new Vector3(0, 0.6f, 0));
+                        host.Tap(new Vector2(at.X, at.Y));
+                        host.Step(10);
+                        break;
                     case "--list-ui":
                         foreach (var r in SceneObject.FindAll<RectTransform>().Where(r => r.name.Contains(value, StringComparison.OrdinalIgnoreCase)))
                         {
                             Console.WriteLine(PathOf(r.transform) + (r.sceneObject.activeInHierarchy ? string.Empty : " (inactive)"));
                         }
 
+                        break;
+                    case "--coin-bank":
+                        OpenCoinBank(int.Parse(value, CultureInfo.InvariantCulture));
+                        host.Step(10);
+                        break;
+                    case "--honor":
+                        var player = Yarel.Game.Model.Contexts.sharedInstance.game.playerEntity!;
+                        player.ReplaceHonor(int.Parse(value, CultureInfo.InvariantCulture));
+                        host.Step(10);
                         break;
                     case "--shot":
                         window.graphics.TakeScreenshot(value);
@@ -201,6 +277,28 @@ public static class ShotTool
             }
         }
     }
+
+    /// <summary>Opens the coin bank as if bought, with its first part raised, holding <paramref name="coins"/> coins.</summary>
+    private static void OpenCoinBank(int coins)
+    {
+        var game = Yarel.Game.Model.Contexts.sharedInstance.game;
+        var bank = game.coinBankEntity ?? throw new InvalidOperationException("The city has no coin bank.");
+        bank.isOpened = true;
+        foreach (var part in game.GetEntities().Where(e => e.isBuildingPart && e.hasBuildingIdFk && e.buildingIdFk.value == bank.id.value))
+        {
+            if (part.buildingPartType.value == 1 && part.level.value < 1)
+            {
+                part.ReplaceLevel(1);
+            }
+        }
+
+        bank.ReplaceCount(coins);
+    }
+
+    /// <summary>The first quest visitor, else a quarrelling or called customer.</summary>
+    private static Game.Model.GameEntity? Visitor() =>
+        Contexts.sharedInstance.game.GetEntities().Where(e => !e.isDestroyed && e.hasPosition3 && (e.isQuestNpc || e.hasQuarrelSessionIdFk || e.hasFlyToHeavenQuestIdFk))
+            .OrderBy(e => e.isQuestNpc ? 0 : 1).FirstOrDefault();
 
     private static float[] Floats(string value) =>
         value.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();

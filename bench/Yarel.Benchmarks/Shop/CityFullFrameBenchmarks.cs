@@ -1,115 +1,57 @@
+using System.Globalization;
 using BenchmarkDotNet.Attributes;
-using Yarel.Engine;
-using Yarel.Engine.Headless;
-using Yarel.Game.Boot;
-using Yarel.Game.Core.App;
-using Yarel.Game.Core.Settings;
-using Yarel.Game.Core.Systems;
-using Yarel.Game.Model;
-using Yarel.Ioc;
-using Yarel.Server;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Yarel.Benchmarks.Shop;
 
 /// <summary>
-/// One frame of the whole system tree in a full city: the game is played headless into the city
-/// against the local server, every building is opened, the city's capacity is raised and about 200
-/// customers are let in, and the city plays on until they walk, queue, buy and leave as in play.
+/// The frame of the full city (see <see cref="FullCity"/>), the figure to go by for the town's loop:
+/// each measured frame is a whole engine step at the fixed step, so game time moves and customers
+/// walk, queue, are served, pay and leave while it runs; frames where something happens and frames
+/// where nothing does are in the mean as they come. The set-up also counts 3,000 such frames one by
+/// one (bytes and time), which shows the busy frames apart from the rest.
 /// </summary>
 [MemoryDiagnoser]
 public class CityFullFrameBenchmarks
 {
-    private const int Customers = 200;
-
-    private YarelServer _server = null!;
-    private HeadlessHost _host = null!;
-    private Contexts _contexts = null!;
-    private GameSystems _city = null!;
+    private FullCity _city = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        Debug.consoleEnabled = false;
-        _server = YarelServer.StartAsync(new YarelServerOptions()).GetAwaiter().GetResult();
-        _host = new HeadlessHost(1f / 30f) { render = false };
-        var preferences = new MemoryPreferenceStore();
-        preferences.SetInt(PreloginLocalStorage.CartoonStateKey, 1);
-        _host.engine.preferences = preferences;
-        Env.Reset();
-        Env.SetCommandLineSettings(_server.ClientSettings);
-        var played = false;
-        _contexts = new Contexts();
-        FirstScene.Register(_host.engine, () => GameBoot.CreateSetup(_contexts, context =>
-            context.contextDispatcher.AddListener(AppEventType.GamePlayStarted, () => played = true)));
-        for (var frames = 0; !played; frames++)
-        {
-            if (frames > 100_000)
-            {
-                throw new InvalidOperationException("The game did not start");
-            }
+        _city = FullCity.Start();
+        CountFrames(3_000);
+    }
 
-            _host.Step();
-            Thread.Yield();
-        }
-
-        _city = IocUtils.GetInstance<GameSystems>();
-        foreach (var building in _contexts.game.GetGroup(GameMatcher.Building).GetEntities())
-        {
-            if (!building.isOpened)
-            {
-                building.isOpened = true;
-                building.isOpenedByUser = true;
-            }
-        }
-
-        _host.Step(60);
-        var customers = _contexts.game.GetGroup(GameMatcher.Customer);
-        for (var frames = 0; customers.count < Customers && frames < 20_000; frames++)
-        {
-            if (_contexts.game.playerEntity is { } player && (!player.hasCustomerCapacity || player.customerCapacity.value < Customers + 20))
-            {
-                player.ReplaceCustomerCapacity(Customers + 20);
-            }
-
-            if (frames % 3 == 0 && _contexts.bean.hasCustomerManager)
-            {
-                _contexts.bean.customerManager.value.AddCustomer();
-            }
-
-            _host.Step();
-        }
-
-        // Let them spread over the shops and settle into the loop.
-        _host.Step(1_800);
-        var game = _contexts.game;
-        Console.WriteLine("// customers in the city before the frames: " + customers.count
-            + ", walking " + game.GetGroup(GameMatcher.AllOf(GameMatcher.Customer, GameMatcher.Moving)).count
-            + ", in the gate " + game.GetGroup(GameMatcher.AllOf(GameMatcher.Customer, GameMatcher.InGate)).count
-            + ", queueing " + game.GetGroup(GameMatcher.AllOf(GameMatcher.Customer, GameMatcher.WaitingQueueIdFk)).count
-            + ", shops opened " + game.GetGroup(GameMatcher.AllOf(GameMatcher.ShopBuilding, GameMatcher.Opened)).count
-            + " of " + game.GetGroup(GameMatcher.ShopBuilding).count
-            + ", frame time " + (game.hasGameDeltaTime ? game.gameDeltaTime.deltaTime : -1f));
+    /// <summary>Steps <paramref name="frames"/> frames one by one and prints how many allocated how much, and their times.</summary>
+    private void CountFrames(int frames)
+    {
         var sizes = new SortedDictionary<long, int>();
-        for (var i = 0; i < 3_000; i++)
+        var times = new double[frames];
+        for (var i = 0; i < frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            _city.OnUpdate();
+            var start = Stopwatch.GetTimestamp();
+            _city.Frame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             var size = GC.GetAllocatedBytesForCurrentThread() - before;
             sizes[size] = sizes.GetValueOrDefault(size) + 1;
         }
 
-        Console.WriteLine("// of 3,000 tree frames: " + string.Join(", ", sizes.Select(p => p.Value + " allocated " + p.Key + " B")));
+        Array.Sort(times);
+        Console.WriteLine("// of " + frames + " frames: " + string.Join(", ", sizes.Select(p => p.Value + " allocated " + p.Key + " B")));
+        Console.WriteLine("// frame time in µs: median " + times[frames / 2].ToString("F1", CultureInfo.InvariantCulture) + ", 90th " + times[frames * 9 / 10].ToString("F1", CultureInfo.InvariantCulture)
+            + ", 99th " + times[frames * 99 / 100].ToString("F1", CultureInfo.InvariantCulture) + ", max " + times[^1].ToString("F1", CultureInfo.InvariantCulture)
+            + "; " + _city.Describe());
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        Console.WriteLine("// customers in the city after the frames: " + _contexts.game.GetGroup(GameMatcher.Customer).count);
-        IocUtils.GetCrossContext()?.Dispose();
-        _host.Dispose();
-        _server.StopAsync().GetAwaiter().GetResult();
+        Console.WriteLine("// " + _city.Describe());
+        _city.Dispose();
     }
 
-    [Benchmark(Description = "The whole system tree, every shop open, about 200 customers, one frame")]
-    public void OneFrameOfTheTreeInTheFullCity() => _city.OnUpdate();
+    [Benchmark(Description = "The full city (every shop and product open, 200 customers), one engine frame")]
+    public void OneFrameOfTheFullCity() => _city.Frame();
 }

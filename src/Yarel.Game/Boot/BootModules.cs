@@ -6,6 +6,8 @@ using Yarel.Game.Core.Scenes;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
+using Yarel.Game.Economy.CoinGifts;
+using Yarel.Game.Quests;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
 using Yarel.Game.Server.SystemMessages;
@@ -46,12 +48,16 @@ public static class BootModules
         new(16, "PlayerCfg", static () => new PlayerCfg()),
         new(17, "ArchiveDataCfg", static () => new ArchiveDataCfg()),
         new(20, "CustomerCfg", static () => new CustomerCfg()),
+        new(23, "QuestCfg", static () => new QuestCfg()),
+        new(24, "AppointmentQuestCfg", static () => new AppointmentQuestCfg()),
         new(25, "GameMenuCfg", static () => new GameMenuCfg()),
         new(27, "EmployeeCfg", static () => new EmployeeCfg()),
+        new(28, "JumpingCfg", static () => new JumpingCfg()),
         new(30, "SystemCfg", static () => new SystemCfg()),
         new(31, "HomeCityCfg", static () => new HomeCityCfg()),
         new(32, "PetCfg", static () => new PetCfg()),
         new(33, "AdBlockCfg", static () => new AdBlockCfg()),
+        new(34, "CoinGiftCfg", static () => new CoinGiftCfg()),
         new(37, "TownHallCfg", static () => new TownHallCfg()),
         new(38, "TownBuildingCfg", static () => new TownBuildingCfg(DefinitionTables.TownBuildingTables)),
     ];

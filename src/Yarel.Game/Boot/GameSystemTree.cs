@@ -6,10 +6,13 @@ using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
+using Yarel.Game.Economy.CoinBanks;
+using Yarel.Game.Economy.CoinGifts;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Systems;
+using Yarel.Game.Shop.Selling;
 using Yarel.Game.Shop.Systems;
 using Yarel.Game.Shop.Systems.Counters;
 using Yarel.Game.Shop.Systems.Gate;
@@ -65,6 +68,7 @@ public static class GameSystemTree
         yield return new UpgradeConditionCheckSystem(c);
         yield return new UpgradeSystem(c);
         yield return new LevelInitLevelOnOpenedSystem(c);
+        yield return new SellingSellSystem(c);
         yield return new BuildingClickSystem(c);
         yield return new BuildingPartLevelSystem(c);
         yield return new BuildingGearSkinBagSystem(c);
@@ -74,6 +78,7 @@ public static class GameSystemTree
         yield return new EmployeeSystems(c);
         yield return new GateSystems(c);
         yield return new ShopCounterOpenOnSizeChangedSystem(c);
+        yield return new FlyToHeavenSystems(c);
         yield return new CustomerAttractOrAddSystem(c);
         yield return new CustomerSpawnResetSystem(c);
         yield return new CustomerTimingSpawnSystem(c);
@@ -88,8 +93,11 @@ public static class GameSystemTree
         yield return new CustomerShoppingErrorSystem(c);
         yield return new ShopCounterAutoWorkSystem(c);
         yield return new LeafletAppEventSystem(c);
+        yield return new LeafletUpdateMaxCountSystem(c);
+        yield return new QuarrelSystems(c);
         yield return SaleFeatures.Food(c);
         yield return SaleFeatures.Tavern(c);
+        yield return new CoinBankSystems(c);
         yield return new WaitingQueueAcceptSystem(c);
         yield return new WaitingQueueUpdatePosSystem(c);
         yield return new WaitingQueueCustomerAtPointSystem(c);
@@ -124,6 +132,7 @@ public static class GameSystemTree
         yield return new TownBuildingSystems(c);
         yield return new I18nSystems(c);
         yield return PlayerAppEvent(c);
+        yield return new CoinGiftSystem(c);
     }
 
     /// <summary>The app-event bridges of the player's amounts and the buildings' changes.</summary>

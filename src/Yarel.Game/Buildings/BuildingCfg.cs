@@ -3,6 +3,7 @@ using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Buildings.Views;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Economy.CoinBanks;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Ui.Framework;
 
@@ -19,6 +20,7 @@ public sealed class BuildingCfg : ConfigurationSupport
     private static readonly Action<SceneObject> UnlinkBuildingView = BuildingViewBehaviorExtensions.UnlinkBuildingViewBehavior;
     private static readonly Action<SceneObject> UnlinkCounterView = LockedOpenedStateBehaviourExtensions.UnlinkLockedOpenedStateBehaviour;
     private static readonly Action<SceneObject> UnlinkCoinPile = static obj => obj.GetComponent<StoreCoinView>()?.Unlink();
+    private static readonly Action<SceneObject> UnlinkCoinBank = CoinBankViewExtensions.UnlinkCoinBankBehaviour;
 
     public override void DoConfig()
     {
@@ -32,10 +34,11 @@ public sealed class BuildingCfg : ConfigurationSupport
             panels.Register(PanelDefinition.Of<BuildingPartTabPanel>(PanelKey.BuildingPartTab));
             panels.Register(PanelDefinition.Of<BuildingSinglePartTabPanel>(PanelKey.BuildingSinglePartPanel));
             panels.Register(PanelDefinition.Of<BuildingPartInfoPanel>(PanelKey.BuildingPartInfoPanel));
+            panels.Register(PanelDefinition.Of<CoinBankerView>(PanelKey.CoinBankPanel));
         }
 
         AddInitializeCommand<BuildingCommand>();
-        foreach (var detach in new[] { UnlinkGearSkin, UnlinkBuildingView, UnlinkCounterView, UnlinkCoinPile })
+        foreach (var detach in new[] { UnlinkGearSkin, UnlinkBuildingView, UnlinkCounterView, UnlinkCoinPile, UnlinkCoinBank })
         {
             if (!GameSystems.viewDetachers.Contains(detach))
             {

@@ -2,6 +2,7 @@ using Yarel.Engine;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Core.App;
+using Yarel.Game.Economy.CoinBanks;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
@@ -78,7 +79,7 @@ public sealed class BuildingCommand : BasedCommand
         var bank = buildingVoManager.GetBuildingByType(BuildingType.CoinBank);
         if (bank.buildingEntity is { isOpened: true } && popupManager.viewFactory.GetDefinition(PanelKey.CoinBankPanel) is not null)
         {
-            popupManager.OpenPanel(PanelKey.CoinBankPanel);
+            popupManager.OpenPanel<CoinBankerView>(PanelKey.CoinBankPanel).UpdateCoinBankInfo();
             return;
         }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Staff.Views;
 
 namespace Yarel.Game.Buildings;
 
@@ -60,6 +61,9 @@ public sealed class BuildingVo(GameEntity? buildingEntity)
             return list;
         }
     }
+
+    /// <summary>The shop's employees and slots (coming-soon employees only with <see cref="includeComingSoonEmployee"/>).</summary>
+    public BuildingEmployeeBagVo employeeBagVo => new(Ui.Framework.UiContexts.Current().game, buildingEntity, includeComingSoonEmployee);
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{{Building {0} }}", type);
 }

@@ -47,6 +47,15 @@ public sealed class LeafletVo
         return true;
     }
 
+    /// <summary>Gives back a leaflet that was spent on nothing (the gate could not take the customer).</summary>
+    public void GiveBackLeaflet()
+    {
+        if (leaflet is { hasCount: true } l)
+        {
+            l.ReplaceCount(l.count.intValue + 1);
+        }
+    }
+
     /// <summary>Asks for the leaflets of one ad, added once the ad rewards; nothing while no ad is left today.</summary>
     public void RequestAddByAd()
     {

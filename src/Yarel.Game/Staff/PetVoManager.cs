@@ -65,6 +65,42 @@ public sealed class PetVoManager
         }
     }
 
+    /// <summary>The one thing the pet panels' button does for a pet: adopt it (for its price or an ad), send it out, or wake it.</summary>
+    public void PerformAction(GameEntity pet)
+    {
+        ArgumentNullException.ThrowIfNull(pet);
+        if (pet.isComingSoon)
+        {
+            return;
+        }
+
+        if (!pet.isOpened)
+        {
+            if (IsAdPet(pet))
+            {
+                AddUnlockProgress(pet);
+            }
+            else
+            {
+                UnlockPet(pet);
+            }
+        }
+        else if (!pet.isAssigned)
+        {
+            AssignPet(pet);
+        }
+        else if (pet.isSleeping)
+        {
+            WakeUp(pet);
+        }
+    }
+
+    /// <summary>The picture of a pet in the pet atlas.</summary>
+    public static string IconOf(GameEntity pet) =>
+        PetIconAtlas + ":pet_" + (pet is { hasDefinitionId: true } p ? p.definitionId.value.ToString(System.Globalization.CultureInfo.InvariantCulture) : "0");
+
+    public const string PetIconAtlas = "SpriteAtlas/PetIconSpriteAtlas";
+
     /// <summary>Sends an adopted pet out into town in place of the active one.</summary>
     public static void AssignPet(GameEntity pet)
     {

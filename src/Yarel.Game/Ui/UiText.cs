@@ -22,6 +22,7 @@ public enum UiText
     Hall_Town,
     Hall_Album,
     Hall_Leaflet,
+    Hall_Staff,
     Hall_Locked,
     IndexCartoon_TapHint,
     IndexCartoon_Page1,
@@ -38,4 +39,6 @@ public enum UiText
     Basic_Free,
     BasicZeroToNine,
     PropRewardTip_Got,
+    Basic_MultiReceive,
+    BasicTimesZeroToNine,
 }

@@ -3,6 +3,7 @@ using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Buildings.Views;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Economy.CoinBanks;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Model;
 using Yarel.Game.World.Views;
@@ -40,6 +41,7 @@ public sealed class BuildingViewInitSystem(Contexts contexts) : BaseSystem(conte
             obj.LinkBuildingViewBehavior();
             LinkCounters(building, obj);
             obj.LinkGearSkinBagView();
+            obj.LinkCoinBankBehaviour();
             LinkCoinPiles(building, obj);
         }
     }

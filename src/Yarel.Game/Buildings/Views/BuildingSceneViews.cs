@@ -4,6 +4,7 @@ using Yarel.Engine.Armature;
 using Yarel.Engine.Physics;
 using Yarel.Engine.Rendering;
 using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Economy.CoinBanks;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.World;
 using Yarel.Game.World.Layout;
@@ -110,6 +111,14 @@ public static class BuildingSceneViews
         collider.offset = centre - new Vector2(node.transform.position.X, node.transform.position.Y);
         collider.size = new Vector2(building.area.width, building.area.height);
         node.AddComponent<BuildingViewBehavior>().buildingType = building.buildingType;
+        if (building.buildingType == BuildingType.CoinBank)
+        {
+            // The coins it holds are written over its roof, while it is open.
+            var over = picture is not null
+                ? new Vector3(picture.transform.position.X, picture.transform.position.Y + ((picture.size?.Y ?? 2f) / 2f) + 0.45f, 2)
+                : new Vector3(centre.X, centre.Y + (building.area.height / 2f), 2);
+            CoinBankBehaviour.Create(node, over, opened.transform);
+        }
     }
 
     /// <summary>The building's name in the player's language, written across its roof.</summary>

@@ -129,7 +129,7 @@ public sealed class EntityDestroySystem : IReactiveSystem
 
         if (entity is not InputEntity)
         {
-            Debug.Log(string.Format(null, "{0} Destroy Entity {1}", nameof(EntityDestroySystem), entity));
+            Debug.LogTrace("{0} Destroy Entity {1}", nameof(EntityDestroySystem), entity);
         }
 
         entity.Destroy();

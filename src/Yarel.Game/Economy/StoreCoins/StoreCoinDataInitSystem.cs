@@ -1,6 +1,7 @@
 using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Core.Utils;
 using Yarel.Game.Economy.Records;
 using Yarel.Game.Model;
 
@@ -31,7 +32,8 @@ public sealed class StoreCoinDataInitSystem(Contexts contexts) : BaseSystem(cont
                 }
             }
 
-            pile ??= FallbackPileOf(record.parent);
+            // Coins of a pile without a key (the god of wealth's, gone with its visit) go to a pile of the town.
+            pile ??= record.parent == 0 ? RandomUtils.RandomGet(piles.GetEntities()) : FallbackPileOf(record.parent);
             if (pile is null)
             {
                 Debug.LogWarning(logTag + " no coin pile " + record.parent + " for " + record.count + " saved coins");

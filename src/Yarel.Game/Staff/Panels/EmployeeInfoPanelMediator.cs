@@ -1,16 +1,26 @@
 using Yarel.Game.Core.App;
+using Yarel.Game.Economy;
 using Yarel.Game.Ui.Framework;
+using Yarel.Ioc;
 
 namespace Yarel.Game.Staff.Panels;
 
-/// <summary>Redraws the employee panel whenever its employee changes (level, opening, pieces, slot).</summary>
+/// <summary>Gives the employee panel its condition printer and redraws it whenever its employee changes (level, opening, pieces, slot).</summary>
 public sealed class EmployeeInfoPanelMediator : BasedMediator<EmployeeInfoPanelView>
 {
-    public override void OnRegister() => AddContextListener(AppEventType.EmployeeInfoDataChange, payload =>
+    [Inject]
+    public ConditionPrinter conditionPrinter { get; set; } = null!;
+
+    public override void OnRegister()
     {
-        if (payload == null || ReferenceEquals(payload, view.employee))
+        view.printCondition = c => conditionPrinter.Print(c) ?? string.Empty;
+        AddContextListener(AppEventType.EmployeeInfoDataChange, payload =>
         {
-            view.Refresh();
-        }
-    });
+            if (payload == null || ReferenceEquals(payload, view.employee))
+            {
+                view.Refresh();
+            }
+        });
+        view.Refresh();
+    }
 }

@@ -21,6 +21,8 @@ public sealed class EmployeeInfoPanelView : Panel
     private Text _name = null!;
     private Text _level = null!;
     private Text _properties = null!;
+    private Text _description = null!;
+    private Text _require = null!;
     private Text _pieces = null!;
     private Text _price = null!;
 
@@ -30,21 +32,34 @@ public sealed class EmployeeInfoPanelView : Panel
 
     public GameEntity? employee { get; private set; }
 
+    /// <summary>Prints a condition for the line of what the next step needs; set by the mediator.</summary>
+    public Func<ICondition, string>? printCondition { get; set; }
+
+    public string requireText => _require.text;
+
     protected override string titleCode => nameof(StaffText.Staff_Info_Title);
 
-    protected override float cardHeight => 760;
+    protected override float cardHeight => 820;
 
     protected override void InitializeInternal()
     {
-        _icon = UiStyle.Icon(body.transform, "Icon", IconAtlas + ":employee", 160);
-        _icon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -100), new Vector2(160, 160));
-        _name = Line("Name", -210, UiStyle.TitleSize);
-        _level = Line("Level", -262, UiStyle.BodySize);
-        _properties = Line("Properties", -360, UiStyle.BodySize, 140);
-        _pieces = Line("Pieces", -450, UiStyle.SmallSize);
-        _price = Line("Price", -500, UiStyle.SmallSize);
+        var halo = UiFactory.Panel(body.transform, "Halo", UiTheme.well, 84);
+        halo.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -88), new Vector2(168, 168));
+        halo.raycastTarget = false;
+        _icon = UiStyle.Icon(halo.transform, "Icon", IconAtlas + ":employee", 140);
+        _icon.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(140, 140));
+        _name = Line("Name", -206, UiStyle.TitleSize, 52);
+        _level = Line("Level", -250, UiStyle.BodySize, 40, UiTheme.primary);
+        _description = Line("Description", -290, UiStyle.SmallSize, 36, UiTheme.mutedInk);
+        var well = UiFactory.Panel(body.transform, "PropertiesWell", UiTheme.row, UiTheme.ControlRadius);
+        well.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -378), new Vector2(560, 128));
+        well.raycastTarget = false;
+        _properties = Line("Properties", -378, UiStyle.BodySize, 120);
+        _require = Line("Require", -464, UiStyle.SmallSize, 34);
+        _pieces = Line("Pieces", -498, UiStyle.SmallSize, 34, UiTheme.mutedInk);
+        _price = Line("Price", -536, UiStyle.BodySize, 40);
         upgradeButton = UiFactory.Button(body.transform, "UpgradeBtn", string.Empty, OnClickUpgrade);
-        upgradeButton.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(320, 88));
+        upgradeButton.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(320, 88));
         upgradeLabel = upgradeButton.sceneObject.GetComponentInChildren<Text>()!;
     }
 
@@ -64,7 +79,9 @@ public sealed class EmployeeInfoPanelView : Panel
         }
 
         _icon.sprite = Resources.LoadSprite(IconAtlas + ":" + (e.hasIconRes ? e.iconRes.value : "employee"));
+        _icon.color = e.isOpened ? Color.white : new Color(0.32f, 0.30f, 0.28f, 1);
         _name.SetI18nText(e.hasNameCode ? e.nameCode.value : string.Empty);
+        _description.SetI18nText(e.hasDescriptionCode ? e.descriptionCode.value : string.Empty);
         var level = e.hasLevel ? e.level.value : 0;
         if (e.isComingSoon)
         {
@@ -79,12 +96,18 @@ public sealed class EmployeeInfoPanelView : Panel
             _level.SetI18nText(nameof(StaffText.Staff_Level), level);
         }
 
+        _level.color = e.isOpened ? UiTheme.primary : UiTheme.mutedInk;
+        ShowRequire(e);
         _properties.text = PropertyLines(e.isOpened && e.hasActorProperties ? e.actorProperties.value : e.hasEmployeeLevelDef ? e.employeeLevelDef.value.addedProperties : null);
-        var piece = contexts?.bean.hasEmployeePieceManager == true ? contexts.bean.employeePieceManager.value.GetPieceOfEmployee(e) : null;
+        var piece = !e.isOpened && contexts?.bean.hasEmployeePieceManager == true ? contexts.bean.employeePieceManager.value.GetPieceOfEmployee(e) : null;
         if (piece != null)
         {
             var vo = new EmployeePieceVo(piece);
             _pieces.SetI18nText(nameof(StaffText.Staff_Pieces), vo.count, vo.maxCount);
+        }
+        else if (e.isOpened && e.isAssigned && e.hasEmployeeSlotIdFk && contexts?.game.GetEntityWithId(e.employeeSlotIdFk.value) is { hasSlotNo: true } slot)
+        {
+            _pieces.SetI18nText(nameof(StaffText.Staff_InPost), slot.slotNo.value);
         }
         else
         {
@@ -92,7 +115,7 @@ public sealed class EmployeeInfoPanelView : Panel
         }
 
         var price = !e.isOpened ? (e.hasUnlockPrice ? e.unlockPrice.value : null) : (e.hasUpgradePrice ? e.upgradePrice.value : null);
-        _price.text = price is SimpleProp p ? PriceText(p) : string.Empty;
+        _price.text = price is SimpleProp p && !(e.isOpened && e.isMaxLevelReached) ? PriceText(p) : string.Empty;
         var canAct = !e.isComingSoon && !(e.isOpened && e.isMaxLevelReached);
         upgradeButton.interactable = canAct;
         upgradeLabel.SetI18nText(e.isOpened ? (e.isMaxLevelReached ? nameof(StaffText.Staff_MaxLevel) : nameof(StaffText.Staff_Upgrade)) : nameof(StaffText.Staff_Unlock));
@@ -118,13 +141,55 @@ public sealed class EmployeeInfoPanelView : Panel
 
     private static Contexts? contexts => UiContexts.Current();
 
+    /// <summary>What the next step asks: the shop to open first, else the unlock or upgrade condition (green once met).</summary>
+    private void ShowRequire(GameEntity e)
+    {
+        _require.text = string.Empty;
+        if (e.isComingSoon || (e.isOpened && e.isMaxLevelReached))
+        {
+            return;
+        }
+
+        if (!e.isOpened && e.hasBuildingDefId && contexts?.game is { } game && EmployeeUtils.GetBuilding(game, e.buildingDefId.value) is { isOpened: false } shop)
+        {
+            _require.SetI18nText(nameof(StaffText.Staff_ShopNotOpen), I18nedTextExt.GetString(shop.hasNameCode ? shop.nameCode.value : string.Empty));
+            _require.color = UiTheme.danger;
+            return;
+        }
+
+        var condition = e.isOpened ? (e.hasUpgradeCondition ? e.upgradeCondition.value : null) : (e.hasUnlockCondition ? e.unlockCondition.value : null);
+        if (condition == null || printCondition == null || EmployeeUtils.IsDefaultAutoUnlock(condition) || IsNever(condition))
+        {
+            return;
+        }
+
+        var printed = printCondition(condition);
+        if (printed.Length == 0)
+        {
+            return;
+        }
+
+        var met = e.isOpened ? e.isUpgradeConditionMatch : e.isUnlockConditionMatch;
+        _require.SetI18nText(nameof(StaffText.Staff_Require), printed);
+        _require.color = met ? UiTheme.primary : UiTheme.danger;
+    }
+
+    /// <summary>A condition that never holds: the employee comes only through its shards.</summary>
+    private static bool IsNever(ICondition? condition) => condition switch
+    {
+        SimpleCondition simple => simple.type == ConditionType.False,
+        BaseConditions list when list.length == 1 => IsNever(list.Single()),
+        _ => false,
+    };
+
     private static string PriceText(SimpleProp price)
     {
         var name = I18nedTextExt.GetString("Prop_" + price.id.ToString(CultureInfo.InvariantCulture));
         return name + " × " + price.number.ToString(CultureInfo.InvariantCulture);
     }
 
-    private static string PropertyLines(ActorProperties? properties)
+    /// <summary>What a set of properties gives, one text per property, joined by <paramref name="separator"/>.</summary>
+    public static string PropertyLines(ActorProperties? properties, string separator = "\n")
     {
         if (properties == null || properties.Count == 0)
         {
@@ -135,16 +200,19 @@ public sealed class EmployeeInfoPanelView : Panel
         foreach (var property in properties)
         {
             var code = "ActorProperty_" + ((int)property.code).ToString(CultureInfo.InvariantCulture);
-            lines.Add(I18nedTextExt.GetString(code, property.value.ToString("0.##", CultureInfo.InvariantCulture)));
+            lines.Add(I18nedTextExt.GetString(code, property.value.ToString("0.##", CultureInfo.InvariantCulture), string.Empty));
         }
 
-        return string.Join("\n", lines);
+        return string.Join(separator, lines);
     }
 
-    private Text Line(string name, float y, int size, float height = 52)
+    private Text Line(string name, float y, int size, float height, Color? color = null)
     {
-        var text = UiFactory.Label(body.transform, name, string.Empty, size, null, TextAnchor.MiddleCenter);
-        text.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(600, height));
+        var text = UiFactory.Label(body.transform, name, string.Empty, size, color, TextAnchor.MiddleCenter);
+        text.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(540, height));
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 14;
+        text.resizeTextMaxSize = size;
         return text;
     }
 }

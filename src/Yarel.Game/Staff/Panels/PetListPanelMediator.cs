@@ -21,27 +21,15 @@ public sealed class PetListPanelMediator : BasedMediator<PetListPanelView>
                 return;
             }
 
-            if (!pet.isOpened)
-            {
-                if (PetVoManager.IsAdPet(pet))
-                {
-                    petVoManager.AddUnlockProgress(pet);
-                }
-                else
-                {
-                    petVoManager.UnlockPet(pet);
-                }
-            }
-            else if (!pet.isAssigned)
-            {
-                PetVoManager.AssignPet(pet);
-            }
-            else if (pet.isSleeping)
-            {
-                petVoManager.WakeUp(pet);
-            }
-
+            petVoManager.PerformAction(pet);
             Refresh();
+        });
+        AddViewListener(PetListPanelView.DetailEvent, payload =>
+        {
+            if (payload is GameEntity pet)
+            {
+                contextDispatcher.Dispatch(AppEventType.PetOpenPetPanelReq, pet);
+            }
         });
         AddContextListener(AppEventType.PetListInfoUpdated, Refresh);
         Refresh();

@@ -12,6 +12,7 @@ namespace Yarel.Game.Staff.Panels;
 public sealed class PetListPanelView : Panel
 {
     public const string ActionEvent = "PetAction";
+    public const string DetailEvent = "PetDetail";
     public const string ShownEvent = "Shown";
 
     private readonly List<Row> _rows = [];
@@ -46,20 +47,44 @@ public sealed class PetListPanelView : Panel
         {
             _rows[i].Show(i < pets.Count ? pets[i] : null);
         }
+
+        // The card fits its rows.
+        SetCardHeight(UiStyle.TitleBand + UiStyle.Gap + (Math.Max(1, pets.Count) * (150 + UiStyle.Gap)) + 40);
+    }
+
+    /// <summary>The active pet's clock goes on while the list is open; a row is redrawn when its whole second changes.</summary>
+    protected override void Update()
+    {
+        foreach (var row in _rows)
+        {
+            row.Tick();
+        }
     }
 
     /// <summary>One pet's row.</summary>
     public sealed class Row
     {
         private readonly Image _root;
+        private readonly Image _icon;
         private readonly Text _name;
         private readonly Text _state;
+        private int _seconds = -1;
 
         public Row(PetListPanelView owner, Transform parent, int index)
         {
             _root = UiFactory.Panel(parent, "Pet" + index.ToString(CultureInfo.InvariantCulture), UiTheme.row, UiTheme.ControlRadius);
             _root.rectTransform.sizeDelta = new Vector2(0, 150);
-            var icon = UiStyle.Icon(_root.transform, "Icon", "SpriteAtlas/PetIconSpriteAtlas:pet", 96);
+            var detail = RectTransform.Create("DetailBtn", _root.transform).Stretch(right: 240);
+            detail.Add<Image>().color = Color.clear;
+            detail.Add<Button>().onClick.AddListener(() =>
+            {
+                if (pet != null)
+                {
+                    owner.DispatchViewEvent(DetailEvent, pet);
+                }
+            });
+            _icon = UiStyle.Icon(_root.transform, "Icon", PetVoManager.PetIconAtlas + ":pet", 96);
+            var icon = _icon;
             icon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(UiStyle.Gap + 48, 0), new Vector2(96, 96));
             _name = UiFactory.Label(_root.transform, "Name", string.Empty, UiStyle.BodySize);
             _name.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(330, 30), new Vector2(360, 52));
@@ -78,9 +103,20 @@ public sealed class PetListPanelView : Panel
 
         public GameEntity? pet { get; private set; }
 
+        public string stateText => _state.text;
+
         public Button action { get; }
 
         public Text actionLabel { get; }
+
+        /// <summary>Redraws the row when the whole second of its pet's clock changed.</summary>
+        public void Tick()
+        {
+            if (pet is { isAssigned: true, hasCountDownTimer: true } p && (int)Math.Ceiling(p.countDownTimer.value) != _seconds)
+            {
+                Show(p);
+            }
+        }
 
         public void Show(GameEntity? shown)
         {
@@ -91,8 +127,10 @@ public sealed class PetListPanelView : Panel
                 return;
             }
 
+            _icon.sprite = Resources.LoadSprite(PetVoManager.IconOf(shown));
             _name.SetI18nText(shown.hasNameCode ? shown.nameCode.value : string.Empty);
             var seconds = shown.hasCountDownTimer ? (int)Math.Ceiling(shown.countDownTimer.value) : 0;
+            _seconds = seconds;
             action.interactable = true;
             if (shown.isComingSoon)
             {
@@ -102,7 +140,7 @@ public sealed class PetListPanelView : Panel
             }
             else if (!shown.isOpened)
             {
-                _state.SetI18nText(nameof(StaffText.Staff_Locked));
+                _state.SetI18nText(nameof(StaffText.Pet_NotAdopted));
                 if (PetVoManager.IsAdPet(shown))
                 {
                     actionLabel.SetI18nText(nameof(StaffText.Pet_UnlockAd), shown.hasQuestStatNum ? (int)shown.questStatNum.value : 0, (int)shown.questStatTargetNum.value);
@@ -114,7 +152,7 @@ public sealed class PetListPanelView : Panel
             }
             else if (!shown.isAssigned)
             {
-                _state.text = string.Empty;
+                _state.SetI18nText(nameof(StaffText.Pet_AtHome));
                 actionLabel.SetI18nText(nameof(StaffText.Pet_Assign));
             }
             else if (shown.isSleeping)

@@ -33,6 +33,7 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
         AddViewListener(HallPanelView.CustomerBtnEvent, () => Click(AppEventType.CustomerOpenTotalView));
         AddViewListener(HallPanelView.AlbumBtnEvent, () => Click(AppEventType.CustomerAlbumPanelOpenReq));
         AddViewListener(HallPanelView.LeafletBtnEvent, () => Click(AppEventType.SolicitOpenPanelView));
+        AddViewListener(HallPanelView.StaffBtnEvent, () => Click(AppEventType.EmployeeOpenAlbumPanel));
         AddViewListener(HallPanelView.SettingBtnEvent, () => Click(AppEventType.SettingOpenPanelView));
         AddViewListener(HallPanelView.MenuBtnEvent, payload =>
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
+using Yarel.Game.Quests.Views;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.I18n;
@@ -17,6 +18,7 @@ public sealed class HallPanelView : BasedView
     public const string CustomerBtnEvent = "CustomerBtn";
     public const string AlbumBtnEvent = "AlbumBtn";
     public const string LeafletBtnEvent = "LeafletBtn";
+    public const string StaffBtnEvent = "StaffBtn";
     public const string SettingBtnEvent = "SettingBtn";
     public const string MenuBtnEvent = "MenuBtn";
 
@@ -67,6 +69,11 @@ public sealed class HallPanelView : BasedView
         _customerCount.rectTransform.Stretch(left: 62, right: 12);
         currencyBar.AddFollower(customers.rectTransform);
 
+        // The main quest, under the customers.
+        var mainQuestTip = RectTransform.Create("MainQuestTip", transform).Add<MainQuestTipView>();
+        mainQuestTip.EnsureBuilt();
+        currencyBar.AddFollower(mainQuestTip.rectTransform);
+
         // Settings, top right under the bar.
         var setting = RoundButton(transform, "SettingBtn", UiStyle.HallAtlas + ":btn_setting", 80, () => DispatchViewEvent(SettingBtnEvent));
         setting.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-UiStyle.Margin - 48, -136), new Vector2(80, 80));
@@ -87,6 +94,11 @@ public sealed class HallPanelView : BasedView
         badge.raycastTarget = false;
         _leafletCount = UiFactory.Label(badge.transform, "Text", "0", UiStyle.SmallSize, Color.white, TextAnchor.MiddleCenter);
         _leafletCount.rectTransform.Stretch();
+
+        // The shops' staff, under the leaflets.
+        var staff = RoundButton(transform, "StaffBtn", UiStyle.HallAtlas + ":btn_staff", 96, () => DispatchViewEvent(StaffBtnEvent));
+        staff.rectTransform.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-UiStyle.Margin - 48, -200), new Vector2(96, 96));
+        Caption(staff.transform, nameof(UiText.Hall_Staff));
 
         // The game menu along the bottom.
         var bar = UiFactory.Panel(transform, "GameMenu", UiStyle.hudGlass, 36);

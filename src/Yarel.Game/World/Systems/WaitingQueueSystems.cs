@@ -38,7 +38,7 @@ public sealed class WaitingQueueAcceptSystem(Contexts contexts) : BaseGameReacti
             }
 
             customer.isShoppingEntered = true;
-            Debug.Log(logTag + " queue add element. element:" + customer + ", queue:" + building);
+            Debug.LogTrace("{0} queue add element. element:{1}, queue:{2}", logTag, customer, building);
         }
     }
 }

@@ -30,7 +30,7 @@ public static class WaitingQueueUtils
         element.AddWaitingQueueIdFk(queueEntity.id.value);
         queueEntity.ReplaceWaitingQueueSize(queue.size);
         queueEntity.ReplaceWaitingQueue(queue.queue);
-        Debug.Log("WaitingQueueUtils add queue element queue:" + queueEntity + ", element:" + element);
+        Debug.LogTrace("WaitingQueueUtils add queue element queue:{0}, element:{1}", queueEntity, element);
         return true;
     }
 
@@ -92,7 +92,7 @@ public static class WaitingQueueUtils
             queueEntity.ReplaceWaitingQueueSize(queue.size);
             head.RemoveWaitingQueueIdFk();
             queueEntity.ReplaceWaitingQueue(queue.queue);
-            Debug.Log("WaitingQueueUtils remove queue element. queue:" + queueEntity + ", element:" + head);
+            Debug.LogTrace("WaitingQueueUtils remove queue element. queue:{0}, element:{1}", queueEntity, head);
             return true;
         }
 

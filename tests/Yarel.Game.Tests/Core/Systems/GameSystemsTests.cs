@@ -93,7 +93,7 @@ public class GameSystemsTests
     [Fact]
     public void TheDestroySystemUnlinksAndPoolsViewsAndLogsAllButInputEntities()
     {
-        using var capture = new LogCapture();
+        using var capture = new LogCapture(trace: true);
         using var host = new HeadlessHost();
         var contexts = TestContexts.Make();
         var pool = new RecordingPool();
@@ -118,7 +118,7 @@ public class GameSystemsTests
         Assert.False(bare.isEnabled);
         Assert.False(touch.isEnabled);
         Assert.Equal(0, contexts.game.count);
-        Assert.Equal(2, capture.Count(LogLevel.Log, "EntityDestroySystem Destroy Entity"));
+        Assert.Equal(2, capture.Count(LogLevel.Trace, "EntityDestroySystem Destroy Entity"));
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class ShopCounterGoToSystem(Contexts contexts) : BaseSystem(contex
             }
 
             customer.ReplaceDirection2(lookAt.X - customer.position3.value.X < 0 ? DirectionType.Left : DirectionType.Right);
-            Debug.LogFormat("{0} customer sit at counter. {1}", logTag, customer);
+            Debug.LogTrace("{0} customer sit at counter. {1}", logTag, customer);
         }
     }
 }

@@ -27,7 +27,7 @@ public sealed class GateWaitingQueueAcceptSystem(Contexts contexts) : BaseGameRe
         {
             if (WaitingQueueUtils.TryAddElement(gate, customer))
             {
-                Debug.LogFormat("{0} Gate queue add element. element:{1}, queue:{2}", logTag, customer, gate);
+                Debug.LogTrace("{0} Gate queue add element. element:{1}, queue:{2}", logTag, customer, gate);
             }
             else
             {

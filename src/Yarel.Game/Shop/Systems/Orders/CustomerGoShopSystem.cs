@@ -27,7 +27,7 @@ public sealed class CustomerGoShopSystem(Contexts contexts) : BaseSystem(context
                 customer.isShoppingArrived = true;
                 customer.isShoppingEnterable = true;
                 customer.ReplaceShoppingEnterableTime(contexts.game.gameTime.time);
-                Debug.LogFormat("{0} customer arrived building {1}, {2}", logTag, building, customer);
+                Debug.LogTrace("{0} customer arrived building {1}, {2}", logTag, building, customer);
             }
         }
     }

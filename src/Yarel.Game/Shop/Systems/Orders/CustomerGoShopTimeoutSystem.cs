@@ -22,7 +22,7 @@ public sealed class CustomerGoShopTimeoutSystem(Contexts contexts) : BaseSystem(
             {
                 customer.isShoppingEnterable = false;
                 customer.ReplaceShoppingError(ShoppingErrorCode.Timeout);
-                Debug.LogFormat("{0} shopping error. customer:{1}, errorCode:{2}", logTag, customer, ShoppingErrorCode.Timeout);
+                Debug.LogTrace("{0} shopping error. customer:{1}, errorCode:{2}", logTag, customer, ShoppingErrorCode.Timeout);
             }
         }
     }

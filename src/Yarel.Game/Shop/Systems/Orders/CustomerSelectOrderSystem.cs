@@ -19,6 +19,9 @@ public sealed class CustomerSelectOrderSystem(Contexts contexts) : BaseSystem(co
     private readonly IGroup<GameEntity> _free = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Customer, GameMatcher.CustomerOrders, GameMatcher.CityIn).NoneOf(GameMatcher.Shopping, GameMatcher.FlyToHeavenQuestIdFk));
     private readonly List<GameEntity> _buffer = [];
 
+    // Written for every trip to an ordinary shop, so each building type's text is made once.
+    private readonly Dictionary<BuildingType, string> _notFoundInTag = [];
+
     public void Execute()
     {
         foreach (var customer in _leavingCandidates.GetEntities(_buffer))
@@ -26,7 +29,7 @@ public sealed class CustomerSelectOrderSystem(Contexts contexts) : BaseSystem(co
             if (customer.customerOrders.value.isAllFinished)
             {
                 customer.isCityLeaving = true;
-                Debug.LogFormat("{0} leave city entity:{1}", logTag, customer);
+                Debug.LogTrace("{0} leave city entity:{1}", logTag, customer);
             }
         }
 
@@ -50,7 +53,7 @@ public sealed class CustomerSelectOrderSystem(Contexts contexts) : BaseSystem(co
             if (order.isFinished)
             {
                 customer.RemoveShopping();
-                Debug.LogFormat("{0} RemoveCurrentOrder entity:{1}, order:{2}", logTag, customer, order);
+                Debug.LogTrace("{0} RemoveCurrentOrder entity:{1}, order:{2}", logTag, customer, order);
             }
         }
 
@@ -93,12 +96,18 @@ public sealed class CustomerSelectOrderSystem(Contexts contexts) : BaseSystem(co
             }
             else
             {
-                Debug.LogWarningFormat("{0} Not found in tag for buildingType:{1}", logTag, type);
+                if (!_notFoundInTag.TryGetValue(type, out var line))
+                {
+                    line = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} Not found in tag for buildingType:{1}", logTag, type);
+                    _notFoundInTag[type] = line;
+                }
+
+                Debug.LogWarning(line);
             }
 
             customer.AddShopping(order, building.id.value);
             customer.isShoppingArrived = false;
-            Debug.LogFormat("{0} AddCurrentOrder entity:${1}, order:${2}", logTag, customer, order);
+            Debug.LogTrace("{0} AddCurrentOrder entity:${1}, order:${2}", logTag, customer, order);
         }
     }
 }

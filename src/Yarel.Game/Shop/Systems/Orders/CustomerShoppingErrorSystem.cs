@@ -29,7 +29,7 @@ public sealed class CustomerShoppingErrorSystem(Contexts contexts) : BaseSystem(
             return;
         }
 
-        Debug.LogFormat("{0} entity:{1}, errorCode:{2}", logTag, customer, customer.shoppingError.errorCode);
+        Debug.LogTrace("{0} entity:{1}, errorCode:{2}", logTag, customer, customer.shoppingError.errorCode);
         customer.RemoveShoppingError();
         var order = customer.shopping.order;
         order.delayCount++;

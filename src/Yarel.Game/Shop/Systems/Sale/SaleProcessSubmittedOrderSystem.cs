@@ -49,7 +49,7 @@ public sealed class SaleProcessSubmittedOrderSystem(Contexts contexts) : BaseSys
                 customer.isOrderSubmitted = false;
                 customer.isOrderWaitDelivery = true;
                 customer.ReplaceCountDownTimer(duration);
-                Debug.LogFormat("Food start cooking, employee:{0}, customer:{1}, food:{2}", employee, customer, food);
+                Debug.LogTrace("Food start cooking, employee:{0}, customer:{1}, food:{2}", employee, customer, food);
             }
             else
             {

@@ -40,7 +40,7 @@ public sealed class SaleWaiterAcceptReadyToOrderSystem(Contexts contexts) : Base
             slot.isWaiterIdle = false;
             slot.isWaiterAccept = true;
             slot.ReplaceShopCounterIdFk(counter.id.value);
-            Debug.LogFormat(" counter accept Customer, counter:{0}, customer:{1}, employeeSlot:{2}", counter, found, slot);
+            Debug.LogTrace(" counter accept Customer, counter:{0}, customer:{1}, employeeSlot:{2}", counter, found, slot);
         }
     }
 

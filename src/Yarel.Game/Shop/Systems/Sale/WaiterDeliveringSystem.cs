@@ -38,7 +38,7 @@ public sealed class WaiterDeliveringSystem(Contexts contexts) : BaseSystem(conte
 
             slot.isWaiterDelivering = false;
             slot.isWaiterDelivered = true;
-            Debug.LogFormat("{0} put food on the table, food:{1}, counterEntity:{2}", logTag, slot.hasFoodIdFk ? slot.foodIdFk.value : 0, counter);
+            Debug.LogTrace("{0} put food on the table, food:{1}, counterEntity:{2}", logTag, slot.hasFoodIdFk ? slot.foodIdFk.value : 0, counter);
         }
     }
 }

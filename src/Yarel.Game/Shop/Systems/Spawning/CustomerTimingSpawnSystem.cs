@@ -139,7 +139,7 @@ public sealed class CustomerTimingSpawnSystem(Contexts contexts) : BaseSystem(co
         }
 
         _dailyAutoSpawnNum++;
-        Debug.LogFormat("{0} auto spawn customer {1}/{2} .", logTag, _dailyAutoSpawnNum, max);
+        Debug.LogTrace("{0} auto spawn customer {1}/{2} .", logTag, _dailyAutoSpawnNum, max);
         return true;
     }
 

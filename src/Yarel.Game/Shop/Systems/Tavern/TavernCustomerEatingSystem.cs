@@ -32,7 +32,7 @@ public sealed class TavernCustomerEatingSystem(Contexts contexts) : BaseSystem(c
             customer.isEating = true;
             var tavern = customer.hasShopping && customer.shopping.order.targetBuildingType == BuildingType.Tavern;
             customer.ReplaceCountDownTimer(tavern ? TavernEatingTime : EatingTime);
-            Debug.LogFormat("{0} customer start eating. customer:{1}, food:{2}", logTag, customer, counter.foodIdFk.value);
+            Debug.LogTrace("{0} customer start eating. customer:{1}, food:{2}", logTag, customer, counter.foodIdFk.value);
         }
 
         foreach (var customer in _done.GetEntities(_buffer))

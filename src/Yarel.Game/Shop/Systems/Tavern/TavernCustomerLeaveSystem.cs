@@ -71,7 +71,7 @@ public sealed class TavernCustomerLeaveSystem(Contexts contexts) : BaseGameReact
                 }
             }
 
-            Debug.LogFormat("{0} customer leave shop. customer:{1}.", logTag, customer);
+            Debug.LogTrace("{0} customer leave shop. customer:{1}.", logTag, customer);
         }
     }
 }

@@ -24,7 +24,7 @@ public sealed class TavernCustomerSubmitSystem(Contexts contexts) : BaseSystem(c
                 contexts.bean.iocContextDispatcher.value.Dispatch(AudioEventType.Click);
             }
 
-            Debug.LogFormat("{0} customer order submitted by selected. {1}", logTag, customer);
+            Debug.LogTrace("{0} customer order submitted by selected. {1}", logTag, customer);
         }
     }
 }

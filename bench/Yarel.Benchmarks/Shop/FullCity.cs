@@ -1,0 +1,129 @@
+using Yarel.Ecs;
+using Yarel.Engine;
+using Yarel.Engine.Headless;
+using Yarel.Game.Boot;
+using Yarel.Game.Core.App;
+using Yarel.Game.Core.Settings;
+using Yarel.Game.Economy;
+using Yarel.Game.Gm;
+using Yarel.Game.Model;
+using Yarel.Ioc;
+using Yarel.Server;
+
+namespace Yarel.Benchmarks.Shop;
+
+/// <summary>
+/// The town with the city full, as the benchmarks measure it: the game played headless into the
+/// city against the local server, every building opened and every product unlocked, every waiter
+/// submitting by itself, the city's capacity at 200 and kept at 200 customers (one let in per frame
+/// while fewer are there, as the gate would), settled for a minute of game time.
+/// </summary>
+public sealed class FullCity : IDisposable
+{
+    public const int Customers = 200;
+
+    private readonly YarelServer _server;
+    private readonly HeadlessHost _host;
+    private readonly Contexts _contexts;
+    private readonly IGroup<GameEntity> _customers;
+
+    private FullCity(YarelServer server, HeadlessHost host, Contexts contexts)
+    {
+        _server = server;
+        _host = host;
+        _contexts = contexts;
+        _customers = contexts.game.GetGroup(GameMatcher.Customer);
+    }
+
+    public HeadlessHost host => _host;
+
+    public static FullCity Start(bool render = false)
+    {
+        Debug.consoleEnabled = false;
+        var server = YarelServer.StartAsync(new YarelServerOptions()).GetAwaiter().GetResult();
+        var host = new HeadlessHost(1f / 30f) { render = false };
+        var preferences = new MemoryPreferenceStore();
+        preferences.SetInt(PreloginLocalStorage.CartoonStateKey, 1);
+        host.engine.preferences = preferences;
+        Env.Reset();
+        Env.SetCommandLineSettings(server.ClientSettings);
+        var played = false;
+        var contexts = new Contexts();
+        FirstScene.Register(host.engine, () => GameBoot.CreateSetup(contexts, context =>
+            context.contextDispatcher.AddListener(AppEventType.GamePlayStarted, () => played = true)));
+        for (var frames = 0; !played; frames++)
+        {
+            if (frames > 100_000)
+            {
+                throw new InvalidOperationException("The game did not start");
+            }
+
+            host.Step();
+            Thread.Yield();
+        }
+
+        var gm = new GmManager(contexts);
+        gm.OpenAllBuildings();
+        host.Step(2);
+        foreach (var building in contexts.game.GetGroup(GameMatcher.Building).GetEntities())
+        {
+            if (!building.isOpened)
+            {
+                building.isOpened = true;
+                building.isOpenedByUser = true;
+            }
+        }
+
+        host.Step(2);
+        gm.OpenAllProduct();
+        host.Step(2);
+        foreach (var employee in contexts.game.GetGroup(GameMatcher.Employee).GetEntities())
+        {
+            var properties = employee.hasActorProperties ? employee.actorProperties.value : new ActorProperties();
+            properties.Set(ActorPropertyCode.AutoSubmitNoRest, 1);
+            employee.ReplaceActorProperties(properties);
+        }
+
+        contexts.game.playerEntity!.ReplaceCustomerCapacity(Customers);
+        host.render = render;
+        var city = new FullCity(server, host, contexts);
+        for (var i = 0; i < 1_800; i++)
+        {
+            city.Frame();
+        }
+
+        Console.WriteLine("// " + city.Describe());
+        return city;
+    }
+
+    /// <summary>One engine frame, with one customer let in first while the city has fewer than 200.</summary>
+    public void Frame()
+    {
+        if (_customers.count < Customers)
+        {
+            _contexts.bean.customerManager.value.AddCustomer();
+        }
+
+        _host.Step();
+    }
+
+    public string Describe()
+    {
+        var game = _contexts.game;
+        return "customers " + _customers.count
+            + ", walking " + game.GetGroup(GameMatcher.AllOf(GameMatcher.Customer, GameMatcher.Moving)).count
+            + ", queueing " + game.GetGroup(GameMatcher.AllOf(GameMatcher.Customer, GameMatcher.WaitingQueueIdFk)).count
+            + ", eating " + game.GetGroup(GameMatcher.AllOf(GameMatcher.Customer, GameMatcher.Eating)).count
+            + ", shops opened " + game.GetGroup(GameMatcher.AllOf(GameMatcher.ShopBuilding, GameMatcher.Opened)).count
+            + " of " + game.GetGroup(GameMatcher.ShopBuilding).count
+            + ", products opened " + game.GetGroup(GameMatcher.AllOf(GameMatcher.ShopProduct, GameMatcher.Opened)).count
+            + " of " + game.GetGroup(GameMatcher.ShopProduct).count;
+    }
+
+    public void Dispose()
+    {
+        IocUtils.GetCrossContext()?.Dispose();
+        _host.Dispose();
+        _server.StopAsync().GetAwaiter().GetResult();
+    }
+}

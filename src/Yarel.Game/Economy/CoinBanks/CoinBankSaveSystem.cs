@@ -1,0 +1,27 @@
+using Yarel.Game.Core.Settings;
+using Yarel.Game.Data.Archive;
+using Yarel.Game.Economy.Records;
+using Yarel.Game.Model;
+
+namespace Yarel.Game.Economy.CoinBanks;
+
+/// <summary>Writes the coin bank's coins with the moment, the income and the capacity they were held at.</summary>
+public sealed class CoinBankSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
+{
+    protected override void SaveData()
+    {
+        var bank = contexts.game.coinBankEntity;
+        if (bank is null)
+        {
+            return;
+        }
+
+        archiveDataRepo.Save(new CoinBankData
+        {
+            storeCoin = bank.hasCount ? bank.count.intValue : 0,
+            endTimeStamp = (int)DateUtils.CurrentTimeSeconds(),
+            endPeriodAddCount = bank.hasPeriodAddCount ? bank.periodAddCount.value : 0,
+            endMaxCount = bank.hasMaxCount ? bank.maxCount.value : 0,
+        });
+    }
+}
