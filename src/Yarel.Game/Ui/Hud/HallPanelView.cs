@@ -36,7 +36,7 @@ public sealed class HallPanelView : BasedView
     private readonly Dictionary<GameMenuType, (Image back, Image lockIcon, Image redPoint, Text label)> _menuButtons = [];
     private readonly List<SceneObject> _cityOnly = [];
 
-    /// <summary>Shows or hides what belongs to the city: the game menu along the bottom, the album and the flyers (the town and the house have bars of their own).</summary>
+    /// <summary>Shows or hides what belongs to the city: the game menu along the bottom, the album, the flyers and the staff (the town and the house have bars of their own).</summary>
     public void SetGameMenuShown(bool shown)
     {
         foreach (var obj in _cityOnly)
@@ -99,6 +99,7 @@ public sealed class HallPanelView : BasedView
         var staff = RoundButton(transform, "StaffBtn", UiStyle.HallAtlas + ":btn_staff", 96, () => DispatchViewEvent(StaffBtnEvent));
         staff.rectTransform.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-UiStyle.Margin - 48, -200), new Vector2(96, 96));
         Caption(staff.transform, nameof(UiText.Hall_Staff));
+        _cityOnly.Add(staff.sceneObject);
 
         // The game menu along the bottom.
         var bar = UiFactory.Panel(transform, "GameMenu", UiStyle.hudGlass, 36);
