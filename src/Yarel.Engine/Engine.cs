@@ -18,6 +18,14 @@ public sealed partial class Engine
     private static Engine? _current;
 
     private readonly List<Behaviour> _behaviours = [];
+
+    // The same behaviours, in the same order, by what the frame asks of them: those not started
+    // yet, and those whose class has a FixedUpdate, an Update or a LateUpdate of its own. A frame
+    // walks these, not every behaviour four times.
+    private readonly List<Behaviour> _unstarted = [];
+    private readonly List<Behaviour> _fixedUpdating = [];
+    private readonly List<Behaviour> _updating = [];
+    private readonly List<Behaviour> _lateUpdating = [];
     private readonly List<object> _pendingDestroys = [];
     private readonly List<object> _destroyBatch = [];
     private readonly List<IFrameTicker> _afterUpdateTickers = [];
@@ -86,7 +94,26 @@ public sealed partial class Engine
 
     internal Scene persistentScene => _persistentScene;
 
-    internal void Track(Behaviour behaviour) => _behaviours.Add(behaviour);
+    internal void Track(Behaviour behaviour)
+    {
+        _behaviours.Add(behaviour);
+        _unstarted.Add(behaviour);
+        var callbacks = behaviour.frameCallbacks;
+        if ((callbacks & FrameCallbacks.FixedUpdate) != 0)
+        {
+            _fixedUpdating.Add(behaviour);
+        }
+
+        if ((callbacks & FrameCallbacks.Update) != 0)
+        {
+            _updating.Add(behaviour);
+        }
+
+        if ((callbacks & FrameCallbacks.LateUpdate) != 0)
+        {
+            _lateUpdating.Add(behaviour);
+        }
+    }
 
     /// <summary>Adds work that runs every frame after Update (phase AfterUpdate) or after LateUpdate.</summary>
     public void AddTicker(IFrameTicker ticker, TickPhase phase = TickPhase.AfterUpdate)
@@ -118,10 +145,14 @@ public sealed partial class Engine
         mainThread.Drain();
         DispatchMouseDown();
 
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
+        // Behaviours tracked from here on wait for the next frame.
+        var unstarted = _unstarted.Count;
+        var fixedUpdating = _fixedUpdating.Count;
+        var updating = _updating.Count;
+        var lateUpdating = _lateUpdating.Count;
+        for (var i = 0; i < unstarted; i++)
         {
-            var b = _behaviours[i];
+            var b = _unstarted[i];
             if (!b.started && b.isActiveAndEnabled)
             {
                 b.started = true;
@@ -129,14 +160,16 @@ public sealed partial class Engine
             }
         }
 
+        _unstarted.RemoveAll(static b => b.started || b.isDestroyed);
+
         var fixedSteps = time.TakeFixedSteps();
         for (var step = 0; step < fixedSteps; step++)
         {
             time.BeginFixedStep();
-            for (var i = 0; i < count; i++)
+            for (var i = 0; i < fixedUpdating; i++)
             {
-                var b = _behaviours[i];
-                if ((b.frameCallbacks & FrameCallbacks.FixedUpdate) != 0 && b.started && b.isActiveAndEnabled)
+                var b = _fixedUpdating[i];
+                if (b.started && b.isActiveAndEnabled)
                 {
                     Lifecycle.Safe(b, static x => x.FixedUpdate());
                 }
@@ -145,10 +178,10 @@ public sealed partial class Engine
             time.EndFixedStep();
         }
 
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < updating; i++)
         {
-            var b = _behaviours[i];
-            if ((b.frameCallbacks & FrameCallbacks.Update) != 0 && b.started && b.isActiveAndEnabled)
+            var b = _updating[i];
+            if (b.started && b.isActiveAndEnabled)
             {
                 Lifecycle.Safe(b, static x => x.Update());
             }
@@ -158,10 +191,10 @@ public sealed partial class Engine
         RunRoutines(RoutineWake.Frame);
         RunTickers(_afterUpdateTickers);
 
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < lateUpdating; i++)
         {
-            var b = _behaviours[i];
-            if ((b.frameCallbacks & FrameCallbacks.LateUpdate) != 0 && b.started && b.isActiveAndEnabled)
+            var b = _lateUpdating[i];
+            if (b.started && b.isActiveAndEnabled)
             {
                 Lifecycle.Safe(b, static x => x.LateUpdate());
             }
@@ -171,6 +204,10 @@ public sealed partial class Engine
         RunRoutines(RoutineWake.EndOfFrame);
         FlushDestroys();
         _behaviours.RemoveAll(static b => b.isDestroyed);
+        _unstarted.RemoveAll(static b => b.isDestroyed);
+        _fixedUpdating.RemoveAll(static b => b.isDestroyed);
+        _updating.RemoveAll(static b => b.isDestroyed);
+        _lateUpdating.RemoveAll(static b => b.isDestroyed);
         AdvanceSceneOperations();
     }
 

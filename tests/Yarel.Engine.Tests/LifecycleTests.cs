@@ -105,6 +105,47 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(["b.Start", "b.Update", "b.LateUpdate"], _journal);
     }
 
+    private class LateOnly : Behaviour
+    {
+        public List<string> journal = [];
+
+        public string label = "l";
+
+        protected override void Start() => journal.Add(label + ".Start");
+
+        protected override void LateUpdate() => journal.Add(label + ".LateUpdate");
+    }
+
+    private sealed class InheritsLate : LateOnly;
+
+    private sealed class Silent : Behaviour;
+
+    [Fact]
+    public void BehavioursWithOnlySomeCallbacksKeepTheirPlaceAndOneAddedInAnUpdateStartsNextFrame()
+    {
+        var a = Add(new SceneObject("a"), "a");
+        new SceneObject("s").AddComponent(new Silent());
+        new SceneObject("l").AddComponent(new LateOnly { journal = _journal, label = "l" });
+        Add(new SceneObject("b"), "b");
+        new SceneObject("i").AddComponent(new InheritsLate { journal = _journal, label = "i" });
+        var added = false;
+        a.onUpdate = () =>
+        {
+            if (!added)
+            {
+                added = true;
+                Add(new SceneObject("n"), "n");
+            }
+        };
+        _journal.Clear();
+        _host.Step();
+        Assert.Equal(["a.Start", "l.Start", "b.Start", "i.Start", "a.Update", "n.Awake", "n.OnEnable", "b.Update", "a.LateUpdate", "l.LateUpdate", "b.LateUpdate", "i.LateUpdate"], _journal);
+
+        _journal.Clear();
+        _host.Step();
+        Assert.Equal(["n.Start", "a.Update", "b.Update", "n.Update", "a.LateUpdate", "l.LateUpdate", "b.LateUpdate", "i.LateUpdate", "n.LateUpdate"], _journal);
+    }
+
     [Fact]
     public void AThrowingCallbackIsLoggedAndTheFrameGoesOn()
     {

@@ -19,6 +19,7 @@ public enum StaffText
     Staff_PostLocked,
     Staff_PostServing,
     Staff_PostEmpty,
+    Staff_PostResting,
     Staff_Select_Title,
     Staff_Select_Post,
     Staff_Assign,

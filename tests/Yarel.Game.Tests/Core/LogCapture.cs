@@ -6,15 +6,28 @@ namespace Yarel.Game.Tests.Core;
 public sealed class LogCapture : IDisposable
 {
     private readonly int _thread = Environment.CurrentManagedThreadId;
+    private static readonly object TraceLock = new();
+    private static int _traceUsers;
+    private static bool _traceBefore;
+
     private readonly Action<LogLevel, string, string?> _listener;
-    private readonly bool _traceWas;
+    private readonly bool _trace;
 
     public LogCapture(bool trace = false)
     {
-        _traceWas = Debug.traceEnabled;
+        // Tests run side by side: the trace switch stays on while any capture that asked for it lives.
+        _trace = trace;
         if (trace)
         {
-            Debug.traceEnabled = true;
+            lock (TraceLock)
+            {
+                if (_traceUsers++ == 0)
+                {
+                    _traceBefore = Debug.traceEnabled;
+                }
+
+                Debug.traceEnabled = true;
+            }
         }
 
         _listener = (level, message, _) =>
@@ -38,6 +51,15 @@ public sealed class LogCapture : IDisposable
     public void Dispose()
     {
         Debug.RemoveListener(_listener);
-        Debug.traceEnabled = _traceWas;
+        if (_trace)
+        {
+            lock (TraceLock)
+            {
+                if (--_traceUsers == 0)
+                {
+                    Debug.traceEnabled = _traceBefore;
+                }
+            }
+        }
     }
 }

@@ -42,10 +42,16 @@ public class StaffPanelsPlayTests
         game.TapUi("EmployeeInfoPanelView/CardRim/Card/Body/UpgradeBtn").Step(3);
         Assert.Equal(2, apprentice.level.value);
         Assert.Equal(coins - 600, game.contexts.game.playerEntity!.coin.value);
+
+        // The next level's condition already holds: the same button goes on at once.
+        game.TapUi("EmployeeInfoPanelView/CardRim/Card/Body/UpgradeBtn").Step(3);
+        Assert.Equal(3, apprentice.level.value);
+        Assert.Equal(coins - 600 - 1350, game.contexts.game.playerEntity!.coin.value);
+        Assert.Equal("Needs: Honor 8", GameDriver.Find<EmployeeInfoPanelView>()!.requireText);
         TipsGone(game);
         game.TapUi("EmployeeInfoPanelView/CardRim/Card/TitleBand/CloseBtn").Step(2);
         Assert.Equal(PanelKey.EmployeeAlbumPanel, game.topPanel);
-        Assert.Equal("Level 2", alchemy.cards[0].statusText);
+        Assert.Equal("Level 3", alchemy.cards[0].statusText);
 
         // The elixir boy joins when his shards are full; the post then takes him in the apprentice's place.
         Assert.True(props.AddProp(new SimpleProps { Props.Create(ElixirBoyShards, 20) }, AppEventSource.Gm).succeeded);
@@ -67,12 +73,21 @@ public class StaffPanelsPlayTests
         Assert.False(apprentice.isAssigned);
         Assert.Equal("Post 1: Elixir boy", alchemy.posts[0].labelText);
 
+        // A helper who has served his run rests; his post counts it down.
+        elixirBoy.isEmployeeResting = true;
+        elixirBoy.ReplaceTotalCountDownTime(30);
+        elixirBoy.ReplaceCountDownTimer(30);
+        game.Step(2);
+        Assert.Matches(@"^Post 1: Elixir boy resting (29|30) s$", alchemy.posts[0].labelText);
+        game.Advance(5);
+        Assert.Matches(@"^Post 1: Elixir boy resting 2[45] s$", alchemy.posts[0].labelText);
+
         game.Advance(10.1f);
         game.Restart();
         game.ReachPlay();
         apprentice = game.contexts.game.GetEntityWithEmployeeDefId(Apprentice)!;
         elixirBoy = game.contexts.game.GetEntityWithEmployeeDefId(ElixirBoy)!;
-        Assert.Equal(2, apprentice.level.value);
+        Assert.Equal(3, apprentice.level.value);
         Assert.True(elixirBoy.isOpened);
         Assert.True(elixirBoy.isAssigned);
         Assert.Equal(1, game.contexts.game.GetEntityWithId(elixirBoy.employeeSlotIdFk.value)!.slotNo.value);

@@ -78,6 +78,23 @@ public sealed class EmployeeAlbumPanelView : Panel
         }
     }
 
+    /// <summary>A resting helper's post counts its rest down while the album is open.</summary>
+    protected override void Update()
+    {
+        foreach (var section in _sections)
+        {
+            if (!section.root.sceneObject.activeSelf)
+            {
+                continue;
+            }
+
+            foreach (var post in section.posts)
+            {
+                post.Tick();
+            }
+        }
+    }
+
     /// <summary>One shop: its name and state, its employees' cards and its posts.</summary>
     public sealed class Section
     {
@@ -278,6 +295,21 @@ public sealed class EmployeeAlbumPanelView : Panel
 
         public string labelText => _label.text;
 
+        private int _restShown = -1;
+
+        /// <summary>Redraws the post when the whole second of its helper's rest changed.</summary>
+        public void Tick()
+        {
+            if (slot?.employeeVo is { isResting: true } serving && (int)Math.Ceiling(serving.restSeconds) != _restShown)
+            {
+                Show(slot);
+            }
+            else if (_restShown >= 0 && slot?.employeeVo is { isResting: false })
+            {
+                Show(slot);
+            }
+        }
+
         public void Show(EmployeeSlotVo? vo)
         {
             slot = vo;
@@ -288,9 +320,15 @@ public sealed class EmployeeAlbumPanelView : Panel
             }
 
             button.interactable = vo.isOpened;
+            _restShown = -1;
             if (!vo.isOpened)
             {
                 _label.SetI18nText(nameof(StaffText.Staff_PostLocked), vo.slotNo);
+            }
+            else if (vo.employeeVo is { isResting: true } resting)
+            {
+                _restShown = (int)Math.Ceiling(resting.restSeconds);
+                _label.SetI18nText(nameof(StaffText.Staff_PostResting), vo.slotNo, I18nedTextExt.GetString(resting.nameCode), _restShown);
             }
             else if (vo.employeeVo is { } serving)
             {

@@ -14,6 +14,13 @@ public sealed class EmployeeInfoPanelMediator : BasedMediator<EmployeeInfoPanelV
     public override void OnRegister()
     {
         view.printCondition = c => conditionPrinter.Print(c) ?? string.Empty;
+        var contexts = UiContexts.Current();
+        if (contexts.bean.hasConditionService)
+        {
+            var conditions = contexts.bean.conditionService.value;
+            view.testCondition = (e, c) => conditions.Test(e, c);
+        }
+
         AddContextListener(AppEventType.EmployeeInfoDataChange, payload =>
         {
             if (payload == null || ReferenceEquals(payload, view.employee))

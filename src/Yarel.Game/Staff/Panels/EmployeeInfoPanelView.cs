@@ -35,7 +35,13 @@ public sealed class EmployeeInfoPanelView : Panel
     /// <summary>Prints a condition for the line of what the next step needs; set by the mediator.</summary>
     public Func<ICondition, string>? printCondition { get; set; }
 
+    /// <summary>Tests a condition for the employee now; set by the mediator (without it the condition flags are read).</summary>
+    public Func<GameEntity, ICondition, bool>? testCondition { get; set; }
+
     public string requireText => _require.text;
+
+    private bool? _shownMet;
+    private float _nextCheck;
 
     protected override string titleCode => nameof(StaffText.Staff_Info_Title);
 
@@ -145,6 +151,7 @@ public sealed class EmployeeInfoPanelView : Panel
     private void ShowRequire(GameEntity e)
     {
         _require.text = string.Empty;
+        _shownMet = null;
         if (e.isComingSoon || (e.isOpened && e.isMaxLevelReached))
         {
             return;
@@ -169,9 +176,30 @@ public sealed class EmployeeInfoPanelView : Panel
             return;
         }
 
-        var met = e.isOpened ? e.isUpgradeConditionMatch : e.isUnlockConditionMatch;
+        var met = Met(e, condition);
+        _shownMet = met;
         _require.SetI18nText(nameof(StaffText.Staff_Require), printed);
         _require.color = met ? UiTheme.primary : UiTheme.danger;
+    }
+
+    /// <summary>Whether what the next step asks holds now.</summary>
+    private bool Met(GameEntity e, ICondition condition) =>
+        testCondition?.Invoke(e, condition) ?? (e.isOpened ? e.isUpgradeConditionMatch : e.isUnlockConditionMatch);
+
+    /// <summary>Honour and openings change while the panel is open: twice a second the condition is tested again and its line redrawn when that changed.</summary>
+    protected override void Update()
+    {
+        if (employee is not { isEmployee: true } e || _shownMet is not { } shown || Time.time < _nextCheck)
+        {
+            return;
+        }
+
+        _nextCheck = Time.time + 0.5f;
+        var condition = e.isOpened ? (e.hasUpgradeCondition ? e.upgradeCondition.value : null) : (e.hasUnlockCondition ? e.unlockCondition.value : null);
+        if (condition != null && Met(e, condition) != shown)
+        {
+            ShowRequire(e);
+        }
     }
 
     /// <summary>A condition that never holds: the employee comes only through its shards.</summary>

@@ -42,8 +42,7 @@ public sealed class CoinGiftPlayTests : IDisposable
         PlayerSysUtils.AddHonor(game.contexts, 30 - PlayerSysUtils.GetHonor(game.contexts), null);
         game.Step(3);
         Assert.True(bar.addCoinButton.sceneObject.activeSelf);
-        game.TapUi(AddCoin).Step(2);
-        Assert.Equal(PanelKey.CoinGiftPanel, game.topPanel);
+        OpenGift(game);
         var panel = GameDriver.Find<CoinGiftPanelView>()!;
         Assert.Equal("250", panel._rewardCountText.text);
         Assert.True(panel._receiveContainer.activeSelf);
@@ -57,7 +56,7 @@ public sealed class CoinGiftPlayTests : IDisposable
         Assert.True(game.Get<AdsServiceLike>().IsVideoAdPlaying());
         game.Advance(DemoAdsService.RewardedShowTime + 1);
         Assert.Equal(coins + 250, PlayerSysUtils.GetCoin(game.contexts));
-        game.TapUi(AddCoin).Step(2);
+        OpenGift(game);
         Assert.False(panel._receiveContainer.activeSelf);
         Assert.True(panel._noReceiveContainer.activeSelf);
         Assert.Matches("^Next gift in 09:5[0-9]$", panel._remainTimeText.text);
@@ -68,12 +67,24 @@ public sealed class CoinGiftPlayTests : IDisposable
         _closedFor = TimeSpan.FromSeconds(150);
         _clock.Advance(TimeSpan.FromSeconds(240));
         game.Restart().ReachPlay();
-        game.TapUi(AddCoin).Step(2);
+        OpenGift(game);
         panel = GameDriver.Find<CoinGiftPanelView>()!;
         Assert.Matches("^Next gift in 03:(2[0-9]|30)$", panel._remainTimeText.text);
         game.Advance(211);
         Assert.True(panel._receiveContainer.activeSelf);
         Assert.True(game.contexts.game.coinGiftEntity!.isRewardable);
+    }
+
+    /// <summary>Back on the city's main screen (the tips and notices that came meanwhile closed), the add-coin button opens the gift.</summary>
+    private static void OpenGift(GameDriver game)
+    {
+        while (game.topPanel is { } top && top != PanelKey.HallPanel)
+        {
+            game.popup.PopPanel();
+        }
+
+        game.TapUi(AddCoin).Step(2);
+        Assert.Equal(PanelKey.CoinGiftPanel, game.topPanel);
     }
 
     [Fact]
