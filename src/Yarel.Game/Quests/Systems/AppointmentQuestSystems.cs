@@ -1,9 +1,11 @@
 using System.Globalization;
 using Yarel.Ecs;
 using Yarel.Engine;
+using Yarel.Game.Core.App;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Data.Archive;
+using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Quests.Records;
@@ -33,6 +35,7 @@ public sealed class NormalApptQuestCreateNewSystem(Contexts contexts) : BaseHapp
     protected override bool SetUp(GameEntity quest, HappeningQuestDef def)
     {
         NormalApptQuestInitSystem.MakeAppointment(quest, def);
+        contexts.DispatchAppEvent(AppEventType.AppointmentListUpdate, quest);
         return true;
     }
 }
@@ -84,6 +87,18 @@ public sealed class NormalApptQuestInitSystem(Contexts contexts) : BaseSystem(co
         ArgumentNullException.ThrowIfNull(def);
         quest.isAppointmentQuest = true;
         quest.isNormalApptQuest = true;
+        if (def.titleCode is { } title)
+        {
+            quest.ReplaceNameCode(title);
+        }
+
+        if (def.descriptionCode is { } description)
+        {
+            quest.ReplaceDescriptionCode(description);
+        }
+
+        quest.ReplaceQuestStatNum(0);
+        quest.ReplaceQuestStatTargetNum(Math.Max(def.rewardDelaySeconds, 0));
         quest.AddQuestNpcDefId(def.talkingNpcDefId);
         quest.isQuestNpcLeaveOnStarted = true;
         if (HappeningUtils.RewardOf(def, 0) is { } reward)
@@ -169,6 +184,7 @@ public sealed class NormalApptQuestStartSystem(Contexts contexts) : BaseGameReac
         quest.isStarted = true;
         quest.ReplaceCountDownTimer(delay);
         quest.ReplaceQuestStatTargetNum(def.rewardDelaySeconds);
+        contexts.DispatchAppEvent(AppEventType.AppointmentListUpdate, quest);
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0} {1} taken on with option {2}; reward in {3} s", logTag, quest, option, delay));
     }
 }
@@ -190,12 +206,22 @@ public sealed class ApptQuestOnTimeUpSystem(Contexts contexts) : BaseGameReactiv
         {
             if (quest.isStarted)
             {
+                if (quest.hasQuestStatTargetNum)
+                {
+                    quest.ReplaceQuestStatNum(quest.questStatTargetNum.value);
+                }
+
                 quest.isRewardable = true;
             }
             else
             {
                 Debug.Log(logTag + " " + quest + " waited in vain and goes");
                 quest.isDestroyed = true;
+            }
+
+            if (quest.isAppointmentQuest)
+            {
+                contexts.DispatchAppEvent(AppEventType.AppointmentListUpdate, quest);
             }
         }
     }
@@ -218,6 +244,7 @@ public sealed class NormalApptQuestAfterRewardedSystem(Contexts contexts) : Base
         foreach (var quest in entities)
         {
             contexts.bean.archiveDataRepo.value.Save(new NormalApptQuestData { questDefId = quest.definitionId.value, started = true, rewarded = true });
+            contexts.DispatchAppEvent(AppEventType.AppointmentListUpdate, quest);
         }
     }
 }
