@@ -39,6 +39,7 @@ public static class ShotTool
           --tap-screen X,Y     tap a screen point (pixels from the bottom left)
           --shot FILE.png      draw one frame into the window and write it as a PNG
           --list-ui NAME       print the paths of the UI elements whose name contains NAME
+          --main-quest-done    bring the running main quest's progress to its target
           --happening KIND     fire the random event KIND (NormalApptQuest, Quarrel, Storyteller, Kun, WealthGod, FlyToHeaven) now,
                                with the honour and the opened tavern the events ask for
           --look-visitor       move the camera onto the first quest visitor, or a customer in an event
@@ -73,7 +74,7 @@ public static class ShotTool
                 return 2;
             }
 
-            if (arg is "--tap-visitor" or "--look-visitor")
+            if (arg is "--main-quest-done" or "--tap-visitor" or "--look-visitor")
             {
                 steps.Add((arg, string.Empty));
                 continue;
@@ -149,6 +150,14 @@ public static class ShotTool
                         break;
                     case "--frames":
                         host.Step(int.Parse(value, CultureInfo.InvariantCulture));
+                        break;
+                    case "--main-quest-done":
+                        if (Yarel.Game.Quests.MainQuestUtils.Find(Yarel.Game.Model.Contexts.sharedInstance) is { hasQuestStatTargetNum: true } quest)
+                        {
+                            quest.ReplaceQuestStatNum(quest.questStatTargetNum.value);
+                        }
+
+                        host.Step(5);
                         break;
                     case "--event":
                         if (!Enum.TryParse<AppEventType>(value, out var type))

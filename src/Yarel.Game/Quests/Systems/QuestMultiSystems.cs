@@ -3,12 +3,24 @@ using Yarel.Game.Model;
 
 namespace Yarel.Game.Quests.Systems;
 
-/// <summary>The quest systems: the random events' quests and their visitors, the statistics recorders (which the player's statistics count with too) and the happenings.</summary>
+/// <summary>The quests: main quests, daily quests, achievements, appointments, the check-in, the random events' quests and their visitors, the statistics they count, and the happenings.</summary>
 public sealed class QuestMultiSystems : ReloadableFeature
 {
     public QuestMultiSystems(Contexts contexts)
         : base("QuestMulti")
     {
+        Add(new MainQuestInitSystem(contexts));
+        Add(new MainQuestSaveSystem(contexts));
+        Add(new MainQuestAfterRewardedSystem(contexts));
+        Add(new MainQuestOnDefIdChangedSystem(contexts));
+        Add(new MainQuestAppEventSystem(contexts));
+        Add(new DailyQuestInitSystem(contexts));
+        Add(new DailyQuestSaveSystem(contexts));
+        Add(new DailyQuestResetSystem(contexts));
+        Add(new AchievementInitSystem(contexts));
+        Add(new AchievementDataSaveSystem(contexts));
+        Add(new AchievementLevelSystem(contexts));
+        Add(new AchievementAfterRewardedSystem(contexts));
         Add(new ApptQuestOnTimeUpSystem(contexts));
         Add(new NormalApptQuestInitSystem(contexts));
         Add(new NormalApptQuestSaveSystem(contexts));
@@ -16,6 +28,11 @@ public sealed class QuestMultiSystems : ReloadableFeature
         Add(new NormalApptQuestCreateNewSystem(contexts));
         Add(new NormalApptQuestStartSystem(contexts));
         Add(new NormalApptQuestAfterRewardedSystem(contexts));
+        Add(new CheckInInitSystem(contexts));
+        Add(new CheckInSaveSystem(contexts));
+        Add(new CheckInStartTriggerSystem(contexts));
+        Add(new CheckInStartHandleSystem(contexts));
+        Add(new CheckInAfterRewardedSystem(contexts));
         Add(new StorytellerQuestTriggerSystem(contexts));
         Add(new StorytellerQuestCreateNewSystem(contexts));
         Add(new StorytellerNpcLeaveTriggerSystem(contexts));
@@ -39,5 +56,6 @@ public sealed class QuestMultiSystems : ReloadableFeature
         Add(new HappeningInitSystem(contexts));
         Add(new HappeningDataSaveSystem(contexts));
         Add(new HappeningAfterQuestCreatedSystem(contexts));
+        Add(new QuestMultiAppEventSystem(contexts));
     }
 }

@@ -5,7 +5,7 @@ using Yarel.Game.Quests.Definitions;
 
 namespace Yarel.Game.Quests.Systems;
 
-/// <summary>Counts the time in the game: each frame's game delta time goes to every entity that counts online time.</summary>
+/// <summary>Counts the time in the game: each frame's game delta time goes to every counter and running quest of online time.</summary>
 public sealed class StatRecordOnlineTimeSystem(Contexts contexts) : BaseSystem(contexts), IExecuteSystem
 {
     public void Execute()
@@ -19,7 +19,17 @@ public sealed class StatRecordOnlineTimeSystem(Contexts contexts) : BaseSystem(c
         var delta = game.gameDeltaTime.deltaTime;
         foreach (var entity in game.GetEntitiesWithQuestStatType(QuestStatType.OnlineTime))
         {
-            entity.AddCountDelta(delta);
+            if (entity.hasQuestStatNum)
+            {
+                if (QuestStatUtils.IsCounting(entity))
+                {
+                    entity.ReplaceQuestStatNum(entity.questStatNum.value + delta);
+                }
+            }
+            else
+            {
+                entity.AddCountDelta(delta);
+            }
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
+using Yarel.Game.Quests.Views;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.I18n;
@@ -55,6 +56,11 @@ public sealed class HallPanelView : BasedView
         _customerCount = UiFactory.Label(customers.transform, "Count", "0", UiStyle.BodySize, UiStyle.hudInk);
         _customerCount.rectTransform.Stretch(left: 62, right: 12);
         currencyBar.AddFollower(customers.rectTransform);
+
+        // The main quest, under the customers.
+        var mainQuestTip = RectTransform.Create("MainQuestTip", transform).Add<MainQuestTipView>();
+        mainQuestTip.EnsureBuilt();
+        currencyBar.AddFollower(mainQuestTip.rectTransform);
 
         // Settings, top right under the bar.
         var setting = RoundButton(transform, "SettingBtn", UiStyle.HallAtlas + ":btn_setting", 80, () => DispatchViewEvent(SettingBtnEvent));

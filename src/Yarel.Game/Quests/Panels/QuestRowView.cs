@@ -1,0 +1,166 @@
+using System.Globalization;
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Engine.Ui;
+using Yarel.Game.Core.App;
+using Yarel.Game.Data;
+using Yarel.Game.Economy;
+using Yarel.Game.Model;
+using Yarel.Game.Ui.Audio;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.I18n;
+
+namespace Yarel.Game.Quests.Panels;
+
+/// <summary>
+/// One quest in a quest page: its reward on the left, its goal and progress in the middle, and on
+/// the right the claim (with the ad claim that multiplies it when the row offers one), the way to
+/// where it is done, or that it is done.
+/// </summary>
+public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
+{
+    public const float Height = 168;
+
+    public Text description { get; private set; } = null!;
+
+    public Text progress { get; private set; } = null!;
+
+    public Text rewardAmount { get; private set; } = null!;
+
+    public Text level { get; private set; } = null!;
+
+    public Image rewardIcon { get; private set; } = null!;
+
+    public Image progressFill { get; private set; } = null!;
+
+    public Button action { get; private set; } = null!;
+
+    public Text actionLabel { get; private set; } = null!;
+
+    public Button adAction { get; private set; } = null!;
+
+    public Text adLabel { get; private set; } = null!;
+
+    public static BasedView Create(Transform parent)
+    {
+        var back = UiFactory.Panel(parent, "QuestRow", UiTheme.row, UiTheme.ControlRadius);
+        back.rectTransform.sizeDelta = new Vector2(0, Height);
+        var view = back.sceneObject.AddComponent<QuestRowView>();
+        view.EnsureBuilt();
+        return view;
+    }
+
+    private static MainQuestVoManager manager =>
+        IocUtils.GetCrossContext()?.injectionBinder.GetBinding<MainQuestVoManager>() is not null ? IocUtils.GetInstance<MainQuestVoManager>() : new MainQuestVoManager();
+
+    protected override void Initialize()
+    {
+        var frame = UiStyle.Framed(transform, "RewardFrame", UiTheme.well, UiStyle.hudEdge, UiTheme.ControlRadius, 3);
+        frame.transform.parent!.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(128, 128));
+        rewardIcon = UiStyle.Icon(frame.transform, "RewardIcon", string.Empty, 72);
+        rewardIcon.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(72, 72));
+        rewardAmount = UiFactory.Label(frame.transform, "RewardAmount", string.Empty, UiStyle.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
+        rewardAmount.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(120, 30));
+
+        // The goal (up to two lines, shrunk to fit), the level of an achievement, and the progress bar, between the reward and the buttons.
+        description = UiFactory.Label(transform, "Description", string.Empty, UiStyle.BodySize, UiTheme.ink);
+        description.rectTransform.Stretch(left: 160, right: 196, top: 10, bottom: 88);
+        description.resizeTextForBestFit = true;
+        description.resizeTextMinSize = UiStyle.SmallSize - 2;
+        description.resizeTextMaxSize = UiStyle.BodySize;
+        level = UiFactory.Label(transform, "Level", string.Empty, UiStyle.SmallSize, UiTheme.mutedInk);
+        level.rectTransform.Stretch(left: 160, right: 196, top: 82, bottom: 56);
+        progressFill = UiFactory.ProgressBar(transform, "Progress", 0);
+        progressFill.transform.parent!.sceneObject.GetComponent<RectTransform>()!.Stretch(left: 160, right: 196, top: 118, bottom: 18);
+        progress = UiFactory.Label(progressFill.transform.parent!, "Text", string.Empty, UiStyle.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
+        progress.rectTransform.Stretch();
+
+        action = UiFactory.Button(transform, "ActionBtn", string.Empty, OnAction);
+        action.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-98, 34), new Vector2(168, 64));
+        actionLabel = action.sceneObject.GetComponentInChildren<Text>()!;
+        adAction = UiFactory.Button(transform, "AdBtn", string.Empty, OnAd, UiTheme.gold);
+        adAction.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-98, -40), new Vector2(168, 56));
+        adLabel = adAction.sceneObject.GetComponentInChildren<Text>()!;
+        adLabel.fontSize = UiStyle.SmallSize;
+        var adIcon = UiStyle.Icon(adAction.transform, "AdIcon", UiStyle.HallAtlas + ":icon_ad", 32);
+        adIcon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(32, 32));
+    }
+
+    private void OnAction()
+    {
+        if (data is not { } quest)
+        {
+            return;
+        }
+
+        contextDispatcher?.Dispatch(AudioEventType.ButtonSound);
+        if (quest.isRewardable)
+        {
+            manager.Claim(quest, withAd: false);
+        }
+        else if (!quest.isRewarded)
+        {
+            manager.Jump(quest);
+        }
+    }
+
+    private void OnAd()
+    {
+        if (data is { isRewardable: true } quest)
+        {
+            contextDispatcher?.Dispatch(AudioEventType.ButtonSound);
+            manager.Claim(quest, withAd: true);
+        }
+    }
+
+    public override void UpdateVisuals()
+    {
+        if (data is not { } quest)
+        {
+            return;
+        }
+
+        description.SetPlainText(MainQuestVoManager.Describe(quest));
+        progress.SetPlainText(MainQuestVoManager.Progress(quest));
+        progressFill.fillAmount = MainQuestVoManager.Fill(quest);
+        var reward = MainQuestVoManager.Reward(quest);
+        rewardIcon.sprite = Resources.LoadSprite(ResourceUtils.GetPropIconResLocation(reward?.propDef?.iconRes ?? "prop_" + (reward?.id ?? 0).ToString(CultureInfo.InvariantCulture)));
+        rewardAmount.SetPlainText(reward is null ? string.Empty : "×" + reward.number.ToString(CultureInfo.InvariantCulture));
+        level.SetPlainText(LevelText(quest));
+
+        var times = manager.AdTimes(quest);
+        adAction.sceneObject.SetActive(quest.isRewardable && times > 0);
+        adLabel.SetI18nText(nameof(QuestText.Quest_ClaimAd), times);
+        action.interactable = true;
+        if (quest.isRewarded)
+        {
+            actionLabel.SetI18nText(nameof(QuestText.Quest_Done));
+            action.interactable = false;
+            action.sceneObject.GetComponent<Image>()!.color = UiTheme.mutedInk;
+        }
+        else if (quest.isRewardable)
+        {
+            actionLabel.SetI18nText(nameof(QuestText.Quest_Claim));
+            action.sceneObject.GetComponent<Image>()!.color = UiTheme.primary;
+        }
+        else
+        {
+            var canJump = MainQuestVoManager.CanJump(quest);
+            actionLabel.SetI18nText(nameof(QuestText.Quest_Go));
+            action.interactable = canJump;
+            action.sceneObject.GetComponent<Image>()!.color = canJump ? UiTheme.header : UiTheme.mutedInk;
+        }
+    }
+
+    private static string LevelText(GameEntity quest)
+    {
+        if (!quest.isAchievement || !quest.hasDefinitionId)
+        {
+            return string.Empty;
+        }
+
+        var contexts = UiContexts.Current();
+        var def = AchievementUtils.Current(contexts, quest);
+        return def is null ? string.Empty : I18nedTextExt.GetString(nameof(QuestText.Quest_Level), def.level);
+    }
+}

@@ -1,0 +1,25 @@
+using Yarel.Game.Core.App;
+using Yarel.Game.Quests.Panels;
+using Yarel.Game.Quests.Views;
+using Yarel.Game.Ui.Framework;
+
+namespace Yarel.Game.Quests;
+
+/// <summary>The quest module: the quests' view-object manager, the quest panel's pages, the main-quest tip's mediator, and the command that opens the panel.</summary>
+public sealed class QuestCfg : ConfigurationSupport
+{
+    public override void DoConfig()
+    {
+        injectionBinder.Bind<MainQuestVoManager>().To<MainQuestVoManager>().ToSingleton();
+        if (injectionBinder.GetBinding<IViewRegistry>() is not null)
+        {
+            var registry = injectionBinder.GetInstance<IViewRegistry>();
+            registry.Register(PanelDefinition.Of<DailyQuestTabPanel>(PanelKey.DailyQuestTab));
+            registry.Register(PanelDefinition.Of<AchievementTabPanel>(PanelKey.AchievementTab));
+            registry.Register(PanelDefinition.Of<AppointmentQuestTabPanel>(PanelKey.AppointmentQuestTab));
+        }
+
+        mediationBinder.Bind<MainQuestTipView>().To<MainQuestTipMediator>();
+        AddInitializeCommand<QuestCommand>();
+    }
+}

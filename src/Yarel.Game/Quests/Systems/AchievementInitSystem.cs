@@ -1,0 +1,42 @@
+using Yarel.Ecs;
+using Yarel.Game.Core.Systems;
+using Yarel.Game.Model;
+using Yarel.Game.Quests.Records;
+
+namespace Yarel.Game.Quests.Systems;
+
+/// <summary>
+/// Makes one entity per achievement group, at its saved level with its progress, or at its first
+/// level. A saved level that no longer exists falls back to the highest level below it.
+/// </summary>
+public sealed class AchievementInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
+{
+    public void Initialize()
+    {
+        var saved = contexts.bean.hasArchiveDataRepo ? contexts.bean.archiveDataRepo.value.FindAll<AchievementData>() : [];
+        foreach (var (group, levels) in AchievementUtils.Groups(contexts))
+        {
+            var record = saved.FirstOrDefault(r => r.groupId == group);
+            var def = levels[0];
+            if (record is not null)
+            {
+                def = levels.LastOrDefault(l => l.level <= record.level) ?? levels[0];
+            }
+
+            var achievement = contexts.game.CreateEntity();
+            achievement.isAchievement = true;
+            AchievementUtils.Apply(contexts, achievement, def, Math.Max(0, record?.statNum ?? 0));
+            if (record is { rewarded: true } && def.level == record.level)
+            {
+                if (AchievementUtils.NextLevel(contexts, def) is { } next)
+                {
+                    AchievementUtils.Apply(contexts, achievement, next, achievement.questStatNum.value);
+                }
+                else
+                {
+                    achievement.isRewarded = true;
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+using Yarel.Ecs;
+using Yarel.Engine;
+using Yarel.Game.Core.Systems;
+using Yarel.Game.Model;
+using Yarel.Game.Quests.Records;
+
+namespace Yarel.Game.Quests.Systems;
+
+/// <summary>
+/// Makes the one main quest entity from the save: the saved quest with its progress and state, or
+/// the first of the chain in a new game. A saved quest whose row is gone continues with the next
+/// row of the chain; after the chain's last claim the quest stays claimed.
+/// </summary>
+public sealed class MainQuestInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
+{
+    public void Initialize()
+    {
+        var chain = MainQuestUtils.Chain(contexts);
+        var quest = contexts.game.CreateEntity();
+        quest.isMainQuest = true;
+        if (chain.Count == 0)
+        {
+            Debug.LogWarning(logTag + " no main quests");
+            quest.isRewarded = true;
+            return;
+        }
+
+        var record = contexts.bean.hasArchiveDataRepo ? contexts.bean.archiveDataRepo.value.FindOne<MainQuestData>() : null;
+        if (record is null || record.questDefId == 0)
+        {
+            MainQuestUtils.Apply(contexts, quest, chain[0], 0);
+            return;
+        }
+
+        var def = chain.Find(d => d.id == record.questDefId);
+        if (def is null)
+        {
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "{0} saved main quest {1} has no row; the chain goes on after it", logTag, record.questDefId));
+            def = MainQuestUtils.Next(contexts, record.questDefId);
+            if (def is null)
+            {
+                MainQuestUtils.Apply(contexts, quest, chain[^1], 0);
+                quest.isRewarded = true;
+                return;
+            }
+
+            MainQuestUtils.Apply(contexts, quest, def, 0);
+            return;
+        }
+
+        MainQuestUtils.Apply(contexts, quest, def, Math.Max(0, record.statNum));
+        if (record.rewarded)
+        {
+            // Claimed but not moved on (the last of the chain, or a save between the claim and the next frame).
+            var next = MainQuestUtils.Next(contexts, def.id);
+            if (next is null)
+            {
+                quest.isRewarded = true;
+            }
+            else
+            {
+                MainQuestUtils.Apply(contexts, quest, next, 0);
+            }
+        }
+        else if (record.rewardable)
+        {
+            quest.isRewardable = true;
+        }
+    }
+}
