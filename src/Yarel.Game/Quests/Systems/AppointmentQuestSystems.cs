@@ -190,20 +190,35 @@ public sealed class NormalApptQuestStartSystem(Contexts contexts) : BaseGameReac
 }
 
 /// <summary>
-/// The end of an appointment's (or Kun quest's) count-down: a quest taken on is ready to claim; one
-/// still waiting for the player has waited long enough and goes.
+/// The count-down of an appointment (or Kun quest): while it runs, the whole seconds waited are the
+/// quest's progress; at its end a quest taken on is ready to claim, and one still waiting for the
+/// player has waited long enough and goes.
 /// </summary>
 public sealed class ApptQuestOnTimeUpSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
-    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.CountDownTimer.Removed());
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.CountDownTimer.Added(), GameMatcher.CountDownTimer.Removed());
 
-    protected override bool Filter(GameEntity entity) =>
-        (entity.isAppointmentQuest || entity.isKunQuest) && !entity.hasCountDownTimer && !entity.isDestroyed && !entity.isRewarded;
+    protected override bool Filter(GameEntity entity) => (entity.isAppointmentQuest || entity.isKunQuest) && !entity.isDestroyed && !entity.isRewarded;
 
     protected override void Execute(List<GameEntity> entities)
     {
         foreach (var quest in entities)
         {
+            if (quest.hasCountDownTimer)
+            {
+                if (quest.isStarted && quest.hasQuestStatTargetNum)
+                {
+                    var waited = Math.Floor(Math.Clamp(quest.questStatTargetNum.value - quest.countDownTimer.value, 0, quest.questStatTargetNum.value));
+                    if (!quest.hasQuestStatNum || quest.questStatNum.value != waited)
+                    {
+                        quest.ReplaceQuestStatNum(waited);
+                    }
+                }
+
+                continue;
+            }
+
             if (quest.isStarted)
             {
                 if (quest.hasQuestStatTargetNum)
