@@ -291,6 +291,7 @@ public static class ShotTool
                         }
 
                         var p = seen.position3.value;
+                        Console.WriteLine("shot: looking at " + seen + " at " + p);
                         mainCamera.ReplacePosition3(new Vector3(p.X, p.Y - 3f, mainCamera.position3.value.Z));
                         host.Step(10);
                         break;
