@@ -95,6 +95,29 @@ public sealed class MainQuestVoManager
         return Math.Max(2, times);
     }
 
+    /// <summary>
+    /// The claim a quest row asks for: a quest that offers more reward after an ad opens the
+    /// extra-reward panel (<see cref="AppEventType.OpenExtraRewardPanelView"/>), where the player
+    /// chooses; any other quest is paid at once.
+    /// </summary>
+    public void ClaimOrOffer(GameEntity quest, Vector2? screenPoint = null)
+    {
+        ArgumentNullException.ThrowIfNull(quest);
+        if (!quest.isRewardable)
+        {
+            return;
+        }
+
+        var times = AdTimes(quest);
+        if (times > 0 && dispatcher is not null)
+        {
+            dispatcher.Dispatch(AppEventType.OpenExtraRewardPanelView, new ExtraRewardRequest(quest, times));
+            return;
+        }
+
+        Claim(quest, withAd: false, screenPoint);
+    }
+
     /// <summary>Claims the quest's reward; with the ad, multiplied by its ad times.</summary>
     public void Claim(GameEntity quest, bool withAd, Vector2? screenPoint = null)
     {

@@ -23,4 +23,6 @@ public enum QuestText
     Quest_Appointment_Empty,
     Quest_Appointment_Waiting,
     Quest_Daily_Empty,
+    ExtraReward_Title,
+    ExtraReward_Hint,
 }
