@@ -167,4 +167,49 @@ public class QuestPanelPlayTests
         game.Step(2);
         Assert.Equal("Claimed", Row(page, quest).actionLabel.text);
     }
+
+    [Fact]
+    public void TheAppointmentsPageShowsEachAppointmentAsItStandsAndCountsDownToItsClaim()
+    {
+        using var game = HappeningPlayTests.Town();
+        HappeningPlayTests.Arm(game, HappeningType.NormalApptQuest);
+        game.Step(3);
+        var quest = HappeningPlayTests.Quest(game, e => e.isNormalApptQuest);
+        var def = HappeningUtils.QuestDefOf(game.contexts, quest)!;
+        game.Get<IContextDispatcher>().Dispatch(AppEventType.QuestOpenPanelView, PanelKey.AppointmentQuestTab);
+        game.Step(3);
+        var page = (AppointmentQuestTabPanel)GameDriver.Find<NormalTabbedPanelView>()!.GetPanelTab(PanelKey.AppointmentQuestTab)!;
+        var row = Assert.Single(page.rows);
+        Assert.Equal(Yarel.Game.Ui.I18n.I18nedTextExt.GetString(def.titleCode!), row.description.text);
+        Assert.Equal("Talk to the visitor", row.progress.text);
+        Assert.Equal(("Waiting", false), (row.actionLabel.text, row.action.interactable));
+
+        // Taken on: the time left counts down on the page while it is shown.
+        quest.isQuestNpcJoinOnStartable = false;
+        quest.isStarted = true;
+        quest.ReplaceCountDownTimer(65);
+        game.Advance(1.5f);
+        Assert.StartsWith("Ready in 1:0", row.progress.text, StringComparison.Ordinal);
+        Assert.Equal(("In progress", false), (row.actionLabel.text, row.action.interactable));
+        game.Advance(60);
+        Assert.StartsWith("Ready in 0:0", row.progress.text, StringComparison.Ordinal);
+
+        // Ready: claimed from its row, it pays and leaves the page.
+        HappeningPlayTests.Until(game, () => quest.isRewardable, 10, "the reward is ready");
+        game.Advance(1.5f);
+        Assert.Equal(("Claim", "Reward ready"), (row.actionLabel.text, row.progress.text));
+        // A newly come customer may have shown its own panel over the quests meanwhile.
+        for (var i = 0; i < 5 && game.topPanel != PanelKey.NormalTabbedPanel; i++)
+        {
+            game.popup.PopPanel();
+            game.Step(2);
+        }
+
+        Assert.Equal(PanelKey.NormalTabbedPanel, game.topPanel);
+        game.Tap(GameDriver.ScreenCentre(row.action.sceneObject.GetComponent<RectTransform>()!)).Step(3);
+        Assert.True(quest.isRewarded || !quest.isEnabled, string.Join("\n", game.log.messages.TakeLast(15)));
+        game.Advance(1.5f);
+        Assert.Empty(page.rows);
+        Assert.False(string.IsNullOrEmpty(page.emptyText));
+    }
 }

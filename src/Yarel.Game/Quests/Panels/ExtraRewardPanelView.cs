@@ -38,7 +38,7 @@ public sealed class ExtraRewardPanelView : Panel
 
     protected override string titleCode => nameof(QuestText.ExtraReward_Title);
 
-    protected override float cardHeight => 700;
+    protected override float cardHeight => 670;
 
     private static MainQuestVoManager manager =>
         IocUtils.GetCrossContext()?.injectionBinder.GetBinding<MainQuestVoManager>() is not null ? IocUtils.GetInstance<MainQuestVoManager>() : new MainQuestVoManager();

@@ -101,14 +101,21 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
             return;
         }
 
-        description.SetPlainText(MainQuestVoManager.Describe(quest));
-        progress.SetPlainText(MainQuestVoManager.Progress(quest));
-        progressFill.fillAmount = MainQuestVoManager.Fill(quest);
+        if (quest.isAppointmentQuest)
+        {
+            DrawAppointment(quest);
+        }
+        else
+        {
+            description.SetPlainText(MainQuestVoManager.Describe(quest));
+            progress.SetPlainText(MainQuestVoManager.Progress(quest));
+            progressFill.fillAmount = MainQuestVoManager.Fill(quest);
+            level.SetPlainText(LevelText(quest));
+        }
+
         var reward = MainQuestVoManager.Reward(quest);
         rewardIcon.sprite = Resources.LoadSprite(ResourceUtils.GetPropIconResLocation(reward?.propDef?.iconRes ?? "prop_" + (reward?.id ?? 0).ToString(CultureInfo.InvariantCulture)));
         rewardAmount.SetPlainText(reward is null ? string.Empty : "×" + reward.number.ToString(CultureInfo.InvariantCulture));
-        level.SetPlainText(LevelText(quest));
-
         action.interactable = true;
         if (quest.isRewarded)
         {
@@ -121,12 +128,47 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
             actionLabel.SetI18nText(nameof(QuestText.Quest_Claim));
             action.sceneObject.GetComponent<Image>()!.color = UiTheme.primary;
         }
+        else if (!quest.isAppointmentQuest && MainQuestVoManager.CanJump(quest))
+        {
+            actionLabel.SetI18nText(nameof(QuestText.Quest_Go));
+            action.sceneObject.GetComponent<Image>()!.color = UiTheme.header;
+        }
         else
         {
-            var canJump = MainQuestVoManager.CanJump(quest);
-            actionLabel.SetI18nText(nameof(QuestText.Quest_Go));
-            action.interactable = canJump;
-            action.sceneObject.GetComponent<Image>()!.color = canJump ? UiTheme.header : UiTheme.mutedInk;
+            // Nowhere to go: the quest runs on by itself (or its visitor waits in the town).
+            var waiting = quest.isAppointmentQuest && !quest.isStarted;
+            actionLabel.SetI18nText(waiting ? nameof(QuestText.Quest_Appointment_Waiting) : nameof(QuestText.Quest_InProgress));
+            action.interactable = false;
+            action.sceneObject.GetComponent<Image>()!.color = UiTheme.mutedInk;
+        }
+    }
+
+    /// <summary>
+    /// An appointment: its title, and how it stands: its visitor still to be talked to, the time
+    /// left until its reward is ready, or ready.
+    /// </summary>
+    private void DrawAppointment(GameEntity quest)
+    {
+        var def = HappeningUtils.QuestDefOf(UiContexts.Current(), quest);
+        description.SetI18nText(def?.titleCode ?? string.Empty);
+        level.SetPlainText(string.Empty);
+        if (quest.isRewardable)
+        {
+            progress.SetI18nText(nameof(QuestText.Quest_Appointment_Ready));
+            progressFill.fillAmount = 1;
+        }
+        else if (!quest.isStarted)
+        {
+            progress.SetI18nText(nameof(QuestText.Quest_Appointment_Talk));
+            progressFill.fillAmount = 0;
+        }
+        else
+        {
+            var total = Math.Max(def?.rewardDelaySeconds ?? 0, 1);
+            var left = quest.hasCountDownTimer ? Math.Max(quest.countDownTimer.value, 0f) : 0f;
+            var seconds = (int)MathF.Ceiling(left);
+            progress.SetI18nText(nameof(QuestText.Quest_Appointment_ReadyIn), string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", seconds / 60, seconds % 60));
+            progressFill.fillAmount = Math.Clamp(1f - (left / total), 0f, 1f);
         }
     }
 
