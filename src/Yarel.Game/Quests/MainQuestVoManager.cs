@@ -28,14 +28,6 @@ public sealed class MainQuestVoManager
 
     public GameEntity? checkIn => contexts?.game.checkInQuestEntity;
 
-    /// <summary>The appointment quests in the order they came.</summary>
-    public List<GameEntity> GetAppointmentQuests()
-    {
-        var list = contexts?.game.GetGroup(GameMatcher.AppointmentQuest).GetEntities().ToList() ?? [];
-        list.Sort((a, b) => a.creationIndex.CompareTo(b.creationIndex));
-        return list;
-    }
-
     /// <summary>The quest's goal in the player's language, its target as the argument.</summary>
     public static string Describe(GameEntity quest)
     {
