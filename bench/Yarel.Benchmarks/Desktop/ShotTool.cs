@@ -47,6 +47,7 @@ public static class ShotTool
           --shot FILE.png      draw one frame into the window and write it as a PNG
           --list-ui NAME       print the paths of the UI elements whose name contains NAME
           --main-quest-done    bring the running main quest's progress to its target
+          --quests-done        bring every daily quest's and achievement's progress to its target
           --coin-bank N        open the coin bank (its first part at level 1 at least) holding N coins
           --happening KIND     fire the random event KIND (NormalApptQuest, Quarrel, Storyteller, Kun, WealthGod, FlyToHeaven) now,
                                with the honour and the opened tavern the events ask for
@@ -82,7 +83,7 @@ public static class ShotTool
                 return 2;
             }
 
-            if (arg is "--tap-visitor" or "--look-visitor" or "--main-quest-done")
+            if (arg is "--tap-visitor" or "--look-visitor" or "--main-quest-done" or "--quests-done")
             {
                 steps.Add((arg, string.Empty));
                 continue;
@@ -163,6 +164,17 @@ public static class ShotTool
                         if (Yarel.Game.Quests.MainQuestUtils.Find(Yarel.Game.Model.Contexts.sharedInstance) is { hasQuestStatTargetNum: true } quest)
                         {
                             quest.ReplaceQuestStatNum(quest.questStatTargetNum.value);
+                        }
+
+                        host.Step(5);
+                        break;
+                    case "--quests-done":
+                        foreach (var doing in Yarel.Game.Model.Contexts.sharedInstance.game.GetEntities())
+                        {
+                            if ((doing.isDailyQuest || doing.isAchievement) && doing.hasQuestStatTargetNum && !doing.isRewarded)
+                            {
+                                doing.ReplaceQuestStatNum(doing.questStatTargetNum.value);
+                            }
                         }
 
                         host.Step(5);
