@@ -39,6 +39,7 @@ public sealed class HallPanelView : BasedView
     /// <summary>Shows or hides the game menu along the bottom (the town and the house have bars of their own).</summary>
     public void SetGameMenuShown(bool shown) => _gameMenu?.SetActive(shown);
     private Text _customerCount = null!;
+    private readonly Dictionary<long, string> _customerCountTexts = [];
     private Text _leafletCount = null!;
 
     public CurrencyBarView currencyBar { get; private set; } = null!;
@@ -158,9 +159,18 @@ public sealed class HallPanelView : BasedView
     public void SetCustomerCount(int count, int capacity)
     {
         EnsureBuilt();
-        _customerCount.text = capacity > 0
-            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", count, capacity)
-            : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        // The count changes whenever a customer comes or goes: each text is made once and kept.
+        var key = ((long)count << 32) | (uint)capacity;
+        if (!_customerCountTexts.TryGetValue(key, out var text))
+        {
+            text = capacity > 0
+                ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", count, capacity)
+                : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _customerCountTexts[key] = text;
+        }
+
+        _customerCount.text = text;
     }
 
     public void SetLeafletCount(int count)
