@@ -242,6 +242,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         foreach (var index in matcher.indices)
         {
             (_groupsForIndex[index] ??= []).Add(group);
+            _home.grouped[index] = true;
         }
 
         _onGroupCreated?.Invoke(this, group);

@@ -201,7 +201,11 @@ public abstract class Entity
 
         _components[index] = component;
         MarkHeld(index);
-        _home.owner.ComponentAdded(this, index, component);
+        if (_home.grouped[index])
+        {
+            _home.owner.ComponentAdded(this, index, component);
+        }
+
         _extras?.added?.Invoke(this, index, component);
     }
 
@@ -235,7 +239,11 @@ public abstract class Entity
         {
             _components[index] = component;
             MarkHeld(index);
-            _home.owner.ComponentAdded(this, index, component);
+            if (_home.grouped[index])
+            {
+                _home.owner.ComponentAdded(this, index, component);
+            }
+
             _extras?.added?.Invoke(this, index, component);
             return;
         }
@@ -337,7 +345,11 @@ public abstract class Entity
         }
 
         _home.componentPools[index].Push(previous);
-        _home.owner.ComponentRemoved(this, index, previous);
+        if (_home.grouped[index])
+        {
+            _home.owner.ComponentRemoved(this, index, previous);
+        }
+
         _extras?.removed?.Invoke(this, index, previous);
     }
 
@@ -430,6 +442,10 @@ internal sealed class EntityHome(IEntityOwner owner, Stack<IComponent>[] compone
     public readonly Stack<IComponent>[] componentPools = componentPools;
 
     public readonly ContextInfo contextInfo = contextInfo;
+
+    /// <summary>The indices some group of the context is made of: an addition or removal at any other
+    /// index changes no group, so the entity does not tell the context of it.</summary>
+    public readonly bool[] grouped = new bool[componentPools.Length];
 }
 
 /// <summary>What an entity tells its context.</summary>

@@ -133,21 +133,48 @@ internal static class CityFrameAllocations
     {
         var measured = new List<MeasuredSystem>();
         Wrap(Yarel.Game.Core.App.IocUtils.GetInstance<Yarel.Game.Core.Systems.GameSystems>().feature, measured);
-        var lines = new Dictionary<string, int>();
+        // Counted by level and the line's first 48 characters, looked up by span: the counter itself
+        // allocates only for a line it has not seen yet, so it does not show in the bytes below.
+        var lines = new Dictionary<string, int>[LogLevel.Exception - LogLevel.Trace + 1];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            lines[i] = [];
+        }
+
         Action<LogLevel, string, string?> count = (level, message, _) =>
         {
-            var key = level + " " + message[..Math.Min(48, message.Length)];
-            lock (lines)
+            var byLevel = lines[level - LogLevel.Trace];
+            var start = message.AsSpan(0, Math.Min(48, message.Length));
+            lock (byLevel)
             {
-                lines[key] = lines.GetValueOrDefault(key) + 1;
+                var lookup = byLevel.GetAlternateLookup<ReadOnlySpan<char>>();
+                lookup[start] = lookup.TryGetValue(start, out var n) ? n + 1 : 1;
             }
         };
         Debug.AddListener(count);
+        var excluded = measured.Where(m => m.inner.GetType().Name.Contains("Save", StringComparison.Ordinal) || m.inner.GetType().Name == "AddViewSystem").ToList();
+        var frameSizes = new SortedDictionary<long, int>();
+        int free = 0, withViewOrSave = 0;
         var total = GC.GetAllocatedBytesForCurrentThread();
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         for (var i = 0; i < frames; i++)
         {
+            var a = GC.GetAllocatedBytesForCurrentThread();
+            var before = Bytes(excluded);
             city.Frame();
+            var size = GC.GetAllocatedBytesForCurrentThread() - a;
+            if (size == 0)
+            {
+                free++;
+            }
+            else if (Bytes(excluded) != before)
+            {
+                withViewOrSave++;
+            }
+            else
+            {
+                frameSizes[size] = frameSizes.GetValueOrDefault(size) + 1;
+            }
         }
 
         var elapsed = System.Diagnostics.Stopwatch.GetElapsedTime(started);
@@ -162,10 +189,14 @@ internal static class CityFrameAllocations
         }
 
         Console.WriteLine("log lines written (first 48 characters):");
-        foreach (var (line, n) in lines.OrderByDescending(p => p.Value))
+        foreach (var (line, n) in lines.SelectMany((byLevel, level) => byLevel.Select(p => ((LogLevel)(level + (int)LogLevel.Trace) + " " + p.Key, p.Value))).OrderByDescending(p => p.Value))
         {
             Console.WriteLine(n + " " + line);
         }
+
+        Console.WriteLine(free + " of " + frames + " frames allocated nothing; " + withViewOrSave + " made a view or saved; the other "
+            + (frames - free - withViewOrSave) + " frames allocated: "
+            + (frameSizes.Count == 0 ? "-" : string.Join(", ", frameSizes.Select(p => p.Value + " × " + p.Key + " B"))));
 
         var inTree = measured.Sum(m => m.bytes);
         Console.WriteLine("over " + frames + " frames: " + (total / (double)frames) + " B per frame, in the tree " + (inTree / (double)frames));
@@ -176,6 +207,17 @@ internal static class CityFrameAllocations
         }
 
         return 0;
+    }
+
+    private static long Bytes(List<MeasuredSystem> systems)
+    {
+        long sum = 0;
+        foreach (var m in systems)
+        {
+            sum += m.bytes;
+        }
+
+        return sum;
     }
 
     private static void Wrap(Yarel.Ecs.Systems list, List<MeasuredSystem> measured)

@@ -27,9 +27,28 @@ public class EntityLayerBenchmarks
     [GlobalSetup(Targets = [nameof(CreateWithTwoComponents), nameof(AddOneComponent), nameof(Destroy)])]
     public void SetupPlain()
     {
-        _context = new BenchContext();
+        // These three run one invocation per iteration (each needs its own set-up), so the few
+        // warm-up iterations of a short job end before the runtime has put its optimised code in
+        // place (it waits for the calls to settle, about 100 ms): the first ten or so measured
+        // iterations then ran 1.5–2.5× slower than the rest. So the code is warmed here first, on
+        // a context of its own, and the measured context starts as before: its pools warmed once.
+        for (var round = 0; round < 2; round++)
+        {
+            for (var i = 0; i < 5; i++)
+            {
+                _context = new BenchContext();
+                CreateWithTwoComponents();
+                DestroyAll();
+                CreateWithPositionOnly();
+                AddOneComponent();
+                Destroy();
+            }
 
-        // Warm the entity pool and the component pools.
+            Thread.Sleep(300);
+        }
+
+        GC.Collect();
+        _context = new BenchContext();
         CreateAll();
         DestroyAll();
     }

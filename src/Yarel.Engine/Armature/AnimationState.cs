@@ -11,7 +11,27 @@ public sealed class AnimationState
     internal AnimationState(AnimationData data, int playTimes, float fadeInTime)
     {
         this.data = data;
+        Restart(data, playTimes, fadeInTime);
+    }
+
+    /// <summary>Makes this state a fresh play of <paramref name="data"/>, as a new state would start.
+    /// Only the player calls it, on a state it has already dropped.</summary>
+    internal void Restart(AnimationData data, int playTimes, float fadeInTime)
+    {
+        this.data = data;
         this.playTimes = playTimes;
+        currentPlayTimes = 0;
+        currentTime = 0f;
+        timeScale = 1f;
+        weight = 1f;
+        isPaused = false;
+        isCompleted = false;
+        isFadingOut = false;
+        isFadeComplete = false;
+        _fadeFrom = 0f;
+        _fadeTo = 1f;
+        _fadeTime = 0f;
+        _fadeDuration = 0f;
         if (fadeInTime > 0f)
         {
             weight = 0f;
@@ -19,12 +39,12 @@ public sealed class AnimationState
         }
     }
 
-    public AnimationData data { get; }
+    public AnimationData data { get; private set; }
 
     public string name => data.name;
 
     /// <summary>0 loops for ever; n plays n times.</summary>
-    public int playTimes { get; }
+    public int playTimes { get; private set; }
 
     /// <summary>Plays finished so far.</summary>
     public int currentPlayTimes { get; private set; }

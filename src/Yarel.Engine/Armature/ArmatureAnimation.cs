@@ -12,6 +12,14 @@ public sealed class ArmatureAnimation
     private readonly List<string> _names = [];
     private readonly Action<string, AnimationState> _raise;
 
+    // States this player has dropped, played again instead of new ones: a figure that starts and
+    // stops walking all day then makes no garbage. A dropped state is nobody's to keep.
+    private readonly List<AnimationState> _spare = [];
+
+    // The state whose playhead is being moved: a listener may drop it mid-step, and it must not be
+    // played again before its step has ended.
+    private AnimationState? _advancing;
+
     internal ArmatureAnimation(ArmatureComponent owner, ArmatureData data)
     {
         _owner = owner;
@@ -92,6 +100,7 @@ public sealed class ArmatureAnimation
             if (other.name == name || (fadeInTime <= 0f && !other.isFadingOut))
             {
                 _states.RemoveAt(i);
+                Drop(other);
             }
             else if (fadeInTime > 0f)
             {
@@ -99,7 +108,17 @@ public sealed class ArmatureAnimation
             }
         }
 
-        var state = new AnimationState(data, playTimes < 0 ? data.playTimes : playTimes, fadeInTime);
+        var times = playTimes < 0 ? data.playTimes : playTimes;
+        var state = TakeSpare(data);
+        if (state == null)
+        {
+            state = new AnimationState(data, times, fadeInTime);
+        }
+        else
+        {
+            state.Restart(data, times, fadeInTime);
+        }
+
         _states.Add(state);
         lastAnimationState = state;
         _owner.Raise(ArmatureEvent.Start, state);
@@ -130,8 +149,36 @@ public sealed class ArmatureAnimation
     /// <summary>Drops every state.</summary>
     public void Reset()
     {
+        foreach (var s in _states)
+        {
+            Drop(s);
+        }
+
         _states.Clear();
         lastAnimationState = null;
+    }
+
+    private void Drop(AnimationState state)
+    {
+        if (state != _advancing)
+        {
+            _spare.Add(state);
+        }
+    }
+
+    private AnimationState? TakeSpare(AnimationData data)
+    {
+        for (var i = _spare.Count - 1; i >= 0; i--)
+        {
+            var s = _spare[i];
+            if (s.data == data)
+            {
+                _spare.RemoveAt(i);
+                return s;
+            }
+        }
+
+        return null;
     }
 
     internal void Advance(float deltaTime)
@@ -139,14 +186,24 @@ public sealed class ArmatureAnimation
         // Listeners may play other animations while events are raised: walk a stable count.
         for (var i = 0; i < _states.Count; i++)
         {
-            _states[i].Advance(deltaTime, _raise);
+            _advancing = _states[i];
+            try
+            {
+                _advancing.Advance(deltaTime, _raise);
+            }
+            finally
+            {
+                _advancing = null;
+            }
         }
 
         for (var i = _states.Count - 1; i >= 0; i--)
         {
-            if (_states[i].isFadeComplete)
+            var s = _states[i];
+            if (s.isFadeComplete)
             {
                 _states.RemoveAt(i);
+                Drop(s);
             }
         }
     }

@@ -6,7 +6,8 @@ namespace Yarel.Engine.Navigation;
 /// A* over a <see cref="GridGraph"/> with straightened (string-pulled) paths and a cache of paths
 /// between node pairs. A path always ends exactly on the asked-for point: when that point is blocked,
 /// off the grid or cut off, the path goes to the nearest reachable node and then straight to the point.
-/// Searching reuses its buffers; only a new cache entry allocates.
+/// Searching reuses its buffers, and the cached paths' corners sit in one array that only grows
+/// while the cache fills for the first time, so a search allocates nothing once the cache has been full.
 /// </summary>
 public sealed class PathFinder
 {
@@ -21,7 +22,11 @@ public sealed class PathFinder
     private readonly int[] _closed;
     private readonly List<int> _nodes = [];
     private readonly List<Vector3> _corners = [];
-    private readonly Dictionary<long, (Vector3[] corners, bool reached)> _cache = [];
+    private readonly Dictionary<long, (int start, int length, bool reached)> _cache = [];
+
+    // The corners of every cached path, one after another; emptied with the cache.
+    private Vector3[] _cachedCorners = new Vector3[256];
+    private int _cachedCornersUsed;
     private int[] _heapNode = new int[256];
     private float[] _heapKey = new float[256];
     private int _heapCount;
@@ -99,11 +104,11 @@ public sealed class PathFinder
     }
 
     /// <summary>The straightened node path between two nodes (their centres), from the cache when it can.</summary>
-    private Vector3[] Corners(int from, int to, out bool reached)
+    private ReadOnlySpan<Vector3> Corners(int from, int to, out bool reached)
     {
         if (_cacheVersion != graph.version)
         {
-            _cache.Clear();
+            ClearCache();
             _cacheVersion = graph.version;
         }
 
@@ -112,7 +117,7 @@ public sealed class PathFinder
         {
             cacheHits++;
             reached = cached.reached;
-            return cached.corners;
+            return _cachedCorners.AsSpan(cached.start, cached.length);
         }
 
         searchCount++;
@@ -126,7 +131,7 @@ public sealed class PathFinder
 
         _nodes.Reverse();
         Straighten();
-        var corners = _corners.ToArray();
+        var corners = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_corners);
         if (cacheCapacity <= 0)
         {
             return corners;
@@ -134,11 +139,25 @@ public sealed class PathFinder
 
         if (_cache.Count >= cacheCapacity)
         {
-            _cache.Clear();
+            ClearCache();
         }
 
-        _cache[key] = (corners, reached);
-        return corners;
+        if (_cachedCornersUsed + corners.Length > _cachedCorners.Length)
+        {
+            Array.Resize(ref _cachedCorners, Math.Max(_cachedCorners.Length * 2, _cachedCornersUsed + corners.Length));
+        }
+
+        var start = _cachedCornersUsed;
+        corners.CopyTo(_cachedCorners.AsSpan(start));
+        _cachedCornersUsed += corners.Length;
+        _cache[key] = (start, corners.Length, reached);
+        return _cachedCorners.AsSpan(start, corners.Length);
+    }
+
+    private void ClearCache()
+    {
+        _cache.Clear();
+        _cachedCornersUsed = 0;
     }
 
     /// <summary>A* from <paramref name="start"/>; returns <paramref name="goal"/> or, when it cannot be

@@ -144,6 +144,57 @@ public class ArmatureTests
     }
 
     [Fact]
+    public void Walking_and_stopping_plays_dropped_states_again_as_fresh_plays()
+    {
+        var a = _factory.BuildArmatureComponent(null, "hero", new SceneObject("walker"))!;
+        a.enabled = false;
+        var walk = a.animation!.Play("walk")!;
+        walk.timeScale = 2f;
+        Run(a, 0.3f);
+        var idle = a.animation.FadeIn("idle", 0.2f, 0)!;
+        Run(a, 0.3f);
+        Assert.Equal([idle], a.animation.states);
+
+        // The faded walk comes back as a new play: from the start, at full speed, fading in.
+        var again = a.animation.FadeIn("walk", 0.2f, 0)!;
+        Assert.Same(walk, again);
+        Assert.Equal((0f, 0, 1f, 0f, false, false), (again.currentTime, again.currentPlayTimes, again.timeScale, again.weight, again.isFadingOut, again.isPaused));
+        Run(a, 0.3f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            a.animation.FadeIn(i % 2 == 0 ? "idle" : "walk", 0.1f, 0);
+            Run(a, 0.2f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_listener_replaying_the_animation_that_completes_gets_its_own_state()
+    {
+        _factory.AddData(new ArmatureDataSet("door", [new ArmatureData("door", [new AnimationData("open", 0.5f, playTimes: 1)])]));
+        var a = Build("door");
+        var first = a.animation!.Play("open")!;
+        AnimationState? second = null;
+        a.AddEventListener(ArmatureEvent.Complete, e =>
+        {
+            if (second == null)
+            {
+                second = a.animation.Play("open")!;
+            }
+        });
+        Run(a, 0.6f);
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+        Assert.True(first.isCompleted);
+        Assert.Equal([second], a.animation.states);
+        Assert.False(second.isCompleted);
+        Assert.InRange(second.currentTime, 0f, 0.11f);
+    }
+
+    [Fact]
     public void Stop_freezes_one_animation()
     {
         var a = Build();

@@ -95,4 +95,48 @@ public class PathFinderTests
             Assert.False(graph.Linecast(path[i], path[i + 1]));
         }
     }
+
+    [Fact]
+    public void Once_the_cache_has_been_full_new_searches_allocate_nothing_and_cached_paths_stay_right()
+    {
+        var graph = WallWithGap();
+        var finder = new PathFinder(graph) { cacheCapacity = 8 };
+        var path = new List<Vector3>();
+        var expected = new List<Vector3>();
+        var fresh = new PathFinder(graph) { cacheCapacity = 0 };
+        var start = new Vector3(1.2f, 0.7f, 0f);
+
+        // Fill the cache a few times over (each fill empties it), with paths of every length.
+        for (var round = 0; round < 3; round++)
+        {
+            for (var y = 0; y < 6; y++)
+            {
+                for (var x = 5; x < 10; x++)
+                {
+                    finder.FindPath(start, new Vector3(x + 0.5f, y + 0.5f, 0f), path);
+                }
+            }
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var y = 0; y < 6; y++)
+        {
+            for (var x = 5; x < 10; x++)
+            {
+                finder.FindPath(start, new Vector3(x + 0.5f, y + 0.5f, 0f), path);
+            }
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // A path from the cache is the one a search without a cache finds.
+        for (var x = 5; x < 10; x++)
+        {
+            var end = new Vector3(x + 0.5f, 5.5f, 0f);
+            finder.FindPath(start, end, path);
+            finder.FindPath(start, end, path);
+            fresh.FindPath(start, end, expected);
+            Assert.Equal(expected, path);
+        }
+    }
 }

@@ -45,6 +45,7 @@ public sealed class HallPanelView : BasedView
         }
     }
     private Text _customerCount = null!;
+    private readonly Dictionary<long, string> _customerCountTexts = [];
     private Text _leafletCount = null!;
 
     public CurrencyBarView currencyBar { get; private set; } = null!;
@@ -167,9 +168,18 @@ public sealed class HallPanelView : BasedView
     public void SetCustomerCount(int count, int capacity)
     {
         EnsureBuilt();
-        _customerCount.text = capacity > 0
-            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", count, capacity)
-            : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        // The count changes whenever a customer comes or goes: each text is made once and kept.
+        var key = ((long)count << 32) | (uint)capacity;
+        if (!_customerCountTexts.TryGetValue(key, out var text))
+        {
+            text = capacity > 0
+                ? string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", count, capacity)
+                : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _customerCountTexts[key] = text;
+        }
+
+        _customerCount.text = text;
     }
 
     public void SetLeafletCount(int count)

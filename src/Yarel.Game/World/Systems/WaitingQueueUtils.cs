@@ -133,6 +133,13 @@ public static class WaitingQueueUtils
     /// <summary>Drops the ids of entities that are gone or flagged destroyed; true when something was dropped.</summary>
     public static bool RemoveGone(GameContext context, GameEntity queueEntity)
     {
+        // Asked of every queue whenever anything is destroyed: most have no one gone, and are
+        // left without copying their ids.
+        if (!HasGone(context, queueEntity.waitingQueue.queue))
+        {
+            return false;
+        }
+
         var dropped = false;
         foreach (var id in queueEntity.waitingQueue.queue.ToArray())
         {
@@ -155,6 +162,19 @@ public static class WaitingQueueUtils
         }
 
         return dropped;
+    }
+
+    private static bool HasGone(GameContext context, Queue<int> queue)
+    {
+        foreach (var id in queue)
+        {
+            if (context.GetEntityWithId(id) is not { isDestroyed: false })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void Changed(GameEntity queueEntity)

@@ -16,7 +16,7 @@ public sealed class CustomerCapacityAppEventSystem(Contexts contexts) : BaseGame
     {
         foreach (var entity in entities)
         {
-            contexts.DispatchAppEvent(AppEventType.CustomerCapacityChanged, entity.customerCapacity.value);
+            contexts.DispatchAppEvent(AppEventType.CustomerCapacityChanged, BoxedInts.Box(entity.customerCapacity.value));
         }
     }
 }

@@ -16,7 +16,7 @@ public sealed class CustomerCountAppEventSystem(Contexts contexts) : BaseGameRea
     {
         foreach (var entity in entities)
         {
-            contexts.DispatchAppEvent(AppEventType.CustomerCountChanged, entity.customerCount.value);
+            contexts.DispatchAppEvent(AppEventType.CustomerCountChanged, BoxedInts.Box(entity.customerCount.value));
         }
     }
 }
