@@ -161,14 +161,20 @@ public class ArmatureTests
         Assert.Equal((0f, 0, 1f, 0f, false, false), (again.currentTime, again.currentPlayTimes, again.timeScale, again.weight, again.isFadingOut, again.isPaused));
         Run(a, 0.3f);
 
+        // Once to warm the code (the runtime may allocate on this thread while it compiles), then measured.
+        WalkBackAndForth(a);
         var before = GC.GetAllocatedBytesForCurrentThread();
+        WalkBackAndForth(a);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void WalkBackAndForth(ArmatureComponent a)
+    {
         for (var i = 0; i < 50; i++)
         {
-            a.animation.FadeIn(i % 2 == 0 ? "idle" : "walk", 0.1f, 0);
+            a.animation!.FadeIn(i % 2 == 0 ? "idle" : "walk", 0.1f, 0);
             Run(a, 0.2f);
         }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
