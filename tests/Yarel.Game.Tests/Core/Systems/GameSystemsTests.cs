@@ -55,7 +55,7 @@ public class GameSystemsTests
                 throw new InvalidOperationException("pool broke");
             }
 
-            released.Add(obj!);
+            released.Add((SceneObject)obj!);
             return true;
         }
     }
