@@ -166,7 +166,10 @@ public static class PlaceholderArt
         return label.Length > 12 ? label[..12] : label;
     }
 
-    /// <summary>RGBA pixels, top row first: the shape filled with the colour, a darker outline, clear outside.</summary>
+    /// <summary>
+    /// RGBA pixels, top row first: the shape filled with the colour, a darker outline, clear outside. The
+    /// pictures keep clear of the bottom edge, where a stretched texture's filtering would carry them over to the top.
+    /// </summary>
     public static byte[] Pixels(PlaceholderStyle style, int width, int height)
     {
         var pixels = new byte[width * height * 4];
@@ -284,13 +287,16 @@ public static class PlaceholderArt
     // The figure stands in the middle of the picture, its head high and to the right, where the actor's
     // face is laid over it.
     private static float Head(Vector2 p) =>
-        MathF.Min((p - new Vector2(0.14f, 0.58f)).Length() - 0.28f, (p - new Vector2(0.02f, 0.87f)).Length() - 0.1f);
+        MathF.Min(MathF.Min((p - new Vector2(0.14f, 0.58f)).Length() - 0.28f, (p - new Vector2(0.02f, 0.87f)).Length() - 0.1f), PersonFace(p));
+
+    // The face under the actor's own, so the figure has one where it is drawn alone (in a panel).
+    private static float PersonFace(Vector2 p) => (p - new Vector2(0.3f, 0.55f)).Length() - 0.19f;
 
     private static float Robe(Vector2 p)
     {
         var t = Math.Clamp((0.32f - p.Y) / 1.3f, 0f, 1f);
         var halfWidth = 0.3f + (t * 0.22f) + (p.Y > 0.1f ? (p.Y - 0.1f) * -0.6f : 0f);
-        var body = MathF.Max(MathF.Abs(p.X) - halfWidth, MathF.Abs(p.Y + 0.33f) - 0.65f);
+        var body = MathF.Max(MathF.Abs(p.X) - halfWidth, MathF.Abs(p.Y + 0.3f) - 0.62f);
         return MathF.Min(body, Sleeves(p));
     }
 
@@ -299,6 +305,11 @@ public static class PlaceholderArt
 
     private static Color PersonFill(Color fill, Vector2 p)
     {
+        if (PersonFace(p) <= 0)
+        {
+            return (p - new Vector2(0.39f, 0.58f)).Length() < 0.035f ? Ink : new Color(0.95f, 0.84f, 0.71f);
+        }
+
         if (Head(p) <= 0)
         {
             return new Color(0.2f, 0.14f, 0.12f);
@@ -320,7 +331,7 @@ public static class PlaceholderArt
             return Shade(fill, 0.7f);
         }
 
-        return p.Y < -0.86f ? Shade(fill, 0.72f) : fill;
+        return p.Y < -0.82f ? Shade(fill, 0.72f) : fill;
     }
 
     private static float Animal(Vector2 p)
@@ -329,8 +340,8 @@ public static class PlaceholderArt
         var head = (p - new Vector2(0.34f, 0.5f)).Length() - 0.3f;
         var ears = MathF.Min(Ear(p, 0.18f), Ear(p, 0.52f));
         var legs = MathF.Min(
-            MathF.Min(Box(p, new Vector2(-0.55f, -0.76f), new Vector2(0.09f, 0.22f)), Box(p, new Vector2(-0.3f, -0.76f), new Vector2(0.09f, 0.22f))),
-            MathF.Min(Box(p, new Vector2(0.1f, -0.76f), new Vector2(0.09f, 0.22f)), Box(p, new Vector2(0.33f, -0.76f), new Vector2(0.09f, 0.22f))));
+            MathF.Min(Box(p, new Vector2(-0.55f, -0.74f), new Vector2(0.09f, 0.18f)), Box(p, new Vector2(-0.3f, -0.74f), new Vector2(0.09f, 0.18f))),
+            MathF.Min(Box(p, new Vector2(0.1f, -0.74f), new Vector2(0.09f, 0.18f)), Box(p, new Vector2(0.33f, -0.74f), new Vector2(0.09f, 0.18f))));
         var neck = Box(p, new Vector2(0.28f, 0.05f), new Vector2(0.17f, 0.3f));
         var tail = Ellipse(p, new Vector2(-0.78f, -0.02f), new Vector2(0.16f, 0.3f));
         return MathF.Min(MathF.Min(MathF.Min(body, head), MathF.Min(ears, legs)), MathF.Min(neck, tail));
@@ -350,9 +361,9 @@ public static class PlaceholderArt
 
     private static float BubbleTail(Vector2 p)
     {
-        var t = Math.Clamp((p.Y + 0.96f) / 0.46f, 0f, 1f);
+        var t = Math.Clamp((p.Y + 0.92f) / 0.42f, 0f, 1f);
         var centre = -0.42f + (t * 0.16f);
-        return MathF.Max(MathF.Abs(p.X - centre) - (t * 0.2f), MathF.Abs(p.Y + 0.72f) - 0.24f);
+        return MathF.Max(MathF.Abs(p.X - centre) - (t * 0.2f), MathF.Abs(p.Y + 0.71f) - 0.21f);
     }
 
     // The centres of the coins' faces in the heap, bottom row first.
@@ -398,7 +409,7 @@ public static class PlaceholderArt
     }
 
     private static float TableLegs(Vector2 p) =>
-        MathF.Min(Box(p, new Vector2(0, 0.3f), new Vector2(0.86f, 0.1f)), Box(new Vector2(MathF.Abs(p.X), p.Y), new Vector2(0.76f, -0.34f), new Vector2(0.08f, 0.64f)));
+        MathF.Min(Box(p, new Vector2(0, 0.3f), new Vector2(0.86f, 0.1f)), Box(new Vector2(MathF.Abs(p.X), p.Y), new Vector2(0.76f, -0.31f), new Vector2(0.08f, 0.6f)));
 
     private static Color TableFill(Color fill, Vector2 p)
     {

@@ -55,7 +55,7 @@ public class GameSystemsTests
                 throw new InvalidOperationException("pool broke");
             }
 
-            released.Add((SceneObject)obj!);
+            released.Add(obj!);
             return true;
         }
     }
