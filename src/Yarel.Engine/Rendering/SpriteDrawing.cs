@@ -32,7 +32,7 @@ public static class SpriteDrawing
         }
 
         var style = sprite.placeholder;
-        if (style == null || !label || dest.height < 14 || dest.width < 14 || tint.a < 0.05f)
+        if (style == null || !label || style.label.Length == 0 || dest.height < 14 || dest.width < 14 || tint.a < 0.05f)
         {
             return;
         }

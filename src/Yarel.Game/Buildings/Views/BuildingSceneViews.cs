@@ -97,6 +97,13 @@ public static class BuildingSceneViews
                     MoveKeepingChildren(child, place.pos);
                 }
             }
+            else if (child.sceneObject.name.StartsWith("Workbench", StringComparison.Ordinal) && child.sceneObject.GetComponent<SpriteRenderer>() is { } bench)
+            {
+                // The block of a workbench stands in as a bench; it keeps its place and size.
+                bench.sprite = Resources.LoadSprite(Workbench);
+                bench.color = Color.white;
+                bench.placeholderLabel = false;
+            }
         }
 
         // The building and its counters stand at their entities' positions, as the views of entities do.
@@ -138,6 +145,11 @@ public static class BuildingSceneViews
 
     public const string NameSignName = "NameSign";
 
+    /// <summary>The picture of a counter.</summary>
+    public const string CounterTable = PlaceholderArt.CounterAtlas + ":table";
+
+    public const string Workbench = PlaceholderArt.CounterAtlas + ":workbench";
+
     private static readonly Color SignInk = new(1f, 0.97f, 0.88f);
 
     private const string ClickSelectionLayer = World.Systems.ClickSelectionSystem.SelectionLayer;
@@ -146,9 +158,14 @@ public static class BuildingSceneViews
     private static void DressCounter(SpriteRenderer block)
     {
         var obj = block.sceneObject;
+        // The block's place holds a table, a little taller than the block so its legs show.
+        block.sprite = Resources.LoadSprite(CounterTable);
+        var width = block.size?.X ?? 1.2f;
+        block.size = new Vector2(width * 1.1f, MathF.Max(block.size?.Y ?? 0.4f, 0.4f) * 2f);
+        block.placeholderLabel = false;
         var opened = Child(obj.transform, OpenedName);
         opened.AddComponent<BuildingOpenedBehavior>();
-        Copy(opened.transform, "Top", block, block.color);
+        Copy(opened.transform, "Top", block, Color.white);
         var locked = Child(obj.transform, LockedName);
         locked.AddComponent<BuildingLockedBehavior>();
         Copy(locked.transform, "Top", block, CounterLockedTint);

@@ -69,7 +69,8 @@ public static class ActorTemplates
             armature.animation?.Play("idle", 0);
             if (armature.spriteRenderer is { } body)
             {
-                body.size = new Vector2(height * 0.55f, height);
+                // The stand-in figure is drawn in a square picture, slim within it.
+                body.size = new Vector2(height, height);
             }
         }
 
