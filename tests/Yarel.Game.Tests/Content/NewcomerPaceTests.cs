@@ -4,30 +4,55 @@ using Yarel.Game.Tests.Support;
 
 namespace Yarel.Game.Tests.Content;
 
-/// <summary>The bundled content's pace, as a newcomer plays a fresh town.</summary>
+/// <summary>
+/// The bundled content's pace, as a newcomer plays a fresh town: the first upgrade within the first
+/// minute, something new every few minutes through the first hour, and every building of the city,
+/// every product, employee and pet reached within two hours of play.
+/// </summary>
 [Collection(GameDriver.Collection)]
 public class NewcomerPaceTests(ITestOutputHelper output)
 {
+    private const float FirstUpgradeSeconds = 60f;
+    private const float LongestGapSeconds = 4 * 60f;
+    private const float FirstHour = 3600f;
+    private const float EverythingSeconds = 2 * 3600f;
+
+    /// <summary>Game seconds per frame step: the fastest at which the town still plays as at one (customers walk, wait and pay the same).</summary>
+    private const float Speed = 8f;
+
+    /// <summary>The definition ids of the city's buildings (the shops, the gate, the coin bank and the dock).</summary>
+    private static bool IsCityBuilding(GameEntity e) => e.isBuilding && e.hasDefinitionId && e.definitionId.value is >= 11 and <= 22;
+
     [Fact]
-    public void Explore()
+    public void A_newcomer_upgrades_within_a_minute_meets_something_new_every_few_minutes_and_reaches_every_building_product_employee_and_pet()
     {
-        using var game = new GameDriver(new GameDriverOptions { introSeen = true, seed = 7 });
+        var calendar = NewcomerBot.Calendar();
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, seed = 7, calendar = calendar });
         game.ReachPlay();
-        var bot = new NewcomerBot(game) { speed = float.Parse(Environment.GetEnvironmentVariable("PACE_SPEED") ?? "1", System.Globalization.CultureInfo.InvariantCulture) };
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        var total = float.Parse(Environment.GetEnvironmentVariable("PACE_SECONDS") ?? "600", System.Globalization.CultureInfo.InvariantCulture);
+        var bot = new NewcomerBot(game) { calendar = calendar, speed = Speed };
         var g = game.contexts.game;
-        for (var t = 0f; t < total; t += 60)
-        {
-            bot.Play(60);
-            var piles = g.GetGroup(GameMatcher.StoreCoin).GetEntities().Sum(p => p.hasCoin ? p.coin.value : 0);
-            output.WriteLine("t " + bot.now + " coins " + g.playerEntity!.coin.value + " honor " + g.playerEntity.honor.value + " customers " + g.GetGroup(GameMatcher.Customer).count + " piles " + piles + " items " + g.GetGroup(GameMatcher.StoreCoinItem).count);
-        }
-        output.WriteLine("wall " + watch.Elapsed);
+
+        // What the content has to offer: the city's buildings in the layout, the products of their shops, the staff.
+        var buildings = g.GetEntities().Where(IsCityBuilding).ToList();
+        var shopIds = buildings.Select(b => b.definitionId.value).ToHashSet();
+        var products = g.GetEntities().Where(e => e.hasProductDef && shopIds.Contains(e.productDef.value.buildingDefId)).ToList();
+        var employees = g.GetEntities().Where(e => e.isEmployee && !e.isComingSoon).ToList();
+        var pets = g.GetEntities().Where(e => e.isPet && !e.isComingSoon).ToList();
+        Assert.NotEmpty(buildings);
+        Assert.NotEmpty(products);
+        Assert.NotEmpty(employees);
+        Assert.NotEmpty(pets);
+        var everything = buildings.Concat(products).Concat(employees).Concat(pets).ToList();
+
+        var reached = bot.PlayUntil(() => everything.TrueForAll(e => e.isOpened), EverythingSeconds);
         output.WriteLine(bot.Describe());
-        foreach (var e in game.contexts.game.GetEntities().Where(e => e.isEmployee || e.isPet || e.isBuilding))
-        {
-            output.WriteLine(e.ToString());
-        }
+        var missing = everything.Where(e => !e.isOpened).Select(e => e.ToString()).ToList();
+        Assert.True(reached, "not reached within " + EverythingSeconds + " s of play:\n" + string.Join("\n", missing) + "\n\n" + bot.Describe());
+
+        var firstUpgrade = bot.At("first upgrade");
+        Assert.True(firstUpgrade <= FirstUpgradeSeconds, "the first upgrade came at " + firstUpgrade + " s:\n" + bot.Describe());
+
+        var (gap, from) = bot.LongestGap(0, Math.Min(FirstHour, bot.now));
+        Assert.True(gap <= LongestGapSeconds, "nothing new for " + gap + " s from " + from + " s:\n" + bot.Describe());
     }
 }

@@ -3,6 +3,7 @@ using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Quests;
 using Yarel.Game.Staff;
+using Yarel.Game.Tests.Core.Time;
 
 namespace Yarel.Game.Tests.Support;
 
@@ -14,6 +15,9 @@ namespace Yarel.Game.Tests.Support;
 /// </summary>
 public sealed class NewcomerBot(GameDriver game)
 {
+    /// <summary>The start of the calendar that <see cref="Calendar"/> moves with the game time.</summary>
+    public static readonly DateTimeOffset CalendarStart = new(2026, 3, 2, 8, 0, 0, TimeSpan.Zero);
+
     private readonly Dictionary<string, int> _seenLevels = [];
     private readonly HashSet<string> _seen = [];
 
@@ -28,6 +32,9 @@ public sealed class NewcomerBot(GameDriver game)
 
     /// <summary>What happened first, in order: the game time and what it was.</summary>
     public List<(float Time, string What)> timeline { get; } = [];
+
+    /// <summary>The coins taken from the piles so far.</summary>
+    public double earned { get; private set; }
 
     public GameContext g => game.contexts.game;
 
@@ -89,6 +96,12 @@ public sealed class NewcomerBot(GameDriver game)
         return true;
     }
 
+    /// <summary>A calendar for the driver (its <c>calendar</c> option) that the bot keeps at the start plus the game time played, so the clock-driven parts of the town see the hours pass.</summary>
+    public FixedClock? calendar { get; init; }
+
+    /// <summary>A fresh calendar at <see cref="CalendarStart"/>, for the driver and the bot.</summary>
+    public static FixedClock Calendar() => new(CalendarStart);
+
     private void Wait()
     {
         if (!g.hasGameTimeScale || g.gameTimeScale.value != speed)
@@ -98,6 +111,10 @@ public sealed class NewcomerBot(GameDriver game)
         }
 
         game.Advance(lookEverySeconds / speed);
+        if (calendar is not null)
+        {
+            calendar.now = CalendarStart + TimeSpan.FromSeconds(now);
+        }
     }
 
     /// <summary>The timeline, one line per entry, for a failure message.</summary>
@@ -110,7 +127,7 @@ public sealed class NewcomerBot(GameDriver game)
         TakeOrders();
         CollectCoins();
         ClaimQuests();
-        if (!Unlock())
+        if (!OpenSomethingNew())
         {
             UpgradeCheapest();
         }
@@ -132,6 +149,7 @@ public sealed class NewcomerBot(GameDriver game)
         {
             if (pile is { hasCoin: true } && pile.coin.value > 0)
             {
+                earned += pile.coin.value;
                 pile.isSelected = true;
             }
         }
@@ -157,13 +175,19 @@ public sealed class NewcomerBot(GameDriver game)
         }
     }
 
-    /// <summary>Opens the first building, product, employee or pet whose condition holds and whose price the player has.</summary>
-    private bool Unlock()
+    /// <summary>
+    /// Goes for the cheapest new thing on offer (a building, employee or pet whose condition holds, or a
+    /// product's first level): buys it when the player has its price, as its panel's button asks, or
+    /// saves for it. False when nothing new is on offer.
+    /// </summary>
+    private bool OpenSomethingNew()
     {
         var props = game.contexts.bean.propManager.value;
+        GameEntity? best = null;
+        var bestPrice = double.MaxValue;
         foreach (var e in g.GetGroup(GameMatcher.UnlockConditionMatch).GetEntities())
         {
-            if (e.isOpened || e.isComingSoon || !(e.isBuilding || e.hasProductDef || e.isEmployee || e.isPet))
+            if (e.isOpened || e.isComingSoon || e.isUnlockAuto || !(e.isBuilding || e.isEmployee || e.isPet))
             {
                 continue;
             }
@@ -175,30 +199,64 @@ public sealed class NewcomerBot(GameDriver game)
                 return true;
             }
 
-            if (!e.hasUnlockPrice || props.TestCostProp(e.unlockPrice))
+            if (e.hasUnlockPrice && !IsCoins(e.unlockPrice.value))
             {
-                e.isUnlock = true;
-                return true;
+                // Paid in something other than coins: taken when the player has it, never saved for.
+                if (props.TestCostProp(e.unlockPrice))
+                {
+                    e.isUnlock = true;
+                    return true;
+                }
+
+                continue;
+            }
+
+            var price = e.hasUnlockPrice ? e.unlockPrice.value.GetSingleOrDefault()?.number ?? 0 : 0;
+            if (price < bestPrice)
+            {
+                (best, bestPrice) = (e, price);
             }
         }
 
-        return false;
+        foreach (var e in g.GetGroup(GameMatcher.UpgradeConditionMatch).GetEntities())
+        {
+            if (e.hasProductDef && !e.isOpened && e.hasUpgradePrice && IsCoins(e.upgradePrice.value) && e.upgradePrice.value.GetSingleOrDefault()?.number is { } price && price < bestPrice)
+            {
+                (best, bestPrice) = (e, price);
+            }
+        }
+
+        if (best is null)
+        {
+            return false;
+        }
+
+        if (best.isOpened || best.hasProductDef)
+        {
+            if (props.TestCostProp(best.upgradePrice))
+            {
+                best.isUpgrade = true;
+            }
+        }
+        else if (!best.hasUnlockPrice || props.TestCostProp(best.unlockPrice))
+        {
+            best.isUnlock = true;
+        }
+
+        return true;
     }
+
+    private static bool IsCoins(IProp price) => price.GetSingleOrDefault() is { idEnum: PropIdEnum.Coin };
 
     /// <summary>Buys the cheapest next level the player can afford of a part, product or employee.</summary>
     private void UpgradeCheapest()
     {
         var props = game.contexts.bean.propManager.value;
         GameEntity? best = null;
-        double bestPrice = double.MaxValue;
+        var bestPrice = double.MaxValue;
         foreach (var e in g.GetGroup(GameMatcher.UpgradeConditionMatch).GetEntities())
         {
-            if (!e.isOpened && !e.isBuildingPart)
-            {
-                continue;
-            }
-
-            if (e.isMaxLevelReached || !e.hasUpgradePrice || !(e.isBuildingPart || e.hasProductDef || e.isEmployee) || !props.TestCostProp(e.upgradePrice))
+            if (!(e.isBuildingPart || ((e.hasProductDef || e.isEmployee) && e.isOpened)) || e.isMaxLevelReached || !e.hasUpgradePrice || !props.TestCostProp(e.upgradePrice))
             {
                 continue;
             }
@@ -206,8 +264,7 @@ public sealed class NewcomerBot(GameDriver game)
             var price = e.upgradePrice.value.GetSingleOrDefault()?.number ?? 0;
             if (price < bestPrice)
             {
-                best = e;
-                bestPrice = price;
+                (best, bestPrice) = (e, price);
             }
         }
 
