@@ -266,7 +266,8 @@ internal static class Emitter
             w.Open("if (" + slot + " == null)");
             w.Line("var matcher = " + Ecs + "Matcher<" + c.Entity + ">.AllOf(" + c.Lookup + "." + e.Name + ");");
             w.Line("matcher.componentNames = " + c.Lookup + ".componentNames;");
-            w.Line(slot + " = matcher;");
+            // Tests and tools may read a matcher from several threads at once: the first one stored is the one.
+            w.Line("global::System.Threading.Interlocked.CompareExchange<" + matcher + "?>(ref " + slot + ", matcher, null);");
             w.Close();
             w.Line();
             w.Line("return " + slot + ";");

@@ -35,13 +35,20 @@ public static class ShotTool
           --frames N           step N frames
           --event NAME         dispatch the app event AppEventType.NAME (no payload)
           --give ID=N          give the player N of the item ID (1 coins, 2 honour, 30003 shards...)
+          --building TYPE[:TAB] open a building's panel (BuildingType name), on a tab (PanelKey name)
+          --look TYPE          put the camera on a building (BuildingType name)
+          --zoom SIZE          the camera's orthographic size
+          --tap-orders FRAMES  tap every customer whose order waits for a tap, FRAMES frames after each
+          --collect FRAMES     tap every coin pile that holds coins, FRAMES frames after each
+          --coins N, --honor N  set the player's coins or honor
           --tap PATH           tap the centre of the active UI element at PATH ("HallPanelView/SettingBtn")
           --tap-world X,Y,Z    tap the screen point of a world position
           --tap-screen X,Y     tap a screen point (pixels from the bottom left)
           --shot FILE.png      draw one frame into the window and write it as a PNG
           --list-ui NAME       print the paths of the UI elements whose name contains NAME
+          --main-quest-done    bring the running main quest's progress to its target
+          --quests-done        bring every daily quest's and achievement's progress to its target
           --coin-bank N        open the coin bank (its first part at level 1 at least) holding N coins
-          --honor N            set the player's honor to N
           --happening KIND     fire the random event KIND (NormalApptQuest, Quarrel, Storyteller, Kun, WealthGod, FlyToHeaven) now,
                                with the honour and the opened tavern the events ask for
           --look-visitor       move the camera onto the first quest visitor, or a customer in an event
@@ -76,7 +83,7 @@ public static class ShotTool
                 return 2;
             }
 
-            if (arg is "--tap-visitor" or "--look-visitor")
+            if (arg is "--tap-visitor" or "--look-visitor" or "--main-quest-done" or "--quests-done")
             {
                 steps.Add((arg, string.Empty));
                 continue;
@@ -104,7 +111,7 @@ public static class ShotTool
                 case "--seed":
                     seed = int.Parse(value, CultureInfo.InvariantCulture);
                     break;
-                case "--advance" or "--frames" or "--event" or "--give" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui" or "--coin-bank" or "--honor" or "--happening":
+                case "--advance" or "--frames" or "--event" or "--give" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui" or "--coin-bank" or "--honor" or "--happening" or "--building" or "--look" or "--zoom" or "--collect" or "--tap-orders" or "--coins":
                     steps.Add((arg, value));
                     break;
                 default:
@@ -153,6 +160,25 @@ public static class ShotTool
                     case "--frames":
                         host.Step(int.Parse(value, CultureInfo.InvariantCulture));
                         break;
+                    case "--main-quest-done":
+                        if (Yarel.Game.Quests.MainQuestUtils.Find(Yarel.Game.Model.Contexts.sharedInstance) is { hasQuestStatTargetNum: true } quest)
+                        {
+                            quest.ReplaceQuestStatNum(quest.questStatTargetNum.value);
+                        }
+
+                        host.Step(5);
+                        break;
+                    case "--quests-done":
+                        foreach (var doing in Yarel.Game.Model.Contexts.sharedInstance.game.GetEntities())
+                        {
+                            if ((doing.isDailyQuest || doing.isAchievement) && doing.hasQuestStatTargetNum && !doing.isRewarded)
+                            {
+                                doing.ReplaceQuestStatNum(doing.questStatTargetNum.value);
+                            }
+                        }
+
+                        host.Step(5);
+                        break;
                     case "--event":
                         if (!Enum.TryParse<AppEventType>(value, out var type))
                         {
@@ -172,6 +198,63 @@ public static class ShotTool
                         }
 
                         host.Step(10);
+                        break;
+                    case "--building":
+                        // TYPE or TYPE:TAB, by their enumeration names, e.g. Alchemy:ProductBagTab.
+                        var parts = value.Split(':');
+                        var building = Enum.Parse<Yarel.Game.Buildings.Definitions.BuildingType>(parts[0]);
+                        var tab = parts.Length > 1 ? Enum.Parse<Yarel.Game.Ui.Framework.PanelKey>(parts[1]) : Yarel.Game.Ui.Framework.PanelKey.Null;
+                        IocUtils.GetInstance<IContextDispatcher>().Dispatch(AppEventType.BuildingOpenInfoViewGoTab, new object[] { building, tab });
+                        host.Step(10);
+                        break;
+                    case "--look":
+                        {
+                            var lookAt = Yarel.Game.Model.ContextsExtensions.GetEntityWithBuildingType(Yarel.Game.Model.Contexts.sharedInstance.game, Enum.Parse<Yarel.Game.Buildings.Definitions.BuildingType>(value))?.sceneObject.value.transform.position;
+                            if (lookAt is { } spot)
+                            {
+                                Yarel.Game.Model.Contexts.sharedInstance.game.mainCameraEntity!.ReplacePosition3(new Vector3(spot.X, spot.Y, -10));
+                            }
+
+                            host.Step(3);
+                        }
+
+                        break;
+                    case "--collect":
+                        // Taps the coin piles that hold coins; the value is the frames to run after each tap.
+                        foreach (var pile in Yarel.Game.Model.Contexts.sharedInstance.game.GetGroup(Yarel.Game.Model.GameMatcher.AllOf(Yarel.Game.Model.GameMatcher.StoreCoin, Yarel.Game.Model.GameMatcher.Position3)).GetEntities())
+                        {
+                            if (pile.hasCoin && pile.coin.value > 0)
+                            {
+                                var cam = Camera.main ?? throw new InvalidOperationException("The scene has no main camera.");
+                                var point = cam.WorldToScreenPoint(pile.position3.value);
+                                host.Tap(new Vector2(point.X, point.Y));
+                                host.Step(int.Parse(value, CultureInfo.InvariantCulture));
+                            }
+                        }
+
+                        break;
+                    case "--tap-orders":
+                        // Taps the customers whose order waits for a tap; the value is the frames to run after each tap.
+                        foreach (var customer in Yarel.Game.Model.Contexts.sharedInstance.game.GetGroup(Yarel.Game.Model.GameMatcher.AllOf(Yarel.Game.Model.GameMatcher.Customer, Yarel.Game.Model.GameMatcher.OrderReadyToSubmit, Yarel.Game.Model.GameMatcher.Position3)).GetEntities())
+                        {
+                            var cam = Camera.main ?? throw new InvalidOperationException("The scene has no main camera.");
+                            var point = cam.WorldToScreenPoint(customer.position3.value + new Vector3(0, 0.6f, 0));
+                            host.Tap(new Vector2(point.X, point.Y));
+                            host.Step(int.Parse(value, CultureInfo.InvariantCulture));
+                        }
+
+                        break;
+                    case "--zoom":
+                        Yarel.Game.Model.Contexts.sharedInstance.game.mainCameraEntity!.ReplaceOrthographicSize(float.Parse(value, CultureInfo.InvariantCulture));
+                        host.Step(3);
+                        break;
+                    case "--coins":
+                        Yarel.Game.Model.Contexts.sharedInstance.game.playerEntity!.ReplaceCoin(double.Parse(value, CultureInfo.InvariantCulture));
+                        host.Step(3);
+                        break;
+                    case "--honor":
+                        Yarel.Game.Model.Contexts.sharedInstance.game.playerEntity!.ReplaceHonor(int.Parse(value, CultureInfo.InvariantCulture));
+                        host.Step(3);
                         break;
                     case "--tap":
                         var element = FindUi(value);
@@ -220,6 +303,7 @@ public static class ShotTool
                         }
 
                         var p = seen.position3.value;
+                        Console.WriteLine("shot: looking at " + seen + " at " + p);
                         mainCamera.ReplacePosition3(new Vector3(p.X, p.Y - 3f, mainCamera.position3.value.Z));
                         host.Step(10);
                         break;
@@ -244,11 +328,6 @@ public static class ShotTool
                         break;
                     case "--coin-bank":
                         OpenCoinBank(int.Parse(value, CultureInfo.InvariantCulture));
-                        host.Step(10);
-                        break;
-                    case "--honor":
-                        var player = Yarel.Game.Model.Contexts.sharedInstance.game.playerEntity!;
-                        player.ReplaceHonor(int.Parse(value, CultureInfo.InvariantCulture));
                         host.Step(10);
                         break;
                     case "--shot":

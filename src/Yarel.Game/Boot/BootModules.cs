@@ -7,6 +7,7 @@ using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.CoinGifts;
+using Yarel.Game.Economy.PriceDifs;
 using Yarel.Game.Quests;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
@@ -53,6 +54,7 @@ public static class BootModules
         new(25, "GameMenuCfg", static () => new GameMenuCfg()),
         new(27, "EmployeeCfg", static () => new EmployeeCfg()),
         new(28, "JumpingCfg", static () => new JumpingCfg()),
+        new(29, "PriceDifCfg", static () => new PriceDifCfg()),
         new(30, "SystemCfg", static () => new SystemCfg()),
         new(31, "HomeCityCfg", static () => new HomeCityCfg()),
         new(32, "PetCfg", static () => new PetCfg()),

@@ -48,7 +48,7 @@ public static class FirstScene
 
     public static AppContextView Build(AppSetup setup, GameSceneConfig[] configs)
     {
-        SortingLayer.SetOrder("Default", "Isometric", "Flying");
+        SortingLayer.SetOrder("Default", "Isometric", "Flying", "FlyToHeaven");
         var city = configs[0];
 
         var cameraObject = new SceneObject(CameraName) { tag = "MainCamera" };
@@ -68,7 +68,7 @@ public static class FirstScene
         BuildingSceneViews.Dress(CityScene.BuildLayout(cityObject.transform, cityLayout), cityLayout);
         CityDressing.Build(cityObject.transform, cityLayout);
         SceneLayoutGrid.Activate(cityLayout);
-        GameViewFactory.Create();
+        Shop.Views.CustomerViewTemplate.Dress(GameViewFactory.Create());
 
         BootBehaviour.Create();
         return AppContextView.Create(setup);

@@ -8,6 +8,7 @@ using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy.CoinBanks;
 using Yarel.Game.Economy.CoinGifts;
+using Yarel.Game.Economy.PriceDifs;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
@@ -127,6 +128,7 @@ public static class GameSystemTree
         yield return new BusinessErrorLogSystem(c);
         yield return new WorldSpeedUpSystem(c);
         yield return new GameMenuSystems(c);
+        yield return new PriceDifsSystem(c);
         yield return new PetSystems(c);
         yield return new CitySkinSystem(c);
         yield return new TownBuildingSystems(c);

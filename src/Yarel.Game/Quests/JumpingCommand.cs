@@ -48,7 +48,7 @@ public sealed class JumpingCommand : BasedCommand
 
         if (Link(contexts, quest) is { Length: > 0 } link)
         {
-            return Parse(link);
+            return ParseLink(link);
         }
 
         var type = quest.hasQuestStatType ? quest.questStatType.value : QuestStatType.Default;
@@ -89,8 +89,10 @@ public sealed class JumpingCommand : BasedCommand
             : null;
     }
 
-    private static Jump? Parse(string link)
+    /// <summary>Where a row's link goes, or null when it names nothing known.</summary>
+    public static Jump? ParseLink(string link)
     {
+        ArgumentNullException.ThrowIfNull(link);
         var parts = link.Split(':', 2);
         var number = parts.Length > 1 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
         return parts[0] switch

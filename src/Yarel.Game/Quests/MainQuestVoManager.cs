@@ -28,14 +28,6 @@ public sealed class MainQuestVoManager
 
     public GameEntity? checkIn => contexts?.game.checkInQuestEntity;
 
-    /// <summary>The appointment quests in the order they came.</summary>
-    public List<GameEntity> GetAppointmentQuests()
-    {
-        var list = contexts?.game.GetGroup(GameMatcher.AppointmentQuest).GetEntities().ToList() ?? [];
-        list.Sort((a, b) => a.creationIndex.CompareTo(b.creationIndex));
-        return list;
-    }
-
     /// <summary>The quest's goal in the player's language, its target as the argument.</summary>
     public static string Describe(GameEntity quest)
     {
@@ -93,6 +85,29 @@ public sealed class MainQuestVoManager
             : quest.isAchievement ? repo.FindById<AchievementGroupLevelDef>(quest.definitionId.value)?.adRewardTimes ?? 0
             : 0;
         return Math.Max(2, times);
+    }
+
+    /// <summary>
+    /// The claim a quest row asks for: a quest that offers more reward after an ad opens the
+    /// extra-reward panel (<see cref="AppEventType.OpenExtraRewardPanelView"/>), where the player
+    /// chooses; any other quest is paid at once.
+    /// </summary>
+    public void ClaimOrOffer(GameEntity quest, Vector2? screenPoint = null)
+    {
+        ArgumentNullException.ThrowIfNull(quest);
+        if (!quest.isRewardable)
+        {
+            return;
+        }
+
+        var times = AdTimes(quest);
+        if (times > 0 && dispatcher is not null)
+        {
+            dispatcher.Dispatch(AppEventType.OpenExtraRewardPanelView, new ExtraRewardRequest(quest, times));
+            return;
+        }
+
+        Claim(quest, withAd: false, screenPoint);
     }
 
     /// <summary>Claims the quest's reward; with the ad, multiplied by its ad times.</summary>

@@ -5,7 +5,7 @@ using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Quests;
 
-/// <summary>The quest module: the quests' view-object manager, the quest panel's pages, the main-quest tip's mediator, and the command that opens the panel.</summary>
+/// <summary>The quest module: the quests' view-object manager, the quest panel's pages, the extra-reward panel, the main-quest tip's mediator, and the command that opens the panel.</summary>
 public sealed class QuestCfg : ConfigurationSupport
 {
     public override void DoConfig()
@@ -17,6 +17,7 @@ public sealed class QuestCfg : ConfigurationSupport
             registry.Register(PanelDefinition.Of<DailyQuestTabPanel>(PanelKey.DailyQuestTab));
             registry.Register(PanelDefinition.Of<AchievementTabPanel>(PanelKey.AchievementTab));
             registry.Register(PanelDefinition.Of<AppointmentQuestTabPanel>(PanelKey.AppointmentQuestTab));
+            registry.Register(PanelDefinition.Of<ExtraRewardPanelView>(PanelKey.ExtraRewardPanel));
         }
 
         mediationBinder.Bind<MainQuestTipView>().To<MainQuestTipMediator>();

@@ -1,5 +1,6 @@
 using Yarel.Engine;
 using Yarel.Game.Core.App;
+using Yarel.Game.Quests.Panels;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Ioc;
@@ -8,7 +9,8 @@ namespace Yarel.Game.Quests;
 
 /// <summary>
 /// Opens the quest panel (<see cref="AppEventType.QuestOpenPanelView"/>): the shared tabbed panel
-/// with the daily quests and check-in, the achievements and the appointments.
+/// with the daily quests and check-in, the achievements and the appointments; and the extra-reward
+/// panel of a done quest that offers more after an ad (<see cref="AppEventType.OpenExtraRewardPanelView"/>).
 /// </summary>
 public sealed class QuestCommand : BasedCommand
 {
@@ -33,6 +35,18 @@ public sealed class QuestCommand : BasedCommand
             if (payload is PanelKey tab)
             {
                 panel.SetTabPanelToggleOn(tab);
+            }
+        });
+        contextDispatcher.AddListener(AppEventType.OpenExtraRewardPanelView, payload =>
+        {
+            if (payload is ExtraRewardRequest { open: true } request)
+            {
+                contextDispatcher.Dispatch(AudioEventType.OpenUi);
+                popupMediator.OpenPanel<ExtraRewardPanelView>(PanelKey.ExtraRewardPanel).Show(request);
+            }
+            else
+            {
+                Debug.LogWarning("[" + logTag + "] extra-reward panel asked for a quest that is not waiting to be claimed: " + payload);
             }
         });
         Debug.Log("[" + logTag + "] Command Initialized.");

@@ -22,5 +22,11 @@ public enum QuestText
     Quest_CheckIn_Tomorrow,
     Quest_Appointment_Empty,
     Quest_Appointment_Waiting,
+    Quest_Appointment_Talk,
+    Quest_Appointment_ReadyIn,
+    Quest_Appointment_Ready,
+    Quest_InProgress,
     Quest_Daily_Empty,
+    ExtraReward_Title,
+    ExtraReward_Hint,
 }

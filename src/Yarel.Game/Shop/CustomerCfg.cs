@@ -21,6 +21,9 @@ public sealed class CustomerCfg : ConfigurationSupport
             registry.Register(PanelDefinition.Of<CustomerAlbumView>(PanelKey.CustomerAlbumPanel));
             registry.Register(PanelDefinition.Of<CustomAlbumInfoPanel>(PanelKey.CustomAlbumInfoPanel));
             registry.Register(PanelDefinition.Of<SolicitPanelView>(PanelKey.SolicitCustomPanel));
+            registry.Register(PanelDefinition.Of<ProductBagTabPanel>(PanelKey.ProductBagTab));
+            registry.Register(PanelDefinition.Of<WareInfoView>(PanelKey.ProductInfoPanel));
+            registry.Register(PanelDefinition.Of<ProductUpgradeInfoView>(PanelKey.ProductUpgradeInfoPanel));
         }
 
         mediationBinder.Bind<CustomerOpenedPanelView>().To<CustomerOpenedPanelMediator>();

@@ -3,8 +3,11 @@ using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.Views;
+using Yarel.Game.Guide;
 using Yarel.Game.Model;
 using Yarel.Game.Server.SystemMessages;
+using Yarel.Game.Shop;
+using Yarel.Game.Shop.Panels;
 using Yarel.Game.Staff;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
@@ -17,7 +20,7 @@ namespace Yarel.Game.Ui;
 /// <summary>
 /// Opens panels and shows tips for app events: the text tip (<see cref="AppEventType.TextTipShow"/>),
 /// the system notice (<see cref="AppEventType.SystemNotice"/>; when the system messages keep their own
-/// notice list, through it), the settings panel and the reward tip of what a reward gave; gives the demo ad provider its overlay. Feature panels add their own mappings in their commands.
+/// notice list, through it), the settings panel, the reward tip of what a reward gave, a product's info panel and the result panel of its unlock or upgrade; gives the demo ad provider its overlay. Feature panels add their own mappings in their commands.
 /// </summary>
 public sealed class UIPopupCommand : BasedCommand
 {
@@ -61,6 +64,23 @@ public sealed class UIPopupCommand : BasedCommand
             if (payload is IPropOpResult result)
             {
                 OnRewardAdded(result);
+            }
+        });
+        contextDispatcher.AddListener(AppEventType.ProductOpenInfoView, payload =>
+        {
+            if (payload is ProductVo product)
+            {
+                contextDispatcher.Dispatch(AudioEventType.OpenUi);
+                popupMediator.OpenPanel<WareInfoView>(PanelKey.ProductInfoPanel).UpdateWareInfo(product);
+            }
+        });
+        contextDispatcher.AddListener(AppEventType.GameEntityUpgradeSuccess, payload =>
+        {
+            // Only a product's unlock or upgrade has a result panel.
+            if (payload is GameEntity { isShopProduct: true } entity)
+            {
+                popupMediator.OpenPanel<ProductUpgradeInfoView>(PanelKey.ProductUpgradeInfoPanel).UpdateWareInfo(new ProductVo(entity));
+                contextDispatcher.Dispatch(GuideEventType.ProductUpgradePanelOpened);
             }
         });
         contextDispatcher.AddListener(AppEventType.PropRewardTipShow, payload =>

@@ -108,6 +108,9 @@ public class HappeningPlayTests
         Assert.True(restored.isStarted);
         Assert.Equal(def.id, restored.definitionId.value);
         Assert.False(restored.isRewardable);
+        var waited = restored.questStatNum.value;
+        game.Advance(10);
+        Assert.InRange(restored.questStatNum.value - waited, 9, 11);
         Until(game, () => restored.isRewardable, def.rewardDelaySeconds + 5, "the reward is ready after the delay");
         var coins = Coins(game);
         RewardUtils.ReceiveNormal(game.contexts, restored.id.value);

@@ -1,5 +1,8 @@
+using Yarel.Engine.Ui;
+using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
+using Yarel.Game.Model;
 using Yarel.Game.Quests;
 using Yarel.Game.Quests.Panels;
 using Yarel.Game.Quests.Views;
@@ -75,5 +78,138 @@ public class QuestPanelPlayTests
         game.Step(2);
         var appointments = (AppointmentQuestTabPanel)panel.GetPanelTab(PanelKey.AppointmentQuestTab)!;
         Assert.False(string.IsNullOrEmpty(appointments.emptyText));
+    }
+
+    /// <summary>A city with today's first daily quest (the fixed one that offers twice its 300 coins after an ad) done, and the quest panel open on it.</summary>
+    private static (GameEntity quest, DailyQuestTabPanel page) DoneAdQuest(GameDriver game)
+    {
+        game.ReachPlay();
+        var quest = DailyQuestUtils.Quests(game.contexts).Single(q => q.hasDailyQuestDef && q.dailyQuestDef.value.id == 1);
+        Assert.True(quest.isAdExtraRewardFlag);
+        quest.ReplaceQuestStatNum(quest.questStatTargetNum.value);
+        game.Step(3);
+        Assert.True(quest.isRewardable);
+        game.Get<IContextDispatcher>().Dispatch(AppEventType.QuestOpenPanelView);
+        game.Step(3);
+        var page = (DailyQuestTabPanel)GameDriver.Find<NormalTabbedPanelView>()!.GetPanelTab(PanelKey.DailyQuestTab)!;
+        return (quest, page);
+    }
+
+    private static QuestRowView Row(DailyQuestTabPanel page, GameEntity quest) => page.rows.Single(r => r.data == quest);
+
+    private static ExtraRewardPanelView TapClaim(GameDriver game, DailyQuestTabPanel page, GameEntity quest)
+    {
+        Assert.Equal("Claim", Row(page, quest).actionLabel.text);
+        game.Tap(GameDriver.ScreenCentre(Row(page, quest).action.sceneObject.GetComponent<RectTransform>()!)).Step(3);
+        Assert.Equal(PanelKey.ExtraRewardPanel, game.topPanel);
+        return GameDriver.Find<ExtraRewardPanelView>()!;
+    }
+
+    [Fact]
+    public void AQuestThatOffersMoreAfterAnAdOpensTheExtraRewardPanelWhichPaysItAsItIs()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        var (quest, page) = DoneAdQuest(game);
+        var coins = PlayerSysUtils.GetCoin(game.contexts);
+
+        // The row's claim pays nothing yet: it opens the panel with the reward and what the ad makes of it.
+        var panel = TapClaim(game, page, quest);
+        Assert.Equal(coins, PlayerSysUtils.GetCoin(game.contexts));
+        Assert.True(quest.isRewardable);
+        Assert.Equal(MainQuestVoManager.Describe(quest), panel.description.text);
+        Assert.Equal("×300", panel.rewardAmount.text);
+        Assert.Equal("Watch an ad to take 2 times as much: ×600", panel.hint.text);
+        Assert.Equal("Claim ×2", panel.adClaimLabel.text.Trim());
+
+        game.TapUi("ExtraRewardPanelView/CardRim/Card/Body/NormalClaim").Step(3);
+        Assert.Equal(coins + 300, PlayerSysUtils.GetCoin(game.contexts));
+        Assert.True(quest.isRewarded);
+        Assert.DoesNotContain(PanelKey.ExtraRewardPanel, game.panels);
+        Assert.Equal("Claimed", Row(page, quest).actionLabel.text);
+
+        // Asked again for the claimed quest, the panel stays shut.
+        game.Get<IContextDispatcher>().Dispatch(AppEventType.OpenExtraRewardPanelView, new ExtraRewardRequest(quest, 2));
+        game.Step(2);
+        Assert.DoesNotContain(PanelKey.ExtraRewardPanel, game.panels);
+    }
+
+    [Fact]
+    public void TheExtraRewardAdPaysTwiceAsMuchOnlyWhenWatchedToItsEnd()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        var (quest, page) = DoneAdQuest(game);
+        var ads = (DemoAdsService)game.Get<AdsServiceLike>();
+        var coins = PlayerSysUtils.GetCoin(game.contexts);
+
+        // The demo ad refuses to play in the first seconds after launch.
+        game.Advance(DemoAdsService.MinGapBetweenShows + 1);
+
+        // Closed early: nothing is paid and the quest waits to be claimed.
+        TapClaim(game, page, quest);
+        game.TapUi("ExtraRewardPanelView/CardRim/Card/Body/AdClaim").Step(3);
+        Assert.True(ads.IsVideoAdPlaying());
+        Assert.DoesNotContain(PanelKey.ExtraRewardPanel, game.panels);
+        ads.CloseCurrentAd();
+        game.Advance(DemoAdsService.RewardedShowTime + 1);
+        Assert.Equal(coins, PlayerSysUtils.GetCoin(game.contexts));
+        Assert.True(quest.isRewardable);
+        Assert.False(quest.isRewarded);
+
+        // Watched to its end, past the gap between ads: twice the reward, once.
+        game.Advance(DemoAdsService.MinGapBetweenShows + 1);
+        TapClaim(game, page, quest);
+        game.TapUi("ExtraRewardPanelView/CardRim/Card/Body/AdClaim").Step(3);
+        Assert.True(ads.IsVideoAdPlaying());
+        Assert.Equal(coins, PlayerSysUtils.GetCoin(game.contexts));
+        game.Advance(DemoAdsService.RewardedShowTime + 1);
+        Assert.Equal(coins + 600, PlayerSysUtils.GetCoin(game.contexts));
+        Assert.True(quest.isRewarded);
+        game.Step(2);
+        Assert.Equal("Claimed", Row(page, quest).actionLabel.text);
+    }
+
+    [Fact]
+    public void TheAppointmentsPageShowsEachAppointmentAsItStandsAndCountsDownToItsClaim()
+    {
+        using var game = HappeningPlayTests.Town();
+        HappeningPlayTests.Arm(game, HappeningType.NormalApptQuest);
+        game.Step(3);
+        var quest = HappeningPlayTests.Quest(game, e => e.isNormalApptQuest);
+        var def = HappeningUtils.QuestDefOf(game.contexts, quest)!;
+        game.Get<IContextDispatcher>().Dispatch(AppEventType.QuestOpenPanelView, PanelKey.AppointmentQuestTab);
+        game.Step(3);
+        var page = (AppointmentQuestTabPanel)GameDriver.Find<NormalTabbedPanelView>()!.GetPanelTab(PanelKey.AppointmentQuestTab)!;
+        var row = Assert.Single(page.rows);
+        Assert.Equal(Yarel.Game.Ui.I18n.I18nedTextExt.GetString(def.titleCode!), row.description.text);
+        Assert.Equal("Talk to the visitor", row.progress.text);
+        Assert.Equal(("Waiting", false), (row.actionLabel.text, row.action.interactable));
+
+        // Taken on: the time left counts down on the page while it is shown.
+        quest.isQuestNpcJoinOnStartable = false;
+        quest.isStarted = true;
+        quest.ReplaceCountDownTimer(65);
+        game.Advance(1.5f);
+        Assert.StartsWith("Ready in 1:0", row.progress.text, StringComparison.Ordinal);
+        Assert.Equal(("In progress", false), (row.actionLabel.text, row.action.interactable));
+        game.Advance(60);
+        Assert.StartsWith("Ready in 0:0", row.progress.text, StringComparison.Ordinal);
+
+        // Ready: claimed from its row, it pays and leaves the page.
+        HappeningPlayTests.Until(game, () => quest.isRewardable, 10, "the reward is ready");
+        game.Advance(1.5f);
+        Assert.Equal(("Claim", "Reward ready"), (row.actionLabel.text, row.progress.text));
+        // A newly come customer may have shown its own panel over the quests meanwhile.
+        for (var i = 0; i < 5 && game.topPanel != PanelKey.NormalTabbedPanel; i++)
+        {
+            game.popup.PopPanel();
+            game.Step(2);
+        }
+
+        Assert.Equal(PanelKey.NormalTabbedPanel, game.topPanel);
+        game.Tap(GameDriver.ScreenCentre(row.action.sceneObject.GetComponent<RectTransform>()!)).Step(3);
+        Assert.True(quest.isRewarded || !quest.isEnabled, string.Join("\n", game.log.messages.TakeLast(15)));
+        game.Advance(1.5f);
+        Assert.Empty(page.rows);
+        Assert.False(string.IsNullOrEmpty(page.emptyText));
     }
 }

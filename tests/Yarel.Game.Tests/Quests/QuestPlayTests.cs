@@ -202,4 +202,26 @@ public sealed class QuestPlayTests : IDisposable
         Assert.True(restored.isRewarded);
         Assert.Equal(2, restored.definitionId.value);
     }
+
+    [Fact]
+    public void WhatARestartRestoresIsNotCountedAgain()
+    {
+        BasedDef[] rows =
+        [
+            Daily(1, QuestSelectMode.Fixed, 1),
+            new AchievementGroupLevelDef { id = 1, group = 1, level = 1, statType = (int)QuestStatType.DailyQuestNum, statTargetNum = 5, reward = Props.CreateCoin(5) },
+        ];
+        var game = Play(rows);
+        Attract(game);
+        RewardUtils.ReceiveNormal(game.contexts, DailyQuestUtils.Quests(game.contexts).Single().id.value);
+        game.Frames(2);
+        Assert.Equal(1, AchievementUtils.All(game.contexts).Single().questStatNum.value);
+        Save(game);
+
+        // The claimed daily quest comes back claimed: no new claim for the achievement.
+        var again = Play(rows, Reopen(game));
+        again.Frames(2);
+        Assert.True(DailyQuestUtils.Quests(again.contexts).Single().isRewarded);
+        Assert.Equal(1, AchievementUtils.All(again.contexts).Single().questStatNum.value);
+    }
 }

@@ -91,7 +91,7 @@ public class TalkingChoiceTests
         Assert.True(panel.choosing);
         Assert.Equal("Accept", GameDriver.FindUi(Panel + "/Options/Option1/Label").GetComponent<Engine.Ui.Text>()!.text);
         Assert.True(GameDriver.FindUi(Panel + "/Options/Option2/AdMark").sceneObject.activeInHierarchy);
-        game.TapUi(Panel + "/Scrim").Step(1);
+        game.Tap(new System.Numerics.Vector2(Engine.Screen.width / 2f, Engine.Screen.height * 0.9f)).Step(1);
         Assert.True(panel.choosing, "a tap beside the choices chooses nothing");
 
         game.TapUi(Panel + "/Options/Option2").Step(2);

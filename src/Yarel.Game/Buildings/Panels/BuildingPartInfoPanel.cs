@@ -47,6 +47,8 @@ public sealed class BuildingPartInfoPanel : Panel
 
     public SimpleListView propertyList { get; private set; } = null!;
 
+    public PriceDifDogView _dog { get; private set; } = null!;
+
     public BuildingPartVo? shown => _data;
 
     public BuildingType type { get; private set; }
@@ -89,6 +91,8 @@ public sealed class BuildingPartInfoPanel : Panel
         lockInfo.SetI18nText(nameof(BuildingText.BuildingPanel_NotEnough));
         upgradeBtn = BuildingPanelUi.Button(upgrade.transform, "UpgradeBtn", new Vector2(0.5f, 1), new Vector2(0, -172), new Vector2(320, 88), OnClickUpgrade);
         upgradeBtnText = upgradeBtn.sceneObject.GetComponentInChildren<Text>()!;
+        _dog = PriceDifDogView.Create(upgrade.transform, new Vector2(0.5f, 1), new Vector2(PriceDifDogView.BesideButton, -172));
+        _dog._clickArea.onClick.AddListener(Close);
 
         var locked = RectTransform.Create("LockedParent", body.transform).Stretch(top: 516);
         lockedParent = locked.sceneObject;
@@ -111,6 +115,7 @@ public sealed class BuildingPartInfoPanel : Panel
         EnsureBuilt();
         _data = part;
         type = part.buildingType;
+        _dog.data = part.entity;
         wareIcon.sprite = Resources.LoadSprite(part.iconRes);
         warename.text = part.name;
         levelText.text = part.level > 0 ? BuildingPanelUi.LevelText(part.level) : I18nedTextExt.GetString(nameof(BuildingText.BuildingPart_Locked));

@@ -6,6 +6,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
+using Yarel.Game.Economy.Views;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
@@ -35,6 +36,8 @@ public sealed class BuildingSinglePartTabPanel : BasedTabPanel
     public Image _gateImg { get; private set; } = null!;
 
     public Button _unlockBtn { get; private set; } = null!;
+
+    public PriceDifDogView _dogView { get; private set; } = null!;
 
     public Text _upgradeCondition { get; private set; } = null!;
 
@@ -114,6 +117,8 @@ public sealed class BuildingSinglePartTabPanel : BasedTabPanel
         _guideHand = UiStyle.Icon(_unlockBtn.transform, "GuideHand", "SpriteAtlas/UiGuideSpriteAtlas:hand", 72);
         _guideHand.rectTransform.PlaceCenter(new Vector2(1, 0), new Vector2(-10, 10), new Vector2(72, 72));
         _guideHand.sceneObject.SetActive(false);
+        _dogView = PriceDifDogView.Create(transform, new Vector2(0.5f, 1), new Vector2(PriceDifDogView.BesideButton, -790));
+        _dogView._clickArea.onClick.AddListener(() => contextDispatcher?.Dispatch(AppEventType.CloseNormalTabPanel));
 
         _listeners.Add(AppEventType.BuildingPartUpdated, UpdateVisuals);
         _listeners.Add(AppEventType.PlayerCoinChanged, UpdateVisuals);
@@ -135,6 +140,8 @@ public sealed class BuildingSinglePartTabPanel : BasedTabPanel
         {
             return;
         }
+
+        _dogView.data = part.entity;
 
         if (part.entity.isGuideShow)
         {

@@ -7,6 +7,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
+using Yarel.Game.Economy.Views;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
@@ -47,6 +48,8 @@ public sealed class BuildingSummaryTabPanel : BasedTabPanel
     public Image building { get; private set; } = null!;
 
     public SceneObject gatePreview { get; private set; } = null!;
+
+    public PriceDifDogView dogView { get; private set; } = null!;
 
     /// <summary>The building shown.</summary>
     public BuildingVo? shown => data as BuildingVo;
@@ -93,6 +96,8 @@ public sealed class BuildingSummaryTabPanel : BasedTabPanel
         btnText = unlockBtn.sceneObject.GetComponentInChildren<Text>()!;
         lockInfo = BuildingPanelUi.Line(transform, "LockInfo", 700, 48, UiStyle.BodySize, BuildingPanelUi.warning);
         lockInfo.SetI18nText(nameof(BuildingText.BuildingPanel_NotEnough));
+        dogView = PriceDifDogView.Create(transform, new Vector2(0.5f, 1), new Vector2(PriceDifDogView.BesideButton, -640));
+        dogView._clickArea.onClick.AddListener(() => contextDispatcher?.Dispatch(AppEventType.CloseNormalTabPanel));
 
         _listeners.Add(AppEventType.BuildingInfoUpdated, UpdateVisuals);
         _listeners.Add(AppEventType.PlayerCoinChanged, UpdateCoinCheck);
@@ -106,6 +111,7 @@ public sealed class BuildingSummaryTabPanel : BasedTabPanel
         }
 
         var type = vo.type;
+        dogView.data = vo.buildingEntity;
         description.text = vo.description;
         unlockRequireText.transform.parent!.sceneObject.SetActive(false);
         unlockBtn.sceneObject.SetActive(false);

@@ -6,6 +6,7 @@ using Yarel.Game.Core.Systems;
 using Yarel.Game.Economy.CoinBanks;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Model;
+using Yarel.Game.Shop.Views;
 using Yarel.Game.World.Views;
 
 namespace Yarel.Game.Buildings.Systems;
@@ -94,6 +95,7 @@ public sealed class BuildingViewInitSystem(Contexts contexts) : BaseSystem(conte
             counter.ReplaceSceneObject(counterObject);
             counterObject.Link(counter);
             counterObject.LinkLockedOpenedStateBehaviour();
+            counterObject.LinkCustomerProductContainerView();
             counterObject.LinkDirection2ViewBehaviour();
         }
     }

@@ -15,7 +15,7 @@ namespace Yarel.Game.Buildings.Town;
 /// The town's routing: a tapped town building goes to the building list (locked), the fishing game,
 /// the house, the cooking panel, its working panel, the collection of its product or its info panel;
 /// the list, the upgrade panel and the storage open from their requests. It also puts the town hall
-/// bar on the canvas, hidden until the town is entered.
+/// bar and the house's back button on the canvas, each hidden until its scene is entered.
 /// </summary>
 public sealed class TownBuildingCommand : BasedCommand
 {
@@ -48,6 +48,7 @@ public sealed class TownBuildingCommand : BasedCommand
         contextDispatcher.AddListener(TownEventType.TownBuildingOpenUpgradeResp, OnTownBuildingOpenUpgradeResp);
         contextDispatcher.AddListener(AdsEventType.AdsCommonEvent, townBuildingVoManager.OnAdsEvent);
         TownHallPanelView.Create();
+        HouseBarView.Create(contextDispatcher);
         Debug.Log(logTag + " Command Initialized.");
     }
 

@@ -20,6 +20,7 @@ public enum TownText
     Basic_SpeedUp,
     Basic_RemainingTime,
     TownHall_Back,
+    TownHall_BackToTown,
     TownHall_Setting,
     TownHall_Buildings,
     TownHall_Storage,

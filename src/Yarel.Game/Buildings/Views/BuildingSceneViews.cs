@@ -156,6 +156,14 @@ public static class BuildingSceneViews
         opened.SetActive(false);
         obj.AddComponent<ShopCounterBehaviour>();
         obj.AddComponent<LockedOpenedStateBehaviour>();
+
+        // The food served at the counter stands on it.
+        var food = Child(opened.transform, "Food");
+        food.transform.localPosition = new Vector3(0, 0.45f, -0.05f);
+        var picture = food.AddComponent<SpriteRenderer>();
+        picture.size = new Vector2(0.5f, 0.5f);
+        picture.sortingOrder = block.sortingOrder + 2;
+        obj.AddComponent<Shop.Views.CustomerProductContainerView>()._foodSpriteRenderer = picture;
     }
 
     /// <summary>One coin pile view per coin spot, in the spots' order; a tap on one collects it.</summary>

@@ -61,12 +61,16 @@ public sealed class StoreCoinView : Behaviour, ICoinListener, IGuideShowListener
         var view = root.AddComponent<StoreCoinView>();
         view.coinAvatar = Child(root, "CoinAvatar").AddComponent<SpriteRenderer>();
         view.coinAvatar.sprite = Resources.LoadSprite("PropIcon:coin_pile");
-        view.coinAvatar.size = new System.Numerics.Vector2(0.9f, 0.6f);
+        view.coinAvatar.size = new System.Numerics.Vector2(1.1f, 0.75f);
         view.coinAvatar.sortingOrder = 11;
         var text = Child(root, "CoinText");
-        text.transform.localPosition = new System.Numerics.Vector3(0, 0.6f, 0);
+        text.transform.localPosition = new System.Numerics.Vector3(0, 0.7f, -0.01f);
         view.coinText = text.AddComponent<TextMesh>();
-        view.coinText.color = Color.FromRgb(0xFFE27A);
+
+        // A deep gold that reads on the pale road and on the grass.
+        view.coinText.color = Color.FromRgb(0x8A4B00);
+        view.coinText.characterSize = 0.45f;
+        view.coinText.sortingOrder = 12;
         var hand = Child(root, "GuideAvatar");
         hand.transform.localPosition = new System.Numerics.Vector3(0.3f, 0.4f, 0);
         view.guideAvatar = hand.AddComponent<SpriteRenderer>();

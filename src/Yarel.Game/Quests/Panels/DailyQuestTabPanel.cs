@@ -113,6 +113,14 @@ public sealed class DailyQuestTabPanel : QuestListTabPanel
         checkInButton.interactable = open;
         checkInButton.sceneObject.GetComponent<Image>()!.color = open ? UiTheme.primary : UiTheme.mutedInk;
         checkInButton.sceneObject.GetComponentInChildren<Text>()!.SetI18nText(open ? nameof(QuestText.Quest_Claim) : nameof(QuestText.Quest_CheckIn_Claimed));
-        _checkInState.SetI18nText(open ? nameof(QuestText.Quest_CheckIn_Day) : nameof(QuestText.Quest_CheckIn_Tomorrow), current);
+        var today = days.Find(d => d.dayNo == current);
+        if (open && today?.descriptionCode is { } description)
+        {
+            _checkInState.SetI18nText(description);
+        }
+        else
+        {
+            _checkInState.SetI18nText(open ? nameof(QuestText.Quest_CheckIn_Day) : nameof(QuestText.Quest_CheckIn_Tomorrow), current);
+        }
     }
 }

@@ -14,8 +14,8 @@ namespace Yarel.Game.Quests.Panels;
 
 /// <summary>
 /// One quest in a quest page: its reward on the left, its goal and progress in the middle, and on
-/// the right the claim (with the ad claim that multiplies it when the row offers one), the way to
-/// where it is done, or that it is done.
+/// the right the claim (which opens the extra-reward panel for a quest that offers more after an ad),
+/// the way to where it is done, or that it is done.
 /// </summary>
 public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
 {
@@ -36,10 +36,6 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
     public Button action { get; private set; } = null!;
 
     public Text actionLabel { get; private set; } = null!;
-
-    public Button adAction { get; private set; } = null!;
-
-    public Text adLabel { get; private set; } = null!;
 
     public static BasedView Create(Transform parent)
     {
@@ -76,14 +72,8 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
         progress.rectTransform.Stretch();
 
         action = UiFactory.Button(transform, "ActionBtn", string.Empty, OnAction);
-        action.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-98, 34), new Vector2(168, 64));
+        action.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-98, 0), new Vector2(168, 72));
         actionLabel = action.sceneObject.GetComponentInChildren<Text>()!;
-        adAction = UiFactory.Button(transform, "AdBtn", string.Empty, OnAd, UiTheme.gold);
-        adAction.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-98, -40), new Vector2(168, 56));
-        adLabel = adAction.sceneObject.GetComponentInChildren<Text>()!;
-        adLabel.fontSize = UiStyle.SmallSize;
-        var adIcon = UiStyle.Icon(adAction.transform, "AdIcon", UiStyle.HallAtlas + ":icon_ad", 32);
-        adIcon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(32, 32));
     }
 
     private void OnAction()
@@ -96,20 +86,11 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
         contextDispatcher?.Dispatch(AudioEventType.ButtonSound);
         if (quest.isRewardable)
         {
-            manager.Claim(quest, withAd: false);
+            manager.ClaimOrOffer(quest);
         }
         else if (!quest.isRewarded)
         {
             manager.Jump(quest);
-        }
-    }
-
-    private void OnAd()
-    {
-        if (data is { isRewardable: true } quest)
-        {
-            contextDispatcher?.Dispatch(AudioEventType.ButtonSound);
-            manager.Claim(quest, withAd: true);
         }
     }
 
@@ -120,17 +101,21 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
             return;
         }
 
-        description.SetPlainText(MainQuestVoManager.Describe(quest));
-        progress.SetPlainText(MainQuestVoManager.Progress(quest));
-        progressFill.fillAmount = MainQuestVoManager.Fill(quest);
+        if (quest.isAppointmentQuest)
+        {
+            DrawAppointment(quest);
+        }
+        else
+        {
+            description.SetPlainText(MainQuestVoManager.Describe(quest));
+            progress.SetPlainText(MainQuestVoManager.Progress(quest));
+            progressFill.fillAmount = MainQuestVoManager.Fill(quest);
+            level.SetPlainText(LevelText(quest));
+        }
+
         var reward = MainQuestVoManager.Reward(quest);
         rewardIcon.sprite = Resources.LoadSprite(ResourceUtils.GetPropIconResLocation(reward?.propDef?.iconRes ?? "prop_" + (reward?.id ?? 0).ToString(CultureInfo.InvariantCulture)));
         rewardAmount.SetPlainText(reward is null ? string.Empty : "×" + reward.number.ToString(CultureInfo.InvariantCulture));
-        level.SetPlainText(LevelText(quest));
-
-        var times = manager.AdTimes(quest);
-        adAction.sceneObject.SetActive(quest.isRewardable && times > 0);
-        adLabel.SetI18nText(nameof(QuestText.Quest_ClaimAd), times);
         action.interactable = true;
         if (quest.isRewarded)
         {
@@ -143,12 +128,47 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
             actionLabel.SetI18nText(nameof(QuestText.Quest_Claim));
             action.sceneObject.GetComponent<Image>()!.color = UiTheme.primary;
         }
+        else if (!quest.isAppointmentQuest && MainQuestVoManager.CanJump(quest))
+        {
+            actionLabel.SetI18nText(nameof(QuestText.Quest_Go));
+            action.sceneObject.GetComponent<Image>()!.color = UiTheme.header;
+        }
         else
         {
-            var canJump = MainQuestVoManager.CanJump(quest);
-            actionLabel.SetI18nText(nameof(QuestText.Quest_Go));
-            action.interactable = canJump;
-            action.sceneObject.GetComponent<Image>()!.color = canJump ? UiTheme.header : UiTheme.mutedInk;
+            // Nowhere to go: the quest runs on by itself (or its visitor waits in the town).
+            var waiting = quest.isAppointmentQuest && !quest.isStarted;
+            actionLabel.SetI18nText(waiting ? nameof(QuestText.Quest_Appointment_Waiting) : nameof(QuestText.Quest_InProgress));
+            action.interactable = false;
+            action.sceneObject.GetComponent<Image>()!.color = UiTheme.mutedInk;
+        }
+    }
+
+    /// <summary>
+    /// An appointment: its title, and how it stands: its visitor still to be talked to, the time
+    /// left until its reward is ready, or ready.
+    /// </summary>
+    private void DrawAppointment(GameEntity quest)
+    {
+        var def = HappeningUtils.QuestDefOf(UiContexts.Current(), quest);
+        description.SetI18nText(def?.titleCode ?? string.Empty);
+        level.SetPlainText(string.Empty);
+        if (quest.isRewardable)
+        {
+            progress.SetI18nText(nameof(QuestText.Quest_Appointment_Ready));
+            progressFill.fillAmount = 1;
+        }
+        else if (!quest.isStarted)
+        {
+            progress.SetI18nText(nameof(QuestText.Quest_Appointment_Talk));
+            progressFill.fillAmount = 0;
+        }
+        else
+        {
+            var total = Math.Max(def?.rewardDelaySeconds ?? 0, 1);
+            var left = quest.hasCountDownTimer ? Math.Max(quest.countDownTimer.value, 0f) : 0f;
+            var seconds = (int)MathF.Ceiling(left);
+            progress.SetI18nText(nameof(QuestText.Quest_Appointment_ReadyIn), string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", seconds / 60, seconds % 60));
+            progressFill.fillAmount = Math.Clamp(1f - (left / total), 0f, 1f);
         }
     }
 

@@ -1,9 +1,11 @@
 using System.Globalization;
 using Yarel.Ecs;
 using Yarel.Engine;
+using Yarel.Game.Core.App;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Data.Archive;
+using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Quests.Records;
@@ -33,6 +35,7 @@ public sealed class NormalApptQuestCreateNewSystem(Contexts contexts) : BaseHapp
     protected override bool SetUp(GameEntity quest, HappeningQuestDef def)
     {
         NormalApptQuestInitSystem.MakeAppointment(quest, def);
+        contexts.DispatchAppEvent(AppEventType.AppointmentListUpdate, quest);
         return true;
     }
 }
@@ -84,6 +87,18 @@ public sealed class NormalApptQuestInitSystem(Contexts contexts) : BaseSystem(co
         ArgumentNullException.ThrowIfNull(def);
         quest.isAppointmentQuest = true;
         quest.isNormalApptQuest = true;
+        if (def.titleCode is { } title)
+        {
+            quest.ReplaceNameCode(title);
+        }
+
+        if (def.descriptionCode is { } description)
+        {
+            quest.ReplaceDescriptionCode(description);
+        }
+
+        quest.ReplaceQuestStatNum(0);
+        quest.ReplaceQuestStatTargetNum(Math.Max(def.rewardDelaySeconds, 0));
         quest.AddQuestNpcDefId(def.talkingNpcDefId);
         quest.isQuestNpcLeaveOnStarted = true;
         if (HappeningUtils.RewardOf(def, 0) is { } reward)
@@ -169,33 +184,59 @@ public sealed class NormalApptQuestStartSystem(Contexts contexts) : BaseGameReac
         quest.isStarted = true;
         quest.ReplaceCountDownTimer(delay);
         quest.ReplaceQuestStatTargetNum(def.rewardDelaySeconds);
+        contexts.DispatchAppEvent(AppEventType.AppointmentListUpdate, quest);
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0} {1} taken on with option {2}; reward in {3} s", logTag, quest, option, delay));
     }
 }
 
 /// <summary>
-/// The end of an appointment's (or Kun quest's) count-down: a quest taken on is ready to claim; one
-/// still waiting for the player has waited long enough and goes.
+/// The count-down of an appointment (or Kun quest): while it runs, the whole seconds waited are the
+/// quest's progress; at its end a quest taken on is ready to claim, and one still waiting for the
+/// player has waited long enough and goes.
 /// </summary>
 public sealed class ApptQuestOnTimeUpSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
-    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.CountDownTimer.Removed());
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.CountDownTimer.Added(), GameMatcher.CountDownTimer.Removed());
 
-    protected override bool Filter(GameEntity entity) =>
-        (entity.isAppointmentQuest || entity.isKunQuest) && !entity.hasCountDownTimer && !entity.isDestroyed && !entity.isRewarded;
+    protected override bool Filter(GameEntity entity) => (entity.isAppointmentQuest || entity.isKunQuest) && !entity.isDestroyed && !entity.isRewarded;
 
     protected override void Execute(List<GameEntity> entities)
     {
         foreach (var quest in entities)
         {
+            if (quest.hasCountDownTimer)
+            {
+                if (quest.isStarted && quest.hasQuestStatTargetNum)
+                {
+                    var waited = Math.Floor(Math.Clamp(quest.questStatTargetNum.value - quest.countDownTimer.value, 0, quest.questStatTargetNum.value));
+                    if (!quest.hasQuestStatNum || quest.questStatNum.value != waited)
+                    {
+                        quest.ReplaceQuestStatNum(waited);
+                    }
+                }
+
+                continue;
+            }
+
             if (quest.isStarted)
             {
+                if (quest.hasQuestStatTargetNum)
+                {
+                    quest.ReplaceQuestStatNum(quest.questStatTargetNum.value);
+                }
+
                 quest.isRewardable = true;
             }
             else
             {
                 Debug.Log(logTag + " " + quest + " waited in vain and goes");
                 quest.isDestroyed = true;
+            }
+
+            if (quest.isAppointmentQuest)
+            {
+                contexts.DispatchAppEvent(AppEventType.AppointmentListUpdate, quest);
             }
         }
     }
@@ -218,6 +259,7 @@ public sealed class NormalApptQuestAfterRewardedSystem(Contexts contexts) : Base
         foreach (var quest in entities)
         {
             contexts.bean.archiveDataRepo.value.Save(new NormalApptQuestData { questDefId = quest.definitionId.value, started = true, rewarded = true });
+            contexts.DispatchAppEvent(AppEventType.AppointmentListUpdate, quest);
         }
     }
 }

@@ -3,7 +3,7 @@ using Yarel.Game.Model;
 
 namespace Yarel.Game.Quests.Systems;
 
-/// <summary>The quests: main and daily quests, achievements, the check-in, the random events' quests and their visitors, the statistics they count, and the happenings.</summary>
+/// <summary>The quests: main quests, daily quests, achievements, appointments, the check-in, the random events' quests and their visitors, the statistics they count, and the happenings.</summary>
 public sealed class QuestMultiSystems : ReloadableFeature
 {
     public QuestMultiSystems(Contexts contexts)

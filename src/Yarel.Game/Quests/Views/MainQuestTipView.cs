@@ -41,7 +41,7 @@ public sealed class MainQuestTipView : BasedView
         heading = UiFactory.Label(fill.transform, "Heading", string.Empty, UiStyle.SmallSize, UiStyle.hudGold).SetI18nText(nameof(QuestText.Quest_MainTitle));
         heading.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(190, -22), new Vector2(200, 30));
         progress = UiFactory.Label(fill.transform, "Progress", string.Empty, UiStyle.SmallSize, UiStyle.hudInk, TextAnchor.MiddleRight);
-        progress.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-80, -22), new Vector2(140, 30));
+        progress.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-100, -24), new Vector2(150, 30));
         description = UiFactory.Label(fill.transform, "Description", string.Empty, UiStyle.SmallSize + 2, UiStyle.hudInk);
         description.rectTransform.Stretch(left: 90, right: 18, top: 40, bottom: 8);
         description.resizeTextForBestFit = true;

@@ -66,10 +66,12 @@ public class NormalTabbedPanelView : Panel
             ? IocUtils.GetInstance<PanelConfigManager>()
             : new PanelConfigManager();
         currencyBarVisible = true;
-        Fill(config.GetBuildingTabs(buildingType), data);
+
+        // A building's panel is titled with the building's name by whoever opens it.
+        Fill(config.GetBuildingTabs(buildingType), data, titled: false);
     }
 
-    public void Fill(PanelTabRoot? root, object? data)
+    public void Fill(PanelTabRoot? root, object? data, bool titled = true)
     {
         EnsureBuilt();
         pageData = data;
@@ -89,12 +91,22 @@ public class NormalTabbedPanelView : Panel
             return;
         }
 
-        title.SetI18nText("PanelTab_" + root.name);
+        if (titled)
+        {
+            title.SetI18nText("PanelTab_" + root.name);
+        }
+
         foreach (var tab in root.tabs)
         {
+            // A tab whose page the game does not have (yet) is left out rather than shown empty.
+            var page = GetPage(tab.key);
+            if (page is null && HasFactory())
+            {
+                continue;
+            }
+
             var toggle = UiFactory.Tab(_tabBar.transform, "Tab" + (int)tab.key, string.Empty, _group);
             toggle.GetComponentInChildren<Text>()!.SetI18nText(tab.titleCode);
-            var page = GetPage(tab.key);
             if (page is not null)
             {
                 page.data = data;
@@ -149,6 +161,8 @@ public class NormalTabbedPanelView : Panel
             }
         }
     }
+
+    private bool HasFactory() => viewFactory is not null || IocUtils.GetCrossContext()?.injectionBinder.GetBinding<IViewFactory>() is not null;
 
     private BasedTabPanel? GetPage(PanelKey key)
     {

@@ -15,6 +15,7 @@ public sealed class PanelConfigManager
     private static readonly PanelTab Summary = new(PanelKey.BuildingSummaryTab, "PanelTab_BuildingSummaryTab");
     private static readonly PanelTab Part = new(PanelKey.BuildingPartTab, "PanelTab_BuildingPartTab");
     private static readonly PanelTab SinglePart = new(PanelKey.BuildingSinglePartPanel, "PanelTab_BuildingSinglePartPanel");
+    private static readonly PanelTab Products = new(PanelKey.ProductBagTab, "PanelTab_ProductBagTab");
 
     private readonly Dictionary<PanelKey, PanelTabRoot> _roots = [];
     private readonly Dictionary<int, PanelTabRoot> _buildings = [];
@@ -32,10 +33,10 @@ public sealed class PanelConfigManager
             new PanelTab(PanelKey.ShippingSellTab, "PanelTab_sellTab"),
             new PanelTab(PanelKey.ShippingCargoTabPanel, "PanelTab_cargoTab")]));
 
-        // Shops 11 to 18: summary and parts; tower, gate and coin bank 19 to 21: summary and the single part.
+        // Shops 11 to 18: summary, products and parts; tower, gate and coin bank 19 to 21: summary and the single part.
         for (var type = 11; type <= 18; type++)
         {
-            SetBuildingTabs(type, [Summary, Part]);
+            SetBuildingTabs(type, [Summary, Products, Part]);
         }
 
         SetBuildingTabs(19, [Summary, SinglePart,

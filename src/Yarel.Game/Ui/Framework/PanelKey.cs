@@ -44,6 +44,7 @@ public enum PanelKey
     WanderAllMonsterPanel = 610,
     DailyQuestTab = 702,
     AchievementTab = 703,
+    ExtraRewardPanel = 704,
     AppointmentQuestTab = 720,
     MonsterBagTab = 801,
     MonsterFarmTab = 802,

@@ -34,10 +34,16 @@ public sealed class HallPanelView : BasedView
     ];
 
     private readonly Dictionary<GameMenuType, (Image back, Image lockIcon, Image redPoint, Text label)> _menuButtons = [];
-    private SceneObject? _gameMenu;
+    private readonly List<SceneObject> _cityOnly = [];
 
-    /// <summary>Shows or hides the game menu along the bottom (the town and the house have bars of their own).</summary>
-    public void SetGameMenuShown(bool shown) => _gameMenu?.SetActive(shown);
+    /// <summary>Shows or hides what belongs to the city: the game menu along the bottom, the album, the flyers and the staff (the town and the house have bars of their own).</summary>
+    public void SetGameMenuShown(bool shown)
+    {
+        foreach (var obj in _cityOnly)
+        {
+            obj.SetActive(shown);
+        }
+    }
     private Text _customerCount = null!;
     private Text _leafletCount = null!;
 
@@ -81,6 +87,8 @@ public sealed class HallPanelView : BasedView
         var leaflet = RoundButton(transform, "LeafletBtn", UiStyle.HallAtlas + ":btn_leaflet", 96, () => DispatchViewEvent(LeafletBtnEvent));
         leaflet.rectTransform.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-UiStyle.Margin - 48, -40), new Vector2(96, 96));
         Caption(leaflet.transform, nameof(UiText.Hall_Leaflet));
+        _cityOnly.Add(album.sceneObject);
+        _cityOnly.Add(leaflet.sceneObject);
         var badge = UiFactory.Panel(leaflet.transform, "Count", UiStyle.redPoint, 16);
         badge.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-8, -8), new Vector2(52, 32));
         badge.raycastTarget = false;
@@ -91,10 +99,11 @@ public sealed class HallPanelView : BasedView
         var staff = RoundButton(transform, "StaffBtn", UiStyle.HallAtlas + ":btn_staff", 96, () => DispatchViewEvent(StaffBtnEvent));
         staff.rectTransform.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-UiStyle.Margin - 48, -200), new Vector2(96, 96));
         Caption(staff.transform, nameof(UiText.Hall_Staff));
+        _cityOnly.Add(staff.sceneObject);
 
         // The game menu along the bottom.
         var bar = UiFactory.Panel(transform, "GameMenu", UiStyle.hudGlass, 36);
-        _gameMenu = bar.sceneObject;
+        _cityOnly.Add(bar.sceneObject);
         bar.rectTransform.anchorMin = new Vector2(0, 0);
         bar.rectTransform.anchorMax = new Vector2(1, 0);
         bar.rectTransform.pivot = new Vector2(0.5f, 0);

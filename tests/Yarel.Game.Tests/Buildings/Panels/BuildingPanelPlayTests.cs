@@ -119,10 +119,12 @@ public class BuildingPanelPlayTests
     }
 
     [Theory]
-    [InlineData(BuildingType.Alchemy, new[] { PanelKey.BuildingSummaryTab, PanelKey.BuildingPartTab })]
-    [InlineData(BuildingType.MountYu, new[] { PanelKey.BuildingSummaryTab, PanelKey.BuildingPartTab })]
+    [InlineData(BuildingType.Alchemy, new[] { PanelKey.BuildingSummaryTab, PanelKey.ProductBagTab, PanelKey.BuildingPartTab })]
+    [InlineData(BuildingType.MountYu, new[] { PanelKey.BuildingSummaryTab, PanelKey.ProductBagTab, PanelKey.BuildingPartTab })]
+    [InlineData(BuildingType.Tower, new[] { PanelKey.BuildingSummaryTab, PanelKey.BuildingSinglePartPanel })]
     [InlineData(BuildingType.Gate, new[] { PanelKey.BuildingSummaryTab, PanelKey.BuildingSinglePartPanel })]
     [InlineData(BuildingType.CoinBank, new[] { PanelKey.BuildingSummaryTab, PanelKey.BuildingSinglePartPanel })]
+    [InlineData(BuildingType.Dock, new[] { PanelKey.BuildingSummaryTab })]
     public void EachKindOfBuildingHasItsTabs(BuildingType type, PanelKey[] tabs)
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true });

@@ -5,6 +5,7 @@ using Yarel.Game.Buildings.Town;
 using Yarel.Game.Buildings.Town.Panels;
 using Yarel.Game.Buildings.Town.Views;
 using Yarel.Game.Core.Scenes;
+using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Tests.Core.Time;
 using Yarel.Game.Tests.Support;
@@ -43,6 +44,21 @@ public class TownPlayTests
         using var game = new GameDriver(new GameDriverOptions { calendar = clock });
         game.ReachPlay();
         EnterTown(game);
+
+        // Every town building stands in the town with its view, and the bundled tables gave no errors; each
+        // building's last level opens all its parts, and every locked one can be bought with honor and coins.
+        var all = game.contexts.game.GetGroup(GameMatcher.TownBuilding).GetEntities();
+        Assert.Equal(7, all.Length);
+        Assert.All(all, b => Assert.True(b.hasSceneObject, b.townBuildingType.value + " has no view"));
+        Assert.DoesNotContain(game.log.lines, l => l.level >= LogLevel.Error && l.message.Contains("TownBuilding", StringComparison.Ordinal));
+        var levels = game.contexts.bean.metadataRepo.value.FindAll<Yarel.Game.Buildings.Definitions.TownBuildingLevelDef>().ToList();
+        foreach (var b in all)
+        {
+            var parts0 = game.contexts.game.GetTownBuildingParts(b.id.value);
+            var top = levels.Where(l => l.buildingDefId == b.definitionId.value).Max(l => l.numOfParts);
+            Assert.All(parts0, p => Assert.True(p.buildingPartType.value <= top, b.townBuildingType.value + " never opens part " + p.buildingPartType.value));
+            Assert.True(b.isOpened || b.unlockCondition.value.GetSingleOrDefault() is { type: ConditionType.PrestigeGe }, b.townBuildingType.value + " cannot be unlocked");
+        }
 
         // The bar of the town is up; the field is open and idle, its first part open and the others not yet.
         Assert.True(FindBar()!.sceneObject.activeInHierarchy);

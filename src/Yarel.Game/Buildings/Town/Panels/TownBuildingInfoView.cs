@@ -31,7 +31,7 @@ public sealed class TownBuildingInfoView : Panel
 
     protected override string titleCode => nameof(TownText.TownBuilding_InfoTitle);
 
-    protected override float cardHeight => 1000;
+    protected override float cardHeight => 790;
 
     /// <summary>The building shown; setting it redraws at once.</summary>
     public TownBuildingVo? data

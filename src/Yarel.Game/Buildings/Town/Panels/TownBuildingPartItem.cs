@@ -76,10 +76,12 @@ public sealed class TownBuildingPartItem : ItemRendererBehaviour<GameEntity>
 
         actionButton = BuildingPanelUi.Button(transform, "ActionBtn", new Vector2(1, 0.5f), new Vector2(-96, 0), new Vector2(168, 76), OnClick);
         actionButton.GetComponentInChildren<Text>()!.SetI18nText(nameof(TownText.TownBuilding_Produce));
-        lockedMark = UiFactory.Panel(transform, "Locked", UiStyle.locked, UiTheme.ControlRadius).sceneObject;
+        lockedMark = UiFactory.Panel(transform, "Locked", UiTheme.well, UiTheme.ControlRadius).sceneObject;
         lockedMark.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-96, 0), new Vector2(168, 76));
         lockedMark.GetComponent<Image>()!.raycastTarget = false;
-        UiStyle.Icon(lockedMark.transform, "Padlock", UiStyle.HallAtlas + ":lock", 44).rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44, 44));
+        var locked = UiFactory.Label(lockedMark.transform, "Text", string.Empty, UiStyle.SmallSize, UiTheme.mutedInk, TextAnchor.MiddleCenter);
+        locked.rectTransform.Stretch();
+        locked.SetI18nText("BuildingPart_Locked");
     }
 
     public override void UpdateVisuals()
@@ -107,6 +109,7 @@ public sealed class TownBuildingPartItem : ItemRendererBehaviour<GameEntity>
         rewardImg.enabled = reward is not null;
         timeText.SetI18nText(nameof(TownText.TownBuilding_RemainTime), FormatTime(part.hasTotalCountDownTime ? part.totalCountDownTime.value : 0));
         lockedMark.SetActive(!part.isOpened);
+        actionButton.sceneObject.SetActive(part.isOpened);
     }
 
     /// <summary>The one item of a price or reward; with none or several the row shows nothing for it.</summary>

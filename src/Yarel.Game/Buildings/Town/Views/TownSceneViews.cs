@@ -2,14 +2,15 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Physics;
 using Yarel.Engine.Rendering;
+using Yarel.Game.Buildings.Views;
 using Yarel.Game.World.Layout;
 using Yarel.Game.World.Systems;
 
 namespace Yarel.Game.Buildings.Town.Views;
 
 /// <summary>
-/// The town's buildings as the layout places them: each its ground, its picture ("TownBuilding:" and
-/// its kind, drawn by the placeholder art until there are pictures), its name plate and state label,
+/// The town's buildings as the layout places them: each its ground, its picture ("Building:" and its
+/// kind, drawn by the placeholder art until there are pictures) with its name on the roof, its state label,
 /// and a tap area that selects it.
 /// </summary>
 public static class TownSceneViews
@@ -42,16 +43,26 @@ public static class TownSceneViews
             var picture = new SceneObject("View").AddComponent<SpriteRenderer>();
             picture.transform.SetParent(node.transform, false);
             picture.transform.localPosition = new Vector3(0, 0.3f, 0);
-            picture.sprite = Resources.LoadSprite("TownBuilding:" + placed.townBuilding);
-            picture.size = new Vector2(area.width * 0.86f, area.height * 0.72f);
+            picture.sprite = Resources.LoadSprite("Building:" + placed.townBuilding);
+            picture.size = new Vector2(area.width * 0.8f, area.height * 0.7f);
             picture.sortingOrder = -700;
+            picture.placeholderLabel = false;
+
+            var sign = new SceneObject("NameSign");
+            sign.transform.SetParent(node.transform, false);
+            sign.transform.localPosition = new Vector3(0, 0.3f + (area.height * 0.7f * 0.27f), -1);
+            var signText = sign.AddComponent<TextMesh>();
+            signText.characterSize = 0.5f;
+            signText.color = LabelInk;
+            signText.sortingOrder = -690;
+            sign.AddComponent<BuildingNameSign>().code = "TownBuilding_" + ((int)placed.townBuilding).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
             var plate = new SceneObject("TipBack").AddComponent<SpriteRenderer>();
             plate.transform.SetParent(node.transform, false);
             plate.transform.localPosition = new Vector3(0, -(area.height / 2) + 0.55f, -1);
             plate.sprite = solid;
             plate.color = new Color(0.16f, 0.10f, 0.06f, 0.78f);
-            plate.size = new Vector2(MathF.Min(area.width * 0.7f, 3.2f), 0.75f);
+            plate.size = new Vector2(MathF.Min(area.width * 0.6f, 3f), 0.7f);
             plate.sortingOrder = -650;
             var tip = plate.sceneObject.AddComponent<TextMesh>();
             tip.characterSize = 0.45f;
