@@ -17,7 +17,7 @@ public class NewcomerPaceTests(ITestOutputHelper output)
     private const float FirstHour = 3600f;
     private const float EverythingSeconds = 2 * 3600f;
 
-    /// <summary>Game seconds per frame step: the fastest at which the town still plays as at one (customers walk, wait and pay the same).</summary>
+    /// <summary>How many times faster than real time the town runs; at 4 the same newcomer reaches the same things within a few minutes of these times.</summary>
     private const float Speed = 8f;
 
     /// <summary>The definition ids of the city's buildings (the shops, the gate, the coin bank and the dock).</summary>

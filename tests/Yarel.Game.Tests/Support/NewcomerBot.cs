@@ -25,8 +25,8 @@ public sealed class NewcomerBot(GameDriver game)
     public float lookEverySeconds { get; init; } = 2f;
 
     /// <summary>
-    /// How many game seconds pass in each frame's step, through the game's own time scale: the frames
-    /// stay at the fixed step, each moving the town by that much more, so hours of play take seconds.
+    /// How many times faster than real time the town runs, through the game's own time scale: the frames
+    /// stay at the fixed step, each moving the town that many times as far, so hours of play take seconds.
     /// </summary>
     public float speed { get; init; } = 1f;
 
