@@ -7,13 +7,13 @@ namespace Yarel.Game.Staff;
 public class EmployeePieceManager(Contexts contexts) : ContextsSupport(contexts)
 {
     /// <summary>The shard entity of an item id (the shard's own definition id), or null.</summary>
-    public GameEntity? GetPieceByDefId(int defId)
+    public GameEntity? GetShardByDefId(int defId)
     {
-        foreach (var piece in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeePiece, GameMatcher.DefinitionId)).GetEntities())
+        foreach (var shard in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeePiece, GameMatcher.DefinitionId)).GetEntities())
         {
-            if (piece.definitionId.value == defId)
+            if (shard.definitionId.value == defId)
             {
-                return piece;
+                return shard;
             }
         }
 
@@ -21,14 +21,14 @@ public class EmployeePieceManager(Contexts contexts) : ContextsSupport(contexts)
     }
 
     /// <summary>The shard entity of an employee, or null when the employee is not collected by shards.</summary>
-    public GameEntity? GetPieceOfEmployee(GameEntity employee)
+    public GameEntity? GetShardOfEmployee(GameEntity employee)
     {
         ArgumentNullException.ThrowIfNull(employee);
-        foreach (var piece in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeePiece, GameMatcher.EmployeeIdFk)).GetEntities())
+        foreach (var shard in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeePiece, GameMatcher.EmployeeIdFk)).GetEntities())
         {
-            if (employee.hasId && piece.employeeIdFk.value == employee.id.value)
+            if (employee.hasId && shard.employeeIdFk.value == employee.id.value)
             {
-                return piece;
+                return shard;
             }
         }
 
@@ -38,15 +38,15 @@ public class EmployeePieceManager(Contexts contexts) : ContextsSupport(contexts)
     /// <summary>Adds shards of an item id; false when there is no such shard.</summary>
     public bool AddItemByDefId(int defId, double number)
     {
-        var piece = GetPieceByDefId(defId);
-        if (piece == null)
+        var shard = GetShardByDefId(defId);
+        if (shard == null)
         {
             Debug.LogWarning(logTag + " no employee shard defId:" + defId);
             return false;
         }
 
-        piece.AddCountDelta(number);
-        OpenIfFull(piece);
+        shard.AddCountDelta(number);
+        OpenIfFull(shard);
         return true;
     }
 
@@ -54,15 +54,15 @@ public class EmployeePieceManager(Contexts contexts) : ContextsSupport(contexts)
     /// Opens the shard's employee when it is still locked and the shards reached their full count; the
     /// full count is used up. Shards of an employee already opened are simply kept. True when it opened.
     /// </summary>
-    public bool OpenIfFull(GameEntity piece)
+    public bool OpenIfFull(GameEntity shard)
     {
-        ArgumentNullException.ThrowIfNull(piece);
-        if (!piece.hasCount || !piece.hasMaxCount || piece.maxCount.value <= 0 || piece.count.value < piece.maxCount.value)
+        ArgumentNullException.ThrowIfNull(shard);
+        if (!shard.hasCount || !shard.hasMaxCount || shard.maxCount.value <= 0 || shard.count.value < shard.maxCount.value)
         {
             return false;
         }
 
-        if (!piece.hasEmployeeIdFk || contexts.game.GetEntityWithId(piece.employeeIdFk.value) is not { isEmployee: true } employee)
+        if (!shard.hasEmployeeIdFk || contexts.game.GetEntityWithId(shard.employeeIdFk.value) is not { isEmployee: true } employee)
         {
             return false;
         }
@@ -72,7 +72,7 @@ public class EmployeePieceManager(Contexts contexts) : ContextsSupport(contexts)
             return false;
         }
 
-        piece.ReplaceCount(piece.count.value - piece.maxCount.value);
+        shard.ReplaceCount(shard.count.value - shard.maxCount.value);
         employee.isOpened = true;
         employee.isOpenedByUser = true;
         Debug.Log(logTag + " employee opened by shards " + employee);

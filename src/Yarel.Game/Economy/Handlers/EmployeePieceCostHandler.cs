@@ -9,12 +9,12 @@ public sealed class EmployeePieceCostHandler(Contexts contexts) : PropCostHandle
     public override bool SupportItem(SimpleProp item) => item.propType == PropType.EmployeePiece;
 
     public override bool TestCostItem(PropOpContext context, SimpleProp item) =>
-        Entities.WithDefinition(game, GameMatcher.EmployeePiece, item.id) is { hasCount: true } piece && piece.count.value >= item.number;
+        Entities.WithDefinition(game, GameMatcher.EmployeePiece, item.id) is { hasCount: true } shard && shard.count.value >= item.number;
 
     public override bool CostItem(PropOpContext context, SimpleProp item)
     {
-        var piece = Entities.WithDefinition(game, GameMatcher.EmployeePiece, item.id)!;
-        piece.ReplaceCount(piece.count.value - item.number);
+        var shard = Entities.WithDefinition(game, GameMatcher.EmployeePiece, item.id)!;
+        shard.ReplaceCount(shard.count.value - item.number);
         return true;
     }
 }

@@ -41,23 +41,23 @@ public sealed class EmployeePieceInitSystem(Contexts contexts) : BaseSystem(cont
                 continue;
             }
 
-            var piece = contexts.game.CreateEntity();
-            piece.isEmployeePiece = true;
-            piece.AddActorTag(ActorTag.EmployeePiece);
-            piece.AddName(prop.nameCode ?? string.Empty);
-            piece.AddIconRes(prop.iconRes ?? string.Empty);
-            piece.AddMaxCount(prop.requirePieceNum);
-            piece.AddCount(saved.TryGetValue(prop.id, out var record) ? Math.Max(0, record.count) : 0);
+            var shard = contexts.game.CreateEntity();
+            shard.isEmployeePiece = true;
+            shard.AddActorTag(ActorTag.EmployeePiece);
+            shard.AddName(prop.nameCode ?? string.Empty);
+            shard.AddIconRes(prop.iconRes ?? string.Empty);
+            shard.AddMaxCount(prop.requirePieceNum);
+            shard.AddCount(saved.TryGetValue(prop.id, out var record) ? Math.Max(0, record.count) : 0);
             if (contexts.game.GetEntityWithEmployeeDefId(prop.linkEmployeeDefId) is { hasId: true } employee)
             {
-                piece.AddEmployeeIdFk(employee.id.value);
+                shard.AddEmployeeIdFk(employee.id.value);
             }
             else
             {
                 Debug.LogError(logTag + " No employee " + prop.linkEmployeeDefId + " for the employee shard id:" + prop.id);
             }
 
-            piece.AddDefinitionId(prop.id);
+            shard.AddDefinitionId(prop.id);
         }
     }
 }

@@ -10,9 +10,9 @@ public sealed class EmployeePieceSaveSystem(Contexts contexts) : BaseGameSaveSys
     protected override void SaveData()
     {
         var records = new List<EmployeePieceData>();
-        foreach (var piece in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeePiece, GameMatcher.DefinitionId, GameMatcher.Count)).GetEntities())
+        foreach (var shard in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeePiece, GameMatcher.DefinitionId, GameMatcher.Count)).GetEntities())
         {
-            records.Add(new EmployeePieceData { prodDefId = piece.definitionId.value, count = piece.count.intValue });
+            records.Add(new EmployeePieceData { prodDefId = shard.definitionId.value, count = shard.count.intValue });
         }
 
         archiveDataRepo.ReplaceAll(records);

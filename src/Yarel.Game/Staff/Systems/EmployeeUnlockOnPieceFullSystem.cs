@@ -20,9 +20,9 @@ public sealed class EmployeeUnlockOnPieceFullSystem(Contexts contexts) : BaseGam
         }
 
         var manager = contexts.bean.employeePieceManager.value;
-        foreach (var piece in entities)
+        foreach (var shard in entities)
         {
-            manager.OpenIfFull(piece);
+            manager.OpenIfFull(shard);
         }
     }
 }
