@@ -13,108 +13,40 @@ namespace Yarel.Game.Buildings.Views;
 /// armature once with the build sound, then shows the opened look and announces the finished building.
 /// Changes are drawn on the next frame.
 /// </summary>
-public sealed class BuildingViewBehavior : Behaviour, IOpenedListener
+public sealed class BuildingViewBehavior : OpenedLookBehaviour
 {
-    private bool _opened;
-    private bool _found;
-    private GameEntity? _entity;
     private ArmatureComponent? _playing;
 
     public BuildingType buildingType { get; set; }
 
-    public Transform? lockedTransform { get; private set; }
-
-    public Transform? openedTransform { get; private set; }
-
-    public Transform? openingTransform { get; private set; }
-
-    public ArmatureComponent? openingArmatureComponent { get; private set; }
-
-    public bool m_DelayedUpdateSkin { get; private set; }
-
-    public bool notifyOpening { get; private set; }
-
-    public GameEntity? linkedEntity => _entity;
+    public bool notifyOpening => openedDuringPlay;
 
     /// <summary>True while the opening armature plays.</summary>
     public bool playingOpening => _playing is not null;
 
     public bool opened
     {
-        get => _opened;
-        set
+        get => isOpened;
+        set => OnStateChanged(value);
+    }
+
+    protected override void OnStateChanged(bool opened)
+    {
+        if (SetOpened(opened))
         {
-            if (value != _opened)
-            {
-                _opened = value;
-                m_DelayedUpdateSkin = true;
-            }
+            m_DelayedUpdateSkin = true;
         }
     }
 
     protected override void Awake()
     {
-        FindParts();
-        _opened = false;
-        m_DelayedUpdateSkin = true;
+        base.Awake();
+        SetOpened(false);
     }
 
-    /// <summary>Finds the marked children and the opening armature (again, after the children changed).</summary>
-    public void FindParts()
+    protected override void UpdateSkin()
     {
-        _found = true;
-        lockedTransform = sceneObject.GetComponentInChildren<BuildingLockedBehavior>(includeInactive: true)?.transform;
-        openedTransform = sceneObject.GetComponentInChildren<BuildingOpenedBehavior>(includeInactive: true)?.transform;
-        openingTransform = sceneObject.GetComponentInChildren<BuildingOpeningBehavior>(includeInactive: true)?.transform;
-        openingArmatureComponent = openingTransform?.sceneObject.GetComponentInChildren<ArmatureComponent>(includeInactive: true);
-    }
-
-    public void Link(GameEntity entity)
-    {
-        ArgumentNullException.ThrowIfNull(entity);
-        _entity = entity;
-        opened = entity.isOpened;
-        notifyOpening = false;
-        entity.AddOpenedListener(this);
-    }
-
-    public void Unlink(GameEntity entity)
-    {
-        ArgumentNullException.ThrowIfNull(entity);
-        if (entity.hasOpenedListener)
-        {
-            entity.RemoveOpenedListener(this);
-        }
-
-        if (ReferenceEquals(_entity, entity))
-        {
-            _entity = null;
-        }
-    }
-
-    public void OnOpened(GameEntity entity)
-    {
-        opened = entity.isOpened;
-        notifyOpening = true;
-    }
-
-    protected override void Update()
-    {
-        if (m_DelayedUpdateSkin)
-        {
-            m_DelayedUpdateSkin = false;
-            UpdateSkin();
-        }
-    }
-
-    private void UpdateSkin()
-    {
-        if (!_found)
-        {
-            FindParts();
-        }
-
-        if (!_opened || !notifyOpening)
+        if (!isOpened || !notifyOpening)
         {
             ShowState();
             return;
@@ -147,21 +79,10 @@ public sealed class BuildingViewBehavior : Behaviour, IOpenedListener
         _playing = null;
     }
 
-    /// <summary>Shows the locked or the opened look at once, without the opening.</summary>
-    private void ShowState()
-    {
-        lockedTransform?.sceneObject.SetActive(!_opened);
-        openedTransform?.sceneObject.SetActive(_opened);
-        openingTransform?.sceneObject.SetActive(false);
-    }
-
     protected override void OnDestroy()
     {
         StopOpening();
-        if (_entity is { isEnabled: true } entity)
-        {
-            Unlink(entity);
-        }
+        base.OnDestroy();
     }
 }
 
