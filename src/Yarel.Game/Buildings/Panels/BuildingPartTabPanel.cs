@@ -21,19 +21,8 @@ public sealed class BuildingPartTabPanel : BasedTabPanel
     {
         base.InitDetail();
         rectTransform.Stretch();
-        var scroll = UiFactory.ScrollView(transform, "Parts");
-        scroll.sceneObject.GetComponent<RectTransform>()!.Stretch();
+        _itemList = UiStyle.RowList(transform, "Parts", BuildingPartItemView.Create, out var scroll);
         scroll.sceneObject.GetComponent<Image>()!.color = UiTheme.panel;
-        var content = scroll.content!;
-        var layout = content.Add<VerticalLayoutGroup>();
-        layout.spacing = UiStyle.Gap;
-        layout.childForceExpandHeight = false;
-        layout.childControlHeight = false;
-        layout.childControlWidth = true;
-        content.Add<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        _itemList = content.Add<SimpleListView>();
-        _itemList.rowTemplate = BuildingPartItemView.Create;
-        _itemList.RemoveAll();
         _guideHand = UiStyle.Icon(transform, "GuideHand", "SpriteAtlas/UiGuideSpriteAtlas:hand", 96);
         _guideHand.sceneObject.SetActive(false);
 

@@ -22,19 +22,8 @@ public sealed class ProductBagTabPanel : BasedTabPanel
     {
         base.InitDetail();
         rectTransform.Stretch();
-        var scroll = UiFactory.ScrollView(transform, "Products");
-        scroll.sceneObject.GetComponent<RectTransform>()!.Stretch();
+        listView = UiStyle.RowList(transform, "Products", ProductListItemView.Create, out var scroll);
         scroll.sceneObject.GetComponent<Image>()!.color = UiTheme.panel;
-        var content = scroll.content!;
-        var layout = content.Add<VerticalLayoutGroup>();
-        layout.spacing = UiStyle.Gap;
-        layout.childForceExpandHeight = false;
-        layout.childControlHeight = false;
-        layout.childControlWidth = true;
-        content.Add<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        listView = content.Add<SimpleListView>();
-        listView.rowTemplate = ProductListItemView.Create;
-        listView.RemoveAll();
         guideHand = UiStyle.Icon(transform, "GuideHand", "SpriteAtlas/UiGuideSpriteAtlas:hand", 96);
         guideHand.sceneObject.SetActive(false);
 

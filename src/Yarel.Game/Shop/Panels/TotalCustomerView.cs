@@ -20,18 +20,7 @@ public sealed class TotalCustomerView : Panel
 
     protected override void InitializeInternal()
     {
-        var scroll = UiFactory.ScrollView(body.transform, "Customers");
-        scroll.sceneObject.GetComponent<RectTransform>()!.Stretch();
-        var content = scroll.content!;
-        var layout = content.Add<VerticalLayoutGroup>();
-        layout.spacing = UiStyle.Gap;
-        layout.childForceExpandHeight = false;
-        layout.childControlHeight = false;
-        layout.childControlWidth = true;
-        content.Add<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        list = content.Add<SimpleListView>();
-        list.rowTemplate = TotalCustomerItem.Create;
-        list.RemoveAll();
+        list = UiStyle.RowList(body.transform, "Customers", TotalCustomerItem.Create, out var scroll);
         emptyText = UiFactory.Label(body.transform, "Empty", string.Empty, UiStyle.BodySize, UiTheme.mutedInk, TextAnchor.MiddleCenter);
         emptyText.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 80));
         emptyText.raycastTarget = false;

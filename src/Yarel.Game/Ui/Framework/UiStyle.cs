@@ -114,6 +114,27 @@ public static class UiStyle
         return pill;
     }
 
+    /// <summary>
+    /// A scroll view stretched over <paramref name="parent"/> holding a column of rows, each made by
+    /// <paramref name="rowTemplate"/> and as tall as it asks; the list starts empty.
+    /// </summary>
+    public static SimpleListView RowList(Transform parent, string name, Func<Transform, BasedView> rowTemplate, out ScrollRect scroll)
+    {
+        scroll = UiFactory.ScrollView(parent, name);
+        scroll.sceneObject.GetComponent<RectTransform>()!.Stretch();
+        var content = scroll.content!;
+        var layout = content.Add<VerticalLayoutGroup>();
+        layout.spacing = Gap;
+        layout.childForceExpandHeight = false;
+        layout.childControlHeight = false;
+        layout.childControlWidth = true;
+        content.Add<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        var list = content.Add<SimpleListView>();
+        list.rowTemplate = rowTemplate;
+        list.RemoveAll();
+        return list;
+    }
+
     /// <summary>A placeholder icon drawn from its location ("Atlas:name").</summary>
     public static Image Icon(Transform parent, string name, string location, float size = IconSize)
     {
