@@ -14,6 +14,13 @@ public interface IPreferenceStore : IDisposable
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Stores text given as UTF-8 bytes: the same value, under the same kind, as <see cref="SetString"/>
+    /// of the decoded text. A store that can keep the bytes as they are makes no string of them
+    /// until the value is read.
+    /// </summary>
+    void SetUtf8String(string key, ReadOnlySpan<byte> utf8) => SetString(key, System.Text.Encoding.UTF8.GetString(utf8));
+
     bool HasKey(string key);
 
     void DeleteKey(string key);
@@ -33,9 +40,15 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
 
     public void SetInt(string key, int value) => _values[key] = value;
 
-    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) ? Utf8Text.AsString(v) ?? defaultValue : defaultValue;
 
     public void SetString(string key, string value) => _values[key] = value ?? string.Empty;
+
+    public void SetUtf8String(string key, ReadOnlySpan<byte> utf8)
+    {
+        Utf8Text.Check(utf8);
+        _values[key] = Utf8Text.Keep(_values.GetValueOrDefault(key), utf8);
+    }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
@@ -46,6 +59,51 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public void Dispose()
     {
     }
+}
+
+/// <summary>
+/// A text value kept as the UTF-8 bytes it was given in, made a string only when it is read. A new
+/// value of the same key is copied into the same buffer when it fits.
+/// </summary>
+internal sealed class Utf8Text
+{
+    private byte[] _bytes = [];
+    private int _length;
+    private string? _text;
+
+    public ReadOnlySpan<byte> bytes => _bytes.AsSpan(0, _length);
+
+    /// <summary>Bytes that are not UTF-8 are no text: refused before anything is stored.</summary>
+    public static void Check(ReadOnlySpan<byte> utf8)
+    {
+        if (!System.Text.Unicode.Utf8.IsValid(utf8))
+        {
+            throw new ArgumentException("The value is not UTF-8 text.", nameof(utf8));
+        }
+    }
+
+    /// <summary>The previous value of the key when it was kept the same way, else a new one, now holding the bytes.</summary>
+    public static Utf8Text Keep(object? previous, ReadOnlySpan<byte> utf8)
+    {
+        var kept = previous as Utf8Text ?? new Utf8Text();
+        if (kept._bytes.Length < utf8.Length)
+        {
+            kept._bytes = new byte[Math.Max(utf8.Length, kept._bytes.Length * 2)];
+        }
+
+        utf8.CopyTo(kept._bytes);
+        kept._length = utf8.Length;
+        kept._text = null;
+        return kept;
+    }
+
+    /// <summary>A stored text value as a string: itself, or the kept bytes decoded (once); null for a value of another kind.</summary>
+    public static string? AsString(object value) => value switch
+    {
+        string s => s,
+        Utf8Text t => t._text ??= System.Text.Encoding.UTF8.GetString(t.bytes),
+        _ => null,
+    };
 }
 
 /// <summary>The preference store of the current thread's engine.</summary>

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Yarel.Engine;
 
@@ -14,7 +15,11 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     private const int KindInt = 0;
     private const int KindText = 1;
 
+    private const string UpsertSql = "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+
     private readonly SqliteConnection _connection;
+    private readonly Dictionary<string, byte[]> _keyBytes = [];
+    private sqlite3_stmt? _upsertText;
     private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Dictionary<string, object> _cache = [];
@@ -52,7 +57,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
 
         _upsert = _connection.CreateCommand();
-        _upsert.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+        _upsert.CommandText = UpsertSql;
         _upsert.Parameters.Add("$key", SqliteType.Text);
         _upsert.Parameters.Add("$kind", SqliteType.Integer);
         _upsert.Parameters.Add("$value", SqliteType.Blob);
@@ -85,13 +90,58 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     public int GetInt(string key, int defaultValue = 0) => _cache.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
-    public string GetString(string key, string defaultValue = "") => _cache.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue = "") => _cache.TryGetValue(key, out var v) ? Utf8Text.AsString(v) ?? defaultValue : defaultValue;
 
     public bool HasKey(string key) => _cache.ContainsKey(key);
 
     public void SetInt(string key, int value) => Write(key, KindInt, value);
 
     public void SetString(string key, string value) => Write(key, KindText, value ?? string.Empty);
+
+    /// <summary>
+    /// The same row as <see cref="SetString"/> of the decoded text (kind text, the value SQLite text of
+    /// these bytes), written by a statement of its own that binds the bytes and the key's bytes as they
+    /// are: one statement is its own committed transaction. The bytes are kept for reads and made a
+    /// string only when the value is read.
+    /// </summary>
+    public void SetUtf8String(string key, ReadOnlySpan<byte> utf8)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Utf8Text.Check(utf8);
+        if (!_keyBytes.TryGetValue(key, out var keyBytes))
+        {
+            keyBytes = System.Text.Encoding.UTF8.GetBytes(key);
+            _keyBytes[key] = keyBytes;
+        }
+
+        var db = _connection.Handle!;
+        if (_upsertText == null)
+        {
+            Check(raw.sqlite3_prepare_v2(db, UpsertSql, out var statement), db);
+            _upsertText = statement;
+        }
+
+        var stmt = _upsertText;
+        try
+        {
+            Check(raw.sqlite3_bind_text(stmt, 1, keyBytes), db);
+            Check(raw.sqlite3_bind_int(stmt, 2, KindText), db);
+            Check(raw.sqlite3_bind_text(stmt, 3, utf8), db);
+            var rc = raw.sqlite3_step(stmt);
+            if (rc != raw.SQLITE_DONE)
+            {
+                Check(rc, db);
+            }
+        }
+        finally
+        {
+            raw.sqlite3_reset(stmt);
+            raw.sqlite3_clear_bindings(stmt);
+        }
+
+        _cache[key] = Utf8Text.Keep(_cache.GetValueOrDefault(key), utf8);
+    }
 
     public void DeleteKey(string key)
     {
@@ -122,6 +172,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         }
 
         _disposed = true;
+        _upsertText?.Dispose();
         _upsert.Dispose();
         _delete.Dispose();
         _connection.Dispose();
@@ -296,6 +347,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     }
 
     private void Execute(string sql) => Execute(_connection, sql);
+
+    private static void Check(int rc, sqlite3 db)
+    {
+        if (rc != raw.SQLITE_OK)
+        {
+            SqliteException.ThrowExceptionForRC(rc, db);
+        }
+    }
 
     private static void Execute(SqliteConnection connection, string sql)
     {

@@ -42,6 +42,60 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(store.HasKey("PreferenceArchiveDataManager.ArchiveData"));
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void TextGivenAsUtf8BytesIsTheSameValueAsTheStringAndIsReusedInPlace(string kind)
+    {
+        using (var store = Open(kind))
+        {
+            store.SetInt("k", 3);
+            store.SetUtf8String("k", "{\"a\":\"仙\"}"u8);
+            Assert.Equal("{\"a\":\"仙\"}", store.GetString("k"));
+            Assert.Equal(0, store.GetInt("k"));
+            Assert.Equal("\0", store.GetString("missing", "\0"));
+
+            // A shorter text into the same key, then the other ways of writing it: each is the value from then on.
+            store.SetUtf8String("k", "ab"u8);
+            Assert.Equal("ab", store.GetString("k"));
+            store.SetUtf8String("k", ""u8);
+            Assert.Equal("", store.GetString("k", "\0"));
+            Assert.True(store.HasKey("k"));
+            store.SetUtf8String("k", "last"u8);
+
+            // Not UTF-8: refused, and the stored value stays.
+            Assert.Throws<ArgumentException>(() => store.SetUtf8String("k", [0x66, 0xC3, 0x28]));
+            Assert.Equal("last", store.GetString("k"));
+
+            store.SetUtf8String("n", "1"u8);
+            store.SetInt("n", 9);
+            Assert.Equal(9, store.GetInt("n"));
+            Assert.Equal("", store.GetString("n"));
+        }
+
+        if (kind == "sqlite")
+        {
+            using var reopened = Open(kind);
+            Assert.Equal("last", reopened.GetString("k"));
+            Assert.Equal(9, reopened.GetInt("n"));
+            Assert.Empty(reopened.damage);
+        }
+    }
+
+    [Fact]
+    public void WritingTheSameKeysTextAgainAsBytesAllocatesNothing()
+    {
+        using var store = new SqlitePreferenceStore(Path.Combine(_dir, SqlitePreferenceStore.FileName));
+        var text = System.Text.Encoding.UTF8.GetBytes(new string('x', 20_000));
+        store.SetUtf8String("save", text);
+        store.SetUtf8String("save", text);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        store.SetUtf8String("save", text.AsSpan(0, 19_000));
+        store.SetUtf8String("save", text);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(20_000, store.GetString("save").Length);
+    }
+
     [Fact]
     public void TheFilesAsLeftByAKilledProcessReopenWithTheLastCommittedValues()
     {

@@ -89,6 +89,9 @@ public sealed class ArchiveOnChangedAutoSaveSystem(Contexts contexts) : BaseGame
 public sealed class ArchiveDataSaveFinalSystem(Contexts contexts, IArchiveDataManager? manager = null)
     : BaseSystem(contexts), IExecuteSystem, ITearDownSystem
 {
+    // The document is written out at once by the manager and kept by no one, so one serves every save.
+    private readonly ArchiveData _document = new();
+
     private IArchiveDataManager Manager => manager ?? IocUtils.GetInstance<IArchiveDataManager>();
 
     public void Execute() => Store();
@@ -103,7 +106,7 @@ public sealed class ArchiveDataSaveFinalSystem(Contexts contexts, IArchiveDataMa
             return;
         }
 
-        Manager.Save(repo.ToArchivedData());
+        Manager.Save(repo.ToArchivedData(_document));
         repo.SetDirtyFalse();
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Yarel.Game.Data.Archive;
@@ -13,7 +14,6 @@ namespace Yarel.Game.Data.Archive;
 public sealed class InMemArchiveDataRepo : IArchiveDataRepo
 {
     private static readonly FieldInfo[] DocumentFields = typeof(ArchiveData).GetFields(BindingFlags.Public | BindingFlags.Instance);
-    private static readonly ConcurrentDictionary<Type, (FieldInfo? List, FieldInfo? Single)> SlotsByType = new();
 
     private readonly Dictionary<Type, InMemTable> _tables = [];
     private long _version;
@@ -67,6 +67,17 @@ public sealed class InMemArchiveDataRepo : IArchiveDataRepo
 
     public void SaveAll(IEnumerable items)
     {
+        // A list is walked by index: its enumerator, seen through the interface, would be a new object each time.
+        if (items is IList list)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                Save(list[i]!);
+            }
+
+            return;
+        }
+
         foreach (var item in items)
         {
             Save(item);
@@ -122,23 +133,35 @@ public sealed class InMemArchiveDataRepo : IArchiveDataRepo
     /// A new document over the repository's own records: every list slot an array (empty for an
     /// empty table), every single slot the table's first record or null. The counter is not changed.
     /// </summary>
-    public IArchiveData ToArchivedData()
+    public IArchiveData ToArchivedData() => ToArchivedData(new ArchiveData());
+
+    /// <summary>
+    /// The same document written into <paramref name="document"/>: a list slot keeps the array it
+    /// holds when that has the table's length (its elements are overwritten), so storing the same
+    /// tables again and again makes no new arrays. For a document that is written out at once and
+    /// kept by no one else.
+    /// </summary>
+    public ArchiveData ToArchivedData(ArchiveData document)
     {
-        var document = new ArchiveData();
+        ArgumentNullException.ThrowIfNull(document);
         foreach (var table in _tables.Values)
         {
-            var (list, single) = SlotsByType.GetOrAdd(table.dataType, static type => (
-                DocumentFields.FirstOrDefault(f => f.FieldType.IsArray && f.FieldType.GetElementType() == type),
-                DocumentFields.FirstOrDefault(f => f.FieldType == type)));
-            if (list != null)
+            var slot = DocumentSlot.Of(table.dataType);
+            var count = table.items.Count;
+            if (slot.list)
             {
-                var array = Array.CreateInstance(table.dataType, table.items.Count);
+                var array = slot.get(document) as Array;
+                if (array == null || array.Length != count || array.GetType().GetElementType() != table.dataType)
+                {
+                    array = Array.CreateInstance(table.dataType, count);
+                }
+
                 table.items.CopyTo(array, 0);
-                list.SetValue(document, array);
+                slot.set(document, array);
             }
-            else if (single != null && table.items.Count > 0)
+            else if (slot.field != null)
             {
-                single.SetValue(document, table.items[0]);
+                slot.set(document, count > 0 ? table.items[0] : null);
             }
         }
 
@@ -182,6 +205,41 @@ public sealed class InMemArchiveDataRepo : IArchiveDataRepo
         }
 
         return -1;
+    }
+
+    /// <summary>The document's field that holds a record type (an array of it first, else a single one), read and written through compiled accessors.</summary>
+    private sealed class DocumentSlot
+    {
+        private static readonly ConcurrentDictionary<Type, DocumentSlot> ByType = new();
+
+        private DocumentSlot(Type type)
+        {
+            field = DocumentFields.FirstOrDefault(f => f.FieldType.IsArray && f.FieldType.GetElementType() == type);
+            list = field != null;
+            field ??= DocumentFields.FirstOrDefault(f => f.FieldType == type);
+            var document = Expression.Parameter(typeof(ArchiveData), "document");
+            var value = Expression.Parameter(typeof(object), "value");
+            if (field == null)
+            {
+                get = static _ => null;
+                set = static (_, _) => { };
+                return;
+            }
+
+            var member = Expression.Field(document, field);
+            get = Expression.Lambda<Func<ArchiveData, object?>>(Expression.Convert(member, typeof(object)), document).Compile();
+            set = Expression.Lambda<Action<ArchiveData, object?>>(Expression.Assign(member, Expression.Convert(value, field.FieldType)), document, value).Compile();
+        }
+
+        public FieldInfo? field { get; }
+
+        public bool list { get; }
+
+        public Func<ArchiveData, object?> get { get; }
+
+        public Action<ArchiveData, object?> set { get; }
+
+        public static DocumentSlot Of(Type type) => ByType.GetOrAdd(type, static t => new DocumentSlot(t));
     }
 
     /// <summary>The records of one type, in the order of first saving.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Yarel.Engine;
 using Yarel.Game.Core.App;
+using Yarel.Game.Core.Json;
 using Yarel.Game.Core.Settings;
 using Yarel.Ioc;
 
@@ -37,7 +38,10 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
 
     private readonly string _dataKey = nameof(PreferenceArchiveDataManager) + "." + nameof(ArchiveData);
     private readonly IPreferenceStore? _store;
+    private readonly JsonUtf8Writer _writer = new(64 * 1024);
     private bool _damageTold;
+    private string? _savedLine;
+    private int _savedLineLength;
 
     [Construct]
     public PreferenceArchiveDataManager()
@@ -95,7 +99,11 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
         }
     }
 
-    /// <summary>Stamps the header with the current time and stores the document's text.</summary>
+    /// <summary>
+    /// Stamps the header with the current time and stores the document's text. The text is written
+    /// as UTF-8 into a buffer kept from one save to the next and handed to the store as it is, so a
+    /// periodic save makes no copy of the document as a string.
+    /// </summary>
     public void Save(IArchiveData data)
     {
         var document = (ArchiveData)data;
@@ -104,9 +112,22 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
             clientDataVersion = unchecked((int)now()),
             serverDataVersion = 0,
         };
-        var text = document.ToJson();
-        savedData = text;
-        Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0} saved data length: {1:N0}", nameof(PreferenceArchiveDataManager), text.Length));
+        _writer.Reset();
+        _writer.Write(document);
+        Store.SetUtf8String(_dataKey, _writer.written);
+        Debug.Log(SavedLine(_writer.length));
+    }
+
+    /// <summary>The saved line for a text of that length; the line of the last length is kept, since saves in a row are often of one length.</summary>
+    private string SavedLine(int length)
+    {
+        if (_savedLine == null || _savedLineLength != length)
+        {
+            _savedLine = string.Format(CultureInfo.InvariantCulture, "{0} saved data length: {1:N0}", nameof(PreferenceArchiveDataManager), length);
+            _savedLineLength = length;
+        }
+
+        return _savedLine;
     }
 
     /// <summary>The backup keys of unreadable saves, oldest first.</summary>
