@@ -14,6 +14,12 @@ public interface IArchiveDataRepo
     /// <summary>Replaces the stored record equal to <paramref name="data"/> in its place, or appends it.</summary>
     void Save(object data);
 
+    /// <summary>
+    /// Saves the values of <paramref name="probe"/> into the stored record equal to it, which keeps its
+    /// place and instance, or appends the probe when none is; true when the probe itself was kept.
+    /// </summary>
+    bool SaveValues<T>(T probe) where T : class, new();
+
     void SaveAll(IEnumerable items);
 
     /// <summary>Empties T's table, then saves every item.</summary>

@@ -12,4 +12,9 @@ public sealed class BuildingPartData : BaseDataEntity<BuildingPartId>
     public int level;
 
     public override BuildingPartId id => new(buildingDefId, partType);
+
+    // As equal as their ids, without making two ids for every comparison (the archive compares a saved part with every stored one).
+    public override bool Equals(object? obj) => obj is BuildingPartData other && other.buildingDefId == buildingDefId && other.partType == partType;
+
+    public override int GetHashCode() => unchecked((buildingDefId * 397) ^ partType);
 }

@@ -1,3 +1,4 @@
+using Yarel.Ecs;
 using Yarel.Game.Buildings.Records;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
@@ -7,14 +8,23 @@ namespace Yarel.Game.Buildings.Systems;
 /// <summary>Writes every building part's level into the archive on each save request.</summary>
 public sealed class BuildingPartDataSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
+    private readonly IGroup<GameEntity> _parts =
+        contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.BuildingPart, GameMatcher.BuildingDefId, GameMatcher.BuildingPartType, GameMatcher.Level));
+
+    private BuildingPartData _probe = new();
+
     protected override void SaveData()
     {
-        var records = new List<BuildingPartData>();
-        foreach (var entity in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.BuildingPart, GameMatcher.BuildingDefId, GameMatcher.BuildingPartType, GameMatcher.Level)).GetEntities())
+        foreach (var entity in _parts.GetEntities())
         {
-            records.Add(new BuildingPartData { buildingDefId = entity.buildingDefId.value, partType = entity.buildingPartType.value, level = entity.level.value });
+            RecordFields<BuildingPartData>.Reset(_probe);
+            _probe.buildingDefId = entity.buildingDefId.value;
+            _probe.partType = entity.buildingPartType.value;
+            _probe.level = entity.level.value;
+            if (archiveDataRepo.SaveValues(_probe))
+            {
+                _probe = new BuildingPartData();
+            }
         }
-
-        archiveDataRepo.SaveAll(records);
     }
 }

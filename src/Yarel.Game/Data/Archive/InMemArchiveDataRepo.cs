@@ -65,6 +65,37 @@ public sealed class InMemArchiveDataRepo : IArchiveDataRepo
         _version++;
     }
 
+    /// <summary>
+    /// <see cref="Save"/> of the values of <paramref name="probe"/>: when a stored record is equal to
+    /// it, that record takes every field of the probe and stays where it is; otherwise the probe
+    /// itself is appended. True when the probe was kept, so the caller needs a new one for the next.
+    /// </summary>
+    public bool SaveValues<T>(T probe) where T : class, new()
+    {
+        ArgumentNullException.ThrowIfNull(probe);
+        var items = GetTable(probe.GetType()).items;
+        var index = IndexOfEqual(items, probe);
+        _version++;
+        if (index < 0)
+        {
+            items.Add(probe);
+            return true;
+        }
+
+        if (items[index] is T stored && stored.GetType() == probe.GetType())
+        {
+            if (!ReferenceEquals(stored, probe))
+            {
+                RecordFields<T>.Copy(probe, stored);
+            }
+
+            return false;
+        }
+
+        items[index] = probe;
+        return true;
+    }
+
     public void SaveAll(IEnumerable items)
     {
         // A list is walked by index: its enumerator, seen through the interface, would be a new object each time.

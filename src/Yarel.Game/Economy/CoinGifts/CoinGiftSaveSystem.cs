@@ -8,6 +8,8 @@ namespace Yarel.Game.Economy.CoinGifts;
 /// <summary>Writes the moment the gift is ready: now plus the time still to wait, or now when it is ready.</summary>
 public sealed class CoinGiftSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
+    private CoinGiftData _probe = new();
+
     protected override void SaveData()
     {
         var gift = contexts.game.coinGiftEntity;
@@ -18,6 +20,11 @@ public sealed class CoinGiftSaveSystem(Contexts contexts) : BaseGameSaveSystem(c
 
         var now = DateUtils.CurrentTimeSeconds();
         var readyTs = gift.hasCountDownTimer ? now + (long)gift.countDownTimer.value : now;
-        archiveDataRepo.Save(new CoinGiftData { readyTs = readyTs });
+        RecordFields<CoinGiftData>.Reset(_probe);
+        _probe.readyTs = readyTs;
+        if (archiveDataRepo.SaveValues(_probe))
+        {
+            _probe = new CoinGiftData();
+        }
     }
 }

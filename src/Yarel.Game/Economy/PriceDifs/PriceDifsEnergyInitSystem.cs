@@ -14,6 +14,8 @@ namespace Yarel.Game.Economy.PriceDifs;
 /// </summary>
 public sealed class PriceDifsEnergyInitSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
+    private PriceDifEnergyData _probe = new();
+
     public override void Initialize()
     {
         base.Initialize();
@@ -36,10 +38,12 @@ public sealed class PriceDifsEnergyInitSystem(Contexts contexts) : BaseGameSaveS
         }
 
         var stamp = energy.hasDailyCountUpdateTs ? energy.dailyCountUpdateTs.value : 0;
-        archiveDataRepo.Save(new PriceDifEnergyData
+        RecordFields<PriceDifEnergyData>.Reset(_probe);
+        _probe.energy = (int)energy.count.value;
+        _probe.timeStamp = (int)Math.Clamp(stamp, 0, int.MaxValue);
+        if (archiveDataRepo.SaveValues(_probe))
         {
-            energy = (int)energy.count.value,
-            timeStamp = (int)Math.Clamp(stamp, 0, int.MaxValue),
-        });
+            _probe = new PriceDifEnergyData();
+        }
     }
 }

@@ -8,6 +8,7 @@ namespace Yarel.Game.Economy.StoreCoins;
 /// <summary>Saves the coins lying at the piles (coins still in the air are not saved), each with the key of its pile.</summary>
 public sealed class StoreCoinDataSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
+    private readonly SaveRecords<StoreCoinItemData> _records = new();
     private IGroup<GameEntity>? _landed;
 
     public override void Initialize()
@@ -18,7 +19,6 @@ public sealed class StoreCoinDataSaveSystem(Contexts contexts) : BaseGameSaveSys
 
     protected override void SaveData()
     {
-        var records = new List<StoreCoinItemData>();
         foreach (var item in _landed!)
         {
             if (item.isDestroyed)
@@ -28,17 +28,15 @@ public sealed class StoreCoinDataSaveSystem(Contexts contexts) : BaseGameSaveSys
 
             var pile = item.hasStoreCoinIdFk ? contexts.game.GetEntityWithId(item.storeCoinIdFk.value) : null;
             var position = item.position3.value;
-            records.Add(new StoreCoinItemData
-            {
-                did = item.id.value,
-                parent = pile is { hasDefinitionId: true } ? pile.definitionId.value : 0,
-                count = item.count.longValue,
-                x = position.X,
-                y = position.Y,
-            });
+            var record = _records.Next();
+            record.did = item.id.value;
+            record.parent = pile is { hasDefinitionId: true } ? pile.definitionId.value : 0;
+            record.count = item.count.longValue;
+            record.x = position.X;
+            record.y = position.Y;
         }
 
-        records.Sort(static (a, b) => a.did.CompareTo(b.did));
-        archiveDataRepo.ReplaceAll(records);
+        _records.taken.Sort(static (a, b) => a.did.CompareTo(b.did));
+        _records.ReplaceAll(archiveDataRepo);
     }
 }

@@ -11,6 +11,7 @@ namespace Yarel.Game.Economy.Systems;
 public sealed class PlayerStatSaveSystem : BaseGameSaveSystem
 {
     private readonly IGroup<GameEntity> _items;
+    private PlayerStatItemData _probe = new();
 
     public PlayerStatSaveSystem(Contexts contexts)
         : base(contexts)
@@ -20,7 +21,6 @@ public sealed class PlayerStatSaveSystem : BaseGameSaveSystem
 
     protected override void SaveData()
     {
-        var records = new List<PlayerStatItemData>();
         foreach (var entity in _items.GetEntities())
         {
             if (!entity.hasQuestStatType)
@@ -28,16 +28,16 @@ public sealed class PlayerStatSaveSystem : BaseGameSaveSystem
                 continue;
             }
 
-            records.Add(new PlayerStatItemData
+            RecordFields<PlayerStatItemData>.Reset(_probe);
+            _probe.type = (int)entity.questStatType.value;
+            _probe.param = 0;
+            _probe.periodType = entity.isDailyCountResetFlag ? PlayerStatInitSystem.Today : PlayerStatInitSystem.AllTime;
+            _probe.num = entity.hasCount ? entity.count.longValue : 0;
+            _probe.numResetTs = entity.hasDailyCountUpdateTs ? unchecked((int)entity.dailyCountUpdateTs.value) : 0;
+            if (archiveDataRepo.SaveValues(_probe))
             {
-                type = (int)entity.questStatType.value,
-                param = 0,
-                periodType = entity.isDailyCountResetFlag ? PlayerStatInitSystem.Today : PlayerStatInitSystem.AllTime,
-                num = entity.hasCount ? entity.count.longValue : 0,
-                numResetTs = entity.hasDailyCountUpdateTs ? unchecked((int)entity.dailyCountUpdateTs.value) : 0,
-            });
+                _probe = new PlayerStatItemData();
+            }
         }
-
-        archiveDataRepo.SaveAll(records);
     }
 }

@@ -7,9 +7,10 @@ namespace Yarel.Game.Quests.Systems;
 /// <summary>Writes every achievement group (its level, whether that level is claimed, its progress) into the archive on each save request.</summary>
 public sealed class AchievementDataSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
+    private readonly SaveRecords<AchievementData> _records = new();
+
     protected override void SaveData()
     {
-        var records = new List<AchievementData>();
         foreach (var achievement in AchievementUtils.All(contexts))
         {
             if (AchievementUtils.Current(contexts, achievement) is not { } def)
@@ -17,15 +18,13 @@ public sealed class AchievementDataSaveSystem(Contexts contexts) : BaseGameSaveS
                 continue;
             }
 
-            records.Add(new AchievementData
-            {
-                groupId = achievement.groupType.value,
-                level = def.level,
-                rewarded = achievement.isRewarded,
-                statNum = achievement.hasQuestStatNum ? achievement.questStatNum.value : 0,
-            });
+            var record = _records.Next();
+            record.groupId = achievement.groupType.value;
+            record.level = def.level;
+            record.rewarded = achievement.isRewarded;
+            record.statNum = achievement.hasQuestStatNum ? achievement.questStatNum.value : 0;
         }
 
-        archiveDataRepo.ReplaceAll(records);
+        _records.ReplaceAll(archiveDataRepo);
     }
 }

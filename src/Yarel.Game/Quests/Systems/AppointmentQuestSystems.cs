@@ -113,10 +113,14 @@ public sealed class NormalApptQuestInitSystem(Contexts contexts) : BaseSystem(co
 /// <summary>Saves the appointment in the town (or none): its row, whether it was taken on and when its reward is ready.</summary>
 public sealed class NormalApptQuestSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
+    private readonly IGroup<GameEntity> _quests = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.NormalApptQuest, GameMatcher.DefinitionId));
+    private NormalApptQuestData _probe = new();
+
     protected override void SaveData()
     {
-        var record = new NormalApptQuestData();
-        foreach (var quest in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.NormalApptQuest, GameMatcher.DefinitionId)))
+        var record = _probe;
+        RecordFields<NormalApptQuestData>.Reset(record);
+        foreach (var quest in _quests)
         {
             if (quest.isDestroyed || quest.isRewarded)
             {
@@ -129,7 +133,10 @@ public sealed class NormalApptQuestSaveSystem(Contexts contexts) : BaseGameSaveS
             record.countDownEndTs = (int)(DateUtils.CurrentTimeSeconds() + left);
         }
 
-        archiveDataRepo.Save(record);
+        if (archiveDataRepo.SaveValues(record))
+        {
+            _probe = new NormalApptQuestData();
+        }
     }
 }
 

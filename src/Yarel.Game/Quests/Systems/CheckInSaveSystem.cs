@@ -7,6 +7,8 @@ namespace Yarel.Game.Quests.Systems;
 /// <summary>Writes the check-in (its day, open, claimed, when the next day opens) into the archive on each save request.</summary>
 public sealed class CheckInSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
+    private CheckInData _probe = new();
+
     protected override void SaveData()
     {
         if (contexts.game.checkInQuestEntity is not { } checkIn)
@@ -14,12 +16,14 @@ public sealed class CheckInSaveSystem(Contexts contexts) : BaseGameSaveSystem(co
             return;
         }
 
-        archiveDataRepo.Save(new CheckInData
+        RecordFields<CheckInData>.Reset(_probe);
+        _probe.dayNumber = CheckInUtils.DayNo(contexts, checkIn);
+        _probe.started = checkIn.isRewardable || checkIn.isRewarded;
+        _probe.rewarded = checkIn.isRewarded;
+        _probe.countDownEndTs = checkIn.hasResetTimestamp ? (int)Math.Clamp(checkIn.resetTimestamp.value, 0, int.MaxValue) : 0;
+        if (archiveDataRepo.SaveValues(_probe))
         {
-            dayNumber = CheckInUtils.DayNo(contexts, checkIn),
-            started = checkIn.isRewardable || checkIn.isRewarded,
-            rewarded = checkIn.isRewarded,
-            countDownEndTs = checkIn.hasResetTimestamp ? (int)Math.Clamp(checkIn.resetTimestamp.value, 0, int.MaxValue) : 0,
-        });
+            _probe = new CheckInData();
+        }
     }
 }

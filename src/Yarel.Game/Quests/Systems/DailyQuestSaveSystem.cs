@@ -1,3 +1,4 @@
+using Yarel.Ecs;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Records;
@@ -7,27 +8,33 @@ namespace Yarel.Game.Quests.Systems;
 /// <summary>Writes the bag's day and today's daily quests into the archive on each save request.</summary>
 public sealed class DailyQuestSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
+    private readonly IGroup<GameEntity> _quests = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.DailyQuest, GameMatcher.DefinitionId));
+    private readonly SaveRecords<DailyQuestData> _records = new();
+    private DailyQuestBagData _bag = new();
+
     protected override void SaveData()
     {
         if (contexts.game.dailyQuestBagEntity is { hasResetTimestamp: true } bag)
         {
-            archiveDataRepo.Save(new DailyQuestBagData { resetTimestamp = bag.resetTimestamp.value });
-        }
-
-        var records = new List<DailyQuestData>();
-        foreach (var quest in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.DailyQuest, GameMatcher.DefinitionId)).GetEntities())
-        {
-            records.Add(new DailyQuestData
+            RecordFields<DailyQuestBagData>.Reset(_bag);
+            _bag.resetTimestamp = bag.resetTimestamp.value;
+            if (archiveDataRepo.SaveValues(_bag))
             {
-                questDefId = quest.definitionId.value,
-                opened = quest.isOpened,
-                started = quest.isOpened,
-                rewardable = quest.isRewardable,
-                rewarded = quest.isRewarded,
-                statNum = quest.hasQuestStatNum ? quest.questStatNum.value : 0,
-            });
+                _bag = new DailyQuestBagData();
+            }
         }
 
-        archiveDataRepo.ReplaceAll(records);
+        foreach (var quest in _quests.GetEntities())
+        {
+            var record = _records.Next();
+            record.questDefId = quest.definitionId.value;
+            record.opened = quest.isOpened;
+            record.started = quest.isOpened;
+            record.rewardable = quest.isRewardable;
+            record.rewarded = quest.isRewarded;
+            record.statNum = quest.hasQuestStatNum ? quest.questStatNum.value : 0;
+        }
+
+        _records.ReplaceAll(archiveDataRepo);
     }
 }

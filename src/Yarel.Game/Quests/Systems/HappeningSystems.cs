@@ -68,23 +68,23 @@ public sealed class HappeningInitSystem(Contexts contexts) : BaseSystem(contexts
 /// <summary>Saves each happening: when it may fire next, the count left and the day of its last reset.</summary>
 public sealed class HappeningDataSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
+    private readonly IGroup<GameEntity> _happenings = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Happening, GameMatcher.DefinitionId));
+    private readonly SaveRecords<HappeningData> _records = new();
+
     protected override void SaveData()
     {
         var now = DateUtils.CurrentTimeSeconds();
-        var records = new List<HappeningData>();
-        foreach (var happening in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Happening, GameMatcher.DefinitionId)))
+        foreach (var happening in _happenings)
         {
-            records.Add(new HappeningData
-            {
-                defId = happening.definitionId.value,
-                readyTs = (int)(now + (happening.hasCountDownTimer ? (long)Math.Ceiling(Math.Max(happening.countDownTimer.value, 0f)) : 0)),
-                availableCount = happening.hasCount ? happening.count.intValue : 0,
-                dailyResetTs = happening.hasDailyCountUpdateTs ? (int)happening.dailyCountUpdateTs.value : (int)now,
-            });
+            var record = _records.Next();
+            record.defId = happening.definitionId.value;
+            record.readyTs = (int)(now + (happening.hasCountDownTimer ? (long)Math.Ceiling(Math.Max(happening.countDownTimer.value, 0f)) : 0));
+            record.availableCount = happening.hasCount ? happening.count.intValue : 0;
+            record.dailyResetTs = happening.hasDailyCountUpdateTs ? (int)happening.dailyCountUpdateTs.value : (int)now;
         }
 
-        records.Sort(static (a, b) => a.defId.CompareTo(b.defId));
-        archiveDataRepo.ReplaceAll(records);
+        _records.taken.Sort(static (a, b) => a.defId.CompareTo(b.defId));
+        _records.ReplaceAll(archiveDataRepo);
     }
 }
 

@@ -7,6 +7,8 @@ namespace Yarel.Game.Quests.Systems;
 /// <summary>Writes the main quest (its row, progress, rewardable and claimed) into the archive on each save request.</summary>
 public sealed class MainQuestSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
+    private MainQuestData _probe = new();
+
     protected override void SaveData()
     {
         if (MainQuestUtils.Find(contexts) is not { hasDefinitionId: true } quest)
@@ -14,12 +16,14 @@ public sealed class MainQuestSaveSystem(Contexts contexts) : BaseGameSaveSystem(
             return;
         }
 
-        archiveDataRepo.Save(new MainQuestData
+        RecordFields<MainQuestData>.Reset(_probe);
+        _probe.questDefId = quest.definitionId.value;
+        _probe.rewardable = quest.isRewardable;
+        _probe.rewarded = quest.isRewarded;
+        _probe.statNum = quest.hasQuestStatNum ? quest.questStatNum.longValue : 0;
+        if (archiveDataRepo.SaveValues(_probe))
         {
-            questDefId = quest.definitionId.value,
-            rewardable = quest.isRewardable,
-            rewarded = quest.isRewarded,
-            statNum = quest.hasQuestStatNum ? quest.questStatNum.longValue : 0,
-        });
+            _probe = new MainQuestData();
+        }
     }
 }

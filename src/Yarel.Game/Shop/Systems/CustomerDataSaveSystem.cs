@@ -9,6 +9,7 @@ namespace Yarel.Game.Shop.Systems;
 public sealed class CustomerDataSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
     private IGroup<GameEntity>? _opened;
+    private CustomerData _probe = new();
 
     public override void Initialize()
     {
@@ -18,12 +19,15 @@ public sealed class CustomerDataSaveSystem(Contexts contexts) : BaseGameSaveSyst
 
     protected override void SaveData()
     {
-        var records = new List<CustomerData>();
         foreach (var template in _opened!)
         {
-            records.Add(new CustomerData { customerDefId = template.definitionId.value, opened = true });
+            RecordFields<CustomerData>.Reset(_probe);
+            _probe.customerDefId = template.definitionId.value;
+            _probe.opened = true;
+            if (archiveDataRepo.SaveValues(_probe))
+            {
+                _probe = new CustomerData();
+            }
         }
-
-        archiveDataRepo.SaveAll(records);
     }
 }

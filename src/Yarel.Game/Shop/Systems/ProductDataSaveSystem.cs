@@ -8,6 +8,7 @@ namespace Yarel.Game.Shop.Systems;
 /// <summary>Saves every product that is opened or has stock; a locked product with none goes back to its definition at the next start.</summary>
 public sealed class ProductDataSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
+    private readonly SaveRecords<ProductData> _records = new();
     private IGroup<GameEntity>? _products;
 
     public override void Initialize()
@@ -18,18 +19,20 @@ public sealed class ProductDataSaveSystem(Contexts contexts) : BaseGameSaveSyste
 
     protected override void SaveData()
     {
-        var records = new List<ProductData>();
         foreach (var entity in _products!)
         {
             var level = entity.hasLevel ? entity.level.value : 0;
             var count = entity.hasCount ? entity.count.intValue : 0;
             if (level > 0 || count > 0)
             {
-                records.Add(new ProductData { productDefId = entity.productDefId.value, level = level, count = count });
+                var record = _records.Next();
+                record.productDefId = entity.productDefId.value;
+                record.level = level;
+                record.count = count;
             }
         }
 
         // The whole list is replaced: stock of a locked product that ran out must not come back from an older record.
-        archiveDataRepo.ReplaceAll(records);
+        _records.ReplaceAll(archiveDataRepo);
     }
 }

@@ -1,3 +1,4 @@
+using Yarel.Ecs;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Staff.Records;
@@ -7,14 +8,18 @@ namespace Yarel.Game.Staff.Systems;
 /// <summary>Writes every employee's level into the archive on each save request.</summary>
 public sealed class EmployeeDataSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
+    private readonly IGroup<GameEntity> _employees = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Employee, GameMatcher.EmployeeDefId, GameMatcher.Level));
+    private readonly SaveRecords<EmployeeData> _records = new();
+
     protected override void SaveData()
     {
-        var records = new List<EmployeeData>();
-        foreach (var entity in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Employee, GameMatcher.EmployeeDefId, GameMatcher.Level)).GetEntities())
+        foreach (var entity in _employees.GetEntities())
         {
-            records.Add(new EmployeeData { employeeDefId = entity.employeeDefId.value, level = entity.level.value });
+            var record = _records.Next();
+            record.employeeDefId = entity.employeeDefId.value;
+            record.level = entity.level.value;
         }
 
-        archiveDataRepo.ReplaceAll(records);
+        _records.ReplaceAll(archiveDataRepo);
     }
 }

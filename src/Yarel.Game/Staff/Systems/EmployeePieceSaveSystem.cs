@@ -1,3 +1,4 @@
+using Yarel.Ecs;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Staff.Records;
@@ -7,14 +8,18 @@ namespace Yarel.Game.Staff.Systems;
 /// <summary>Writes the shards held of every employee into the archive on each save request.</summary>
 public sealed class EmployeePieceSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
+    private readonly IGroup<GameEntity> _shards = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeePiece, GameMatcher.DefinitionId, GameMatcher.Count));
+    private readonly SaveRecords<EmployeePieceData> _records = new();
+
     protected override void SaveData()
     {
-        var records = new List<EmployeePieceData>();
-        foreach (var shard in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeePiece, GameMatcher.DefinitionId, GameMatcher.Count)).GetEntities())
+        foreach (var shard in _shards.GetEntities())
         {
-            records.Add(new EmployeePieceData { prodDefId = shard.definitionId.value, count = shard.count.intValue });
+            var record = _records.Next();
+            record.prodDefId = shard.definitionId.value;
+            record.count = shard.count.intValue;
         }
 
-        archiveDataRepo.ReplaceAll(records);
+        _records.ReplaceAll(archiveDataRepo);
     }
 }

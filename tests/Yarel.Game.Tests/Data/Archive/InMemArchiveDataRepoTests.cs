@@ -86,4 +86,80 @@ public class InMemArchiveDataRepoTests
         Assert.Throws<ArgumentNullException>(() => repo.Save(null!));
         Assert.Equal(0, repo.version);
     }
+
+    /// <summary>
+    /// The save systems write their values into the stored records instead of new ones: the same
+    /// steps done both ways must leave the same document, records of id 0 included.
+    /// </summary>
+    [Fact]
+    public void Saving_values_into_stored_records_leaves_the_document_that_saving_new_records_left()
+    {
+        var byNew = new InMemArchiveDataRepo();
+        var byValues = new InMemArchiveDataRepo();
+        var loaded = new ArchiveData
+        {
+            townBuildings = [new TownBuildingData { buildingDefId = 2, opened = true, openedPartNos = [9], working = true, stateEndTs = 50, workingPartNo = 9 }],
+            buildingParts = [new BuildingPartData { buildingDefId = 1, partType = 2, level = 3 }],
+        };
+        byNew.SetArchiveData(ArchiveData.FromJson(loaded.ToJson()));
+        byValues.SetArchiveData(ArchiveData.FromJson(loaded.ToJson()));
+        var storedTown = byValues.FindAll<TownBuildingData>()[0];
+        var probeParts = new List<int>();
+        var town = new TownBuildingData();
+        var part = new BuildingPartData();
+        (int Building, int[] Parts, int Level)[] rounds = [(2, [1, 2], 4), (3, [], 1), (2, [2], 5), (0, [7], 1), (0, [8], 1)];
+        foreach (var (building, parts, level) in rounds)
+        {
+            byNew.Save(new TownBuildingData { buildingDefId = building, opened = true, openedPartNos = [.. parts], workingPartNo = -1 });
+            byNew.SaveAll(new[] { new BuildingPartData { buildingDefId = 1, partType = 2, level = level }, new BuildingPartData { buildingDefId = building, partType = 2, level = level } });
+
+            RecordFields<TownBuildingData>.Reset(town);
+            probeParts.Clear();
+            probeParts.AddRange(parts);
+            (town.buildingDefId, town.opened, town.openedPartNos, town.workingPartNo) = (building, true, probeParts, -1);
+            if (byValues.SaveValues(town))
+            {
+                (town, probeParts) = (new TownBuildingData(), []);
+            }
+
+            foreach (var owner in new[] { 1, building })
+            {
+                RecordFields<BuildingPartData>.Reset(part);
+                (part.buildingDefId, part.partType, part.level) = (owner, 2, level);
+                if (byValues.SaveValues(part))
+                {
+                    part = new BuildingPartData();
+                }
+            }
+        }
+
+        Assert.Equal(((ArchiveData)byNew.ToArchivedData()).ToJson(), ((ArchiveData)byValues.ToArchivedData()).ToJson());
+        Assert.Equal(byNew.version, byValues.version);
+        // The stored record kept its place and instance, its own list, and lost the work it no longer has.
+        Assert.Same(storedTown, byValues.FindAll<TownBuildingData>()[0]);
+        Assert.Equal([2], storedTown.openedPartNos!);
+        Assert.Equal((false, 0), (storedTown.working, storedTown.stateEndTs));
+        Assert.All(byValues.FindAll<TownBuildingData>(), t => Assert.NotSame(probeParts, t.openedPartNos));
+        Assert.Equal(2, byValues.FindAll<TownBuildingData>().Count(t => t.buildingDefId == 0));
+    }
+
+    [Fact]
+    public void Records_written_again_replace_the_table_with_the_same_objects_reset()
+    {
+        var repo = new InMemArchiveDataRepo();
+        var records = new SaveRecords<PetData>();
+        var first = records.Next();
+        (first.defId, first.isWorking, first.stateEndTs) = (4, true, 99);
+        records.Next().defId = 5;
+        records.ReplaceAll(repo);
+
+        var again = records.Next();
+        again.defId = 6;
+        records.ReplaceAll(repo);
+
+        var pet = Assert.Single(repo.FindAll<PetData>());
+        Assert.Same(first, pet);
+        Assert.Equal((6, false, 0), (pet.defId, pet.isWorking, pet.stateEndTs));
+        Assert.Equal(4, repo.version);
+    }
 }

@@ -1,3 +1,4 @@
+using Yarel.Ecs;
 using Yarel.Game.Buildings.Records;
 using Yarel.Game.Core.Time;
 using Yarel.Game.Data.Archive;
@@ -12,28 +13,33 @@ namespace Yarel.Game.Buildings.Town.Systems;
 /// </summary>
 public sealed class TownBuildingDataSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
+    private readonly IGroup<GameEntity> _buildings = contexts.game.GetGroup(GameMatcher.TownBuilding);
+    private readonly IGroup<GameEntity> _parts = contexts.game.GetGroup(GameMatcher.TownBuildingPart);
+    private TownBuildingData _probe = new();
+    private List<int> _probeParts = [];
+
     protected override void SaveData()
     {
-        var records = new List<TownBuildingData>();
         var now = GameTime.shared.currentLocalTimestamp;
-        foreach (var building in contexts.game.GetGroup(GameMatcher.TownBuilding).GetEntities())
+        foreach (var building in _buildings.GetEntities())
         {
             if (!building.hasDefinitionId || !building.hasId)
             {
                 continue;
             }
 
-            var record = new TownBuildingData
+            // The probe's values go into the stored record of the building (its list copied into the record's own).
+            var record = _probe;
+            RecordFields<TownBuildingData>.Reset(record);
+            _probeParts.Clear();
+            record.buildingDefId = building.definitionId.value;
+            record.opened = building.isOpened;
+            record.level = building.hasLevel ? building.level.value : 1;
+            record.openedPartNos = _probeParts;
+            record.workingPartNo = -1;
+            foreach (var part in _parts.GetEntities())
             {
-                buildingDefId = building.definitionId.value,
-                opened = building.isOpened,
-                level = building.hasLevel ? building.level.value : 1,
-                openedPartNos = [],
-                workingPartNo = -1,
-            };
-            foreach (var part in contexts.game.GetTownBuildingParts(building.id.value))
-            {
-                if (part.isOpened && part.hasBuildingPartType)
+                if (part.hasTownBuildingIdFk && part.townBuildingIdFk.value == building.id.value && part.isOpened && part.hasBuildingPartType)
                 {
                     record.openedPartNos.Add(part.buildingPartType.value);
                 }
@@ -47,9 +53,11 @@ public sealed class TownBuildingDataSaveSystem(Contexts contexts) : BaseGameSave
                 record.stateEndTs = building.isWorking && building.hasCountDownTimer ? (int)Math.Ceiling(now + building.countDownTimer.value) : 0;
             }
 
-            records.Add(record);
+            if (archiveDataRepo.SaveValues(record))
+            {
+                _probe = new TownBuildingData();
+                _probeParts = [];
+            }
         }
-
-        archiveDataRepo.SaveAll(records);
     }
 }
