@@ -11,7 +11,8 @@ namespace Yarel.Benchmarks.Data;
 /// <summary>
 /// Loading the bundled definitions (inflate, parse, build every table's repository) and storing
 /// a save of 2,000 records (build the document from the repository, write its text, store it in
-/// the preference store: in memory, and in SQLite with its durable commit).
+/// the preference store: in memory, and in SQLite with its durable commit), as the final save
+/// system does it, into the one document it keeps.
 /// </summary>
 [MemoryDiagnoser]
 public class DataBenchmarks
@@ -22,6 +23,9 @@ public class DataBenchmarks
     private PreferenceArchiveDataManager _sqlite = null!;
     private SqlitePreferenceStore _sqliteStore = null!;
     private string _folder = null!;
+
+    // The final save system's own document, filled again at every save as in the game.
+    private readonly ArchiveData _document = new();
 
     [GlobalSetup]
     public void Setup()
@@ -79,10 +83,10 @@ public class DataBenchmarks
     }
 
     [Benchmark]
-    public void StoreArchiveInMemory() => _memory.Save(_repo.ToArchivedData());
+    public void StoreArchiveInMemory() => _memory.Save(_repo.ToArchivedData(_document));
 
     [Benchmark]
-    public void StoreArchiveInSqlite() => _sqlite.Save(_repo.ToArchivedData());
+    public void StoreArchiveInSqlite() => _sqlite.Save(_repo.ToArchivedData(_document));
 
     private sealed class Source(MetadataInfo info) : IMetadataSource
     {

@@ -1,3 +1,4 @@
+using Yarel.Ecs;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Records;
@@ -8,10 +9,16 @@ namespace Yarel.Game.Quests.Systems;
 public sealed class AchievementDataSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
     private readonly SaveRecords<AchievementData> _records = new();
+    private readonly IGroup<GameEntity> _achievements = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Achievement, GameMatcher.GroupType));
+    private readonly List<GameEntity> _sorted = [];
 
     protected override void SaveData()
     {
-        foreach (var achievement in AchievementUtils.All(contexts))
+        // The achievements by group, as AchievementUtils.All gives them, in a list kept from one save to the next.
+        _sorted.Clear();
+        _sorted.AddRange(_achievements.GetEntities());
+        _sorted.Sort(static (a, b) => a.groupType.value.CompareTo(b.groupType.value));
+        foreach (var achievement in _sorted)
         {
             if (AchievementUtils.Current(contexts, achievement) is not { } def)
             {
@@ -26,5 +33,6 @@ public sealed class AchievementDataSaveSystem(Contexts contexts) : BaseGameSaveS
         }
 
         _records.ReplaceAll(archiveDataRepo);
+        _sorted.Clear();
     }
 }
