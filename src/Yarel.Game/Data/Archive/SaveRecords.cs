@@ -4,9 +4,9 @@ using System.Reflection;
 namespace Yarel.Game.Data.Archive;
 
 /// <summary>
-/// A record type's public fields set to what a new record holds, and copied from one record into
-/// another, through code compiled once per type. A list field is copied into the target's own list
-/// (made the first time), so two records never share one.
+/// A record type's fields (public or not, but for read-only ones) set to what a new record holds,
+/// and copied from one record into another, through code compiled once per type. A list field is
+/// copied into the target's own list (made the first time), so two records never share one.
 /// </summary>
 public static class RecordFields<T> where T : class, new()
 {
@@ -24,33 +24,41 @@ public static class RecordFields<T> where T : class, new()
         var from = Expression.Parameter(typeof(T), "from");
         var into = Expression.Parameter(typeof(T), "into");
         var steps = new List<Expression>();
-        foreach (var field in typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        for (var type = typeof(T); type != null && type != typeof(object); type = type.BaseType)
         {
-            if (field.IsInitOnly)
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly))
             {
-                continue;
-            }
-
-            var source = Expression.Field(from, field);
-            var target = Expression.Field(into, field);
-            var type = field.FieldType;
-            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-            {
-                var copy = typeof(RecordFields<T>).GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(type.GetGenericArguments()[0]);
-                steps.Add(Expression.Assign(target, Expression.Call(copy, source, target)));
-            }
-            else if (type.IsValueType || type == typeof(string))
-            {
-                steps.Add(Expression.Assign(target, source));
-            }
-            else
-            {
-                throw new NotSupportedException("A record field that cannot be copied without being shared: " + typeof(T).Name + "." + field.Name);
+                AddStep(field, from, into, steps);
             }
         }
 
         steps.Add(Expression.Empty());
         return Expression.Lambda<Action<T, T>>(Expression.Block(steps), from, into).Compile();
+    }
+
+    private static void AddStep(FieldInfo field, ParameterExpression from, ParameterExpression into, List<Expression> steps)
+    {
+        if (field.IsInitOnly)
+        {
+            return;
+        }
+
+        var source = Expression.Field(from, field);
+        var target = Expression.Field(into, field);
+        var type = field.FieldType;
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var copy = typeof(RecordFields<T>).GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(type.GetGenericArguments()[0]);
+            steps.Add(Expression.Assign(target, Expression.Call(copy, source, target)));
+        }
+        else if (type.IsValueType || type == typeof(string))
+        {
+            steps.Add(Expression.Assign(target, source));
+        }
+        else
+        {
+            throw new NotSupportedException("A record field that cannot be copied without being shared: " + typeof(T).Name + "." + field.Name);
+        }
     }
 
     private static List<TItem>? CopyList<TItem>(List<TItem>? from, List<TItem>? into)

@@ -106,6 +106,28 @@ public sealed class SaveTextTests : IDisposable
     }
 
     [Fact]
+    public void Every_record_type_can_be_reset_and_copied_without_sharing_a_list()
+    {
+        var document = FullDocument(7);
+        foreach (var slot in typeof(ArchiveData).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            var type = slot.FieldType.IsArray ? slot.FieldType.GetElementType()! : slot.FieldType;
+            var filled = slot.FieldType.IsArray ? ((Array)slot.GetValue(document)!).GetValue(0)! : slot.GetValue(document)!;
+            var fields = typeof(RecordFields<>).MakeGenericType(type);
+            var copy = Activator.CreateInstance(type)!;
+            fields.GetMethod(nameof(RecordFields<ArchiveHeaderData>.Copy))!.Invoke(null, [filled, copy]);
+            Assert.Equal(JsonWriter.Write(filled), JsonWriter.Write(copy));
+            foreach (var list in type.GetFields().Where(f => f.FieldType == typeof(List<int>)))
+            {
+                Assert.True(list.GetValue(filled) is null || !ReferenceEquals(list.GetValue(filled), list.GetValue(copy)), type.Name + "." + list.Name);
+            }
+
+            fields.GetMethod(nameof(RecordFields<ArchiveHeaderData>.Reset))!.Invoke(null, [copy]);
+            Assert.Equal(JsonWriter.Write(Activator.CreateInstance(type)), JsonWriter.Write(copy));
+        }
+    }
+
+    [Fact]
     public void Non_finite_numbers_are_written_as_zero_as_before()
     {
         var record = new Yarel.Game.Economy.Records.PlayerData { coin = double.NaN, stone = double.PositiveInfinity };
