@@ -95,28 +95,32 @@ internal static class Lifecycle
 
     public static void OnHierarchyActiveChanged(SceneObject obj, bool active)
     {
-        foreach (var c in obj.components.ToArray())
+        using (var components = new Snapshot<Component>(obj.components))
         {
-            if (c is Behaviour b)
+            for (var i = 0; i < components.count; i++)
             {
-                if (active)
+                if (components[i] is Behaviour b)
                 {
-                    Activate(b);
-                }
-                else
-                {
-                    Deactivate(b);
-                    // Routines belong to active objects only.
-                    Engine.current?.StopRoutines(b);
+                    if (active)
+                    {
+                        Activate(b);
+                    }
+                    else
+                    {
+                        Deactivate(b);
+                        // Routines belong to active objects only.
+                        Engine.current?.StopRoutines(b);
+                    }
                 }
             }
         }
 
-        foreach (var child in obj.transform.children.ToArray())
+        using var children = new Snapshot<Transform>(obj.transform.children);
+        for (var i = 0; i < children.count; i++)
         {
-            if (child.sceneObject.activeSelf)
+            if (children[i].sceneObject.activeSelf)
             {
-                OnHierarchyActiveChanged(child.sceneObject, active);
+                OnHierarchyActiveChanged(children[i].sceneObject, active);
             }
         }
     }
@@ -150,16 +154,22 @@ internal static class Lifecycle
         }
 
         // Children go first so a parent's OnDestroy still sees a consistent tree above it.
-        foreach (var child in obj.transform.children.ToArray())
+        using (var children = new Snapshot<Transform>(obj.transform.children))
         {
-            DestroyNow(child.sceneObject);
+            for (var i = 0; i < children.count; i++)
+            {
+                DestroyNow(children[i].sceneObject);
+            }
         }
 
-        foreach (var c in obj.components.ToArray())
+        using (var components = new Snapshot<Component>(obj.components))
         {
-            if (c is not Transform)
+            for (var i = 0; i < components.count; i++)
             {
-                DestroyNow(c);
+                if (components[i] is not Transform)
+                {
+                    DestroyNow(components[i]);
+                }
             }
         }
 

@@ -37,6 +37,26 @@ public sealed class ArmatureData
     /// <summary>Sprite location drawn for this armature (a placeholder picture when no file exists).</summary>
     public string? displaySprite { get; set; }
 
+    // The "set:armature" location of the last set asked, made once rather than on every build.
+    private (string set, string location)? _locationInSet;
+
+    /// <summary>The sprite drawn for this armature in the set named <paramref name="setName"/>: its own, else "set:armature".</summary>
+    internal string SpriteIn(string setName)
+    {
+        if (displaySprite != null)
+        {
+            return displaySprite;
+        }
+
+        if (_locationInSet is not { } known || known.set != setName)
+        {
+            known = (setName, setName + ":" + name);
+            _locationInSet = known;
+        }
+
+        return known.location;
+    }
+
     /// <summary>Size of the drawn figure in world units (before the armature scale).</summary>
     public float displayWidth { get; set; } = 100f;
 
