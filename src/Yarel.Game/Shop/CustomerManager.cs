@@ -35,6 +35,10 @@ public class CustomerManager : ContextsSupport
     private readonly IGroup<GameEntity> _openedShopProducts;
     private readonly IGroup<GameEntity> _monsterProducts;
 
+    // Lists an order draw fills and reads at once, kept between draws.
+    private readonly List<GameEntity> _picked = [];
+    private readonly List<GameEntity> _candidates = [];
+
     public CustomerManager(Contexts contexts)
         : base(contexts)
     {
@@ -236,15 +240,18 @@ public class CustomerManager : ContextsSupport
     /// At most one product per building type (the row's lists) or per opened shop building (the opened
     /// products), of opened buildings that may take orders, shuffled and cut to the drawn number of orders.
     /// </summary>
-    public List<GameEntity>? SelectProducts(CustomerDef customerDef)
+    /// <remarks>The list is this manager's own, filled again by the next draw: read it at once.</remarks>
+    private List<GameEntity>? SelectProducts(CustomerDef customerDef)
     {
         ArgumentNullException.ThrowIfNull(customerDef);
-        var picked = new List<GameEntity>();
+        var picked = _picked;
+        picked.Clear();
         if (customerDef.productSelectMode == 1)
         {
-            foreach (var type in CustomerDef.ProductBuildingTypes)
+            var types = CustomerDef.ProductBuildingTypes;
+            for (var i = 0; i < types.Count; i++)
             {
-                var id = RandomUtils.RandomGet(customerDef.GetProductDefIds(type));
+                var id = RandomUtils.RandomGet(customerDef.GetProductDefIds(types[i]));
                 if (id != 0 && game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, id) is { } product)
                 {
                     picked.Add(product);
@@ -255,14 +262,24 @@ public class CustomerManager : ContextsSupport
         {
             foreach (var building in _shopBuildings.GetEntities())
             {
-                if (RandomUtils.RandomGet(OpenedProductsOf(building)) is { } product)
+                if (RandomUtils.RandomGet(OpenedProductsOf(building, _candidates)) is { } product)
                 {
                     picked.Add(product);
                 }
             }
         }
 
-        picked.RemoveAll(p => BuildingOf(p) is not { isOpened: true } building || !AllowCustomerOrder(building));
+        // Only products of opened buildings that may take orders, in the order they were picked.
+        var kept = 0;
+        for (var i = 0; i < picked.Count; i++)
+        {
+            if (BuildingOf(picked[i]) is { isOpened: true } building && AllowCustomerOrder(building))
+            {
+                picked[kept++] = picked[i];
+            }
+        }
+
+        picked.RemoveRange(kept, picked.Count - kept);
         var min = customerDef.numOfShoppingOrdersMin;
         var max = customerDef.numOfShoppingOrdersMax;
         var n = max > min ? GameRandom.current.Draw(min, max + 1) : min;
@@ -273,7 +290,12 @@ public class CustomerManager : ContextsSupport
         }
 
         CollectionUtils.Shuffle(picked);
-        return picked.Count > n ? picked.GetRange(0, n) : picked;
+        if (picked.Count > n)
+        {
+            picked.RemoveRange(n, picked.Count - n);
+        }
+
+        return picked;
     }
 
     /// <summary>An order for a random opened monster area; null without one or when the area may take no orders.</summary>
@@ -317,20 +339,24 @@ public class CustomerManager : ContextsSupport
             return null;
         }
 
-        var candidates = new List<GameEntity>();
+        var candidates = _candidates;
         if (customerDef.productSelectMode == 1)
         {
-            foreach (var id in customerDef.GetProductDefIds(buildingType) ?? [])
+            candidates.Clear();
+            if (customerDef.GetProductDefIds(buildingType) is { } ids)
             {
-                if (game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, id) is { } product)
+                foreach (var id in ids)
                 {
-                    candidates.Add(product);
+                    if (game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, id) is { } product)
+                    {
+                        candidates.Add(product);
+                    }
                 }
             }
         }
         else
         {
-            candidates = OpenedProductsOf(game.GetEntityWithBuildingType(buildingType) ?? shop);
+            OpenedProductsOf(game.GetEntityWithBuildingType(buildingType) ?? shop, candidates);
         }
 
         return RandomUtils.RandomGet(candidates) is { } chosen
@@ -350,9 +376,9 @@ public class CustomerManager : ContextsSupport
         return buildingEntity.hasBuildingType && types.Contains(buildingEntity.buildingType.value);
     }
 
-    private List<GameEntity> OpenedProductsOf(GameEntity building)
+    private List<GameEntity> OpenedProductsOf(GameEntity building, List<GameEntity> list)
     {
-        var list = new List<GameEntity>();
+        list.Clear();
         if (!building.hasId)
         {
             return list;
