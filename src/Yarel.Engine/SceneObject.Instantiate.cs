@@ -104,8 +104,10 @@ public sealed partial class SceneObject
             map[c] = cc;
         }
 
-        foreach (var child in source.transform.children)
+        var children = source.transform.children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.sceneObject.isDestroyed)
             {
                 continue;
