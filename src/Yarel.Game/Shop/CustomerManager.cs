@@ -34,6 +34,7 @@ public class CustomerManager : ContextsSupport
     private readonly IGroup<GameEntity> _monsterBuildings;
     private readonly IGroup<GameEntity> _openedShopProducts;
     private readonly IGroup<GameEntity> _monsterProducts;
+    private readonly IGroup<GameEntity> _shopProducts;
 
     // Lists an order draw fills and reads at once, kept between draws.
     private readonly List<GameEntity> _picked = [];
@@ -50,6 +51,7 @@ public class CustomerManager : ContextsSupport
         _monsterBuildings = game.GetGroup(GameMatcher.AllOf(GameMatcher.Building, GameMatcher.Opened, GameMatcher.MonsterArea));
         _openedShopProducts = game.GetGroup(GameMatcher.AllOf(GameMatcher.ShopProduct, GameMatcher.Opened));
         _monsterProducts = game.GetGroup(GameMatcher.AllOf(GameMatcher.MonsterProduct, GameMatcher.Opened, GameMatcher.Level));
+        _shopProducts = game.GetGroup(GameMatcher.ShopProduct);
     }
 
     public IntWeightGroupRandom<GameEntity>? openedCustomerTemplateRandom { get; private set; }
@@ -252,7 +254,7 @@ public class CustomerManager : ContextsSupport
             for (var i = 0; i < types.Count; i++)
             {
                 var id = RandomUtils.RandomGet(customerDef.GetProductDefIds(types[i]));
-                if (id != 0 && game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, id) is { } product)
+                if (id != 0 && ShopProductOf(id) is { } product)
                 {
                     picked.Add(product);
                 }
@@ -347,7 +349,7 @@ public class CustomerManager : ContextsSupport
             {
                 foreach (var id in ids)
                 {
-                    if (game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, id) is { } product)
+                    if (ShopProductOf(id) is { } product)
                     {
                         candidates.Add(product);
                     }
@@ -393,6 +395,31 @@ public class CustomerManager : ContextsSupport
         }
 
         return list;
+    }
+
+    /// <summary>
+    /// The shop product of that definition, found among the shop products rather than every entity of
+    /// the context (whose list is made anew whenever an entity comes or goes, so in nearly every frame of
+    /// a busy city). When it is not there alone, the context's own search answers (and logs), as before.
+    /// </summary>
+    private GameEntity? ShopProductOf(int definitionId)
+    {
+        GameEntity? found = null;
+        foreach (var product in _shopProducts.GetEntities())
+        {
+            if (product.definitionId.value == definitionId)
+            {
+                if (found is not null)
+                {
+                    found = null;
+                    break;
+                }
+
+                found = product;
+            }
+        }
+
+        return found ?? game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, definitionId);
     }
 
     private GameEntity? BuildingOf(GameEntity product) =>
