@@ -3,6 +3,11 @@ namespace Yarel.Engine;
 /// <summary>Drives the behaviour callbacks as objects are added, activated and destroyed.</summary>
 internal static class Lifecycle
 {
+    private static int _destroyedBehaviours;
+
+    /// <summary>How many behaviours have been destroyed so far, by every engine and thread (see Engine.Step's sweep).</summary>
+    public static int destroyedBehaviours => Volatile.Read(ref _destroyedBehaviours);
+
     public static void Safe(Action action)
     {
         try
@@ -211,6 +216,11 @@ internal static class Lifecycle
         }
 
         c.isDestroyed = true;
+        if (c is Behaviour)
+        {
+            Interlocked.Increment(ref _destroyedBehaviours);
+        }
+
         c.sceneObject.RemoveComponentInternal(c);
     }
 }
