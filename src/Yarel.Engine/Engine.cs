@@ -27,6 +27,10 @@ public sealed partial class Engine
     private readonly List<Behaviour> _updating = [];
     private readonly List<Behaviour> _lateUpdating = [];
     private readonly List<object> _pendingDestroys = [];
+
+    // How many behaviours had been destroyed (by any engine) when this one last swept its lists:
+    // a frame in which none was destroyed has nothing to sweep out of them.
+    private int _destroyedAtSweep = -1;
     private readonly List<object> _destroyBatch = [];
     private readonly List<IFrameTicker> _afterUpdateTickers = [];
     private readonly List<IFrameTicker> _afterLateUpdateTickers = [];
@@ -203,11 +207,17 @@ public sealed partial class Engine
         RunTickers(_afterLateUpdateTickers);
         RunRoutines(RoutineWake.EndOfFrame);
         FlushDestroys();
-        _behaviours.RemoveAll(static b => b.isDestroyed);
-        _unstarted.RemoveAll(static b => b.isDestroyed);
-        _fixedUpdating.RemoveAll(static b => b.isDestroyed);
-        _updating.RemoveAll(static b => b.isDestroyed);
-        _lateUpdating.RemoveAll(static b => b.isDestroyed);
+        var destroyed = Lifecycle.destroyedBehaviours;
+        if (destroyed != _destroyedAtSweep)
+        {
+            _destroyedAtSweep = destroyed;
+            _behaviours.RemoveAll(static b => b.isDestroyed);
+            _unstarted.RemoveAll(static b => b.isDestroyed);
+            _fixedUpdating.RemoveAll(static b => b.isDestroyed);
+            _updating.RemoveAll(static b => b.isDestroyed);
+            _lateUpdating.RemoveAll(static b => b.isDestroyed);
+        }
+
         AdvanceSceneOperations();
     }
 

@@ -3,6 +3,11 @@ namespace Yarel.Engine;
 /// <summary>Drives the behaviour callbacks as objects are added, activated and destroyed.</summary>
 internal static class Lifecycle
 {
+    private static int _destroyedBehaviours;
+
+    /// <summary>How many behaviours have been destroyed so far, by every engine and thread (see Engine.Step's sweep).</summary>
+    public static int destroyedBehaviours => Volatile.Read(ref _destroyedBehaviours);
+
     public static void Safe(Action action)
     {
         try
@@ -95,28 +100,32 @@ internal static class Lifecycle
 
     public static void OnHierarchyActiveChanged(SceneObject obj, bool active)
     {
-        foreach (var c in obj.components.ToArray())
+        using (var components = new Snapshot<Component>(obj.components))
         {
-            if (c is Behaviour b)
+            for (var i = 0; i < components.count; i++)
             {
-                if (active)
+                if (components[i] is Behaviour b)
                 {
-                    Activate(b);
-                }
-                else
-                {
-                    Deactivate(b);
-                    // Routines belong to active objects only.
-                    Engine.current?.StopRoutines(b);
+                    if (active)
+                    {
+                        Activate(b);
+                    }
+                    else
+                    {
+                        Deactivate(b);
+                        // Routines belong to active objects only.
+                        Engine.current?.StopRoutines(b);
+                    }
                 }
             }
         }
 
-        foreach (var child in obj.transform.children.ToArray())
+        using var children = new Snapshot<Transform>(obj.transform.children);
+        for (var i = 0; i < children.count; i++)
         {
-            if (child.sceneObject.activeSelf)
+            if (children[i].sceneObject.activeSelf)
             {
-                OnHierarchyActiveChanged(child.sceneObject, active);
+                OnHierarchyActiveChanged(children[i].sceneObject, active);
             }
         }
     }
@@ -150,16 +159,22 @@ internal static class Lifecycle
         }
 
         // Children go first so a parent's OnDestroy still sees a consistent tree above it.
-        foreach (var child in obj.transform.children.ToArray())
+        using (var children = new Snapshot<Transform>(obj.transform.children))
         {
-            DestroyNow(child.sceneObject);
+            for (var i = 0; i < children.count; i++)
+            {
+                DestroyNow(children[i].sceneObject);
+            }
         }
 
-        foreach (var c in obj.components.ToArray())
+        using (var components = new Snapshot<Component>(obj.components))
         {
-            if (c is not Transform)
+            for (var i = 0; i < components.count; i++)
             {
-                DestroyNow(c);
+                if (components[i] is not Transform)
+                {
+                    DestroyNow(components[i]);
+                }
             }
         }
 
@@ -201,6 +216,11 @@ internal static class Lifecycle
         }
 
         c.isDestroyed = true;
+        if (c is Behaviour)
+        {
+            Interlocked.Increment(ref _destroyedBehaviours);
+        }
+
         c.sceneObject.RemoveComponentInternal(c);
     }
 }

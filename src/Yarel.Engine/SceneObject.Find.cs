@@ -66,8 +66,10 @@ public sealed partial class SceneObject
             return obj;
         }
 
-        foreach (var child in obj.transform.children)
+        var children = obj.transform.children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var found = FindActiveByName(child.sceneObject, name);
             if (found != null)
             {
@@ -178,8 +180,10 @@ public sealed partial class SceneObject
             }
         }
 
-        foreach (var child in obj.transform.children)
+        var children = obj.transform.children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             CollectLive(child.sceneObject, results);
         }
     }

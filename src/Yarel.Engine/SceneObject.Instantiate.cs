@@ -104,8 +104,10 @@ public sealed partial class SceneObject
             map[c] = cc;
         }
 
-        foreach (var child in source.transform.children)
+        var children = source.transform.children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.sceneObject.isDestroyed)
             {
                 continue;
@@ -120,21 +122,25 @@ public sealed partial class SceneObject
 
     private static void ActivateTree(SceneObject obj, Engine? engine)
     {
-        foreach (var c in obj._components.ToArray())
+        using (var components = new Snapshot<Component>(obj._components))
         {
-            if (c is Behaviour b)
+            for (var i = 0; i < components.count; i++)
             {
-                engine?.Track(b);
-                if (obj.activeInHierarchy)
+                if (components[i] is Behaviour b)
                 {
-                    Lifecycle.Activate(b);
+                    engine?.Track(b);
+                    if (obj.activeInHierarchy)
+                    {
+                        Lifecycle.Activate(b);
+                    }
                 }
             }
         }
 
-        foreach (var child in obj.transform.children.ToArray())
+        using var children = new Snapshot<Transform>(obj.transform.children);
+        for (var i = 0; i < children.count; i++)
         {
-            ActivateTree(child.sceneObject, engine);
+            ActivateTree(children[i].sceneObject, engine);
         }
     }
 

@@ -165,8 +165,10 @@ public sealed partial class SceneObject
             return own;
         }
 
-        foreach (var child in transform.children)
+        var children = transform.children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var found = child.sceneObject.GetComponentInChildren<T>(includeInactive);
             if (found != null)
             {
@@ -186,8 +188,10 @@ public sealed partial class SceneObject
         }
 
         GetComponents(results);
-        foreach (var child in transform.children)
+        var children = transform.children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             child.sceneObject.GetComponentsInChildren(results, includeInactive);
         }
     }
@@ -255,8 +259,10 @@ public sealed partial class SceneObject
         }
 
         scene = target;
-        foreach (var child in transform.children)
+        var children = transform.children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             child.sceneObject.MoveToScene(target);
         }
     }

@@ -12,6 +12,13 @@ public class EventDispatcher : IEventDispatcher
 
     public void Dispatch(EventKey key) => Dispatch(key, null);
 
+    // An enumeration value given to the overloads of EventKey would be boxed on its way to the key.
+    public void Dispatch<TEnum>(TEnum key)
+        where TEnum : struct, Enum => Dispatch(EventKey.Of(key), null);
+
+    public void Dispatch<TEnum>(TEnum key, object? payload)
+        where TEnum : struct, Enum => Dispatch(EventKey.Of(key), payload);
+
     public void Dispatch(EventKey key, object? payload)
     {
         if (key.isEmpty)

@@ -11,6 +11,14 @@ public interface IEventDispatcher
 
     void Dispatch(EventKey key, object? payload);
 
+    /// <summary>Dispatches the key of an enumeration value, made without boxing the value.</summary>
+    void Dispatch<TEnum>(TEnum key)
+        where TEnum : struct, Enum;
+
+    /// <summary>Dispatches the key of an enumeration value, made without boxing the value.</summary>
+    void Dispatch<TEnum>(TEnum key, object? payload)
+        where TEnum : struct, Enum;
+
     /// <summary>Subscribes a listener that takes the payload. Subscribing the same delegate twice keeps one.</summary>
     void AddListener(EventKey key, Action<object?> listener);
 

@@ -147,6 +147,44 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void ShowingAndHidingATreeTellsEveryBehaviourAndMakesNoGarbage()
+    {
+        var root = new SceneObject("bubble");
+        var counters = new List<Counter>();
+        for (var i = 0; i < 3; i++)
+        {
+            var child = new SceneObject("part " + i);
+            child.transform.SetParent(root.transform);
+            counters.Add(child.AddComponent<Counter>());
+            counters.Add(new SceneObject("leaf " + i).AddComponent<Counter>());
+            counters[^1].transform.SetParent(child.transform);
+        }
+
+        counters.Add(root.AddComponent<Counter>());
+        root.SetActive(false);
+        root.SetActive(true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            root.SetActive(false);
+            root.SetActive(true);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(counters, c => Assert.Equal((52, 51), (c.enables, c.disables)));
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int enables;
+        public int disables;
+
+        protected override void OnEnable() => enables++;
+
+        protected override void OnDisable() => disables++;
+    }
+
+    [Fact]
     public void AThrowingCallbackIsLoggedAndTheFrameGoesOn()
     {
         var logged = new List<string>();

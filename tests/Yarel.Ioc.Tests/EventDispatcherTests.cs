@@ -31,6 +31,26 @@ public class EventDispatcherTests
     }
 
     [Fact]
+    public void DispatchingAnEnumerationKeyMakesNoGarbage()
+    {
+        IEventDispatcher bus = new EventDispatcher();
+        var heard = 0;
+        var payload = new object();
+        bus.AddListener(Colour.Red, p => heard += p == payload ? 1 : 0);
+        bus.Dispatch(Colour.Red, payload);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            bus.Dispatch(Colour.Red, payload);
+            bus.Dispatch(Shape.Circle);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(11, heard);
+    }
+
+    [Fact]
     public void ListenersRunInSubscriptionOrderWithThePayloadAndNestedDispatchCompletesFirst()
     {
         var bus = new EventDispatcher();

@@ -154,15 +154,46 @@ internal static class CityFrameAllocations
         Debug.AddListener(count);
         var excluded = measured.Where(m => m.inner.GetType().Name.Contains("Save", StringComparison.Ordinal) || m.inner.GetType().Name == "AddViewSystem").ToList();
         var frameSizes = new SortedDictionary<long, int>();
-        int free = 0, withViewOrSave = 0;
+        var quietSizes = new SortedDictionary<long, int>();
+        int free = 0, withViewOrSave = 0, quietFree = 0;
+        var game = Yarel.Game.Core.App.IocUtils.GetInstance<Yarel.Game.Model.Contexts>().game;
         var total = GC.GetAllocatedBytesForCurrentThread();
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         for (var i = 0; i < frames; i++)
         {
             var a = GC.GetAllocatedBytesForCurrentThread();
             var before = Bytes(excluded);
+            var created = game.creationIndex;
+            foreach (var m in measured)
+            {
+                m.bytesBefore = m.bytes;
+            }
+
             city.Frame();
             var size = GC.GetAllocatedBytesForCurrentThread() - a;
+
+            // A frame that made no game entity (no customer, food, coin or order entity) and no view,
+            // and did not save: the frame the game is to play without garbage.
+            if (game.creationIndex == created && Bytes(excluded) == before)
+            {
+                if (size == 0)
+                {
+                    quietFree++;
+                }
+                else
+                {
+                    quietSizes[size] = quietSizes.GetValueOrDefault(size) + 1;
+                    foreach (var m in measured)
+                    {
+                        if (m.bytes != m.bytesBefore)
+                        {
+                            m.quietBytes += m.bytes - m.bytesBefore;
+                            m.quietTimes++;
+                        }
+                    }
+                }
+            }
+
             if (size == 0)
             {
                 free++;
@@ -197,6 +228,14 @@ internal static class CityFrameAllocations
         Console.WriteLine(free + " of " + frames + " frames allocated nothing; " + withViewOrSave + " made a view or saved; the other "
             + (frames - free - withViewOrSave) + " frames allocated: "
             + (frameSizes.Count == 0 ? "-" : string.Join(", ", frameSizes.Select(p => p.Value + " × " + p.Key + " B"))));
+
+        var quiet = quietFree + quietSizes.Values.Sum();
+        Console.WriteLine(quiet + " frames made no game entity nor view and did not save; " + quietFree + " of them allocated nothing, the others: "
+            + (quietSizes.Count == 0 ? "-" : string.Join(", ", quietSizes.Select(p => p.Value + " × " + p.Key + " B"))));
+        foreach (var m in measured.Where(m => m.quietBytes > 0).OrderByDescending(m => m.quietBytes))
+        {
+            Console.WriteLine("  in those frames: " + m.quietBytes + " B in " + m.quietTimes + " frames " + m.inner);
+        }
 
         var inTree = measured.Sum(m => m.bytes);
         Console.WriteLine("over " + frames + " frames: " + (total / (double)frames) + " B per frame, in the tree " + (inTree / (double)frames));
@@ -243,6 +282,9 @@ internal static class CityFrameAllocations
     {
         public readonly Yarel.Ecs.ISystem inner = inner;
         public long bytes;
+        public long bytesBefore;
+        public long quietBytes;
+        public int quietTimes;
         public long ticks;
         public int times;
         public readonly Dictionary<long, int> sizes = [];

@@ -7,7 +7,7 @@ namespace Yarel.Engine.Armature;
 public sealed class ArmatureAnimation
 {
     private readonly ArmatureComponent _owner;
-    private readonly ArmatureData _data;
+    private ArmatureData _data;
     private readonly List<AnimationState> _states = [];
     private readonly List<string> _names = [];
     private readonly Action<string, AnimationState> _raise;
@@ -29,6 +29,27 @@ public sealed class ArmatureAnimation
         {
             _names.Add(a.name);
         }
+    }
+
+    /// <summary>True while a state's playhead is being moved (its listeners are being told).</summary>
+    internal bool isAdvancing => _advancing != null;
+
+    /// <summary>
+    /// The player of an armature rebuilt with other data: as a new player would start (no states, the
+    /// new names), keeping the states it had as spares, so a pooled figure dressed anew makes no garbage.
+    /// </summary>
+    internal ArmatureAnimation Rebind(ArmatureData data)
+    {
+        Reset();
+        _data = data;
+        _names.Clear();
+        var animations = data.animations;
+        for (var i = 0; i < animations.Count; i++)
+        {
+            _names.Add(animations[i].name);
+        }
+
+        return this;
     }
 
     public IReadOnlyList<string> animationNames => _names;
@@ -168,17 +189,25 @@ public sealed class ArmatureAnimation
 
     private AnimationState? TakeSpare(AnimationData data)
     {
+        if (_spare.Count == 0)
+        {
+            return null;
+        }
+
+        // One of the same animation if there is, else any: a state is made fresh when played again.
+        var found = _spare.Count - 1;
         for (var i = _spare.Count - 1; i >= 0; i--)
         {
-            var s = _spare[i];
-            if (s.data == data)
+            if (_spare[i].data == data)
             {
-                _spare.RemoveAt(i);
-                return s;
+                found = i;
+                break;
             }
         }
 
-        return null;
+        var s = _spare[found];
+        _spare.RemoveAt(found);
+        return s;
     }
 
     internal void Advance(float deltaTime)

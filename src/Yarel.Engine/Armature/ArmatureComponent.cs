@@ -28,6 +28,9 @@ public sealed class ArmatureComponent : Behaviour
     private Image? _image;
     private bool _isUI;
 
+    // The player of the last armature dropped, given the next one built here (see ArmatureAnimation.Rebind).
+    private ArmatureAnimation? _dropped;
+
     public ArmatureDataSet? dataSet { get; private set; }
 
     public ArmatureData? armatureData { get; private set; }
@@ -158,6 +161,7 @@ public sealed class ArmatureComponent : Behaviour
         _listeners = [];
         _slots = [];
         _parentSlot = null;
+        _dropped = null;
         var last = animation?.lastAnimationState;
         animation = null;
         if (armatureData == null)
@@ -223,6 +227,7 @@ public sealed class ArmatureComponent : Behaviour
         }
 
         _slots.Clear();
+        _dropped = animation ?? _dropped;
         animation = null;
         armatureData = null;
         dataSet = null;
@@ -248,10 +253,15 @@ public sealed class ArmatureComponent : Behaviour
         Dispose();
         dataSet = set;
         armatureData = data;
-        animation = new ArmatureAnimation(this, data);
-        foreach (var slotName in data.slotNames)
+        var kept = _dropped;
+        _dropped = null;
+
+        // A player whose listeners are being told keeps its states to itself: the next one is new.
+        animation = kept is { isAdvancing: false } ? kept.Rebind(data) : new ArmatureAnimation(this, data);
+        var slotNames = data.slotNames;
+        for (var i = 0; i < slotNames.Count; i++)
         {
-            _slots.Add(new ArmatureSlot(this, slotName));
+            _slots.Add(new ArmatureSlot(this, slotNames[i]));
         }
 
         if (_display == null || _display.isDestroyed)
@@ -271,7 +281,7 @@ public sealed class ArmatureComponent : Behaviour
     private void SetUpDrawing(ArmatureDataSet set, ArmatureData data)
     {
         var display = _display!;
-        var sprite = Engine.current?.resources.LoadSprite(data.displaySprite ?? (set.name + ":" + data.name));
+        var sprite = Engine.current?.resources.LoadSprite(data.SpriteIn(set.name));
         if (_isUI)
         {
             if (_renderer != null)

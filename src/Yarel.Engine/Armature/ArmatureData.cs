@@ -37,6 +37,30 @@ public sealed class ArmatureData
     /// <summary>Sprite location drawn for this armature (a placeholder picture when no file exists).</summary>
     public string? displaySprite { get; set; }
 
+    // The "set:armature" location of the last set asked, made once rather than on every build (one
+    // reference, read whole: the factory's data may be shared by games on several threads).
+    private SpriteLocation? _locationInSet;
+
+    /// <summary>The sprite drawn for this armature in the set named <paramref name="setName"/>: its own, else "set:armature".</summary>
+    internal string SpriteIn(string setName)
+    {
+        if (displaySprite != null)
+        {
+            return displaySprite;
+        }
+
+        var known = _locationInSet;
+        if (known is null || known.set != setName)
+        {
+            known = new SpriteLocation(setName, setName + ":" + name);
+            _locationInSet = known;
+        }
+
+        return known.location;
+    }
+
+    private sealed record SpriteLocation(string set, string location);
+
     /// <summary>Size of the drawn figure in world units (before the armature scale).</summary>
     public float displayWidth { get; set; } = 100f;
 

@@ -34,6 +34,11 @@ public class CustomerManager : ContextsSupport
     private readonly IGroup<GameEntity> _monsterBuildings;
     private readonly IGroup<GameEntity> _openedShopProducts;
     private readonly IGroup<GameEntity> _monsterProducts;
+    private readonly IGroup<GameEntity> _shopProducts;
+
+    // Lists an order draw fills and reads at once, kept between draws.
+    private readonly List<GameEntity> _picked = [];
+    private readonly List<GameEntity> _candidates = [];
 
     public CustomerManager(Contexts contexts)
         : base(contexts)
@@ -46,6 +51,7 @@ public class CustomerManager : ContextsSupport
         _monsterBuildings = game.GetGroup(GameMatcher.AllOf(GameMatcher.Building, GameMatcher.Opened, GameMatcher.MonsterArea));
         _openedShopProducts = game.GetGroup(GameMatcher.AllOf(GameMatcher.ShopProduct, GameMatcher.Opened));
         _monsterProducts = game.GetGroup(GameMatcher.AllOf(GameMatcher.MonsterProduct, GameMatcher.Opened, GameMatcher.Level));
+        _shopProducts = game.GetGroup(GameMatcher.ShopProduct);
     }
 
     public IntWeightGroupRandom<GameEntity>? openedCustomerTemplateRandom { get; private set; }
@@ -236,16 +242,19 @@ public class CustomerManager : ContextsSupport
     /// At most one product per building type (the row's lists) or per opened shop building (the opened
     /// products), of opened buildings that may take orders, shuffled and cut to the drawn number of orders.
     /// </summary>
-    public List<GameEntity>? SelectProducts(CustomerDef customerDef)
+    /// <remarks>The list is this manager's own, filled again by the next draw: read it at once.</remarks>
+    private List<GameEntity>? SelectProducts(CustomerDef customerDef)
     {
         ArgumentNullException.ThrowIfNull(customerDef);
-        var picked = new List<GameEntity>();
+        var picked = _picked;
+        picked.Clear();
         if (customerDef.productSelectMode == 1)
         {
-            foreach (var type in CustomerDef.ProductBuildingTypes)
+            var types = CustomerDef.ProductBuildingTypes;
+            for (var i = 0; i < types.Count; i++)
             {
-                var id = RandomUtils.RandomGet(customerDef.GetProductDefIds(type));
-                if (id != 0 && game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, id) is { } product)
+                var id = RandomUtils.RandomGet(customerDef.GetProductDefIds(types[i]));
+                if (id != 0 && ShopProductOf(id) is { } product)
                 {
                     picked.Add(product);
                 }
@@ -255,14 +264,24 @@ public class CustomerManager : ContextsSupport
         {
             foreach (var building in _shopBuildings.GetEntities())
             {
-                if (RandomUtils.RandomGet(OpenedProductsOf(building)) is { } product)
+                if (RandomUtils.RandomGet(OpenedProductsOf(building, _candidates)) is { } product)
                 {
                     picked.Add(product);
                 }
             }
         }
 
-        picked.RemoveAll(p => BuildingOf(p) is not { isOpened: true } building || !AllowCustomerOrder(building));
+        // Only products of opened buildings that may take orders, in the order they were picked.
+        var kept = 0;
+        for (var i = 0; i < picked.Count; i++)
+        {
+            if (BuildingOf(picked[i]) is { isOpened: true } building && AllowCustomerOrder(building))
+            {
+                picked[kept++] = picked[i];
+            }
+        }
+
+        picked.RemoveRange(kept, picked.Count - kept);
         var min = customerDef.numOfShoppingOrdersMin;
         var max = customerDef.numOfShoppingOrdersMax;
         var n = max > min ? GameRandom.current.Draw(min, max + 1) : min;
@@ -273,7 +292,12 @@ public class CustomerManager : ContextsSupport
         }
 
         CollectionUtils.Shuffle(picked);
-        return picked.Count > n ? picked.GetRange(0, n) : picked;
+        if (picked.Count > n)
+        {
+            picked.RemoveRange(n, picked.Count - n);
+        }
+
+        return picked;
     }
 
     /// <summary>An order for a random opened monster area; null without one or when the area may take no orders.</summary>
@@ -317,20 +341,24 @@ public class CustomerManager : ContextsSupport
             return null;
         }
 
-        var candidates = new List<GameEntity>();
+        var candidates = _candidates;
         if (customerDef.productSelectMode == 1)
         {
-            foreach (var id in customerDef.GetProductDefIds(buildingType) ?? [])
+            candidates.Clear();
+            if (customerDef.GetProductDefIds(buildingType) is { } ids)
             {
-                if (game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, id) is { } product)
+                foreach (var id in ids)
                 {
-                    candidates.Add(product);
+                    if (ShopProductOf(id) is { } product)
+                    {
+                        candidates.Add(product);
+                    }
                 }
             }
         }
         else
         {
-            candidates = OpenedProductsOf(game.GetEntityWithBuildingType(buildingType) ?? shop);
+            OpenedProductsOf(game.GetEntityWithBuildingType(buildingType) ?? shop, candidates);
         }
 
         return RandomUtils.RandomGet(candidates) is { } chosen
@@ -350,9 +378,9 @@ public class CustomerManager : ContextsSupport
         return buildingEntity.hasBuildingType && types.Contains(buildingEntity.buildingType.value);
     }
 
-    private List<GameEntity> OpenedProductsOf(GameEntity building)
+    private List<GameEntity> OpenedProductsOf(GameEntity building, List<GameEntity> list)
     {
-        var list = new List<GameEntity>();
+        list.Clear();
         if (!building.hasId)
         {
             return list;
@@ -367,6 +395,31 @@ public class CustomerManager : ContextsSupport
         }
 
         return list;
+    }
+
+    /// <summary>
+    /// The shop product of that definition, found among the shop products rather than every entity of
+    /// the context (whose list is made anew whenever an entity comes or goes, so in nearly every frame of
+    /// a busy city). When it is not there alone, the context's own search answers (and logs), as before.
+    /// </summary>
+    private GameEntity? ShopProductOf(int definitionId)
+    {
+        GameEntity? found = null;
+        foreach (var product in _shopProducts.GetEntities())
+        {
+            if (product.definitionId.value == definitionId)
+            {
+                if (found is not null)
+                {
+                    found = null;
+                    break;
+                }
+
+                found = product;
+            }
+        }
+
+        return found ?? game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, definitionId);
     }
 
     private GameEntity? BuildingOf(GameEntity product) =>

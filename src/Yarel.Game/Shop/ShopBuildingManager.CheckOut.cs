@@ -71,7 +71,8 @@ public static partial class ShopBuildingManager
     /// <summary>Drops the amount at a random coin pile of the building; a building without one pays at its own position.</summary>
     private static void AddStoreCoin(Contexts contexts, GameEntity buildingEntity, Vector3 startPoint, long rewardCount)
     {
-        var piles = new List<GameEntity>();
+        var piles = _piles ??= [];
+        piles.Clear();
         if (buildingEntity.isBuilding && buildingEntity.hasId)
         {
             foreach (var entity in contexts.game.GetEntitiesWithBuildingIdFk(buildingEntity.id.value))
@@ -85,6 +86,11 @@ public static partial class ShopBuildingManager
 
         piles.Sort(static (a, b) => a.creationIndex.CompareTo(b.creationIndex));
         var pile = RandomUtils.RandomGet(piles) ?? StoreCoinUtils.CreateFallbackPile(contexts, buildingEntity);
+        piles.Clear();
         StoreCoinUtils.DropCoin(contexts, pile, rewardCount, true, startPoint);
     }
+
+    // The piles of one check-out, gathered and drawn from at once (one list per thread: tests run games side by side).
+    [ThreadStatic]
+    private static List<GameEntity>? _piles;
 }

@@ -3,9 +3,18 @@ using System.Numerics;
 namespace Yarel.Game.World;
 
 /// <summary>Wraps the path agent of an actor's view while the view is linked to the actor.</summary>
-public sealed class NavAgentBehaviour(PathAgentSkipUpdate astarAi)
+public sealed class NavAgentBehaviour
 {
-    public PathAgentSkipUpdate astarAi { get; } = astarAi;
+    private readonly Action _onSearchPath;
+    private bool _listening;
+
+    public NavAgentBehaviour(PathAgentSkipUpdate astarAi)
+    {
+        this.astarAi = astarAi;
+        _onSearchPath = OnSearchPathHandler;
+    }
+
+    public PathAgentSkipUpdate astarAi { get; }
 
     /// <summary>A destination was handed to the agent and its search has not started yet.</summary>
     public bool isPathQueued { get; private set; }
@@ -17,10 +26,26 @@ public sealed class NavAgentBehaviour(PathAgentSkipUpdate astarAi)
 
     public bool reachedDestination => astarAi.reachedDestination;
 
-    public void Initialize() => astarAi.onSearchPath += OnSearchPathHandler;
+    /// <summary>Starts listening to the agent, as a new wrapper: nothing queued. Listens once however often it is called.</summary>
+    public void Initialize()
+    {
+        isPathQueued = false;
+        if (!_listening)
+        {
+            _listening = true;
+            astarAi.onSearchPath += _onSearchPath;
+        }
+    }
 
     /// <summary>Stops listening to the agent (the view goes to another entity).</summary>
-    public void Release() => astarAi.onSearchPath -= OnSearchPathHandler;
+    public void Release()
+    {
+        if (_listening)
+        {
+            _listening = false;
+            astarAi.onSearchPath -= _onSearchPath;
+        }
+    }
 
     public void QueuePath(Vector3 targetPos)
     {

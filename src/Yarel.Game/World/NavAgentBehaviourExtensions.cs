@@ -22,7 +22,9 @@ public static class NavAgentBehaviourExtensions
             entity.navAgent.navAgent.Release();
         }
 
-        var behaviour = new NavAgentBehaviour(agent);
+        // One wrapper per agent, listening once: a pooled view given to actor after actor (its last
+        // one destroyed without an unlink) neither makes a new one nor piles up listeners on the agent.
+        var behaviour = agent.linkedBehaviour ??= new NavAgentBehaviour(agent);
         behaviour.Initialize();
         entity.ReplaceNavAgent(behaviour);
         agent.destination = PathAgent.none;

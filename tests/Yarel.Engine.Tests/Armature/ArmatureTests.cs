@@ -168,6 +168,43 @@ public class ArmatureTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void A_figure_dressed_anew_starts_like_a_new_armature_and_plays_its_old_states_again()
+    {
+        var view = new SceneObject("pooled customer");
+        var a = _factory.BuildArmatureComponent(null, "customer_01", view)!;
+        a.enabled = false;
+        var walk = a.animation!.Play("walk", 0)!;
+        Run(a, 0.3f);
+
+        _factory.AddData(new ArmatureDataSet("monk", [new ArmatureData("monk", [new AnimationData("pray", 1f, playTimes: 0)])]));
+        Assert.Same(a, _factory.BuildArmatureComponent(null, "monk", view));
+        Assert.Equal(["pray"], a.animation!.animationNames);
+        Assert.Empty(a.animation.states);
+        Assert.Null(a.animation.lastAnimationState);
+        Assert.False(a.animation.HasAnimation("walk"));
+
+        var pray = a.animation.Play("pray", 0)!;
+        Assert.Same(walk, pray);
+        Assert.Equal(("pray", 0f, 0, 1f, false), (pray.name, pray.currentTime, pray.currentPlayTimes, pray.weight, pray.isPaused));
+
+        // Dressed again and again, as a pooled view is for each new customer: once to warm the code, then measured.
+        Redress(a, view);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Redress(a, view);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private void Redress(ArmatureComponent a, SceneObject view)
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            _factory.BuildArmatureComponent(null, i % 2 == 0 ? "customer_01" : "monk", view);
+            a.animation!.FadeIn(i % 2 == 0 ? "walk" : "pray", 0.1f, 0);
+            Run(a, 0.2f);
+        }
+    }
+
     private static void WalkBackAndForth(ArmatureComponent a)
     {
         for (var i = 0; i < 50; i++)

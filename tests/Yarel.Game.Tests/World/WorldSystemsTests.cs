@@ -95,6 +95,46 @@ public class WorldSystemsTests
     }
 
     [Fact]
+    public void APooledWalkerViewGivenToActorAfterActorListensToItsAgentOnceAndMakesNoGarbage()
+    {
+        using var world = new WorldFixture();
+        var view = new SceneObject("Walker");
+        var agent = view.AddComponent<PathAgentSkipUpdate>();
+
+        // As the destroy system does it: the link is cut, the view goes back to the pool, the actor is destroyed.
+        GameEntity Relink()
+        {
+            if (view.GetEntityLink() is { entity: GameEntity last } link)
+            {
+                link.Unlink();
+                last.Destroy();
+            }
+
+            var actor = world.contexts.game.CreateEntity();
+            actor.AddPosition3(Vector3.Zero);
+            view.Link(actor);
+            view.LinkNavAgent();
+            return actor;
+        }
+
+        var first = Relink().navAgent.navAgent;
+        Relink();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            Relink();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var nav = Relink().navAgent.navAgent;
+        Assert.Same(first, nav);
+        nav.QueuePath(new Vector3(1f, 0f, 0f));
+        Assert.True(nav.isPathQueued);
+        agent.OnUpdate(0.1f);
+        Assert.False(nav.isPathQueued);
+    }
+
+    [Fact]
     public void ATapSelectsTheEntityOfHighestPriorityAndOnlyWhenPressAndReleaseAreWithinAPixel()
     {
         using var world = new WorldFixture();

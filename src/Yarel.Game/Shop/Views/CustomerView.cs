@@ -48,6 +48,7 @@ public sealed partial class CustomerView : EntityView,
     private List<SceneObject?> _tipDisplays = [];
     private List<(SceneObject display, int serial, float at)> _pendingHides = [];
     private Dictionary<SceneObject, int> _shownSerials = [];
+    private List<SpriteRenderer> _figureRenderers = [];
     private int _serial;
     private Routine? _heaven;
 
@@ -119,8 +120,10 @@ public sealed partial class CustomerView : EntityView,
 
         _tipView = sceneObject.GetComponentInChildren<CustomerTipView>(includeInactive: true);
         _tipDisplays = [_angryDisplay, _happyDisplay, _orderTipDisplay, _tanHaoDisplay, _quarrelDisplay, _orderExtraTipDisplay];
+        // A copy made from a pooled template gets lists of its own (a clone shares the template's).
         _pendingHides = [];
-        _shownSerials = [];
+        _shownSerials = new(_tipDisplays.Count);
+        _figureRenderers = [];
         Reset();
     }
 
@@ -472,8 +475,30 @@ public sealed partial class CustomerView : EntityView,
         }
     }
 
-    private IEnumerable<SpriteRenderer> FigureRenderers() =>
-        figure is null ? [] : figure.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(r => r != _armatureComponent?.spriteRenderer);
+    /// <summary>The sprites of the figure but the armature's own, in a list of this view filled again on each call.</summary>
+    private List<SpriteRenderer> FigureRenderers()
+    {
+        var renderers = _figureRenderers;
+        renderers.Clear();
+        if (figure is null)
+        {
+            return renderers;
+        }
+
+        figure.GetComponentsInChildren(renderers, includeInactive: true);
+        var own = _armatureComponent?.spriteRenderer;
+        var kept = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] != own)
+            {
+                renderers[kept++] = renderers[i];
+            }
+        }
+
+        renderers.RemoveRange(kept, renderers.Count - kept);
+        return renderers;
+    }
 
     private static void SetPicture(SceneObject? display, string? location)
     {

@@ -292,8 +292,10 @@ public sealed class ArmatureBehaviour : Behaviour, IContextsAware,
 
         if (animation.GetState(name) is { isPlaying: true } playing)
         {
-            foreach (var state in animation.states)
+            var states = animation.states;
+            for (var i = 0; i < states.Count; i++)
             {
+                var state = states[i];
                 if (!ReferenceEquals(state, playing) && !state.isFadingOut)
                 {
                     state.FadeOut(0.5f);
