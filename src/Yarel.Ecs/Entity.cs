@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Yarel.Ecs;
@@ -106,13 +108,13 @@ public abstract class Entity
         isEnabled = true;
     }
 
-    public bool HasComponent(int index) => _components[index] != null;
+    public bool HasComponent(int index) => Holds(index);
 
     public bool HasComponents(int[] indices)
     {
         foreach (var index in indices)
         {
-            if (_components[index] == null)
+            if (!Holds(index))
             {
                 return false;
             }
@@ -125,7 +127,7 @@ public abstract class Entity
     {
         foreach (var index in indices)
         {
-            if (_components[index] != null)
+            if (Holds(index))
             {
                 return true;
             }
@@ -187,6 +189,7 @@ public abstract class Entity
 
     public void AddComponent(int index, IComponent component)
     {
+        ArgumentNullException.ThrowIfNull(component);
         if (!isEnabled)
         {
             throw NotEnabled("add", index);
@@ -199,7 +202,7 @@ public abstract class Entity
                 "Test with the has-accessor first, or use Replace.");
         }
 
-        _components[index] = component;
+        Put(index, component);
         MarkHeld(index);
         if (_home.grouped[index])
         {
@@ -229,6 +232,7 @@ public abstract class Entity
     /// <summary>Puts the component at the index: a replacement when one is there (also when equal), else an addition.</summary>
     public void ReplaceComponent(int index, IComponent component)
     {
+        ArgumentNullException.ThrowIfNull(component);
         if (!isEnabled)
         {
             throw NotEnabled("replace", index);
@@ -237,7 +241,7 @@ public abstract class Entity
         var previous = _components[index];
         if (previous == null)
         {
-            _components[index] = component;
+            Put(index, component);
             MarkHeld(index);
             if (_home.grouped[index])
             {
@@ -248,7 +252,7 @@ public abstract class Entity
             return;
         }
 
-        _components[index] = component;
+        Put(index, component);
         if (!ReferenceEquals(previous, component))
         {
             _home.componentPools[index].Push(previous);
@@ -292,12 +296,34 @@ public abstract class Entity
         _home.owner.EntityDestroyed(this);
     }
 
-    public void Retain(object owner) => _referenceCounter.Retain(owner);
+    // The generated contexts count with the safe counter: it is called directly, without the interface.
+    public void Retain(object owner)
+    {
+        if (_referenceCounter is SafeReferenceCounter safe)
+        {
+            safe.Retain(owner);
+        }
+        else
+        {
+            _referenceCounter.Retain(owner);
+        }
+    }
 
     public void Release(object owner)
     {
-        _referenceCounter.Release(owner);
-        if (_referenceCounter.retainCount == 0)
+        int left;
+        if (_referenceCounter is SafeReferenceCounter safe)
+        {
+            safe.Release(owner);
+            left = safe.retainCount;
+        }
+        else
+        {
+            _referenceCounter.Release(owner);
+            left = _referenceCounter.retainCount;
+        }
+
+        if (left == 0)
         {
             _home.owner.EntityReleased(this);
         }
@@ -354,6 +380,24 @@ public abstract class Entity
     }
 
     private EntityExtras Extras() => _extras ??= new EntityExtras();
+
+    // A slot is written through a reference, after a read of the same slot has checked the index:
+    // the slots are typed by the interface, and an array store would check the component's type
+    // against it on every write.
+    private void Put(int index, IComponent component) =>
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_components), index) = component;
+
+    // The first 64 are answered by the held bits, without reading the slots; the bound is the
+    // context's, so an index it does not have fails as a slot read would.
+    private bool Holds(int index)
+    {
+        if ((uint)index < 64u && index < _home.totalComponents)
+        {
+            return (_held & (1UL << index)) != 0;
+        }
+
+        return _components[index] != null;
+    }
 
     private void MarkHeld(int index)
     {
@@ -442,6 +486,8 @@ internal sealed class EntityHome(IEntityOwner owner, Stack<IComponent>[] compone
     public readonly Stack<IComponent>[] componentPools = componentPools;
 
     public readonly ContextInfo contextInfo = contextInfo;
+
+    public readonly int totalComponents = componentPools.Length;
 
     /// <summary>The indices some group of the context is made of: an addition or removal at any other
     /// index changes no group, so the entity does not tell the context of it.</summary>
