@@ -85,7 +85,6 @@ internal static class Emitter
         var w = Start(target);
         w.Line("/// <summary>The " + c.Name + " context.</summary>");
         w.Open("public sealed partial class " + c.Context + " : " + Ecs + "Context<" + c.Entity + ">");
-        w.Line("private static global::System.Func<" + Ecs + "Entity, " + Ecs + "IReferenceCounter>? _referenceCounterFactory;");
         w.Line("private static global::System.Func<" + c.Entity + ">? _entityFactory;");
         w.Line();
         w.Line("public " + c.Context + "()");
@@ -93,7 +92,7 @@ internal static class Emitter
         w.Line("        " + c.Lookup + ".TotalComponents,");
         w.Line("        0,");
         w.Line("        new " + Ecs + "ContextInfo(" + Names.Literal(c.Name) + ", " + c.Lookup + ".componentNames, " + c.Lookup + ".componentTypes),");
-        w.Line("        _referenceCounterFactory ??= static entity => new " + Ecs + "SafeReferenceCounter(entity),");
+        w.Line("        null,");
         w.Line("        _entityFactory ??= static () => new " + c.Entity + "())");
         w.Line("{");
         w.Line("}");

@@ -23,7 +23,11 @@ public abstract class Entity
     // side, and a loop over a group reads little more than those two.
     private IComponent?[] _components = [];
     private EntityHome _home = null!;
-    private IReferenceCounter _referenceCounter = null!;
+
+    // Who holds the entity, kept on the entity itself (a pass over held entities then reads one
+    // object each), unless its context was given a counter of its own, which sits in the side object.
+    private OwnerList _owners;
+    private bool _countedApart;
 
     // Which indices hold a component, as bits: the first 64 here, the rest in the array (only
     // for contexts with more components), so a destroy visits the held components, not every slot.
@@ -70,9 +74,10 @@ public abstract class Entity
 
     public ContextInfo contextInfo => _home.contextInfo;
 
-    public IReferenceCounter referenceCounter => _referenceCounter;
+    /// <summary>The entity's count: the context's own counter when it was given one, else a view of the count the entity keeps.</summary>
+    public IReferenceCounter referenceCounter => _countedApart ? _extras!.counter! : new OwnCount(this);
 
-    public int retainCount => _referenceCounter.retainCount;
+    public int retainCount => _countedApart ? _extras!.counter!.retainCount : _owners.count;
 
     /// <summary>How many components the entity holds now.</summary>
     public int componentCount
@@ -100,7 +105,11 @@ public abstract class Entity
         this.slotId = slotId;
     }
 
-    internal void SetReferenceCounter(IReferenceCounter referenceCounter) => _referenceCounter = referenceCounter;
+    internal void SetReferenceCounter(IReferenceCounter referenceCounter)
+    {
+        Extras().counter = referenceCounter;
+        _countedApart = true;
+    }
 
     internal void Reactivate(int creationIndex)
     {
@@ -296,37 +305,37 @@ public abstract class Entity
         _home.owner.EntityDestroyed(this);
     }
 
-    // The generated contexts count with the safe counter: it is called directly, without the interface.
     public void Retain(object owner)
     {
-        if (_referenceCounter is SafeReferenceCounter safe)
+        if (_countedApart)
         {
-            safe.Retain(owner);
+            _extras!.counter!.Retain(owner);
         }
         else
         {
-            _referenceCounter.Retain(owner);
+            _owners.Retain(owner, this);
         }
     }
 
     public void Release(object owner)
     {
-        int left;
-        if (_referenceCounter is SafeReferenceCounter safe)
-        {
-            safe.Release(owner);
-            left = safe.retainCount;
-        }
-        else
-        {
-            _referenceCounter.Release(owner);
-            left = _referenceCounter.retainCount;
-        }
-
-        if (left == 0)
+        if (ReleaseQuietly(owner) == 0)
         {
             _home.owner.EntityReleased(this);
         }
+    }
+
+    /// <summary>Lets the owner go without telling the context; returns how many owners are left.</summary>
+    internal int ReleaseQuietly(object owner)
+    {
+        if (!_countedApart)
+        {
+            return _owners.Release(owner, this);
+        }
+
+        var counter = _extras!.counter!;
+        counter.Release(owner);
+        return counter.retainCount;
     }
 
     /// <summary>The entity's own description: its creation number and the names of its components.</summary>
@@ -471,11 +480,23 @@ internal sealed class EntityExtras
 {
     public ulong[]? heldMore;
 
+    public IReferenceCounter? counter;
+
     public EntityComponentChanged? added;
 
     public EntityComponentChanged? removed;
 
     public EntityComponentReplaced? replaced;
+}
+
+/// <summary>The count an entity keeps on itself, seen as a counter (it does not tell the context when it reaches zero).</summary>
+internal sealed class OwnCount(Entity entity) : IReferenceCounter
+{
+    public int retainCount => entity.retainCount;
+
+    public void Retain(object owner) => entity.Retain(owner);
+
+    public void Release(object owner) => entity.ReleaseQuietly(owner);
 }
 
 /// <summary>What the entities of one context share: the context they tell, the component pools and the context's description.</summary>
