@@ -204,7 +204,8 @@ public abstract class Entity
             throw NotEnabled("add", index);
         }
 
-        if (_components[index] != null)
+        // Asked of the held bits, so the slot is only written, not read first.
+        if (Holds(index))
         {
             throw new EntityAlreadyHasComponentException(
                 "Cannot add component " + ComponentName(index) + " to " + this + ": the entity already has one.",
@@ -390,7 +391,7 @@ public abstract class Entity
 
     private EntityExtras Extras() => _extras ??= new EntityExtras();
 
-    // A slot is written through a reference, after a read of the same slot has checked the index:
+    // A slot is written through a reference, after a read of the same slot or its held bit has checked the index:
     // the slots are typed by the interface, and an array store would check the component's type
     // against it on every write.
     private void Put(int index, IComponent component) =>
