@@ -330,6 +330,11 @@ internal static class Emitter
             w.Open("protected override void Execute(" + List + "<" + c.Entity + "> entities)");
             w.Open("foreach (var entity in entities)");
             var fields = ev.Removed ? new List<MemberInfo>() : component.Members.ToList();
+            w.Line("// A listener told earlier in this run may have taken away what is read here, or destroyed the entity.");
+            w.Open("if (" + (fields.Count > 0 ? "!entity.has" + component.Name + " || " : "") + "!entity.has" + ev.Listener.Name + ")");
+            w.Line("continue;");
+            w.Close();
+            w.Line();
             if (fields.Count > 0)
             {
                 w.Line("// The values as they are now: a listener may replace the component, and its instance may then be reused.");

@@ -180,6 +180,42 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void AnEntityThatLostItsComponentOrListenersOrWasDestroyedEarlierInTheSweepIsSkipped()
+    {
+        var first = game.CreateEntity();
+        var lostCoin = game.CreateEntity();
+        var lostListener = game.CreateEntity();
+        var destroyed = game.CreateEntity();
+        var last = game.CreateEntity();
+        var quitter = new Recorder("quitter", _calls);
+        var recorder = new Recorder("r", _calls)
+        {
+            onCoin = entity =>
+            {
+                if (entity == first)
+                {
+                    lostCoin.RemoveCoin();
+                    lostListener.RemoveCoinListener(quitter);
+                    destroyed.Destroy();
+                }
+            },
+        };
+        first.AddCoinListener(recorder);
+        lostCoin.AddCoinListener(recorder);
+        lostListener.AddCoinListener(quitter);
+        destroyed.AddCoinListener(recorder);
+        last.AddCoinListener(recorder);
+        foreach (var e in new[] { first, lostCoin, lostListener, destroyed, last })
+        {
+            e.AddCoin(e.creationIndex);
+        }
+
+        _systems.Execute();
+
+        Assert.Equal(["r Coin " + first.creationIndex, "r Coin " + last.creationIndex], _calls);
+    }
+
+    [Fact]
     public void EveryListenerOfASweepGetsTheValuesOfItsStartEvenWhenAnEarlierOneReplacedThem()
     {
         var a = game.CreateEntity();
