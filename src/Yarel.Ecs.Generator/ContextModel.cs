@@ -104,7 +104,7 @@ internal sealed class ContextModel
                         TypeName = "global::" + ns + "." + listenerName + "Component",
                         Members = new[]
                         {
-                            new MemberInfo("value", "global::System.Collections.Generic.List<global::" + ns + "." + listenerInterface + ">", "", IndexKind.None),
+                            new MemberInfo("value", "global::Yarel.Ecs.ListenerList<global::" + ns + "." + listenerInterface + ">", "", IndexKind.None),
                         },
                         ListenerInterface = "global::" + ns + "." + listenerInterface,
                     };

@@ -85,7 +85,6 @@ internal static class Emitter
         var w = Start(target);
         w.Line("/// <summary>The " + c.Name + " context.</summary>");
         w.Open("public sealed partial class " + c.Context + " : " + Ecs + "Context<" + c.Entity + ">");
-        w.Line("private static global::System.Func<" + Ecs + "Entity, " + Ecs + "IReferenceCounter>? _referenceCounterFactory;");
         w.Line("private static global::System.Func<" + c.Entity + ">? _entityFactory;");
         w.Line();
         w.Line("public " + c.Context + "()");
@@ -93,7 +92,7 @@ internal static class Emitter
         w.Line("        " + c.Lookup + ".TotalComponents,");
         w.Line("        0,");
         w.Line("        new " + Ecs + "ContextInfo(" + Names.Literal(c.Name) + ", " + c.Lookup + ".componentNames, " + c.Lookup + ".componentTypes),");
-        w.Line("        _referenceCounterFactory ??= static entity => new " + Ecs + "SafeReferenceCounter(entity),");
+        w.Line("        null,");
         w.Line("        _entityFactory ??= static () => new " + c.Entity + "())");
         w.Line("{");
         w.Line("}");
@@ -224,14 +223,11 @@ internal static class Emitter
             {
                 w.Line();
                 w.Open("public void Add" + e.Name + "(" + e.ListenerInterface + " value)");
-                w.Line("var listeners = has" + e.Name + " ? " + e.Getter + ".value : new " + List + "<" + e.ListenerInterface + ">();");
-                w.Line("listeners.Add(value);");
-                w.Line("Replace" + e.Name + "(listeners);");
+                w.Line("Replace" + e.Name + "(has" + e.Name + " ? " + e.Getter + ".value.With(value) : " + Ecs + "ListenerList<" + e.ListenerInterface + ">.Of(value));");
                 w.Close();
                 w.Line();
                 w.Open("public void Remove" + e.Name + "(" + e.ListenerInterface + " value, bool removeComponentWhenEmpty = true)");
-                w.Line("var listeners = " + e.Getter + ".value;");
-                w.Line("listeners.Remove(value);");
+                w.Line("var listeners = " + e.Getter + ".value.Without(value);");
                 w.Open("if (removeComponentWhenEmpty && listeners.Count == 0)");
                 w.Line("Remove" + e.Name + "();");
                 w.Close();
@@ -302,7 +298,7 @@ internal static class Emitter
             w.Line("/// <summary>The listeners registered on an entity for " + ev.Interface + ", in registration order.</summary>");
             w.Open("public sealed class " + ev.Listener.Name + "Component : " + Ecs + "IComponent");
             w.Line("#nullable disable");
-            w.Line("public " + List + "<" + ev.Interface + "> value;");
+            w.Line("public " + Ecs + "ListenerList<" + ev.Interface + "> value;");
             w.Line("#nullable restore");
             w.Close();
             w.Line();
@@ -320,12 +316,10 @@ internal static class Emitter
             w.Line("/// <summary>Tells the entity's " + ev.Listener.Name + " listeners when " + component.Name + " was " + (ev.Removed ? "removed" : "added or replaced") + " since the last run.</summary>");
             w.Open("public sealed class " + name + " : " + Ecs + "ReactiveSystem<" + c.Entity + ">");
             w.Line("private const string LogTag = \"[" + name + "]\";");
-            w.Line("private readonly " + List + "<" + ev.Interface + "> _listenerBuffer;");
             w.Line();
             w.Line("public " + name + "(" + constructorParameter + ")");
             w.Line("    : base(" + baseArgument + ")");
             w.Line("{");
-            w.Line("    _listenerBuffer = new " + List + "<" + ev.Interface + ">();");
             w.Line("}");
             w.Line();
             w.Line("protected override " + Ecs + "ICollector<" + c.Entity + "> GetTrigger(" + Ecs + "IContext<" + c.Entity + "> context) =>");
@@ -336,6 +330,11 @@ internal static class Emitter
             w.Open("protected override void Execute(" + List + "<" + c.Entity + "> entities)");
             w.Open("foreach (var entity in entities)");
             var fields = ev.Removed ? new List<MemberInfo>() : component.Members.ToList();
+            w.Line("// A listener told earlier in this run may have taken away what is read here, or destroyed the entity.");
+            w.Open("if (" + (fields.Count > 0 ? "!entity.has" + component.Name + " || " : "") + "!entity.has" + ev.Listener.Name + ")");
+            w.Line("continue;");
+            w.Close();
+            w.Line();
             if (fields.Count > 0)
             {
                 w.Line("// The values as they are now: a listener may replace the component, and its instance may then be reused.");
@@ -347,16 +346,14 @@ internal static class Emitter
             }
 
             var values = string.Concat(Enumerable.Range(0, fields.Count).Select(i => ", m" + i));
+            w.Line("// A listener that adds or removes listeners gives the entity a new list: this one stays as the telling began.");
             w.Line("var listeners = entity." + ev.Listener.Getter + ".value;");
             w.Open("if (listeners.Count == 1)");
             w.Line("Tell(entity, listeners[0]" + values + ");");
             w.Line("continue;");
             w.Close();
             w.Line();
-            w.Line("// A copy, so a listener may add or remove listeners while they are told.");
-            w.Line("_listenerBuffer.Clear();");
-            w.Line("_listenerBuffer.AddRange(listeners);");
-            w.Open("foreach (var listener in _listenerBuffer)");
+            w.Open("foreach (var listener in listeners)");
             w.Line("Tell(entity, listener" + values + ");");
             w.Close();
             w.Close();

@@ -47,9 +47,20 @@ public interface ICollector<TEntity> : ICollector
 public sealed class Collector<TEntity> : ICollector<TEntity>
     where TEntity : Entity
 {
-    private readonly List<TEntity> _gathered = [];
     private readonly HashSet<TEntity> _collected = new(ReferenceEqualityComparer.Instance);
+    private List<TEntity> _gathered = [];
+    private List<TEntity>? _spareList;
+
+    // The owner the gathered entities are retained by. A reactive run takes the gathered entities
+    // over together with it, so they change hands without a release and a retain each; the
+    // collector gathers on under its other hold meanwhile.
+    private CollectorHold _hold;
+    private CollectorHold? _spareHold;
+
+    // An entity's mark is _base + its place in the list + 1; emptying the list raises _base past
+    // every mark made, so the marks need not be wiped one by one.
     private int[] _positionOf = [];
+    private int _base;
     private HashSet<TEntity>? _mixed;
     private bool _collectedCurrent = true;
     private readonly IGroup<TEntity>[] _groups;
@@ -72,6 +83,7 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
         _groups = groups;
         _groupEvents = groupEvents;
         _addEntity = AddEntity;
+        _hold = new CollectorHold(this);
         Activate();
     }
 
@@ -127,52 +139,49 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
         ClearCollectedEntities();
     }
 
-    public void ClearCollectedEntities() => ClearFrom(0);
-
-    /// <summary>
-    /// Lets go of the gathered entity at <paramref name="position"/> while the list stays as it is
-    /// (a reactive system hands the entities over one by one, then calls <see cref="ClearFrom"/>
-    /// with the number it handed over).
-    /// </summary>
-    internal void LetGo(int position)
-    {
-        var entity = _gathered[position];
-        if (_mixed == null)
-        {
-            _positionOf[entity.slotId] = 0;
-        }
-        else
-        {
-            _mixed.Remove(entity);
-        }
-
-        entity.Release(this);
-    }
-
-    /// <summary>Lets go of the gathered entities from <paramref name="position"/> on, then empties the list.</summary>
-    internal void ClearFrom(int position)
+    public void ClearCollectedEntities()
     {
         if (_gathered.Count == 0)
         {
             return;
         }
 
-        for (var i = position; i < _gathered.Count; i++)
+        var hold = _hold;
+        foreach (var entity in _gathered)
         {
-            var entity = _gathered[i];
-            if (_mixed == null)
-            {
-                _positionOf[entity.slotId] = 0;
-            }
-
-            entity.Release(this);
+            entity.Release(hold);
         }
 
-        _gathered.Clear();
-        _mixed?.Clear();
-        _collected.Clear();
-        _collectedCurrent = true;
+        Forget();
     }
+
+    /// <summary>
+    /// Hands the gathered entities over as they are, in the order they came, still retained by
+    /// <paramref name="hold"/>, and starts gathering afresh: an entity that changes from now on is
+    /// gathered again. Whoever takes them releases each by the hold, then gives list and hold back.
+    /// </summary>
+    internal List<TEntity> HandOver(out object hold)
+    {
+        var batch = _gathered;
+        hold = _hold;
+        _base += batch.Count;
+        _gathered = _spareList ?? [];
+        _spareList = null;
+        _hold = _spareHold ?? new CollectorHold(this);
+        _spareHold = null;
+        Forget();
+        return batch;
+    }
+
+    /// <summary>Takes back a handed-over list, emptied, to gather into at the next hand-over.</summary>
+    internal void TakeBack(List<TEntity> batch)
+    {
+        batch.Clear();
+        _spareList ??= batch;
+    }
+
+    /// <summary>Takes back a hold once nothing is retained by it any more.</summary>
+    internal void TakeBack(object hold) => _spareHold ??= (CollectorHold)hold;
 
     public override string ToString() => "Collector(" + string.Join(", ", _groups.Select(g => g.ToString())) + ")";
 
@@ -193,8 +202,8 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
                 Array.Resize(ref _positionOf, Math.Max(id + 1, Math.Max(16, _positionOf.Length * 2)));
             }
 
-            var held = _positionOf[id] - 1;
-            if (held >= 0)
+            var held = _positionOf[id] - 1 - _base;
+            if ((uint)held < (uint)_gathered.Count)
             {
                 if (ReferenceEquals(_gathered[held], entity))
                 {
@@ -203,18 +212,33 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
 
                 // Entities of two contexts share the number: from now on they are told apart by hashing.
                 _mixed = new HashSet<TEntity>(_gathered, ReferenceEqualityComparer.Instance);
-                Array.Clear(_positionOf);
                 _mixed.Add(entity);
             }
             else
             {
-                _positionOf[id] = _gathered.Count + 1;
+                _positionOf[id] = _base + _gathered.Count + 1;
             }
         }
 
         _gathered.Add(entity);
         _collectedCurrent = false;
-        entity.Retain(this);
+        entity.Retain(_hold);
+    }
+
+    /// <summary>Empties the list (its entities already let go or handed over) and lets the marks lapse.</summary>
+    private void Forget()
+    {
+        _base += _gathered.Count;
+        if (_base > 1 << 30)
+        {
+            Array.Clear(_positionOf);
+            _base = 0;
+        }
+
+        _gathered.Clear();
+        _mixed?.Clear();
+        _collected.Clear();
+        _collectedCurrent = true;
     }
 
     private HashSet<TEntity> CollectedSet()
@@ -232,6 +256,12 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
 
         return _collected;
     }
+}
+
+/// <summary>The owner of a collector's gathered entities; told by the collector's name in messages.</summary>
+internal sealed class CollectorHold(ICollector collector)
+{
+    public override string ToString() => collector.ToString() ?? nameof(Collector<Entity>);
 }
 
 public static class CollectorExtensions

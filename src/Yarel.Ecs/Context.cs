@@ -81,7 +81,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     private const int EntityBatch = 32;
 
     private readonly Func<TEntity> _entityFactory;
-    private readonly Func<Entity, IReferenceCounter> _referenceCounterFactory;
+    private readonly Func<Entity, IReferenceCounter>? _referenceCounterFactory;
     private readonly EntitySlots<TEntity> _entities = new(placeOnEntity: true);
     private readonly EntityHome _home;
     private readonly Stack<TEntity> _reusableEntities = new();
@@ -100,7 +100,8 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     private ContextEntityChanged? _onEntityDestroyed;
     private ContextGroupChanged? _onGroupCreated;
 
-    public Context(int totalComponents, int startCreationIndex, ContextInfo contextInfo, Func<Entity, IReferenceCounter> referenceCounterFactory, Func<TEntity> entityFactory)
+    /// <param name="referenceCounterFactory">The counter of each entity; null: each entity keeps the safe count (see <see cref="SafeReferenceCounter"/>) on itself.</param>
+    public Context(int totalComponents, int startCreationIndex, ContextInfo contextInfo, Func<Entity, IReferenceCounter>? referenceCounterFactory, Func<TEntity> entityFactory)
     {
         if (contextInfo.componentNames.Length != totalComponents)
         {
@@ -318,7 +319,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         if (entity.retainCount == 1)
         {
             // Only the context holds it: straight back to the pool.
-            entity.referenceCounter.Release(this);
+            entity.ReleaseQuietly(this);
             _reusableEntities.Push(typed);
         }
         else
@@ -344,8 +345,8 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     /// <summary>
     /// Makes a batch of entities for the pool. Each entity object is made together with its
-    /// component slots, and their counters after the batch, so a loop over a group finds what it
-    /// reads side by side.
+    /// component slots (and counters of the context's own after the batch), so a loop over a group
+    /// finds what it reads side by side.
     /// </summary>
     private void MakeEntities()
     {
@@ -357,9 +358,12 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
             batch[i] = entity;
         }
 
-        foreach (var entity in batch)
+        if (_referenceCounterFactory != null)
         {
-            entity.SetReferenceCounter(_referenceCounterFactory(entity));
+            foreach (var entity in batch)
+            {
+                entity.SetReferenceCounter(_referenceCounterFactory(entity));
+            }
         }
 
         for (var i = batch.Length - 1; i >= 0; i--)

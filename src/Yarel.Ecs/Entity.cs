@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Yarel.Ecs;
@@ -21,7 +23,11 @@ public abstract class Entity
     // side, and a loop over a group reads little more than those two.
     private IComponent?[] _components = [];
     private EntityHome _home = null!;
-    private IReferenceCounter _referenceCounter = null!;
+
+    // Who holds the entity, kept on the entity itself (a pass over held entities then reads one
+    // object each), unless its context was given a counter of its own, which sits in the side object.
+    private OwnerList _owners;
+    private bool _countedApart;
 
     // Which indices hold a component, as bits: the first 64 here, the rest in the array (only
     // for contexts with more components), so a destroy visits the held components, not every slot.
@@ -68,9 +74,10 @@ public abstract class Entity
 
     public ContextInfo contextInfo => _home.contextInfo;
 
-    public IReferenceCounter referenceCounter => _referenceCounter;
+    /// <summary>The entity's count: the context's own counter when it was given one, else a view of the count the entity keeps.</summary>
+    public IReferenceCounter referenceCounter => _countedApart ? _extras!.counter! : new OwnCount(this);
 
-    public int retainCount => _referenceCounter.retainCount;
+    public int retainCount => _countedApart ? _extras!.counter!.retainCount : _owners.count;
 
     /// <summary>How many components the entity holds now.</summary>
     public int componentCount
@@ -98,7 +105,11 @@ public abstract class Entity
         this.slotId = slotId;
     }
 
-    internal void SetReferenceCounter(IReferenceCounter referenceCounter) => _referenceCounter = referenceCounter;
+    internal void SetReferenceCounter(IReferenceCounter referenceCounter)
+    {
+        Extras().counter = referenceCounter;
+        _countedApart = true;
+    }
 
     internal void Reactivate(int creationIndex)
     {
@@ -106,13 +117,13 @@ public abstract class Entity
         isEnabled = true;
     }
 
-    public bool HasComponent(int index) => _components[index] != null;
+    public bool HasComponent(int index) => Holds(index);
 
     public bool HasComponents(int[] indices)
     {
         foreach (var index in indices)
         {
-            if (_components[index] == null)
+            if (!Holds(index))
             {
                 return false;
             }
@@ -125,7 +136,7 @@ public abstract class Entity
     {
         foreach (var index in indices)
         {
-            if (_components[index] != null)
+            if (Holds(index))
             {
                 return true;
             }
@@ -187,19 +198,21 @@ public abstract class Entity
 
     public void AddComponent(int index, IComponent component)
     {
+        ArgumentNullException.ThrowIfNull(component);
         if (!isEnabled)
         {
             throw NotEnabled("add", index);
         }
 
-        if (_components[index] != null)
+        // Asked of the held bits, so the slot is only written, not read first.
+        if (Holds(index))
         {
             throw new EntityAlreadyHasComponentException(
                 "Cannot add component " + ComponentName(index) + " to " + this + ": the entity already has one.",
                 "Test with the has-accessor first, or use Replace.");
         }
 
-        _components[index] = component;
+        Put(index, component);
         MarkHeld(index);
         if (_home.grouped[index])
         {
@@ -229,6 +242,7 @@ public abstract class Entity
     /// <summary>Puts the component at the index: a replacement when one is there (also when equal), else an addition.</summary>
     public void ReplaceComponent(int index, IComponent component)
     {
+        ArgumentNullException.ThrowIfNull(component);
         if (!isEnabled)
         {
             throw NotEnabled("replace", index);
@@ -237,7 +251,7 @@ public abstract class Entity
         var previous = _components[index];
         if (previous == null)
         {
-            _components[index] = component;
+            Put(index, component);
             MarkHeld(index);
             if (_home.grouped[index])
             {
@@ -248,7 +262,7 @@ public abstract class Entity
             return;
         }
 
-        _components[index] = component;
+        Put(index, component);
         if (!ReferenceEquals(previous, component))
         {
             _home.componentPools[index].Push(previous);
@@ -292,15 +306,37 @@ public abstract class Entity
         _home.owner.EntityDestroyed(this);
     }
 
-    public void Retain(object owner) => _referenceCounter.Retain(owner);
+    public void Retain(object owner)
+    {
+        if (_countedApart)
+        {
+            _extras!.counter!.Retain(owner);
+        }
+        else
+        {
+            _owners.Retain(owner, this);
+        }
+    }
 
     public void Release(object owner)
     {
-        _referenceCounter.Release(owner);
-        if (_referenceCounter.retainCount == 0)
+        if (ReleaseQuietly(owner) == 0)
         {
             _home.owner.EntityReleased(this);
         }
+    }
+
+    /// <summary>Lets the owner go without telling the context; returns how many owners are left.</summary>
+    internal int ReleaseQuietly(object owner)
+    {
+        if (!_countedApart)
+        {
+            return _owners.Release(owner, this);
+        }
+
+        var counter = _extras!.counter!;
+        counter.Release(owner);
+        return counter.retainCount;
     }
 
     /// <summary>The entity's own description: its creation number and the names of its components.</summary>
@@ -354,6 +390,24 @@ public abstract class Entity
     }
 
     private EntityExtras Extras() => _extras ??= new EntityExtras();
+
+    // A slot is written through a reference, after a read of the same slot or its held bit has checked the index:
+    // the slots are typed by the interface, and an array store would check the component's type
+    // against it on every write.
+    private void Put(int index, IComponent component) =>
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_components), index) = component;
+
+    // The first 64 are answered by the held bits, without reading the slots; the bound is the
+    // context's, so an index it does not have fails as a slot read would.
+    private bool Holds(int index)
+    {
+        if ((uint)index < 64u && index < _home.totalComponents)
+        {
+            return (_held & (1UL << index)) != 0;
+        }
+
+        return _components[index] != null;
+    }
 
     private void MarkHeld(int index)
     {
@@ -427,11 +481,23 @@ internal sealed class EntityExtras
 {
     public ulong[]? heldMore;
 
+    public IReferenceCounter? counter;
+
     public EntityComponentChanged? added;
 
     public EntityComponentChanged? removed;
 
     public EntityComponentReplaced? replaced;
+}
+
+/// <summary>The count an entity keeps on itself, seen as a counter (it does not tell the context when it reaches zero).</summary>
+internal sealed class OwnCount(Entity entity) : IReferenceCounter
+{
+    public int retainCount => entity.retainCount;
+
+    public void Retain(object owner) => entity.Retain(owner);
+
+    public void Release(object owner) => entity.ReleaseQuietly(owner);
 }
 
 /// <summary>What the entities of one context share: the context they tell, the component pools and the context's description.</summary>
@@ -442,6 +508,8 @@ internal sealed class EntityHome(IEntityOwner owner, Stack<IComponent>[] compone
     public readonly Stack<IComponent>[] componentPools = componentPools;
 
     public readonly ContextInfo contextInfo = contextInfo;
+
+    public readonly int totalComponents = componentPools.Length;
 
     /// <summary>The indices some group of the context is made of: an addition or removal at any other
     /// index changes no group, so the entity does not tell the context of it.</summary>

@@ -12,6 +12,10 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
     private readonly ICollector<TEntity> _collector;
     private readonly List<TEntity> _buffer = [];
 
+    // Who holds the entities of the current run: the collector's hold they came with, or the system.
+    private Collector<TEntity>? _runCollector;
+    private object? _runHold;
+
     protected ReactiveSystem(IContext<TEntity> context)
     {
         _collector = GetTrigger(context);
@@ -67,6 +71,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
 
         if (_buffer.Count == 0)
         {
+            ReleaseBuffer();
             return;
         }
 
@@ -81,38 +86,31 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
     }
 
     /// <summary>
-    /// The collector's own list, in the order the entities came, without the set view: each entity
-    /// is tested, let go by the collector and retained by the system when it passes, in one step, so
-    /// the entities are visited once; what the filters gathered meanwhile is let go after.
+    /// The collector's own list, in the order the entities came, without the set view. The
+    /// collector hands its entities over still retained, by the hold they were gathered under, and
+    /// gathers on afresh; each is tested once, let go by that hold when it fails, and kept under it
+    /// for the run when it passes, so an entity changes hands without a release and a retain.
+    /// What the filters gather meanwhile is let go after, as before.
     /// </summary>
     private void TakeFrom(Collector<TEntity> own)
     {
-        var gathered = own.gathered;
-        var n = gathered.Count;
+        var batch = own.HandOver(out var hold);
+        _runCollector = own;
+        _runHold = hold;
+        var n = batch.Count;
         var i = 0;
         try
         {
             for (; i < n; i++)
             {
-                var entity = gathered[i];
-                if (!Filter(entity))
+                var entity = batch[i];
+                if (Filter(entity))
                 {
-                    own.LetGo(i);
-                }
-                else if (entity.isEnabled)
-                {
-                    // The context holds it too, so the collector lets go first: the owners end as
-                    // they would the other way round, and the counter keeps to its two first places.
-                    own.LetGo(i);
-                    entity.Retain(this);
                     _buffer.Add(entity);
                 }
                 else
                 {
-                    // A destroyed entity the collector may be the last to hold: held by the system first.
-                    entity.Retain(this);
-                    own.LetGo(i);
-                    _buffer.Add(entity);
+                    entity.Release(hold);
                 }
             }
         }
@@ -123,7 +121,14 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
         }
         finally
         {
-            own.ClearFrom(i);
+            // A filter threw: that entity and the ones after it are let go too.
+            for (; i < n; i++)
+            {
+                batch[i].Release(hold);
+            }
+
+            own.TakeBack(batch);
+            own.ClearCollectedEntities();
         }
     }
 
@@ -138,11 +143,18 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
 
     private void ReleaseBuffer()
     {
+        var hold = _runHold ?? this;
         foreach (var entity in _buffer)
         {
-            entity.Release(this);
+            entity.Release(hold);
         }
 
         _buffer.Clear();
+        if (_runHold != null)
+        {
+            _runCollector!.TakeBack(_runHold);
+            _runHold = null;
+            _runCollector = null;
+        }
     }
 }

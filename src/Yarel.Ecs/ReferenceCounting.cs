@@ -12,47 +12,65 @@ public interface IReferenceCounter
 
 /// <summary>
 /// The safe counter: it records its owners, refuses a second retain by the same owner and a
-/// release by an owner that does not hold the entity. An entity has few owners at a time (its
-/// context, a collector, a running system), so the first two sit in fields and the rest in a
-/// small array, and a check is a short scan by reference.
+/// release by an owner that does not hold the entity. The generated contexts' entities keep the
+/// same count on themselves; this one is for contexts given a counter of their own.
 /// </summary>
 public sealed class SafeReferenceCounter(Entity entity) : IReferenceCounter
+{
+    private OwnerList _owners;
+
+    public int retainCount => _owners.count;
+
+    /// <summary>The owners in the order they retained the entity (a copy).</summary>
+    public IReadOnlyCollection<object> owners => _owners.ToArray();
+
+    public void Retain(object owner) => _owners.Retain(owner, entity);
+
+    public void Release(object owner) => _owners.Release(owner, entity);
+}
+
+/// <summary>
+/// The owners of an entity in the order they retained it. An entity has few owners at a time (its
+/// context, a collector, a running system), so the first two sit in fields and the rest in a small
+/// array, and a check is a short scan by reference.
+/// </summary>
+internal struct OwnerList
 {
     private object? _first;
     private object? _second;
     private object?[]? _more;
     private int _count;
 
-    public int retainCount => _count;
+    public readonly int count => _count;
 
-    /// <summary>The owners in the order they retained the entity (a copy).</summary>
-    public IReadOnlyCollection<object> owners
+    public void Retain(object owner, Entity entity)
     {
-        get
-        {
-            var result = new object[_count];
-            for (var i = 0; i < _count; i++)
-            {
-                result[i] = At(i)!;
-            }
-
-            return result;
-        }
-    }
-
-    public void Retain(object owner)
-    {
-        if (IndexOf(owner) >= 0)
+        var n = _count;
+        if (n > 0 && IndexOf(owner) >= 0)
         {
             throw new EntityOwnershipException(
                 "Entity " + entity + " is already retained by " + owner + ".",
                 "An owner retains an entity once and releases it once.");
         }
 
-        Set(_count++, owner);
+        if (n == 0)
+        {
+            _first = owner;
+        }
+        else if (n == 1)
+        {
+            _second = owner;
+        }
+        else
+        {
+            SetMore(n - 2, owner);
+        }
+
+        _count = n + 1;
     }
 
-    public void Release(object owner)
+    /// <summary>Lets the owner go; returns how many owners are left.</summary>
+    public int Release(object owner, Entity entity)
     {
         var i = IndexOf(owner);
         if (i < 0)
@@ -64,15 +82,39 @@ public sealed class SafeReferenceCounter(Entity entity) : IReferenceCounter
 
         // Close the gap so the owners stay in retain order.
         var last = --_count;
-        for (; i < last; i++)
+        if (last == 0)
         {
-            Set(i, At(i + 1));
+            _first = null;
+        }
+        else if (last == 1 && i == 1)
+        {
+            _second = null;
+        }
+        else
+        {
+            for (; i < last; i++)
+            {
+                Set(i, At(i + 1));
+            }
+
+            Set(last, null);
         }
 
-        Set(last, null);
+        return last;
     }
 
-    private int IndexOf(object owner)
+    public readonly object[] ToArray()
+    {
+        var result = new object[_count];
+        for (var i = 0; i < _count; i++)
+        {
+            result[i] = At(i)!;
+        }
+
+        return result;
+    }
+
+    private readonly int IndexOf(object owner)
     {
         var n = _count;
         if (n == 0)
@@ -107,7 +149,7 @@ public sealed class SafeReferenceCounter(Entity entity) : IReferenceCounter
         return -1;
     }
 
-    private object? At(int i) => i switch
+    private readonly object? At(int i) => i switch
     {
         0 => _first,
         1 => _second,
@@ -125,14 +167,19 @@ public sealed class SafeReferenceCounter(Entity entity) : IReferenceCounter
                 _second = owner;
                 break;
             default:
-                if (_more == null || i - 2 == _more.Length)
-                {
-                    Array.Resize(ref _more, _more == null ? 4 : _more.Length * 2);
-                }
-
-                _more[i - 2] = owner;
+                SetMore(i - 2, owner);
                 break;
         }
+    }
+
+    private void SetMore(int i, object? owner)
+    {
+        if (_more == null || i == _more.Length)
+        {
+            Array.Resize(ref _more, _more == null ? 4 : _more.Length * 2);
+        }
+
+        _more[i] = owner;
     }
 }
 

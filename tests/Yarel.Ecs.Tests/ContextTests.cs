@@ -72,6 +72,43 @@ public sealed class ContextTests
         Assert.Equal(before + 1, e.retainCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ManyOwnersAreCheckedAlikeWhetherTheEntityCountsItselfOrHasACounter(bool givenCounter)
+    {
+        var game = givenCounter
+            ? new Context<GameEntity>(GameComponentsLookup.TotalComponents, 0, new ContextInfo("Game", GameComponentsLookup.componentNames, GameComponentsLookup.componentTypes), e => new SafeReferenceCounter(e), () => new GameEntity())
+            : _contexts.game;
+        var e = game.CreateEntity();
+        var baseline = e.retainCount;
+        var owners = Enumerable.Range(0, 6).Select(_ => new object()).ToArray();
+        foreach (var owner in owners)
+        {
+            e.Retain(owner);
+        }
+
+        Assert.Equal(baseline + 6, e.retainCount);
+        Assert.Throws<EntityOwnershipException>(() => e.Retain(owners[4]));
+        e.Release(owners[1]);
+        e.Release(owners[5]);
+        Assert.Throws<EntityOwnershipException>(() => e.Release(owners[1]));
+        Assert.Throws<EntityOwnershipException>(() => e.Retain(owners[3]));
+        e.Retain(owners[1]);
+        Assert.Equal(baseline + 5, e.referenceCounter.retainCount);
+        e.Destroy();
+
+        foreach (var i in new[] { 0, 4, 2, 3 })
+        {
+            e.Release(owners[i]);
+            Assert.NotSame(e, game.CreateEntity());
+        }
+
+        e.Release(owners[1]);
+        Assert.Equal(0, e.retainCount);
+        Assert.Same(e, game.CreateEntity());
+    }
+
     [Fact]
     public void DestroyedEntityIsReusedOnlyOnceReleased()
     {

@@ -153,6 +153,69 @@ public sealed class EventSystemTests
     }
 
     [Fact]
+    public void AListenerRemovingItselfDuringItsCallLeavesTheOtherEntitiesWithItAndTheOtherListenersTold()
+    {
+        var quitter = new Recorder("quitter", _calls);
+        quitter.onCoin = entity => entity.RemoveCoinListener(quitter);
+        var alone = game.CreateEntity();
+        var alsoAlone = game.CreateEntity();
+        var withOther = game.CreateEntity();
+        alone.AddCoinListener(quitter);
+        alsoAlone.AddCoinListener(quitter);
+        withOther.AddCoinListener(quitter);
+        withOther.AddCoinListener(new Recorder("other", _calls));
+        alone.AddCoin(1);
+        alsoAlone.AddCoin(2);
+        withOther.AddCoin(3);
+
+        _systems.Execute();
+        alone.ReplaceCoin(4);
+        alsoAlone.ReplaceCoin(5);
+        withOther.ReplaceCoin(6);
+        _systems.Execute();
+
+        Assert.Equal(["quitter Coin 1", "quitter Coin 2", "quitter Coin 3", "other Coin 3", "other Coin 6"], _calls);
+        Assert.False(alone.hasCoinListener);
+        Assert.False(alsoAlone.hasCoinListener);
+    }
+
+    [Fact]
+    public void AnEntityThatLostItsComponentOrListenersOrWasDestroyedEarlierInTheSweepIsSkipped()
+    {
+        var first = game.CreateEntity();
+        var lostCoin = game.CreateEntity();
+        var lostListener = game.CreateEntity();
+        var destroyed = game.CreateEntity();
+        var last = game.CreateEntity();
+        var quitter = new Recorder("quitter", _calls);
+        var recorder = new Recorder("r", _calls)
+        {
+            onCoin = entity =>
+            {
+                if (entity == first)
+                {
+                    lostCoin.RemoveCoin();
+                    lostListener.RemoveCoinListener(quitter);
+                    destroyed.Destroy();
+                }
+            },
+        };
+        first.AddCoinListener(recorder);
+        lostCoin.AddCoinListener(recorder);
+        lostListener.AddCoinListener(quitter);
+        destroyed.AddCoinListener(recorder);
+        last.AddCoinListener(recorder);
+        foreach (var e in new[] { first, lostCoin, lostListener, destroyed, last })
+        {
+            e.AddCoin(e.creationIndex);
+        }
+
+        _systems.Execute();
+
+        Assert.Equal(["r Coin " + first.creationIndex, "r Coin " + last.creationIndex], _calls);
+    }
+
+    [Fact]
     public void EveryListenerOfASweepGetsTheValuesOfItsStartEvenWhenAnEarlierOneReplacedThem()
     {
         var a = game.CreateEntity();

@@ -108,6 +108,11 @@ public sealed class GroupAndCollectorTests
             e.AddComponent(index, new DestroyedComponent());
         }
 
+        // Asked on either side of the 64th, the answer is the slots'.
+        Assert.All(Enumerable.Range(0, Total), i => Assert.Equal(held.Contains(i), e.HasComponent(i)));
+        Assert.True(e.HasComponents([0, 63, 64, 129]));
+        Assert.False(e.HasAnyComponent([1, 62, 65, 128]));
+        Assert.Throws<IndexOutOfRangeException>(() => e.HasComponent(Total));
         e.Destroy();
 
         Assert.Equal([0, 3, 63, 64, 70, 100, 129], removed);

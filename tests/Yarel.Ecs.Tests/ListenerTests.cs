@@ -27,11 +27,36 @@ public sealed class ListenerTests
         _entity.AddCoinListener(l);
         var list = _entity.coinListener.value;
         _entity.AddCoinListener(l);
+        Assert.Equal([l, l], _entity.coinListener.value);
 
         _entity.RemoveCoinListener(l);
 
-        Assert.Same(list, _entity.coinListener.value);
+        Assert.Same(l, Assert.Single(_entity.coinListener.value));
         Assert.Same(l, Assert.Single(list));
+    }
+
+    [Fact]
+    public void EntitiesWithTheSameListenersNeverSeeEachOthersAddsOrRemoves()
+    {
+        var l = new Listener();
+        var m = new Listener();
+        var other = _game.CreateEntity();
+        _entity.AddCoinListener(l);
+        other.AddCoinListener(l);
+
+        _entity.AddCoinListener(m);
+        Assert.Equal([l, m], _entity.coinListener.value);
+        Assert.Same(l, Assert.Single(other.coinListener.value));
+
+        other.AddCoinListener(m);
+        other.RemoveCoinListener(l);
+        Assert.Equal([l, m], _entity.coinListener.value);
+        Assert.Same(m, Assert.Single(other.coinListener.value));
+
+        _entity.RemoveCoinListener(l);
+        _entity.RemoveCoinListener(m, removeComponentWhenEmpty: false);
+        Assert.Empty(_entity.coinListener.value);
+        Assert.Same(m, Assert.Single(other.coinListener.value));
     }
 
     [Fact]

@@ -70,20 +70,29 @@ public sealed class ReactiveSystemTests
     {
         var system = new ReplacingSystem(_game);
         var e = _game.CreateEntity();
+        var baseline = e.retainCount;
         e.AddCoin(1);
 
         system.Execute();
         Assert.Equal(2, e.coin.value);
         Assert.Equal(1, system.collector.count);
 
+        // Held by the run and, gathered again meanwhile, by the collector; the run lets go at its end.
+        Assert.Equal(baseline + 2, system.retainCounts[0]);
+        Assert.Equal(baseline + 1, e.retainCount);
+
         system.Execute();
         Assert.Equal(3, e.coin.value);
         Assert.Equal([1.0, 2.0], system.seen);
+        system.Clear();
+        Assert.Equal(baseline, e.retainCount);
     }
 
     private sealed class ReplacingSystem(GameContext context) : ReactiveSystem<GameEntity>(context)
     {
         public List<double> seen { get; } = [];
+
+        public List<int> retainCounts { get; } = [];
 
         protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.Coin);
 
@@ -95,6 +104,7 @@ public sealed class ReactiveSystemTests
             {
                 seen.Add(e.coin.value);
                 e.ReplaceCoin(e.coin.value + 1);
+                retainCounts.Add(e.retainCount);
             }
         }
     }

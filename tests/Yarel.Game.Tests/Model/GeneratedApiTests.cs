@@ -140,7 +140,7 @@ public class GeneratedApiTests
             if (name.EndsWith("Listener", StringComparison.Ordinal))
             {
                 var listener = GameAssembly.GetType("Yarel.Game.Model.I" + name, true)!;
-                Assert.Equal(typeof(List<>).MakeGenericType(listener), members.Single().type);
+                Assert.Equal(typeof(ListenerList<>).MakeGenericType(listener), members.Single().type);
                 var add = Method(api.entity, "Add" + name, listener);
                 Assert.Equal("value", add.GetParameters().Single().Name);
                 var remove = Method(api.entity, "Remove" + name, listener, typeof(bool));
