@@ -227,6 +227,7 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
         while (!host.engine.quitRequested && (options.frames == null || framesRun < options.frames))
         {
             host.Step();
+            EndOnFailure();
             framesRun++;
             if (paced)
             {
@@ -236,6 +237,15 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
         }
 
         return 0;
+    }
+
+    /// <summary>Ends the run with what the start scene failed on during the frame (it was logged there too).</summary>
+    private void EndOnFailure()
+    {
+        if (start.failure is { } failure)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+        }
     }
 
     private int RunWindow(string dataDir, string contentRoot)
@@ -283,6 +293,7 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
                     {
                         // Real time passes in full; a long stall (a dragged window) counts for little in game time.
                         engine.Step(framesRun == 1 ? step : Math.Max(0f, window.frameSeconds));
+                        EndOnFailure();
                     }
 
                     window.audio.Update();
