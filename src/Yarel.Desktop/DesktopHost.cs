@@ -223,16 +223,23 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
         }
 
         var paced = options.frames == null;
-        var frameTicks = TimeSpan.FromSeconds(1.0 / FramesPerSecond);
+        var frameSeconds = 1.0 / FramesPerSecond;
+        var clock = host.engine.time;
         while (!host.engine.quitRequested && (options.frames == null || framesRun < options.frames))
         {
+            var started = clock.realtimeSinceStartupAsDouble;
             host.Step();
             EndOnFailure();
             framesRun++;
             if (paced)
             {
-                // Without a frame limit a headless run keeps real time rather than spinning.
-                Thread.Sleep(frameTicks);
+                // Without a frame limit a headless run keeps real time rather than spinning: a frame
+                // lasts a frame's time, its own work included, as in the window.
+                var left = frameSeconds - (clock.realtimeSinceStartupAsDouble - started);
+                if (left > 0)
+                {
+                    Thread.Sleep(TimeSpan.FromSeconds(left));
+                }
             }
         }
 
