@@ -138,7 +138,7 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
 
         engine.preferences = preferences ?? OpenPreferences(dataDir);
         // The account has a file of its own, so a damaged preference file keeps the player's account.
-        engine.accountPreferences = accountPreferences ?? new SqlitePreferenceStore(Path.Combine(dataDir, SqlitePreferenceStore.AccountFileName));
+        engine.accountPreferences = accountPreferences ?? OpenAccount(dataDir);
         // Awaits in game code resume on the main thread, at the start of a frame.
         SynchronizationContext.SetSynchronizationContext(engine.mainThread.synchronizationContext);
         start.Build(engine);
@@ -159,6 +159,23 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
     }
 
     private static SqlitePreferenceStore OpenPreferences(string dataDir) => new(Path.Combine(dataDir, SqlitePreferenceStore.FileName));
+
+    private static SqlitePreferenceStore OpenAccount(string dataDir) => new(Path.Combine(dataDir, SqlitePreferenceStore.AccountFileName));
+
+    /// <summary>Closes the stores opened for a window that did not open (a failure to open them was the window's to report).</summary>
+    private static void CloseStores(Task<(SqlitePreferenceStore, SqlitePreferenceStore)> stores)
+    {
+        try
+        {
+            var (preferences, account) = stores.GetAwaiter().GetResult();
+            preferences.Dispose();
+            account.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Debug.LogWarning("The preference files did not open either: " + e.Message);
+        }
+    }
 
     /// <summary>The window's icon: a gold hexagon in the placeholder style of the game's pictures.</summary>
     public static readonly PlaceholderStyle IconStyle = new(Color.FromRgb(0xF6C453), PlaceholderShape.Hexagon, "Yarel");
@@ -206,38 +223,57 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
         }
 
         var paced = options.frames == null;
-        var frameTicks = TimeSpan.FromSeconds(1.0 / FramesPerSecond);
+        var frameSeconds = 1.0 / FramesPerSecond;
+        var clock = host.engine.time;
         while (!host.engine.quitRequested && (options.frames == null || framesRun < options.frames))
         {
+            var started = clock.realtimeSinceStartupAsDouble;
             host.Step();
+            EndOnFailure();
             framesRun++;
             if (paced)
             {
-                // Without a frame limit a headless run keeps real time rather than spinning.
-                Thread.Sleep(frameTicks);
+                // Without a frame limit a headless run keeps real time rather than spinning: a frame
+                // lasts a frame's time, its own work included, as in the window.
+                var left = frameSeconds - (clock.realtimeSinceStartupAsDouble - started);
+                if (left > 0)
+                {
+                    Thread.Sleep(TimeSpan.FromSeconds(left));
+                }
             }
         }
 
         return 0;
     }
 
+    /// <summary>Ends the run with what the start scene failed on during the frame (it was logged there too).</summary>
+    private void EndOnFailure()
+    {
+        if (start.failure is { } failure)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+        }
+    }
+
     private int RunWindow(string dataDir, string contentRoot)
     {
         RaylibWindow window;
-        var preferences = OpenPreferences(dataDir);
+        // The preference files open (SQLite's first use) while the window opens.
+        var stores = Task.Run(() => (OpenPreferences(dataDir), OpenAccount(dataDir)));
         try
         {
             window = new RaylibWindow(DefaultWidth, DefaultHeight, "Yarel", FramesPerSecond);
         }
         catch (InvalidOperationException e)
         {
-            preferences.Dispose();
+            CloseStores(stores);
             Console.Error.WriteLine(e.Message + " Use --headless to run without one.");
             return 1;
         }
 
         using (window)
         {
+            var (preferences, account) = stores.GetAwaiter().GetResult();
             // Where the window was last time, if that still suits this monitor; else fitted to it.
             var (monitorWidth, monitorHeight) = window.monitorSize;
             var place = WindowPlacement.Choose(WindowPlacement.Load(preferences), monitorWidth, monitorHeight, DefaultWidth, DefaultHeight);
@@ -245,7 +281,7 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
             window.SetIcon(PlaceholderArt.Pixels(IconStyle, IconSize, IconSize), IconSize, IconSize);
             var engine = new Engine.Engine(window.graphics, window.input, window.audio) { clipboard = window.clipboard };
             engine.time.maximumDeltaTime = MaximumFrameSeconds;
-            Configure(engine, dataDir, contentRoot, preferences: preferences);
+            Configure(engine, dataDir, contentRoot, preferences: preferences, accountPreferences: account);
             var step = 1f / FramesPerSecond;
             try
             {
@@ -264,6 +300,7 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
                     {
                         // Real time passes in full; a long stall (a dragged window) counts for little in game time.
                         engine.Step(framesRun == 1 ? step : Math.Max(0f, window.frameSeconds));
+                        EndOnFailure();
                     }
 
                     window.audio.Update();

@@ -12,17 +12,26 @@ namespace Yarel.Desktop;
 /// process on a free loopback port, keeping its accounts and archives in the data folder, and the
 /// game's server settings point at it. The host can start that server at once on a background
 /// thread (<see cref="Prepare"/>), so it is listening, with its request path and the HTTP code
-/// warm, while the window, fonts and audio open. Disposing stops that server.
+/// warm, while the window, fonts and audio open. The first scene is built while it starts: the
+/// game waits for it only when its app context reads the settings, which name the server's
+/// address. A server that did not start ends the run (<see cref="failure"/>). Disposing stops
+/// that server.
 /// </summary>
 public sealed class GameStartScene : IStartScene, IDisposable
 {
     public const string ServerDatabaseFile = "server.db";
 
     private Task<YarelServer>? _starting;
+
+    /// <summary>The server the built game waits for when its app context starts.</summary>
+    private Task<YarelServer>? _waiting;
     private string? _startingDatabase;
 
     /// <summary>The local server, when this start made one.</summary>
     public YarelServer? server { get; private set; }
+
+    /// <summary>Why the local server did not start, once the game has waited for it.</summary>
+    public Exception? failure { get; private set; }
 
     /// <summary>Runs on the app context after the core bindings, before the modules (the tests' game driver listens here).</summary>
     public Action<Yarel.Game.Core.App.AppContext>? configure { get; init; }
@@ -69,26 +78,20 @@ public sealed class GameStartScene : IStartScene, IDisposable
 
     public void Build(Engine.Engine engine)
     {
-        var settings = new Dictionary<string, string>(engine.launch.settings, StringComparer.Ordinal);
+        Task<YarelServer>? starting = null;
         if (engine.launch.serverUrl is null)
         {
             var database = Path.Combine(engine.application.persistentDataPath, ServerDatabaseFile);
             // The server started early is the game's when it keeps its database where the game does
             // (else it is stopped with this start).
             var early = _starting is not null && _startingDatabase == database;
-            var starting = early ? _starting! : YarelServer.StartAsync(new YarelServerOptions { DatabasePath = database });
+            starting = early ? _starting! : YarelServer.StartAsync(new YarelServerOptions { DatabasePath = database });
             if (early)
             {
                 _starting = null;
             }
 
-            server = starting.GetAwaiter().GetResult();
-            Debug.LogNotice("Yarel: local game server at " + server.Url);
-            foreach (var (key, value) in server.ClientSettings)
-            {
-                // A "--set" of the same key wins.
-                settings.TryAdd(key, value);
-            }
+            _waiting = starting;
         }
 
         // The game's random draws follow --seed, so a run can be repeated.
@@ -99,13 +102,56 @@ public sealed class GameStartScene : IStartScene, IDisposable
 
         // Each start reads the settings anew and plays on fresh contexts.
         Env.Reset();
-        Env.SetCommandLineSettings(settings, engine.launch.serverUrl);
         Contexts.sharedInstance = new Contexts();
-        FirstScene.Register(engine, () => GameBoot.CreateSetup(configure: configure));
+        var launch = engine.launch;
+        FirstScene.Register(engine, () => GameBoot.CreateSetup(configure: configure, beforeSettings: () => ApplyCommandLine(launch, starting)));
+    }
+
+    /// <summary>
+    /// Gives the settings the command line's values and, with the local server, its address: the
+    /// first thing the app context does, so the scene was built while the server started.
+    /// </summary>
+    private void ApplyCommandLine(LaunchSettings launch, Task<YarelServer>? starting)
+    {
+        var settings = new Dictionary<string, string>(launch.settings, StringComparer.Ordinal);
+        if (starting is not null)
+        {
+            var first = server is null;
+            try
+            {
+                server = starting.GetAwaiter().GetResult();
+            }
+            catch (Exception e)
+            {
+                // The host ends the run with it after this frame.
+                failure = e;
+                throw;
+            }
+            finally
+            {
+                _waiting = null;
+            }
+
+            if (first)
+            {
+                Debug.LogNotice("Yarel: local game server at " + server.Url);
+            }
+
+            foreach (var (key, value) in server.ClientSettings)
+            {
+                // A "--set" of the same key wins.
+                settings.TryAdd(key, value);
+            }
+        }
+
+        Env.SetCommandLineSettings(settings, launch.serverUrl);
     }
 
     public void Dispose()
     {
+        // Built but never waited for (the run ended before the first scene).
+        _starting ??= _waiting;
+        _waiting = null;
         if (_starting is not null)
         {
             // Started early for a game that did not play on it: stop it if it started.

@@ -12,4 +12,7 @@ public interface IStartScene
 
     /// <summary>Builds the first scene's objects on the engine of the calling thread.</summary>
     void Build(Engine.Engine engine);
+
+    /// <summary>A failure of the start the run cannot go on after (seen during a frame): the host ends the run with it.</summary>
+    Exception? failure => null;
 }

@@ -8,8 +8,10 @@ namespace Yarel.Engine.Raylib;
 /// <summary>
 /// Text through system TTFs: Chinese from a CJK font, Latin letters and signs from a Latin font (the
 /// usual CJK fallback fonts have no Latin letters). Only the glyphs in use are rasterised: when a text
-/// brings new characters its font is loaded again with them. Without a CJK font the built-in font is
-/// used (Chinese shows as '?'), and that is logged once.
+/// brings new characters its font is loaded again with them. The game's whole character set
+/// (<see cref="PrepareGlyphs"/>) is rasterised on a worker thread and takes over once it is ready;
+/// a text drawn before that which needs one of its glyphs waits for it. Without a CJK font the
+/// built-in font is used (Chinese shows as '?'), and that is logged once.
 /// </summary>
 public sealed unsafe class FontAtlas : IDisposable
 {
@@ -176,6 +178,7 @@ public sealed unsafe class FontAtlas : IDisposable
         return RL.GetFontDefault();
     }
 
+    /// <summary>Makes sure every glyph of <paramref name="text"/> is in its font's atlas now.</summary>
     private void Prepare(string text)
     {
         foreach (var rune in text.EnumerateRunes())
@@ -187,15 +190,23 @@ public sealed unsafe class FontAtlas : IDisposable
             }
 
             var slot = IsCjk(cp) ? _cjk ?? _latin : _latin;
-            slot?.Want(cp);
+            slot?.Need(cp);
         }
 
-        LoadChanged();
+        _cjk?.LoadIfNeeded();
+        if (_latin != _cjk)
+        {
+            _latin?.LoadIfNeeded();
+        }
+
+        MatchScales();
     }
 
     /// <summary>
-    /// Puts every character of <paramref name="characters"/> into the atlases at once (the game's
-    /// texts, say), so drawing them later neither waits for a new atlas nor misses a glyph.
+    /// Puts every character of <paramref name="characters"/> into the atlases (the game's texts, say),
+    /// so drawing them later neither waits for a new atlas nor misses a glyph. The atlases are made
+    /// on a worker thread; until they are ready, texts are drawn from the atlases there are (and a
+    /// text that needs a glyph only the new ones have waits for them).
     /// </summary>
     public void PrepareGlyphs(string characters)
     {
@@ -208,17 +219,27 @@ public sealed unsafe class FontAtlas : IDisposable
             }
         }
 
-        LoadChanged();
-    }
-
-    private void LoadChanged()
-    {
-        _cjk?.LoadIfChanged();
+        _cjk?.BuildInBackground();
         if (_latin != _cjk)
         {
-            _latin?.LoadIfChanged();
+            _latin?.BuildInBackground();
+        }
+    }
+
+    /// <summary>Takes over the atlases the worker thread has finished (at the start of a frame, before any draw).</summary>
+    public void TakeFinished()
+    {
+        _cjk?.TakeFinished();
+        if (_latin != _cjk)
+        {
+            _latin?.TakeFinished();
         }
 
+        MatchScales();
+    }
+
+    private void MatchScales()
+    {
         if (!_cjkScaleKnown && _cjk != _latin && _cjk?.font is { } cjk && _latin?.font is { } latin)
         {
             _cjkScaleKnown = true;
@@ -261,11 +282,21 @@ public sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    /// <summary>One TTF with the codepoints wanted of it so far.</summary>
+    /// <summary>
+    /// One TTF with the codepoints wanted of it so far, the atlas loaded now and at most one atlas
+    /// being made on a worker thread. The worker only rasterises and packs (CPU work, the mipmaps
+    /// included); the texture is made on the window's thread.
+    /// </summary>
     private sealed class FontSlot(string path, int baseSize) : IDisposable
     {
+        /// <summary>Pixels around each glyph in the atlas, as the font loader of the window library leaves.</summary>
+        private const int GlyphPadding = 4;
+
         private readonly HashSet<int> _codepoints = [];
-        private bool _dirty;
+        private HashSet<int> _loaded = [];
+        private Task<Packed?>? _building;
+        private HashSet<int>? _buildingPoints;
+        private bool _needed;
         private bool _failed;
 
         public Font? font { get; private set; }
@@ -274,52 +305,236 @@ public sealed unsafe class FontAtlas : IDisposable
 
         public int version { get; private set; }
 
-        public void Want(int cp)
+        public void Want(int cp) => _codepoints.Add(cp);
+
+        /// <summary>Wants <paramref name="cp"/> and marks that the atlas must hold it before the text is drawn.</summary>
+        public void Need(int cp)
         {
-            if (_codepoints.Add(cp))
+            _codepoints.Add(cp);
+            if (!_loaded.Contains(cp))
             {
-                _dirty = true;
+                _needed = true;
             }
         }
 
-        public void LoadIfChanged()
+        /// <summary>Loads the atlas now if a text needs a glyph it lacks: the one being made when that has it, else one with every wanted glyph.</summary>
+        public void LoadIfNeeded()
         {
-            if (!_dirty || _failed)
+            if (!_needed || _failed)
             {
                 return;
             }
 
-            _dirty = false;
-            // Draws already batched still refer to the old atlas texture: send them first.
-            Rlgl.DrawRenderBatchActive();
+            _needed = false;
+            if (_building is not null)
+            {
+                var covered = _buildingPoints!.IsSupersetOf(_codepoints);
+                Install(Finish());
+                if (covered)
+                {
+                    return;
+                }
+            }
+
             var points = _codepoints.Order().ToArray();
-            var loaded = RL.LoadFontEx(path, baseSize, points, points.Length);
-            if (loaded.Texture.Id == 0 || loaded.GlyphCount == 0)
+            Install(Pack(path, baseSize, points));
+        }
+
+        /// <summary>Starts making an atlas of every wanted glyph on a worker thread, unless the loaded or the coming one has them all.</summary>
+        public void BuildInBackground()
+        {
+            if (_failed || _loaded.IsSupersetOf(_codepoints) || (_buildingPoints?.IsSupersetOf(_codepoints) ?? false))
+            {
+                return;
+            }
+
+            if (_building is not null)
+            {
+                // Rare (the texts changed while the last set was still being made): that one first.
+                Install(Finish());
+            }
+
+            var points = _codepoints.Order().ToArray();
+            _buildingPoints = [.. points];
+            _building = Task.Run(() => Pack(path, baseSize, points));
+        }
+
+        public void TakeFinished()
+        {
+            if (_building is { IsCompleted: true })
+            {
+                Install(Finish());
+            }
+        }
+
+        private Packed? Finish()
+        {
+            var packed = _building!.GetAwaiter().GetResult();
+            _building = null;
+            _buildingPoints = null;
+            return packed;
+        }
+
+        /// <summary>Rasterises and packs the glyphs with their mipmaps; no window or GL is needed. Null when the font file cannot be read.</summary>
+        private static Packed? Pack(string path, int size, int[] points)
+        {
+            byte[] data;
+            try
+            {
+                data = File.ReadAllBytes(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+
+            fixed (byte* bytes = data)
+            fixed (int* codepoints = points)
+            {
+                var glyphs = RL.LoadFontData(bytes, data.Length, size, codepoints, points.Length, FontType.Default);
+                if (glyphs == null)
+                {
+                    return null;
+                }
+
+                Rectangle* recs = null;
+                var atlas = RL.GenImageFontAtlas(glyphs, &recs, points.Length, size, GlyphPadding, 0);
+                // Mipmaps keep small text crisp when the atlas is drawn well below its size.
+                AddMipmaps(ref atlas);
+                return new Packed(glyphs, recs, points, atlas);
+            }
+        }
+
+        /// <summary>
+        /// Appends the mipmap chain to a grey-and-alpha atlas, each level the rounded mean of 2×2
+        /// pixels of the one above: what the GL driver's own mipmaps are, made here on the worker.
+        /// </summary>
+        private static void AddMipmaps(ref Image atlas)
+        {
+            if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Mipmaps != 1 || (atlas.Width < 2 && atlas.Height < 2))
+            {
+                return;
+            }
+
+            const int channels = 2;
+            var levels = 1;
+            long total = 0;
+            for (int w = atlas.Width, h = atlas.Height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            {
+                total += (long)w * h * channels;
+                if (w == 1 && h == 1)
+                {
+                    break;
+                }
+
+                levels++;
+            }
+
+            var data = (byte*)RL.MemRealloc(atlas.Data, (uint)total);
+            if (data == null)
+            {
+                return;
+            }
+
+            atlas.Data = data;
+            var source = data;
+            int sw = atlas.Width, sh = atlas.Height;
+            for (var level = 1; level < levels; level++)
+            {
+                var target = source + ((long)sw * sh * channels);
+                int tw = Math.Max(1, sw / 2), th = Math.Max(1, sh / 2);
+                for (var y = 0; y < th; y++)
+                {
+                    var y0 = Math.Min(2 * y, sh - 1) * sw;
+                    var y1 = Math.Min((2 * y) + 1, sh - 1) * sw;
+                    for (var x = 0; x < tw; x++)
+                    {
+                        var x0 = Math.Min(2 * x, sw - 1);
+                        var x1 = Math.Min((2 * x) + 1, sw - 1);
+                        for (var c = 0; c < channels; c++)
+                        {
+                            var sum = source[((y0 + x0) * channels) + c] + source[((y0 + x1) * channels) + c] + source[((y1 + x0) * channels) + c] + source[((y1 + x1) * channels) + c];
+                            target[(((y * tw) + x) * channels) + c] = (byte)((sum + 2) >> 2);
+                        }
+                    }
+                }
+
+                source = target;
+                sw = tw;
+                sh = th;
+            }
+
+            atlas.Mipmaps = levels;
+        }
+
+        /// <summary>Makes the texture of a packed atlas and puts it in place of the loaded one.</summary>
+        private void Install(Packed? packed)
+        {
+            if (packed is null)
             {
                 _failed = font == null;
                 Debug.LogWarning("Font could not be loaded: " + path);
                 return;
             }
 
-            // Mipmaps keep small text crisp when the atlas is drawn well below its size.
-            RL.GenTextureMipmaps(ref loaded.Texture);
-            RL.SetTextureFilter(loaded.Texture, loaded.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+            // Draws already batched still refer to the old atlas texture: send them first.
+            Rlgl.DrawRenderBatchActive();
+            var texture = RL.LoadTextureFromImage(packed.atlas);
+            RL.UnloadImage(packed.atlas);
+            if (texture.Id == 0)
+            {
+                RL.UnloadFontData(packed.glyphs, packed.points.Length);
+                RL.MemFree(packed.recs);
+                _failed = font == null;
+                Debug.LogWarning("Font could not be loaded: " + path);
+                return;
+            }
+
+            RL.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             if (font is { } old)
             {
                 RL.UnloadFont(old);
             }
 
-            font = loaded;
+            font = new Font
+            {
+                BaseSize = baseSize,
+                GlyphCount = packed.points.Length,
+                GlyphPadding = GlyphPadding,
+                Texture = texture,
+                Recs = packed.recs,
+                Glyphs = packed.glyphs,
+            };
+            _loaded = [.. packed.points];
             version++;
         }
 
         public void Dispose()
         {
+            if (_building is not null && Finish() is { } packed)
+            {
+                RL.UnloadImage(packed.atlas);
+                RL.UnloadFontData(packed.glyphs, packed.points.Length);
+                RL.MemFree(packed.recs);
+            }
+
             if (font is { } f)
             {
                 RL.UnloadFont(f);
                 font = null;
             }
         }
+    }
+
+    /// <summary>Glyphs rasterised and packed into one atlas image with its mipmaps, not yet a texture.</summary>
+    private sealed class Packed(GlyphInfo* glyphs, Rectangle* recs, int[] points, Image atlas)
+    {
+        public GlyphInfo* glyphs { get; } = glyphs;
+
+        public Rectangle* recs { get; } = recs;
+
+        public int[] points { get; } = points;
+
+        public Image atlas { get; } = atlas;
     }
 }

@@ -34,6 +34,7 @@ public sealed unsafe partial class RaylibGraphics : IGraphicsBackend, IDisposabl
     {
         RL.BeginDrawing();
         _inFrame = true;
+        fonts.TakeFinished();
         if (!StartRecording(clear))
         {
             RL.ClearBackground(ToRaylib(clear));

@@ -73,6 +73,20 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void ALocalServerThatCannotStartEndsTheRunOnceTheGameWaitsForIt()
+    {
+        // The game builds its first scene while the server starts; a server that fails must still end the run.
+        Directory.CreateDirectory(Path.Combine(_dir, GameStartScene.ServerDatabaseFile));
+        var options = DesktopOptions.Parse(["--headless", "--frames", "30", "--data-dir", _dir], out _)!;
+        using var game = new GameStartScene();
+        var host = new DesktopHost(options, game);
+        Assert.Equal(1, host.Run());
+        Assert.Null(game.server);
+        Assert.NotNull(game.failure);
+        Assert.True(host.framesRun < 30);
+    }
+
+    [Fact]
     public void AServerStartedBeforeTheHostOpensMakesAPrivateFolderAndStopsWithAGameThatNeverBuilt()
     {
         using (var named = new GameStartScene())

@@ -7,7 +7,10 @@ namespace Yarel.Benchmarks.Boot;
 /// Times the start of the desktop host as whole processes and sets them against bare floors: the
 /// headless host to its first panel (the intro) against <c>dotnet --version</c>, and the windowed
 /// host through its first frame to its exit against a bare Raylib-cs window that shows one frame.
-/// Each start gets a new data folder, so it is a first start. Build the host first
+/// Each start gets a new data folder, so it is a first start. The host is the one players run: the
+/// Release build of the desktop project, whose assemblies carry ahead-of-time code (what
+/// <c>dotnet run -c Release --project src/Yarel.Desktop</c> builds and starts; the runner starts the
+/// built program itself, without the build's up-to-date check). Build it first
 /// (<c>dotnet build -c Release src/Yarel.Desktop</c>), then run
 /// <c>dotnet run -c Release --project bench/Yarel.Benchmarks -- start-up [--runs N]</c>;
 /// the windowed pair needs a display (under CI: <c>xvfb-run</c>).
@@ -33,6 +36,12 @@ internal static class StartUpRunner
         if (host == null)
         {
             Console.Error.WriteLine("No built desktop host: run 'dotnet build -c Release src/Yarel.Desktop' first.");
+            return 1;
+        }
+
+        if (PlainIl(host) is string plain)
+        {
+            Console.Error.WriteLine(plain + " has no ahead-of-time code: this is not the build players run. Run 'dotnet build -c Release src/Yarel.Desktop' again.");
             return 1;
         }
 
@@ -86,6 +95,23 @@ internal static class StartUpRunner
                 var output = Path.Combine(dir.FullName, "src", "Yarel.Desktop", "bin", "Release", "net10.0");
                 var host = Path.Combine(output, OperatingSystem.IsWindows() ? "Yarel.exe" : "Yarel");
                 return File.Exists(host) ? host : null;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first of the game's assemblies beside the host that holds only IL (no ReadyToRun code), or null.</summary>
+    private static string? PlainIl(string host)
+    {
+        foreach (var name in new[] { "Yarel.dll", "Yarel.Game.dll", "Yarel.Engine.dll", "Yarel.Server.dll" })
+        {
+            var path = Path.Combine(Path.GetDirectoryName(host)!, name);
+            using var stream = File.OpenRead(path);
+            using var pe = new System.Reflection.PortableExecutable.PEReader(stream);
+            if (pe.PEHeaders.CorHeader is not { ManagedNativeHeaderDirectory.Size: > 0 })
+            {
+                return path;
             }
         }
 

@@ -15,9 +15,14 @@ public static class GameBoot
 {
     /// <param name="contexts">The shared contexts; by default <see cref="Contexts.sharedInstance"/>.</param>
     /// <param name="configure">Runs after the core bindings and before the modules (hosts and tests bind or adjust services here).</param>
-    public static AppSetup CreateSetup(Contexts? contexts = null, Action<AppContext>? configure = null) => new()
+    /// <param name="beforeSettings">Runs first when the app context starts, before the settings are read (a host gives them its command line here, once what they name is known).</param>
+    public static AppSetup CreateSetup(Contexts? contexts = null, Action<AppContext>? configure = null, Action? beforeSettings = null) => new()
     {
-        settings = CoreBindings.ApplySettings,
+        settings = context =>
+        {
+            beforeSettings?.Invoke();
+            CoreBindings.ApplySettings(context);
+        },
         coreBindings = context =>
         {
             CoreBindings.Apply(context);
