@@ -84,6 +84,29 @@ public class GameDefRepositoryFactoryTests
         Assert.NotSame(repo.FindById(1), factory.FindById<BuildingDef>(1));
         Assert.Equal(3, factory.FindAll(typeof(BuildingDef)).Cast<object>().Count());
     }
+
+    [Fact]
+    public void Lookups_by_id_and_walks_of_a_table_make_no_garbage()
+    {
+        IMetadataRepo repo = Factory(Broken);
+        var sum = Look();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = Look();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(sum, again);
+        Assert.Equal(0, allocated);
+
+        int Look()
+        {
+            var n = repo.FindById<BuildingDef>(2)!.id + (repo.FindById<BuildingDef>(99) == null ? 1 : 0);
+            foreach (var row in repo.FindAll<BuildingDef>())
+            {
+                n += row.type;
+            }
+
+            return n;
+        }
+    }
 }
 
 public class DefinitionGameContextExtTests
