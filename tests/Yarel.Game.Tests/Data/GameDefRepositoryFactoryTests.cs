@@ -127,4 +127,37 @@ public class DefinitionGameContextExtTests
         Assert.Null(game.GetEntityByComponentAndDefinitionId(index, 6));
         Assert.Equal(1, log.Count(LogLevel.Log, "Entity not found by definitionType:ShopProduct, definitionId:6"));
     }
+
+    [Fact]
+    public void The_context_order_decides_among_several_and_later_changes_are_seen()
+    {
+        using var log = new LogCapture();
+        var index = Yarel.Game.Model.GameComponentsLookup.ShopProduct;
+        var game = TestContexts.Make().game;
+        var gone = game.CreateEntity();
+        var early = game.CreateEntity();
+        var late = game.CreateEntity();
+        gone.Destroy();
+
+        // The reused entity takes the freed place ahead of both; the later two join the lookup in reverse.
+        Assert.Null(game.GetEntityByComponentAndDefinitionId(index, 5));
+        late.AddDefinitionId(5);
+        late.isShopProduct = true;
+        Assert.Same(late, game.GetEntityByComponentAndDefinitionId(index, 5));
+        early.AddDefinitionId(5);
+        early.isShopProduct = true;
+        Assert.Same(early, game.GetEntityByComponentAndDefinitionId(index, 5));
+        var reused = game.CreateEntity();
+        reused.AddDefinitionId(7);
+        reused.isShopProduct = true;
+        reused.ReplaceDefinitionId(5);
+        Assert.Same(reused, game.GetEntityByComponentAndDefinitionId(index, 5));
+
+        // Another context has its own entities.
+        Assert.Null(TestContexts.Make().game.GetEntityByComponentAndDefinitionId(index, 5));
+        reused.isShopProduct = false;
+        early.Destroy();
+        Assert.Same(late, game.GetEntityByComponentAndDefinitionId(index, 5));
+        Assert.Equal(2, log.Count(LogLevel.Log, "Entity not found by definitionType:ShopProduct, definitionId:5"));
+    }
 }
