@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
@@ -8,8 +10,41 @@ namespace Yarel.Game.Data;
 
 public static class DefinitionGameContextExt
 {
-    /// <summary>The first entity, in the context's order, that has the component and the definition id; null (logged) when none.</summary>
+    // Per context, the group of each component index asked for with the definition id, made on first use.
+    private static readonly ConditionalWeakTable<GameContext, IGroup<GameEntity>?[]> Groups = [];
+
+    /// <summary>
+    /// The first entity, in the context's order, that has the component and the definition id; null (logged) when none.
+    /// The entities that have both are kept in a group, so a lookup reads those only; the group's order is not the
+    /// context's, so when several match the context itself is walked for the first.
+    /// </summary>
     public static GameEntity? GetEntityByComponentAndDefinitionId(this GameContext context, int componentType, int definitionId)
+    {
+        GameEntity? found = null;
+        var matches = 0;
+        foreach (var entity in GroupOf(context, componentType))
+        {
+            if (entity.definitionId.value == definitionId && ++matches == 1)
+            {
+                found = entity;
+            }
+        }
+
+        if (matches > 1)
+        {
+            found = FirstInContext(context, componentType, definitionId);
+        }
+
+        if (found == null)
+        {
+            Debug.Log(string.Format(CultureInfo.InvariantCulture, "Entity not found by definitionType:{0}, definitionId:{1}",
+                context.contextInfo.componentNames[componentType], definitionId));
+        }
+
+        return found;
+    }
+
+    private static GameEntity? FirstInContext(GameContext context, int componentType, int definitionId)
     {
         foreach (var entity in context.GetEntities())
         {
@@ -19,9 +54,13 @@ public static class DefinitionGameContextExt
             }
         }
 
-        Debug.Log(string.Format(CultureInfo.InvariantCulture, "Entity not found by definitionType:{0}, definitionId:{1}",
-            context.contextInfo.componentNames[componentType], definitionId));
         return null;
+    }
+
+    private static IGroup<GameEntity> GroupOf(GameContext context, int componentType)
+    {
+        var groups = Groups.GetValue(context, static c => new IGroup<GameEntity>?[c.totalComponents]);
+        return groups[componentType] ??= context.GetGroup(GameMatcher.AllOf(componentType, GameComponentsLookup.DefinitionId));
     }
 }
 

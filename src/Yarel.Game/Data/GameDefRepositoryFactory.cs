@@ -15,7 +15,7 @@ public class GameDefRepositoryFactory : IRepositoryFactory, IMetadataRepo, IGame
 {
     private readonly Dictionary<Type, StoreEntityInformation> _entityInformations = [];
     private readonly List<Type> _registrationOrder = [];
-    private readonly Dictionary<Type, object> _repositories = [];
+    private readonly Dictionary<Type, object> _tables = [];
 
     public IMappingContext mappingContext { get; } = new MappingContext();
 
@@ -26,7 +26,7 @@ public class GameDefRepositoryFactory : IRepositoryFactory, IMetadataRepo, IGame
 
     public virtual Type[] GetAllEntityTypes() => [.. _registrationOrder];
 
-    public virtual IEnumerable<T> FindAll<T>() where T : class => GetRepositoryByEntityType<T>().FindAll();
+    public virtual DefinitionRows<T> FindAll<T>() where T : class => GetTable<T>().rows;
 
     /// <summary>A new, uncached repository of the type, read whole.</summary>
     public virtual IEnumerable FindAll(Type entityType)
@@ -36,7 +36,7 @@ public class GameDefRepositoryFactory : IRepositoryFactory, IMetadataRepo, IGame
         return (IEnumerable)repositoryType.GetMethod(nameof(KeyValueRepository<object, int>.FindAll), Type.EmptyTypes)!.Invoke(repository, null)!;
     }
 
-    public virtual T? FindById<T>(int id) where T : class => GetRepositoryByEntityType<T>().FindById(id);
+    public virtual T? FindById<T>(int id) where T : class => GetTable<T>().byId.GetValueOrDefault(id);
 
     public T? FindOne<T>(Func<T, bool> predicate) where T : class => FindAll<T>().FirstOrDefault(predicate);
 
@@ -106,15 +106,29 @@ public class GameDefRepositoryFactory : IRepositoryFactory, IMetadataRepo, IGame
         return repository;
     }
 
-    private KeyValueRepository<T, int> GetRepositoryByEntityType<T>() where T : class
+    /// <summary>
+    /// The type's table, read through a key-value repository on first use: its rows by id and in
+    /// table order, looked up by typed key (no boxed id, no boxed enumerator). Nothing writes to a
+    /// definitions table once it is read, so the rows are taken once.
+    /// </summary>
+    private Table<T> GetTable<T>() where T : class
     {
-        if (!_repositories.TryGetValue(typeof(T), out var repository))
+        if (_tables.TryGetValue(typeof(T), out var table))
         {
-            repository = GetRepository(typeof(KeyValueRepository<T, int>));
-            _repositories[typeof(T)] = repository;
+            return (Table<T>)table;
         }
 
-        return (KeyValueRepository<T, int>)repository;
+        var repository = (KeyValueRepository<T, int>)GetRepository(typeof(KeyValueRepository<T, int>));
+        var made = new Table<T>((Dictionary<int, T>)((MapKeyValueTemplate)repository.operations!).store);
+        _tables[typeof(T)] = made;
+        return made;
+    }
+
+    private sealed class Table<T>(Dictionary<int, T> byId) where T : class
+    {
+        public readonly Dictionary<int, T> byId = byId;
+
+        public readonly DefinitionRows<T> rows = new([.. byId.Values]);
     }
 
     /// <summary>Every row of the type's table as a record; a row whose initialisation fails is logged and kept.</summary>

@@ -5,7 +5,7 @@ public interface IMetadataRepo
 {
     Type[] GetAllEntityTypes();
 
-    IEnumerable<T> FindAll<T>() where T : class;
+    DefinitionRows<T> FindAll<T>() where T : class;
 
     System.Collections.IEnumerable FindAll(Type entityType);
 

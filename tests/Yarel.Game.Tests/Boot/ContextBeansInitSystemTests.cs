@@ -41,7 +41,7 @@ public class ContextBeansInitSystemTests
     {
         public Type[] GetAllEntityTypes() => [];
 
-        public IEnumerable<T> FindAll<T>() where T : class => [];
+        public DefinitionRows<T> FindAll<T>() where T : class => [];
 
         public System.Collections.IEnumerable FindAll(Type entityType) => Array.Empty<object>();
 

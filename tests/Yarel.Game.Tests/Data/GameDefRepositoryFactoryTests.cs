@@ -84,6 +84,29 @@ public class GameDefRepositoryFactoryTests
         Assert.NotSame(repo.FindById(1), factory.FindById<BuildingDef>(1));
         Assert.Equal(3, factory.FindAll(typeof(BuildingDef)).Cast<object>().Count());
     }
+
+    [Fact]
+    public void Lookups_by_id_and_walks_of_a_table_make_no_garbage()
+    {
+        IMetadataRepo repo = Factory(Broken);
+        var sum = Look();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = Look();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(sum, again);
+        Assert.Equal(0, allocated);
+
+        int Look()
+        {
+            var n = repo.FindById<BuildingDef>(2)!.id + (repo.FindById<BuildingDef>(99) == null ? 1 : 0);
+            foreach (var row in repo.FindAll<BuildingDef>())
+            {
+                n += row.type;
+            }
+
+            return n;
+        }
+    }
 }
 
 public class DefinitionGameContextExtTests
@@ -103,5 +126,38 @@ public class DefinitionGameContextExtTests
         Assert.Same(first, game.GetEntityByComponentAndDefinitionId(index, 5));
         Assert.Null(game.GetEntityByComponentAndDefinitionId(index, 6));
         Assert.Equal(1, log.Count(LogLevel.Log, "Entity not found by definitionType:ShopProduct, definitionId:6"));
+    }
+
+    [Fact]
+    public void The_context_order_decides_among_several_and_later_changes_are_seen()
+    {
+        using var log = new LogCapture();
+        var index = Yarel.Game.Model.GameComponentsLookup.ShopProduct;
+        var game = TestContexts.Make().game;
+        var gone = game.CreateEntity();
+        var early = game.CreateEntity();
+        var late = game.CreateEntity();
+        gone.Destroy();
+
+        // The reused entity takes the freed place ahead of both; the later two join the lookup in reverse.
+        Assert.Null(game.GetEntityByComponentAndDefinitionId(index, 5));
+        late.AddDefinitionId(5);
+        late.isShopProduct = true;
+        Assert.Same(late, game.GetEntityByComponentAndDefinitionId(index, 5));
+        early.AddDefinitionId(5);
+        early.isShopProduct = true;
+        Assert.Same(early, game.GetEntityByComponentAndDefinitionId(index, 5));
+        var reused = game.CreateEntity();
+        reused.AddDefinitionId(7);
+        reused.isShopProduct = true;
+        reused.ReplaceDefinitionId(5);
+        Assert.Same(reused, game.GetEntityByComponentAndDefinitionId(index, 5));
+
+        // Another context has its own entities.
+        Assert.Null(TestContexts.Make().game.GetEntityByComponentAndDefinitionId(index, 5));
+        reused.isShopProduct = false;
+        early.Destroy();
+        Assert.Same(late, game.GetEntityByComponentAndDefinitionId(index, 5));
+        Assert.Equal(2, log.Count(LogLevel.Log, "Entity not found by definitionType:ShopProduct, definitionId:5"));
     }
 }

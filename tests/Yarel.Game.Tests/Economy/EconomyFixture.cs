@@ -20,8 +20,8 @@ public sealed class RowsRepo(params BasedDef[] rows) : IMetadataRepo
 
     public Type[] GetAllEntityTypes() => [.. rows.Select(r => r.GetType()).Distinct()];
 
-    public IEnumerable<T> FindAll<T>()
-        where T : class => rows.OfType<T>();
+    public DefinitionRows<T> FindAll<T>()
+        where T : class => [.. rows.OfType<T>()];
 
     public System.Collections.IEnumerable FindAll(Type entityType) => rows.Where(entityType.IsInstanceOfType);
 

@@ -17,8 +17,8 @@ public class GameMenuTests
     {
         public Type[] GetAllEntityTypes() => [typeof(GameMenuItemDef)];
 
-        public IEnumerable<T> FindAll<T>()
-            where T : class => rows.OfType<T>();
+        public DefinitionRows<T> FindAll<T>()
+            where T : class => [.. rows.OfType<T>()];
 
         public System.Collections.IEnumerable FindAll(Type entityType) => rows;
 

@@ -11,9 +11,19 @@ namespace Yarel.Game.Data.Archive;
 /// version alone. The game's tree does not hold it: it would bump the version of every count-down
 /// and every walking entity each frame. A tree that holds it stops it again with its tear-down.
 /// </summary>
-public sealed class DataVersionUpdateSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem, ITearDownSystem
+public sealed class DataVersionUpdateSystem : BaseSystem, IInitializeSystem, ITearDownSystem
 {
+    // One handler object for all entities: subscribing and unsubscribing an entity makes no delegate.
+    private readonly EntityComponentReplaced _onComponentReplaced;
+    private readonly ContextEntityChanged _onEntityCreated;
     private bool _started;
+
+    public DataVersionUpdateSystem(Contexts contexts)
+        : base(contexts)
+    {
+        _onComponentReplaced = OnComponentReplaced;
+        _onEntityCreated = OnEntityCreated;
+    }
 
     public void Initialize()
     {
@@ -23,7 +33,7 @@ public sealed class DataVersionUpdateSystem(Contexts contexts) : BaseSystem(cont
         }
 
         _started = true;
-        contexts.game.OnEntityCreated += OnEntityCreated;
+        contexts.game.OnEntityCreated += _onEntityCreated;
     }
 
     public void TearDown()
@@ -34,16 +44,16 @@ public sealed class DataVersionUpdateSystem(Contexts contexts) : BaseSystem(cont
         }
 
         _started = false;
-        contexts.game.OnEntityCreated -= OnEntityCreated;
+        contexts.game.OnEntityCreated -= _onEntityCreated;
 
         // A destroyed entity has already dropped its handlers.
         foreach (var entity in contexts.game.GetEntities())
         {
-            entity.OnComponentReplaced -= OnComponentReplaced;
+            entity.OnComponentReplaced -= _onComponentReplaced;
         }
     }
 
-    private void OnEntityCreated(IContext context, Entity entity) => entity.OnComponentReplaced += OnComponentReplaced;
+    private void OnEntityCreated(IContext context, Entity entity) => entity.OnComponentReplaced += _onComponentReplaced;
 
     private void OnComponentReplaced(Entity entity, int index, IComponent previousComponent, IComponent newComponent)
     {

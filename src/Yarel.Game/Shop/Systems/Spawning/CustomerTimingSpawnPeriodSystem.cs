@@ -36,11 +36,12 @@ public sealed class CustomerTimingSpawnPeriodSystem(Contexts contexts) : BaseGam
     }
 
     /// <summary>The period of the last rule whose threshold is at most <paramref name="onlineSecondsToday"/>.</summary>
-    public static float CurrentPeriod(double onlineSecondsToday, IEnumerable<CustomerSpawnRuleDef> rules)
+    public static float CurrentPeriod(double onlineSecondsToday, IReadOnlyList<CustomerSpawnRuleDef> rules)
     {
         var period = DefaultPeriod;
-        foreach (var rule in rules)
+        for (var i = 0; i < rules.Count; i++)
         {
+            var rule = rules[i];
             if (rule.conditionParam <= onlineSecondsToday)
             {
                 period = rule.periodTime;
