@@ -187,30 +187,14 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void AThrowingCallbackIsLoggedAndTheFrameGoesOn()
     {
-        var logged = new List<string>();
-        void Listener(LogLevel level, string message, string? stack)
-        {
-            if (level == LogLevel.Exception)
-            {
-                logged.Add(message);
-            }
-        }
-
-        Debug.AddListener(Listener);
-        try
-        {
-            var obj = new SceneObject("o");
-            Add(obj, "a").onUpdate = () => throw new InvalidOperationException("boom in update");
-            Add(obj, "b");
-            _journal.Clear();
-            _host.Step();
-            Assert.Contains("b.Update", _journal);
-            Assert.Contains(logged, m => m.Contains("boom in update"));
-        }
-        finally
-        {
-            Debug.RemoveListener(Listener);
-        }
+        using var log = new LogCapture();
+        var obj = new SceneObject("o");
+        Add(obj, "a").onUpdate = () => throw new InvalidOperationException("boom in update");
+        Add(obj, "b");
+        _journal.Clear();
+        _host.Step();
+        Assert.Contains("b.Update", _journal);
+        Assert.Contains(log.Messages(LogLevel.Exception), m => m.Contains("boom in update"));
     }
 
     [Fact]

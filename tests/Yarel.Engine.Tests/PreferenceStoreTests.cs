@@ -134,30 +134,16 @@ public sealed class PreferenceStoreTests : IDisposable
         var garbage = new byte[4096];
         new Random(7).NextBytes(garbage);
         File.WriteAllBytes(file, garbage);
-        var errors = new List<string>();
-        void Listener(LogLevel level, string message, string? stack)
+        using var log = new LogCapture();
+        using (var store = new SqlitePreferenceStore(file))
         {
-            if (level == LogLevel.Error)
-            {
-                errors.Add(message);
-            }
-        }
-
-        Debug.AddListener(Listener);
-        try
-        {
-            using var store = new SqlitePreferenceStore(file);
             Assert.False(store.HasKey("anything"));
             store.SetInt("fresh", 1);
             Assert.Equal(1, store.GetInt("fresh"));
         }
-        finally
-        {
-            Debug.RemoveListener(Listener);
-        }
 
         Assert.Equal(garbage, File.ReadAllBytes(file + ".unreadable-1"));
-        Assert.Contains(errors, e => e.Contains("kept aside as preferences.db.unreadable-1"));
+        Assert.Contains(log.Messages(LogLevel.Error), e => e.Contains("kept aside as preferences.db.unreadable-1"));
     }
 
     [Fact]

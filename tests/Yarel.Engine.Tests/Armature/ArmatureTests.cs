@@ -9,6 +9,13 @@ public class ArmatureTests
     private readonly ArmatureFactory _factory = new();
     private readonly List<string> _events = [];
 
+    public ArmatureTests()
+    {
+        // No engine: the objects here are stepped by hand, and go into no engine left current on
+        // this thread by an earlier test.
+        Engine.current = null;
+    }
+
     private ArmatureComponent Build(string data = "hero", string? armature = null)
     {
         var component = _factory.BuildArmatureComponent(armature, data, new SceneObject("view"))!;
