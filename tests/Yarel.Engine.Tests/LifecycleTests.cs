@@ -146,11 +146,10 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(["n.Start", "a.Update", "b.Update", "n.Update", "a.LateUpdate", "l.LateUpdate", "b.LateUpdate", "i.LateUpdate", "n.LateUpdate"], _journal);
     }
 
-    [Fact]
-    public void ShowingAndHidingATreeTellsEveryBehaviourAndMakesNoGarbage()
+    /// <summary>A root with three parts, each with a leaf, and a counter on every object.</summary>
+    private static SceneObject Bubble(List<Counter> counters)
     {
         var root = new SceneObject("bubble");
-        var counters = new List<Counter>();
         for (var i = 0; i < 3; i++)
         {
             var child = new SceneObject("part " + i);
@@ -161,16 +160,24 @@ public sealed class LifecycleTests : IDisposable
         }
 
         counters.Add(root.AddComponent<Counter>());
+        return root;
+    }
+
+    [Fact]
+    public void ShowingAndHidingATreeTellsEveryBehaviourAndMakesNoGarbage()
+    {
+        var counters = new List<Counter>();
+        var root = Bubble(counters);
         root.SetActive(false);
         root.SetActive(true);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        Assert.Equal(0, Allocations.During(() =>
         {
-            root.SetActive(false);
-            root.SetActive(true);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 50; i++)
+            {
+                root.SetActive(false);
+                root.SetActive(true);
+            }
+        }));
         Assert.All(counters, c => Assert.Equal((52, 51), (c.enables, c.disables)));
     }
 

@@ -89,10 +89,11 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetUtf8String("save", text);
         store.SetUtf8String("save", text);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        store.SetUtf8String("save", text.AsSpan(0, 19_000));
-        store.SetUtf8String("save", text);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.During(() =>
+        {
+            store.SetUtf8String("save", text.AsSpan(0, 19_000));
+            store.SetUtf8String("save", text);
+        }));
         Assert.Equal(20_000, store.GetString("save").Length);
     }
 
