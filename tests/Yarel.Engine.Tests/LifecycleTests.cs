@@ -181,6 +181,53 @@ public sealed class LifecycleTests : IDisposable
         Assert.All(counters, c => Assert.Equal((52, 51), (c.enables, c.disables)));
     }
 
+    [Fact]
+    public void ShowingAndHidingMakesNoGarbageWhileOtherThreadsWalkTreesOfTheirOwn()
+    {
+        var root = Bubble([]);
+        root.SetActive(false);
+        root.SetActive(true);
+
+        // Fresh threads, one after another, each showing and hiding a tree of its own. Lists copied
+        // from a pool shared with them would lose arrays to them, and this thread would allocate again.
+        var walks = 0;
+        var stop = false;
+        var others = new Thread(() =>
+        {
+            while (!Volatile.Read(ref stop))
+            {
+                var walker = new Thread(() =>
+                {
+                    var tree = Bubble([]);
+                    tree.SetActive(false);
+                    tree.SetActive(true);
+                });
+                walker.Start();
+                walker.Join();
+                Interlocked.Increment(ref walks);
+            }
+        });
+        others.Start();
+        try
+        {
+            Assert.Equal(0, Allocations.During(() =>
+            {
+                var deadline = DateTime.UtcNow.AddSeconds(10);
+                while (Volatile.Read(ref walks) < 50 && DateTime.UtcNow < deadline)
+                {
+                    root.SetActive(false);
+                    root.SetActive(true);
+                }
+            }));
+            Assert.True(Volatile.Read(ref walks) >= 50);
+        }
+        finally
+        {
+            Volatile.Write(ref stop, true);
+            others.Join();
+        }
+    }
+
     private sealed class Counter : Behaviour
     {
         public int enables;
