@@ -146,11 +146,10 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(["n.Start", "a.Update", "b.Update", "n.Update", "a.LateUpdate", "l.LateUpdate", "b.LateUpdate", "i.LateUpdate", "n.LateUpdate"], _journal);
     }
 
-    [Fact]
-    public void ShowingAndHidingATreeTellsEveryBehaviourAndMakesNoGarbage()
+    /// <summary>A root with three parts, each with a leaf, and a counter on every object.</summary>
+    private static SceneObject Bubble(List<Counter> counters)
     {
         var root = new SceneObject("bubble");
-        var counters = new List<Counter>();
         for (var i = 0; i < 3; i++)
         {
             var child = new SceneObject("part " + i);
@@ -161,17 +160,72 @@ public sealed class LifecycleTests : IDisposable
         }
 
         counters.Add(root.AddComponent<Counter>());
+        return root;
+    }
+
+    [Fact]
+    public void ShowingAndHidingATreeTellsEveryBehaviourAndMakesNoGarbage()
+    {
+        var counters = new List<Counter>();
+        var root = Bubble(counters);
         root.SetActive(false);
         root.SetActive(true);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        Assert.Equal(0, Allocations.During(() =>
         {
-            root.SetActive(false);
-            root.SetActive(true);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 50; i++)
+            {
+                root.SetActive(false);
+                root.SetActive(true);
+            }
+        }));
         Assert.All(counters, c => Assert.Equal((52, 51), (c.enables, c.disables)));
+    }
+
+    [Fact]
+    public void ShowingAndHidingMakesNoGarbageWhileOtherThreadsWalkTreesOfTheirOwn()
+    {
+        var root = Bubble([]);
+        root.SetActive(false);
+        root.SetActive(true);
+
+        // Fresh threads, one after another, each showing and hiding a tree of its own. Lists copied
+        // from a pool shared with them would lose arrays to them, and this thread would allocate again.
+        var walks = 0;
+        var stop = false;
+        var others = new Thread(() =>
+        {
+            while (!Volatile.Read(ref stop))
+            {
+                var walker = new Thread(() =>
+                {
+                    var tree = Bubble([]);
+                    tree.SetActive(false);
+                    tree.SetActive(true);
+                });
+                walker.Start();
+                walker.Join();
+                Interlocked.Increment(ref walks);
+            }
+        });
+        others.Start();
+        try
+        {
+            Assert.Equal(0, Allocations.During(() =>
+            {
+                var deadline = DateTime.UtcNow.AddSeconds(10);
+                while (Volatile.Read(ref walks) < 50 && DateTime.UtcNow < deadline)
+                {
+                    root.SetActive(false);
+                    root.SetActive(true);
+                }
+            }));
+            Assert.True(Volatile.Read(ref walks) >= 50);
+        }
+        finally
+        {
+            Volatile.Write(ref stop, true);
+            others.Join();
+        }
     }
 
     private sealed class Counter : Behaviour
@@ -187,30 +241,14 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void AThrowingCallbackIsLoggedAndTheFrameGoesOn()
     {
-        var logged = new List<string>();
-        void Listener(LogLevel level, string message, string? stack)
-        {
-            if (level == LogLevel.Exception)
-            {
-                logged.Add(message);
-            }
-        }
-
-        Debug.AddListener(Listener);
-        try
-        {
-            var obj = new SceneObject("o");
-            Add(obj, "a").onUpdate = () => throw new InvalidOperationException("boom in update");
-            Add(obj, "b");
-            _journal.Clear();
-            _host.Step();
-            Assert.Contains("b.Update", _journal);
-            Assert.Contains(logged, m => m.Contains("boom in update"));
-        }
-        finally
-        {
-            Debug.RemoveListener(Listener);
-        }
+        using var log = new LogCapture();
+        var obj = new SceneObject("o");
+        Add(obj, "a").onUpdate = () => throw new InvalidOperationException("boom in update");
+        Add(obj, "b");
+        _journal.Clear();
+        _host.Step();
+        Assert.Contains("b.Update", _journal);
+        Assert.Contains(log.Messages(LogLevel.Exception), m => m.Contains("boom in update"));
     }
 
     [Fact]

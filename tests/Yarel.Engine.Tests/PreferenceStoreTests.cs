@@ -89,10 +89,11 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetUtf8String("save", text);
         store.SetUtf8String("save", text);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        store.SetUtf8String("save", text.AsSpan(0, 19_000));
-        store.SetUtf8String("save", text);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.During(() =>
+        {
+            store.SetUtf8String("save", text.AsSpan(0, 19_000));
+            store.SetUtf8String("save", text);
+        }));
         Assert.Equal(20_000, store.GetString("save").Length);
     }
 
@@ -134,30 +135,16 @@ public sealed class PreferenceStoreTests : IDisposable
         var garbage = new byte[4096];
         new Random(7).NextBytes(garbage);
         File.WriteAllBytes(file, garbage);
-        var errors = new List<string>();
-        void Listener(LogLevel level, string message, string? stack)
+        using var log = new LogCapture();
+        using (var store = new SqlitePreferenceStore(file))
         {
-            if (level == LogLevel.Error)
-            {
-                errors.Add(message);
-            }
-        }
-
-        Debug.AddListener(Listener);
-        try
-        {
-            using var store = new SqlitePreferenceStore(file);
             Assert.False(store.HasKey("anything"));
             store.SetInt("fresh", 1);
             Assert.Equal(1, store.GetInt("fresh"));
         }
-        finally
-        {
-            Debug.RemoveListener(Listener);
-        }
 
         Assert.Equal(garbage, File.ReadAllBytes(file + ".unreadable-1"));
-        Assert.Contains(errors, e => e.Contains("kept aside as preferences.db.unreadable-1"));
+        Assert.Contains(log.Messages(LogLevel.Error), e => e.Contains("kept aside as preferences.db.unreadable-1"));
     }
 
     [Fact]

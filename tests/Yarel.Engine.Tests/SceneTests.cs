@@ -115,19 +115,10 @@ public sealed class SceneTests : IDisposable
         var parent = new SceneObject("parent");
         var child = new SceneObject("child");
         child.transform.SetParent(parent.transform);
-        var warnings = new List<string>();
-        void Listener(LogLevel l, string m, string? s) => warnings.Add(m);
-        Debug.AddListener(Listener);
-        try
-        {
-            SceneObject.DontDestroyOnLoad(child);
-        }
-        finally
-        {
-            Debug.RemoveListener(Listener);
-        }
+        using var log = new LogCapture();
+        SceneObject.DontDestroyOnLoad(child);
 
         Assert.Same(parent.transform, child.transform.parent);
-        Assert.Contains(warnings, w => w.Contains("DontDestroyOnLoad") && w.Contains("child"));
+        Assert.Contains(log.Messages(LogLevel.Warning), w => w.Contains("DontDestroyOnLoad") && w.Contains("child"));
     }
 }

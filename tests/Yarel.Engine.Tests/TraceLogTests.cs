@@ -20,13 +20,13 @@ public sealed class TraceLogTests
         {
             Debug.traceEnabled = false;
             Debug.LogTrace("trace probe {0} {1} {2}", "tag", 1, 1.5f);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 100; i++)
+            Assert.Equal(0, Allocations.During(() =>
             {
-                Debug.LogTrace("trace probe {0} {1} {2}", "tag", i, 1.5f);
-            }
-
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+                for (var i = 0; i < 100; i++)
+                {
+                    Debug.LogTrace("trace probe {0} {1} {2}", "tag", i, 1.5f);
+                }
+            }));
             Assert.Empty(lines);
 
             Debug.traceEnabled = true;

@@ -4,6 +4,12 @@ namespace Yarel.Engine.Tests;
 
 public sealed class TransformTests
 {
+    public TransformTests()
+    {
+        // No engine: the objects here go into no engine left current on this thread by an earlier test.
+        Engine.current = null;
+    }
+
     private static void Near(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 

@@ -9,6 +9,13 @@ public class ArmatureTests
     private readonly ArmatureFactory _factory = new();
     private readonly List<string> _events = [];
 
+    public ArmatureTests()
+    {
+        // No engine: the objects here are stepped by hand, and go into no engine left current on
+        // this thread by an earlier test.
+        Engine.current = null;
+    }
+
     private ArmatureComponent Build(string data = "hero", string? armature = null)
     {
         var component = _factory.BuildArmatureComponent(armature, data, new SceneObject("view"))!;
@@ -163,9 +170,7 @@ public class ArmatureTests
 
         // Once to warm the code (the runtime may allocate on this thread while it compiles), then measured.
         WalkBackAndForth(a);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        WalkBackAndForth(a);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.During(() => WalkBackAndForth(a)));
     }
 
     [Fact]
@@ -190,9 +195,7 @@ public class ArmatureTests
 
         // Dressed again and again, as a pooled view is for each new customer: once to warm the code, then measured.
         Redress(a, view);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Redress(a, view);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.During(() => Redress(a, view)));
     }
 
     private void Redress(ArmatureComponent a, SceneObject view)

@@ -35,10 +35,7 @@ public sealed class EngineArmatureTests : IDisposable
         armature.animation!.Play("walk", 0);
         _host.Step(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _host.Step(100);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.During(() => _host.Step(100)));
     }
 
     [Fact]

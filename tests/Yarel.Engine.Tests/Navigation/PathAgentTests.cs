@@ -7,6 +7,13 @@ public class PathAgentTests
 {
     private const float Frame = 1f / 60f;
 
+    public PathAgentTests()
+    {
+        // No engine: the objects here are stepped by hand, and go into no engine left current on
+        // this thread by an earlier test.
+        Engine.current = null;
+    }
+
     private static PathAgent NewAgent(GridGraph graph, Vector3 at, float speed = 2f)
     {
         var agent = new SceneObject("walker").AddComponent<PathAgent>();

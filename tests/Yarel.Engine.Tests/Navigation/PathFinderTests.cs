@@ -118,16 +118,16 @@ public class PathFinderTests
             }
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var y = 0; y < 6; y++)
+        Assert.Equal(0, Allocations.During(() =>
         {
-            for (var x = 5; x < 10; x++)
+            for (var y = 0; y < 6; y++)
             {
-                finder.FindPath(start, new Vector3(x + 0.5f, y + 0.5f, 0f), path);
+                for (var x = 5; x < 10; x++)
+                {
+                    finder.FindPath(start, new Vector3(x + 0.5f, y + 0.5f, 0f), path);
+                }
             }
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }));
 
         // A path from the cache is the one a search without a cache finds.
         for (var x = 5; x < 10; x++)

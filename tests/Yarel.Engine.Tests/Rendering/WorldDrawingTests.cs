@@ -207,9 +207,7 @@ public sealed class WorldDrawingTests : IDisposable
 
         // Drawing the map again allocates nothing (once the first frames have made what they keep).
         _host.Step(3);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _host.Step(10);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.During(() => _host.Step(10)));
 
         map.ClearAllTiles();
         Assert.False(map.HasTile(new Vector3Int(1, 0)));

@@ -10,6 +10,9 @@ public sealed class SequenceTests : IDisposable
 
     public SequenceTests()
     {
+        // No engine: the objects here are stepped by hand, and go into no engine left current on
+        // this thread by an earlier test.
+        Engine.current = null;
         Tweens.manager = _manager;
     }
 
