@@ -1,4 +1,5 @@
 using Yarel.Engine;
+using Yarel.Engine.Tests;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
@@ -90,9 +91,8 @@ public class GameDefRepositoryFactoryTests
     {
         IMetadataRepo repo = Factory(Broken);
         var sum = Look();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var again = Look();
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var again = 0;
+        var allocated = Allocations.During(() => again = Look());
         Assert.Equal(sum, again);
         Assert.Equal(0, allocated);
 

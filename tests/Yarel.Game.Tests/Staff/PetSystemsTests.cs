@@ -1,3 +1,4 @@
+using Yarel.Engine.Tests;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Staff;
@@ -65,13 +66,15 @@ public class PetSystemsTests
 
         // The working pet's systems ask for the active pet every frame: the question allocates nothing.
         Assert.Same(other, PetUtils.GetAssignedPet(world.game));
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = Allocations.During(() =>
         {
-            PetUtils.GetAssignedPet(world.game);
-        }
+            for (var i = 0; i < 100; i++)
+            {
+                PetUtils.GetAssignedPet(world.game);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

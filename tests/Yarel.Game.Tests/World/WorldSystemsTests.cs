@@ -3,6 +3,7 @@ using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Engine.Physics;
 using Yarel.Engine.Rendering;
+using Yarel.Engine.Tests;
 using Yarel.Game.Model;
 using Yarel.Game.Shop.Components;
 using Yarel.Game.World;
@@ -119,13 +120,15 @@ public class WorldSystemsTests
 
         var first = Relink().navAgent.navAgent;
         Relink();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++)
+        var allocated = Allocations.During(() =>
         {
-            Relink();
-        }
+            for (var i = 0; i < 20; i++)
+            {
+                Relink();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         var nav = Relink().navAgent.navAgent;
         Assert.Same(first, nav);
         nav.QueuePath(new Vector3(1f, 0f, 0f));

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using Yarel.Engine;
+using Yarel.Engine.Tests;
 using Yarel.Game.Core.Json;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Tests.Core;
@@ -207,9 +208,7 @@ public sealed class SaveTextTests : IDisposable
         manager.Save(repo.ToArchivedData(document));
         manager.Save(repo.ToArchivedData(document));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        manager.Save(repo.ToArchivedData(document));
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var bytes = Allocations.During(() => manager.Save(repo.ToArchivedData(document)));
 
         // The new header each save stamps (32 B); the document, its arrays, the text and the log line are reused.
         Assert.InRange(bytes, 0, 32);
