@@ -169,12 +169,17 @@ public sealed class YarelServer : IAsyncDisposable
     /// <summary>The web host with its limits, loopback address and logging; it serves nothing until its resources are mapped.</summary>
     private static WebApplication BuildHost(YarelServerOptions options)
     {
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        // Everything the server does is set here: no settings files, environment variables or logging
+        // configuration are searched for or read, so none can move the address, the limits or the log
+        // filters below, and none is waited for at start.
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
         {
             ApplicationName = typeof(YarelServer).Assembly.GetName().Name,
             EnvironmentName = Environments.Production,
             ContentRootPath = AppContext.BaseDirectory,
         });
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
         builder.WebHost.UseUrls(options.Url);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
