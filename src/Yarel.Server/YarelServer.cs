@@ -74,51 +74,34 @@ public sealed class YarelServer : IAsyncDisposable
             throw new ArgumentException("The body and inflate limits must be at least 1024 bytes.", nameof(options));
         }
 
-        var store = string.IsNullOrEmpty(options.PostgresConnectionString)
-            ? await ServerStore.OpenAsync(options.DatabasePath).ConfigureAwait(false)
-            : await ServerStore.OpenPostgresAsync(options.PostgresConnectionString).ConfigureAwait(false);
-        WebApplication? app = null;
+        // The store opens on a worker while the host is built (both are mostly first-time code); the
+        // host is given the store, and listens, only once it is open.
+        var opening = Task.Run(() => OpenStoreAsync(options));
+        WebApplication app;
         try
         {
-            foreach (var option in options.GameOptions)
-            {
-                await store.SetGameOptionAsync(option).ConfigureAwait(false);
-            }
+            app = BuildHost(options);
+        }
+        catch
+        {
+            // A store that did not open fails the start with its own error, as when it opened first.
+            (await opening.ConfigureAwait(false)).Dispose();
+            throw;
+        }
 
-            var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
-            {
-                ApplicationName = typeof(YarelServer).Assembly.GetName().Name,
-                EnvironmentName = Environments.Production,
-                ContentRootPath = AppContext.BaseDirectory,
-            });
-            builder.WebHost.UseUrls(options.Url);
-            builder.WebHost.ConfigureKestrel(kestrel =>
-            {
-                kestrel.AddServerHeader = false;
-                // The message resource counts the body itself and refuses it at its limit; this is the backstop.
-                kestrel.Limits.MaxRequestBodySize = (2L * options.MaxBodyBytes) + (64 * 1024);
-            });
-            builder.Logging.ClearProviders();
-            // The host's own request lines show the query, and with it the access token.
-            builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
-            builder.Logging.AddFilter("System", LogLevel.Warning);
-            builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
-            if (options.LoggerProvider is not null)
-            {
-                builder.Logging.AddProvider(options.LoggerProvider);
-            }
+        ServerStore store;
+        try
+        {
+            store = await opening.ConfigureAwait(false);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
 
-            if (options.ConsoleLog)
-            {
-                builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
-            }
-
-            if (!options.HandleConsoleSignals)
-            {
-                builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
-            }
-
-            app = builder.Build();
+        try
+        {
             var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Yarel.Server");
             YarelServer? server = null;
             app.Use(async (context, next) =>
@@ -155,14 +138,76 @@ public sealed class YarelServer : IAsyncDisposable
         }
         catch
         {
-            if (app is not null)
-            {
-                await app.DisposeAsync().ConfigureAwait(false);
-            }
-
+            await app.DisposeAsync().ConfigureAwait(false);
             store.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Opens the store and sets the remote game options the server starts with; a store that fails is closed again.</summary>
+    private static async Task<ServerStore> OpenStoreAsync(YarelServerOptions options)
+    {
+        var store = string.IsNullOrEmpty(options.PostgresConnectionString)
+            ? await ServerStore.OpenAsync(options.DatabasePath).ConfigureAwait(false)
+            : await ServerStore.OpenPostgresAsync(options.PostgresConnectionString).ConfigureAwait(false);
+        try
+        {
+            foreach (var option in options.GameOptions)
+            {
+                await store.SetGameOptionAsync(option).ConfigureAwait(false);
+            }
+
+            return store;
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The web host with its limits, loopback address and logging; it serves nothing until its resources are mapped.</summary>
+    private static WebApplication BuildHost(YarelServerOptions options)
+    {
+        // Everything the server does is set here: no settings files, environment variables or logging
+        // configuration are searched for or read, so none can move the address, the limits or the log
+        // filters below, and none is waited for at start.
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions
+        {
+            ApplicationName = typeof(YarelServer).Assembly.GetName().Name,
+            EnvironmentName = Environments.Production,
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
+        builder.WebHost.UseUrls(options.Url);
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            // The message resource counts the body itself and refuses it at its limit; this is the backstop.
+            kestrel.Limits.MaxRequestBodySize = (2L * options.MaxBodyBytes) + (64 * 1024);
+        });
+        builder.Logging.ClearProviders();
+        // The host's own request lines show the query, and with it the access token.
+        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        builder.Logging.AddFilter("System", LogLevel.Warning);
+        builder.Logging.SetMinimumLevel(options.MinimumLogLevel);
+        if (options.LoggerProvider is not null)
+        {
+            builder.Logging.AddProvider(options.LoggerProvider);
+        }
+
+        if (options.ConsoleLog)
+        {
+            builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
+        }
+
+        if (!options.HandleConsoleSignals)
+        {
+            builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        }
+
+        return builder.Build();
     }
 
     /// <summary>Completes when the server is told to stop (Ctrl+C for the stand-alone server).</summary>
