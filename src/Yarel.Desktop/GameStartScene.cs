@@ -2,6 +2,7 @@ using Yarel.Engine;
 using Yarel.Game.Boot;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Utils;
+using Yarel.Game.Data;
 using Yarel.Game.Model;
 using Yarel.Server;
 
@@ -41,6 +42,11 @@ public sealed class GameStartScene : IStartScene, IDisposable
         // Hundreds of small system classes make up the game's system tree: their code is made ready
         // on another thread while the host opens, so the app context does not wait for it.
         _ = Task.Run(PrepareSystemCode);
+        // The packaged definitions and the scenes' layouts are read and parsed on workers too; the
+        // boot takes them where it reads the same files.
+        var contentRoot = Path.Combine(System.AppContext.BaseDirectory, "content");
+        MetadataManager.ParseLocalAhead(contentRoot);
+        _ = FirstScene.ReadLayoutsAhead(contentRoot);
         if (serverUrl is not null || _starting is not null)
         {
             return;

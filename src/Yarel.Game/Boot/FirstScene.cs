@@ -33,6 +33,9 @@ public static class FirstScene
         SceneLayouts.Get(GameSceneManager.House, new Vector2(12, 16), 6),
     ];
 
+    /// <summary>Starts reading the scenes' layout files on workers, for a host to call before its window opens.</summary>
+    public static Task ReadLayoutsAhead(string contentRoot) => SceneLayouts.ReadAhead(contentRoot, "City", GameSceneManager.Town, GameSceneManager.House);
+
     /// <summary>The scenes' world sizes and initial camera positions and sizes, as their layouts give them.</summary>
     public static GameSceneConfig[] SceneConfigs() =>
         [.. SceneLayoutsOfTheGame().Select(l => new GameSceneConfig { name = l.scene, worldSize = l.worldSize, cameraInitPos = l.cameraPos, cameraSize = l.cameraSize })];

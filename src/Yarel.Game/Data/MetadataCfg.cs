@@ -28,9 +28,10 @@ public sealed class MetadataCfg : ConfigurationSupport
 
     public override void DoConfig()
     {
-        injectionBinder.Bind<MetadataManager>().ToSingleton();
+        // One binding for both keys: a value binding of the made manager would inject it once more
+        // on first use, reading and parsing the packaged definitions a second time.
+        injectionBinder.Bind<MetadataManager>().Bind<IMetadataSource>().ToSingleton();
         var manager = injectionBinder.GetInstance<MetadataManager>();
-        injectionBinder.Bind<IMetadataSource>().ToValue(manager);
 
         injectionBinder.Bind<GameDefManager>().ToSingleton();
         var defManager = injectionBinder.GetInstance<GameDefManager>();

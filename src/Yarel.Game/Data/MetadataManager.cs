@@ -24,6 +24,9 @@ public sealed class MetadataManager : LogTagSupport, IMetadataSource
 
     private MetadataInfo? _metadataInfo;
 
+    /// <summary>The packaged copy being read and parsed on a worker (see <see cref="ParseLocalAhead"/>); taken by one load.</summary>
+    private static Task<MetadataInfo?>? _ahead;
+
     [Inject]
     public IEnvironment? environment { get; set; }
 
@@ -64,7 +67,53 @@ public sealed class MetadataManager : LogTagSupport, IMetadataSource
     [PostConstruct]
     public void Initialize() => metadataInfo = LoadLocalMetadata();
 
-    public MetadataInfo LoadLocalMetadata() => ParseMetadataInfo(LoadLocalData(), MetadataInfo.LocalName);
+    public MetadataInfo LoadLocalMetadata()
+    {
+        var bytes = LoadLocalData();
+        return TakeAhead(bytes) ?? ParseMetadataInfo(bytes, MetadataInfo.LocalName);
+    }
+
+    /// <summary>
+    /// Starts reading and parsing the packaged copy of a content folder on a worker, so a host can
+    /// have it done while its window opens. The next load of the packaged copy takes that result
+    /// (waiting for it if need be) when it read the same bytes; otherwise, or when the worker
+    /// failed, it parses its own bytes and reports as usual.
+    /// </summary>
+    public static void ParseLocalAhead(string contentRoot)
+    {
+        _ahead = Task.Run<MetadataInfo?>(() =>
+        {
+            try
+            {
+                var bytes = new ResourceStore(contentRoot).LoadBytes(LocalResourceLocation);
+                return bytes is null ? null : new MetadataManager().ParseMetadataInfo(bytes, MetadataInfo.LocalName);
+            }
+            catch (Exception)
+            {
+                // Only a head start: the boot's own load reads the copy again and reports what is wrong.
+                return null;
+            }
+        });
+    }
+
+    private MetadataInfo? TakeAhead(byte[] bytes)
+    {
+        var ahead = Volatile.Read(ref _ahead);
+        if (ahead is null || !zlibEnabled)
+        {
+            return null;
+        }
+
+        var info = ahead.GetAwaiter().GetResult();
+        if (info is not null && !info.rawBytes.AsSpan().SequenceEqual(bytes))
+        {
+            // Another copy than this load's: left for a load of the same bytes.
+            return null;
+        }
+
+        // Taken by one load only; a failed head start is dropped.
+        return Interlocked.CompareExchange(ref _ahead, null, ahead) == ahead ? info : null;
+    }
 
     public byte[] LoadLocalData() =>
         localDataLoader() ?? throw new MetadataException("resource not found error " + LocalResourceLocation);

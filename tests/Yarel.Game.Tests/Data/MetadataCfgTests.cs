@@ -19,6 +19,7 @@ public sealed class MetadataCfgTests : IDisposable
     private readonly HeadlessHost _host = new(1f / 30f) { render = false };
     private readonly LogCapture _log = new();
     private readonly AppContext _context;
+    private int _copiesAnnounced;
 
     public MetadataCfgTests()
     {
@@ -28,6 +29,7 @@ public sealed class MetadataCfgTests : IDisposable
             {
                 context.BindStartCommand();
                 context.injectionBinder.Bind<IEnvironment>().ToValue(new StandardEnvironment());
+                context.contextDispatcher.AddListener(MetadataEventType.MetadataInfoChanged, () => _copiesAnnounced++);
             },
             modules = () => [DefinitionTables.CreateModule()],
         };
@@ -49,6 +51,9 @@ public sealed class MetadataCfgTests : IDisposable
     {
         var repo = Get<IMetadataRepo>();
         Assert.Same(repo, Get<IGameDefRegistry>());
+        // The packaged copy is read and announced once, by the one manager behind both keys.
+        Assert.Same(Get<MetadataManager>(), Get<IMetadataSource>());
+        Assert.Equal(1, _copiesAnnounced);
         Assert.Equal("炼丹房", Get<GameDefManager>().stringItems!.Single(s => s.code == "Building_11").zhcnValue);
         Assert.Equal(BuildingType.Alchemy, repo.FindById<BuildingDef>(11)!.buildingType);
         Assert.Equal(11, Get<BuildingDefRepo>().FindById(11)!.id);

@@ -54,6 +54,44 @@ public class MetadataManagerTests
     }
 
     [Fact]
+    public void A_copy_parsed_ahead_is_taken_by_one_load_of_the_same_bytes_only()
+    {
+        var root = Directory.CreateTempSubdirectory("yarel-ahead").FullName;
+        try
+        {
+            var file = Path.Combine(root, "Config", "metadata.json.zlib");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllBytes(file, Pack(Document(424201, "ahead")));
+            MetadataManager.ParseLocalAhead(root);
+
+            // Other bytes parse their own; the copy ahead stays for the load it was made for.
+            var other = Pack(Document(424202, "other"));
+            var own = new MetadataManager { localDataLoader = () => other }.LoadLocalMetadata();
+            Assert.Equal(424202, own.versionCode);
+            Assert.Same(other, own.rawBytes);
+
+            var same = File.ReadAllBytes(file);
+            var taken = new MetadataManager { localDataLoader = () => same }.LoadLocalMetadata();
+            Assert.Equal(424201, taken.versionCode);
+            Assert.NotSame(same, taken.rawBytes);
+            var again = new MetadataManager { localDataLoader = () => same }.LoadLocalMetadata();
+            Assert.Same(same, again.rawBytes);
+            Assert.NotSame(taken.decodedJsonData, again.decodedJsonData);
+
+            // A copy that does not parse ahead is parsed by the load, which reports it as usual.
+            File.WriteAllBytes(file, [0x78, 0x9c, 1, 2, 3]);
+            MetadataManager.ParseLocalAhead(root);
+            var broken = File.ReadAllBytes(file);
+            Assert.ThrowsAny<Exception>(() => new MetadataManager { localDataLoader = () => broken }.LoadLocalMetadata());
+            Assert.Equal(424202, new MetadataManager { localDataLoader = () => other }.LoadLocalMetadata().versionCode);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_document_without_options_does_not_load()
     {
         Assert.Throws<MetadataException>(() => Info("{\"props\":[]}"));

@@ -45,6 +45,39 @@ public class SceneLayoutTests
     }
 
     [Fact]
+    public async Task ALayoutReadAheadIsTakenOnlyForTheSameText()
+    {
+        var root = Directory.CreateTempSubdirectory("yarel-layouts").FullName;
+        var file = Path.Combine(root, "scenes", "town.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        string Town(int width) => """{"scene": "Town", "worldSize": [""" + width + """, 24], "cameraSize": 12, "walkable": [[-1, -1, 2, 2]]}""";
+        Vector2 WorldSize()
+        {
+            using var host = new Yarel.Engine.Headless.HeadlessHost(contentRoot: root) { render = false };
+            return SceneLayouts.Get("Town", Vector2.One, 1).worldSize;
+        }
+
+        try
+        {
+            System.IO.File.WriteAllText(file, Town(11));
+            await SceneLayouts.ReadAhead(root, "Town");
+            Assert.Equal(new Vector2(11, 24), WorldSize());
+
+            // The file changed after it was read ahead: the load reads what is there now.
+            System.IO.File.WriteAllText(file, Town(12));
+            await SceneLayouts.ReadAhead(root, "Town");
+            System.IO.File.WriteAllText(file, Town(13));
+            Assert.Equal(new Vector2(13, 24), WorldSize());
+            System.IO.File.WriteAllText(file, Town(12));
+            Assert.Equal(new Vector2(12, 24), WorldSize());
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
     public void AGoodFileGivesTheRecordWithItsDefaults()
     {
         var errors = new List<string>();
