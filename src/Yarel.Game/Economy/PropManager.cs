@@ -47,7 +47,7 @@ public sealed class PropManager : ContextsSupport, IPropManager
             new HonorCostHandler(contexts),
             new MonsterSoulCostHandler(contexts),
             new CrystalCostHandler(contexts),
-            new EmployeePieceCostHandler(contexts),
+            new EmployeeShardCostHandler(contexts),
             new AdSelfTargetNumCostHandler(contexts),
             new StoneCostHandler(contexts),
             new CookingMaterialCostHandler(contexts),

@@ -49,7 +49,7 @@ public class GameSystemTreeTests
         33 ProductLevelSystem
         34 ProductAppEventSystem
         35 ProductUnlockAppEventSystem
-        36 EmployeeSystems: EmployeeInitSystem, EmployeeDataSaveSystem, EmployeeSlotInitSystem, EmployeeSlotDataSaveSystem, EmployeeLevelSystem, EmployeeSlotBagActorPropertiesSystem, EmployeeIdleWalkingSystem, EmployeeAppEventSystem, EmployeeOpenedAppEventSystem, EmployeeAssignToSlotSystem, EmployeeAutoAssignToSlotSystem, EmployeePieceInitSystem, EmployeePieceSaveSystem, EmployeeUnlockOnPieceFullSystem, EmployeeClickSystem, EmployeeTalkSystem
+        36 EmployeeSystems: EmployeeInitSystem, EmployeeDataSaveSystem, EmployeeSlotInitSystem, EmployeeSlotDataSaveSystem, EmployeeLevelSystem, EmployeeSlotBagActorPropertiesSystem, EmployeeIdleWalkingSystem, EmployeeAppEventSystem, EmployeeOpenedAppEventSystem, EmployeeAssignToSlotSystem, EmployeeAutoAssignToSlotSystem, EmployeeShardInitSystem, EmployeeShardSaveSystem, EmployeeUnlockOnShardsFullSystem, EmployeeClickSystem, EmployeeTalkSystem
         37 GateSystems: GateInitSystem, GateGoToGateSystem, GateReceiveIntoCitySystem, GateWaitingQueueAcceptSystem, GateEnteringToCitySystem, GateLeavingCitySystem, GatePropertiesSystem
         38 ShopCounterOpenOnSizeChangedSystem
         39 FlyToHeavenSystems: FlyToHeavenTriggerSystem, FlyToHeavenCreateNewQuestSystem, FlyToHeavenMemberGoingToDestSystem, FlyToHeavenMemberOnClickSystem, FlyToHeavenMemberOnChoiceSystem, FlyToHeavenAfterRewardableSystem, FlyToHeavenAfterMemberEndSystem, FlyToHeavenOnDestroySystem

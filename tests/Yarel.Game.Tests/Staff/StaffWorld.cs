@@ -100,7 +100,7 @@ public sealed class StaffWorld
         bean.SetArchiveDataRepo(this.archive);
         bean.SetGameOption(new GameOption());
         bean.SetIocContextDispatcher(dispatcher);
-        bean.SetEmployeePieceManager(new EmployeePieceManager(contexts));
+        bean.SetEmployeePieceManager(new EmployeeShardManager(contexts));
         contexts.game.SetGameTime(0);
         contexts.game.SetGameDeltaTime(0);
 

@@ -7,5 +7,5 @@ namespace Yarel.Game.Staff.Components;
 [Unique]
 public sealed class EmployeePieceManagerComponent : IComponent
 {
-    public EmployeePieceManager value = null!;
+    public EmployeeShardManager value = null!;
 }

@@ -20,9 +20,9 @@ public sealed class EmployeeSystems : ReloadableFeature
         Add(new EmployeeOpenedAppEventSystem(contexts));
         Add(new EmployeeAssignToSlotSystem(contexts));
         Add(new EmployeeAutoAssignToSlotSystem(contexts));
-        Add(new EmployeePieceInitSystem(contexts));
-        Add(new EmployeePieceSaveSystem(contexts));
-        Add(new EmployeeUnlockOnPieceFullSystem(contexts));
+        Add(new EmployeeShardInitSystem(contexts));
+        Add(new EmployeeShardSaveSystem(contexts));
+        Add(new EmployeeUnlockOnShardsFullSystem(contexts));
         Add(new EmployeeClickSystem(contexts));
         Add(new EmployeeTalkSystem(contexts));
     }

@@ -4,7 +4,7 @@ using Yarel.Game.Model;
 namespace Yarel.Game.Staff;
 
 /// <summary>Adds employee shards and opens a locked employee whose shards are complete. It lives only in the Bean context, made there with the shared contexts.</summary>
-public class EmployeePieceManager(Contexts contexts) : ContextsSupport(contexts)
+public class EmployeeShardManager(Contexts contexts) : ContextsSupport(contexts)
 {
     /// <summary>The shard entity of an item id (the shard's own definition id), or null.</summary>
     public GameEntity? GetShardByDefId(int defId)

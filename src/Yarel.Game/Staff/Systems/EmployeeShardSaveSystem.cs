@@ -6,7 +6,7 @@ using Yarel.Game.Staff.Records;
 namespace Yarel.Game.Staff.Systems;
 
 /// <summary>Writes the shards held of every employee into the archive on each save request.</summary>
-public sealed class EmployeePieceSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
+public sealed class EmployeeShardSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
     private readonly IGroup<GameEntity> _shards = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeePiece, GameMatcher.DefinitionId, GameMatcher.Count));
     private readonly SaveRecords<EmployeePieceData> _records = new();

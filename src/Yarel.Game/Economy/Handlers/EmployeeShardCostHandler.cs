@@ -4,7 +4,7 @@ using Yarel.Game.Model;
 namespace Yarel.Game.Economy.Handlers;
 
 /// <summary>Employee shards: the shard entity's count.</summary>
-public sealed class EmployeePieceCostHandler(Contexts contexts) : PropCostHandlerSupport(contexts)
+public sealed class EmployeeShardCostHandler(Contexts contexts) : PropCostHandlerSupport(contexts)
 {
     public override bool SupportItem(SimpleProp item) => item.propType == PropType.EmployeePiece;
 

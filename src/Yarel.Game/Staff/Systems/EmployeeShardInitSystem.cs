@@ -14,7 +14,7 @@ namespace Yarel.Game.Staff.Systems;
 /// opens its employee and the link to that employee. A shard of an unknown employee is logged and still
 /// made, so shards given for it are kept.
 /// </summary>
-public sealed class EmployeePieceInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
+public sealed class EmployeeShardInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
 {
     public void Initialize()
     {

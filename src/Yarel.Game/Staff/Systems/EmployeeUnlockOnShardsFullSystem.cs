@@ -5,7 +5,7 @@ using Yarel.Game.Model;
 namespace Yarel.Game.Staff.Systems;
 
 /// <summary>Opens a locked employee as soon as its shards are complete, however the shards came (items, rewards, the GM).</summary>
-public sealed class EmployeeUnlockOnPieceFullSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
+public sealed class EmployeeUnlockOnShardsFullSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.Count.Added());
