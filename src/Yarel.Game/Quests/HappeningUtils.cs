@@ -46,6 +46,32 @@ public static class HappeningUtils
     public static HappeningQuestDef? QuestDefOf(Contexts contexts, GameEntity quest) =>
         contexts.bean.hasMetadataRepo && quest.hasDefinitionId ? contexts.bean.metadataRepo.value.FindById<HappeningQuestDef>(quest.definitionId.value) : null;
 
+    /// <summary>
+    /// Takes the option chosen in a quest's dialogue: the choice is cleared and, once the ad option's
+    /// ad has been watched (at once for the other options), <paramref name="settle"/> runs if the quest
+    /// is still the same live one and has not started.
+    /// </summary>
+    public static void TakeChoice(Contexts contexts, GameEntity quest, Action<GameEntity, HappeningQuestDef, int> settle)
+    {
+        ArgumentNullException.ThrowIfNull(quest);
+        ArgumentNullException.ThrowIfNull(settle);
+        var option = quest.talkingChoiceOptionSelected.selectedOption;
+        quest.RemoveTalkingChoiceOptionSelected();
+        if (QuestDefOf(contexts, quest) is not { } def)
+        {
+            return;
+        }
+
+        var creation = quest.creationIndex;
+        AfterAd(contexts, IsAdOption(def, option), SourceOf(quest), () =>
+        {
+            if (quest.creationIndex == creation && IsLive(quest) && !quest.isStarted)
+            {
+                settle(quest, def, option);
+            }
+        });
+    }
+
     /// <summary>The happening exists, has a count left, no running count-down, and its condition holds.</summary>
     public static bool IsReady(Contexts contexts, GameEntity? happening)
     {

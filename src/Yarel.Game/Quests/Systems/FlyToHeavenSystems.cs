@@ -192,21 +192,7 @@ public sealed class FlyToHeavenMemberOnChoiceSystem(Contexts contexts) : BaseGam
     {
         foreach (var quest in entities)
         {
-            var option = quest.talkingChoiceOptionSelected.selectedOption;
-            quest.RemoveTalkingChoiceOptionSelected();
-            if (HappeningUtils.QuestDefOf(contexts, quest) is not { } def)
-            {
-                continue;
-            }
-
-            var creation = quest.creationIndex;
-            HappeningUtils.AfterAd(contexts, HappeningUtils.IsAdOption(def, option), HappeningUtils.SourceOf(quest), () =>
-            {
-                if (quest.creationIndex == creation && HappeningUtils.IsLive(quest) && !quest.isStarted)
-                {
-                    Settle(quest, def, option);
-                }
-            });
+            HappeningUtils.TakeChoice(contexts, quest, Settle);
         }
     }
 

@@ -178,28 +178,17 @@ public sealed class QuarrelOnChoiceSelected(Contexts contexts) : BaseGameReactiv
     {
         foreach (var session in entities)
         {
-            var option = session.talkingChoiceOptionSelected.selectedOption;
-            session.RemoveTalkingChoiceOptionSelected();
-            if (HappeningUtils.QuestDefOf(contexts, session) is not { } def)
-            {
-                continue;
-            }
-
-            var creation = session.creationIndex;
-            HappeningUtils.AfterAd(contexts, HappeningUtils.IsAdOption(def, option), HappeningUtils.SourceOf(session), () =>
-            {
-                if (session.creationIndex != creation || !HappeningUtils.IsLive(session) || session.isStarted)
-                {
-                    return;
-                }
-
-                HappeningUtils.SettleChoice(session, def, option);
-                session.isStarted = true;
-                session.isExpiresIn = false;
-                session.isRewardable = true;
-                RewardUtils.ReceiveNormal(contexts, session.id.value, HappeningUtils.SourceOf(session));
-            });
+            HappeningUtils.TakeChoice(contexts, session, Settle);
         }
+    }
+
+    private void Settle(GameEntity session, HappeningQuestDef def, int option)
+    {
+        HappeningUtils.SettleChoice(session, def, option);
+        session.isStarted = true;
+        session.isExpiresIn = false;
+        session.isRewardable = true;
+        RewardUtils.ReceiveNormal(contexts, session.id.value, HappeningUtils.SourceOf(session));
     }
 }
 

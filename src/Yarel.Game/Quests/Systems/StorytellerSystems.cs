@@ -64,36 +64,25 @@ public sealed class StorytellerStartTellingSystem(Contexts contexts) : BaseGameR
     {
         foreach (var quest in entities)
         {
-            var option = quest.talkingChoiceOptionSelected.selectedOption;
-            quest.RemoveTalkingChoiceOptionSelected();
-            if (HappeningUtils.QuestDefOf(contexts, quest) is not { } def)
-            {
-                continue;
-            }
-
-            var creation = quest.creationIndex;
-            HappeningUtils.AfterAd(contexts, HappeningUtils.IsAdOption(def, option), HappeningUtils.SourceOf(quest), () =>
-            {
-                if (quest.creationIndex != creation || !HappeningUtils.IsLive(quest) || quest.isStarted)
-                {
-                    return;
-                }
-
-                HappeningUtils.SettleChoice(quest, def, option);
-                var seconds = Math.Max(def.rewardDelaySeconds, 1);
-                quest.isQuestNpcJoinOnStartable = false;
-                quest.isStarted = true;
-                quest.ReplaceQuestStatNum(0);
-                quest.ReplaceQuestStatTargetNum(seconds);
-                quest.ReplaceCountDownTimer(seconds);
-                if (quest.hasQuestNpcIdFk && contexts.game.GetEntityWithId(quest.questNpcIdFk.value) is { isQuestNpc: true } npc)
-                {
-                    npc.isWorking = true;
-                }
-
-                Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0} {1} tells a story for {2} s", logTag, quest, seconds));
-            });
+            HappeningUtils.TakeChoice(contexts, quest, Tell);
         }
+    }
+
+    private void Tell(GameEntity quest, HappeningQuestDef def, int option)
+    {
+        HappeningUtils.SettleChoice(quest, def, option);
+        var seconds = Math.Max(def.rewardDelaySeconds, 1);
+        quest.isQuestNpcJoinOnStartable = false;
+        quest.isStarted = true;
+        quest.ReplaceQuestStatNum(0);
+        quest.ReplaceQuestStatTargetNum(seconds);
+        quest.ReplaceCountDownTimer(seconds);
+        if (quest.hasQuestNpcIdFk && contexts.game.GetEntityWithId(quest.questNpcIdFk.value) is { isQuestNpc: true } npc)
+        {
+            npc.isWorking = true;
+        }
+
+        Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0} {1} tells a story for {2} s", logTag, quest, seconds));
     }
 }
 
