@@ -12,18 +12,31 @@ public sealed class RaylibWindow : IDisposable
 
     public RaylibWindow(int width, int height, string title, int targetFps)
     {
-        if (OperatingSystem.IsLinux() && !X11DisplayOpens())
+        // Raylib does not come back cleanly from a window it cannot open: check first. The check's
+        // connection stays open until the window's is made: a virtual display (Xvfb) resets itself
+        // when its last client leaves, and the window would wait for that reset.
+        var check = IntPtr.Zero;
+        if (OperatingSystem.IsLinux() && (check = OpenX11Display()) == IntPtr.Zero)
         {
-            // Raylib does not come back cleanly from a window it cannot open: check first.
             throw new InvalidOperationException("There is no display to open the window on.");
         }
 
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(width, height, title);
-        if (!RL.IsWindowReady())
+        try
         {
-            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+            RL.InitWindow(width, height, title);
+            if (!RL.IsWindowReady())
+            {
+                throw new InvalidOperationException("The window could not be opened (is there a display?).");
+            }
+        }
+        finally
+        {
+            if (check != IntPtr.Zero)
+            {
+                XCloseDisplay(check);
+            }
         }
 
         _open = true;
@@ -120,28 +133,21 @@ public sealed class RaylibWindow : IDisposable
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
 
-    /// <summary>True when the X display of $DISPLAY can be opened (the window library draws through X).</summary>
-    private static bool X11DisplayOpens()
+    /// <summary>A connection to the X display of $DISPLAY (the window library draws through X), or zero when there is none.</summary>
+    private static IntPtr OpenX11Display()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            return false;
+            return IntPtr.Zero;
         }
 
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero)
-            {
-                return false;
-            }
-
-            XCloseDisplay(display);
-            return true;
+            return XOpenDisplay(IntPtr.Zero);
         }
         catch (DllNotFoundException)
         {
-            return false;
+            return IntPtr.Zero;
         }
     }
 
