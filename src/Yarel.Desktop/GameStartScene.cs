@@ -24,6 +24,9 @@ public sealed class GameStartScene : IStartScene, IDisposable
 
     private Task<YarelServer>? _starting;
 
+    /// <summary>The first start's contexts, made on a worker while the host opens; taken by one build.</summary>
+    private Task<Contexts>? _contextsAhead;
+
     /// <summary>The server the built game waits for when its app context starts.</summary>
     private Task<YarelServer>? _waiting;
     private string? _startingDatabase;
@@ -47,6 +50,8 @@ public sealed class GameStartScene : IStartScene, IDisposable
         var contentRoot = Path.Combine(System.AppContext.BaseDirectory, "content");
         MetadataManager.ParseLocalAhead(contentRoot);
         _ = FirstScene.ReadLayoutsAhead(contentRoot);
+        // So are the first start's contexts (their entity pools, groups and indices): only data.
+        _contextsAhead ??= Task.Run(static () => new Contexts());
         if (serverUrl is not null || _starting is not null)
         {
             return;
@@ -108,7 +113,7 @@ public sealed class GameStartScene : IStartScene, IDisposable
 
         // Each start reads the settings anew and plays on fresh contexts.
         Env.Reset();
-        Contexts.sharedInstance = new Contexts();
+        Contexts.sharedInstance = TakeContextsAhead() ?? new Contexts();
         var launch = engine.launch;
         FirstScene.Register(engine, () => GameBoot.CreateSetup(configure: configure, beforeSettings: () => ApplyCommandLine(launch, starting)));
     }
@@ -176,6 +181,22 @@ public sealed class GameStartScene : IStartScene, IDisposable
 
         server?.StopAsync().GetAwaiter().GetResult();
         server = null;
+    }
+
+    /// <summary>The contexts made ahead, once they are made; null when there are none, or when making them failed (the build's own then tells why).</summary>
+    private Contexts? TakeContextsAhead()
+    {
+        var ahead = _contextsAhead;
+        _contextsAhead = null;
+        try
+        {
+            return ahead?.GetAwaiter().GetResult();
+        }
+        catch (Exception)
+        {
+            // Only a head start: the build makes its own contexts and reports what is wrong.
+            return null;
+        }
     }
 
     /// <summary>One request on loopback while the host opens, so the game's first request does not wait for the client's and the server's first use.</summary>
