@@ -23,6 +23,12 @@ public sealed class RaylibWindow : IDisposable
 
         try
         {
+            // Nor from a display that cannot give it an OpenGL context (it crashes).
+            if (check != IntPtr.Zero && XQueryExtension(check, "GLX", out _, out _, out _) == 0)
+            {
+                throw new InvalidOperationException("The display has no OpenGL (GLX) to draw the window with.");
+            }
+
             RL.SetTraceLogLevel(TraceLogLevel.Warning);
             RL.SetConfigFlags(ConfigFlags.ResizableWindow);
             RL.InitWindow(width, height, title);
@@ -132,6 +138,9 @@ public sealed class RaylibWindow : IDisposable
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, out int majorOpcode, out int firstEvent, out int firstError);
 
     /// <summary>A connection to the X display of $DISPLAY (the window library draws through X), or zero when there is none.</summary>
     private static IntPtr OpenX11Display()
