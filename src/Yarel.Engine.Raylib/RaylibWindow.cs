@@ -55,6 +55,20 @@ public sealed class RaylibWindow : IDisposable
         clipboard = new RaylibClipboard();
     }
 
+    /// <summary>
+    /// Loads the window library and the X library, for a host to call on another thread as soon as it
+    /// knows it will open a window, so the window's opening does not wait for them. Loads only:
+    /// nothing is initialised, and a library that does not load is the window's to report.
+    /// </summary>
+    public static void LoadLibraries()
+    {
+        NativeLibrary.TryLoad("raylib", typeof(RL).Assembly, null, out _);
+        if (OperatingSystem.IsLinux())
+        {
+            NativeLibrary.TryLoad("libX11.so.6", out _);
+        }
+    }
+
     public RaylibGraphics graphics { get; }
 
     public RaylibInput input { get; }
