@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Yarel.Ecs;
 
 /// <summary>
@@ -94,10 +96,15 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
     /// </summary>
     private void TakeFrom(Collector<TEntity> own)
     {
-        var batch = own.HandOver(out var hold);
+        var batch = own.HandOver(out var n, out var hold);
         _runCollector = own;
         _runHold = hold;
-        var n = batch.Count;
+
+        // The kept ones are written straight into the buffer, which is long enough for all of them.
+        var buffer = _buffer;
+        CollectionsMarshal.SetCount(buffer, n);
+        var kept = CollectionsMarshal.AsSpan(buffer);
+        var k = 0;
         var i = 0;
         try
         {
@@ -106,16 +113,19 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
                 var entity = batch[i];
                 if (Filter(entity))
                 {
-                    _buffer.Add(entity);
+                    kept[k++] = entity;
                 }
                 else
                 {
                     entity.Release(hold);
                 }
             }
+
+            CollectionsMarshal.SetCount(buffer, k);
         }
         catch
         {
+            CollectionsMarshal.SetCount(buffer, k);
             ReleaseBuffer();
             throw;
         }
@@ -127,7 +137,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
                 batch[i].Release(hold);
             }
 
-            own.TakeBack(batch);
+            own.TakeBack(batch, n);
             own.ClearCollectedEntities();
         }
     }
@@ -144,7 +154,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
     private void ReleaseBuffer()
     {
         var hold = _runHold ?? this;
-        foreach (var entity in _buffer)
+        foreach (var entity in CollectionsMarshal.AsSpan(_buffer))
         {
             entity.Release(hold);
         }
