@@ -152,9 +152,10 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
         }
 
         var hold = _hold;
-        var gathered = _gathered;
+        var gathered = new ReadOnlySpan<TEntity>(_gathered, 0, n);
         for (var i = 0; i < n; i++)
         {
+            Prefetch.Ahead(gathered, i);
             gathered[i].Release(hold);
         }
 

@@ -391,6 +391,16 @@ public abstract class Entity
 
     private EntityExtras Extras() => _extras ??= new EntityExtras();
 
+    /// <summary>Asks for the component at the index ahead of its use (reads the slot, which should be near by then).</summary>
+    internal void PrefetchComponent(int index)
+    {
+        var slots = _components;
+        if ((uint)index < (uint)slots.Length)
+        {
+            Prefetch.Object(slots[index]);
+        }
+    }
+
     // A slot is written through a reference, after a read of the same slot or its held bit has checked the index:
     // the slots are typed by the interface, and an array store would check the component's type
     // against it on every write.

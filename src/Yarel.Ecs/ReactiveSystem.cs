@@ -104,13 +104,15 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
         var buffer = _buffer;
         CollectionsMarshal.SetCount(buffer, n);
         var kept = CollectionsMarshal.AsSpan(buffer);
+        var gathered = new ReadOnlySpan<TEntity>(batch, 0, n);
         var k = 0;
         var i = 0;
         try
         {
             for (; i < n; i++)
             {
-                var entity = batch[i];
+                Prefetch.Ahead(gathered, i);
+                var entity = gathered[i];
                 if (Filter(entity))
                 {
                     kept[k++] = entity;
@@ -151,12 +153,35 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
 
     protected abstract void Execute(List<TEntity> entities);
 
+    /// <summary>
+    /// For a loop over the run's entities that reads two components of each: asks for the entity
+    /// some places after <paramref name="i"/> and for the two components of one a few places after,
+    /// so that they are near when the loop comes to them. Changes nothing.
+    /// </summary>
+    protected static void PrefetchAhead(List<TEntity> entities, int i, int index, int otherIndex)
+    {
+        ReadOnlySpan<TEntity> all = CollectionsMarshal.AsSpan(entities);
+        if ((uint)(i + Prefetch.Distance) < (uint)all.Length)
+        {
+            Prefetch.Walk(all[i + Prefetch.Distance]);
+        }
+
+        if ((uint)(i + (Prefetch.Distance / 2)) < (uint)all.Length)
+        {
+            var entity = all[i + (Prefetch.Distance / 2)];
+            entity.PrefetchComponent(index);
+            entity.PrefetchComponent(otherIndex);
+        }
+    }
+
     private void ReleaseBuffer()
     {
         var hold = _runHold ?? this;
-        foreach (var entity in CollectionsMarshal.AsSpan(_buffer))
+        ReadOnlySpan<TEntity> held = CollectionsMarshal.AsSpan(_buffer);
+        for (var i = 0; i < held.Length; i++)
         {
-            entity.Release(hold);
+            Prefetch.Ahead(held, i);
+            held[i].Release(hold);
         }
 
         _buffer.Clear();
