@@ -410,6 +410,7 @@ public abstract class Entity
     // The first 64 are answered by the held bits, without reading the slots. A bit is only ever
     // set for an index the context has, so a set bit answers alone; a clear one asks the context's
     // bound, so an index it does not have fails as a slot read would.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Holds(int index)
     {
         if ((uint)index < 64u)
@@ -428,6 +429,7 @@ public abstract class Entity
         return _components[index] != null;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MarkHeld(int index)
     {
         if (index < 64)

@@ -313,16 +313,7 @@ public sealed class Group<TEntity> : IGroup<TEntity>
 
         public readonly TEntity Current => _items[_position];
 
-        public bool MoveNext()
-        {
-            var next = ++_position;
-            if (next + Prefetch.Distance < _count)
-            {
-                Prefetch.Walk(_items[next + Prefetch.Distance]);
-            }
-
-            return next < _count;
-        }
+        public bool MoveNext() => ++_position < _count;
 
         public void Dispose()
         {

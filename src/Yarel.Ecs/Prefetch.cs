@@ -39,7 +39,12 @@ internal static class Prefetch
         }
     }
 
-    /// <summary>Asks for the whole entity and the component slots made beside it, for a walk that reads its components.</summary>
+    /// <summary>
+    /// Asks for the whole entity and the start of the component slots made beside it, for a loop
+    /// that reads its components. Not for a plain group walk: one that reads a field or two of each
+    /// entity would fetch lines it never reads, and on a context with hundreds of slots a walk over
+    /// thousands of entities became slower for it.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Walk(Entity entity)
     {
