@@ -14,9 +14,11 @@ internal static class Prefetch
     public const int Distance = 16;
 
     /// <summary>
-    /// Asks for the lines that hold the entity's held bits and its count. The address is only a
-    /// hint: the collector may move the object meanwhile, and a hint to a stale or null address is
-    /// dropped by the processor without a fault.
+    /// Asks for the lines that hold the entity's held bits and its count (with the runtime's field
+    /// layout of today they lie between 0x20 and 0x58 past the object's address; were the layout
+    /// to change, the hint would only lose its effect). The address is only a hint: the garbage
+    /// collector may move the object meanwhile, and a hint to a stale or null address is dropped by
+    /// the processor without a fault.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Entity(Entity entity)

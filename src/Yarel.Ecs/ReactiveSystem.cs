@@ -88,7 +88,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
     }
 
     /// <summary>
-    /// The collector's own list, in the order the entities came, without the set view. The
+    /// The collector's own gathered entities, in the order they came, without the set view. The
     /// collector hands its entities over still retained, by the hold they were gathered under, and
     /// gathers on afresh; each is tested once, let go by that hold when it fails, and kept under it
     /// for the run when it passes, so an entity changes hands without a release and a retain.
