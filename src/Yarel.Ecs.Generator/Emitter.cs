@@ -328,8 +328,11 @@ internal static class Emitter
             w.Line("protected override bool Filter(" + c.Entity + " entity) => " + (ev.Removed ? "!" : "") + test + " && entity.has" + ev.Listener.Name + ";");
             w.Line();
             w.Open("protected override void Execute(" + List + "<" + c.Entity + "> entities)");
-            w.Open("foreach (var entity in entities)");
             var fields = ev.Removed ? new List<MemberInfo>() : component.Members.ToList();
+            var listenerIndex = c.Lookup + "." + ev.Listener.Name;
+            w.Open("for (var i = 0; i < entities.Count; i++)");
+            w.Line("PrefetchAhead(entities, i, " + (fields.Count > 0 ? c.Lookup + "." + component.Name : listenerIndex) + ", " + listenerIndex + ");");
+            w.Line("var entity = entities[i];");
             w.Line("// A listener told earlier in this run may have taken away what is read here, or destroyed the entity.");
             w.Open("if (" + (fields.Count > 0 ? "!entity.has" + component.Name + " || " : "") + "!entity.has" + ev.Listener.Name + ")");
             w.Line("continue;");

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Yarel.Ecs;
 
 /// <summary>Which group change a collector gathers.</summary>
@@ -48,8 +51,12 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
     where TEntity : Entity
 {
     private readonly HashSet<TEntity> _collected = new(ReferenceEqualityComparer.Instance);
-    private List<TEntity> _gathered = [];
-    private List<TEntity>? _spareList;
+
+    // The gathered entities in the order they came. Written through a reference: in code shared by
+    // every entity type a store into the array would have its type checked against the array's.
+    private TEntity[] _gathered = [];
+    private int _gatheredCount;
+    private TEntity[]? _spareArray;
 
     // The owner the gathered entities are retained by. A reactive run takes the gathered entities
     // over together with it, so they change hands without a release and a retain each; the
@@ -87,12 +94,9 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
         Activate();
     }
 
-    public int count => _gathered.Count;
+    public int count => _gatheredCount;
 
     public IReadOnlySet<TEntity> collectedEntities => CollectedSet();
-
-    /// <summary>The gathered entities in the order they came (no copy; do not change it).</summary>
-    internal List<TEntity> gathered => _gathered;
 
     public HashSet<TEntity>.Enumerator GetEnumerator() => CollectedSet().GetEnumerator();
 
@@ -141,43 +145,49 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
 
     public void ClearCollectedEntities()
     {
-        if (_gathered.Count == 0)
+        var n = _gatheredCount;
+        if (n == 0)
         {
             return;
         }
 
         var hold = _hold;
-        foreach (var entity in _gathered)
+        var gathered = new ReadOnlySpan<TEntity>(_gathered, 0, n);
+        for (var i = 0; i < n; i++)
         {
-            entity.Release(hold);
+            Prefetch.Ahead(gathered, i);
+            gathered[i].Release(hold);
         }
 
         Forget();
     }
 
     /// <summary>
-    /// Hands the gathered entities over as they are, in the order they came, still retained by
-    /// <paramref name="hold"/>, and starts gathering afresh: an entity that changes from now on is
-    /// gathered again. Whoever takes them releases each by the hold, then gives list and hold back.
+    /// Hands the gathered entities over as they are, in the order they came (the first
+    /// <paramref name="count"/> of the array), still retained by <paramref name="hold"/>, and starts
+    /// gathering afresh: an entity that changes from now on is gathered again. Whoever takes them
+    /// releases each by the hold, then gives array and hold back.
     /// </summary>
-    internal List<TEntity> HandOver(out object hold)
+    internal TEntity[] HandOver(out int count, out object hold)
     {
         var batch = _gathered;
+        count = _gatheredCount;
         hold = _hold;
-        _base += batch.Count;
-        _gathered = _spareList ?? [];
-        _spareList = null;
+        _base += count;
+        _gathered = _spareArray ?? [];
+        _gatheredCount = 0;
+        _spareArray = null;
         _hold = _spareHold ?? new CollectorHold(this);
         _spareHold = null;
         Forget();
         return batch;
     }
 
-    /// <summary>Takes back a handed-over list, emptied, to gather into at the next hand-over.</summary>
-    internal void TakeBack(List<TEntity> batch)
+    /// <summary>Takes back a handed-over array (its first <paramref name="count"/> let go) to gather into at the next hand-over.</summary>
+    internal void TakeBack(TEntity[] batch, int count)
     {
-        batch.Clear();
-        _spareList ??= batch;
+        Array.Clear(batch, 0, count);
+        _spareArray ??= batch;
     }
 
     /// <summary>Takes back a hold once nothing is retained by it any more.</summary>
@@ -203,7 +213,7 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
             }
 
             var held = _positionOf[id] - 1 - _base;
-            if ((uint)held < (uint)_gathered.Count)
+            if ((uint)held < (uint)_gatheredCount)
             {
                 if (ReferenceEquals(_gathered[held], entity))
                 {
@@ -211,31 +221,52 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
                 }
 
                 // Entities of two contexts share the number: from now on they are told apart by hashing.
-                _mixed = new HashSet<TEntity>(_gathered, ReferenceEqualityComparer.Instance);
+                _mixed = new HashSet<TEntity>(ReferenceEqualityComparer.Instance);
+                for (var i = 0; i < _gatheredCount; i++)
+                {
+                    _mixed.Add(_gathered[i]);
+                }
+
                 _mixed.Add(entity);
             }
             else
             {
-                _positionOf[id] = _base + _gathered.Count + 1;
+                _positionOf[id] = _base + _gatheredCount + 1;
             }
         }
 
-        _gathered.Add(entity);
+        var n = _gatheredCount;
+        var gathered = _gathered;
+        if ((uint)n >= (uint)gathered.Length)
+        {
+            gathered = Grow();
+        }
+
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(gathered), n) = entity;
+        _gatheredCount = n + 1;
         _collectedCurrent = false;
         entity.Retain(_hold);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private TEntity[] Grow()
+    {
+        Array.Resize(ref _gathered, Math.Max(16, _gathered.Length * 2));
+        return _gathered;
     }
 
     /// <summary>Empties the list (its entities already let go or handed over) and lets the marks lapse.</summary>
     private void Forget()
     {
-        _base += _gathered.Count;
+        _base += _gatheredCount;
         if (_base > 1 << 30)
         {
             Array.Clear(_positionOf);
             _base = 0;
         }
 
-        _gathered.Clear();
+        Array.Clear(_gathered, 0, _gatheredCount);
+        _gatheredCount = 0;
         _mixed?.Clear();
         _collected.Clear();
         _collectedCurrent = true;
@@ -246,9 +277,9 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
         if (!_collectedCurrent)
         {
             _collected.Clear();
-            foreach (var entity in _gathered)
+            for (var i = 0; i < _gatheredCount; i++)
             {
-                _collected.Add(entity);
+                _collected.Add(_gathered[i]);
             }
 
             _collectedCurrent = true;

@@ -24,7 +24,7 @@ public interface IContext
     int retainedEntitiesCount { get; }
 
     /// <summary>The spare component instances, one stack per component index.</summary>
-    Stack<IComponent>[] componentPools { get; }
+    ComponentPool[] componentPools { get; }
 
     /// <summary>Raised inside the creation of an entity, after its creation index is set and before the creator gets it.</summary>
     event ContextEntityChanged OnEntityCreated;
@@ -87,7 +87,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     private readonly Stack<TEntity> _reusableEntities = new();
     private readonly HashSet<TEntity> _retainedEntities = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = [];
-    private readonly List<Group<TEntity>>?[] _groupsForIndex;
+    private readonly Group<TEntity>[]?[] _groupsForIndex;
     private readonly Dictionary<string, IEntityIndex> _entityIndices = [];
     private readonly Stack<List<(Group<TEntity> Group, int Change)>> _changeLists = new();
     private readonly TEntity[] _batch = new TEntity[EntityBatch];
@@ -116,11 +116,11 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         _creationIndex = startCreationIndex;
         _referenceCounterFactory = referenceCounterFactory;
         _entityFactory = entityFactory;
-        _groupsForIndex = new List<Group<TEntity>>?[totalComponents];
-        componentPools = new Stack<IComponent>[totalComponents];
+        _groupsForIndex = new Group<TEntity>[]?[totalComponents];
+        componentPools = new ComponentPool[totalComponents];
         for (var i = 0; i < totalComponents; i++)
         {
-            componentPools[i] = new Stack<IComponent>();
+            componentPools[i] = new ComponentPool();
         }
 
         _home = new EntityHome(this, componentPools, contextInfo);
@@ -136,7 +136,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
     public int retainedEntitiesCount => _retainedEntities.Count;
 
-    public Stack<IComponent>[] componentPools { get; }
+    public ComponentPool[] componentPools { get; }
 
     /// <summary>The creation index the next entity gets.</summary>
     public int creationIndex => _creationIndex;
@@ -242,7 +242,8 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         _groups.Add(matcher, group);
         foreach (var index in matcher.indices)
         {
-            (_groupsForIndex[index] ??= []).Add(group);
+            // A new array, so that a loop over the old one that made this group goes on as it was.
+            _groupsForIndex[index] = [.. _groupsForIndex[index] ?? [], group];
             _home.grouped[index] = true;
         }
 
@@ -300,7 +301,9 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
 
         ExceptionDispatchInfo? failure = null;
         var typed = Unsafe.As<TEntity>(entity);
-        for (var i = 0; i < groups.Count; i++)
+
+        // Read again at each step: a handler may make a group of this index, which is told as well.
+        for (var i = 0; i < groups.Length; i++, groups = _groupsForIndex[index]!)
         {
             groups[i].RaiseReplaced(typed, index, previous, component, ref failure);
         }
@@ -389,7 +392,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         var changes = _changeLists.Count > 0 ? _changeLists.Pop() : [];
         try
         {
-            for (var i = 0; i < groups.Count; i++)
+            for (var i = 0; i < groups.Length; i++)
             {
                 var change = groups[i].UpdateMembership(entity);
                 if (change != 0)

@@ -180,7 +180,7 @@ public abstract class Entity
     }
 
     /// <summary>The spare instances of an index, shared by every entity of the context (last in, first out).</summary>
-    public Stack<IComponent> GetComponentPool(int index) => _home.componentPools[index];
+    public ComponentPool GetComponentPool(int index) => _home.componentPools[index];
 
     /// <summary>The top instance of the index's pool, or a new instance when the pool is empty.</summary>
     public T CreateComponent<T>(int index)
@@ -391,24 +391,45 @@ public abstract class Entity
 
     private EntityExtras Extras() => _extras ??= new EntityExtras();
 
+    /// <summary>Asks for the component at the index ahead of its use (reads the slot, which should be near by then).</summary>
+    internal void PrefetchComponent(int index)
+    {
+        var slots = _components;
+        if ((uint)index < (uint)slots.Length)
+        {
+            Prefetch.Object(slots[index]);
+        }
+    }
+
     // A slot is written through a reference, after a read of the same slot or its held bit has checked the index:
     // the slots are typed by the interface, and an array store would check the component's type
     // against it on every write.
     private void Put(int index, IComponent component) =>
         Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_components), index) = component;
 
-    // The first 64 are answered by the held bits, without reading the slots; the bound is the
-    // context's, so an index it does not have fails as a slot read would.
+    // The first 64 are answered by the held bits, without reading the slots. A bit is only ever
+    // set for an index the context has, so a set bit answers alone; a clear one asks the context's
+    // bound, so an index it does not have fails as a slot read would.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Holds(int index)
     {
-        if ((uint)index < 64u && index < _home.totalComponents)
+        if ((uint)index < 64u)
         {
-            return (_held & (1UL << index)) != 0;
+            if ((_held & (1UL << index)) != 0)
+            {
+                return true;
+            }
+
+            if (index < _home.totalComponents)
+            {
+                return false;
+            }
         }
 
         return _components[index] != null;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MarkHeld(int index)
     {
         if (index < 64)
@@ -501,11 +522,11 @@ internal sealed class OwnCount(Entity entity) : IReferenceCounter
 }
 
 /// <summary>What the entities of one context share: the context they tell, the component pools and the context's description.</summary>
-internal sealed class EntityHome(IEntityOwner owner, Stack<IComponent>[] componentPools, ContextInfo contextInfo)
+internal sealed class EntityHome(IEntityOwner owner, ComponentPool[] componentPools, ContextInfo contextInfo)
 {
     public readonly IEntityOwner owner = owner;
 
-    public readonly Stack<IComponent>[] componentPools = componentPools;
+    public readonly ComponentPool[] componentPools = componentPools;
 
     public readonly ContextInfo contextInfo = contextInfo;
 

@@ -226,8 +226,17 @@ public sealed class Group<TEntity> : IGroup<TEntity>
             return;
         }
 
-        RaiseRemoved(entity, index, previous, ref failure);
-        RaiseAdded(entity, index, component, ref failure);
+        // Each list is read when its turn comes: a handler of one may subscribe to the next.
+        if (_removed.Length != 0)
+        {
+            RaiseRemoved(entity, index, previous, ref failure);
+        }
+
+        if (_added.Length != 0)
+        {
+            RaiseAdded(entity, index, component, ref failure);
+        }
+
         foreach (var handler in _updated)
         {
             try

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Yarel.Ecs;
 
 /// <summary>
@@ -86,7 +88,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
     }
 
     /// <summary>
-    /// The collector's own list, in the order the entities came, without the set view. The
+    /// The collector's own gathered entities, in the order they came, without the set view. The
     /// collector hands its entities over still retained, by the hold they were gathered under, and
     /// gathers on afresh; each is tested once, let go by that hold when it fails, and kept under it
     /// for the run when it passes, so an entity changes hands without a release and a retain.
@@ -94,28 +96,38 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
     /// </summary>
     private void TakeFrom(Collector<TEntity> own)
     {
-        var batch = own.HandOver(out var hold);
+        var batch = own.HandOver(out var n, out var hold);
         _runCollector = own;
         _runHold = hold;
-        var n = batch.Count;
+
+        // The kept ones are written straight into the buffer, which is long enough for all of them.
+        var buffer = _buffer;
+        CollectionsMarshal.SetCount(buffer, n);
+        var kept = CollectionsMarshal.AsSpan(buffer);
+        var gathered = new ReadOnlySpan<TEntity>(batch, 0, n);
+        var k = 0;
         var i = 0;
         try
         {
             for (; i < n; i++)
             {
-                var entity = batch[i];
+                Prefetch.Ahead(gathered, i);
+                var entity = gathered[i];
                 if (Filter(entity))
                 {
-                    _buffer.Add(entity);
+                    kept[k++] = entity;
                 }
                 else
                 {
                     entity.Release(hold);
                 }
             }
+
+            CollectionsMarshal.SetCount(buffer, k);
         }
         catch
         {
+            CollectionsMarshal.SetCount(buffer, k);
             ReleaseBuffer();
             throw;
         }
@@ -127,7 +139,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
                 batch[i].Release(hold);
             }
 
-            own.TakeBack(batch);
+            own.TakeBack(batch, n);
             own.ClearCollectedEntities();
         }
     }
@@ -141,12 +153,35 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
 
     protected abstract void Execute(List<TEntity> entities);
 
+    /// <summary>
+    /// For a loop over the run's entities that reads two components of each: asks for the entity
+    /// some places after <paramref name="i"/> and for the two components of one a few places after,
+    /// so that they are near when the loop comes to them. Changes nothing.
+    /// </summary>
+    protected static void PrefetchAhead(List<TEntity> entities, int i, int index, int otherIndex)
+    {
+        ReadOnlySpan<TEntity> all = CollectionsMarshal.AsSpan(entities);
+        if ((uint)(i + Prefetch.Distance) < (uint)all.Length)
+        {
+            Prefetch.Walk(all[i + Prefetch.Distance]);
+        }
+
+        if ((uint)(i + (Prefetch.Distance / 2)) < (uint)all.Length)
+        {
+            var entity = all[i + (Prefetch.Distance / 2)];
+            entity.PrefetchComponent(index);
+            entity.PrefetchComponent(otherIndex);
+        }
+    }
+
     private void ReleaseBuffer()
     {
         var hold = _runHold ?? this;
-        foreach (var entity in _buffer)
+        ReadOnlySpan<TEntity> held = CollectionsMarshal.AsSpan(_buffer);
+        for (var i = 0; i < held.Length; i++)
         {
-            entity.Release(hold);
+            Prefetch.Ahead(held, i);
+            held[i].Release(hold);
         }
 
         _buffer.Clear();

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Yarel.Ecs;
 
 /// <summary>Counts who holds an entity, so that a destroyed entity is reused only once nobody does.</summary>
@@ -43,7 +45,53 @@ internal struct OwnerList
 
     public readonly int count => _count;
 
+    // An entity is held by its context and, while it waits for a reactive run, one hold more: the
+    // first two owners are taken and let go without the general path.
     public void Retain(object owner, Entity entity)
+    {
+        var n = _count;
+        if (n == 0)
+        {
+            _first = owner;
+            _count = 1;
+        }
+        else if (n == 1 && !ReferenceEquals(_first, owner))
+        {
+            _second = owner;
+            _count = 2;
+        }
+        else
+        {
+            RetainMore(owner, entity);
+        }
+    }
+
+    /// <summary>Lets the owner go; returns how many owners are left.</summary>
+    public int Release(object owner, Entity entity)
+    {
+        if (_count == 2 && ReferenceEquals(_second, owner))
+        {
+            _second = null;
+            _count = 1;
+            return 1;
+        }
+
+        return ReleaseAny(owner, entity);
+    }
+
+    public readonly object[] ToArray()
+    {
+        var result = new object[_count];
+        for (var i = 0; i < _count; i++)
+        {
+            result[i] = At(i)!;
+        }
+
+        return result;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void RetainMore(object owner, Entity entity)
     {
         var n = _count;
         if (n > 0 && IndexOf(owner) >= 0)
@@ -69,8 +117,8 @@ internal struct OwnerList
         _count = n + 1;
     }
 
-    /// <summary>Lets the owner go; returns how many owners are left.</summary>
-    public int Release(object owner, Entity entity)
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int ReleaseAny(object owner, Entity entity)
     {
         var i = IndexOf(owner);
         if (i < 0)
@@ -101,17 +149,6 @@ internal struct OwnerList
         }
 
         return last;
-    }
-
-    public readonly object[] ToArray()
-    {
-        var result = new object[_count];
-        for (var i = 0; i < _count; i++)
-        {
-            result[i] = At(i)!;
-        }
-
-        return result;
     }
 
     private readonly int IndexOf(object owner)

@@ -72,6 +72,36 @@ public sealed class ContextTests
         Assert.Equal(before + 1, e.retainCount);
     }
 
+    [Fact]
+    public void TheFirstTwoOwnersAreCheckedLikeTheRest()
+    {
+        // A context without indices: the entity is held by the context alone.
+        var game = new GameContext();
+        var e = game.CreateEntity();
+        var collector = new object();
+
+        // Held by the context alone, then by the context and one more.
+        Assert.Throws<EntityOwnershipException>(() => e.Retain(game));
+        Assert.Throws<EntityOwnershipException>(() => e.Release(collector));
+        e.Retain(collector);
+        Assert.Throws<EntityOwnershipException>(() => e.Retain(collector));
+        Assert.Throws<EntityOwnershipException>(() => e.Retain(game));
+        Assert.Throws<EntityOwnershipException>(() => e.Release(new object()));
+        Assert.Equal(2, e.retainCount);
+
+        e.Release(collector);
+        Assert.Throws<EntityOwnershipException>(() => e.Release(collector));
+        Assert.Equal(1, e.retainCount);
+
+        // Destroyed while held: reused only once the second owner lets go.
+        e.Retain(collector);
+        e.Destroy();
+        Assert.Equal(1, e.retainCount);
+        Assert.NotSame(e, game.CreateEntity());
+        e.Release(collector);
+        Assert.Same(e, game.CreateEntity());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -24,6 +24,30 @@ public sealed class GroupAndCollectorTests
     }
 
     [Fact]
+    public void AGroupMadeByAHandlerDuringAReplaceIsToldOfThatReplaceToo()
+    {
+        var coins = _game.GetGroup(GameMatcher.Coin);
+        var seen = new List<string>();
+        var e = _game.CreateEntity();
+        e.AddCoin(1);
+        coins.OnEntityAdded += (_, _, _, _) =>
+        {
+            if (seen.Count == 0)
+            {
+                var made = _game.GetGroup(GameMatcher.AllOf(GameMatcher.Coin, GameMatcher.Id));
+                made.OnEntityRemoved += (_, _, _, c) => seen.Add("made: removed " + ((CoinComponent)c).value);
+                made.OnEntityAdded += (_, _, _, c) => seen.Add("made: added " + ((CoinComponent)c).value);
+            }
+
+            seen.Add("coins: added");
+        };
+
+        e.ReplaceCoin(2);
+
+        Assert.Equal(["coins: added", "made: removed 1", "made: added 2"], seen);
+    }
+
+    [Fact]
     public void CollectorsGatherEachEntityOnceAndReplaceCountsForBothTriggers()
     {
         var added = _game.CreateCollector(GameMatcher.Coin.Added());

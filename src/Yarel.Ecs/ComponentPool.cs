@@ -1,0 +1,107 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Yarel.Ecs;
+
+/// <summary>
+/// The spare instances of one component index, last in, first out. Every replace and removal
+/// pushes here and every generated add and replace pops, so the instances are written into the
+/// array through a reference: an array typed by the interface would have the runtime check each
+/// instance's type against it on every push. Enumerated from the top, as a stack is.
+/// </summary>
+public sealed class ComponentPool : IReadOnlyCollection<IComponent>
+{
+    private IComponent?[] _items = [];
+    private int _count;
+
+    public int Count => _count;
+
+    public void Push(IComponent component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        var items = _items;
+        var n = _count;
+        if ((uint)n >= (uint)items.Length)
+        {
+            items = Grow();
+        }
+
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(items), n) = component;
+        _count = n + 1;
+    }
+
+    /// <summary>Takes the top instance; an error when the pool is empty.</summary>
+    public IComponent Pop()
+    {
+        var n = _count - 1;
+        var items = _items;
+        if ((uint)n >= (uint)items.Length)
+        {
+            ThrowEmpty();
+        }
+
+        ref var slot = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(items), n);
+        var component = slot!;
+        slot = null;
+        _count = n;
+        return component;
+    }
+
+    /// <summary>The top instance, left in the pool; an error when the pool is empty.</summary>
+    public IComponent Peek()
+    {
+        var n = _count - 1;
+        if ((uint)n >= (uint)_items.Length)
+        {
+            ThrowEmpty();
+        }
+
+        return _items[n]!;
+    }
+
+    public void Clear()
+    {
+        Array.Clear(_items, 0, _count);
+        _count = 0;
+    }
+
+    public Enumerator GetEnumerator() => new(this);
+
+    IEnumerator<IComponent> IEnumerable<IComponent>.GetEnumerator()
+    {
+        for (var i = _count - 1; i >= 0; i--)
+        {
+            yield return _items[i]!;
+        }
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => ((IEnumerable<IComponent>)this).GetEnumerator();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private IComponent?[] Grow()
+    {
+        Array.Resize(ref _items, Math.Max(4, _items.Length * 2));
+        return _items;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowEmpty() => throw new InvalidOperationException("The component pool is empty.");
+
+    /// <summary>Walks the pool from the top without allocating.</summary>
+    public struct Enumerator
+    {
+        private readonly ComponentPool _pool;
+        private int _index;
+
+        internal Enumerator(ComponentPool pool)
+        {
+            _pool = pool;
+            _index = pool._count;
+        }
+
+        public readonly IComponent Current => _pool._items[_index]!;
+
+        public bool MoveNext() => --_index >= 0;
+    }
+}
