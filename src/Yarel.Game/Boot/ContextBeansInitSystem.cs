@@ -46,7 +46,7 @@ public sealed class ContextBeansInitSystem(Contexts contexts) : BaseSystem(conte
         bean.SetCustomerManager(new CustomerManager(contexts));
         bean.SetPropManager(new PropManager(contexts));
 
-        bean.SetEmployeePieceManager(new EmployeeShardManager(contexts));
+        bean.SetEmployeeShardManager(new EmployeeShardManager(contexts));
         bean.SetGmService(new GmService(contexts));
         bean.SetSmartNoticeManager(new SmartNoticeManager(contexts));
         Mirror<GuideManager>(binder, v => bean.SetGuideManager(v));

@@ -32,7 +32,7 @@ public sealed class PropManager : ContextsSupport, IPropManager
             new ProductCountGiveHandler(contexts),
             new CoinGiveHandler(contexts),
             new HonorGiveHandler(contexts),
-            new EmployeePieceGiveHandler(contexts),
+            new EmployeeShardGiveHandler(contexts),
             new MonsterProductGiveHandler(contexts),
             new MonsterSoulGiveHandler(contexts),
             new CrystalGiveHandler(contexts),

@@ -235,7 +235,7 @@ public sealed partial class GameEntity
         }
 
         AppendIf(text, hasBackpack, "Backpack");
-        AppendIf(text, isEmployeePiece, "EmployeePiece");
+        AppendIf(text, isEmployeeShard, "EmployeeShard");
         AppendIf(text, isMarket, "Market");
         AppendIf(text, isMarketItem, "MarketItem");
         AppendIf(text, isTowerBattle, "TowerBattle");

@@ -9,7 +9,7 @@ public class EmployeeShardManager(Contexts contexts) : ContextsSupport(contexts)
     /// <summary>The shard entity of an item id (the shard's own definition id), or null.</summary>
     public GameEntity? GetShardByDefId(int defId)
     {
-        foreach (var shard in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeePiece, GameMatcher.DefinitionId)).GetEntities())
+        foreach (var shard in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeeShard, GameMatcher.DefinitionId)).GetEntities())
         {
             if (shard.definitionId.value == defId)
             {
@@ -24,7 +24,7 @@ public class EmployeeShardManager(Contexts contexts) : ContextsSupport(contexts)
     public GameEntity? GetShardOfEmployee(GameEntity employee)
     {
         ArgumentNullException.ThrowIfNull(employee);
-        foreach (var shard in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeePiece, GameMatcher.EmployeeIdFk)).GetEntities())
+        foreach (var shard in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeeShard, GameMatcher.EmployeeIdFk)).GetEntities())
         {
             if (employee.hasId && shard.employeeIdFk.value == employee.id.value)
             {

@@ -116,7 +116,7 @@ public sealed class UIPopupCommand : BasedCommand
             if (item.propType == PropType.EmployeePiece)
             {
                 var employee = contexts.game.GetEntityWithEmployeeDefId(item.propDef?.linkEmployeeDefId ?? 0);
-                var piece = contexts.bean.hasEmployeePieceManager ? contexts.bean.employeePieceManager.value.GetShardByDefId(item.id) : null;
+                var piece = contexts.bean.hasEmployeeShardManager ? contexts.bean.employeeShardManager.value.GetShardByDefId(item.id) : null;
                 if (employee is { isOpened: false } && piece is not null)
                 {
                     contextDispatcher.Dispatch(AppEventType.EmployeePieceReceivedPanelShow, new EmployeePieceVo(piece));

@@ -57,7 +57,7 @@ public class ContextBeansInitSystemTests
     [
         "ObjectPoolComponent", "MetadataRepoComponent", "ConditionServiceComponent", "ArchiveDataRepoComponent", "AdsServiceComponent",
         "IocContextDispatcherComponent", "CityConfigComponent", "YarelGameConfigComponent", "GameOptionComponent", "CustomerManagerComponent",
-        "PropManagerComponent", "EmployeePieceManagerComponent", "GmServiceComponent", "SmartNoticeManagerComponent", "GuideManagerComponent",
+        "PropManagerComponent", "EmployeeShardManagerComponent", "GmServiceComponent", "SmartNoticeManagerComponent", "GuideManagerComponent",
         "AdFreeManagerComponent", "NormalGuideManagerComponent", "MessageSourceAccessorComponent",
     ];
 
@@ -104,13 +104,13 @@ public class ContextBeansInitSystemTests
             Assert.Same(IocUtils.GetInstance<IObjectPool>(), bean.objectPool.value);
             Assert.Same(IocUtils.GetContextDispatcher(), bean.iocContextDispatcher.value);
             Assert.Same(IocUtils.GetInstance<AdsServiceLike>(), bean.adsService.value);
-            object[] managers = [bean.customerManager.value, bean.propManager.value, bean.employeePieceManager.value, bean.gmService.value, bean.smartNoticeManager.value];
+            object[] managers = [bean.customerManager.value, bean.propManager.value, bean.employeeShardManager.value, bean.gmService.value, bean.smartNoticeManager.value];
 
             contexts.Reset();
             system.Initialize();
 
             Assert.Equal(Rows, Mirrored(contexts));
-            object[] again = [bean.customerManager.value, bean.propManager.value, bean.employeePieceManager.value, bean.gmService.value, bean.smartNoticeManager.value];
+            object[] again = [bean.customerManager.value, bean.propManager.value, bean.employeeShardManager.value, bean.gmService.value, bean.smartNoticeManager.value];
             Assert.All(managers.Zip(again), pair => Assert.NotSame(pair.First, pair.Second));
             Assert.Same(IocUtils.GetInstance<GuideManager>(), bean.guideManager.value);
         }

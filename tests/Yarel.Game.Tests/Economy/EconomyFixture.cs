@@ -126,7 +126,7 @@ public sealed class EconomyFixture
     {
         systems = new GameSystems(contexts, c => [new CountDownTimerSystem(c), .. entries(c)]).Create();
         contexts.bean.SetPropManager(new PropManager(contexts));
-        contexts.bean.SetEmployeePieceManager(new EmployeeShardManager(contexts));
+        contexts.bean.SetEmployeeShardManager(new EmployeeShardManager(contexts));
         game.ReplaceGameDeltaTime(0);
         systems.Initialize();
         systems.StartExecute();

@@ -193,7 +193,7 @@ public class PropManagerTests
         var employee = game.game.CreateEntity();
         employee.isEmployee = true;
         var piece = game.game.CreateEntity();
-        piece.isEmployeePiece = true;
+        piece.isEmployeeShard = true;
         piece.AddDefinitionId(30001);
         piece.AddEmployeeIdFk(employee.id.value);
         piece.AddCount(4);

@@ -75,7 +75,7 @@ public class EmployeeSystemsTests
         var world = new StaffWorld();
         world.Steps(3);
         var unlocked = world.Listen(AppEventType.EmployeeUnlocked);
-        var manager = world.contexts.bean.employeePieceManager.value;
+        var manager = world.contexts.bean.employeeShardManager.value;
         var employee = world.Employee(3);
         Assert.Equal(10, world.Piece(30003).maxCount.value);
 
@@ -110,7 +110,7 @@ public class EmployeeSystemsTests
         first.isWorking = true;
 
         var second = world.Employee(3);
-        world.contexts.bean.employeePieceManager.value.AddItemByDefId(30003, 10);
+        world.contexts.bean.employeeShardManager.value.AddItemByDefId(30003, 10);
         world.Steps(2);
         second.ReplaceAssignToSlot(slot.id.value);
         world.Steps(2);

@@ -100,7 +100,7 @@ public sealed class StaffWorld
         bean.SetArchiveDataRepo(this.archive);
         bean.SetGameOption(new GameOption());
         bean.SetIocContextDispatcher(dispatcher);
-        bean.SetEmployeePieceManager(new EmployeeShardManager(contexts));
+        bean.SetEmployeeShardManager(new EmployeeShardManager(contexts));
         contexts.game.SetGameTime(0);
         contexts.game.SetGameDeltaTime(0);
 
@@ -142,7 +142,7 @@ public sealed class StaffWorld
     public GameEntity Pet(int defId) =>
         game.GetGroup(GameMatcher.Pet).GetEntities().Single(p => p.definitionId.value == defId);
 
-    public GameEntity Piece(int defId) => contexts.bean.employeePieceManager.value.GetShardByDefId(defId)!;
+    public GameEntity Piece(int defId) => contexts.bean.employeeShardManager.value.GetShardByDefId(defId)!;
 
     /// <summary>Steps one frame of <paramref name="seconds"/> of game time.</summary>
     public void Step(float seconds = 0.1f)

@@ -9,11 +9,11 @@ public sealed class EmployeeShardCostHandler(Contexts contexts) : PropCostHandle
     public override bool SupportItem(SimpleProp item) => item.propType == PropType.EmployeePiece;
 
     public override bool TestCostItem(PropOpContext context, SimpleProp item) =>
-        Entities.WithDefinition(game, GameMatcher.EmployeePiece, item.id) is { hasCount: true } shard && shard.count.value >= item.number;
+        Entities.WithDefinition(game, GameMatcher.EmployeeShard, item.id) is { hasCount: true } shard && shard.count.value >= item.number;
 
     public override bool CostItem(PropOpContext context, SimpleProp item)
     {
-        var shard = Entities.WithDefinition(game, GameMatcher.EmployeePiece, item.id)!;
+        var shard = Entities.WithDefinition(game, GameMatcher.EmployeeShard, item.id)!;
         shard.ReplaceCount(shard.count.value - item.number);
         return true;
     }

@@ -84,7 +84,7 @@ public sealed class GoodCostView : ItemRendererBehaviour<SimpleProp>
     {
         var contexts = UiContexts.Current();
         var linked = price.propDef?.linkEmployeeDefId ?? 0;
-        foreach (var piece in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeePiece, GameMatcher.DefinitionId)).GetEntities())
+        foreach (var piece in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeeShard, GameMatcher.DefinitionId)).GetEntities())
         {
             if (piece.definitionId.value == price.id || (linked != 0 && piece.definitionId.value == linked))
             {

@@ -105,7 +105,7 @@ public sealed class EmployeeInfoPanelView : Panel
         _level.color = e.isOpened ? UiTheme.primary : UiTheme.mutedInk;
         ShowRequire(e);
         _properties.text = PropertyLines(e.isOpened && e.hasActorProperties ? e.actorProperties.value : e.hasEmployeeLevelDef ? e.employeeLevelDef.value.addedProperties : null);
-        var piece = !e.isOpened && contexts?.bean.hasEmployeePieceManager == true ? contexts.bean.employeePieceManager.value.GetShardOfEmployee(e) : null;
+        var piece = !e.isOpened && contexts?.bean.hasEmployeeShardManager == true ? contexts.bean.employeeShardManager.value.GetShardOfEmployee(e) : null;
         if (piece != null)
         {
             var vo = new EmployeePieceVo(piece);

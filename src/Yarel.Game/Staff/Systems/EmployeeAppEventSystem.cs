@@ -11,7 +11,7 @@ public sealed class EmployeeAppEventSystem(Contexts contexts) : BaseGameReactive
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.Level.Added(), GameMatcher.Opened.Added(), GameMatcher.Count.Added(), GameMatcher.EmployeeSlotIdFk.AddedOrRemoved());
 
-    protected override bool Filter(GameEntity entity) => entity.isEmployee || entity.isEmployeePiece;
+    protected override bool Filter(GameEntity entity) => entity.isEmployee || entity.isEmployeeShard;
 
     protected override void Execute(List<GameEntity> entities)
     {

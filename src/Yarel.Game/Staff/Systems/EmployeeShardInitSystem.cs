@@ -42,7 +42,7 @@ public sealed class EmployeeShardInitSystem(Contexts contexts) : BaseSystem(cont
             }
 
             var shard = contexts.game.CreateEntity();
-            shard.isEmployeePiece = true;
+            shard.isEmployeeShard = true;
             shard.AddActorTag(ActorTag.EmployeePiece);
             shard.AddName(prop.nameCode ?? string.Empty);
             shard.AddIconRes(prop.iconRes ?? string.Empty);

@@ -8,7 +8,7 @@ namespace Yarel.Game.Staff.Systems;
 /// <summary>Writes the shards held of every employee into the archive on each save request.</summary>
 public sealed class EmployeeShardSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
-    private readonly IGroup<GameEntity> _shards = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeePiece, GameMatcher.DefinitionId, GameMatcher.Count));
+    private readonly IGroup<GameEntity> _shards = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeeShard, GameMatcher.DefinitionId, GameMatcher.Count));
     private readonly SaveRecords<EmployeePieceData> _records = new();
 
     protected override void SaveData()

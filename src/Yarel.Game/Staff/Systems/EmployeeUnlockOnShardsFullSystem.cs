@@ -10,16 +10,16 @@ public sealed class EmployeeUnlockOnShardsFullSystem(Contexts contexts) : BaseGa
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.Count.Added());
 
-    protected override bool Filter(GameEntity entity) => entity.isEmployeePiece && entity.hasCount;
+    protected override bool Filter(GameEntity entity) => entity.isEmployeeShard && entity.hasCount;
 
     protected override void Execute(List<GameEntity> entities)
     {
-        if (!contexts.bean.hasEmployeePieceManager)
+        if (!contexts.bean.hasEmployeeShardManager)
         {
             return;
         }
 
-        var manager = contexts.bean.employeePieceManager.value;
+        var manager = contexts.bean.employeeShardManager.value;
         foreach (var shard in entities)
         {
             manager.OpenIfFull(shard);

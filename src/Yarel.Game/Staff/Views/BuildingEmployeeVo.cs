@@ -50,7 +50,7 @@ public sealed class BuildingEmployeeVo(GameEntity entity)
         get
         {
             var contexts = UiContexts.Current();
-            var piece = contexts.bean.hasEmployeePieceManager ? contexts.bean.employeePieceManager.value.GetShardOfEmployee(entity) : null;
+            var piece = contexts.bean.hasEmployeeShardManager ? contexts.bean.employeeShardManager.value.GetShardOfEmployee(entity) : null;
             return piece != null ? new EmployeePieceVo(piece) : null;
         }
     }

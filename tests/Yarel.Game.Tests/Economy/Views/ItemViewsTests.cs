@@ -39,7 +39,7 @@ public class ItemViewsTests
         Assert.False(cell.employeeParent.activeSelf);
 
         var pieceDef = game.contexts.bean.metadataRepo.value.FindAll<PropDef>().First(p => p.propType == PropType.EmployeePiece);
-        var piece = game.contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeePiece, GameMatcher.DefinitionId)).GetEntities().First(e => e.definitionId.value == pieceDef.id);
+        var piece = game.contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeeShard, GameMatcher.DefinitionId)).GetEntities().First(e => e.definitionId.value == pieceDef.id);
         piece.ReplaceCount(1);
         cell.data = new SimpleProp { id = pieceDef.id, number = 3 };
         Assert.Equal("1/3", cell.amount.text);

@@ -3,6 +3,6 @@ using Yarel.Ecs;
 namespace Yarel.Game.Staff.Components;
 
 [Component("Game", 105)]
-public sealed class EmployeePieceComponent : IComponent
+public sealed class EmployeeShardComponent : IComponent
 {
 }

@@ -5,7 +5,7 @@ namespace Yarel.Game.Staff.Components;
 
 [Component("Bean", 6)]
 [Unique]
-public sealed class EmployeePieceManagerComponent : IComponent
+public sealed class EmployeeShardManagerComponent : IComponent
 {
     public EmployeeShardManager value = null!;
 }

@@ -4,18 +4,18 @@ using Yarel.Game.Model;
 namespace Yarel.Game.Economy.Handlers;
 
 /// <summary>Employee shards, through the employee-shard manager: enough shards open a locked employee.</summary>
-public sealed class EmployeePieceGiveHandler(Contexts contexts) : PropGiveHandlerSupport(contexts)
+public sealed class EmployeeShardGiveHandler(Contexts contexts) : PropGiveHandlerSupport(contexts)
 {
     public override bool SupportItem(SimpleProp item) => item.propType == PropType.EmployeePiece;
 
     public override bool GiveItem(SimpleProp item, object? source)
     {
-        if (!contexts.bean.hasEmployeePieceManager)
+        if (!contexts.bean.hasEmployeeShardManager)
         {
             Debug.LogWarning(logTag + " no employee-shard manager for " + item);
             return false;
         }
 
-        return contexts.bean.employeePieceManager.value.AddItemByDefId(item.id, item.number);
+        return contexts.bean.employeeShardManager.value.AddItemByDefId(item.id, item.number);
     }
 }
