@@ -20,7 +20,7 @@ namespace Yarel.Game.Boot;
 
 /// <summary>
 /// Mirrors the services that systems need into the Bean context at every initialisation of the
-/// tree: one Bean entity per service, in a fixed order. The customer, prop, employee-piece, GM and
+/// tree: one Bean entity per service, in a fixed order. The customer, prop, employee-shard, GM and
 /// smart-notice managers are made here on the shared contexts and live only in the Bean context.
 /// A service whose module is not part of the game yet is skipped with a warning; once bound, it is
 /// mirrored at its place.

@@ -94,8 +94,8 @@ public sealed class UIPopupCommand : BasedCommand
     }
 
     /// <summary>
-    /// Names what a successful reward gave: customers are not named; a piece of a locked employee
-    /// shows the piece panel instead, and a piece of an opened employee only while some are held;
+    /// Names what a successful reward gave: customers are not named; a shard of a locked employee
+    /// shows the shard panel instead, and a shard of an opened employee only while some are held;
     /// an item picked up at a point of the screen also flies from there.
     /// </summary>
     private void OnRewardAdded(IPropOpResult result)
@@ -116,14 +116,14 @@ public sealed class UIPopupCommand : BasedCommand
             if (item.propType == PropType.EmployeePiece)
             {
                 var employee = contexts.game.GetEntityWithEmployeeDefId(item.propDef?.linkEmployeeDefId ?? 0);
-                var piece = contexts.bean.hasEmployeeShardManager ? contexts.bean.employeeShardManager.value.GetShardByDefId(item.id) : null;
-                if (employee is { isOpened: false } && piece is not null)
+                var shard = contexts.bean.hasEmployeeShardManager ? contexts.bean.employeeShardManager.value.GetShardByDefId(item.id) : null;
+                if (employee is { isOpened: false } && shard is not null)
                 {
-                    contextDispatcher.Dispatch(AppEventType.EmployeePieceReceivedPanelShow, new EmployeePieceVo(piece));
+                    contextDispatcher.Dispatch(AppEventType.EmployeePieceReceivedPanelShow, new EmployeePieceVo(shard));
                     continue;
                 }
 
-                if (employee is { isOpened: true } && (piece is null || !piece.hasCount || piece.count.value < 1))
+                if (employee is { isOpened: true } && (shard is null || !shard.hasCount || shard.count.value < 1))
                 {
                     continue;
                 }

@@ -192,19 +192,19 @@ public class PropManagerTests
         var game = Game();
         var employee = game.game.CreateEntity();
         employee.isEmployee = true;
-        var piece = game.game.CreateEntity();
-        piece.isEmployeeShard = true;
-        piece.AddDefinitionId(30001);
-        piece.AddEmployeeIdFk(employee.id.value);
-        piece.AddCount(4);
-        piece.AddMaxCount(10);
+        var shard = game.game.CreateEntity();
+        shard.isEmployeeShard = true;
+        shard.AddDefinitionId(30001);
+        shard.AddEmployeeIdFk(employee.id.value);
+        shard.AddCount(4);
+        shard.AddMaxCount(10);
 
         game.props.AddProp(Props.Create(30001, 8), null);
         Assert.True(employee.isOpened);
-        Assert.Equal(2, piece.count.value);
+        Assert.Equal(2, shard.count.value);
 
         Assert.False(game.props.TestCostProp(Props.Create(30001, 3)));
         Assert.True(game.props.CostProp(null, new RewardPropComponent { value = Props.Create(30001, 2) }, null));
-        Assert.Equal(0, piece.count.value);
+        Assert.Equal(0, shard.count.value);
     }
 }

@@ -77,19 +77,19 @@ public class EmployeeSystemsTests
         var unlocked = world.Listen(AppEventType.EmployeeUnlocked);
         var manager = world.contexts.bean.employeeShardManager.value;
         var employee = world.Employee(3);
-        Assert.Equal(10, world.Piece(30003).maxCount.value);
+        Assert.Equal(10, world.Shard(30003).maxCount.value);
 
         Assert.True(manager.AddItemByDefId(30003, 6));
         world.Step();
         Assert.False(employee.isOpened);
 
         // Pieces given the way the prop manager gives them: added to the count, opened by the system.
-        world.Piece(30003).AddCountDelta(7);
+        world.Shard(30003).AddCountDelta(7);
         world.Steps(2);
         Assert.True(employee.isOpened);
         Assert.True(employee.isOpenedByUser);
         Assert.Equal(1, employee.level.value);
-        Assert.Equal(3, world.Piece(30003).count.intValue);
+        Assert.Equal(3, world.Shard(30003).count.intValue);
         Assert.Equal([employee], unlocked);
 
         // Both alchemy slots but the second is closed: the new employee waits, free.
@@ -173,9 +173,9 @@ public class EmployeeSystemsTests
         var world = new StaffWorld();
         world.Steps(3);
         world.Employee(1).isUpgrade = true;
-        world.Piece(30003).AddCountDelta(10);
+        world.Shard(30003).AddCountDelta(10);
         world.Steps(3);
-        world.Piece(30003).AddCountDelta(4);
+        world.Shard(30003).AddCountDelta(4);
         var second = world.Slot(BuildingType.Alchemy, 2);
         second.isOpened = true;
         world.Steps(4);
@@ -188,7 +188,7 @@ public class EmployeeSystemsTests
 
         Assert.Equal(2, again.Employee(1).level.value);
         Assert.True(again.Employee(3).isOpened);
-        Assert.Equal(4, again.Piece(30003).count.intValue);
+        Assert.Equal(4, again.Shard(30003).count.intValue);
         Assert.Equal(again.Employee(1).id.value, again.Slot(BuildingType.Alchemy, 1).employeeIdFk.value);
         Assert.Equal(again.Employee(3).id.value, again.Slot(BuildingType.Alchemy, 2).employeeIdFk.value);
         Assert.Equal(0.2f, again.Bag(again.alchemy).actorProperties.value.GetFloat(ActorPropertyCode.WorkingSpeedAddedRated), 4);

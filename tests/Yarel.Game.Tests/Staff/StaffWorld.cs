@@ -142,7 +142,7 @@ public sealed class StaffWorld
     public GameEntity Pet(int defId) =>
         game.GetGroup(GameMatcher.Pet).GetEntities().Single(p => p.definitionId.value == defId);
 
-    public GameEntity Piece(int defId) => contexts.bean.employeeShardManager.value.GetShardByDefId(defId)!;
+    public GameEntity Shard(int defId) => contexts.bean.employeeShardManager.value.GetShardByDefId(defId)!;
 
     /// <summary>Steps one frame of <paramref name="seconds"/> of game time.</summary>
     public void Step(float seconds = 0.1f)

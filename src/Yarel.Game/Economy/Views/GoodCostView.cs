@@ -12,7 +12,7 @@ using Yarel.Game.Ui.I18n;
 namespace Yarel.Game.Economy.Views;
 
 /// <summary>
-/// A price: the item's icon and its amount; an employee piece shows the pieces held over those asked
+/// A price: the item's icon and its amount; an employee shard shows the shards held over those asked
 /// beside the employee's icon; no price, or a price of nothing, reads as free.
 /// </summary>
 public sealed class GoodCostView : ItemRendererBehaviour<SimpleProp>
@@ -84,11 +84,11 @@ public sealed class GoodCostView : ItemRendererBehaviour<SimpleProp>
     {
         var contexts = UiContexts.Current();
         var linked = price.propDef?.linkEmployeeDefId ?? 0;
-        foreach (var piece in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeeShard, GameMatcher.DefinitionId)).GetEntities())
+        foreach (var shard in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeeShard, GameMatcher.DefinitionId)).GetEntities())
         {
-            if (piece.definitionId.value == price.id || (linked != 0 && piece.definitionId.value == linked))
+            if (shard.definitionId.value == price.id || (linked != 0 && shard.definitionId.value == linked))
             {
-                return piece.hasCount ? (int)piece.count.value : 0;
+                return shard.hasCount ? (int)shard.count.value : 0;
             }
         }
 

@@ -105,10 +105,10 @@ public sealed class EmployeeInfoPanelView : Panel
         _level.color = e.isOpened ? UiTheme.primary : UiTheme.mutedInk;
         ShowRequire(e);
         _properties.text = PropertyLines(e.isOpened && e.hasActorProperties ? e.actorProperties.value : e.hasEmployeeLevelDef ? e.employeeLevelDef.value.addedProperties : null);
-        var piece = !e.isOpened && contexts?.bean.hasEmployeeShardManager == true ? contexts.bean.employeeShardManager.value.GetShardOfEmployee(e) : null;
-        if (piece != null)
+        var shard = !e.isOpened && contexts?.bean.hasEmployeeShardManager == true ? contexts.bean.employeeShardManager.value.GetShardOfEmployee(e) : null;
+        if (shard != null)
         {
-            var vo = new EmployeePieceVo(piece);
+            var vo = new EmployeePieceVo(shard);
             _pieces.SetI18nText(nameof(StaffText.Staff_Pieces), vo.count, vo.maxCount);
         }
         else if (e.isOpened && e.isAssigned && e.hasEmployeeSlotIdFk && contexts?.game.GetEntityWithId(e.employeeSlotIdFk.value) is { hasSlotNo: true } slot)

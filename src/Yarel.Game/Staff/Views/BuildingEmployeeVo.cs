@@ -50,8 +50,8 @@ public sealed class BuildingEmployeeVo(GameEntity entity)
         get
         {
             var contexts = UiContexts.Current();
-            var piece = contexts.bean.hasEmployeeShardManager ? contexts.bean.employeeShardManager.value.GetShardOfEmployee(entity) : null;
-            return piece != null ? new EmployeePieceVo(piece) : null;
+            var shard = contexts.bean.hasEmployeeShardManager ? contexts.bean.employeeShardManager.value.GetShardOfEmployee(entity) : null;
+            return shard != null ? new EmployeePieceVo(shard) : null;
         }
     }
 

@@ -38,10 +38,10 @@ public class ItemViewsTests
         Assert.True(cell.coinIcon.sceneObject.activeSelf);
         Assert.False(cell.employeeParent.activeSelf);
 
-        var pieceDef = game.contexts.bean.metadataRepo.value.FindAll<PropDef>().First(p => p.propType == PropType.EmployeePiece);
-        var piece = game.contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeeShard, GameMatcher.DefinitionId)).GetEntities().First(e => e.definitionId.value == pieceDef.id);
-        piece.ReplaceCount(1);
-        cell.data = new SimpleProp { id = pieceDef.id, number = 3 };
+        var shardDef = game.contexts.bean.metadataRepo.value.FindAll<PropDef>().First(p => p.propType == PropType.EmployeePiece);
+        var shard = game.contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeeShard, GameMatcher.DefinitionId)).GetEntities().First(e => e.definitionId.value == shardDef.id);
+        shard.ReplaceCount(1);
+        cell.data = new SimpleProp { id = shardDef.id, number = 3 };
         Assert.Equal("1/3", cell.amount.text);
         Assert.True(cell.employeeParent.activeSelf);
         Assert.False(cell.coinIcon.sceneObject.activeSelf);
