@@ -3,6 +3,8 @@ using Yarel.Game.Buildings.Systems;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
+using Yarel.Game.Progression.Systems;
 using Yarel.Ioc;
 
 namespace Yarel.Benchmarks.Buildings;

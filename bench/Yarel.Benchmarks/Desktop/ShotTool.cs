@@ -10,6 +10,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Quests;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;
@@ -191,7 +192,7 @@ public static class ShotTool
                         break;
                     case "--give":
                         var give = value.Split('=');
-                        var gift = new Yarel.Game.Economy.SimpleProps { Yarel.Game.Economy.Props.Create(int.Parse(give[0], CultureInfo.InvariantCulture), double.Parse(give[1], CultureInfo.InvariantCulture)) };
+                        var gift = new Yarel.Game.Progression.SimpleProps { Yarel.Game.Progression.Props.Create(int.Parse(give[0], CultureInfo.InvariantCulture), double.Parse(give[1], CultureInfo.InvariantCulture)) };
                         if (!Yarel.Game.Model.Contexts.sharedInstance.bean.propManager.value.AddProp(gift, AppEventSource.Gm).succeeded)
                         {
                             Console.Error.WriteLine("shot: could not give " + value);

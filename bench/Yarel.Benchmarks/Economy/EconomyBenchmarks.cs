@@ -6,6 +6,7 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Ioc;
 
 namespace Yarel.Benchmarks.Economy;

@@ -7,6 +7,7 @@ using Yarel.Game.Core.Settings;
 using Yarel.Game.Economy;
 using Yarel.Game.Gm;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Ioc;
 using Yarel.Server;
 

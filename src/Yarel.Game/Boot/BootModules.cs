@@ -8,6 +8,7 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.CoinGifts;
 using Yarel.Game.Economy.PriceDifs;
+using Yarel.Game.Progression;
 using Yarel.Game.Quests;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;

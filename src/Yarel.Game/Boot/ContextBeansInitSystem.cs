@@ -10,6 +10,7 @@ using Yarel.Game.Economy;
 using Yarel.Game.Gm;
 using Yarel.Game.Guide;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Shop;
 using Yarel.Game.Staff;
 using Yarel.Game.Ui;

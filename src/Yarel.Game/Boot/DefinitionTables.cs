@@ -3,6 +3,7 @@ using Yarel.Game.Data;
 using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Guide.Definitions;
 using Yarel.Game.Monsters.Definitions;
+using Yarel.Game.Progression.Definitions;
 using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Schools.Definitions;
 using Yarel.Game.Shop.Definitions;

@@ -1,4 +1,5 @@
 using Yarel.Ecs;
+using Yarel.Game.Actors.Systems;
 using Yarel.Game.Buildings.Systems;
 using Yarel.Game.Buildings.Town.Systems;
 using Yarel.Game.Core.Scenes;
@@ -12,6 +13,7 @@ using Yarel.Game.Economy.PriceDifs;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Progression.Systems;
 using Yarel.Game.Quests.Systems;
 using Yarel.Game.Shop.Selling;
 using Yarel.Game.Shop.Systems;

@@ -3,6 +3,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.Definitions;
+using Yarel.Game.Progression;
 using Yarel.Game.Ui.I18n;
 using Yarel.Ioc;
 using static Yarel.Game.Buildings.BuildingPropertyContext;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy;
 

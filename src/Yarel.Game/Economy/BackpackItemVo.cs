@@ -1,3 +1,4 @@
+using Yarel.Game.Progression;
 namespace Yarel.Game.Economy;
 
 /// <summary>The view object of a backpack item; it carries nothing.</summary>

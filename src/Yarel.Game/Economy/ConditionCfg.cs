@@ -1,4 +1,5 @@
 using Yarel.Game.Core.App;
+using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy;
 

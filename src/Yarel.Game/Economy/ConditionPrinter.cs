@@ -2,6 +2,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
 using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Ui.I18n;
 using Yarel.Ioc;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Yarel.Engine;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Economy;

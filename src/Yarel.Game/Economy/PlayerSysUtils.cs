@@ -1,4 +1,5 @@
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Ui.Audio;
 
 namespace Yarel.Game.Economy;

@@ -5,6 +5,8 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Economy.Handlers;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
+using Yarel.Game.Progression.Definitions;
 
 namespace Yarel.Game.Economy;
 

@@ -49,7 +49,7 @@ public static class DailyQuestUtils
 
         quest.isAdExtraRewardFlag = def.adRewardFlag == 1;
         quest.isUnlockAuto = true;
-        quest.AddUnlockCondition(def.unlockCondition ?? new Economy.SimpleCondition { type = Economy.ConditionType.DefaultAutoUnlock });
+        quest.AddUnlockCondition(def.unlockCondition ?? new Progression.SimpleCondition { type = Progression.ConditionType.DefaultAutoUnlock });
         quest.isOpened = saved?.opened ?? false;
         QuestStatUtils.SetGoal(contexts, quest, def.statTypeEnum, def.statParam, def.statTargetNum, Math.Max(0, saved?.statNum ?? 0));
         quest.isRewarded = saved?.rewarded ?? false;

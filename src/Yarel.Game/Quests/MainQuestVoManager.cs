@@ -3,6 +3,7 @@ using System.Numerics;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;

@@ -1,6 +1,7 @@
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Quests.Definitions;
 
 namespace Yarel.Game.Quests;

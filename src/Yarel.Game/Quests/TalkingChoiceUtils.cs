@@ -1,5 +1,6 @@
 using System.Globalization;
 using Yarel.Engine;
+using Yarel.Game.Actors;
 using Yarel.Game.Data;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Definitions;

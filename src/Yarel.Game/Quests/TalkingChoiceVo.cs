@@ -1,3 +1,4 @@
+using Yarel.Game.Actors;
 using Yarel.Game.Quests.Definitions;
 using Yarel.Game.World;
 

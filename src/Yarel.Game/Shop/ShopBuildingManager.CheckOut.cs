@@ -4,6 +4,7 @@ using Yarel.Game.Core.Utils;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 
 namespace Yarel.Game.Shop;
 

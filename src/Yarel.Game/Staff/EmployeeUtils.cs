@@ -3,6 +3,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Staff.Definitions;
 using Yarel.Game.World;
 

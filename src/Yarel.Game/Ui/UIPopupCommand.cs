@@ -5,6 +5,7 @@ using Yarel.Game.Economy;
 using Yarel.Game.Economy.Views;
 using Yarel.Game.Guide;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Server.SystemMessages;
 using Yarel.Game.Shop;
 using Yarel.Game.Shop.Panels;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Yarel.Game.Actors;
 
 namespace Yarel.Game.World;
 

@@ -14,6 +14,8 @@ using Yarel.Game.Gm.Components;
 using Yarel.Game.Guide;
 using Yarel.Game.Guide.Components;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
+using Yarel.Game.Progression.Components;
 using Yarel.Game.Shop.Components;
 using Yarel.Game.Staff.Components;
 using Yarel.Game.Tests.Core;

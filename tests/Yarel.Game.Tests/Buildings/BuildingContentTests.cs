@@ -3,6 +3,7 @@ using Yarel.Game.Boot;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
+using Yarel.Game.Progression;
 using Yarel.Game.Tests.Data;
 
 namespace Yarel.Game.Tests.Buildings;

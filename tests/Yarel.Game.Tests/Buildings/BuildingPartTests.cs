@@ -6,6 +6,7 @@ using Yarel.Game.Core.Errors;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Tests.Core;
 
 namespace Yarel.Game.Tests.Buildings;

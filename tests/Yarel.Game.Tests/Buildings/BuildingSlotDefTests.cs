@@ -1,5 +1,6 @@
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Economy;
+using Yarel.Game.Progression;
 using Yarel.Game.Tests.Data;
 
 namespace Yarel.Game.Tests.Buildings;

@@ -7,6 +7,8 @@ using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
+using Yarel.Game.Progression.Systems;
 using Yarel.Game.Tests.Data;
 using Yarel.Game.World;
 using Yarel.Ioc;

@@ -3,6 +3,8 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.Definitions;
+using Yarel.Game.Progression;
+using Yarel.Game.Progression.Definitions;
 using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Shop.Definitions;
 using Yarel.Game.Staff.Definitions;

@@ -7,6 +7,7 @@ using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Data;
 using Yarel.Game.Economy.Definitions;
+using Yarel.Game.Progression.Definitions;
 using Yarel.Game.Tests.Core;
 using Yarel.Ioc;
 using AppContext = Yarel.Game.Core.App.AppContext;

@@ -4,6 +4,7 @@ using Yarel.Game.Economy;
 using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Tests.Core;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.I18n;

@@ -2,6 +2,8 @@ using Yarel.Game.Boot;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.Definitions;
+using Yarel.Game.Progression;
+using Yarel.Game.Progression.Definitions;
 using Yarel.Game.Tests.Data;
 
 namespace Yarel.Game.Tests.Economy;

@@ -1,6 +1,8 @@
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.Components;
+using Yarel.Game.Progression;
+using Yarel.Game.Progression.Components;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Hud;
 

@@ -6,6 +6,7 @@ using Yarel.Game.Economy;
 using Yarel.Game.Economy.Records;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Quests.Systems;
 using Yarel.Game.Tests.Core;

@@ -6,6 +6,9 @@ using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Economy.Handlers;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
+using Yarel.Game.Progression.Components;
+using Yarel.Game.Progression.Definitions;
 using Yarel.Game.Tests.Core;
 
 namespace Yarel.Game.Tests.Economy;

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Yarel.Ecs;
+using Yarel.Game.Actors.Components;
 using Yarel.Game.Model.Game;
 using Yarel.Game.Quests.Components;
 using Yarel.Game.Shop.Components;
@@ -196,7 +197,7 @@ public class ComponentCatalogueTests
     [Fact]
     public void Price_and_reward_components_can_be_paid_through_the_prop_manager()
     {
-        var payable = ComponentTypes.Where(typeof(Yarel.Game.Economy.IPropComponent).IsAssignableFrom).Select(ComponentName).Order();
+        var payable = ComponentTypes.Where(typeof(Yarel.Game.Progression.IPropComponent).IsAssignableFrom).Select(ComponentName).Order();
 
         Assert.Equal(["RewardProp", "SellingPrice", "UnlockPrice", "UnlockReward", "UpgradePrice", "UpgradeReward"], payable);
     }

@@ -1,6 +1,8 @@
+using Yarel.Game.Actors;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Quests;
 using Yarel.Game.Quests.Panels;
 using Yarel.Game.Quests.Systems;

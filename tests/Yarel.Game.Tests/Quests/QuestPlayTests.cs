@@ -4,6 +4,7 @@ using Yarel.Game.Core.Settings;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Quests;
 using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Quests.Records;

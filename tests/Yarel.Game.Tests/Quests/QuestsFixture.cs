@@ -6,6 +6,9 @@ using Yarel.Game.Economy;
 using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
+using Yarel.Game.Progression.Definitions;
+using Yarel.Game.Progression.Systems;
 using Yarel.Game.Quests.Systems;
 using Yarel.Game.Tests.Economy;
 

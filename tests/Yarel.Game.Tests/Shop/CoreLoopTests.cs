@@ -2,6 +2,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Shop;
 using Yarel.Game.Shop.Records;
 using Yarel.Game.Tests.Support;
@@ -185,7 +186,7 @@ public class CoreLoopTests
         var g = game.contexts.game;
         LoopPlay.GiveEveryWaiterAutoSubmit(game);
         Assert.True(game.RunUntil(() => g.GetGroup(GameMatcher.Eating).count > 0, 60));
-        game.contexts.bean.propManager.value.AddProp(Yarel.Game.Economy.Props.Create(PropIdEnum.AddCityCustomer, 3), null);
+        game.contexts.bean.propManager.value.AddProp(Yarel.Game.Progression.Props.Create(PropIdEnum.AddCityCustomer, 3), null);
         game.Step();
         var pending = game.contexts.bean.archiveDataRepo.value.FindOne<CustomerSpawnData>()!.pendingCount;
         // One of the three may already be out in that frame; the others wait, and are saved as waiting.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Yarel.Game.Actors;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Data.Archive;

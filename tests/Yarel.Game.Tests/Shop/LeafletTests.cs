@@ -3,6 +3,7 @@ using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Utils;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Shop;
 using Yarel.Game.Shop.Systems;
 using Yarel.Game.Tests.Economy;

@@ -4,6 +4,7 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Monsters.Definitions;
+using Yarel.Game.Progression;
 using Yarel.Game.Shop.Records;
 using Yarel.Game.Shop.Systems;
 using Yarel.Game.Tests.Core;

@@ -3,6 +3,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Shop;
 using Yarel.Game.Tests.Core;
 

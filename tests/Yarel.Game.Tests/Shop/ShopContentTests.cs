@@ -3,6 +3,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.Definitions;
+using Yarel.Game.Progression;
 using Yarel.Game.Shop;
 using Yarel.Game.Shop.Definitions;
 using Yarel.Game.Tests.Data;

@@ -11,6 +11,7 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Tests.Data;
 using Yarel.Game.World;
 using Yarel.Ioc;

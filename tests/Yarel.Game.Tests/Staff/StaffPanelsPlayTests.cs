@@ -2,6 +2,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Staff.Panels;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;

@@ -1,6 +1,7 @@
 using Yarel.Ecs;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Quests;
 using Yarel.Game.Staff;
 using Yarel.Game.Tests.Core.Time;

@@ -4,6 +4,7 @@ using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Tests.Core;
 using Yarel.Game.Ui.Definitions;
 using Yarel.Game.Ui.GameMenu;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Yarel.Game.Actors;
+using Yarel.Game.Actors.Systems;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.World;
 using Yarel.Game.World.Layout;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Engine.Headless;
+using Yarel.Game.Actors;
 using Yarel.Game.Model;
 using Yarel.Game.World;
 using Yarel.Game.World.Layout;

@@ -4,8 +4,11 @@ using Yarel.Engine;
 using Yarel.Engine.Physics;
 using Yarel.Engine.Rendering;
 using Yarel.Engine.Tests;
+using Yarel.Game.Actors;
+using Yarel.Game.Actors.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Shop.Components;
+using Yarel.Game.Shop.Systems;
 using Yarel.Game.World;
 using Yarel.Game.World.Systems;
 

@@ -3,6 +3,8 @@ using Yarel.Game.Buildings;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.Definitions;
+using Yarel.Game.Progression;
+using Yarel.Game.Progression.Definitions;
 
 namespace Yarel.Game.Buildings.Definitions;
 

@@ -5,6 +5,7 @@ using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
+using Yarel.Game.Progression;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;

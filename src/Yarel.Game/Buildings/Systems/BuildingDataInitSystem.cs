@@ -7,6 +7,7 @@ using Yarel.Game.Buildings.Records;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.World;
 
 namespace Yarel.Game.Buildings.Systems;

@@ -4,6 +4,7 @@ using Yarel.Engine;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy.CoinBanks;
 

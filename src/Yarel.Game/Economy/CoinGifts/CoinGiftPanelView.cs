@@ -4,6 +4,7 @@ using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;
 using Yarel.Game.Ui.I18n;

@@ -1,4 +1,5 @@
 using Yarel.Game.Data;
+using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy.Definitions;
 

@@ -1,5 +1,6 @@
 using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy.Handlers;
 

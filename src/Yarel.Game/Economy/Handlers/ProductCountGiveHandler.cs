@@ -1,12 +1,13 @@
 using Yarel.Engine;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy.Handlers;
 
 /// <summary>A count of a product (actor type Product): added to the product entity of that definition.</summary>
 public sealed class ProductCountGiveHandler(Contexts contexts) : PropGiveHandlerSupport(contexts)
 {
-    public override bool SupportItem(SimpleProp item) => item.actorType == World.ActorTag.Product;
+    public override bool SupportItem(SimpleProp item) => item.actorType == Actors.ActorTag.Product;
 
     public override bool GiveItem(SimpleProp item, object? source)
     {

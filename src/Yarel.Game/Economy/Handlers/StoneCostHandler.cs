@@ -1,5 +1,6 @@
 using Yarel.Engine;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy.Handlers;
 

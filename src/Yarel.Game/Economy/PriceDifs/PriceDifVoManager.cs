@@ -1,4 +1,5 @@
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Ui.GameMenu;
 
 namespace Yarel.Game.Economy.PriceDifs;

@@ -3,6 +3,7 @@ using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Economy.Handlers;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy.PriceDifs;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Yarel.Game.Progression;
 using Yarel.Game.Ui.Hud;
 
 namespace Yarel.Game.Economy.StoreCoins;

@@ -4,6 +4,7 @@ using Yarel.Engine.Rendering;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy.StoreCoins;
 

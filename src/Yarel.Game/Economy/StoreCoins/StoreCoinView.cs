@@ -1,6 +1,7 @@
 using Yarel.Engine;
 using Yarel.Engine.Rendering;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Ui.Hud;
 
 namespace Yarel.Game.Economy.StoreCoins;

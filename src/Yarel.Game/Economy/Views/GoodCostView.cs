@@ -5,6 +5,7 @@ using Yarel.Engine.Ui;
 using Yarel.Game.Data;
 using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
+using Yarel.Game.Progression;
 using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Economy.Views;

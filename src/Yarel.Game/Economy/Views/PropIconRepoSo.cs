@@ -1,4 +1,5 @@
 using Yarel.Engine.Rendering;
+using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy.Views;
 

@@ -4,6 +4,7 @@ using Yarel.Engine.Ui;
 using Yarel.Game.Buildings;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
+using Yarel.Game.Progression;
 using Yarel.Game.Ui.Framework;
 using static Yarel.Game.Buildings.BuildingPropertyContext;
 

@@ -1,3 +1,4 @@
+using Yarel.Game.Progression;
 namespace Yarel.Game.Economy.Views;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using Yarel.Ecs;
-using Yarel.Game.Model;
 
 namespace Yarel.Game.Model.Game;
 

@@ -1,3 +1,4 @@
+using Yarel.Game.Actors;
 using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
 using Yarel.Game.Ui.Audio;

@@ -160,7 +160,7 @@ public abstract class BaseHappeningQuestCreateSystem(Contexts contexts, Happenin
     /// <summary>Fills the new quest; false when it cannot be made (the quest is dropped).</summary>
     protected abstract bool SetUp(GameEntity quest, HappeningQuestDef def);
 
-    protected abstract Yarel.Game.World.ActorTag questTag { get; }
+    protected abstract Yarel.Game.Actors.ActorTag questTag { get; }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(requestMatcher.Added());
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Yarel.Ecs;
 using Yarel.Engine;
+using Yarel.Game.Actors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Utils;
 using Yarel.Game.Model;

@@ -7,6 +7,7 @@ using Yarel.Game.Core.Errors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 
 namespace Yarel.Game.Quests.Systems;
 

@@ -1,5 +1,6 @@
 using Yarel.Ecs;
 using Yarel.Game.Economy;
+using Yarel.Game.Progression;
 
 namespace Yarel.Game.Shop.Components;
 

@@ -1,5 +1,6 @@
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
+using Yarel.Game.Progression;
 using Yarel.Game.Staff.Definitions;
 
 namespace Yarel.Game.Shop.Definitions;

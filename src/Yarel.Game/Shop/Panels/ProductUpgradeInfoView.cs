@@ -81,7 +81,7 @@ public sealed class ProductUpgradeInfoView : Panel
         wareIcon.sprite = Resources.LoadSprite(product.iconRes);
         warename.text = product.name;
         levelText.text = BuildingPanelUi.LevelText(product.level);
-        var properties = product.GetPropertiesByLevel(product.level) ?? new Economy.ActorProperties();
+        var properties = product.GetPropertiesByLevel(product.level) ?? new Progression.ActorProperties();
         propertyList.ReplaceAll(ProductPanelUi.CompareLines(properties, null, product.linkBuildingType, ProductPanelUi.OwnerOf(product)));
         sceneObject.SetActive(true);
         transform.SetAsLastSibling();

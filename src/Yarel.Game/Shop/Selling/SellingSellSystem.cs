@@ -5,6 +5,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 
 namespace Yarel.Game.Shop.Selling;
 

@@ -4,6 +4,7 @@ using Yarel.Engine;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Shop.Definitions;
 
 namespace Yarel.Game.Shop.Systems;

@@ -4,6 +4,7 @@ using Yarel.Engine;
 using Yarel.Engine.Armature;
 using Yarel.Engine.Rendering;
 using Yarel.Engine.Tweening;
+using Yarel.Game.Actors;
 using Yarel.Game.Core.App;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Audio;

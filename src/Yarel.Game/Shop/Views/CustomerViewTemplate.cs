@@ -2,6 +2,7 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Armature;
 using Yarel.Engine.Rendering;
+using Yarel.Game.Actors;
 using Yarel.Game.World;
 using Yarel.Game.World.Views;
 

@@ -1,3 +1,4 @@
+using Yarel.Game.Actors;
 using Yarel.Game.Data;
 using Yarel.Game.World;
 

@@ -112,7 +112,7 @@ public sealed class PetDetailPanelView : Panel
         {
             _price.SetI18nText(nameof(StaffText.Pet_AdProgress), p.hasQuestStatNum ? (int)p.questStatNum.value : 0, (int)p.questStatTargetNum.value);
         }
-        else if (locked && p.hasUnlockPrice && p.unlockPrice.value is Economy.SimpleProp price)
+        else if (locked && p.hasUnlockPrice && p.unlockPrice.value is Progression.SimpleProp price)
         {
             _price.SetI18nText(nameof(StaffText.Pet_Price), I18nedTextExt.GetString("Prop_" + price.id.ToString(CultureInfo.InvariantCulture)), price.number.ToString(CultureInfo.InvariantCulture));
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Yarel.Ecs;
+using Yarel.Game.Actors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Utils;
 using Yarel.Game.Model;

@@ -2,6 +2,7 @@ using Yarel.Ecs;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 
 namespace Yarel.Game.Staff.Systems;
 

@@ -1,5 +1,6 @@
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 
 namespace Yarel.Game.Staff.Views;
 

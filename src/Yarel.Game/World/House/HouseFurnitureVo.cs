@@ -1,3 +1,4 @@
+using Yarel.Game.Actors;
 namespace Yarel.Game.World.House;
 
 /// <summary>One piece of furniture: its kind, state, facing, base cell, footprint and picture.</summary>

@@ -1,3 +1,4 @@
+using Yarel.Game.Actors;
 namespace Yarel.Game.World.House;
 
 /// <summary>The furniture of a house.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Rendering;
+using Yarel.Game.Actors;
 
 namespace Yarel.Game.World.House;
 

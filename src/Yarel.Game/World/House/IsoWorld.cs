@@ -3,6 +3,7 @@ using Yarel.Engine;
 using Yarel.Engine.Physics;
 using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
+using Yarel.Game.Actors;
 
 namespace Yarel.Game.World.House;
 

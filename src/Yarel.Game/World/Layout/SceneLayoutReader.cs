@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Yarel.Game.Actors;
 using Yarel.Game.Buildings;
 using Yarel.Game.Buildings.Definitions;
 

@@ -1,4 +1,5 @@
 using Yarel.Engine;
+using Yarel.Game.Actors;
 
 namespace Yarel.Game.World.Views;
 

@@ -3,6 +3,7 @@ using Yarel.Engine;
 using Yarel.Engine.Armature;
 using Yarel.Engine.Physics;
 using Yarel.Engine.Rendering;
+using Yarel.Game.Actors;
 
 namespace Yarel.Game.World.Views;
 

@@ -1,6 +1,7 @@
 using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Engine.Armature;
+using Yarel.Game.Actors;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Utils;
 using Yarel.Game.Model;

@@ -1,5 +1,6 @@
 using Yarel.Ecs;
 using Yarel.Engine;
+using Yarel.Game.Actors;
 using Yarel.Game.Model;
 
 namespace Yarel.Game.World.Views;

@@ -1,4 +1,5 @@
 using Yarel.Engine;
+using Yarel.Game.Actors;
 using Yarel.Game.Core.Pools;
 
 namespace Yarel.Game.World.Views;

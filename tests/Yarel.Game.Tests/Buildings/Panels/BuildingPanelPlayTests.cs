@@ -9,6 +9,7 @@ using Yarel.Game.Buildings.Views;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;
 

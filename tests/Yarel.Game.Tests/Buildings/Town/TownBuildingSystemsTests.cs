@@ -10,6 +10,8 @@ using Yarel.Game.Core.Time;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
+using Yarel.Game.Progression.Systems;
 using Yarel.Game.Quests;
 using Yarel.Game.Quests.Systems;
 using Yarel.Game.Tests.Core;

@@ -7,6 +7,7 @@ using Yarel.Game.Buildings.Town.Views;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Tests.Core.Time;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.World.House;

@@ -8,6 +8,7 @@ using Yarel.Game.Core.Settings;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.CoinBanks;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;
 

@@ -7,6 +7,7 @@ using Yarel.Game.Economy.CoinBanks;
 using Yarel.Game.Economy.Records;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Tests.Core;
 using Yarel.Game.Tests.Shop;
 

@@ -3,6 +3,7 @@ using Yarel.Game.Core.Options;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.PriceDifs;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Tests.Support;
 
 namespace Yarel.Game.Tests.Economy.PriceDifs;

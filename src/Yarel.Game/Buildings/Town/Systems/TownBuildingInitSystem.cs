@@ -7,6 +7,7 @@ using Yarel.Game.Core.Time;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 
 namespace Yarel.Game.Buildings.Town.Systems;
 

@@ -39,7 +39,7 @@ public sealed class TownBuildingLevelChangedSystem(Contexts contexts) : BaseGame
             building.isMaxLevelReached = next is null;
             if (next is not null)
             {
-                building.ReplaceUpgradeCondition(next.unlockCondition ?? new Economy.AndConditions());
+                building.ReplaceUpgradeCondition(next.unlockCondition ?? new Progression.AndConditions());
                 building.ReplaceUpgradePrice(next.unlockPrice);
             }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Yarel.Ecs;
 using Yarel.Engine;
+using Yarel.Game.Actors;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;

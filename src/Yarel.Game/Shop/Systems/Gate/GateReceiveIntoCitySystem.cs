@@ -1,4 +1,5 @@
 using Yarel.Ecs;
+using Yarel.Game.Actors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.World.Systems;

@@ -1,5 +1,6 @@
 using Yarel.Ecs;
 using Yarel.Engine;
+using Yarel.Game.Actors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.World.Systems;

@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Buildings.Components;
-
-[Component("Game", 423)]
-public sealed class UnlockPreEntityIdComponent : IComponent
-{
-    public int value { get; set; }
-}

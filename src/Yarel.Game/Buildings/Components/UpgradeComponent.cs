@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Buildings.Components;
-
-[Component("Game", 426)]
-public sealed class UpgradeComponent : IComponent
-{
-}

@@ -1,6 +1,0 @@
-namespace Yarel.Game.Economy;
-
-/// <summary>A condition from the definitions: one typed test, or a list of them.</summary>
-public interface ICondition
-{
-}

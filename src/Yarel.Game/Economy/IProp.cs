@@ -1,6 +1,0 @@
-namespace Yarel.Game.Economy;
-
-/// <summary>One item (<see cref="SimpleProp"/>) or several (<see cref="SimpleProps"/>).</summary>
-public interface IProp
-{
-}

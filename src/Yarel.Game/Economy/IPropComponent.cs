@@ -1,7 +1,0 @@
-namespace Yarel.Game.Economy;
-
-/// <summary>A component whose value is an amount of props that can be paid or granted.</summary>
-public interface IPropComponent
-{
-    IProp value { get; }
-}

@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.World.Components;
-
-[Component("Game", 231)]
-public sealed class MoveByPathStepIndexComponent : IComponent
-{
-    public int value;
-}
