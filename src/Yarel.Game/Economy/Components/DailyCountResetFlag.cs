@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Economy.Components;
-
-[Component("Game", 79)]
-public sealed class DailyCountResetFlag : IComponent
-{
-}

@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Economy.Components;
-
-[Component("Game", 81)]
-public sealed class DailyCountUpdateTsComponent : IComponent
-{
-    public long value;
-}

@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Economy.Components;
-
-[Component("Game", 307)]
-public sealed class ResetTimestampComponent : IComponent
-{
-    public long value;
-}

@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Guide.Components;
-
-[Component("Game", 164)]
-public sealed class GuideCustomerComponent : IComponent
-{
-}

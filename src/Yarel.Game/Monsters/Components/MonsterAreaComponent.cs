@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Monsters.Components;
-
-[Component("Game", 212)]
-public sealed class MonsterAreaComponent : IComponent
-{
-}

@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Monsters.Components;
-
-[Component("Game", 224)]
-public sealed class MonsterProductComponent : IComponent
-{
-}

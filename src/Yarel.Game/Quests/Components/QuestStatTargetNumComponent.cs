@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Quests.Components;
-
-[Component("Game", 301)]
-public sealed class QuestStatTargetNumComponent : IComponent
-{
-    public int value;
-}

@@ -1,0 +1,10 @@
+using Yarel.Ecs;
+using Yarel.Game.Monsters.Definitions;
+
+namespace Yarel.Game.Shop.Components;
+
+[Component("Game", 228)]
+public sealed class MonsterTypeComponent : IComponent
+{
+    public MonsterType value;
+}

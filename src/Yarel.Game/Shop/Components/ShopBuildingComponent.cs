@@ -1,8 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Shop.Components;
-
-[Component("Game", 360)]
-public sealed class ShopBuildingComponent : IComponent
-{
-}

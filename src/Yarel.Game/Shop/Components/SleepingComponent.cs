@@ -1,9 +1,0 @@
-using Yarel.Ecs;
-
-namespace Yarel.Game.Shop.Components;
-
-[Component("Game", 385)]
-[Event(EventKind.Added, listenerIndex: 387)]
-public sealed class SleepingComponent : IComponent
-{
-}

@@ -1,0 +1,9 @@
+using Yarel.Ecs;
+
+namespace Yarel.Game.Shop.Components;
+
+[Component("Game", 411)]
+public sealed class TowerBattleSkillsComponent : IComponent
+{
+    public List<int> skillDefIds = null!;
+}
