@@ -4,8 +4,9 @@ using Yarel.Game.Tests.Core;
 namespace Yarel.Game.Tests.Boot;
 
 /// <summary>
-/// The application core and the shared model sit below the features: no file of theirs names a
-/// feature's namespace, so a feature can be added or changed without touching them.
+/// The application core and the shared model sit below the features, and between them stands the
+/// shared vocabulary (Actors, then Progression): no file of a lower layer names a feature's
+/// namespace or a layer above it, so a feature can be added or changed without touching them.
 /// </summary>
 public partial class LayeringTests
 {
@@ -27,9 +28,20 @@ public partial class LayeringTests
         return Path.Combine(folder.FullName, "src", "Yarel.Game");
     }
 
+    /// <summary>The layers below the features, each with the layers above it that it must not name.</summary>
+    private static readonly Dictionary<string, string[]> LowerLayers = new()
+    {
+        ["Core"] = ["Progression", "Actors"],
+        ["Model"] = ["Progression", "Actors"],
+        ["Actors"] = ["Progression"],
+        ["Progression"] = [],
+    };
+
     [Theory]
     [InlineData("Core")]
     [InlineData("Model")]
+    [InlineData("Actors")]
+    [InlineData("Progression")]
     public void A_lower_layer_names_no_feature(string layer)
     {
         var root = Path.Combine(GameSourceFolder(), layer);
@@ -41,7 +53,8 @@ public partial class LayeringTests
             {
                 foreach (Match match in GameNamespace().Matches(lines[i]))
                 {
-                    if (Features.Contains(match.Groups["feature"].Value))
+                    var named = match.Groups["feature"].Value;
+                    if (Features.Contains(named) || LowerLayers[layer].Contains(named))
                     {
                         found.Add(Path.GetRelativePath(root, file) + ":" + (i + 1) + " " + lines[i].Trim());
                     }

@@ -1,0 +1,256 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Yarel.Game.Model;
+
+namespace Yarel.Game.Tests.Boot;
+
+/// <summary>
+/// Who writes a component. The folder whose namespace declares a component owns it; a feature
+/// writes its own components and those of the shared folders, and changes another feature's only
+/// through that feature's commands (its request components, named "…Cmd") or its utilities, whose
+/// writes then stand in the owner's folder. The generated entity API lets any file write any
+/// component without a using, so this reads the write accessors the generator made for each
+/// component (Add, Replace, Remove, the flag setter and the value accessor) and looks for them in
+/// the source. The few writes that stay across features are listed below with their reason.
+/// </summary>
+public partial class LayeringTests
+{
+    /// <summary>Folders every feature may write into: the core, the model and the shared vocabulary.</summary>
+    private static readonly string[] SharedFolders = ["Core", "Model", "Progression", "Actors"];
+
+    /// <summary>A write that stays across features: the file that makes it, the component, why.</summary>
+    private sealed record AllowedWrite(string File, string Component, string Reason);
+
+    private const string BuildingLoader =
+        "the building loader makes each building with the counters, coin piles and queue points its row and the scene layout give";
+
+    private const string GuideMark =
+        "the guide marks what its hand points at; the view that showed the hand clears the mark";
+
+    private const string Waiter =
+        "a waiter is an employee that the shop's sale and patrol systems drive: they link it to the counter it serves and rest it after";
+
+    private const string AdRequest =
+        "a request for an ad is the ads feature's command entity, made by whatever offers the ad";
+
+    private static readonly AllowedWrite[] AllowedWrites =
+    [
+        new("Buildings/Systems/BuildingDataInitSystem.cs", "ShopCounter", BuildingLoader),
+        new("Buildings/Systems/BuildingDataInitSystem.cs", "ShopCounterAutoWork", BuildingLoader),
+        new("Buildings/Systems/BuildingDataInitSystem.cs", "ShopCounterSize", BuildingLoader),
+        new("Buildings/Systems/BuildingDataInitSystem.cs", "StoreCoin", BuildingLoader),
+        new("Buildings/Systems/BuildingDataInitSystem.cs", "Coin", BuildingLoader),
+        new("Buildings/Systems/BuildingDataInitSystem.cs", "WaitingQueueElementsPos", BuildingLoader),
+        new("Buildings/Panels/BuildingSinglePartTabPanel.cs", "GuideShow", GuideMark),
+        new("Buildings/Panels/BuildingPartItemView.cs", "GuideShow", GuideMark),
+        new("Economy/StoreCoins/StoreCoinView.cs", "GuideShow", GuideMark),
+        new("Shop/Views/CustomerTipView.cs", "GuideShow", GuideMark),
+        new("Shop/Views/CustomerView.cs", "GuideShow", GuideMark),
+        new("Shop/Panels/ProductListItemView.cs", "GuideShow", GuideMark),
+        new("World/Systems/CameraSystems.cs", "GuideCamera", "the camera tells the guide that it has reached the guide's target"),
+        new("Buildings/Town/TownBuildingVoManager.cs", "WatchAd", AdRequest),
+        new("Quests/RewardUtils.cs", "WatchAd", AdRequest),
+        new("Shop/LeafletVo.cs", "WatchAd", AdRequest),
+        new("Staff/EmployeeAssignment.cs", "WaiterIdle", "an employee assigned to a waiter slot starts idle for the shop's waiter systems"),
+        new("Shop/Systems/Sale/WaiterDeliveredSystem.cs", "EmployeeResting", Waiter),
+        new("Shop/Systems/Patrol/WaiterRestingTimeUpSystem.cs", "EmployeeResting", Waiter),
+        new("Shop/Systems/Patrol/WaiterRestingTimeUpSystem.cs", "EmployeeRestingStat", Waiter),
+        new("Shop/Systems/Tavern/TavernCustomerSubmitAutoSystem.cs", "EmployeeRestingStat", Waiter),
+        new("Economy/Systems/PlayerDataInitSystem.cs", "CustomerCount", "the player's loader makes the player entity with the city's customer count and capacity"),
+        new("Economy/Systems/PlayerDataInitSystem.cs", "CustomerCapacity", "the player's loader makes the player entity with the city's customer count and capacity"),
+        new("Economy/Systems/PlayerDataInitSystem.cs", "Leaflet", "the player's loader makes the leaflet counts the player holds"),
+        new("Economy/Systems/PlayerDataInitSystem.cs", "LeafletWatchAdEnergy", "the player's loader makes the leaflet counts the player holds"),
+        new("Economy/Systems/PlayerStatInitSystem.cs", "QuestStatType", "the player's statistics are kept by the quests' stat types, which the quests count"),
+        new("Quests/Systems/FlyToHeavenSystems.cs", "Shopping", "a customer who joins the flight to heaven stops shopping"),
+        new("Shop/Views/CustomerView.cs", "FlyToHeavenMemberEnd", "the customer's view says when a flying member has finished its flight"),
+        new("Quests/Systems/WealthGodSystems.cs", "StoreCoin", "the god of wealth brings a coin pile of its own, not a building's"),
+        new("Quests/Systems/WealthGodSystems.cs", "Coin", "the god of wealth brings a coin pile of its own, not a building's"),
+        new("Ui/Preview/UiPreviewScene.cs", "Player", "the panel preview fills a stand-in player's purse"),
+        new("Ui/Preview/UiPreviewScene.cs", "Coin", "the panel preview fills a stand-in player's purse"),
+        new("Ui/Preview/UiPreviewScene.cs", "Honor", "the panel preview fills a stand-in player's purse"),
+        new("Ui/Preview/UiPreviewScene.cs", "MonsterSoul", "the panel preview fills a stand-in player's purse"),
+    ];
+
+    /// <summary>A write found in the source: where it stands, what it writes, who owns that.</summary>
+    private sealed record Write(string File, int Line, string Component, string Owner, string Text);
+
+    /// <summary>A generated write accessor: how it writes (call, flag or value), the component, its owner.</summary>
+    private sealed record Accessor(string Kind, string Component, string Owner);
+
+    private static readonly Lazy<Dictionary<string, Accessor>> WriteAccessors = new(ReadWriteAccessors);
+
+    // Zero-width, so that "a.b.isX = …" is seen at ".isX" as well as at ".b".
+    [GeneratedRegex(@"(?=(?<!EntityIndices)\.(?<call>(?:Add|Replace|Remove)[A-Z]\w*)\s*\(|\.(?<flag>is[A-Z]\w*)\s*=(?!=)|\.(?<value>[a-z]\w*)\.\w+(?:\.\w+)*\s*(?:=(?!=)|\+=|-=|\+\+|--))")]
+    private static partial Regex AccessorUse();
+
+    /// <summary>
+    /// The write accessors of every context's entity, by name, with the component and the folder
+    /// that owns it (Yarel.Game.&lt;folder&gt;…). A component of several contexts has the same
+    /// accessors and the same owner in each.
+    /// </summary>
+    private static Dictionary<string, Accessor> ReadWriteAccessors()
+    {
+        var accessors = new Dictionary<string, Accessor>(StringComparer.Ordinal);
+        (Type Lookup, Type Entity)[] contexts =
+        [
+            (typeof(GameComponentsLookup), typeof(GameEntity)),
+            (typeof(InputComponentsLookup), typeof(InputEntity)),
+            (typeof(UiComponentsLookup), typeof(UiEntity)),
+            (typeof(BeanComponentsLookup), typeof(BeanEntity)),
+            (typeof(MetaComponentsLookup), typeof(MetaEntity)),
+        ];
+        foreach (var (lookup, entity) in contexts)
+        {
+            var names = (string[])lookup.GetField("componentNames")!.GetValue(null)!;
+            var types = (Type[])lookup.GetField("componentTypes")!.GetValue(null)!;
+            var methods = entity.GetMethods(BindingFlags.Public | BindingFlags.Instance).Select(m => m.Name).ToHashSet(StringComparer.Ordinal);
+            for (var i = 0; i < names.Length; i++)
+            {
+                var owner = OwnerFolder(types[i]);
+                var found = new List<(string Name, string Kind)>();
+                foreach (var prefix in new[] { "Add", "Replace", "Remove" })
+                {
+                    if (methods.Contains(prefix + names[i]))
+                    {
+                        found.Add((prefix + names[i], "call"));
+                    }
+                }
+
+                if (entity.GetProperty("is" + names[i], BindingFlags.Public | BindingFlags.Instance) is { CanWrite: true, PropertyType: var flag } && flag == typeof(bool))
+                {
+                    found.Add(("is" + names[i], "flag"));
+                }
+
+                foreach (var property in entity.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+                {
+                    if (property.PropertyType == types[i])
+                    {
+                        found.Add((property.Name, "value"));
+                    }
+                }
+
+                foreach (var (name, kind) in found)
+                {
+                    if (accessors.TryGetValue(name, out var known) && known.Owner != owner)
+                    {
+                        Assert.Fail(name + " writes " + known.Component + " of " + known.Owner + " and " + names[i] + " of " + owner);
+                    }
+
+                    accessors[name] = new Accessor(kind, names[i], owner);
+                }
+            }
+        }
+
+        Assert.True(accessors.Count > 0, "no generated accessors found");
+        return accessors;
+    }
+
+    private static string OwnerFolder(Type component)
+    {
+        var parts = (component.Namespace ?? "").Split('.');
+        Assert.True(parts.Length >= 3 && parts[0] == "Yarel" && parts[1] == "Game", component + " is not declared in the game's folders");
+        return parts[2];
+    }
+
+    /// <summary>The writes of a source file (path relative to the game's folder) to components its folder does not own.</summary>
+    private static List<Write> ForeignWrites(string file, string text)
+    {
+        var folder = file.Split('/')[0];
+        var accessors = WriteAccessors.Value;
+        var writes = new List<Write>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            var trimmed = line.TrimStart();
+            if (trimmed.StartsWith("//", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            foreach (Match match in AccessorUse().Matches(line))
+            {
+                var kind = match.Groups["call"].Success ? "call" : match.Groups["flag"].Success ? "flag" : "value";
+                if (!accessors.TryGetValue(match.Groups[kind].Value, out var target) || target.Kind != kind)
+                {
+                    continue;
+                }
+
+                if (target.Owner == folder || SharedFolders.Contains(target.Owner) || target.Component.EndsWith("Cmd", StringComparison.Ordinal))
+                {
+                    continue;
+                }
+
+                writes.Add(new Write(file, i + 1, target.Component, target.Owner, trimmed));
+            }
+        }
+
+        return writes;
+    }
+
+    private static List<Write> TreeForeignWrites()
+    {
+        var root = GameSourceFolder();
+        var writes = new List<Write>();
+        foreach (var path in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+        {
+            var file = Path.GetRelativePath(root, path).Replace('\\', '/');
+            if (file.StartsWith("obj/", StringComparison.Ordinal) || file.StartsWith("bin/", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            writes.AddRange(ForeignWrites(file, File.ReadAllText(path)));
+        }
+
+        return writes;
+    }
+
+    [Fact]
+    public void A_feature_writes_another_features_components_only_where_listed()
+    {
+        var unlisted = TreeForeignWrites()
+            .Where(w => !AllowedWrites.Any(a => a.File == w.File && a.Component == w.Component))
+            .Select(w => w.File + ":" + w.Line + " writes " + w.Component + " of " + w.Owner + ": " + w.Text)
+            .ToList();
+
+        Assert.True(
+            unlisted.Count == 0,
+            "A feature writes another feature's component; move the component to the feature that owns it or to a shared folder, "
+            + "or go through the owner's command or utility:\n" + string.Join('\n', unlisted));
+    }
+
+    [Fact]
+    public void Every_listed_cross_feature_write_still_happens_and_has_a_reason()
+    {
+        var writes = TreeForeignWrites();
+        var stale = AllowedWrites
+            .Where(a => string.IsNullOrWhiteSpace(a.Reason) || !writes.Any(w => w.File == a.File && w.Component == a.Component))
+            .Select(a => a.File + " " + a.Component)
+            .ToList();
+
+        Assert.True(stale.Count == 0, "Listed writes that no longer happen (remove them from the list):\n" + string.Join('\n', stale));
+    }
+
+    [Theory]
+    [InlineData("Shop/Systems/NewSystem.cs", "entity.AddEmployeeDefId(3);", "EmployeeDefId")]
+    [InlineData("Shop/Systems/NewSystem.cs", "entity.ReplaceEmployeeRestingStat(0);", "EmployeeRestingStat")]
+    [InlineData("Shop/Systems/NewSystem.cs", "entity.isEmployeeResting = true;", "EmployeeResting")]
+    [InlineData("Quests/NewUtils.cs", "customer.RemoveShopping();", "Shopping")]
+    [InlineData("Staff/NewPanel.cs", "product.shopping.order.productToUseEntityId = 2;", "Shopping")]
+    [InlineData("Core/NewService.cs", "pet.isSleeping = false;", "Sleeping")]
+    [InlineData("Staff/NewUtils.cs", "pet.isSleeping = false;", null)]
+    [InlineData("Shop/Systems/NewSystem.cs", "if (entity.isEmployeeResting == true) { }", null)]
+    [InlineData("Shop/Systems/NewSystem.cs", "var busy = entity.isEmployeeResting || entity.hasEmployeeRestingStat;", null)]
+    [InlineData("Shop/Systems/NewSystem.cs", "var n = entity.employeeRestingStat.value;", null)]
+    [InlineData("Shop/Systems/NewSystem.cs", "entity.AddUnlockPrice(price); entity.ReplaceMoveSpeed(2f);", null)]
+    [InlineData("Shop/Systems/NewSystem.cs", "entity.AddCreateSceneObjCmd(ActorTag.Customer);", null)]
+    [InlineData("Model/Contexts.cs", "GameEntityIndices.AddQuestStatType(game);", null)]
+    [InlineData("Shop/Systems/NewSystem.cs", "// entity.isEmployeeResting = true;", null)]
+    public void A_write_to_another_features_component_is_found(string file, string code, string? expected)
+    {
+        var found = ForeignWrites(file, code).Select(w => w.Component).ToList();
+
+        Assert.Equal(expected == null ? [] : [expected], found);
+    }
+}
