@@ -22,7 +22,7 @@ public partial class LayeringTests
     private sealed record AllowedWrite(string File, string Component, string Reason);
 
     private const string BuildingLoader =
-        "the building loader makes each building with the counters, coin piles and queue points its row and the scene layout give";
+        "the building loader makes each building with the counters and queue points its row and the scene layout give";
 
     private const string GuideMark =
         "the guide marks what its hand points at; the view that showed the hand clears the mark";
@@ -38,8 +38,6 @@ public partial class LayeringTests
         new("Buildings/Systems/BuildingDataInitSystem.cs", "ShopCounter", BuildingLoader),
         new("Buildings/Systems/BuildingDataInitSystem.cs", "ShopCounterAutoWork", BuildingLoader),
         new("Buildings/Systems/BuildingDataInitSystem.cs", "ShopCounterSize", BuildingLoader),
-        new("Buildings/Systems/BuildingDataInitSystem.cs", "StoreCoin", BuildingLoader),
-        new("Buildings/Systems/BuildingDataInitSystem.cs", "Coin", BuildingLoader),
         new("Buildings/Systems/BuildingDataInitSystem.cs", "WaitingQueueElementsPos", BuildingLoader),
         new("Buildings/Panels/BuildingSinglePartTabPanel.cs", "GuideShow", GuideMark),
         new("Buildings/Panels/BuildingPartItemView.cs", "GuideShow", GuideMark),

@@ -6,6 +6,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Buildings.Records;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Economy;
+using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.World;
@@ -65,7 +66,7 @@ public sealed class BuildingDataInitSystem(Contexts contexts) : BaseSystem(conte
                 AddCounters(building, def, config);
             }
 
-            AddCoinPiles(building, def, config);
+            AddCoinPiles(building, config);
 
             building.AddUnlockCondition(def.unlockCondition ?? (ICondition)new AndConditions());
             if (def.price != null)
@@ -162,20 +163,12 @@ public sealed class BuildingDataInitSystem(Contexts contexts) : BaseSystem(conte
         }
     }
 
-    private void AddCoinPiles(GameEntity building, BuildingDef def, YarelBuildingConfig? config)
+    private void AddCoinPiles(GameEntity building, YarelBuildingConfig? config)
     {
         var points = config?.storeCoinPosList ?? [];
         for (var k = 0; k < points.Length; k++)
         {
-            var pile = contexts.game.CreateEntity();
-            pile.isStoreCoin = true;
-            pile.isSelectable = true;
-            pile.AddIndex(k);
-            pile.AddBuildingIdFk(building.id.value);
-            pile.AddCoin(0);
-            pile.AddCount(0);
-            pile.AddPosition3(points[k]);
-            pile.AddDefinitionId((def.id * 100) + k);
+            StoreCoinUtils.CreatePile(contexts, building, k, points[k]);
         }
     }
 }
