@@ -1,5 +1,3 @@
-using Yarel.Engine;
-
 namespace Yarel.Desktop;
 
 /// <summary>What the host shows first: the game (the tests also show the engine test scene).</summary>

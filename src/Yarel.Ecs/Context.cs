@@ -100,7 +100,10 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     private ContextEntityChanged? _onEntityDestroyed;
     private ContextGroupChanged? _onGroupCreated;
 
-    /// <param name="referenceCounterFactory">The counter of each entity; null: each entity keeps the safe count (see <see cref="SafeReferenceCounter"/>) on itself.</param>
+    /// <summary>
+    /// Makes a context of <paramref name="totalComponents"/> component indices. <paramref name="referenceCounterFactory"/>
+    /// gives the counter of each entity; null: each entity keeps the safe count (see <see cref="SafeReferenceCounter"/>) on itself.
+    /// </summary>
     public Context(int totalComponents, int startCreationIndex, ContextInfo contextInfo, Func<Entity, IReferenceCounter>? referenceCounterFactory, Func<TEntity> entityFactory)
     {
         if (contextInfo.componentNames.Length != totalComponents)

@@ -1,7 +1,7 @@
 namespace Yarel.Ioc;
 
 /// <summary>
-/// A synchronous event bus. <see cref="Dispatch"/> first lets the bound triggerables (the command
+/// A synchronous event bus. <c>Dispatch</c> first lets the bound triggerables (the command
 /// binder) react, then calls the listeners of the key in the order they subscribed; every
 /// listener has run when it returns. A listener may dispatch further events (nested dispatch).
 /// </summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Yarel.Engine;
-using Yarel.Engine.Armature;
 using Yarel.Engine.Rendering;
 using Yarel.Engine.Showcase;
 using Yarel.Engine.Ui;

@@ -1,9 +1,7 @@
 using Yarel.Engine;
-using Yarel.Engine.Armature;
 using Yarel.Engine.Headless;
 using Yarel.Engine.Rendering;
 using Yarel.Engine.Showcase;
-using Yarel.Engine.Ui;
 
 namespace Yarel.Desktop.Tests;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
 
 namespace Yarel.Engine.Showcase;

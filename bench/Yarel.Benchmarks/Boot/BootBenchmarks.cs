@@ -6,7 +6,6 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
-using Yarel.Ioc;
 using Yarel.Server;
 
 namespace Yarel.Benchmarks.Boot;

@@ -7,7 +7,6 @@ using Yarel.Engine.Raylib;
 using Yarel.Game.Core.App;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;
-using Yarel.Ioc;
 
 namespace Yarel.Benchmarks.Desktop;
 

@@ -10,11 +10,9 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
-using Yarel.Game.Progression;
 using Yarel.Game.Quests;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;
-using Yarel.Ioc;
 
 namespace Yarel.Benchmarks.Desktop;
 

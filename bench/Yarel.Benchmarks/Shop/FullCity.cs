@@ -4,11 +4,9 @@ using Yarel.Engine.Headless;
 using Yarel.Game.Boot;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Settings;
-using Yarel.Game.Economy;
 using Yarel.Game.Gm;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
-using Yarel.Ioc;
 using Yarel.Server;
 
 namespace Yarel.Benchmarks.Shop;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Engine.Headless;
 using Yarel.Engine.Navigation;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Yarel.Engine.Rendering;
 
 namespace Yarel.Engine.Ui;
 
@@ -47,7 +46,7 @@ public abstract class LayoutGroup : Behaviour, IUiLayoutController
     /// <summary>The alignment's share of spare room along an axis: 0 start (left, top), 0.5 middle, 1 end.</summary>
     protected float AlignmentShare(int axis) => axis == 0 ? ((int)childAlignment % 3) / 2f : ((int)childAlignment / 3) / 2f;
 
-    /// <summary>Places a child by its top-left corner, measured from the top-left corner of <paramref name="self"/>'s rectangle.</summary>
+    /// <summary>Places a child by its top-left corner, measured from the top-left corner of the group's own rectangle.</summary>
     protected static void SetChild(RectTransform child, float x, float yFromTop, float width, float height)
     {
         var topLeft = new Vector2(0, 1);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Yarel.Engine.Rendering;
 
 namespace Yarel.Engine.Ui;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
-using Yarel.Ioc;
 
 namespace Yarel.Game.Boot;
 

@@ -11,7 +11,6 @@ using Yarel.Game.Core.Time;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.World;
-using Yarel.Ioc;
 using Yarel.Ioc.Promises;
 using AppContext = Yarel.Game.Core.App.AppContext;
 

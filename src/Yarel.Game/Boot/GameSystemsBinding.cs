@@ -1,5 +1,4 @@
 using Yarel.Game.Core.Systems;
-using Yarel.Game.Model;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Boot;

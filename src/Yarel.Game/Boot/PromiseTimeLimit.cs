@@ -13,6 +13,10 @@ public static class PromiseTimeLimit
     /// real-time clock (checked at the timer's updates); whatever settles later is ignored. Real
     /// time, not game time: a headless run steps game time faster than the server answers.
     /// </summary>
+    /// <param name="source">The promise to wait for.</param>
+    /// <param name="timer">The timer whose updates check the time.</param>
+    /// <param name="seconds">The time limit, in real seconds.</param>
+    /// <param name="what">What is waited for, named in the timeout's message.</param>
     /// <param name="realtime">Seconds on the real-time clock; the engine's by default.</param>
     public static IPromise Within(this IPromise source, IPromiseTimer timer, float seconds, string what, Func<double>? realtime = null)
     {

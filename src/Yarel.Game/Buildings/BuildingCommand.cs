@@ -3,7 +3,6 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy.CoinBanks;
-using Yarel.Game.Model;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;

@@ -1,5 +1,4 @@
 using Yarel.Game.Buildings.Definitions;
-using Yarel.Game.Economy;
 using Yarel.Game.Progression;
 
 namespace Yarel.Game.Buildings;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Yarel.Game.Buildings.Definitions;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Staff.Views;

@@ -4,7 +4,6 @@ using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
-using Yarel.Game.Model.Game;
 
 namespace Yarel.Game.Data;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy;
 

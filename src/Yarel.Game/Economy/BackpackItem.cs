@@ -1,4 +1,3 @@
-using Yarel.Game.Progression;
 namespace Yarel.Game.Economy;
 
 /// <summary>One item count of a <see cref="Backpack"/>.</summary>

@@ -1,4 +1,3 @@
-using Yarel.Game.Progression;
 namespace Yarel.Game.Economy;
 
 /// <summary>The view object of a backpack item; it carries nothing.</summary>

@@ -1,4 +1,3 @@
-using Yarel.Game.Progression;
 namespace Yarel.Game.Economy;
 
 /// <summary>The text keys of the economy's panels (coin bank, coin gift) and views (the price-difference dog): each name is a code of the strings table.</summary>

@@ -1,5 +1,4 @@
 using Yarel.Game.Model;
-using Yarel.Game.Progression;
 using Yarel.Game.Ui.Audio;
 
 namespace Yarel.Game.Economy;

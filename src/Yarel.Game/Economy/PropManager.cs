@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Game.Core.App;
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Economy.Handlers;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;

@@ -5,11 +5,9 @@ using Yarel.Engine;
 using Yarel.Game.Actors;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Utils;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Quests.Definitions;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Quests;
 

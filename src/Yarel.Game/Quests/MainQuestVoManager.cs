@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Yarel.Game.Core.App;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Quests.Definitions;

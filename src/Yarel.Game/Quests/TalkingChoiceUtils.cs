@@ -5,7 +5,6 @@ using Yarel.Game.Data;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Wander.Definitions;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Quests;
 

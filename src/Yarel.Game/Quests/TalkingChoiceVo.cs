@@ -1,6 +1,5 @@
 using Yarel.Game.Actors;
 using Yarel.Game.Quests.Definitions;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Quests;
 

@@ -7,7 +7,6 @@ using Yarel.Game.Core.Utils;
 using Yarel.Game.Data;
 using Yarel.Game.Model;
 using Yarel.Game.Shop.Definitions;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Shop;
 

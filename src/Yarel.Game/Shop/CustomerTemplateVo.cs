@@ -1,11 +1,9 @@
 using Yarel.Game.Actors;
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Shop.Definitions;
 using Yarel.Game.Ui.I18n;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Shop;
 

@@ -1,6 +1,5 @@
 using Yarel.Game.Actors;
 using Yarel.Game.Model;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Shop;
 

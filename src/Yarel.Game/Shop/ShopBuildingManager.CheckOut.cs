@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Yarel.Game.Core.Utils;
-using Yarel.Game.Economy;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;

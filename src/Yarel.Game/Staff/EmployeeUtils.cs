@@ -1,7 +1,6 @@
 using System.Numerics;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Staff.Definitions;

@@ -1,7 +1,6 @@
 using Yarel.Engine;
 using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
-using Yarel.Game.Economy;
 using Yarel.Game.Economy.Views;
 using Yarel.Game.Guide;
 using Yarel.Game.Model;

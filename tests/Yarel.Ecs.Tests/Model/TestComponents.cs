@@ -1,5 +1,3 @@
-using Yarel.Ecs;
-
 namespace Yarel.Ecs.Tests.Model;
 
 // A small catalogue over two contexts that exercises every kind the generator writes.

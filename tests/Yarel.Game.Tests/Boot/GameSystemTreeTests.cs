@@ -1,10 +1,7 @@
-using System.Reflection;
 using Yarel.Ecs;
 using Yarel.Game.Boot;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
-using Yarel.Game.Tests.Core;
-using Yarel.Game.Ui.Systems;
 using EcsSystems = Yarel.Ecs.Systems;
 
 namespace Yarel.Game.Tests.Boot;

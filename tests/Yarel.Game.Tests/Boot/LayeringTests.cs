@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Yarel.Game.Tests.Core;
 
 namespace Yarel.Game.Tests.Boot;
 

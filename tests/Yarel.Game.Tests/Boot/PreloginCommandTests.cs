@@ -11,7 +11,6 @@ using Yarel.Game.Core.Time;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Gm;
 using Yarel.Game.Model;
-using Yarel.Game.Server.Track;
 using Yarel.Game.Tests.Core;
 using Yarel.Game.Tests.Support;
 using Yarel.Ioc;

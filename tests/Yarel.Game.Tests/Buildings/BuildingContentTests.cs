@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Yarel.Game.Boot;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
 using Yarel.Game.Progression;
 using Yarel.Game.Tests.Data;
 

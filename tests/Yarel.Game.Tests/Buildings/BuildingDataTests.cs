@@ -2,7 +2,6 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Buildings.Records;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Tests.Core;

@@ -4,7 +4,6 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Buildings.Records;
 using Yarel.Game.Core.Errors;
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Tests.Core;

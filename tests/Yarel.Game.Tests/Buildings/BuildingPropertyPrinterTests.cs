@@ -1,7 +1,6 @@
 using System.Globalization;
 using Yarel.Game.Buildings;
 using Yarel.Game.Buildings.Definitions;
-using Yarel.Game.Economy;
 using Yarel.Game.Progression;
 using Yarel.Game.Tests.Data;
 using Yarel.Game.Ui;

@@ -5,7 +5,6 @@ using Yarel.Game.Buildings.Systems;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Progression.Systems;

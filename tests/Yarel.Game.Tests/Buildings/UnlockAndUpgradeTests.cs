@@ -1,6 +1,5 @@
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Errors;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 

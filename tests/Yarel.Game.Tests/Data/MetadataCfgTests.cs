@@ -1,4 +1,3 @@
-using Yarel.Engine;
 using Yarel.Engine.Headless;
 using Yarel.Game.Boot;
 using Yarel.Game.Buildings.Definitions;
@@ -6,7 +5,6 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Data;
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Progression.Definitions;
 using Yarel.Game.Tests.Core;
 using Yarel.Ioc;

@@ -1,6 +1,5 @@
 using Yarel.Game.Boot;
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
 using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Progression;
 using Yarel.Game.Progression.Definitions;

@@ -8,7 +8,6 @@ using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
-using Yarel.Game.Progression;
 using Yarel.Game.Staff;
 using Yarel.Ioc;
 

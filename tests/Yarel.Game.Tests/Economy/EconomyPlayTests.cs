@@ -1,6 +1,4 @@
 using Yarel.Game.Core.App;
-using Yarel.Game.Economy;
-using Yarel.Game.Economy.Components;
 using Yarel.Game.Progression;
 using Yarel.Game.Progression.Components;
 using Yarel.Game.Tests.Support;

@@ -1,7 +1,5 @@
 using Yarel.Game.Actors;
-using Yarel.Game.Economy;
 using Yarel.Game.Progression;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Tests.Economy;
 

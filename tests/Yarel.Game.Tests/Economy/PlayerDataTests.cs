@@ -5,7 +5,6 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.Records;
 using Yarel.Game.Economy.Systems;
-using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Quests.Systems;

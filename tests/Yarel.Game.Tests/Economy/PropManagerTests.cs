@@ -1,7 +1,5 @@
 using Yarel.Engine;
 using Yarel.Game.Core.App;
-using Yarel.Game.Economy;
-using Yarel.Game.Economy.Components;
 using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Economy.Handlers;
 using Yarel.Game.Economy.Systems;

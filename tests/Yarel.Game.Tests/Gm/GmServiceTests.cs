@@ -1,7 +1,5 @@
 using Yarel.Game.Buildings.Definitions;
-using Yarel.Game.Economy;
 using Yarel.Game.Gm;
-using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Tests.Buildings;
 

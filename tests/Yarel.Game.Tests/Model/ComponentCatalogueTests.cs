@@ -2,10 +2,6 @@ using System.Reflection;
 using Yarel.Ecs;
 using Yarel.Game.Actors.Components;
 using Yarel.Game.Model.Game;
-using Yarel.Game.Quests.Components;
-using Yarel.Game.Shop.Components;
-using Yarel.Game.Wander.Components;
-using Yarel.Game.World.Components;
 
 namespace Yarel.Game.Tests.Model;
 

@@ -1,7 +1,5 @@
 using Yarel.Ecs;
-using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Model;
-using Yarel.Game.Quests.Definitions;
 
 namespace Yarel.Game.Tests.Model;
 

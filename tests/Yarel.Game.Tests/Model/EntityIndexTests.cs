@@ -1,6 +1,5 @@
 using Yarel.Ecs;
 using Yarel.Game.Buildings.Definitions;
-using Yarel.Game.Data;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Definitions;
 

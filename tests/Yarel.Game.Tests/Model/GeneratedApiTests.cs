@@ -1,8 +1,6 @@
 using System.Reflection;
 using Yarel.Ecs;
 using Yarel.Game.Model;
-using Yarel.Game.Shop.Components;
-using Yarel.Game.Trade.Components;
 
 namespace Yarel.Game.Tests.Model;
 

@@ -1,10 +1,6 @@
 using System.Reflection;
 using Yarel.Ecs;
-using Yarel.Game.Ads.Components;
-using Yarel.Game.Buildings.Components;
-using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Model;
-using Yarel.Game.World.Components;
 
 namespace Yarel.Game.Tests.Model;
 

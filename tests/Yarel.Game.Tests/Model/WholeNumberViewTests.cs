@@ -1,6 +1,5 @@
 using Yarel.Game.Model.Game;
 using Yarel.Game.Progression.Components;
-using Yarel.Game.Quests.Components;
 
 namespace Yarel.Game.Tests.Model;
 

@@ -8,8 +8,6 @@ using Yarel.Game.Quests.Panels;
 using Yarel.Game.Quests.Systems;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;
-using Yarel.Game.World;
-using Yarel.Game.World.Systems;
 
 namespace Yarel.Game.Tests.Quests;
 

@@ -4,7 +4,6 @@ using Yarel.Game.Boot;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
 using Yarel.Game.Progression;
 using Yarel.Game.Quests;
 using Yarel.Game.Quests.Definitions;

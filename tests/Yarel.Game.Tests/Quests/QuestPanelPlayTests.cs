@@ -3,7 +3,6 @@ using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
-using Yarel.Game.Progression;
 using Yarel.Game.Quests;
 using Yarel.Game.Quests.Panels;
 using Yarel.Game.Quests.Views;

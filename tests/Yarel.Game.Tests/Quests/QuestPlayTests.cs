@@ -2,8 +2,6 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
-using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Quests;
 using Yarel.Game.Quests.Definitions;

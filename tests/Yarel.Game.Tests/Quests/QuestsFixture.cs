@@ -1,11 +1,7 @@
-using Yarel.Game.Buildings.Systems;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
-using Yarel.Game.Economy;
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Economy.Systems;
-using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Progression.Definitions;
 using Yarel.Game.Progression.Systems;

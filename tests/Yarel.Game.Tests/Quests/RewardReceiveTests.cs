@@ -1,8 +1,6 @@
 using System.Numerics;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Errors;
-using Yarel.Game.Economy;
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;

@@ -5,7 +5,6 @@ using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Quests.Panels;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Tests.Quests;
 

@@ -9,7 +9,6 @@ using Yarel.Game.Shop.Definitions;
 using Yarel.Game.Shop.Records;
 using Yarel.Game.Shop.Systems;
 using Yarel.Game.Tests.Core;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Tests.Shop;
 

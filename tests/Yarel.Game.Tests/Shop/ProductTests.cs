@@ -1,7 +1,6 @@
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Data.Archive;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Monsters.Definitions;
 using Yarel.Game.Progression;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Yarel.Game.Buildings.Definitions;
-using Yarel.Game.Economy;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;

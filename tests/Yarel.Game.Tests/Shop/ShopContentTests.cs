@@ -1,7 +1,6 @@
 using Yarel.Game.Boot;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
 using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Progression;
 using Yarel.Game.Shop;

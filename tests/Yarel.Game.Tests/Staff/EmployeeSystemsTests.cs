@@ -3,12 +3,10 @@ using Yarel.Game.Actors;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Errors;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Staff.Records;
 using Yarel.Game.Tests.Core;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Tests.Staff;
 

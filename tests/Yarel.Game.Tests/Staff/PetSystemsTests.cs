@@ -1,6 +1,5 @@
 using Yarel.Engine.Tests;
 using Yarel.Game.Core.App;
-using Yarel.Game.Economy;
 using Yarel.Game.Progression;
 using Yarel.Game.Staff;
 using Yarel.Game.Staff.Records;

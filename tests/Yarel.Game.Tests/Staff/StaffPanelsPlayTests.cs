@@ -1,6 +1,5 @@
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Staff.Panels;

@@ -7,14 +7,12 @@ using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
 using Yarel.Game.Boot;
 using Yarel.Game.Core.App;
-using Yarel.Game.Core.Systems;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Tests.Core;
 using Yarel.Game.Tests.Server;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;
-using Yarel.Ioc;
 using AppContext = Yarel.Game.Core.App.AppContext;
 
 namespace Yarel.Game.Tests.Support;

@@ -1,5 +1,3 @@
-using Yarel.Ecs;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Quests;

@@ -2,8 +2,6 @@ using Yarel.Engine;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
-using Yarel.Game.Economy;
-using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Tests.Core;
 using Yarel.Game.Ui.Definitions;

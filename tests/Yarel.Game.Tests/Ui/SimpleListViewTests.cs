@@ -1,4 +1,3 @@
-using Yarel.Engine;
 using Yarel.Engine.Headless;
 using Yarel.Engine.Ui;
 using Yarel.Game.Ui.Framework;

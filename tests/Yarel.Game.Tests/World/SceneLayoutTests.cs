@@ -4,7 +4,6 @@ using Yarel.Game.Actors.Systems;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.World;
 using Yarel.Game.World.Layout;
-using Yarel.Game.World.Systems;
 
 namespace Yarel.Game.Tests.World;
 

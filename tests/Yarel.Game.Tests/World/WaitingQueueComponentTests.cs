@@ -1,6 +1,4 @@
 using Yarel.Game.Actors.Components;
-using Yarel.Game.Model.Game;
-using Yarel.Game.World.Components;
 
 namespace Yarel.Game.Tests.World;
 

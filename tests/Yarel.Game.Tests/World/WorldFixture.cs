@@ -1,10 +1,8 @@
 using System.Numerics;
-using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Engine.Headless;
 using Yarel.Game.Actors;
 using Yarel.Game.Model;
-using Yarel.Game.World;
 using Yarel.Game.World.Layout;
 
 namespace Yarel.Game.Tests.World;

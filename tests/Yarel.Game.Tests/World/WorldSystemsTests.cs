@@ -1,5 +1,4 @@
 using System.Numerics;
-using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Engine.Physics;
 using Yarel.Engine.Rendering;

@@ -1,5 +1,4 @@
 using Yarel.Ecs;
-using Yarel.Game.Ads;
 
 namespace Yarel.Game.Ads.Components;
 

@@ -1,6 +1,5 @@
 using Yarel.Ecs;
 using Yarel.Game.Buildings.Definitions;
-using Yarel.Game.Data;
 
 namespace Yarel.Game.Buildings.Components;
 

@@ -1,5 +1,4 @@
 using Yarel.Ecs;
-using Yarel.Game.Buildings;
 
 namespace Yarel.Game.Buildings.Components;
 

@@ -1,8 +1,5 @@
 using System.Globalization;
-using Yarel.Game.Buildings;
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Progression;
 using Yarel.Game.Progression.Definitions;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;

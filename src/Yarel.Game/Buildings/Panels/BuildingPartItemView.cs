@@ -1,12 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Tweening;
 using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
-using Yarel.Game.Progression;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;

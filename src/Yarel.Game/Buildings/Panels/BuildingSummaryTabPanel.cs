@@ -8,7 +8,6 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.Views;
-using Yarel.Game.Progression;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;

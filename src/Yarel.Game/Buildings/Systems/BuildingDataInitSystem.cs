@@ -5,7 +5,6 @@ using Yarel.Engine;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Buildings.Records;
 using Yarel.Game.Core.Systems;
-using Yarel.Game.Economy;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;

@@ -4,7 +4,6 @@ using Yarel.Game.Buildings.Town.Panels;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Minigames;
-using Yarel.Game.Model;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Ioc;

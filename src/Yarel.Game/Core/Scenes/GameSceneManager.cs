@@ -1,7 +1,6 @@
 using System.Collections;
 using Yarel.Engine;
 using Yarel.Game.Core.App;
-using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Tasks;
 using Yarel.Game.Model;
 using Yarel.Ioc;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Yarel.Engine;
 
 namespace Yarel.Game.Core.Time;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Rendering;
 using Yarel.Game.Model;
-using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy.CoinBanks;
 

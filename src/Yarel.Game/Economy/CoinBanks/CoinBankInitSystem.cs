@@ -5,7 +5,6 @@ using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Economy.Records;
 using Yarel.Game.Model;
-using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy.CoinBanks;
 

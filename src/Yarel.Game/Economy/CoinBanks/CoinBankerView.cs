@@ -7,7 +7,6 @@ using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Model;
-using Yarel.Game.Progression;
 using Yarel.Game.Quests;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.Audio;

@@ -1,5 +1,4 @@
 using Yarel.Ecs;
-using Yarel.Game.Economy;
 
 namespace Yarel.Game.Economy.Components;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Utils;
 using Yarel.Game.Data;
-using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy.Definitions;
 

@@ -1,4 +1,3 @@
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 

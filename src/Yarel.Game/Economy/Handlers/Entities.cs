@@ -1,4 +1,3 @@
-using Yarel.Engine;
 using Yarel.Game.Model;
 
 namespace Yarel.Game.Economy.Handlers;

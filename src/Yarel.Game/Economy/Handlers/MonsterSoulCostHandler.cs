@@ -1,4 +1,3 @@
-using Yarel.Engine;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 

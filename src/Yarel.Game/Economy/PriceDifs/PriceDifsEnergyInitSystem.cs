@@ -3,7 +3,6 @@ using Yarel.Game.Core.Settings;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy.Records;
 using Yarel.Game.Model;
-using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy.PriceDifs;
 

@@ -4,7 +4,6 @@ using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Utils;
 using Yarel.Game.Economy.Records;
 using Yarel.Game.Model;
-using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy.StoreCoins;
 

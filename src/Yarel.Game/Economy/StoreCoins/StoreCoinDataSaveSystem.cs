@@ -2,7 +2,6 @@ using Yarel.Ecs;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy.Records;
 using Yarel.Game.Model;
-using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy.StoreCoins;
 

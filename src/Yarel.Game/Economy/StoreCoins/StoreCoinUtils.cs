@@ -1,11 +1,8 @@
 using System.Numerics;
-using Yarel.Ecs;
 using Yarel.Engine.Tweening;
 using Yarel.Game.Actors;
 using Yarel.Game.Core.Utils;
 using Yarel.Game.Model;
-using Yarel.Game.Progression;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Economy.StoreCoins;
 

@@ -1,7 +1,6 @@
 using Yarel.Engine;
 using Yarel.Engine.Rendering;
 using Yarel.Game.Model;
-using Yarel.Game.Progression;
 using Yarel.Game.Ui.Hud;
 
 namespace Yarel.Game.Economy.StoreCoins;

@@ -3,7 +3,6 @@ using Yarel.Engine;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
-using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy.Systems;
 

@@ -1,6 +1,4 @@
-using Yarel.Ecs;
 using Yarel.Game.Core.App;
-using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
 
 namespace Yarel.Game.Economy.Systems;

@@ -1,7 +1,6 @@
 using Yarel.Ecs;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
-using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy.Systems;
 

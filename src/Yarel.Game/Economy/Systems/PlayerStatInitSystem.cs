@@ -1,6 +1,5 @@
 using Yarel.Ecs;
 using Yarel.Game.Core.Systems;
-using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy.Records;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Definitions;

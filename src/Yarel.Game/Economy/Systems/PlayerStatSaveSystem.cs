@@ -1,10 +1,7 @@
 using Yarel.Ecs;
-using Yarel.Game.Core.Systems;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy.Records;
 using Yarel.Game.Model;
-using Yarel.Game.Progression;
-using Yarel.Game.Quests.Definitions;
 
 namespace Yarel.Game.Economy.Systems;
 

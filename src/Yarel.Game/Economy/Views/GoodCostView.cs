@@ -3,7 +3,6 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Data;
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Ui;

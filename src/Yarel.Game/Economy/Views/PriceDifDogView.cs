@@ -6,7 +6,6 @@ using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy.PriceDifs;
 using Yarel.Game.Model;
-using Yarel.Game.Progression;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
 

@@ -1,5 +1,4 @@
 using Yarel.Engine.Rendering;
-using Yarel.Game.Progression;
 
 namespace Yarel.Game.Economy.Views;
 

@@ -4,7 +4,6 @@ using Yarel.Engine;
 using Yarel.Engine.Tweening;
 using Yarel.Engine.Ui;
 using Yarel.Game.Data;
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Ui;

@@ -1,4 +1,3 @@
-using Yarel.Game.Progression;
 namespace Yarel.Game.Economy.Views;
 
 /// <summary>

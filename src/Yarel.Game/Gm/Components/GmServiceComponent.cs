@@ -1,5 +1,4 @@
 using Yarel.Ecs;
-using Yarel.Game.Gm;
 
 namespace Yarel.Game.Gm.Components;
 

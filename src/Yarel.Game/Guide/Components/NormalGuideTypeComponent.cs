@@ -1,5 +1,4 @@
 using Yarel.Ecs;
-using Yarel.Game.Data;
 using Yarel.Game.Guide.Definitions;
 
 namespace Yarel.Game.Guide.Components;

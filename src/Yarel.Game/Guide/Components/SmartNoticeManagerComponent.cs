@@ -1,5 +1,4 @@
 using Yarel.Ecs;
-using Yarel.Game.Guide;
 
 namespace Yarel.Game.Guide.Components;
 

@@ -1,5 +1,4 @@
 using Yarel.Ecs;
-using Yarel.Game.Data;
 using Yarel.Game.Quests.Definitions;
 
 namespace Yarel.Game.Quests.Components;

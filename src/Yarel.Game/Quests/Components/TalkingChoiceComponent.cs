@@ -1,5 +1,4 @@
 using Yarel.Ecs;
-using Yarel.Game.Quests;
 
 namespace Yarel.Game.Quests.Components;
 

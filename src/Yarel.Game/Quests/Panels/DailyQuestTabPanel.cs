@@ -4,7 +4,6 @@ using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;

@@ -5,8 +5,6 @@ using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Core.App;
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
-using Yarel.Game.Progression;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;

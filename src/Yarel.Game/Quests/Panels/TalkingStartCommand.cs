@@ -3,7 +3,6 @@ using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
-using Yarel.Game.World;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Quests.Panels;

@@ -10,7 +10,6 @@ using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Quests.Records;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Quests.Systems;
 

@@ -6,7 +6,6 @@ using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Utils;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Definitions;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Quests.Systems;
 

@@ -1,7 +1,6 @@
 using Yarel.Ecs;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
-using Yarel.Game.Quests.Definitions;
 
 namespace Yarel.Game.Quests.Systems;
 

@@ -5,7 +5,6 @@ using Yarel.Engine;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Errors;
 using Yarel.Game.Core.Systems;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 

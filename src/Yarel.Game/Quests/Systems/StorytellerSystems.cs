@@ -5,7 +5,6 @@ using Yarel.Game.Actors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Definitions;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Quests.Systems;
 

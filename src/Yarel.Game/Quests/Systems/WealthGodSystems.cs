@@ -4,12 +4,10 @@ using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Actors;
 using Yarel.Game.Core.Systems;
-using Yarel.Game.Economy;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Quests.Definitions;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Quests.Systems;
 

@@ -1,5 +1,4 @@
 using Yarel.Ecs;
-using Yarel.Game.Data;
 using Yarel.Game.Schools.Definitions;
 
 namespace Yarel.Game.Schools.Components;

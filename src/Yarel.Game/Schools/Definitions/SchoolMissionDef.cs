@@ -1,6 +1,4 @@
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Progression;
 using Yarel.Game.Progression.Definitions;
 

@@ -1,5 +1,4 @@
 using Yarel.Engine;
-using Yarel.Game.Boot;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Ticks;

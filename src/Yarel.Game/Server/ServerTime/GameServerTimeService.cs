@@ -170,7 +170,7 @@ public static class UrlConst
 public static class ServerTimeSync
 {
     /// <summary>
-    /// Asks the time service for the server's clock and keeps the answer in <see cref="serverTime"/>.
+    /// Asks the time service for the server's clock and keeps the answer in <c>GameTime.shared.serverTime</c>.
     /// The service is made without settings, so it asks its built-in address; a failure is logged
     /// by the service and leaves the clock as it was.
     /// </summary>

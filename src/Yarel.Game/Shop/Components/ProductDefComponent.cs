@@ -1,5 +1,4 @@
 using Yarel.Ecs;
-using Yarel.Game.Data;
 using Yarel.Game.Shop.Definitions;
 
 namespace Yarel.Game.Shop.Components;

@@ -1,5 +1,4 @@
 using Yarel.Ecs;
-using Yarel.Game.Shop;
 
 namespace Yarel.Game.Shop.Components;
 

@@ -2,8 +2,6 @@ using System.Globalization;
 using Yarel.Game.Actors;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Progression;
 using Yarel.Game.Progression.Definitions;
 using Yarel.Game.World;

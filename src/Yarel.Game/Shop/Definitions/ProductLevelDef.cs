@@ -1,5 +1,4 @@
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
 using Yarel.Game.Progression;
 using Yarel.Game.Staff.Definitions;
 

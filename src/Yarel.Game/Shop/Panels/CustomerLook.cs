@@ -2,7 +2,6 @@ using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Actors;
 using Yarel.Game.Data;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Shop.Panels;
 

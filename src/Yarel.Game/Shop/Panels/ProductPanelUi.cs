@@ -1,6 +1,5 @@
 using Yarel.Game.Buildings;
 using Yarel.Game.Buildings.Definitions;
-using Yarel.Game.Economy;
 using Yarel.Game.Progression;
 
 namespace Yarel.Game.Shop.Panels;

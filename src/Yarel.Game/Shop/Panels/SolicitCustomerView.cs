@@ -2,7 +2,6 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Tweening;
 using Yarel.Engine.Ui;
-using Yarel.Game.Data;
 using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Shop.Panels;

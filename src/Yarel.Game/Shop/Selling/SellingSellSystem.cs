@@ -3,7 +3,6 @@ using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 

@@ -1,7 +1,6 @@
 using Yarel.Ecs;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Systems;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 

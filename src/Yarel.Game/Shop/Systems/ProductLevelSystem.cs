@@ -2,7 +2,6 @@ using System.Globalization;
 using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Core.Systems;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Shop.Definitions;

@@ -4,7 +4,6 @@ using Yarel.Game.Actors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Shop.Components;
-using Yarel.Game.World.Systems;
 
 namespace Yarel.Game.Shop.Systems;
 

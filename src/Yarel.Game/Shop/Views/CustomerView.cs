@@ -9,7 +9,6 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.I18n;
-using Yarel.Game.World;
 using Yarel.Game.World.Views;
 
 namespace Yarel.Game.Shop.Views;

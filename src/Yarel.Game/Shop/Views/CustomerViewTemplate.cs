@@ -3,7 +3,6 @@ using Yarel.Engine;
 using Yarel.Engine.Armature;
 using Yarel.Engine.Rendering;
 using Yarel.Game.Actors;
-using Yarel.Game.World;
 using Yarel.Game.World.Views;
 
 namespace Yarel.Game.Shop.Views;

@@ -1,5 +1,4 @@
 using Yarel.Ecs;
-using Yarel.Game.Data;
 using Yarel.Game.Staff.Definitions;
 
 namespace Yarel.Game.Staff.Components;

@@ -1,5 +1,4 @@
 using Yarel.Ecs;
-using Yarel.Game.Staff;
 
 namespace Yarel.Game.Staff.Components;
 

@@ -1,6 +1,5 @@
 using Yarel.Ecs;
 using Yarel.Game.Actors;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Staff.Components;
 

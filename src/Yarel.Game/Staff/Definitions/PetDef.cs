@@ -1,7 +1,5 @@
 using Yarel.Game.Actors;
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Progression;
 using Yarel.Game.Progression.Definitions;
 using Yarel.Game.World;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Ui.Framework;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Model;
-using Yarel.Game.Staff.Definitions;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
 

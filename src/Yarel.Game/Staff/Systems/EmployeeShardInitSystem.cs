@@ -2,13 +2,10 @@ using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Actors;
 using Yarel.Game.Core.Systems;
-using Yarel.Game.Economy;
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Progression.Definitions;
 using Yarel.Game.Staff.Records;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Staff.Systems;
 

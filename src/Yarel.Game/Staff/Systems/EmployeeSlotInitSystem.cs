@@ -5,11 +5,9 @@ using Yarel.Game.Actors;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Utils;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Staff.Records;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Staff.Systems;
 

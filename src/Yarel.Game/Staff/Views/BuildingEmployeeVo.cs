@@ -1,4 +1,3 @@
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Ui.Framework;

@@ -1,5 +1,4 @@
 using Yarel.Ecs;
-using Yarel.Game.Ui;
 
 namespace Yarel.Game.Ui.Components;
 

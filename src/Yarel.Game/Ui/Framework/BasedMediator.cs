@@ -1,11 +1,10 @@
-using Yarel.Game.Core.App;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Ui.Framework;
 
 /// <summary>
 /// The base of the mediators: the app-event bus, and listeners that go away with the mediator.
-/// <see cref="OnRegister"/> runs once, when the mediator is attached to its view.
+/// <see cref="Mediator.OnRegister"/> runs once, when the mediator is attached to its view.
 /// </summary>
 public abstract class BasedMediator : Mediator
 {

@@ -1,6 +1,5 @@
 using System.Collections;
 using Yarel.Engine;
-using Yarel.Engine.Ui;
 
 namespace Yarel.Game.Ui.Framework;
 

@@ -1,5 +1,4 @@
 using Yarel.Engine;
-using Yarel.Game.Core.App;
 using AppContext = Yarel.Game.Core.App.AppContext;
 
 namespace Yarel.Game.Ui.Framework;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Yarel.Engine;
-using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
 
 namespace Yarel.Game.Ui.Framework;

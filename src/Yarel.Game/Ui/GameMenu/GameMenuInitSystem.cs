@@ -1,8 +1,6 @@
 using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Core.Systems;
-using Yarel.Game.Data;
-using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Definitions;
 using Yarel.Game.Ui.Records;

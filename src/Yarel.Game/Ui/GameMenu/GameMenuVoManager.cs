@@ -1,4 +1,3 @@
-using Yarel.Ecs;
 using Yarel.Game.Model;
 
 namespace Yarel.Game.Ui.GameMenu;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Yarel.Engine;
 using Yarel.Engine.Tweening;
 using Yarel.Engine.Ui;
 using Yarel.Game.Ui.Framework;

@@ -4,7 +4,6 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Errors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
-using Yarel.Game.Ui;
 
 namespace Yarel.Game.Ui.Systems;
 

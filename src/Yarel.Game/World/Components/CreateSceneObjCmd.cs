@@ -1,7 +1,5 @@
 using Yarel.Ecs;
 using Yarel.Game.Actors;
-using Yarel.Game.Model.Game;
-using Yarel.Game.World;
 
 namespace Yarel.Game.World.Components;
 

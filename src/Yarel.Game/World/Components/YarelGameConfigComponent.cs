@@ -1,5 +1,4 @@
 using Yarel.Ecs;
-using Yarel.Game.World;
 
 namespace Yarel.Game.World.Components;
 

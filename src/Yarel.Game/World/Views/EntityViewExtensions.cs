@@ -1,4 +1,3 @@
-using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Model;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Yarel.Engine;
 using Yarel.Engine.Physics;
 using Yarel.Engine.Ui;
-using Yarel.Game.Buildings;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Buildings.Views;

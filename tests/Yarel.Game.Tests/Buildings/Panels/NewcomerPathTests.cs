@@ -1,12 +1,10 @@
 using System.Numerics;
 using Yarel.Engine.Physics;
 using Yarel.Engine.Ui;
-using Yarel.Game.Buildings;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
-using Yarel.Game.Progression;
 using Yarel.Game.Shop;
 using Yarel.Game.Shop.Panels;
 using Yarel.Game.Tests.Support;

@@ -1,14 +1,11 @@
-using Yarel.Ecs;
 using Yarel.Game.Buildings;
 using Yarel.Game.Buildings.Records;
-using Yarel.Game.Buildings.Systems;
 using Yarel.Game.Buildings.Town;
 using Yarel.Game.Buildings.Town.Systems;
 using Yarel.Game.Core.Errors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;
 using Yarel.Game.Data.Archive;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Progression.Systems;

@@ -1,11 +1,9 @@
-using System.Numerics;
 using Yarel.Engine;
 using Yarel.Game.Buildings;
 using Yarel.Game.Buildings.Town;
 using Yarel.Game.Buildings.Town.Panels;
 using Yarel.Game.Buildings.Town.Views;
 using Yarel.Game.Core.Scenes;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Tests.Core.Time;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Engine.Headless;
-using Yarel.Game.Boot;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Pools;
 using Yarel.Game.Core.Scenes;

@@ -1,7 +1,6 @@
 using Yarel.Engine;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Time;
-using Yarel.Game.Tests.Core.Time;
 
 namespace Yarel.Game.Tests.Core.App;
 

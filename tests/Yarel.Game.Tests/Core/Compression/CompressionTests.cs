@@ -1,6 +1,5 @@
 using System.IO.Compression;
 using System.Text;
-using Yarel.Engine;
 using Yarel.Game.Core.Compression;
 
 namespace Yarel.Game.Tests.Core.Compression;

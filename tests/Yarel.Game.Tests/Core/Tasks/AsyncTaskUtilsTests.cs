@@ -1,6 +1,5 @@
 using Yarel.Engine.Headless;
 using Yarel.Game.Core.Tasks;
-using Yarel.Game.Tests.Core;
 
 namespace Yarel.Game.Tests.Core.Tasks;
 

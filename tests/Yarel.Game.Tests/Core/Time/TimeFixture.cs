@@ -1,4 +1,3 @@
-using Yarel.Ecs;
 using Yarel.Engine.Headless;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;

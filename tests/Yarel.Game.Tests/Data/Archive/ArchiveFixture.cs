@@ -1,7 +1,6 @@
 using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Engine.Headless;
-using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;
 using Yarel.Game.Data;

@@ -1,7 +1,6 @@
 using Yarel.Engine;
 using Yarel.Game.Buildings.Records;
 using Yarel.Game.Core.App;
-using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy.Records;
 

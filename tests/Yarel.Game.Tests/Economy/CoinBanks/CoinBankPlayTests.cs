@@ -1,6 +1,5 @@
 using System.Numerics;
 using Yarel.Engine.Physics;
-using Yarel.Engine.Ui;
 using Yarel.Game.Ads;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
@@ -8,7 +7,6 @@ using Yarel.Game.Core.Settings;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.CoinBanks;
 using Yarel.Game.Model;
-using Yarel.Game.Progression;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;
 

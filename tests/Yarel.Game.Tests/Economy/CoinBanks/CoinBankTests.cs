@@ -2,7 +2,6 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Time;
 using Yarel.Game.Data.Archive;
-using Yarel.Game.Economy;
 using Yarel.Game.Economy.CoinBanks;
 using Yarel.Game.Economy.Records;
 using Yarel.Game.Economy.Systems;

@@ -2,7 +2,6 @@ using Yarel.Game.Ads;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.CoinGifts;
-using Yarel.Game.Progression;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;

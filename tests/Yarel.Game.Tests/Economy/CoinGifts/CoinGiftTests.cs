@@ -1,10 +1,8 @@
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Time;
 using Yarel.Game.Data.Archive;
-using Yarel.Game.Economy;
 using Yarel.Game.Economy.CoinGifts;
 using Yarel.Game.Economy.Records;
-using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Tests.Core;
 using Yarel.Game.Tests.Shop;

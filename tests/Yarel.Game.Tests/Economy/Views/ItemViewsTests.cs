@@ -1,10 +1,6 @@
-using Yarel.Engine;
-using Yarel.Engine.Ui;
 using Yarel.Game.Buildings;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
-using Yarel.Game.Economy;
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Economy.Views;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;

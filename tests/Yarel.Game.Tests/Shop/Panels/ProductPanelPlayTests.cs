@@ -4,7 +4,6 @@ using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.Views;
-using Yarel.Game.Model;
 using Yarel.Game.Shop;
 using Yarel.Game.Shop.Panels;
 using Yarel.Game.Tests.Support;

@@ -3,7 +3,6 @@ using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Core.App;
-using Yarel.Game.Data;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.Views;
 using Yarel.Game.Progression;

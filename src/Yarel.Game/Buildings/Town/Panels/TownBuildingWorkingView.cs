@@ -6,7 +6,6 @@ using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
 using Yarel.Game.Progression;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;

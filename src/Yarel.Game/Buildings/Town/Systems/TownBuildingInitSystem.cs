@@ -5,7 +5,6 @@ using Yarel.Game.Buildings.Records;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 

@@ -5,7 +5,6 @@ using Yarel.Game.Actors;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Shop.Systems.Counters;
 

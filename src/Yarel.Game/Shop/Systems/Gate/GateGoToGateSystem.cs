@@ -2,7 +2,6 @@ using Yarel.Ecs;
 using Yarel.Game.Actors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Shop.Systems.Gate;
 

@@ -3,7 +3,6 @@ using Yarel.Engine;
 using Yarel.Game.Actors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
-using Yarel.Game.World.Systems;
 
 namespace Yarel.Game.Shop.Systems.Gate;
 

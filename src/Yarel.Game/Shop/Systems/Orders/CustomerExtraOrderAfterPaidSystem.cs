@@ -2,7 +2,6 @@ using Yarel.Ecs;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Utils;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Shop.Definitions;

@@ -1,10 +1,8 @@
 using Yarel.Ecs;
 using Yarel.Game.Actors;
 using Yarel.Game.Core.Systems;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Shop.Systems.Sale;
 

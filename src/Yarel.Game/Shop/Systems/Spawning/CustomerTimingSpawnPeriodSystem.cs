@@ -2,7 +2,6 @@ using Yarel.Ecs;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
-using Yarel.Game.Progression;
 using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Shop.Definitions;
 

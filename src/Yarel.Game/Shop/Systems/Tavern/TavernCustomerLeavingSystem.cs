@@ -3,7 +3,6 @@ using Yarel.Game.Actors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Shop.Systems.Counters;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Shop.Systems.Tavern;
 

@@ -1,6 +1,5 @@
 using Yarel.Ecs;
 using Yarel.Game.Core.Systems;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 
