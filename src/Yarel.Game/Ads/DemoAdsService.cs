@@ -102,10 +102,12 @@ public sealed class DemoAdsService : BasedAdsService
 
     public override bool IsVideoAdPlaying() => _current != null;
 
+    /// <summary>The demo has no splash ad, and the game never asks for one.</summary>
     public override void LoadAndShowSplash() => throw new NotImplementedException();
 
     public override bool IsRewardedReady() => true;
 
+    /// <summary>The demo has no provider whose status could be read; only diagnosis of a real provider asks.</summary>
     public override string GetCheckRewardedStatusRawData() => throw new NotImplementedException();
 
     public override bool IsInterstitialReady() => true;

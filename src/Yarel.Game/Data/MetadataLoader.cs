@@ -59,6 +59,4 @@ public sealed class MetadataLoader : IMetadataLoader
         return tree;
     }
 
-    /// <summary>Inflates and decodes the bytes and keeps nothing.</summary>
-    public static void SetZlibData(byte[] bytes) => _ = Encoding.UTF8.GetString(ZlibUtils.UnDecompressZlib(bytes, 2));
 }

@@ -98,7 +98,10 @@ public sealed class MoveByPathSystem(Contexts contexts) : BaseSystem(contexts), 
     }
 }
 
-/// <summary>Watches the starts of walks; it changes nothing.</summary>
+/// <summary>
+/// Collects the starts of walks and changes nothing: it keeps its place after the agents' step for a
+/// check of blocked walks, which the game does not make (a blocked actor waits for its next walk).
+/// </summary>
 public sealed class MoveBlockedCheckSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.Moving.Added());

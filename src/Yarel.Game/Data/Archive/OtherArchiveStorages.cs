@@ -124,10 +124,11 @@ public sealed class LocalAsyncArchiveDataStorage(IPreferenceStore? store = null)
         return Promise.Resolved();
     }
 
+    /// <summary>Not made: the game reads its save through the archive data manager, never through this storage.</summary>
     public IPromise<IArchiveData> GetDataAsync() => throw new NotImplementedException();
 }
 
-/// <summary>Not made.</summary>
+/// <summary>Not made: nothing in the game uses it; the cloud archive goes through the archive command's server calls.</summary>
 public sealed class RemoteAsyncArchiveDataStorage : IAsyncArchiveDataStorage
 {
     public IPromise SetDataAsync(IArchiveData data) => throw new NotImplementedException();

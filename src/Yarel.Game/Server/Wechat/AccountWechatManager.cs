@@ -40,6 +40,7 @@ public sealed class AccountWechatManager
             parent.contextDispatcher.Dispatch(AppEventType.WechatSocialAuthorizeResp, response);
         }
 
+        // Nothing in the game asks for these two answers: its login takes only the authorize result.
         public void OnAccessToken(WechatResponse response) => throw new NotImplementedException();
 
         public void OnUserInfo(WechatResponse response) => throw new NotImplementedException();

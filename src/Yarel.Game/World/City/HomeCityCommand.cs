@@ -2,7 +2,11 @@ using Yarel.Game.Core.App;
 
 namespace Yarel.Game.World.City;
 
-/// <summary>Stays alive and hears the start of play; the city needs nothing done then.</summary>
+/// <summary>
+/// Stays alive and hears the start of play, and does nothing then: the city's start is made by the
+/// scene and building systems, and this command only keeps the home city's turn among the
+/// initialize commands.
+/// </summary>
 public sealed class HomeCityCommand : BasedCommand
 {
     public override void Execute()

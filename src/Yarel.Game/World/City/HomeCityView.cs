@@ -3,7 +3,10 @@ using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.World.City;
 
-/// <summary>The city's view of the application layer; it has nothing to draw of its own.</summary>
+/// <summary>
+/// The city's view of the application layer. It is empty because the city draws through its scene
+/// objects, not through a panel; no scene places it, so its mediator is bound and never made.
+/// </summary>
 public sealed class HomeCityView : BasedView
 {
     public void Init()
@@ -15,7 +18,7 @@ public sealed class HomeCityView : BasedView
     }
 }
 
-/// <summary>The city view's mediator: it hears the start of play and changes nothing.</summary>
+/// <summary>The city view's mediator: it hears the start of play and changes nothing, as the view has nothing to show.</summary>
 public sealed class HomeCityMediator : BasedMediator<HomeCityView>
 {
     public override void OnRegister() => AddContextListener(AppEventType.GamePlayStarted, () => { });
