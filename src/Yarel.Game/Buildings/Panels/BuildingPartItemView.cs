@@ -71,26 +71,10 @@ public sealed class BuildingPartItemView : ItemRendererBehaviour<BuildingPartVo>
     protected override void Initialize()
     {
         // The picture stands framed on the left; the texts beside it; the action area on the right.
-        var frame = UiStyle.Framed(transform, "PartFrame", UiTheme.well, UiStyle.hudEdge, UiTheme.ControlRadius, 3);
-        frame.transform.parent!.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0, 1), new Vector2(76, -76), new Vector2(120, 120));
-        _partImage = UiStyle.Icon(frame.transform, "PartImage", string.Empty, _partImageMaxSize.X);
-        _partImage.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, _partImageMaxSize);
-        levelText = UiFactory.Label(transform, "Level", string.Empty, UiStyle.SmallSize, UiTheme.lightInk, TextAnchor.MiddleCenter);
-        var levelBack = UiFactory.Panel(transform, "LevelBack", UiTheme.header, 14);
-        levelBack.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(76, -158), new Vector2(120, 34));
-        levelBack.raycastTarget = false;
-        levelText.transform.SetParent(levelBack.transform, false);
-        levelText.rectTransform.Stretch();
-
-        _nameText = UiFactory.Label(transform, "Name", string.Empty, UiStyle.BodySize, UiTheme.ink, TextAnchor.MiddleLeft);
-        _nameText.rectTransform.anchorMin = new Vector2(0, 1);
-        _nameText.rectTransform.anchorMax = new Vector2(1, 1);
-        _nameText.rectTransform.pivot = new Vector2(0, 1);
-        _nameText.rectTransform.sizeDelta = new Vector2(-156 - 200, 44);
-        _nameText.rectTransform.anchoredPosition = new Vector2(152, -14);
-        _nameText.resizeTextForBestFit = true;
-        _nameText.resizeTextMinSize = UiStyle.SmallSize - 2;
-        _nameText.resizeTextMaxSize = UiStyle.BodySize;
+        var head = ItemRowHead.Create(transform, "PartFrame", "PartImage", _partImageMaxSize.X, 200);
+        _partImage = head.picture;
+        levelText = head.level;
+        _nameText = head.name;
 
         _propertiesList = BuildingPropertyItemView.List(transform, "Properties");
         var list = _propertiesList.sceneObject.GetComponent<RectTransform>()!;

@@ -72,31 +72,12 @@ public sealed class ProductListItemView : ItemRendererBehaviour<ProductVo>
         actionBtn = sceneObject.AddComponent<Button>();
         actionBtn.onClick.AddListener(OnClick);
 
-        var frame = UiStyle.Framed(transform, "IconFrame", UiTheme.well, UiStyle.hudEdge, UiTheme.ControlRadius, 3);
-        frame.transform.parent!.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0, 1), new Vector2(76, -72), new Vector2(116, 116));
-        icon = UiStyle.Icon(frame.transform, "Icon", string.Empty, 96);
-        icon.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96, 96));
-        lockImage = UiStyle.Icon(frame.transform, "Lock", UiStyle.HallAtlas + ":lock", 40);
+        var head = ItemRowHead.Create(transform, "IconFrame", "Icon", 96, 210);
+        icon = head.picture;
+        lockImage = UiStyle.Icon(head.frame, "Lock", UiStyle.HallAtlas + ":lock", 40);
         lockImage.rectTransform.PlaceCenter(new Vector2(1, 0), new Vector2(-16, 16), new Vector2(40, 40));
-        var levelBack = UiFactory.Panel(transform, "LevelBack", UiTheme.header, 14);
-        levelBack.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(76, -156), new Vector2(116, 34));
-        levelBack.raycastTarget = false;
-        levelText = UiFactory.Label(levelBack.transform, "Level", string.Empty, UiStyle.SmallSize, UiTheme.lightInk, TextAnchor.MiddleCenter);
-        levelText.rectTransform.Stretch();
-        levelText.resizeTextForBestFit = true;
-        levelText.resizeTextMinSize = UiStyle.SmallSize - 6;
-        levelText.resizeTextMaxSize = UiStyle.SmallSize;
-
-        nameText = UiFactory.Label(transform, "Name", string.Empty, UiStyle.BodySize, UiTheme.ink, TextAnchor.MiddleLeft);
-        var name = nameText.rectTransform;
-        name.anchorMin = new Vector2(0, 1);
-        name.anchorMax = new Vector2(1, 1);
-        name.pivot = new Vector2(0, 1);
-        name.sizeDelta = new Vector2(-152 - 210, 44);
-        name.anchoredPosition = new Vector2(150, -14);
-        nameText.resizeTextForBestFit = true;
-        nameText.resizeTextMinSize = UiStyle.SmallSize - 2;
-        nameText.resizeTextMaxSize = UiStyle.BodySize;
+        levelText = head.level;
+        nameText = head.name;
 
         propertyList = BuildingPropertyItemView.List(transform, "Properties");
         var list = propertyList.sceneObject.GetComponent<RectTransform>()!;

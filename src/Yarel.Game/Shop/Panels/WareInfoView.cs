@@ -87,23 +87,11 @@ public sealed class WareInfoView : Panel
         closeMode = PanelCloseMode.Pop;
         closeButton.onClick.AddListener(() => BuildingPanelUi.dispatcher?.Dispatch(AudioEventType.ButtonSound));
 
-        var head = BuildingPanelUi.Box(body.transform, "Head", 0, 180);
-        var iconFrame = UiStyle.Framed(head.transform, "IconFrame", UiTheme.well, UiStyle.hudEdge, UiTheme.ControlRadius, 3);
-        iconFrame.transform.parent!.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(150, 150));
-        wareIcon = UiStyle.Icon(iconFrame.transform, "WareIcon", string.Empty, 130);
-        wareIcon.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130, 130));
-        warename = UiFactory.Label(head.transform, "WareName", string.Empty, UiStyle.HeadingSize, UiTheme.ink, TextAnchor.MiddleLeft);
-        warename.rectTransform.Stretch(left: 184, right: 16, top: 16, bottom: 112);
-        warename.resizeTextForBestFit = true;
-        warename.resizeTextMinSize = UiStyle.BodySize - 4;
-        warename.resizeTextMaxSize = UiStyle.HeadingSize;
-        levelText = UiFactory.Label(head.transform, "Level", string.Empty, UiStyle.BodySize, UiTheme.gold, TextAnchor.MiddleLeft);
-        levelText.rectTransform.Stretch(left: 184, right: 16, top: 68, bottom: 72);
-        wareInfo = UiFactory.Label(head.transform, "WareInfo", string.Empty, UiStyle.SmallSize, UiTheme.mutedInk, TextAnchor.UpperLeft);
-        wareInfo.rectTransform.Stretch(left: 184, right: 16, top: 112, bottom: 8);
-        wareInfo.resizeTextForBestFit = true;
-        wareInfo.resizeTextMinSize = UiStyle.SmallSize - 6;
-        wareInfo.resizeTextMaxSize = UiStyle.SmallSize;
+        var head = ItemInfoHead.Create(body.transform);
+        wareIcon = head.icon;
+        warename = head.name;
+        levelText = head.level;
+        wareInfo = head.info;
 
         var properties = BuildingPanelUi.Box(body.transform, "Properties", 196, 260, UiTheme.well);
         BuildingPanelUi.Line(properties.transform, "Title", 8, 40, UiStyle.SmallSize, UiTheme.mutedInk).SetI18nText(nameof(ShopText.ProductInfo_Figures));

@@ -68,6 +68,19 @@ public static class UiStyle
         return inner;
     }
 
+    /// <summary>
+    /// A picture in a rimmed square frame (named <paramref name="frameName"/>) centred at a point of
+    /// its parent: the one framed picture of item rows, info cards and the town panels.
+    /// </summary>
+    public static Image FramedIcon(Transform parent, string frameName, string name, Vector2 anchor, Vector2 centre, float frameSize, float iconSize)
+    {
+        var frame = Framed(parent, frameName, UiTheme.well, hudEdge, UiTheme.ControlRadius, 3);
+        frame.transform.parent!.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(anchor, centre, new Vector2(frameSize, frameSize));
+        var icon = Icon(frame.transform, name, string.Empty, iconSize);
+        icon.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(iconSize, iconSize));
+        return icon;
+    }
+
     /// <summary>The modal card: scrim, paper, a title band and a round close button.</summary>
     public static (Image card, Text title, Button close, RectTransform body) Card(Transform parent, float height, string title)
     {

@@ -47,10 +47,7 @@ public sealed class TownBuildingInfoView : Panel
     protected override void InitializeInternal()
     {
         var head = BuildingPanelUi.Box(body.transform, "Head", 0, 150);
-        var frame = UiStyle.Framed(head.transform, "IconFrame", UiTheme.well, UiStyle.hudEdge, UiTheme.ControlRadius, 3);
-        frame.transform.parent!.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0, 0.5f), new Vector2(75, 0), new Vector2(120, 120));
-        icon = UiStyle.Icon(frame.transform, "Icon", string.Empty, 100);
-        icon.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100));
+        icon = UiStyle.FramedIcon(head.transform, "IconFrame", "Icon", new Vector2(0, 0.5f), new Vector2(75, 0), 120, 100);
         nameText = UiFactory.Label(head.transform, "Name", string.Empty, UiStyle.HeadingSize, UiTheme.ink);
         nameText.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(290, 28), new Vector2(250, 56));
         levelText = UiFactory.Label(head.transform, "Level", string.Empty, UiStyle.BodySize, UiTheme.mutedInk);

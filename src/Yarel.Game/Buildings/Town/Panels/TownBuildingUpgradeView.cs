@@ -47,11 +47,8 @@ public sealed class TownBuildingUpgradeView : Panel
 
     protected override void InitializeInternal()
     {
-        var frame = UiStyle.Framed(body.transform, "IconFrame", UiTheme.well, UiStyle.hudEdge, UiTheme.ControlRadius, 3);
-        frame.transform.parent!.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(130, 130));
-        icon = UiStyle.Icon(frame.transform, "Icon", string.Empty, 108);
-        icon.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(108, 108));
-        levelChangeText = BuildingPanelUi.Line(body.transform, "LevelChange", 150, 56, UiStyle.HeadingSize);
+        levelChangeText = TownPanelHead.Create(body.transform, "LevelChange", out var picture);
+        icon = picture;
         var priceBox = BuildingPanelUi.Box(body.transform, "PriceBox", 216, 80);
         propHBarView = PropHBarView.Create(priceBox.transform);
         propHBarView.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, PropHBarItemView.Height));

@@ -65,11 +65,8 @@ public sealed class TownBuildingWorkingView : Panel
 
     protected override void InitializeInternal()
     {
-        var frame = UiStyle.Framed(body.transform, "IconFrame", UiTheme.well, UiStyle.hudEdge, UiTheme.ControlRadius, 3);
-        frame.transform.parent!.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(130, 130));
-        iconImage = UiStyle.Icon(frame.transform, "Icon", string.Empty, 108);
-        iconImage.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(108, 108));
-        nameText = BuildingPanelUi.Line(body.transform, "Name", 150, 52, UiStyle.HeadingSize);
+        nameText = TownPanelHead.Create(body.transform, "Name", out var picture);
+        iconImage = picture;
         timeText = BuildingPanelUi.Line(body.transform, "Time", 206, 48, UiStyle.BodySize, UiTheme.mutedInk);
 
         showSpeedUpTog = RectTransform.Create("ShowSpeedUpTog", body.transform).sceneObject;

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Engine.Ui;
+
+namespace Yarel.Game.Ui.Framework;
+
+/// <summary>
+/// The left of an item row (a building part's, a product's): the framed picture with the level on
+/// a badge beneath it, and the name at the top beside it, leaving the row's right side free.
+/// </summary>
+public sealed class ItemRowHead
+{
+    private ItemRowHead(Image picture, Text level, Text name)
+    {
+        this.picture = picture;
+        this.level = level;
+        this.name = name;
+    }
+
+    public Image picture { get; }
+
+    /// <summary>The inside of the picture's frame, for marks drawn over the picture.</summary>
+    public Transform frame => picture.transform.parent!;
+
+    public Text level { get; }
+
+    public Text name { get; }
+
+    /// <param name="row">The row to build in.</param>
+    /// <param name="frameName">The name of the picture's frame.</param>
+    /// <param name="pictureName">The name of the picture.</param>
+    /// <param name="pictureSize">The picture's size inside its frame of 116.</param>
+    /// <param name="rightWidth">The width the row keeps for itself on its right.</param>
+    public static ItemRowHead Create(Transform row, string frameName, string pictureName, float pictureSize, float rightWidth)
+    {
+        var picture = UiStyle.FramedIcon(row, frameName, pictureName, new Vector2(0, 1), new Vector2(76, -72), 116, pictureSize);
+        var levelBack = UiFactory.Panel(row, "LevelBack", UiTheme.header, 14);
+        levelBack.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(76, -156), new Vector2(116, 34));
+        levelBack.raycastTarget = false;
+        var level = UiFactory.Label(levelBack.transform, "Level", string.Empty, UiStyle.SmallSize, UiTheme.lightInk, TextAnchor.MiddleCenter);
+        level.rectTransform.Stretch();
+        level.resizeTextForBestFit = true;
+        level.resizeTextMinSize = UiStyle.SmallSize - 6;
+        level.resizeTextMaxSize = UiStyle.SmallSize;
+
+        var name = UiFactory.Label(row, "Name", string.Empty, UiStyle.BodySize, UiTheme.ink, TextAnchor.MiddleLeft);
+        var rect = name.rectTransform;
+        rect.anchorMin = new Vector2(0, 1);
+        rect.anchorMax = new Vector2(1, 1);
+        rect.pivot = new Vector2(0, 1);
+        rect.sizeDelta = new Vector2(-152 - rightWidth, 44);
+        rect.anchoredPosition = new Vector2(150, -14);
+        name.resizeTextForBestFit = true;
+        name.resizeTextMinSize = UiStyle.SmallSize - 2;
+        name.resizeTextMaxSize = UiStyle.BodySize;
+        return new ItemRowHead(picture, level, name);
+    }
+}
