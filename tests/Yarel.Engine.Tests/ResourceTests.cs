@@ -55,7 +55,7 @@ public sealed class ResourceTests : IDisposable
     }
 
     [Fact]
-    public void A_picture_the_backend_cannot_read_is_tried_and_reported_once()
+    public void APictureTheBackendCannotReadIsTriedAndReportedOnce()
     {
         // The recording backend reads no files, like a backend meeting a broken picture.
         var graphics = new Ui.RecordingGraphics(100, 100);

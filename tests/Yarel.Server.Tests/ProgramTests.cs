@@ -3,7 +3,7 @@ namespace Yarel.Server.Tests;
 public sealed class ProgramTests
 {
     [Fact]
-    public void The_command_line_sets_address_database_options_and_test_mode()
+    public void TheCommandLineSetsAddressDatabaseOptionsAndTestMode()
     {
         var options = Program.ParseArguments(["--urls", "http://127.0.0.1:6000;http://127.0.0.1:6001", "--db", "x.db", "--option", "9001=1", "--option", "3601=a=b", "--test-mode"]);
         Assert.Equal("http://127.0.0.1:6000", options.Url);
@@ -27,7 +27,7 @@ public sealed class ProgramTests
     [InlineData("--option", "novalue")]
     [InlineData("--port", "1")]
     [InlineData("--db", "postgres://")]
-    public void A_bad_command_line_is_refused(params string[] args) =>
+    public void ABadCommandLineIsRefused(params string[] args) =>
         Assert.Throws<ArgumentException>(() => Program.ParseArguments(args));
 
     [Theory]
@@ -35,7 +35,7 @@ public sealed class ProgramTests
     [InlineData("not an address")]
     [InlineData("database in a file's place")]
     [InlineData("PostgreSQL not there")]
-    public async Task A_server_that_cannot_start_says_so_and_exits_with_an_error(string what)
+    public async Task AServerThatCannotStartSaysSoAndExitsWithAnError(string what)
     {
         using var db = new TempDatabase();
         using var busy = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);

@@ -12,7 +12,7 @@ public sealed class ServerStartTests
     [InlineData(true, "nonsense", typeof(IOException))]
     // A host that cannot listen fails the start with an open store, which is closed again.
     [InlineData(false, "nonsense", typeof(FormatException))]
-    public async Task A_start_fails_with_the_first_failure(bool brokenStore, string url, Type expected)
+    public async Task AStartFailsWithTheFirstFailure(bool brokenStore, string url, Type expected)
     {
         using var db = new TempDatabase();
         var blocker = Path.Combine(db.Folder, "blocker");

@@ -17,7 +17,7 @@ public sealed class ArmatureJsonTests : IDisposable
     }
 
     [Fact]
-    public void A_data_set_is_read_with_defaults_for_what_it_leaves_out()
+    public void ADataSetIsReadWithDefaultsForWhatItLeavesOut()
     {
         var set = ArmatureJson.Read(
             """
@@ -47,7 +47,7 @@ public sealed class ArmatureJsonTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
-    public void Unreadable_data_is_logged_and_gives_nothing(string json)
+    public void UnreadableDataIsLoggedAndGivesNothing(string json)
     {
         Debug.consoleEnabled = false;
         try
@@ -61,7 +61,7 @@ public sealed class ArmatureJsonTests : IDisposable
     }
 
     [Fact]
-    public void The_factory_reads_packaged_data_before_making_a_placeholder()
+    public void TheFactoryReadsPackagedDataBeforeMakingAPlaceholder()
     {
         Directory.CreateDirectory(Path.Combine(_content, "armatures"));
         File.WriteAllText(Path.Combine(_content, "armatures", "dog.json"), """{ "armatures": [ { "name": "dog", "animations": [ { "name": "work" } ] } ] }""");

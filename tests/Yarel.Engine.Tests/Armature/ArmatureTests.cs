@@ -40,7 +40,7 @@ public class ArmatureTests
     }
 
     [Fact]
-    public void Unknown_sets_become_placeholders_with_the_usual_animations()
+    public void UnknownSetsBecomePlaceholdersWithTheUsualAnimations()
     {
         var a = Build("customer_01");
         Assert.NotNull(a.animation);
@@ -57,7 +57,7 @@ public class ArmatureTests
     }
 
     [Fact]
-    public void Missing_armature_name_falls_back_to_the_first_armature()
+    public void MissingArmatureNameFallsBackToTheFirstArmature()
     {
         _factory.AddData(new ArmatureDataSet("pair", [new ArmatureData("first", [new AnimationData("idle", 1f)]), new ArmatureData("second")]));
         Assert.Equal("first", Build("pair", "armatureName").armatureName);
@@ -68,7 +68,7 @@ public class ArmatureTests
     }
 
     [Fact]
-    public void Playing_once_twice_completes_twice_and_a_loop_never_completes()
+    public void PlayingOnceTwiceCompletesTwiceAndALoopNeverCompletes()
     {
         var a = Build();
         var anim = a.animation!;
@@ -90,7 +90,7 @@ public class ArmatureTests
     }
 
     [Fact]
-    public void N_plays_complete_once_after_the_last()
+    public void NPlaysCompleteOnceAfterTheLast()
     {
         var a = Build();
         var state = a.animation!.Play("work", 3)!;
@@ -102,7 +102,7 @@ public class ArmatureTests
     }
 
     [Fact]
-    public void Default_animation_plays_when_asked_and_minus_one_takes_its_own_count()
+    public void DefaultAnimationPlaysWhenAskedAndMinusOneTakesItsOwnCount()
     {
         _factory.AddData(new ArmatureDataSet("door", [new ArmatureData("door", [new AnimationData("closed", 1f), new AnimationData("open", 0.5f, playTimes: 1)], defaultAnimation: "open")]));
         var a = Build("door");
@@ -117,7 +117,7 @@ public class ArmatureTests
     }
 
     [Fact]
-    public void Fade_out_pauses_the_playhead_and_drops_the_state_when_done()
+    public void FadeOutPausesThePlayheadAndDropsTheStateWhenDone()
     {
         var a = Build();
         var idle = a.animation!.Play("idle")!;
@@ -138,7 +138,7 @@ public class ArmatureTests
     }
 
     [Fact]
-    public void Fade_in_fades_the_others_out()
+    public void FadeInFadesTheOthersOut()
     {
         var a = Build();
         var walk = a.animation!.Play("walk")!;
@@ -151,7 +151,7 @@ public class ArmatureTests
     }
 
     [Fact]
-    public void Walking_and_stopping_plays_dropped_states_again_as_fresh_plays()
+    public void WalkingAndStoppingPlaysDroppedStatesAgainAsFreshPlays()
     {
         var a = _factory.BuildArmatureComponent(null, "hero", new SceneObject("walker"))!;
         a.enabled = false;
@@ -174,7 +174,7 @@ public class ArmatureTests
     }
 
     [Fact]
-    public void A_figure_dressed_anew_starts_like_a_new_armature_and_plays_its_old_states_again()
+    public void AFigureDressedAnewStartsLikeANewArmatureAndPlaysItsOldStatesAgain()
     {
         var view = new SceneObject("pooled customer");
         var a = _factory.BuildArmatureComponent(null, "customer_01", view)!;
@@ -218,7 +218,7 @@ public class ArmatureTests
     }
 
     [Fact]
-    public void A_listener_replaying_the_animation_that_completes_gets_its_own_state()
+    public void AListenerReplayingTheAnimationThatCompletesGetsItsOwnState()
     {
         _factory.AddData(new ArmatureDataSet("door", [new ArmatureData("door", [new AnimationData("open", 0.5f, playTimes: 1)])]));
         var a = Build("door");
@@ -241,7 +241,7 @@ public class ArmatureTests
     }
 
     [Fact]
-    public void Stop_freezes_one_animation()
+    public void StopFreezesOneAnimation()
     {
         var a = Build();
         var walk = a.animation!.Play("walk")!;
@@ -257,7 +257,7 @@ public class ArmatureTests
     }
 
     [Fact]
-    public void Unknown_animation_plays_nothing()
+    public void UnknownAnimationPlaysNothing()
     {
         Debug.consoleEnabled = false;
         try
@@ -274,7 +274,7 @@ public class ArmatureTests
     }
 
     [Fact]
-    public void Tint_and_alpha_reach_the_figure_and_sleep_dims_it()
+    public void TintAndAlphaReachTheFigureAndSleepDimsIt()
     {
         var a = Build();
         var sprite = a.display!.AddComponent<FakeSprite>();
@@ -292,7 +292,7 @@ public class ArmatureTests
     [InlineData("attack")]
     [InlineData("work")]
     [InlineData("idle")]
-    public void Placeholder_motions_move_the_figure(string animationName)
+    public void PlaceholderMotionsMoveTheFigure(string animationName)
     {
         var a = Build();
         a.animation!.Play(animationName);
@@ -308,7 +308,7 @@ public class ArmatureTests
     }
 
     [Fact]
-    public void Child_armatures_sit_in_slots_of_their_parent()
+    public void ChildArmaturesSitInSlotsOfTheirParent()
     {
         _factory.AddData(new ArmatureDataSet("rider", [new ArmatureData("rider", [new AnimationData("idle", 1f)]).AddSlot("mount")]));
         var parent = Build("rider");
@@ -324,7 +324,7 @@ public class ArmatureTests
     }
 
     [Fact]
-    public void Dispose_leaves_no_animation()
+    public void DisposeLeavesNoAnimation()
     {
         var a = Build();
         a.Dispose();
@@ -336,7 +336,7 @@ public class ArmatureTests
     }
 
     [Fact]
-    public void Colour_transform_applies_multipliers_and_offsets()
+    public void ColourTransformAppliesMultipliersAndOffsets()
     {
         var t = new ColorTransform(0.5f, 1f, 0f, 1f, 0, 0, 255, 0);
         Assert.Equal(new Color(0.2f, 1f, 0.6f, 0.5f), t.Apply(new Color(0.2f, 0.4f, 0.6f, 1f)));

@@ -14,7 +14,7 @@ public sealed class EngineArmatureTests : IDisposable
     }
 
     [Fact]
-    public void A_new_armature_is_drawn_opaque_and_untinted()
+    public void ANewArmatureIsDrawnOpaqueAndUntinted()
     {
         Engine.current = _host.engine;
         var armature = new ArmatureFactory().BuildArmatureComponent(null, "customer_hero", new SceneObject("customer"))!;
@@ -27,7 +27,7 @@ public sealed class EngineArmatureTests : IDisposable
     }
 
     [Fact]
-    public void A_playing_armature_allocates_nothing_per_frame()
+    public void APlayingArmatureAllocatesNothingPerFrame()
     {
         Engine.current = _host.engine;
         var armature = new ArmatureFactory().BuildArmatureComponent(null, "customer_hero", new SceneObject("customer"))!;
@@ -39,7 +39,7 @@ public sealed class EngineArmatureTests : IDisposable
     }
 
     [Fact]
-    public void A_cloned_armature_plays_and_reports_on_its_own()
+    public void AClonedArmaturePlaysAndReportsOnItsOwn()
     {
         Engine.current = _host.engine;
         var template = new ArmatureFactory().BuildArmatureComponent(null, "customer_hero", new SceneObject("customer"))!;
@@ -57,7 +57,7 @@ public sealed class EngineArmatureTests : IDisposable
     }
 
     [Fact]
-    public void Armatures_advance_with_the_engine_and_draw_a_placeholder_sprite()
+    public void ArmaturesAdvanceWithTheEngineAndDrawAPlaceholderSprite()
     {
         Engine.current = _host.engine;
         var factory = new ArmatureFactory();
@@ -81,7 +81,7 @@ public sealed class EngineArmatureTests : IDisposable
     }
 
     [Fact]
-    public void A_UI_armature_draws_as_an_image_on_the_canvas()
+    public void AUIArmatureDrawsAsAnImageOnTheCanvas()
     {
         Engine.current = _host.engine;
         var canvas = Yarel.Engine.Ui.Canvas.Create();

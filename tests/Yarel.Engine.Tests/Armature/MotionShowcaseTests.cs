@@ -17,7 +17,7 @@ public sealed class MotionShowcaseTests : IDisposable
     }
 
     [Fact]
-    public void Walkers_go_round_the_block_with_their_animations_and_the_panel_moves()
+    public void WalkersGoRoundTheBlockWithTheirAnimationsAndThePanelMoves()
     {
         Engine.current = _host.engine;
         new SceneObject("Main Camera").AddComponent<Camera>();

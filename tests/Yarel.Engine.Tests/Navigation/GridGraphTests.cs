@@ -20,7 +20,7 @@ public class GridGraphTests
     [InlineData(2.5f, 1.5f, true, 2, 1, false)] // on the wall
     [InlineData(-3f, 1.2f, true, 0, 1, true)] // off the grid: clamped to the edge
     [InlineData(20f, 20f, true, 5, 3, true)]
-    public void Nearest_node_and_its_walkable_flag(float x, float y, bool exists, int cx, int cy, bool walkable)
+    public void NearestNodeAndItsWalkableFlag(float x, float y, bool exists, int cx, int cy, bool walkable)
     {
         var n = Grid.GetNearest(new Vector3(x, y, 7f));
         Assert.Equal(exists, n.exists);
@@ -30,7 +30,7 @@ public class GridGraphTests
     }
 
     [Fact]
-    public void Nearest_walkable_node_of_a_blocked_point()
+    public void NearestWalkableNodeOfABlockedPoint()
     {
         var n = Grid.GetNearestWalkable(new Vector3(2.9f, 1.5f, 0f));
         Assert.True(n.walkable);
@@ -40,7 +40,7 @@ public class GridGraphTests
     }
 
     [Fact]
-    public void Linecast_sees_walls_and_corners()
+    public void LinecastSeesWallsAndCorners()
     {
         Assert.True(Grid.Linecast(new Vector3(0.5f, 1.5f, 0f), new Vector3(4.5f, 1.5f, 0f)));
         Assert.False(Grid.Linecast(new Vector3(0.5f, 0.5f, 0f), new Vector3(5.5f, 0.5f, 0f)));
@@ -51,7 +51,7 @@ public class GridGraphTests
     }
 
     [Fact]
-    public void Areas_open_and_block_cells_and_bump_the_version()
+    public void AreasOpenAndBlockCellsAndBumpTheVersion()
     {
         var g = new GridGraph(4, 4, nodeSize: 0.5f, origin: new Vector2(-1f, -1f));
         g.BlockAll();
@@ -63,7 +63,7 @@ public class GridGraphTests
     }
 
     [Fact]
-    public void Grid_from_walkable_areas_and_polygons()
+    public void GridFromWalkableAreasAndPolygons()
     {
         // An L of two streets, a blocked kiosk on one, and a triangular square cut out of the rest.
         var g = GridGraph.FromAreas(new Rect(0f, 0f, 10f, 10f), 1f, [new Rect(0f, 0f, 10f, 2f), new Rect(0f, 0f, 2f, 10f)], [new Rect(5f, 0f, 1f, 1f)]);

@@ -10,7 +10,7 @@ public class NavMathTests
     [InlineData(-1f, 0f, 90f)]
     [InlineData(0f, 1f, 0f)]
     [InlineData(0f, -1f, 180f)]
-    public void Facing_rotation_reads_back_as_a_z_angle(float x, float y, float expected)
+    public void FacingRotationReadsBackAsAZAngle(float x, float y, float expected)
     {
         Assert.Equal(expected, NavMath.EulerZ(NavMath.FacingRotation(new Vector3(x, y, 0f))), 3);
     }
@@ -18,7 +18,7 @@ public class NavMathTests
     [Theory]
     [InlineData(1f, 270f)]
     [InlineData(-1f, 90f)]
-    public void Y_forward_look_rotation_gives_the_same_angles(float dx, float expected)
+    public void YForwardLookRotationGivesTheSameAngles(float dx, float expected)
     {
         // Look along the direction with up (0, 0, -1), then turn 90 degrees about x.
         var look = NavMath.LookRotation(new Vector3(dx, 0f, 0f), new Vector3(0f, 0f, -1f)) * NavMath.Euler(90f, 0f, 0f);
@@ -28,7 +28,7 @@ public class NavMathTests
     }
 
     [Fact]
-    public void Euler_z_alone_is_read_back()
+    public void EulerZAloneIsReadBack()
     {
         Assert.Equal(181f, NavMath.EulerZ(NavMath.Euler(0f, 0f, 181f)), 3);
         Assert.Equal(359f, NavMath.EulerZ(NavMath.Euler(0f, 0f, -1f)), 3);

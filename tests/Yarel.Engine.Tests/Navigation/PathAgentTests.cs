@@ -39,7 +39,7 @@ public class PathAgentTests
     }
 
     [Fact]
-    public void Agent_searches_on_the_first_step_and_ends_exactly_on_its_destination()
+    public void AgentSearchesOnTheFirstStepAndEndsExactlyOnItsDestination()
     {
         var agent = NewAgent(GridGraph.FromRows(["......", "..#...", "..#...", "......"]), new Vector3(0.5f, 1.5f, 0f));
         var searches = 0;
@@ -68,7 +68,7 @@ public class PathAgentTests
     [Theory]
     [InlineData(5f, true)] // to the right: angle at or above 180
     [InlineData(-5f, false)] // to the left: below 180
-    public void Rotation_faces_the_way_of_travel(float dx, bool right)
+    public void RotationFacesTheWayOfTravel(float dx, bool right)
     {
         var agent = NewAgent(new GridGraph(20, 4), new Vector3(10f, 2f, 0f));
         agent.destination = new Vector3(10f + dx, 2f, 0f);
@@ -79,7 +79,7 @@ public class PathAgentTests
     }
 
     [Fact]
-    public void Speed_sets_the_walking_time()
+    public void SpeedSetsTheWalkingTime()
     {
         var agent = NewAgent(new GridGraph(20, 4), new Vector3(1f, 2f, 0f), speed: 3f);
         agent.destination = new Vector3(7f, 2f, 0f);
@@ -88,7 +88,7 @@ public class PathAgentTests
     }
 
     [Fact]
-    public void Teleport_clears_the_path_so_the_same_destination_is_searched_again()
+    public void TeleportClearsThePathSoTheSameDestinationIsSearchedAgain()
     {
         var agent = NewAgent(new GridGraph(20, 4), new Vector3(1f, 2f, 0f));
         var searches = 0;
@@ -109,7 +109,7 @@ public class PathAgentTests
     }
 
     [Fact]
-    public void No_destination_means_no_search_and_no_move()
+    public void NoDestinationMeansNoSearchAndNoMove()
     {
         var agent = NewAgent(new GridGraph(4, 4), new Vector3(1f, 1f, 0f));
         var searched = false;
@@ -122,7 +122,7 @@ public class PathAgentTests
     }
 
     [Fact]
-    public void Agent_that_cannot_move_still_searches()
+    public void AgentThatCannotMoveStillSearches()
     {
         var agent = NewAgent(new GridGraph(4, 4), new Vector3(1f, 1f, 0f));
         agent.canMove = false;
@@ -133,7 +133,7 @@ public class PathAgentTests
     }
 
     [Fact]
-    public void Off_grid_and_unreachable_destinations_are_still_reached_exactly()
+    public void OffGridAndUnreachableDestinationsAreStillReachedExactly()
     {
         var graph = GridGraph.FromRows(["......###", "......#.#", "......###"]);
         foreach (var target in new[] { new Vector3(7.5f, 1.5f, 0f), new Vector3(-4f, 1f, 0f) })
@@ -147,7 +147,7 @@ public class PathAgentTests
     }
 
     [Fact]
-    public void Agent_writes_its_transform_only_when_asked()
+    public void AgentWritesItsTransformOnlyWhenAsked()
     {
         var agent = NewAgent(new GridGraph(10, 4), new Vector3(1f, 1f, 0f));
         agent.destination = new Vector3(2f, 1f, 0f);
@@ -166,7 +166,7 @@ public class PathAgentTests
     [InlineData(float.NaN)]
     [InlineData(-1f)]
     [InlineData(0f)]
-    public void A_bad_frame_time_moves_nothing(float dt)
+    public void ABadFrameTimeMovesNothing(float dt)
     {
         var agent = NewAgent(new GridGraph(20, 4), new Vector3(1f, 2f, 0f));
         agent.destination = new Vector3(15f, 2f, 0f);
@@ -176,7 +176,7 @@ public class PathAgentTests
     }
 
     [Fact]
-    public void A_cloned_agent_walks_its_own_path_and_tells_only_its_own_listeners()
+    public void AClonedAgentWalksItsOwnPathAndTellsOnlyItsOwnListeners()
     {
         var agent = NewAgent(GridGraph.FromRows(["......", "......"]), new Vector3(0.5f, 0.5f, 0f));
         var templateSearches = 0;

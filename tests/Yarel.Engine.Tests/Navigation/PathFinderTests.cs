@@ -17,7 +17,7 @@ public class PathFinderTests
     ]);
 
     [Fact]
-    public void Path_goes_around_an_obstacle_and_ends_on_the_point()
+    public void PathGoesAroundAnObstacleAndEndsOnThePoint()
     {
         var graph = WallWithGap();
         var finder = new PathFinder(graph);
@@ -39,7 +39,7 @@ public class PathFinderTests
     }
 
     [Fact]
-    public void Open_ground_gives_a_straight_path()
+    public void OpenGroundGivesAStraightPath()
     {
         var finder = new PathFinder(new GridGraph(10, 10));
         var path = new List<Vector3>();
@@ -48,7 +48,7 @@ public class PathFinderTests
     }
 
     [Fact]
-    public void Unreachable_point_is_walked_to_from_the_nearest_reachable_node()
+    public void UnreachablePointIsWalkedToFromTheNearestReachableNode()
     {
         var graph = GridGraph.FromRows(
         [
@@ -66,7 +66,7 @@ public class PathFinderTests
     }
 
     [Fact]
-    public void Point_off_the_grid_is_reached_from_the_nearest_walkable_node()
+    public void PointOffTheGridIsReachedFromTheNearestWalkableNode()
     {
         var finder = new PathFinder(new GridGraph(4, 4));
         var path = new List<Vector3>();
@@ -77,7 +77,7 @@ public class PathFinderTests
     }
 
     [Fact]
-    public void Paths_between_the_same_nodes_come_from_the_cache_until_the_grid_changes()
+    public void PathsBetweenTheSameNodesComeFromTheCacheUntilTheGridChanges()
     {
         var graph = new GridGraph(20, 20);
         var finder = new PathFinder(graph);
@@ -97,7 +97,7 @@ public class PathFinderTests
     }
 
     [Fact]
-    public void Once_the_cache_has_been_full_new_searches_allocate_nothing_and_cached_paths_stay_right()
+    public void OnceTheCacheHasBeenFullNewSearchesAllocateNothingAndCachedPathsStayRight()
     {
         var graph = WallWithGap();
         var finder = new PathFinder(graph) { cacheCapacity = 8 };

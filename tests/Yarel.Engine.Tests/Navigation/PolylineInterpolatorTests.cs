@@ -13,7 +13,7 @@ public class PolylineInterpolatorTests
     }
 
     [Fact]
-    public void Distance_gives_position_tangent_and_what_remains()
+    public void DistanceGivesPositionTangentAndWhatRemains()
     {
         var p = Corner();
         Assert.True(p.valid);
@@ -35,7 +35,7 @@ public class PolylineInterpolatorTests
     }
 
     [Fact]
-    public void Closest_point_of_the_path()
+    public void ClosestPointOfThePath()
     {
         var p = Corner();
         p.MoveToClosestPoint(new Vector3(6f, -3f, 0f));
@@ -45,7 +45,7 @@ public class PolylineInterpolatorTests
     }
 
     [Fact]
-    public void Walking_ten_units_at_speed_two_takes_five_seconds()
+    public void WalkingTenUnitsAtSpeedTwoTakesFiveSeconds()
     {
         var p = new PolylineInterpolator();
         p.SetPath([Vector3.Zero, new Vector3(10f, 0f, 0f)]);
@@ -60,7 +60,7 @@ public class PolylineInterpolatorTests
     }
 
     [Fact]
-    public void Cleared_path_is_not_valid()
+    public void ClearedPathIsNotValid()
     {
         var p = Corner();
         p.SetPath(null);

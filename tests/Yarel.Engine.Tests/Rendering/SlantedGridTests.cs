@@ -16,7 +16,7 @@ public sealed class SlantedGridTests : IDisposable
     [InlineData(3, 1)]
     [InlineData(-2, 4)]
     [InlineData(5, -3)]
-    public void Every_point_of_a_cell_goes_back_to_that_cell(int x, int y)
+    public void EveryPointOfACellGoesBackToThatCell(int x, int y)
     {
         var obj = new SceneObject("Floor");
         obj.transform.position = new Vector3(1, -2, 8);
@@ -33,7 +33,7 @@ public sealed class SlantedGridTests : IDisposable
     }
 
     [Fact]
-    public void Parallel_axes_are_refused_and_a_plain_grid_keeps_its_rectangles()
+    public void ParallelAxesAreRefusedAndAPlainGridKeepsItsRectangles()
     {
         var grid = new SceneObject("Grid").AddComponent<Grid>();
         Assert.Throws<ArgumentException>(() => grid.SetCellAxes(new Vector2(1, 1), new Vector2(2, 2)));

@@ -25,11 +25,11 @@ public class EasingTests
     [InlineData(Ease.OutBounce, 0.5f, 0.765625f)]
     [InlineData(Ease.InBounce, 0.5f, 0.234375f)]
     [InlineData(Ease.InOutBounce, 0.25f, 0.1171875f)]
-    public void Curves_give_known_values(Ease ease, float t, float expected) =>
+    public void CurvesGiveKnownValues(Ease ease, float t, float expected) =>
         Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
 
     [Fact]
-    public void Every_curve_starts_at_zero_and_ends_at_one()
+    public void EveryCurveStartsAtZeroAndEndsAtOne()
     {
         foreach (var ease in Enum.GetValues<Ease>())
         {
@@ -40,7 +40,7 @@ public class EasingTests
     }
 
     [Fact]
-    public void Default_is_out_quad() => Assert.Equal(Ease.OutQuad, new TweenProbe().ease);
+    public void DefaultIsOutQuad() => Assert.Equal(Ease.OutQuad, new TweenProbe().ease);
 
     private sealed class TweenProbe : Tween
     {

@@ -15,7 +15,7 @@ public sealed class EngineTweenTests : IDisposable
     }
 
     [Fact]
-    public void The_engine_steps_its_tweens_each_frame_and_unscaled_ones_ignore_time_scale()
+    public void TheEngineStepsItsTweensEachFrameAndUnscaledOnesIgnoreTimeScale()
     {
         Engine.current = _host.engine;
         var scaled = new SceneObject("scaled").transform;
@@ -33,7 +33,7 @@ public sealed class EngineTweenTests : IDisposable
     }
 
     [Fact]
-    public void An_endless_tween_ends_when_its_target_is_destroyed()
+    public void AnEndlessTweenEndsWhenItsTargetIsDestroyed()
     {
         Engine.current = _host.engine;
         var pulse = new SceneObject("pulse");

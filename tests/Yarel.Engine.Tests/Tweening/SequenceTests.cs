@@ -41,7 +41,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void Items_play_in_order_and_joins_run_together()
+    public void ItemsPlayInOrderAndJoinsRunTogether()
     {
         var seq = Build(out var a, out var b, out var c);
         Assert.Equal(2.5f, seq.duration);
@@ -61,7 +61,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void One_long_frame_still_completes_every_item_in_order()
+    public void OneLongFrameStillCompletesEveryItemInOrder()
     {
         Build(out _, out var b, out _);
         Step(10f);
@@ -70,7 +70,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void Later_items_start_from_the_value_earlier_ones_left()
+    public void LaterItemsStartFromTheValueEarlierOnesLeft()
     {
         var t = new SceneObject("t").transform;
         Tweens.Sequence()
@@ -89,7 +89,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void Killing_a_target_stops_the_sequence_that_animates_it()
+    public void KillingATargetStopsTheSequenceThatAnimatesIt()
     {
         var seq = Build(out var a, out _, out _);
         Step(0.5f);
@@ -101,7 +101,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void Delayed_call_and_unscaled_sequence()
+    public void DelayedCallAndUnscaledSequence()
     {
         Tweens.DelayedCall(1f, () => _log.Add("late"));
         Tweens.DelayedCall(1f, () => _log.Add("real"), ignoreTimeScale: true);
@@ -113,7 +113,7 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
-    public void Tweens_cannot_be_added_once_the_sequence_runs()
+    public void TweensCannotBeAddedOnceTheSequenceRuns()
     {
         Debug.consoleEnabled = false;
         try

@@ -29,7 +29,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Values_follow_the_curve_and_end_exactly_on_the_end_value()
+    public void ValuesFollowTheCurveAndEndExactlyOnTheEndValue()
     {
         var completed = 0;
         ValueTo(10f, 2f).OnComplete(() => completed++);
@@ -46,7 +46,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Delay_waits_and_the_start_value_is_taken_when_it_ends()
+    public void DelayWaitsAndTheStartValueIsTakenWhenItEnds()
     {
         var t = ValueTo(10f, 1f).SetEase(Ease.Linear).SetDelay(1f);
         Step(0.5f);
@@ -59,7 +59,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void From_value_shows_at_once_and_a_zero_duration_tween_lands_on_the_first_step()
+    public void FromValueShowsAtOnceAndAZeroDurationTweenLandsOnTheFirstStep()
     {
         _value = 0.3f;
         var zero = ValueTo(1f, 0f).From(0f);
@@ -73,7 +73,7 @@ public sealed class TweenTests : IDisposable
     [InlineData(LoopType.Restart, 1.25f, 2.5f)]
     [InlineData(LoopType.Yoyo, 1.25f, 7.5f)]
     [InlineData(LoopType.Incremental, 1.5f, 15f)]
-    public void Loops_restart_reverse_or_continue(LoopType type, float at, float expected)
+    public void LoopsRestartReverseOrContinue(LoopType type, float at, float expected)
     {
         var steps = 0;
         ValueTo(10f, 1f).SetEase(Ease.Linear).SetLoops(3, type).OnStepComplete(() => steps++);
@@ -86,7 +86,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void A_tween_restarted_from_its_completion_lives_on()
+    public void ATweenRestartedFromItsCompletionLivesOn()
     {
         var runs = 0;
         FloatTweener? t = null;
@@ -108,7 +108,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void A_bad_frame_time_is_ignored()
+    public void ABadFrameTimeIsIgnored()
     {
         var t = ValueTo(10f, 1f).SetEase(Ease.Linear);
         Step(0.5f);
@@ -119,7 +119,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Endless_loops_never_complete()
+    public void EndlessLoopsNeverComplete()
     {
         var completed = false;
         var t = ValueTo(10f, 1f).SetEase(Ease.Linear).SetLoops(-1).OnComplete(() => completed = true);
@@ -130,7 +130,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Kill_by_target_stops_midway_and_leaves_other_targets_running()
+    public void KillByTargetStopsMidwayAndLeavesOtherTargetsRunning()
     {
         var a = new SceneObject("a").transform;
         var b = new SceneObject("b").transform;
@@ -149,7 +149,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Kill_with_complete_jumps_to_the_end_and_calls_back()
+    public void KillWithCompleteJumpsToTheEndAndCallsBack()
     {
         var a = new SceneObject("a").transform;
         var done = 0;
@@ -161,7 +161,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Pause_and_play_by_target()
+    public void PauseAndPlayByTarget()
     {
         var a = new SceneObject("a").transform;
         a.TweenLocalY(10f, 1f).SetEase(Ease.Linear);
@@ -177,7 +177,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Unscaled_tweens_move_while_time_is_stopped()
+    public void UnscaledTweensMoveWhileTimeIsStopped()
     {
         var scaled = new SceneObject("scaled").transform;
         var real = new SceneObject("real").transform;
@@ -191,7 +191,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Speed_based_duration_comes_from_the_distance()
+    public void SpeedBasedDurationComesFromTheDistance()
     {
         var a = new SceneObject("a").transform;
         var t = a.TweenLocalPosition(new Vector3(6f, 8f, 0f), 5f).SetSpeedBased().SetEase(Ease.Linear);
@@ -201,7 +201,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Relative_end_is_an_offset()
+    public void RelativeEndIsAnOffset()
     {
         var a = new SceneObject("a").transform;
         a.localPosition = new Vector3(1f, 2f, 0f);
@@ -211,7 +211,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Alpha_fade_keeps_the_colour_and_colour_tween_reaches_the_end()
+    public void AlphaFadeKeepsTheColourAndColourTweenReachesTheEnd()
     {
         var sprite = new Tinted { color = new Color(0.2f, 0.4f, 0.6f, 1f) };
         sprite.TweenAlpha(0f, 1f).SetEase(Ease.Linear);
@@ -225,7 +225,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void Path_tween_moves_at_constant_speed_through_its_points()
+    public void PathTweenMovesAtConstantSpeedThroughItsPoints()
     {
         var a = new SceneObject("a").transform;
         a.TweenPath([new Vector3(10f, 0f, 0f), new Vector3(10f, 10f, 0f)], 2f);
@@ -245,7 +245,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_setter_is_logged_and_dropped_without_stopping_others()
+    public void AFailingSetterIsLoggedAndDroppedWithoutStoppingOthers()
     {
         // Other tests log from other threads at the same time: keep only this test's message.
         var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();

@@ -17,7 +17,7 @@ public class CanvasLayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void Anchored_rects_land_in_the_letterboxed_reference_area(int width, int height, float scale, float ox, float oy)
+    public void AnchoredRectsLandInTheLetterboxedReferenceArea(int width, int height, float scale, float ox, float oy)
     {
         var ui = new UiFixture(width, height);
         // A 100×60 badge in the top-right corner, 20 units in from both edges.
@@ -53,7 +53,7 @@ public class CanvasLayoutTests
     }
 
     [Fact]
-    public void Children_keep_anchored_position_when_the_parent_resizes_and_follow_transform_moves()
+    public void ChildrenKeepAnchoredPositionWhenTheParentResizesAndFollowTransformMoves()
     {
         var ui = new UiFixture();
         var panel = ui.Element("Panel");
@@ -77,7 +77,7 @@ public class CanvasLayoutTests
     }
 
     [Fact]
-    public void Reparenting_keeps_the_anchored_position_or_the_place_on_screen_and_world_positions_are_canvas_units()
+    public void ReparentingKeepsTheAnchoredPositionOrThePlaceOnScreenAndWorldPositionsAreCanvasUnits()
     {
         var ui = new UiFixture();
         var left = ui.Element("Left");
@@ -102,7 +102,7 @@ public class CanvasLayoutTests
     }
 
     [Fact]
-    public void Stretched_element_with_insets_and_offsets_round_trip()
+    public void StretchedElementWithInsetsAndOffsetsRoundTrip()
     {
         var ui = new UiFixture();
         var frame = ui.Element("Frame").Stretch(left: 10, right: 20, top: 30, bottom: 40);

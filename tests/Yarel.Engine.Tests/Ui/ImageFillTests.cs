@@ -12,7 +12,7 @@ public class ImageFillTests
     [InlineData(FillMethod.Vertical, 0, 0.75f, 100, 100, 200, 150)]
     [InlineData(FillMethod.Vertical, 1, 0.75f, 100, 150, 200, 150)]
     [InlineData(FillMethod.Horizontal, 0, 1f, 100, 100, 200, 200)]
-    public void Linear_fill_draws_the_filled_part_from_its_origin(FillMethod method, int origin, float amount, float x, float y, float w, float h)
+    public void LinearFillDrawsTheFilledPartFromItsOrigin(FillMethod method, int origin, float amount, float x, float y, float w, float h)
     {
         var ui = new UiFixture();
         var bar = Filled(ui, method, origin, amount);
@@ -30,7 +30,7 @@ public class ImageFillTests
     [InlineData(0.9f, 0.9f)]
     [InlineData(1.5f, 1f)]
     [InlineData(-1f, 0f)]
-    public void Radial_fill_covers_the_swept_share_of_the_rectangle(float amount, float share)
+    public void RadialFillCoversTheSweptShareOfTheRectangle(float amount, float share)
     {
         var ui = new UiFixture();
         var image = Filled(ui, FillMethod.Radial360, 0, amount);
@@ -41,7 +41,7 @@ public class ImageFillTests
     }
 
     [Fact]
-    public void Radial_fill_from_the_top_clockwise_starts_on_the_right_half()
+    public void RadialFillFromTheTopClockwiseStartsOnTheRightHalf()
     {
         var ui = new UiFixture();
         var image = Filled(ui, FillMethod.Radial360, 2, 0.5f);

@@ -7,7 +7,7 @@ namespace Yarel.Engine.Tests.Ui;
 public class LayoutGroupTests
 {
     [Fact]
-    public void Column_with_padding_spacing_and_centred_children_and_a_fitter_that_follows_its_rows()
+    public void ColumnWithPaddingSpacingAndCentredChildrenAndAFitterThatFollowsItsRows()
     {
         var ui = new UiFixture();
         var column = ui.Element("Column");
@@ -48,7 +48,7 @@ public class LayoutGroupTests
     }
 
     [Fact]
-    public void Row_shares_spare_room_and_shrinks_children_that_do_not_fit()
+    public void RowSharesSpareRoomAndShrinksChildrenThatDoNotFit()
     {
         var ui = new UiFixture();
         var row = ui.Element("Row");
@@ -77,7 +77,7 @@ public class LayoutGroupTests
     }
 
     [Fact]
-    public void Grid_fills_rows_from_the_top_left_and_sizes_to_its_cells()
+    public void GridFillsRowsFromTheTopLeftAndSizesToItsCells()
     {
         var ui = new UiFixture();
         var box = ui.Element("Grid");

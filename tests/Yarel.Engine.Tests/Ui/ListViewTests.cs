@@ -47,7 +47,7 @@ public class ListViewTests
     }
 
     [Fact]
-    public void Only_rows_in_view_exist_and_they_are_rebound_as_the_list_scrolls()
+    public void OnlyRowsInViewExistAndTheyAreReboundAsTheListScrolls()
     {
         var f = new Fixture(1000);
         f.ui.events.Layout();
@@ -88,7 +88,7 @@ public class ListViewTests
     }
 
     [Fact]
-    public void A_shorter_list_makes_only_its_rows_and_a_new_count_rebinds()
+    public void AShorterListMakesOnlyItsRowsAndANewCountRebinds()
     {
         var f = new Fixture(2);
         f.ui.events.Layout();

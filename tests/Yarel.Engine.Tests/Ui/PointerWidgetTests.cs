@@ -6,7 +6,7 @@ namespace Yarel.Engine.Tests.Ui;
 public class PointerWidgetTests
 {
     [Fact]
-    public void Dragging_inside_a_scroll_view_moves_its_content_instead_of_clicking_the_button_under_the_finger()
+    public void DraggingInsideAScrollViewMovesItsContentInsteadOfClickingTheButtonUnderTheFinger()
     {
         var ui = new UiFixture();
         var scroll = UiFactory.ScrollView(ui.root, "Scroll");
@@ -59,7 +59,7 @@ public class PointerWidgetTests
     [InlineData(SliderDirection.LeftToRight, 0.25f, 25)]
     [InlineData(SliderDirection.RightToLeft, 0.25f, 75)]
     [InlineData(SliderDirection.LeftToRight, 1.5f, 100)]
-    public void A_slider_takes_the_value_under_the_pointer_in_whole_numbers(SliderDirection direction, float at, float expected)
+    public void ASliderTakesTheValueUnderThePointerInWholeNumbers(SliderDirection direction, float at, float expected)
     {
         var ui = new UiFixture();
         var slider = UiFactory.Slider(ui.root, "Volume", 0, 100, 50);
@@ -83,7 +83,7 @@ public class PointerWidgetTests
     }
 
     [Fact]
-    public void An_event_trigger_calls_its_entries_in_the_order_the_pointer_makes_them()
+    public void AnEventTriggerCallsItsEntriesInTheOrderThePointerMakesThem()
     {
         var ui = new UiFixture();
         var pad = ui.Box("Pad", new Vector2(375, 667), new Vector2(300, 300));
@@ -108,7 +108,7 @@ public class PointerWidgetTests
     }
 
     [Fact]
-    public void A_cloned_button_has_its_own_listeners()
+    public void AClonedButtonHasItsOwnListeners()
     {
         var ui = new UiFixture();
         var template = UiFactory.Button(ui.root, "Template", "Template");
@@ -129,7 +129,7 @@ public class PointerWidgetTests
     }
 
     [Fact]
-    public void A_cloned_event_trigger_has_its_own_entries()
+    public void AClonedEventTriggerHasItsOwnEntries()
     {
         var ui = new UiFixture();
         var template = ui.Box("Template", new Vector2(375, 1000), new Vector2(300, 100));

@@ -6,7 +6,7 @@ namespace Yarel.Engine.Tests.Ui;
 public class RaycastTests
 {
     [Fact]
-    public void Top_most_is_the_later_sibling_then_the_child_and_groups_or_masks_let_the_pointer_through()
+    public void TopMostIsTheLaterSiblingThenTheChildAndGroupsOrMasksLetThePointerThrough()
     {
         var ui = new UiFixture(562, 1000);
         var back = ui.Box("Back", new Vector2(375, 667), new Vector2(400, 400));
@@ -48,7 +48,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void A_nested_canvas_with_its_own_order_draws_and_hits_above_later_siblings()
+    public void ANestedCanvasWithItsOwnOrderDrawsAndHitsAboveLaterSiblings()
     {
         var ui = new UiFixture();
         var highlighted = ui.Box("Highlighted", new Vector2(375, 667), new Vector2(100, 100));
@@ -75,7 +75,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void Clicks_route_to_buttons_and_mark_the_pointer_as_over_the_ui()
+    public void ClicksRouteToButtonsAndMarkThePointerAsOverTheUi()
     {
         var ui = new UiFixture(562, 1000);
         var image = ui.Box("Ok", new Vector2(375, 300), new Vector2(200, 80));
@@ -115,7 +115,7 @@ public class RaycastTests
     }
 
     [Fact]
-    public void The_engine_frame_feeds_the_pointer_to_the_ui_and_draws_it()
+    public void TheEngineFrameFeedsThePointerToTheUiAndDrawsIt()
     {
         var input = new Yarel.Engine.Headless.ScriptedInput();
         var graphics = new Yarel.Engine.Headless.HeadlessGraphics(562, 1000);

@@ -23,7 +23,7 @@ public class RichTextTests
     [InlineData("1 < 2 <b>", "1 < 2 <b>|-")]
     [InlineData("<color=red></color>", "")]
     [InlineData("金币<color=green>+5</color>", "金币|- / +5|008000FF")]
-    public void Colour_tags_become_runs(string source, string expected)
+    public void ColourTagsBecomeRuns(string source, string expected)
     {
         var runs = new List<TextRun>();
         RichText.Parse(source, runs);

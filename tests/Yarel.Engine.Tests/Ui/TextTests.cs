@@ -13,7 +13,7 @@ public class TextTests
     [InlineData("a b c d e", 20, 35, 50, "a b|c d")]
     [InlineData("仙门小镇欢迎你", 20, 60, 200, "仙门小镇欢迎|你")]
     [InlineData("<color=red>red words</color> plain", 20, 85, 200, "red|words|plain")]
-    public void Lines_break_at_spaces_wide_characters_or_inside_long_words_and_truncate_to_the_box(string text, int size, float width, float height, string lines)
+    public void LinesBreakAtSpacesWideCharactersOrInsideLongWordsAndTruncateToTheBox(string text, int size, float width, float height, string lines)
     {
         var ui = new UiFixture();
         var label = ui.Element("Label");
@@ -27,7 +27,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Colour_runs_keep_their_colour_and_position_and_alignment_moves_lines()
+    public void ColourRunsKeepTheirColourAndPositionAndAlignmentMovesLines()
     {
         var ui = new UiFixture();
         var label = ui.Element("Label");
@@ -46,7 +46,7 @@ public class TextTests
     }
 
     [Fact]
-    public void A_cloned_label_and_its_template_each_draw_their_own_text()
+    public void AClonedLabelAndItsTemplateEachDrawTheirOwnText()
     {
         var ui = new UiFixture();
         var template = ui.Element("Row");
@@ -67,7 +67,7 @@ public class TextTests
     [InlineData("short", 40)]
     [InlineData("a much longer line of text", 15)]
     [InlineData("an impossibly long line that will never fit at all", 10)]
-    public void Best_fit_takes_the_largest_size_at_which_one_line_fits(string text, int expected)
+    public void BestFitTakesTheLargestSizeAtWhichOneLineFits(string text, int expected)
     {
         var ui = new UiFixture();
         var label = ui.Element("Label");
@@ -83,7 +83,7 @@ public class TextTests
     }
 
     [Fact]
-    public void An_input_field_takes_typing_while_focused_up_to_its_limit()
+    public void AnInputFieldTakesTypingWhileFocusedUpToItsLimit()
     {
         var ui = new UiFixture();
         var field = UiFactory.InputField(ui.root, "Name", "Type a name", characterLimit: 5);

@@ -8,7 +8,7 @@ public class ToggleGroupTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void One_on_switches_the_others_off_and_the_last_stays_on_unless_switching_off_is_allowed(bool allowSwitchOff)
+    public void OneOnSwitchesTheOthersOffAndTheLastStaysOnUnlessSwitchingOffIsAllowed(bool allowSwitchOff)
     {
         var ui = new UiFixture();
         var group = ui.Element("Tabs").Add<ToggleGroup>();

@@ -8,7 +8,7 @@ public class WidgetGalleryTests
     [Theory]
     [InlineData(562, 1000)]
     [InlineData(1280, 720)]
-    public void The_gallery_lays_every_widget_inside_its_panel_and_answers_the_pointer(int width, int height)
+    public void TheGalleryLaysEveryWidgetInsideItsPanelAndAnswersThePointer(int width, int height)
     {
         var ui = new UiFixture(width, height);
         var panel = WidgetGallery.Build(ui.canvas);

@@ -45,7 +45,7 @@ public sealed class AdsServiceTests
 
     [Theory]
     [MemberData(nameof(RewardedFlows))]
-    public void Rewarded_flow(string rule, string? cd, string[] steps, string expectedEvents, string expectedRewards)
+    public void RewardedFlow(string rule, string? cd, string[] steps, string expectedEvents, string expectedRewards)
     {
         using var harness = new AdsHarness(Demo(cd));
         var demo = Assert.IsType<DemoAdsService>(harness.ads);
@@ -75,7 +75,7 @@ public sealed class AdsServiceTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_overlay_counts_down_and_its_close_button_ends_the_ad_unpaid(bool closeEarly)
+    public void TheOverlayCountsDownAndItsCloseButtonEndsTheAdUnpaid(bool closeEarly)
     {
         using var harness = new AdsHarness(Demo());
         var demo = (DemoAdsService)harness.ads;
@@ -111,7 +111,7 @@ public sealed class AdsServiceTests
     }
 
     [Fact]
-    public void The_cool_down_reports_the_seconds_left()
+    public void TheCoolDownReportsTheSecondsLeft()
     {
         using var harness = new AdsHarness(Demo("5"));
         harness.game.Advance(9f);
@@ -124,7 +124,7 @@ public sealed class AdsServiceTests
     }
 
     [Fact]
-    public void Every_shown_rewarded_ad_counts_towards_the_daily_limit()
+    public void EveryShownRewardedAdCountsTowardsTheDailyLimit()
     {
         using var harness = new AdsHarness(Demo("0"));
         harness.limit.numOfMaxDailyPlay = 2;
@@ -141,7 +141,7 @@ public sealed class AdsServiceTests
     }
 
     [Fact]
-    public void The_daily_count_restarts_on_a_new_local_day()
+    public void TheDailyCountRestartsOnANewLocalDay()
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(AdsPlayLimitManagerLocalStorage.LastDayRewardedCountKey, 120);
@@ -158,7 +158,7 @@ public sealed class AdsServiceTests
     }
 
     [Fact]
-    public void First_free_plays_are_used_once_per_source_and_by_any_ad_event_but_a_reward()
+    public void FirstFreePlaysAreUsedOncePerSourceAndByAnyAdEventButAReward()
     {
         var store = new MemoryPreferenceStore();
         using (var harness = new AdsHarness(Demo(), store))
@@ -183,7 +183,7 @@ public sealed class AdsServiceTests
     }
 
     [Fact]
-    public void The_no_op_provider_pays_at_once_without_events()
+    public void TheNoOpProviderPaysAtOnceWithoutEvents()
     {
         using var harness = new AdsHarness(new Dictionary<string, string> { ["ads-provider-type"] = "0" });
         var paid = 0;
@@ -204,10 +204,10 @@ public sealed class AdsServiceTests
     [InlineData("topon", AdsProvider.TopOn)]
     [InlineData("TopOn", AdsProvider.TopOn)]
     [InlineData("19", AdsProvider.Applovin)]
-    public void Provider_choice(string? setting, AdsProvider expected) => Assert.Equal(expected, AdsCfg.ParseProvider(setting));
+    public void ProviderChoice(string? setting, AdsProvider expected) => Assert.Equal(expected, AdsCfg.ParseProvider(setting));
 
     [Fact]
-    public void Providers_without_a_class_stop_the_start_and_phone_sdks_fall_back_to_the_demo()
+    public void ProvidersWithoutAClassStopTheStartAndPhoneSdksFallBackToTheDemo()
     {
         var error = Assert.Throws<InvalidOperationException>(() => AdsCfg.ServiceTypeOf(AdsProvider.Applovin));
         Assert.Equal("Not found AdsProvider Applovin", error.Message);
@@ -217,6 +217,6 @@ public sealed class AdsServiceTests
     [Theory]
     [InlineData(1080, 1920, 100, 1783, 880, 137)]
     [InlineData(2000, 1920, 460, 1752, 1080, 168)]
-    public void Banner_rectangle(int width, int height, float x, float y, float w, float h) =>
+    public void BannerRectangle(int width, int height, float x, float y, float w, float h) =>
         Assert.Equal(new AdRect(x, y, w, h), AdsUtils.GetBannerAdRect(width, height));
 }

@@ -205,7 +205,7 @@ public partial class LayeringTests
     }
 
     [Fact]
-    public void A_feature_writes_another_features_components_only_where_listed()
+    public void AFeatureWritesAnotherFeaturesComponentsOnlyWhereListed()
     {
         var unlisted = TreeForeignWrites()
             .Where(w => !AllowedWrites.Any(a => a.File == w.File && a.Component == w.Component))
@@ -219,7 +219,7 @@ public partial class LayeringTests
     }
 
     [Fact]
-    public void Every_listed_cross_feature_write_still_happens_and_has_a_reason()
+    public void EveryListedCrossFeatureWriteStillHappensAndHasAReason()
     {
         var writes = TreeForeignWrites();
         var stale = AllowedWrites
@@ -245,7 +245,7 @@ public partial class LayeringTests
     [InlineData("Shop/Systems/NewSystem.cs", "entity.AddCreateSceneObjCmd(ActorTag.Customer);", null)]
     [InlineData("Model/Contexts.cs", "GameEntityIndices.AddQuestStatType(game);", null)]
     [InlineData("Shop/Systems/NewSystem.cs", "// entity.isEmployeeResting = true;", null)]
-    public void A_write_to_another_features_component_is_found(string file, string code, string? expected)
+    public void AWriteToAnotherFeaturesComponentIsFound(string file, string code, string? expected)
     {
         var found = ForeignWrites(file, code).Select(w => w.Component).ToList();
 

@@ -41,7 +41,7 @@ public partial class LayeringTests
     [InlineData("Model")]
     [InlineData("Actors")]
     [InlineData("Progression")]
-    public void A_lower_layer_names_no_feature(string layer)
+    public void ALowerLayerNamesNoFeature(string layer)
     {
         var root = Path.Combine(GameSourceFolder(), layer);
         var found = new List<string>();

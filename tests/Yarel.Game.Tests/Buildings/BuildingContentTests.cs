@@ -21,7 +21,7 @@ public class BuildingContentTests
     private static List<T> All<T>() where T : class => [.. Repo.Value.FindAll<T>()];
 
     [Fact]
-    public void The_gate_and_the_first_shop_open_at_start_and_every_other_building_has_a_condition_and_a_price()
+    public void TheGateAndTheFirstShopOpenAtStartAndEveryOtherBuildingHasAConditionAndAPrice()
     {
         var buildings = All<BuildingDef>();
         var selfOpening = buildings.Where(b => b.unlockCondition is { type: ConditionType.DefaultAutoUnlock }).Select(b => b.buildingType).Order();
@@ -34,7 +34,7 @@ public class BuildingContentTests
     }
 
     [Fact]
-    public void Every_building_stands_in_the_city_layout()
+    public void EveryBuildingStandsInTheCityLayout()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (folder != null && !File.Exists(Path.Combine(folder.FullName, "Yarel.slnx")))
@@ -49,7 +49,7 @@ public class BuildingContentTests
     }
 
     [Fact]
-    public void Every_part_of_the_shops_the_gate_the_coin_bank_and_the_tower_has_ten_levels_each_dearer_and_better()
+    public void EveryPartOfTheShopsTheGateTheCoinBankAndTheTowerHasTenLevelsEachDearerAndBetter()
     {
         var levels = All<BuildingPartLevelDef>();
         BuildingType[] withParts = [.. Enumerable.Range(11, 11).Select(i => (BuildingType)i)];
@@ -83,7 +83,7 @@ public class BuildingContentTests
     /// (coins come from the shops as play goes on) and collects their honor, until nothing more can be done.
     /// </summary>
     [Fact]
-    public void A_fresh_game_reaches_every_building_and_every_part_level()
+    public void AFreshGameReachesEveryBuildingAndEveryPartLevel()
     {
         var buildings = All<BuildingDef>();
         var levels = All<BuildingPartLevelDef>();

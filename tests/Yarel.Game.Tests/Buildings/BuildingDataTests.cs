@@ -53,7 +53,7 @@ public class BuildingDataTests
     private static GameEntity Building(BuildingsHarness h, BuildingType type) => h.game.GetEntityWithBuildingType(type)!;
 
     [Fact]
-    public void A_building_takes_its_places_its_queue_capped_by_the_layout_and_its_counters_and_coin_piles()
+    public void ABuildingTakesItsPlacesItsQueueCappedByTheLayoutAndItsCountersAndCoinPiles()
     {
         var h = Harness();
         using var log = new LogCapture();
@@ -99,7 +99,7 @@ public class BuildingDataTests
     }
 
     [Fact]
-    public void The_opened_flags_go_to_the_save_and_come_back_and_a_self_opening_building_opens_again()
+    public void TheOpenedFlagsGoToTheSaveAndComeBackAndASelfOpeningBuildingOpensAgain()
     {
         var first = Harness().Start();
         first.props.coins = 500;

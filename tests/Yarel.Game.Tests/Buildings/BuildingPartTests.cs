@@ -44,7 +44,7 @@ public class BuildingPartTests
     }
 
     [Fact]
-    public void Gear_sprite_locations_follow_the_building_the_gear_and_a_two_digit_number()
+    public void GearSpriteLocationsFollowTheBuildingTheGearAndATwoDigitNumber()
     {
         Assert.Equal("SpriteAtlas/Gear/AlchemySpriteAtlas:alchemy_table_03", ResourceUtils.GetResLocation(BuildingType.Alchemy, GearType.AlchemyTable, 3));
         Assert.Equal("SpriteAtlas/Gear/AlchemySpriteAtlas:alchemy_wall_01", ResourceUtils.GetResLocation(BuildingType.Alchemy, GearType.AlchemyWall, 1));
@@ -52,7 +52,7 @@ public class BuildingPartTests
     }
 
     [Fact]
-    public void A_level_row_reads_its_whole_number_properties_and_its_honor_reward_and_takes_its_gears_from_the_part()
+    public void ALevelRowReadsItsWholeNumberPropertiesAndItsHonorRewardAndTakesItsGearsFromThePart()
     {
         var h = Harness();
         var levels = h.metadata.FindAll<BuildingPartLevelDef>().ToDictionary(l => l.id);
@@ -74,7 +74,7 @@ public class BuildingPartTests
     }
 
     [Fact]
-    public void A_fresh_game_opens_the_parts_whose_first_level_unlocks_by_itself_and_shows_level_one_on_the_others()
+    public void AFreshGameOpensThePartsWhoseFirstLevelUnlocksByItselfAndShowsLevelOneOnTheOthers()
     {
         var h = Harness();
         h.Frame();
@@ -100,7 +100,7 @@ public class BuildingPartTests
     }
 
     [Fact]
-    public void Saved_levels_come_back_and_a_saved_level_0_of_a_self_opening_part_starts_at_1()
+    public void SavedLevelsComeBackAndASavedLevel0OfASelfOpeningPartStartsAt1()
     {
         var h = Harness(
             new BuildingPartData { buildingDefId = 11, partType = 1, level = 0 },
@@ -121,7 +121,7 @@ public class BuildingPartTests
     }
 
     [Fact]
-    public void A_part_upgrade_paid_with_coins_takes_the_next_level_in_the_same_frame_and_the_building_sums_it_in_the_next()
+    public void APartUpgradePaidWithCoinsTakesTheNextLevelInTheSameFrameAndTheBuildingSumsItInTheNext()
     {
         var h = Harness();
         h.props.coins = 1000;
@@ -159,7 +159,7 @@ public class BuildingPartTests
     }
 
     [Fact]
-    public void A_building_that_is_not_opened_keeps_an_empty_bag_until_it_opens()
+    public void ABuildingThatIsNotOpenedKeepsAnEmptyBagUntilItOpens()
     {
         var h = new BuildingsHarness(("buildingParts", Parts), ("buildingPartLevels", Levels));
         var building = h.AddBuilding(BuildingType.Alchemy, opened: false);
@@ -173,7 +173,7 @@ public class BuildingPartTests
     }
 
     [Fact]
-    public void The_first_employee_slot_bag_of_a_building_adds_its_properties_and_its_changes_recompute_the_sum()
+    public void TheFirstEmployeeSlotBagOfABuildingAddsItsPropertiesAndItsChangesRecomputeTheSum()
     {
         var h = Harness();
         var building = h.game.GetEntityWithBuildingType(BuildingType.Alchemy)!;
@@ -201,7 +201,7 @@ public class BuildingPartTests
     }
 
     [Fact]
-    public void A_missing_level_row_is_logged_for_its_part_alone()
+    public void AMissingLevelRowIsLoggedForItsPartAlone()
     {
         var h = Harness(new BuildingPartData { buildingDefId = 13, partType = 1, level = 2 });
         using var log = new LogCapture();
@@ -215,7 +215,7 @@ public class BuildingPartTests
     }
 
     [Fact]
-    public void Merging_bags_overwrites_the_named_slots_and_keeps_the_others_in_slot_order()
+    public void MergingBagsOverwritesTheNamedSlotsAndKeepsTheOthersInSlotOrder()
     {
         var into = new GearSkinBag();
         into.AddDisplayName(GearType.AlchemyWall, "C");

@@ -53,7 +53,7 @@ public sealed class BuildingPropertyPrinterTests : IDisposable
     private static BuildingPropertyContext Line(ActorProperty property, BuildingType type) => new() { property = property, type = type, owner = PropertyOwner.building };
 
     [Fact]
-    public void A_line_takes_the_building_text_of_the_code_and_never_wraps_at_a_space()
+    public void ALineTakesTheBuildingTextOfTheCodeAndNeverWrapsAtASpace()
     {
         Assert.Equal("City\u00A0capacity\u00A030", _printer.Print(new ActorProperty(ActorPropertyCode.CityCap, 30), BuildingType.Gate, PropertyOwner.building));
 
@@ -63,7 +63,7 @@ public sealed class BuildingPropertyPrinterTests : IDisposable
     }
 
     [Fact]
-    public void A_changing_value_gets_the_next_level_as_a_green_suffix_formatted_by_its_code()
+    public void AChangingValueGetsTheNextLevelAsAGreenSuffixFormattedByItsCode()
     {
         var rate = new ComparedActorProperty(ActorPropertyCode.IncomeAddedRated, 0.1f, 0.15f, ComparedPropertyType.valueChange);
         Assert.Equal("<color=green>>>" + Percent(0.15f) + "</color>", _printer.PrintAddProperties(rate));
@@ -80,7 +80,7 @@ public sealed class BuildingPropertyPrinterTests : IDisposable
     }
 
     [Fact]
-    public void A_property_new_at_the_next_level_is_printed_whole_in_green_and_lines_sort_by_their_rows()
+    public void APropertyNewAtTheNextLevelIsPrintedWholeInGreenAndLinesSortByTheirRows()
     {
         var fresh = new ComparedActorProperty(ActorPropertyCode.CityCap, 0, 10, ComparedPropertyType.nextLevelOnly);
         Assert.Equal("<color=green>City\u00A0capacity\u00A010</color>", _printer.PrintWithAddProperties(Line(fresh, BuildingType.Gate)));
@@ -98,7 +98,7 @@ public sealed class BuildingPropertyPrinterTests : IDisposable
     }
 
     [Fact]
-    public void Comparing_two_levels_lists_the_current_codes_then_the_new_ones()
+    public void ComparingTwoLevelsListsTheCurrentCodesThenTheNewOnes()
     {
         var current = new ActorProperties();
         current.Set(ActorPropertyCode.CityCap, 5);

@@ -7,7 +7,7 @@ namespace Yarel.Game.Tests.Buildings;
 public class BuildingSlotDefTests
 {
     [Fact]
-    public void A_slot_row_reads_one_unlock_condition_and_the_numbered_pairs_only_with_unlockType1()
+    public void ASlotRowReadsOneUnlockConditionAndTheNumberedPairsOnlyWithUnlockType1()
     {
         var repo = DefinitionFixtures.Factory(DefinitionFixtures.Document(1, "1", ("buildingSlots", """
             [

@@ -17,7 +17,7 @@ public class BuildingsPlayTests
         game.contexts.game.GetEntities().Single(e => e.isBuildingPart && e.buildingDefId.value == (int)type && e.buildingPartType.value == partType);
 
     [Fact]
-    public void A_fresh_town_opens_its_gate_and_first_shop_an_upgrade_paid_with_coins_raises_the_shop_and_a_restart_keeps_it()
+    public void AFreshTownOpensItsGateAndFirstShopAnUpgradePaidWithCoinsRaisesTheShopAndARestartKeepsIt()
     {
         using var game = new GameDriver();
         game.Record(AppEventType.GameEntityUpgradeSuccess, AppEventType.BuildingPartUpdated, AppEventType.TextTipShow);

@@ -38,7 +38,7 @@ public class UnlockAndUpgradeTests
 
     [Theory]
     [MemberData(nameof(UnlockCases))]
-    public void An_unlock_request_opens_and_pays_or_is_refused_with_a_tip(string name, ConditionType type, int coins, int price, bool opens, BusinessErrorType? error)
+    public void AnUnlockRequestOpensAndPaysOrIsRefusedWithATip(string name, ConditionType type, int coins, int price, bool opens, BusinessErrorType? error)
     {
         var h = new BuildingsHarness().Start();
         h.props.coins = coins;
@@ -57,7 +57,7 @@ public class UnlockAndUpgradeTests
     }
 
     [Fact]
-    public void An_automatic_entity_opens_in_the_frame_its_condition_starts_to_hold_and_fails_silently_for_the_run()
+    public void AnAutomaticEntityOpensInTheFrameItsConditionStartsToHoldAndFailsSilentlyForTheRun()
     {
         var h = new BuildingsHarness().Start();
         h.props.coins = 1000;
@@ -86,7 +86,7 @@ public class UnlockAndUpgradeTests
     }
 
     [Fact]
-    public void A_pre_entity_must_be_opened_and_a_coming_soon_entity_drops_its_request()
+    public void APreEntityMustBeOpenedAndAComingSoonEntityDropsItsRequest()
     {
         var h = new BuildingsHarness().Start();
         var pre = h.game.CreateEntity();
@@ -129,7 +129,7 @@ public class UnlockAndUpgradeTests
 
     [Theory]
     [MemberData(nameof(UpgradeCases))]
-    public void An_upgrade_request_raises_the_level_or_is_refused_with_a_tip(string name, bool holds, bool max, int coins, int price, BusinessErrorType? error, bool linked)
+    public void AnUpgradeRequestRaisesTheLevelOrIsRefusedWithATip(string name, bool holds, bool max, int coins, int price, BusinessErrorType? error, bool linked)
     {
         var h = new BuildingsHarness().Start();
         h.props.coins = coins;
@@ -159,7 +159,7 @@ public class UnlockAndUpgradeTests
     }
 
     [Fact]
-    public void An_upgrade_request_without_a_matched_condition_is_dropped_without_a_tip()
+    public void AnUpgradeRequestWithoutAMatchedConditionIsDroppedWithoutATip()
     {
         var h = new BuildingsHarness().Start();
         h.props.coins = 500;
@@ -175,7 +175,7 @@ public class UnlockAndUpgradeTests
     }
 
     [Fact]
-    public void Opening_one_building_meets_the_condition_of_the_next_though_it_had_a_definition_id_already()
+    public void OpeningOneBuildingMeetsTheConditionOfTheNextThoughItHadADefinitionIdAlready()
     {
         var h = new BuildingsHarness().Start();
         var first = h.AddBuilding(BuildingType.Alchemy, opened: false);

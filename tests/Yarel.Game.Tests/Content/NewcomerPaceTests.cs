@@ -24,7 +24,7 @@ public class NewcomerPaceTests(ITestOutputHelper output)
     private static bool IsCityBuilding(GameEntity e) => e.isBuilding && e.hasDefinitionId && e.definitionId.value is >= 11 and <= 22;
 
     [Fact]
-    public void A_newcomer_upgrades_within_a_minute_meets_something_new_every_few_minutes_and_reaches_every_building_product_employee_and_pet()
+    public void ANewcomerUpgradesWithinAMinuteMeetsSomethingNewEveryFewMinutesAndReachesEveryBuildingProductEmployeeAndPet()
     {
         var calendar = NewcomerBot.Calendar();
         using var game = new GameDriver(new GameDriverOptions { introSeen = true, seed = 7, calendar = calendar });

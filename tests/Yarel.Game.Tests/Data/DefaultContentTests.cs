@@ -39,7 +39,7 @@ public class DefaultContentTests
     private static List<T> All<T>() where T : class => [.. Repo.FindAll<T>()];
 
     [Fact]
-    public void Every_table_has_rows_and_no_row_fails()
+    public void EveryTableHasRowsAndNoRowFails()
     {
         Assert.Empty(Loaded.Value.Errors);
         Assert.Equal(47, Repo.GetAllEntityTypes().Length);
@@ -50,14 +50,14 @@ public class DefaultContentTests
     }
 
     [Fact]
-    public void Version_rows_match_the_app_version()
+    public void VersionRowsMatchTheAppVersion()
     {
         Assert.Equal("1.0.0", Loaded.Value.Info.versionName);
         Assert.True(Loaded.Value.Info.versionCode >= 1);
     }
 
     [Fact]
-    public void Rows_refer_to_rows_that_exist()
+    public void RowsReferToRowsThatExist()
     {
         int[] fixedProps = [1, 2, 3, 4, 5, 6, 7, 8, 9, 40002];
         Assert.All(fixedProps, id => Assert.NotNull(Repo.FindById<PropDef>(id)));
@@ -102,7 +102,7 @@ public class DefaultContentTests
     }
 
     [Fact]
-    public void Every_text_code_has_all_three_languages()
+    public void EveryTextCodeHasAllThreeLanguages()
     {
         var manager = new GameDefManager { metadataSource = new DefinitionFixtures.FixedSource(Loaded.Value.Info) };
         manager.Initialize();

@@ -20,7 +20,7 @@ public class DefinitionTablesTests
         Factory(Document(1, "1.0.0", (keySpace, "[" + row + "]"))).FindAll<T>().Single();
 
     [Fact]
-    public void Lists_read_from_comma_text_or_json_array_text()
+    public void ListsReadFromCommaTextOrJsonArrayText()
     {
         using var log = new LogCapture();
         Assert.Equal([3, 4, 5], Row<CustomerDef>("customers", "{\"id\":1,\"towerBattleSkills\":\" 3 , 4,5 \"}").towerBattleSkillDefIds);
@@ -35,7 +35,7 @@ public class DefinitionTablesTests
     }
 
     [Fact]
-    public void Prices_rewards_and_conditions_follow_their_key_families()
+    public void PricesRewardsAndConditionsFollowTheirKeyFamilies()
     {
         var building = Row<BuildingDef>("buildings", "{\"id\":1,\"priceType\":0,\"priceType1\":5,\"priceNum1\":8,\"unlockType\":3,\"unlockParam\":4,\"unlockType2\":4,\"unlockParam2\":1}");
         Assert.Equal((5, 8), (building.price!.id, building.price.number));
@@ -56,14 +56,14 @@ public class DefinitionTablesTests
     }
 
     [Fact]
-    public void A_level_row_without_unlock_keys_gets_the_false_condition_and_a_building_none()
+    public void ALevelRowWithoutUnlockKeysGetsTheFalseConditionAndABuildingNone()
     {
         Assert.Equal(ConditionType.False, Row<ProductLevelDef>("productLevels", "{\"id\":1}").unlockCondition.type);
         Assert.Null(Row<BuildingDef>("buildings", "{\"id\":1}").unlockCondition);
     }
 
     [Fact]
-    public void Added_properties_of_employee_levels_keep_codes_without_parameters_and_product_levels_do_not()
+    public void AddedPropertiesOfEmployeeLevelsKeepCodesWithoutParametersAndProductLevelsDoNot()
     {
         var employee = Row<EmployeeLevelDef>("employeeLevels", "{\"id\":1,\"addPropType0\":\"autosubmitnorest\",\"addPropType1\":8,\"addPropParam1\":0.5,\"addPropType2\":77}");
         Assert.Equal("{WorkingSpeedAddedRated=0.5, AutoSubmitNoRest=0}", employee.addedProperties.ToString());
@@ -80,7 +80,7 @@ public class DefinitionTablesTests
     }
 
     [Fact]
-    public void Record_rules_of_quests_customers_wander_and_shipping()
+    public void RecordRulesOfQuestsCustomersWanderAndShipping()
     {
         Assert.Equal(1, Row<MainQuestDef>("mainQuests", "{\"id\":1,\"statTargetNum\":0,\"statType\":21}").statTargetNum);
         Assert.Equal(QuestStatType.AttractNum, Row<MainQuestDef>("mainQuests", "{\"id\":1,\"statType\":21}").statTypeEnum);
@@ -112,7 +112,7 @@ public class DefinitionTablesTests
     }
 
     [Fact]
-    public void Copying_ignores_case_converts_leniently_and_nulls_what_does_not_convert()
+    public void CopyingIgnoresCaseConvertsLenientlyAndNullsWhatDoesNotConvert()
     {
         var building = Row<BuildingDef>("buildings", "{\"ID\":3,\"Type\":12.0,\"waitingCapacity\":12.5,\"counterCapacity\":\"4\",\"nameCode\":7}");
         Assert.Equal((3, 12, 0, 4, "7"), (building.id, building.type, building.waitingCapacity, building.counterCapacity, building.nameCode));

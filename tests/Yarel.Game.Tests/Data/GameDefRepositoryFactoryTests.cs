@@ -24,7 +24,7 @@ public class GameDefRepositoryFactoryTests
         ("products", "{\"id\":1}"));
 
     [Fact]
-    public void Broken_rows_are_logged_and_kept()
+    public void BrokenRowsAreLoggedAndKept()
     {
         using var log = new LogCapture();
         var factory = Factory(Broken);
@@ -51,7 +51,7 @@ public class GameDefRepositoryFactoryTests
     }
 
     [Fact]
-    public void Registry_and_key_space_misses_fail_the_lookup_and_are_retried()
+    public void RegistryAndKeySpaceMissesFailTheLookupAndAreRetried()
     {
         var factory = Factory(Broken);
         var keySpace = Assert.Throws<MetadataException>(() => factory.FindAll<PropDef>());
@@ -65,7 +65,7 @@ public class GameDefRepositoryFactoryTests
     }
 
     [Fact]
-    public void A_second_registration_keeps_its_place_and_takes_the_last_key_space()
+    public void ASecondRegistrationKeepsItsPlaceAndTakesTheLastKeySpace()
     {
         var factory = Factory(Document(1, "1.0.0", ("other", "[{\"id\":4}]")));
         factory.AddConfigTableMeta(typeof(PropDef), "other");
@@ -75,7 +75,7 @@ public class GameDefRepositoryFactoryTests
     }
 
     [Fact]
-    public void Repositories_are_built_once_and_repository_classes_apart()
+    public void RepositoriesAreBuiltOnceAndRepositoryClassesApart()
     {
         var factory = Factory(Broken);
         Assert.Same(factory.FindById<BuildingDef>(1), factory.FindAll<BuildingDef>().First());
@@ -86,7 +86,7 @@ public class GameDefRepositoryFactoryTests
     }
 
     [Fact]
-    public void Lookups_by_id_and_walks_of_a_table_make_no_garbage()
+    public void LookupsByIdAndWalksOfATableMakeNoGarbage()
     {
         IMetadataRepo repo = Factory(Broken);
         var sum = Look();
@@ -111,7 +111,7 @@ public class GameDefRepositoryFactoryTests
 public class DefinitionGameContextExtTests
 {
     [Fact]
-    public void The_earliest_entity_with_the_component_and_id_is_found_and_a_miss_is_logged()
+    public void TheEarliestEntityWithTheComponentAndIdIsFoundAndAMissIsLogged()
     {
         using var log = new LogCapture();
         var game = TestContexts.Make().game;
@@ -128,7 +128,7 @@ public class DefinitionGameContextExtTests
     }
 
     [Fact]
-    public void The_context_order_decides_among_several_and_later_changes_are_seen()
+    public void TheContextOrderDecidesAmongSeveralAndLaterChangesAreSeen()
     {
         using var log = new LogCapture();
         var index = Yarel.Game.Model.GameComponentsLookup.ShopProduct;

@@ -46,7 +46,7 @@ public sealed class MetadataCfgTests : IDisposable
     private T Get<T>() => _context.injectionBinder.GetInstance<T>();
 
     [Fact]
-    public void Start_up_binds_the_packaged_definitions_and_everything_built_on_them()
+    public void StartUpBindsThePackagedDefinitionsAndEverythingBuiltOnThem()
     {
         var repo = Get<IMetadataRepo>();
         Assert.Same(repo, Get<IGameDefRegistry>());
@@ -63,7 +63,7 @@ public sealed class MetadataCfgTests : IDisposable
     }
 
     [Fact]
-    public void A_new_copy_rebuilds_the_options_but_not_the_tables_already_built()
+    public void ANewCopyRebuildsTheOptionsButNotTheTablesAlreadyBuilt()
     {
         var repo = Get<IMetadataRepo>();
         var before = repo.FindById<BuildingDef>(11);

@@ -23,7 +23,7 @@ public class MetadataManagerTests
 
     [Theory]
     [MemberData(nameof(VersionRule))]
-    public void Remote_copy_is_used_only_for_this_app_version_and_a_higher_code(int localCode, string? localName, int remoteCode, string? remoteName, string app, bool used)
+    public void RemoteCopyIsUsedOnlyForThisAppVersionAndAHigherCode(int localCode, string? localName, int remoteCode, string? remoteName, string app, bool used)
     {
         var local = Info(Document(localCode, localName));
         var remote = Info(Document(remoteCode, remoteName), MetadataInfo.RemoteName);
@@ -36,14 +36,14 @@ public class MetadataManagerTests
     [InlineData("[{\"id\":9901,\"value\":3.5}]", 0)]
     [InlineData("{\"id\":9901,\"value\":3}", 0)]
     [InlineData("[]", 0)]
-    public void Version_code_reads_the_first_integer_id_row_with_a_value(string options, int code)
+    public void VersionCodeReadsTheFirstIntegerIdRowWithAValue(string options, int code)
     {
         var info = Info("{\"options\":" + options + "}");
         Assert.Equal(code, info.versionCode);
     }
 
     [Fact]
-    public void Version_name_of_a_number_is_its_text_and_display_version_ends_in_the_copy_letter()
+    public void VersionNameOfANumberIsItsTextAndDisplayVersionEndsInTheCopyLetter()
     {
         var local = Info("{\"options\":[{\"id\":9901,\"value\":15},{\"id\":9902,\"value\":102}]}");
         Assert.Equal("102", local.versionName);
@@ -54,7 +54,7 @@ public class MetadataManagerTests
     }
 
     [Fact]
-    public void A_copy_parsed_ahead_is_taken_by_one_load_of_the_same_bytes_only()
+    public void ACopyParsedAheadIsTakenByOneLoadOfTheSameBytesOnly()
     {
         var root = Directory.CreateTempSubdirectory("yarel-ahead").FullName;
         try
@@ -92,7 +92,7 @@ public class MetadataManagerTests
     }
 
     [Fact]
-    public void A_document_without_options_does_not_load()
+    public void ADocumentWithoutOptionsDoesNotLoad()
     {
         Assert.Throws<MetadataException>(() => Info("{\"props\":[]}"));
         Assert.ThrowsAny<Exception>(() => new MetadataManager().ParseMetadataInfo([0x78, 0x9c, 1, 2, 3], "x"));
@@ -125,7 +125,7 @@ public class MetadataManagerTests
     [InlineData(6, "1.0.0", MetadataInfo.RemoteName)]
     [InlineData(5, "1.0.0", MetadataInfo.LocalName)]
     [InlineData(9, "2.0.0", MetadataInfo.LocalName)]
-    public void Load_and_select_announces_the_chosen_copy_in_both_cases(int remoteCode, string remoteName, string chosen)
+    public void LoadAndSelectAnnouncesTheChosenCopyInBothCases(int remoteCode, string remoteName, string chosen)
     {
         var h = new Harness(Document(5, "1.0.0"), () => Promise<byte[]>.Resolved(Pack(Document(remoteCode, remoteName))));
         var done = h.manager.InitLoadSelectAsync();
@@ -135,7 +135,7 @@ public class MetadataManagerTests
     }
 
     [Fact]
-    public void A_failed_or_unreadable_download_keeps_the_packaged_copy_and_still_resolves()
+    public void AFailedOrUnreadableDownloadKeepsThePackagedCopyAndStillResolves()
     {
         using var log = new LogCapture();
         var failing = new Harness(Document(5, "1.0.0"), () => Promise<byte[]>.Rejected(new InvalidOperationException("offline")));
@@ -158,7 +158,7 @@ public class MetadataManagerTests
     }
 
     [Fact]
-    public void Setting_no_copy_is_refused()
+    public void SettingNoCopyIsRefused()
     {
         using var log = new LogCapture();
         var h = new Harness(Document(5, "1.0.0"), () => new Promise<byte[]>());
@@ -170,7 +170,7 @@ public class MetadataManagerTests
     }
 
     [Fact]
-    public void Remote_url_names_the_platform_folder_and_a_cache_stamp()
+    public void RemoteUrlNamesThePlatformFolderAndACacheStamp()
     {
         var manager = new MetadataManager { appVersion = () => "1.2.0" };
         var url = manager.RemoteUrl();
@@ -178,7 +178,7 @@ public class MetadataManagerTests
     }
 
     [Fact]
-    public void Option_rows_map_leniently_into_the_raw_rows()
+    public void OptionRowsMapLenientlyIntoTheRawRows()
     {
         var info = Info("{\"options\":[{\"id\":\"7\",\"value\":\"a\"},{\"id\":\"x\",\"value\":1}],\"strings\":[{\"code\":\"A\",\"zhcnValue\":\"甲\",\"enValue\":\"A\",\"zhtwValue\":\"甲\"}]}");
         var manager = new GameDefManager { metadataSource = new FixedSource(info) };
@@ -189,7 +189,7 @@ public class MetadataManagerTests
     }
 
     [Fact]
-    public void The_location_loader_reads_the_packaged_document_once_per_location()
+    public void TheLocationLoaderReadsThePackagedDocumentOncePerLocation()
     {
         using var host = new Yarel.Engine.Headless.HeadlessHost(1f / 30f) { render = false };
         var loader = new MetadataLoader();

@@ -12,11 +12,11 @@ public class ResourceUtilsTests
     [InlineData(BuildingType.Tavern, GearType.TavernTable, 3, "SpriteAtlas/Gear/TavernSpriteAtlas:tavern_table_03")]
     [InlineData(BuildingType.Hotel, GearType.HotelPutuanIcon, 12, "SpriteAtlas/Gear/HotelSpriteAtlas:hotel_putuan_icon_12")]
     [InlineData(BuildingType.Alchemy, GearType.Null, 0, "SpriteAtlas/Gear/AlchemySpriteAtlas:null_00")]
-    public void Gear_locations_follow_the_building_and_gear_names(BuildingType building, GearType gear, int number, string location) =>
+    public void GearLocationsFollowTheBuildingAndGearNames(BuildingType building, GearType gear, int number, string location) =>
         Assert.Equal(location, ResourceUtils.GetResLocation(building, gear, number));
 
     [Fact]
-    public void Localised_pictures_come_from_the_atlas_of_the_locale()
+    public void LocalisedPicturesComeFromTheAtlasOfTheLocale()
     {
         Assert.Equal("SpriteAtlas/I18nZhTWSpriteAtlas:monster_level_2", ResourceUtils.GetI18nResLocation("monster_level_2", "zh_TW"));
         Assert.Equal("SpriteAtlas/I18nZhCNSpriteAtlas:preview_1101", ResourceUtils.GetI18nResLocation("preview_1101", "en"));
@@ -24,7 +24,7 @@ public class ResourceUtilsTests
     }
 
     [Fact]
-    public void Bad_locations_are_logged_and_give_no_sprite()
+    public void BadLocationsAreLoggedAndGiveNoSprite()
     {
         using var host = new HeadlessHost(1f / 30f) { render = false };
         using var log = new LogCapture();

@@ -12,7 +12,7 @@ public class GmServiceTests
     [InlineData(true, null, true)]
     [InlineData(true, new[] { BuildingType.Tavern }, false)]
     [InlineData(true, new[] { BuildingType.Alchemy, BuildingType.Tavern }, true)]
-    public void Customers_may_order_at_a_building_unless_the_managed_list_leaves_it_out(bool enabled, BuildingType[]? types, bool allowed)
+    public void CustomersMayOrderAtABuildingUnlessTheManagedListLeavesItOut(bool enabled, BuildingType[]? types, bool allowed)
     {
         var h = new BuildingsHarness().Start();
         var alchemy = h.AddBuilding(BuildingType.Alchemy, opened: true);
@@ -25,7 +25,7 @@ public class GmServiceTests
     }
 
     [Fact]
-    public void Opening_all_buildings_goes_through_their_conditions_and_prices()
+    public void OpeningAllBuildingsGoesThroughTheirConditionsAndPrices()
     {
         var h = new BuildingsHarness().Start();
         h.props.coins = 100;

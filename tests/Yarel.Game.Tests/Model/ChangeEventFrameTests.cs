@@ -34,7 +34,7 @@ public class ChangeEventFrameTests
     }
 
     [Fact]
-    public void Every_event_reaches_its_own_listener_in_the_fixed_order()
+    public void EveryEventReachesItsOwnListenerInTheFixedOrder()
     {
         var contexts = new Contexts();
         var events = new GameEventSystems(contexts);

@@ -51,7 +51,7 @@ public class ComponentCatalogueTests
     [InlineData("Ui")]
     [InlineData("Bean")]
     [InlineData("Meta")]
-    public void Indices_run_from_zero_without_gaps_or_duplicates(string context)
+    public void IndicesRunFromZeroWithoutGapsOrDuplicates(string context)
     {
         var indices = Registry(context).Select(e => e.index).ToArray();
 
@@ -59,7 +59,7 @@ public class ComponentCatalogueTests
     }
 
     [Fact]
-    public void Only_the_data_version_event_runs_before_the_others()
+    public void OnlyTheDataVersionEventRunsBeforeTheOthers()
     {
         var declared = Registry("Game").Where(e => e.type != null).Select(e => e.type!).ToArray();
 
@@ -75,7 +75,7 @@ public class ComponentCatalogueTests
     [InlineData("Ui")]
     [InlineData("Bean")]
     [InlineData("Meta")]
-    public void Only_game_components_carry_change_events(string context)
+    public void OnlyGameComponentsCarryChangeEvents(string context)
     {
         var types = Registry(context).Select(e => e.type!).ToArray();
 
@@ -101,7 +101,7 @@ public class ComponentCatalogueTests
     [InlineData(439, "WaitingQueueCapacity")]
     [InlineData(440, "WaitingQueue")]
     [InlineData(470, "WorldSpeedUp")]
-    public void Game_anchor_indices(int index, string name)
+    public void GameAnchorIndices(int index, string name)
     {
         var entry = Registry("Game").Single(e => e.index == index);
 
@@ -114,7 +114,7 @@ public class ComponentCatalogueTests
     [InlineData(typeof(ViewComponent), 432, 27, 8)]
     [InlineData(typeof(IdComponent), 180, -1, 3)]
     [InlineData(typeof(ScreenPointComponent), 333, 20, -1)]
-    public void Shared_classes_keep_each_contexts_own_index(Type type, int game, int input, int ui)
+    public void SharedClassesKeepEachContextsOwnIndex(Type type, int game, int input, int ui)
     {
         var byContext = type.GetCustomAttributes<ComponentAttribute>().ToDictionary(a => a.context, a => a.index);
 
@@ -165,7 +165,7 @@ public class ComponentCatalogueTests
     [InlineData("Input", "DeltaPosition", "value:Vector3")]
     [InlineData("Bean", "PropManager", "value:IPropManager")]
     [InlineData("Bean", "IocContextDispatcher", "value:IEventDispatcher")]
-    public void Members_keep_their_exact_names_and_types(string context, string component, string members)
+    public void MembersKeepTheirExactNamesAndTypes(string context, string component, string members)
     {
         var type = ComponentTypes.Single(t =>
             ComponentName(t) == component && t.GetCustomAttributes<ComponentAttribute>().Any(a => a.context == context));
@@ -191,7 +191,7 @@ public class ComponentCatalogueTests
     };
 
     [Fact]
-    public void Price_and_reward_components_can_be_paid_through_the_prop_manager()
+    public void PriceAndRewardComponentsCanBePaidThroughThePropManager()
     {
         var payable = ComponentTypes.Where(typeof(Yarel.Game.Progression.IPropComponent).IsAssignableFrom).Select(ComponentName).Order();
 
@@ -199,7 +199,7 @@ public class ComponentCatalogueTests
     }
 
     [Fact]
-    public void New_components_start_empty()
+    public void NewComponentsStartEmpty()
     {
         foreach (var type in ComponentTypes.Where(t => t != typeof(WaitingQueueComponent)))
         {

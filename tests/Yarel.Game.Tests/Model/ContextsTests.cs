@@ -6,7 +6,7 @@ namespace Yarel.Game.Tests.Model;
 public class ContextsTests
 {
     [Fact]
-    public void Contexts_are_built_in_order_with_their_names_and_sizes()
+    public void ContextsAreBuiltInOrderWithTheirNamesAndSizes()
     {
         var contexts = new Contexts();
 
@@ -23,7 +23,7 @@ public class ContextsTests
     }
 
     [Fact]
-    public void AllContexts_is_a_new_array_each_time()
+    public void AllContextsIsANewArrayEachTime()
     {
         var contexts = new Contexts();
 
@@ -46,7 +46,7 @@ public class ContextsTests
     [InlineData(Contexts.StoreCoinIdFk)]
     [InlineData(Contexts.WaitingQueueIdFk)]
     [InlineData(Contexts.WaitingQueueParentId)]
-    public void Game_indices_are_registered_at_construction(string name)
+    public void GameIndicesAreRegisteredAtConstruction(string name)
     {
         var contexts = new Contexts();
 
@@ -54,7 +54,7 @@ public class ContextsTests
     }
 
     [Fact]
-    public void Ui_has_only_the_id_index()
+    public void UiHasOnlyTheIdIndex()
     {
         var contexts = new Contexts();
 
@@ -64,7 +64,7 @@ public class ContextsTests
     }
 
     [Fact]
-    public void Registering_the_indices_twice_is_refused()
+    public void RegisteringTheIndicesTwiceIsRefused()
     {
         var contexts = new Contexts();
 
@@ -72,7 +72,7 @@ public class ContextsTests
     }
 
     [Fact]
-    public void Reset_empties_every_context_and_keeps_indices_and_groups()
+    public void ResetEmptiesEveryContextAndKeepsIndicesAndGroups()
     {
         var contexts = new Contexts();
         contexts.SubscribeId();
@@ -102,7 +102,7 @@ public class ContextsTests
     }
 
     [Fact]
-    public void Reset_stops_at_a_context_with_a_retained_entity()
+    public void ResetStopsAtAContextWithARetainedEntity()
     {
         var contexts = new Contexts();
         var owner = new object();

@@ -13,7 +13,7 @@ public class EntityIdTests
     }
 
     [Fact]
-    public void Game_and_ui_entities_count_ids_apart_from_zero()
+    public void GameAndUiEntitiesCountIdsApartFromZero()
     {
         var contexts = NewContexts();
 
@@ -27,7 +27,7 @@ public class EntityIdTests
     }
 
     [Fact]
-    public void The_creator_already_sees_the_id()
+    public void TheCreatorAlreadySeesTheId()
     {
         var contexts = NewContexts();
         var seenInCreation = -1;
@@ -40,7 +40,7 @@ public class EntityIdTests
     }
 
     [Fact]
-    public void Bean_input_and_meta_entities_get_no_id()
+    public void BeanInputAndMetaEntitiesGetNoId()
     {
         var contexts = NewContexts();
 
@@ -52,7 +52,7 @@ public class EntityIdTests
     }
 
     [Fact]
-    public void Ids_are_not_reused_before_a_reset_and_start_again_after_it()
+    public void IdsAreNotReusedBeforeAResetAndStartAgainAfterIt()
     {
         var contexts = NewContexts();
         var first = contexts.game.CreateEntity();
@@ -70,7 +70,7 @@ public class EntityIdTests
     }
 
     [Fact]
-    public void A_new_entity_already_has_its_id_so_only_replace_works()
+    public void ANewEntityAlreadyHasItsIdSoOnlyReplaceWorks()
     {
         var contexts = NewContexts();
         var ui = contexts.ui.CreateEntity();
@@ -83,7 +83,7 @@ public class EntityIdTests
     }
 
     [Fact]
-    public void Subscribing_twice_gives_the_same_id()
+    public void SubscribingTwiceGivesTheSameId()
     {
         var contexts = NewContexts();
         contexts.SubscribeId();
@@ -93,7 +93,7 @@ public class EntityIdTests
     }
 
     [Fact]
-    public void Without_the_subscription_entities_have_no_id()
+    public void WithoutTheSubscriptionEntitiesHaveNoId()
     {
         var contexts = new Contexts();
 

@@ -19,7 +19,7 @@ public class EntityIndexTests
     }
 
     [Fact]
-    public void Shop_counter_moves_to_its_new_key_when_parent_or_index_is_replaced()
+    public void ShopCounterMovesToItsNewKeyWhenParentOrIndexIsReplaced()
     {
         var counter = ShopCounter(shopId: 4, index: 0);
         Assert.Same(counter, _contexts.game.GetEntityWithShopCounterIndex(4, 0));
@@ -41,7 +41,7 @@ public class EntityIndexTests
     }
 
     [Fact]
-    public void Shop_counter_index_needs_all_three_components_and_forgets_destroyed_counters()
+    public void ShopCounterIndexNeedsAllThreeComponentsAndForgetsDestroyedCounters()
     {
         var notACounter = _contexts.game.CreateEntity();
         notACounter.AddParentId(1);
@@ -56,7 +56,7 @@ public class EntityIndexTests
     }
 
     [Fact]
-    public void Employee_slot_is_found_by_owner_and_slot_number()
+    public void EmployeeSlotIsFoundByOwnerAndSlotNumber()
     {
         var slot = _contexts.game.CreateEntity();
         slot.isEmployeeSlot = true;
@@ -72,7 +72,7 @@ public class EntityIndexTests
     }
 
     [Fact]
-    public void One_component_index_moves_the_entity_on_replace()
+    public void OneComponentIndexMovesTheEntityOnReplace()
     {
         var product = _contexts.game.CreateEntity();
         product.AddProductDefId(11001);
@@ -84,7 +84,7 @@ public class EntityIndexTests
     }
 
     [Fact]
-    public void A_second_entity_with_a_held_primary_key_is_refused_and_the_first_stays()
+    public void ASecondEntityWithAHeldPrimaryKeyIsRefusedAndTheFirstStays()
     {
         var first = _contexts.game.CreateEntity();
         first.AddBuildingType((BuildingType)17);
@@ -96,7 +96,7 @@ public class EntityIndexTests
     }
 
     [Fact]
-    public void Index_of_many_gives_its_live_set_and_the_same_empty_set_for_an_unseen_key()
+    public void IndexOfManyGivesItsLiveSetAndTheSameEmptySetForAnUnseenKey()
     {
         var unseen = _contexts.game.GetEntitiesWithBuildingIdFk(42);
         Assert.Empty(unseen);
@@ -116,7 +116,7 @@ public class EntityIndexTests
     }
 
     [Fact]
-    public void Coin_items_of_a_pile_can_be_destroyed_while_walking_a_copy_of_the_set()
+    public void CoinItemsOfAPileCanBeDestroyedWhileWalkingACopyOfTheSet()
     {
         for (var i = 0; i < 3; i++)
         {
@@ -132,7 +132,7 @@ public class EntityIndexTests
     }
 
     [Fact]
-    public void Quest_stat_and_waiting_queue_indices_answer_by_value()
+    public void QuestStatAndWaitingQueueIndicesAnswerByValue()
     {
         var stat = _contexts.game.CreateEntity();
         stat.AddQuestStatType((QuestStatType)3);
@@ -153,14 +153,14 @@ public class EntityIndexTests
     [InlineData(0, 5, 5)]
     [InlineData(-1, 0, -397)]
     [InlineData(int.MaxValue, 0, unchecked(int.MaxValue * 397))]
-    public void Key_records_hash_parent_times_397_xor_second(int parentId, int second, int hash)
+    public void KeyRecordsHashParentTimes397XorSecond(int parentId, int second, int hash)
     {
         Assert.Equal(hash, new ParentIdAndIndexKey(parentId, second).GetHashCode());
         Assert.Equal(hash, new EmployeeSlotIndexKey(parentId, second).GetHashCode());
     }
 
     [Fact]
-    public void Key_records_compare_by_value_and_never_equal_null()
+    public void KeyRecordsCompareByValueAndNeverEqualNull()
     {
         var key = new ParentIdAndIndexKey(1, 2);
         ParentIdAndIndexKey? none = null;

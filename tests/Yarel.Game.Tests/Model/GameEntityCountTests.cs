@@ -10,7 +10,7 @@ public class GameEntityCountTests
     [InlineData(3.0, -5.0, -2.0)]
     [InlineData(0.25, 0.5, 0.75)]
     [InlineData(10.0, 0.0, 10.0)]
-    public void AddCountDelta_replaces_an_existing_count_without_clamping(double start, double delta, double expected)
+    public void AddCountDeltaReplacesAnExistingCountWithoutClamping(double start, double delta, double expected)
     {
         var entity = _game.CreateEntity();
         entity.AddCount(start);
@@ -25,7 +25,7 @@ public class GameEntityCountTests
     }
 
     [Fact]
-    public void AddCountDelta_adds_the_count_when_missing()
+    public void AddCountDeltaAddsTheCountWhenMissing()
     {
         var entity = _game.CreateEntity();
 
@@ -35,7 +35,7 @@ public class GameEntityCountTests
     }
 
     [Fact]
-    public void Count_down_value_or_default()
+    public void CountDownValueOrDefault()
     {
         var entity = _game.CreateEntity();
 

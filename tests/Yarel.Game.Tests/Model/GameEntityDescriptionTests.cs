@@ -18,7 +18,7 @@ public class GameEntityDescriptionTests : SharedContextsTest
     }
 
     [Fact]
-    public void Shared_instance_is_made_once_and_kept()
+    public void SharedInstanceIsMadeOnceAndKept()
     {
         Contexts.sharedInstance = null!;
 
@@ -29,7 +29,7 @@ public class GameEntityDescriptionTests : SharedContextsTest
     }
 
     [Fact]
-    public void An_entity_with_no_tested_component_shows_the_framework_description_alone()
+    public void AnEntityWithNoTestedComponentShowsTheFrameworkDescriptionAlone()
     {
         var entity = contexts.game.CreateEntity();
         entity.AddAspectRatio(1.5f);
@@ -39,7 +39,7 @@ public class GameEntityDescriptionTests : SharedContextsTest
     }
 
     [Fact]
-    public void Opened_alone_adds_no_trailer()
+    public void OpenedAloneAddsNoTrailer()
     {
         var entity = Named("Hall");
         entity.isOpened = true;
@@ -48,7 +48,7 @@ public class GameEntityDescriptionTests : SharedContextsTest
     }
 
     [Fact]
-    public void Shop_counter_shows_building_index_and_trailer()
+    public void ShopCounterShowsBuildingIndexAndTrailer()
     {
         var shop = Named("Alchemy");
         var counter = Named("Counter A");
@@ -62,7 +62,7 @@ public class GameEntityDescriptionTests : SharedContextsTest
     }
 
     [Fact]
-    public void Customer_whose_target_is_gone_shows_in_alone()
+    public void CustomerWhoseTargetIsGoneShowsInAlone()
     {
         var customer = contexts.game.CreateEntity();
         customer.isCustomer = true;
@@ -72,7 +72,7 @@ public class GameEntityDescriptionTests : SharedContextsTest
     }
 
     [Fact]
-    public void Progress_alone_still_brings_the_trailer()
+    public void ProgressAloneStillBringsTheTrailer()
     {
         var quest = contexts.game.CreateEntity();
         quest.AddQuestStatNum(1.5);
@@ -83,7 +83,7 @@ public class GameEntityDescriptionTests : SharedContextsTest
     }
 
     [Fact]
-    public void Slots_show_their_building_number_and_placed_things()
+    public void SlotsShowTheirBuildingNumberAndPlacedThings()
     {
         var farm = Named("Farm");
         var imp = Named("Imp");
@@ -104,7 +104,7 @@ public class GameEntityDescriptionTests : SharedContextsTest
     }
 
     [Fact]
-    public void Several_kinds_follow_one_another()
+    public void SeveralKindsFollowOneAnother()
     {
         var player = Named("Me");
         player.isPlayer = true;

@@ -60,7 +60,7 @@ public class GeneratedApiTests
 
     [Theory]
     [MemberData(nameof(ContextNames))]
-    public void Registry_tables_agree_with_the_constants(string contextName)
+    public void RegistryTablesAgreeWithTheConstants(string contextName)
     {
         var api = Api(contextName);
         var names = (string[])api.lookup.GetField("componentNames")!.GetValue(null)!;
@@ -79,7 +79,7 @@ public class GeneratedApiTests
 
     [Theory]
     [MemberData(nameof(ContextNames))]
-    public void Every_component_has_the_accessors_of_its_kind(string contextName)
+    public void EveryComponentHasTheAccessorsOfItsKind(string contextName)
     {
         var api = Api(contextName);
         var names = (string[])api.lookup.GetField("componentNames")!.GetValue(null)!;
@@ -152,7 +152,7 @@ public class GeneratedApiTests
     }
 
     [Fact]
-    public void Listener_interfaces_take_the_entity_and_the_fields_of_value_events()
+    public void ListenerInterfacesTakeTheEntityAndTheFieldsOfValueEvents()
     {
         var names = GameComponentsLookup.componentNames;
         var listeners = names.Where(n => n.EndsWith("Listener", StringComparison.Ordinal)).ToArray();
@@ -179,7 +179,7 @@ public class GeneratedApiTests
     }
 
     [Fact]
-    public void Each_context_has_its_own_shared_flag_instances()
+    public void EachContextHasItsOwnSharedFlagInstances()
     {
         Assert.NotSame(GameEntity.destroyedComponent, InputEntity.destroyedComponent);
         Assert.NotSame(GameEntity.destroyedComponent, UiEntity.destroyedComponent);
@@ -194,7 +194,7 @@ public class GeneratedApiTests
     [InlineData(typeof(UiEntity), new[] { typeof(IDestroyedEntity), typeof(ISceneObjectEntity), typeof(IIdEntity), typeof(IViewEntity), typeof(IDestroyEntity) })]
     [InlineData(typeof(BeanEntity), new Type[0])]
     [InlineData(typeof(MetaEntity), new Type[0])]
-    public void Entities_implement_the_interfaces_of_their_shared_components(Type entity, Type[] interfaces)
+    public void EntitiesImplementTheInterfacesOfTheirSharedComponents(Type entity, Type[] interfaces)
     {
         Type[] shared = [typeof(IDestroyedEntity), typeof(ISceneObjectEntity), typeof(IIdEntity), typeof(IScreenPointEntity), typeof(IViewEntity), typeof(IDestroyEntity)];
 
@@ -202,7 +202,7 @@ public class GeneratedApiTests
     }
 
     [Fact]
-    public void Change_event_systems_run_in_their_fixed_order()
+    public void ChangeEventSystemsRunInTheirFixedOrder()
     {
         string[] order =
         [

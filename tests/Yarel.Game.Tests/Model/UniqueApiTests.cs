@@ -62,7 +62,7 @@ public class UniqueApiTests
     [InlineData("Meta", "BuildingDefRepo",
         "Could not set BuildingDefRepo!\nMeta already has an entity with BuildingDefRepoComponent!",
         "You should check if the context already has a buildingDefRepoEntity before setting it or use context.ReplaceBuildingDefRepo().")]
-    public void Second_set_fails_with_the_exact_texts(string context, string name, string message, string hint)
+    public void SecondSetFailsWithTheExactTexts(string context, string name, string message, string hint)
     {
         var target = ContextOf(new Contexts(), context);
         Call(target, "Set" + name);
@@ -75,7 +75,7 @@ public class UniqueApiTests
 
     [Theory]
     [MemberData(nameof(UniqueValues))]
-    public void Set_replace_and_remove_of_every_unique_value(string context, string name)
+    public void SetReplaceAndRemoveOfEveryUniqueValue(string context, string name)
     {
         var target = (IContext)ContextOf(new Contexts(), context);
         var lower = char.ToLowerInvariant(name[0]) + name[1..];
@@ -99,7 +99,7 @@ public class UniqueApiTests
     }
 
     [Fact]
-    public void Unique_flag_on_the_context_creates_one_holder_and_clearing_destroys_it_whole()
+    public void UniqueFlagOnTheContextCreatesOneHolderAndClearingDestroysItWhole()
     {
         var contexts = new Contexts();
         var game = contexts.game;
@@ -125,7 +125,7 @@ public class UniqueApiTests
     }
 
     [Fact]
-    public void Two_holders_of_a_unique_flag_make_the_entity_getter_fail()
+    public void TwoHoldersOfAUniqueFlagMakeTheEntityGetterFail()
     {
         var game = new Contexts().game;
         game.CreateEntity().isMainCamera = true;
@@ -135,7 +135,7 @@ public class UniqueApiTests
     }
 
     [Fact]
-    public void A_flag_set_from_the_shared_instance_cycles_through_the_pool()
+    public void AFlagSetFromTheSharedInstanceCyclesThroughThePool()
     {
         var game = new Contexts().game;
         var first = game.CreateEntity();

@@ -17,7 +17,7 @@ public class WholeNumberViewTests
     [InlineData(1e300, int.MaxValue)]
     [InlineData(double.NegativeInfinity, int.MinValue)]
     [InlineData(double.NaN, 0)]
-    public void IntValue_truncates_toward_zero_and_saturates(double value, int expected)
+    public void IntValueTruncatesTowardZeroAndSaturates(double value, int expected)
     {
         Assert.Equal(expected, new CountComponent { value = value }.intValue);
         Assert.Equal(expected, new QuestStatNumComponent { value = value }.intValue);
@@ -32,7 +32,7 @@ public class WholeNumberViewTests
     [InlineData(4503599627370497.0, 4503599627370497L)]
     [InlineData(double.PositiveInfinity, long.MaxValue)]
     [InlineData(double.NaN, 0L)]
-    public void LongValue_truncates_toward_zero_and_saturates(double value, long expected)
+    public void LongValueTruncatesTowardZeroAndSaturates(double value, long expected)
     {
         Assert.Equal(expected, new CountComponent { value = value }.longValue);
         Assert.Equal(expected, new PriceComponent { value = value }.longValue);
@@ -40,7 +40,7 @@ public class WholeNumberViewTests
     }
 
     [Fact]
-    public void Value_is_stored_unchanged()
+    public void ValueIsStoredUnchanged()
     {
         var count = new CountComponent { value = -0.1 + 1e-17 };
 

@@ -10,7 +10,7 @@ public sealed class AccountFlowTests : IDisposable
     private readonly LoopbackServer _server = LoopbackServer.Start();
 
     [Fact]
-    public void Guest_then_saved_token_after_a_restart_then_a_bad_token_falls_back_to_the_same_guest()
+    public void GuestThenSavedTokenAfterARestartThenABadTokenFallsBackToTheSameGuest()
     {
         var store = new MemoryPreferenceStore();
         int userId;
@@ -46,7 +46,7 @@ public sealed class AccountFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_real_name_gate_follows_the_remote_option_and_a_verified_adult_gets_in()
+    public void TheRealNameGateFollowsTheRemoteOptionAndAVerifiedAdultGetsIn()
     {
         _server.SetOption("9001", "1");
         using var client = new GameClient(_server);
@@ -75,7 +75,7 @@ public sealed class AccountFlowTests : IDisposable
     }
 
     [Fact]
-    public void Mock_connect_makes_a_real_social_account_and_raises_only_the_connect_event()
+    public void MockConnectMakesARealSocialAccountAndRaisesOnlyTheConnectEvent()
     {
         using var client = new GameClient(_server);
         var guest = client.SignIn();
@@ -89,7 +89,7 @@ public sealed class AccountFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_under_age_quit_signs_in_a_new_guest_under_a_new_device_id()
+    public void TheUnderAgeQuitSignsInANewGuestUnderANewDeviceId()
     {
         using var client = new GameClient(_server);
         var first = client.SignIn().userId;
@@ -106,7 +106,7 @@ public sealed class AccountFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_sign_in_saves_nothing_and_is_tried_again()
+    public void ARefusedSignInSavesNothingAndIsTriedAgain()
     {
         using var client = new GameClient(_server);
         var refusals = 1;
@@ -126,7 +126,7 @@ public sealed class AccountFlowTests : IDisposable
     }
 
     [Fact]
-    public void With_the_server_down_sign_in_and_the_first_options_request_time_out_and_are_sent_again()
+    public void WithTheServerDownSignInAndTheFirstOptionsRequestTimeOutAndAreSentAgain()
     {
         using var client = new GameClient(_server);
         _server.Stop();

@@ -40,7 +40,7 @@ public sealed class AccountStoreTests : IDisposable
     [InlineData("zero bytes")]
     [InlineData("save not UTF-8")]
     [InlineData("save a number")]
-    public void A_damaged_preference_store_keeps_the_account_and_tells_the_player(string damage)
+    public void ADamagedPreferenceStoreKeepsTheAccountAndTellsThePlayer(string damage)
     {
         using var log = new LogCapture();
         int userId;
@@ -95,7 +95,7 @@ public sealed class AccountStoreTests : IDisposable
     }
 
     [Fact]
-    public void An_account_saved_with_the_preferences_moves_to_its_own_store()
+    public void AnAccountSavedWithThePreferencesMovesToItsOwnStore()
     {
         using var old = new SqlitePreferenceStore(PreferencesFile);
         old.SetString(AccountLocalStorage.key_accessToken, "old-token");

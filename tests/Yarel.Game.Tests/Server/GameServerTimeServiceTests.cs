@@ -21,7 +21,7 @@ public sealed class GameServerTimeServiceTests : IDisposable
     }
 
     [Fact]
-    public void Reads_the_server_clock_from_the_resource_server()
+    public void ReadsTheServerClockFromTheResourceServer()
     {
         var service = Service();
         Assert.Equal(_server.server.Url + "/alpha_api/time", service.serviceUri);
@@ -34,7 +34,7 @@ public sealed class GameServerTimeServiceTests : IDisposable
     [Theory]
     [InlineData(2, true)]
     [InlineData(4, false)]
-    public void A_failing_server_is_asked_up_to_three_more_times(int failures, bool resolves)
+    public void AFailingServerIsAskedUpToThreeMoreTimes(int failures, bool resolves)
     {
         var left = failures;
         _server.server.Intercept = async context =>
@@ -54,7 +54,7 @@ public sealed class GameServerTimeServiceTests : IDisposable
     }
 
     [Fact]
-    public void Without_an_engine_to_run_the_request_the_promise_is_rejected()
+    public void WithoutAnEngineToRunTheRequestThePromiseIsRejected()
     {
         IPromise<double>? promise = null;
         var thread = new Thread(() => promise = Service().GetTimestampAsync());
@@ -64,7 +64,7 @@ public sealed class GameServerTimeServiceTests : IDisposable
     }
 
     [Fact]
-    public void Remote_time_runs_on_from_its_reading()
+    public void RemoteTimeRunsOnFromItsReading()
     {
         var realtime = 100.0;
         var remote = new RemoteTime(() => realtime);

@@ -33,7 +33,7 @@ public sealed class OpOnUpdateHttpServiceTests : IDisposable
     private static CsSystemGetGpvGameOptions Options() => new() { gameId = "g", runtimePlatform = "linux", versionName = "1.0" };
 
     [Fact]
-    public void Everything_queued_between_two_ticks_goes_out_as_one_post_in_queue_order()
+    public void EverythingQueuedBetweenTwoTicksGoesOutAsOnePostInQueueOrder()
     {
         _pump.Step(5);
         Assert.Empty(_server.requests);
@@ -87,7 +87,7 @@ public sealed class OpOnUpdateHttpServiceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Replies))]
-    public void Replies_are_decoded_element_by_element(int status, string reply, string[] delivered)
+    public void RepliesAreDecodedElementByElement(int status, string reply, string[] delivered)
     {
         _server.fault = _ => (status, reply);
         _channel.SendMessage(Options());
@@ -104,7 +104,7 @@ public sealed class OpOnUpdateHttpServiceTests : IDisposable
     }
 
     [Fact]
-    public void Batches_in_flight_are_delivered_in_completion_order()
+    public void BatchesInFlightAreDeliveredInCompletionOrder()
     {
         _server.delay = TimeSpan.FromMilliseconds(400);
         _channel.SendMessage(Options());
@@ -116,7 +116,7 @@ public sealed class OpOnUpdateHttpServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_stopped_server_loses_the_batch_without_breaking_the_channel()
+    public void AStoppedServerLosesTheBatchWithoutBreakingTheChannel()
     {
         _server.Stop();
         _channel.SendMessage(Options());

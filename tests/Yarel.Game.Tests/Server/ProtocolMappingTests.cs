@@ -7,7 +7,7 @@ namespace Yarel.Game.Tests.Server;
 public sealed class ProtocolMappingTests
 {
     [Fact]
-    public void The_first_registration_of_an_op_code_or_a_type_wins()
+    public void TheFirstRegistrationOfAnOpCodeOrATypeWins()
     {
         var lines = new List<string>();
         Action<LogLevel, string, string?> listener = (level, message, _) =>
@@ -48,10 +48,10 @@ public sealed class ProtocolMappingTests
     [InlineData("http://h/api?accessToken=abc&msgtype=x", "http://h/api?accessToken=***&msgtype=x")]
     [InlineData("http://h/api?accessToken=&msgtype=x", "http://h/api?accessToken=&msgtype=x")]
     [InlineData("http://h/api?accessToken=abc", "http://h/api?accessToken=***")]
-    public void The_logged_address_hides_the_token(string url, string logged) => Assert.Equal(logged, LogRedaction.Url(url));
+    public void TheLoggedAddressHidesTheToken(string url, string logged) => Assert.Equal(logged, LogRedaction.Url(url));
 
     [Fact]
-    public void Logged_bodies_hide_credentials_identity_and_save_text()
+    public void LoggedBodiesHideCredentialsIdentityAndSaveText()
     {
         var body = "[{\"id\":0,\"type\":\"t\",\"data\":{\"accessToken\":\"tok\",\"code\":\"wx\",\"realName\":\"名\",\"idCardNo\":\"1\",\"refreshToken\":null,"
             + "\"archiveInfo\":{\"dataString\":\"{\\\"a\\\":1}\",\"contentData\":\"QUJD\",\"honor\":3},\"providerId\":\"4\",\"providerUserId\":\"0123abcd_1700000000000_0042\"}}]";
@@ -68,7 +68,7 @@ public sealed class ProtocolMappingTests
     [InlineData("{\"errcode\":\"soon\",\"code\":\"c3\"}", true, "c3")]
     [InlineData("{\"errcode\":-2,\"code\":\"c4\"}", false, "c4")]
     [InlineData("{\"errcode\":0,\"code\":null}", true, null)]
-    public void WeChat_answers(string json, bool success, string? code)
+    public void WeChatAnswers(string json, bool success, string? code)
     {
         var response = new WechatResponse(WechatUtils.DecodeValues(json));
         Assert.Equal(success, response.isSuccess);
@@ -77,7 +77,7 @@ public sealed class ProtocolMappingTests
     }
 
     [Fact]
-    public void Without_the_WeChat_setting_the_no_op_client_is_built()
+    public void WithoutTheWeChatSettingTheNoOpClientIsBuilt()
     {
         Assert.IsType<WechatNoopClient>(WechatClientFactory.BuildWechatClient(null));
         Assert.Equal(WechatShareReq.WebPage, WechatShareReq.newWebPage("t", "d", [], "u").mediaType);

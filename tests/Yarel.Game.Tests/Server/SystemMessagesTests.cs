@@ -12,7 +12,7 @@ public sealed class SystemMessagesTests : IDisposable
     private readonly LoopbackServer _server = LoopbackServer.Start();
 
     [Fact]
-    public void Keep_alive_and_remote_options_follow_their_schedule_while_signed_in()
+    public void KeepAliveAndRemoteOptionsFollowTheirScheduleWhileSignedIn()
     {
         using var client = new GameClient(_server);
         var sent = new List<(float Time, string Ops)>();
@@ -36,7 +36,7 @@ public sealed class SystemMessagesTests : IDisposable
     }
 
     [Fact]
-    public void The_first_keep_alive_waits_for_ten_seconds_of_frame_clock()
+    public void TheFirstKeepAliveWaitsForTenSecondsOfFrameClock()
     {
         using var client = new GameClient(_server);
         var sent = new List<(float Time, string Ops)>();
@@ -50,7 +50,7 @@ public sealed class SystemMessagesTests : IDisposable
     }
 
     [Fact]
-    public void Remote_options_are_applied_and_an_empty_list_clears_them()
+    public void RemoteOptionsAreAppliedAndAnEmptyListClearsThem()
     {
         _server.ReplaceOptions(("9001", "1"), ("3601", "900"));
         using var client = new GameClient(_server);
@@ -67,7 +67,7 @@ public sealed class SystemMessagesTests : IDisposable
     }
 
     [Fact]
-    public void A_server_error_is_shown_as_a_tip()
+    public void AServerErrorIsShownAsATip()
     {
         using var client = new GameClient(_server);
         _server.fault = _ => (503, "[{\"type\":\"system_error\",\"data\":{\"code\":\"maintenance\",\"message\":\"服务器维护中\",\"rawMessage\":\"m\"}}]");
@@ -76,7 +76,7 @@ public sealed class SystemMessagesTests : IDisposable
     }
 
     [Fact]
-    public void A_rewarded_ad_with_mediation_callback_data_is_reported_to_the_server()
+    public void ARewardedAdWithMediationCallbackDataIsReportedToTheServer()
     {
         using var client = new GameClient(_server);
         client.SignIn();
@@ -91,7 +91,7 @@ public sealed class SystemMessagesTests : IDisposable
     }
 
     [Fact]
-    public void The_cloud_archive_round_trips_and_the_server_refuses_a_damaged_one()
+    public void TheCloudArchiveRoundTripsAndTheServerRefusesADamagedOne()
     {
         using var client = new GameClient(_server);
         client.SignIn();
@@ -119,7 +119,7 @@ public sealed class SystemMessagesTests : IDisposable
     }
 
     [Fact]
-    public void The_client_log_shows_no_token_name_id_number_or_save_text()
+    public void TheClientLogShowsNoTokenNameIdNumberOrSaveText()
     {
         var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
         Action<Yarel.Engine.LogLevel, string, string?> listener = (_, message, _) => lines.Enqueue(message);

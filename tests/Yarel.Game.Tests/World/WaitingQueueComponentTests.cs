@@ -5,7 +5,7 @@ namespace Yarel.Game.Tests.World;
 public class WaitingQueueComponentTests
 {
     [Fact]
-    public void Queue_is_first_in_first_out()
+    public void QueueIsFirstInFirstOut()
     {
         var queue = new WaitingQueueComponent();
 
@@ -24,7 +24,7 @@ public class WaitingQueueComponentTests
     }
 
     [Fact]
-    public void Empty_queue_gives_zero_and_false()
+    public void EmptyQueueGivesZeroAndFalse()
     {
         var queue = new WaitingQueueComponent();
 

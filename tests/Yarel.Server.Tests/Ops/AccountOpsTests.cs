@@ -5,7 +5,7 @@ namespace Yarel.Server.Tests.Ops;
 public sealed class AccountOpsTests
 {
     [Fact]
-    public async Task Guest_sign_in_then_token_sign_in_survives_a_restart_and_a_bad_token_is_refused()
+    public async Task GuestSignInThenTokenSignInSurvivesARestartAndABadTokenIsRefused()
     {
         using var db = new TempDatabase();
         await using var harness = await ServerHarness.StartAsync(databasePath: db.FilePath);
@@ -41,7 +41,7 @@ public sealed class AccountOpsTests
     }
 
     [Fact]
-    public async Task Only_token_hashes_are_stored()
+    public async Task OnlyTokenHashesAreStored()
     {
         using var db = new TempDatabase();
         string token;
@@ -71,7 +71,7 @@ public sealed class ConnectAndRealNameTests
     };
 
     [Fact]
-    public async Task Mock_connect_binds_the_account_and_a_second_device_continues_on_it()
+    public async Task MockConnectBindsTheAccountAndASecondDeviceContinuesOnIt()
     {
         await using var harness = await ServerHarness.StartAsync(testMode: true);
         var guest = await harness.GuestSignInAsync("phone");
@@ -95,7 +95,7 @@ public sealed class ConnectAndRealNameTests
     [InlineData("5", "tester", null)]
     [InlineData("7", null, "wx-code")]
     [InlineData("3", "apple", null)]
-    public async Task A_real_server_refuses_the_mock_and_unverifiable_providers(string providerId, string? userId, string? code)
+    public async Task ARealServerRefusesTheMockAndUnverifiableProviders(string providerId, string? userId, string? code)
     {
         await using var harness = await ServerHarness.StartAsync(testMode: false);
         var token = (string)(await harness.GuestSignInAsync("phone"))["accessToken"]!;
@@ -105,7 +105,7 @@ public sealed class ConnectAndRealNameTests
     }
 
     [Fact]
-    public async Task Connect_needs_a_valid_token()
+    public async Task ConnectNeedsAValidToken()
     {
         await using var harness = await ServerHarness.StartAsync();
         foreach (var token in new[] { null, "", "garbage" })
@@ -127,7 +127,7 @@ public sealed class ConnectAndRealNameTests
     [InlineData("张三", "110101199013010047", 2, 0)] // month 13
     [InlineData("张三", "110101203001010049", 2, 0)] // born in the future
     [InlineData("张三", "1101011990010100", 2, 0)] // too short
-    public async Task Real_name_submission_sets_the_state_codes_of_later_sign_ins(string name, string id, int expectedResult, int expectedAge)
+    public async Task RealNameSubmissionSetsTheStateCodesOfLaterSignIns(string name, string id, int expectedResult, int expectedAge)
     {
         var time = new FixedTime(new DateTimeOffset(2026, 6, 1, 0, 0, 0, TimeSpan.Zero));
         await using var harness = await ServerHarness.StartAsync(time: time);

@@ -5,7 +5,7 @@ namespace Yarel.Server.Tests.Ops;
 public sealed class ArchiveOpsTests
 {
     [Fact]
-    public async Task Save_and_load_round_trip_per_account()
+    public async Task SaveAndLoadRoundTripPerAccount()
     {
         await using var harness = await ServerHarness.StartAsync();
         var a = (string)(await harness.GuestSignInAsync("device-a"))["accessToken"]!;
@@ -42,7 +42,7 @@ public sealed class ArchiveOpsTests
 
     [Theory]
     [MemberData(nameof(BrokenRecords))]
-    public async Task A_record_that_fails_its_checks_is_refused_and_the_stored_copy_stays(string what, Action<JsonObject> breakIt)
+    public async Task ARecordThatFailsItsChecksIsRefusedAndTheStoredCopyStays(string what, Action<JsonObject> breakIt)
     {
         await using var harness = await ServerHarness.StartAsync();
         var token = (string)(await harness.GuestSignInAsync("device"))["accessToken"]!;
@@ -59,7 +59,7 @@ public sealed class ArchiveOpsTests
     }
 
     [Fact]
-    public async Task Archive_ops_need_a_token()
+    public async Task ArchiveOpsNeedAToken()
     {
         await using var harness = await ServerHarness.StartAsync();
         var (_, reply) = await harness.PostAsync("",

@@ -6,7 +6,7 @@ namespace Yarel.Server.Tests.Ops;
 public sealed class SystemOpsTests
 {
     [Fact]
-    public async Task Keep_alive_echoes_the_client_time_and_needs_a_token()
+    public async Task KeepAliveEchoesTheClientTimeAndNeedsAToken()
     {
         await using var harness = await ServerHarness.StartAsync();
         var token = (string)(await harness.GuestSignInAsync("device"))["accessToken"]!;
@@ -23,7 +23,7 @@ public sealed class SystemOpsTests
     }
 
     [Fact]
-    public async Task Remote_options_answer_before_sign_in_in_the_operators_order_and_can_be_cleared()
+    public async Task RemoteOptionsAnswerBeforeSignInInTheOperatorsOrderAndCanBeCleared()
     {
         await using var harness = await ServerHarness.StartAsync();
         var request = new JsonObject { ["gameId"] = "yarel", ["runtimePlatform"] = "linux", ["versionName"] = "1.0.0" };
@@ -42,7 +42,7 @@ public sealed class SystemOpsTests
     }
 
     [Fact]
-    public async Task A_client_report_is_recorded_for_its_account()
+    public async Task AClientReportIsRecordedForItsAccount()
     {
         await using var harness = await ServerHarness.StartAsync();
         var guest = await harness.GuestSignInAsync("device");
@@ -56,7 +56,7 @@ public sealed class SystemOpsTests
     }
 
     [Fact]
-    public async Task Client_reports_past_the_day_quota_are_dropped_and_the_next_day_has_its_own()
+    public async Task ClientReportsPastTheDayQuotaAreDroppedAndTheNextDayHasItsOwn()
     {
         var time = new ManualTime(DateTimeOffset.Parse("2026-03-01T23:00:00Z", System.Globalization.CultureInfo.InvariantCulture));
         await using var harness = await ServerHarness.StartAsync(time: time, configure: o =>
@@ -84,7 +84,7 @@ public sealed class SystemOpsTests
     }
 
     [Fact]
-    public async Task Server_time_and_the_remote_definitions_probe()
+    public async Task ServerTimeAndTheRemoteDefinitionsProbe()
     {
         await using var harness = await ServerHarness.StartAsync();
         var text = await harness.Http.GetStringAsync(harness.Server.Url + YarelServer.TimePath);

@@ -12,7 +12,7 @@ public sealed class AsciiJsonEncoderTests
     [InlineData("\u0001\u001f\u007f", "\"\\u0001\\u001F\\u007F\"")]
     [InlineData("修仙", "\"\\u4FEE\\u4ED9\"")]
     [InlineData("😀", "\"\\uD83D\\uDE00\"")]
-    public void Escapes_as_the_wire_form_does(string text, string expected)
+    public void EscapesAsTheWireFormDoes(string text, string expected)
     {
         var json = JsonSerializer.Serialize(text, new JsonSerializerOptions { Encoder = AsciiJsonEncoder.Instance });
         Assert.Equal(expected, json);

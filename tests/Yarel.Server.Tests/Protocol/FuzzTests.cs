@@ -10,7 +10,7 @@ public sealed class FuzzTests
     private const int Seed = 7;
 
     [Fact]
-    public async Task Damaged_bodies_and_queries_get_error_replies_and_leave_the_database_consistent()
+    public async Task DamagedBodiesAndQueriesGetErrorRepliesAndLeaveTheDatabaseConsistent()
     {
         using var db = new TempDatabase();
         await using var harness = await ServerHarness.StartAsync(databasePath: db.FilePath);

@@ -26,7 +26,7 @@ public sealed class HostileBodyTests
 
     [Theory]
     [MemberData(nameof(Bodies))]
-    public async Task A_hostile_body_is_refused_with_one_error(string what, bool declared, HttpStatusCode status, string code)
+    public async Task AHostileBodyIsRefusedWithOneError(string what, bool declared, HttpStatusCode status, string code)
     {
         await using var harness = await ServerHarness.StartAsync(configure: o => o.MaxBodyBytes = Limit);
         var message = "{\"type\":\"system_getGpvGameOptions\",\"data\":{}}";
@@ -50,7 +50,7 @@ public sealed class HostileBodyTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public async Task Brackets_commas_quotes_and_backslashes_inside_texts_are_not_the_body_s_shape(bool declared)
+    public async Task BracketsCommasQuotesAndBackslashesInsideTextsAreNotTheBodySShape(bool declared)
     {
         await using var harness = await ServerHarness.StartAsync(configure: o => o.MaxBodyBytes = 4 * Limit);
         // The most messages a batch may hold, each with a text full of what outside a text would be
@@ -69,7 +69,7 @@ public sealed class HostileBodyTests
     }
 
     [Fact]
-    public async Task Deflate_bombs_are_refused_per_archive_and_per_request()
+    public async Task DeflateBombsAreRefusedPerArchiveAndPerRequest()
     {
         await using var harness = await ServerHarness.StartAsync(configure: o => o.MaxInflatedBytes = Limit);
         var token = (string)(await harness.GuestSignInAsync("bomb-device"))["accessToken"]!;
@@ -96,7 +96,7 @@ public sealed class HostileBodyTests
     }
 
     [Fact]
-    public async Task Eight_clients_sending_hostile_bodies_leave_the_server_process_small()
+    public async Task EightClientsSendingHostileBodiesLeaveTheServerProcessSmall()
     {
         using var db = new TempDatabase();
         using var server = await ChildServer.StartAsync(db.FilePath);

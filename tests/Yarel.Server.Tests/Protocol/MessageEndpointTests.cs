@@ -21,7 +21,7 @@ public sealed class MessageEndpointTests
 
     [Theory]
     [MemberData(nameof(UnreadableBatches))]
-    public async Task A_batch_that_cannot_be_read_gets_one_error_reply(string body, string query, HttpStatusCode status)
+    public async Task ABatchThatCannotBeReadGetsOneErrorReply(string body, string query, HttpStatusCode status)
     {
         await using var harness = await ServerHarness.StartAsync();
         var (actual, reply) = await harness.PostRawAsync(harness.Server.MessageUrl + query, Encoding.UTF8.GetBytes(body));
@@ -30,7 +30,7 @@ public sealed class MessageEndpointTests
     }
 
     [Fact]
-    public async Task Each_message_gets_its_reply_or_its_error_in_request_order()
+    public async Task EachMessageGetsItsReplyOrItsErrorInRequestOrder()
     {
         await using var harness = await ServerHarness.StartAsync();
         var body = """
@@ -60,7 +60,7 @@ public sealed class MessageEndpointTests
     [Theory]
     [InlineData("{\"id\":0,\"type\":\"system_getGpvGameOptions\",\"data\":{\"gameId\":\"#\"}}")]
     [InlineData("{\"id\":0,\"type\":\"#\",\"data\":{}}")]
-    public async Task Text_that_is_not_UTF_8_is_a_bad_request_of_its_message_alone(string first)
+    public async Task TextThatIsNotUTF8IsABadRequestOfItsMessageAlone(string first)
     {
         await using var harness = await ServerHarness.StartAsync();
         var halves = ("[" + first + ",{\"id\":1,\"type\":\"system_getGpvGameOptions\",\"data\":{}}]").Split('#');
@@ -72,7 +72,7 @@ public sealed class MessageEndpointTests
     }
 
     [Fact]
-    public async Task Only_post_is_taken()
+    public async Task OnlyPostIsTaken()
     {
         await using var harness = await ServerHarness.StartAsync();
         using var response = await harness.Http.GetAsync(harness.Server.MessageUrl + "?accessToken=&msgtype=");
@@ -81,7 +81,7 @@ public sealed class MessageEndpointTests
     }
 
     [Fact]
-    public async Task The_log_shows_no_token_name_id_number_or_save_text()
+    public async Task TheLogShowsNoTokenNameIdNumberOrSaveText()
     {
         var log = new RecordingLog();
         await using var harness = await ServerHarness.StartAsync(log: log);

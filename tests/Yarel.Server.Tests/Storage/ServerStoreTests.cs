@@ -8,7 +8,7 @@ public sealed class ServerStoreTests
 {
     [SkippableTheory]
     [MemberData(nameof(TestDatabase.AllKinds), MemberType = typeof(TestDatabase))]
-    public async Task Concurrent_writes_commit_together_and_a_failing_one_is_undone_alone(TestStoreKind kind)
+    public async Task ConcurrentWritesCommitTogetherAndAFailingOneIsUndoneAlone(TestStoreKind kind)
     {
         await using var db = await TestDatabase.CreateAsync(kind);
         using var store = await db.OpenAsync();
@@ -35,7 +35,7 @@ public sealed class ServerStoreTests
 
     [SkippableTheory]
     [MemberData(nameof(TestDatabase.AllKinds), MemberType = typeof(TestDatabase))]
-    public async Task Accounts_keep_their_identities_and_their_newest_tokens(TestStoreKind kind)
+    public async Task AccountsKeepTheirIdentitiesAndTheirNewestTokens(TestStoreKind kind)
     {
         await using var db = await TestDatabase.CreateAsync(kind);
         using var store = await db.OpenAsync();
@@ -79,7 +79,7 @@ public sealed class ServerStoreTests
 
     [SkippableTheory]
     [MemberData(nameof(TestDatabase.AllKinds), MemberType = typeof(TestDatabase))]
-    public async Task Archives_options_and_report_quotas(TestStoreKind kind)
+    public async Task ArchivesOptionsAndReportQuotas(TestStoreKind kind)
     {
         await using var db = await TestDatabase.CreateAsync(kind);
         using var store = await db.OpenAsync();
@@ -121,7 +121,7 @@ public sealed class ServerStoreTests
 
     [SkippableTheory]
     [MemberData(nameof(TestDatabase.LastingKinds), MemberType = typeof(TestDatabase))]
-    public async Task Stores_opening_together_take_the_schema_once_and_share_the_data(TestStoreKind kind)
+    public async Task StoresOpeningTogetherTakeTheSchemaOnceAndShareTheData(TestStoreKind kind)
     {
         await using var db = await TestDatabase.CreateAsync(kind);
         var stores = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Task.Run(db.OpenAsync)));
@@ -150,7 +150,7 @@ public sealed class ServerStoreTests
     [InlineData("postgres://yarel:s3cr%40t@db.example:6543/game?sslmode=disable", "db.example", 6543, "yarel", "s3cr@t", "game")]
     [InlineData("postgresql://app@[::1]/yarel", "::1", 5432, "app", null, "yarel")]
     [InlineData("postgres://localhost/yarel?password=pw&Timeout=5", "localhost", 5432, null, "pw", "yarel")]
-    public void Addresses_become_connection_strings_and_are_described_without_the_password(
+    public void AddressesBecomeConnectionStringsAndAreDescribedWithoutThePassword(
         string address, string host, int port, string? user, string? password, string database)
     {
         var builder = new Npgsql.NpgsqlConnectionStringBuilder(PostgresAddress.ToConnectionString(address));
@@ -165,7 +165,7 @@ public sealed class ServerStoreTests
     [Theory]
     [InlineData("postgres://")]
     [InlineData("postgres://user:secret@host/db?NoSuchSetting=1")]
-    public void A_malformed_address_is_refused_without_repeating_it(string address)
+    public void AMalformedAddressIsRefusedWithoutRepeatingIt(string address)
     {
         var error = Assert.Throws<ArgumentException>(() => PostgresAddress.ToConnectionString(address));
         Assert.DoesNotContain("secret", error.Message, StringComparison.Ordinal);

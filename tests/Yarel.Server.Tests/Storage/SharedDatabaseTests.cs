@@ -7,7 +7,7 @@ namespace Yarel.Server.Tests.Storage;
 public sealed class SharedDatabaseTests
 {
     [SkippableFact]
-    public async Task Two_servers_on_one_database_serve_the_same_accounts_and_archives_without_losing_or_mixing_any()
+    public async Task TwoServersOnOneDatabaseServeTheSameAccountsAndArchivesWithoutLosingOrMixingAny()
     {
         await using var db = await TestDatabase.CreateAsync(TestStoreKind.Postgres);
         // Both start together on the empty database: the schema is made once.

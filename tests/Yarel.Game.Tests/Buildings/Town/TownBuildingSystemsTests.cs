@@ -100,7 +100,7 @@ public sealed class TownBuildingSystemsTests : IDisposable
     private GameEntity Part(TownBuildingEnum type, int no) => game.GetTownBuildingPart(Building(type).id.value, no)!;
 
     [Fact]
-    public void Levels_open_their_parts_and_set_the_next_price_a_locked_building_without_levels_is_logged_and_the_others_still_change()
+    public void LevelsOpenTheirPartsAndSetTheNextPriceALockedBuildingWithoutLevelsIsLoggedAndTheOthersStillChange()
     {
         Start();
         var field = Building(TownBuildingEnum.Farmland1st);
@@ -131,7 +131,7 @@ public sealed class TownBuildingSystemsTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_start_is_logged_for_its_building_and_the_other_starts_of_the_frame_still_run_then_the_claim_pays_and_idles()
+    public void ARefusedStartIsLoggedForItsBuildingAndTheOtherStartsOfTheFrameStillRunThenTheClaimPaysAndIdles()
     {
         _conditions.honor = 5;
         Start();
@@ -169,7 +169,7 @@ public sealed class TownBuildingSystemsTests : IDisposable
     }
 
     [Fact]
-    public void A_saved_cycle_comes_back_working_with_its_time_left_or_ready_once_its_end_has_passed()
+    public void ASavedCycleComesBackWorkingWithItsTimeLeftOrReadyOnceItsEndHasPassed()
     {
         var now = _clock.now.ToUnixTimeSeconds();
         _archive.SaveAll(new[]

@@ -37,7 +37,7 @@ public class TownPlayTests
     }
 
     [Fact]
-    public void From_the_city_the_field_works_pays_on_collection_and_its_cycle_survives_a_restart_in_the_middle()
+    public void FromTheCityTheFieldWorksPaysOnCollectionAndItsCycleSurvivesARestartInTheMiddle()
     {
         var clock = new FixedClock(Start);
         using var game = new GameDriver(new GameDriverOptions { calendar = clock });
@@ -105,7 +105,7 @@ public class TownPlayTests
     }
 
     [Fact]
-    public void A_speed_up_after_the_demo_ad_takes_its_time_off_and_stops_at_the_daily_limit_even_over_a_restart()
+    public void ASpeedUpAfterTheDemoAdTakesItsTimeOffAndStopsAtTheDailyLimitEvenOverARestart()
     {
         using var game = new GameDriver(new GameDriverOptions { calendar = new FixedClock(Start) });
         game.ReachPlay();
@@ -138,7 +138,7 @@ public class TownPlayTests
     }
 
     [Fact]
-    public void The_house_opens_from_the_town_and_shows_its_room_with_the_furniture_in_depth_order()
+    public void TheHouseOpensFromTheTownAndShowsItsRoomWithTheFurnitureInDepthOrder()
     {
         using var game = new GameDriver();
         game.ReachPlay();

@@ -34,7 +34,7 @@ public sealed class GearSkinBagViewTests : IDisposable
     }
 
     [Fact]
-    public void The_view_shows_the_last_bag_once_on_the_next_frame_and_leaves_unnamed_and_blank_slots_alone()
+    public void TheViewShowsTheLastBagOnceOnTheNextFrameAndLeavesUnnamedAndBlankSlotsAlone()
     {
         var building = _contexts.game.CreateEntity();
         var root = new SceneObject("Alchemy");

@@ -22,7 +22,7 @@ public class CmdParserTests
 
     [Theory]
     [MemberData(nameof(Lines))]
-    public void Tokens_follow_the_quoting_rules(string line, string? name, string[] arguments)
+    public void TokensFollowTheQuotingRules(string line, string? name, string[] arguments)
     {
         var cmd = new CmdParser().Parse(line);
         Assert.Equal(name, cmd?.Name);
@@ -34,7 +34,7 @@ public class CmdParserTests
     }
 
     [Fact]
-    public void Errors_name_what_went_wrong()
+    public void ErrorsNameWhatWentWrong()
     {
         Assert.Equal("not found end quotation startPos:4", Assert.Throws<ShellException>(() => new CmdParser().Parse("say \"hello")).Message);
         Assert.Equal("input null", Assert.Throws<ArgumentNullException>(() => new CmdParser().Parse(null)).Message);
@@ -96,7 +96,7 @@ public class ShellTests
     }
 
     [Fact]
-    public void Lines_call_registered_commands_and_log_the_outcome()
+    public void LinesCallRegisteredCommandsAndLogTheOutcome()
     {
         var (shell, console, commands) = Make();
         shell.Initialize();
@@ -123,7 +123,7 @@ public class ShellTests
     }
 
     [Fact]
-    public void Arguments_that_do_not_convert()
+    public void ArgumentsThatDoNotConvert()
     {
         var (shell, console, commands) = Make();
         shell.Initialize();
@@ -136,7 +136,7 @@ public class ShellTests
     }
 
     [Fact]
-    public void A_name_registered_twice_fails_and_leaves_the_shell_without_commands()
+    public void ANameRegisteredTwiceFailsAndLeavesTheShellWithoutCommands()
     {
         var registry = new ConfigurableCommandRegistry();
         var first = MethodTarget.Of(typeof(Commands).GetMethod("add")!, new Commands());
@@ -153,7 +153,7 @@ public class ShellTests
     }
 
     [Fact]
-    public void Initialising_again_does_not_run_each_line_twice()
+    public void InitialisingAgainDoesNotRunEachLineTwice()
     {
         var (shell, console, commands) = Make();
         shell.Initialize();
@@ -163,7 +163,7 @@ public class ShellTests
     }
 
     [Fact]
-    public void An_unclosed_quotation_reaches_the_console()
+    public void AnUnclosedQuotationReachesTheConsole()
     {
         var (shell, console, _) = Make();
         shell.Initialize();

@@ -9,7 +9,7 @@ public class CompressionTests
     private static readonly byte[] Text = Encoding.UTF8.GetBytes("{\"options\":[{\"id\":1001,\"value\":300}],\"name\":\"仙城\"}");
 
     [Fact]
-    public void Inflates_a_standard_zlib_stream_from_offset_two_ignoring_the_trailer()
+    public void InflatesAStandardZlibStreamFromOffsetTwoIgnoringTheTrailer()
     {
         using var packed = new MemoryStream();
         using (var zlib = new ZLibStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
@@ -26,7 +26,7 @@ public class CompressionTests
     }
 
     [Fact]
-    public void A_fixed_zlib_fixture_inflates()
+    public void AFixedZlibFixtureInflates()
     {
         // zlib's own output for the bytes "hello hello hello".
         var fixture = Convert.FromHexString("789CCB48CDC9C957C84090003A2E067D");
@@ -36,7 +36,7 @@ public class CompressionTests
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
-    public void Deflate_round_trips_with_leading_zero_bytes(int offset)
+    public void DeflateRoundTripsWithLeadingZeroBytes(int offset)
     {
         var big = Enumerable.Range(0, 20000).Select(i => (byte)(i * 7 % 251)).ToArray();
         foreach (var data in new[] { Array.Empty<byte>(), Text, big })
@@ -48,13 +48,13 @@ public class CompressionTests
     }
 
     [Fact]
-    public void Malformed_deflate_data_raises()
+    public void MalformedDeflateDataRaises()
     {
         Assert.ThrowsAny<InvalidDataException>(() => ZlibUtils.UnDecompressZlib([0x78, 0x9C, 0xFF, 0xFF, 0xFF, 0xFF], 2));
     }
 
     [Fact]
-    public void Gzip_and_base64_are_standard()
+    public void GzipAndBase64AreStandard()
     {
         using var input = new GZipStream(new MemoryStream(GzipUtils.Encode(Text)), CompressionMode.Decompress);
         Assert.Equal(Text, FileCopyUtils.CopyToByteArray(input));
@@ -74,7 +74,7 @@ public class CompressionTests
     }
 
     [Fact]
-    public void Copy_closes_both_streams_also_when_empty()
+    public void CopyClosesBothStreamsAlsoWhenEmpty()
     {
         var input = new TrackingStream([]);
         var output = new TrackingStream(new byte[8]);
@@ -84,7 +84,7 @@ public class CompressionTests
     }
 
     [Fact]
-    public void Text_files_keep_their_content_and_carry_a_byte_order_mark()
+    public void TextFilesKeepTheirContentAndCarryAByteOrderMark()
     {
         var path = Path.Combine(Path.GetTempPath(), "yarel-copy-" + Guid.NewGuid().ToString("N") + ".txt");
         try
@@ -102,7 +102,7 @@ public class CompressionTests
     }
 
     [Fact]
-    public void The_clipboard_goes_through_the_engine_and_stays_out_of_the_log()
+    public void TheClipboardGoesThroughTheEngineAndStaysOutOfTheLog()
     {
         var engine = new Yarel.Engine.Engine();
         try

@@ -52,7 +52,7 @@ public class JsonMapperTests
 
     [Theory]
     [MemberData(nameof(MemberCases))]
-    public void Plain_values_fill_members_through_the_importers(string member, string json, object? expected)
+    public void PlainValuesFillMembersThroughTheImporters(string member, string json, object? expected)
     {
         var sample = JsonMapper.ToObject<Sample>("{\"" + member + "\":" + json + "}");
         var value = typeof(Sample).GetField(member)!.GetValue(sample);
@@ -65,11 +65,11 @@ public class JsonMapperTests
     [InlineData("{\"b\":\"true\"}")]
     [InlineData("{\"i\":[1]}")]
     [InlineData("{\"s\":{}}")]
-    public void Values_that_cannot_convert_fail_the_mapping(string json) =>
+    public void ValuesThatCannotConvertFailTheMapping(string json) =>
         Assert.Throws<JsonParseException>(() => JsonMapper.ToObject<Sample>(json));
 
     [Fact]
-    public void Compound_members_and_unknown_keys()
+    public void CompoundMembersAndUnknownKeys()
     {
         var sample = JsonMapper.ToObject<Sample>(
             "{\"list\":[1,2],\"array\":[3],\"map\":{\"a\":1},\"inner\":{\"name\":\"n\"},\"prop\":5,\"id\":7,\"other\":[{}],\"I\":4}");
@@ -83,7 +83,7 @@ public class JsonMapperTests
     }
 
     [Fact]
-    public void A_written_record_reads_back_equal()
+    public void AWrittenRecordReadsBackEqual()
     {
         var sample = new Sample { i = -1, l = long.MaxValue, f = 0.1f, d = 1e-5, s = "张", b = true, list = [1], inner = new Inner { name = "q" } };
         var back = JsonMapper.ToObject<Sample>(JsonMapper.ToJson(sample));

@@ -38,7 +38,7 @@ public class JsonMappingUtilsTests
 #pragma warning restore IDE1006
 
     [Fact]
-    public void Copies_keys_onto_members_ignoring_case()
+    public void CopiesKeysOntoMembersIgnoringCase()
     {
         var row = new Row { count = 5, list = [1] };
         var json = JsonReader.Parse(
@@ -61,7 +61,7 @@ public class JsonMappingUtilsTests
     [InlineData("\"x\"", 0)]
     [InlineData("null", 0)]
     [InlineData("[12]", 0)]
-    public void Int_members_take_whole_numbers_only(string json, int expected)
+    public void IntMembersTakeWholeNumbersOnly(string json, int expected)
     {
         var row = new Row { count = 5 };
         JsonMappingUtils.CopyProperties(JsonReader.Parse("{\"count\":" + json + "}"), row, true);
@@ -69,7 +69,7 @@ public class JsonMappingUtilsTests
     }
 
     [Fact]
-    public void A_real_json_array_under_an_array_member_leaves_it_null()
+    public void ARealJsonArrayUnderAnArrayMemberLeavesItNull()
     {
         var row = new Row { ids = [9] };
         JsonMappingUtils.CopyProperties(JsonReader.Parse("{\"ids\":[1,2]}"), row, true);
@@ -77,7 +77,7 @@ public class JsonMappingUtilsTests
     }
 
     [Fact]
-    public void Case_matters_unless_ignored_and_read_only_properties_fall_through_to_fields()
+    public void CaseMattersUnlessIgnoredAndReadOnlyPropertiesFallThroughToFields()
     {
         var row = new Row();
         JsonMappingUtils.CopyProperties(JsonReader.Parse("{\"ID\":7}"), row, ignoreCase: false);
@@ -93,7 +93,7 @@ public class JsonMappingUtilsTests
     }
 
     [Fact]
-    public void Source_values_read_by_key()
+    public void SourceValuesReadByKey()
     {
         var row = new SourceRow { sourceJsonData = JsonReader.Parse("{\"a\":\" 12 \",\"b\":12.5,\"c\":\"x\",\"d\":[1]}") };
         Assert.True(row.HasSource("a"));

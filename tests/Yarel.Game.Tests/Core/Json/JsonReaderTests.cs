@@ -16,7 +16,7 @@ public class JsonReaderTests
     [InlineData("true", JsonType.Boolean, "True")]
     [InlineData("[1]", JsonType.Array, JsonData.ArrayText)]
     [InlineData("{}", JsonType.Object, JsonData.ObjectText)]
-    public void Numbers_keep_their_kind_and_values_their_text_form(string json, JsonType type, string text)
+    public void NumbersKeepTheirKindAndValuesTheirTextForm(string json, JsonType type, string text)
     {
         var node = JsonReader.Parse(json)!;
         Assert.Equal(type, node.type);
@@ -24,7 +24,7 @@ public class JsonReaderTests
     }
 
     [Fact]
-    public void Objects_keep_key_order_and_answer_missing_keys_with_null()
+    public void ObjectsKeepKeyOrderAndAnswerMissingKeysWithNull()
     {
         var node = JsonReader.Parse("{\"b\":1,\"a\":null,\"b\":2}")!;
         Assert.Equal(["b", "a"], node.Keys);
@@ -41,18 +41,18 @@ public class JsonReaderTests
     [InlineData("{\"a\":1,}")]
     [InlineData("[1] 2")]
     [InlineData("{'a':1}")]
-    public void Malformed_text_fails_with_a_parse_error(string json) =>
+    public void MalformedTextFailsWithAParseError(string json) =>
         Assert.Throws<JsonParseException>(() => JsonReader.Parse(json));
 
     [Fact]
-    public void Escapes_read_back_to_the_same_text()
+    public void EscapesReadBackToTheSameText()
     {
         const string nickname = "张\"三\\\n\u0001";
         Assert.Equal(nickname, JsonReader.Parse(JsonWriter.Write(nickname))!.GetString());
     }
 
     [Fact]
-    public void Half_a_surrogate_pair_reads_back_instead_of_failing_the_document()
+    public void HalfASurrogatePairReadsBackInsteadOfFailingTheDocument()
     {
         const string cut = "名\uD83D";
         Assert.Equal(cut, JsonReader.Parse(JsonWriter.Write(cut))!.GetString());

@@ -30,7 +30,7 @@ public class JsonWriterTests
 
     [Theory]
     [MemberData(nameof(Golden))]
-    public void Writes_the_game_text_form(object? value, string expected) => Assert.Equal(expected, JsonWriter.Write(value));
+    public void WritesTheGameTextForm(object? value, string expected) => Assert.Equal(expected, JsonWriter.Write(value));
 
     public enum Mood
     {
@@ -59,7 +59,7 @@ public class JsonWriterTests
     }
 
     [Fact]
-    public void Objects_list_their_members_in_declaration_order_without_computed_properties()
+    public void ObjectsListTheirMembersInDeclarationOrderWithoutComputedProperties()
     {
         Assert.Equal(
             "{\"coin\":250,\"x\":0.100000001490116,\"nickname\":\"\\u5C0F\\\"\\u660E\",\"ids\":null,\"mood\":2}",
@@ -68,7 +68,7 @@ public class JsonWriterTests
     }
 
     [Fact]
-    public void Dictionaries_and_trees_keep_their_order()
+    public void DictionariesAndTreesKeepTheirOrder()
     {
         Assert.Equal("{\"b\":1,\"a\":2.0}", JsonWriter.Write(new Dictionary<string, object> { ["b"] = 1, ["a"] = 2.0 }));
         var tree = JsonReader.Parse("{\"z\":[1,2.5,\"s\",null,true],\"a\":{}}")!;

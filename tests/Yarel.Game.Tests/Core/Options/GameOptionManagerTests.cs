@@ -30,7 +30,7 @@ public class GameOptionManagerTests
         items.ToDictionary(i => i.Id.ToString(CultureInfo.InvariantCulture), i => i.Value);
 
     [Fact]
-    public void Definitions_then_remote_values_overlay_the_defaults_and_stay()
+    public void DefinitionsThenRemoteValuesOverlayTheDefaultsAndStay()
     {
         var (manager, _) = Make();
         var options = manager.gameOptions;
@@ -76,7 +76,7 @@ public class GameOptionManagerTests
     }
 
     [Fact]
-    public void Fields_without_an_id_keep_their_defaults()
+    public void FieldsWithoutAnIdKeepTheirDefaults()
     {
         var (manager, _) = Make();
         manager.SetRemoteProperties(Map((0, "1")));
@@ -91,7 +91,7 @@ public class GameOptionManagerTests
     [InlineData(AppOsType.ios, "0", LoginMode.APPLE, 0)]
     [InlineData(AppOsType.android, "0", LoginMode.WECHAT, 1)]
     [InlineData(AppOsType.android, "1", LoginMode.GUESS_AND_WECHAT, 1)]
-    public void The_login_mode_follows_platform_and_debug_switch(AppOsType os, string debug, LoginMode mode, int redGift)
+    public void TheLoginModeFollowsPlatformAndDebugSwitch(AppOsType os, string debug, LoginMode mode, int redGift)
     {
         var (manager, _) = Make(os, debug);
         manager.SetLocalProperties(new Dictionary<string, string>());
@@ -100,7 +100,7 @@ public class GameOptionManagerTests
     }
 
     [Fact]
-    public void The_once_promise_asks_each_time_and_resolves_with_the_first_reply()
+    public void TheOncePromiseAsksEachTimeAndResolvesWithTheFirstReply()
     {
         var (manager, events) = Make();
         var first = manager.ReloadOnceRemoteAsync();
@@ -120,7 +120,7 @@ public class GameOptionManagerTests
     }
 
     [Fact]
-    public void The_debug_text_lists_every_field()
+    public void TheDebugTextListsEveryField()
     {
         var text = new GameOption().ToString();
         Assert.StartsWith("{ GameOption , loginMode = GUESS, redGiftState = 0, shoppingEnterShopTimeout = 3, firstCoin = 300,", text);

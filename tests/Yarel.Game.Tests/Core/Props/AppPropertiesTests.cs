@@ -12,7 +12,7 @@ public class AppPropertiesTests
         Env.NewInstance(new EnvSetup([], new MapResources(new() { [Env.MultiProfilePath] = "{\"default\":" + json + "}" })));
 
     [Fact]
-    public void Absent_settings_keep_the_built_in_values()
+    public void AbsentSettingsKeepTheBuiltInValues()
     {
         var properties = AppPropertiesCfg.CreateAppProperties(Settings("{}"), Desktop);
         Assert.Equal("dovrik-cn", properties.gpvOptionGameId);
@@ -29,11 +29,11 @@ public class AppPropertiesTests
     [InlineData("\"game-server.base-uri\":\"http://h:1\",\"game-server.message-api-path\":\"/api/message\"", "http://h:1/api/message")]
     [InlineData("\"game-server.base-uri\":\"http://h:1/\",\"game-server.message-api-path\":\"api\"", "http://h:1/api")]
     [InlineData("\"game-server.base-uri\":\"http://h:1\"", "http://h:1")]
-    public void The_service_address_joins_base_and_path_as_they_are(string settings, string expected) =>
+    public void TheServiceAddressJoinsBaseAndPathAsTheyAre(string settings, string expected) =>
         Assert.Equal(expected, AppPropertiesCfg.CreateAppProperties(Settings("{" + settings + "}"), Desktop).gameServiceUrl);
 
     [Fact]
-    public void Present_settings_fill_the_record()
+    public void PresentSettingsFillTheRecord()
     {
         var properties = AppPropertiesCfg.CreateAppProperties(
             Settings("{\"app-channel-type\":\"douyin\",\"app-provider-type\":\"18\",\"red-gift.gpv-game-id\":\"g\",\"red-gift.provider-android\":\"1\"}"),

@@ -42,11 +42,11 @@ public class DateAndDigestTests
     [InlineData("1969-12-31T23:59:59.5Z", 0)]
     [InlineData("1969-12-31T23:59:58.5Z", -1)]
     [InlineData("2024-02-29T12:00:00Z", 1709208000)]
-    public void Timestamps_truncate_toward_zero(string utc, long expected) =>
+    public void TimestampsTruncateTowardZero(string utc, long expected) =>
         Assert.Equal(expected, DateUtils.GetTimestampInSeconds(DateTimeOffset.Parse(utc, System.Globalization.CultureInfo.InvariantCulture).UtcDateTime));
 
     [Fact]
-    public void Local_dates_use_the_offset_in_force_at_that_moment()
+    public void LocalDatesUseTheOffsetInForceAtThatMoment()
     {
         // Berlin is UTC+1 in January and UTC+2 in July; 1970 knew no summer time there.
         var (winter, summer) = WithClock(DateTimeOffset.UnixEpoch, Berlin, () => (
@@ -59,7 +59,7 @@ public class DateAndDigestTests
     }
 
     [Fact]
-    public void Today_turns_over_at_local_midnight()
+    public void TodayTurnsOverAtLocalMidnight()
     {
         // 2024-03-10 00:30 in Shanghai (UTC+8) is 2024-03-09 16:30 UTC.
         var now = new DateTimeOffset(2024, 3, 9, 16, 30, 0, TimeSpan.Zero);
@@ -71,7 +71,7 @@ public class DateAndDigestTests
     }
 
     [Fact]
-    public void Day_boundaries()
+    public void DayBoundaries()
     {
         Assert.Equal(new DateTime(2024, 2, 29, 23, 59, 59), DateUtils.GetEndOfDay(new DateTime(2024, 2, 29, 0, 0, 1)));
         Assert.Equal(new DateTime(2024, 1, 1), DateUtils.GetBeginOfYear(new DateTime(2024, 7, 9, 5, 0, 0)));
@@ -84,17 +84,17 @@ public class DateAndDigestTests
     [InlineData(106751991167301L, long.MaxValue)]
     [InlineData(-106751991167301L, long.MinValue)]
     [InlineData(2L, 172800L)]
-    public void Days_to_seconds_saturates(long days, long seconds) => Assert.Equal(seconds, TimeUnit.Days.ToSeconds(days));
+    public void DaysToSecondsSaturates(long days, long seconds) => Assert.Equal(seconds, TimeUnit.Days.ToSeconds(days));
 
     [Theory]
     [InlineData(null, null)]
     [InlineData("", null)]
     [InlineData("abc", "900150983cd24fb0d6963f7d28e17f72")]
     [InlineData("中文", "a7bac2239fcdcb3a067903d8077c4a07")]
-    public void Md5_hex_of_utf8_text(string? text, string? expected) => Assert.Equal(expected, DigestUtils.Md5hex(text));
+    public void Md5HexOfUtf8Text(string? text, string? expected) => Assert.Equal(expected, DigestUtils.Md5hex(text));
 
     [Fact]
-    public void Dp_and_px_add_a_half()
+    public void DpAndPxAddAHalf()
     {
         Assert.Equal(50.5f, AndroidUtils.ConvertPxToDp(100, 2));
         Assert.Equal(200.5f, AndroidUtils.ConvertDpToPx(100, 2));

@@ -27,10 +27,10 @@ public class EnvTests
     [InlineData(new[] { "douyin", "android", "douyin-android" }, "channel-os")]
     [InlineData(new[] { "douyin", "android", "douyin-android", "release" }, "build")]
     [InlineData(new[] { "douyin", "missing" }, "channel")]
-    public void Later_profiles_win(string[] profiles, string expected) => Assert.Equal(expected, Build(profiles)["k"]);
+    public void LaterProfilesWin(string[] profiles, string expected) => Assert.Equal(expected, Build(profiles)["k"]);
 
     [Fact]
-    public void The_meta_data_layer_overrides_every_profile()
+    public void TheMetaDataLayerOverridesEveryProfile()
     {
         var env = Build(["douyin", "release"], new() { ["k"] = "cli", ["game-server.base-uri"] = "http://x" });
         Assert.Equal("cli", env.GetProperty("k"));
@@ -40,7 +40,7 @@ public class EnvTests
     }
 
     [Fact]
-    public void Typed_reads_convert_the_stored_text()
+    public void TypedReadsConvertTheStoredText()
     {
         var env = Build([]);
         Assert.Equal(5, env.GetProperty<int>("n"));
@@ -56,7 +56,7 @@ public class EnvTests
     }
 
     [Fact]
-    public void A_value_that_does_not_convert_logs_a_warning_and_gives_the_default()
+    public void AValueThatDoesNotConvertLogsAWarningAndGivesTheDefault()
     {
         var env = Build([]);
         using var log = new LogCapture();
@@ -69,7 +69,7 @@ public class EnvTests
     }
 
     [Fact]
-    public void The_dump_shows_resolved_values_and_masks_secrets()
+    public void TheDumpShowsResolvedValuesAndMasksSecrets()
     {
         using var log = new LogCapture();
         var env = Build(["douyin"]);
@@ -87,7 +87,7 @@ public class EnvTests
     }
 
     [Fact]
-    public void A_missing_or_broken_profile_file_fails()
+    public void AMissingOrBrokenProfileFileFails()
     {
         Assert.ThrowsAny<Exception>(() => Env.NewInstance(new EnvSetup([], new MapResources([]))));
         Assert.ThrowsAny<Exception>(() => Build([], text: "[1]"));
@@ -95,7 +95,7 @@ public class EnvTests
     }
 
     [Fact]
-    public void One_file_per_profile_mode_skips_missing_files()
+    public void OneFilePerProfileModeSkipsMissingFiles()
     {
         var resources = new MapResources(new()
         {
@@ -110,7 +110,7 @@ public class EnvTests
     }
 
     [Fact]
-    public void Repeated_profile_names_keep_their_first_place()
+    public void RepeatedProfileNamesKeepTheirFirstPlace()
     {
         var env = Build(["douyin", "release", "douyin"]);
         Assert.Equal(["douyin", "release"], env.ActiveProfiles());
@@ -135,7 +135,7 @@ public class EnvCfgTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Profiles_follow_channel_os_build_and_server_type(AppOsType os, bool debug, string? sdkType, string? serverType, int versionCode, string[] expected)
+    public void ProfilesFollowChannelOsBuildAndServerType(AppOsType os, bool debug, string? sdkType, string? serverType, int versionCode, string[] expected)
     {
         var meta = new Dictionary<string, string?> { [EnvCfg.SdkTypeMetaKey] = sdkType, [EnvCfg.ServerTypeMetaKey] = serverType };
         var profiles = EnvCfg.ComputeProfiles(new RuntimePlatformInfo(os, debug, "1.0.0", versionCode), k => meta.GetValueOrDefault(k));

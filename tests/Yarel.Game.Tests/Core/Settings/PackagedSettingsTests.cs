@@ -16,7 +16,7 @@ public class PackagedSettingsTests
     }
 
     [Fact]
-    public void The_desktop_profile_reads_into_app_properties_and_game_options()
+    public void TheDesktopProfileReadsIntoAppPropertiesAndGameOptions()
     {
         var env = DesktopEnvironment();
         Assert.Equal(["demo", "windows", "demo-windows", "release"], env.ActiveProfiles());
@@ -43,7 +43,7 @@ public class PackagedSettingsTests
     }
 
     [Fact]
-    public void Command_line_settings_override_the_packaged_profiles()
+    public void CommandLineSettingsOverrideThePackagedProfiles()
     {
         var layer = Env.CommandLineLayer(new Dictionary<string, string> { ["app.gm.enabled"] = "True" }, "http://127.0.0.1:4242");
         var env = DesktopEnvironment(new(layer));

@@ -5,7 +5,7 @@ namespace Yarel.Game.Tests.Core.Utils;
 public class CollectionAndValueUtilsTests
 {
     [Fact]
-    public void Sequence_text_puts_delimiters_only_after_something_was_written()
+    public void SequenceTextPutsDelimitersOnlyAfterSomethingWasWritten()
     {
         Assert.Equal("null", CollectionUtils.ToString((System.Collections.IEnumerable?)null, ","));
         Assert.Equal("[]", CollectionUtils.ToString(Array.Empty<int>(), ","));
@@ -17,7 +17,7 @@ public class CollectionAndValueUtilsTests
     }
 
     [Fact]
-    public void Lookups_and_adds_at_their_edges()
+    public void LookupsAndAddsAtTheirEdges()
     {
         Assert.Equal(-1, CollectionUtils.IndexOf(new[] { "a", "b", "c" }, "z"));
         Assert.Equal(1, CollectionUtils.IndexOf(new[] { "a", null, null }, null));
@@ -63,7 +63,7 @@ public class CollectionAndValueUtilsTests
     }
 
     [Fact]
-    public void Optional_values()
+    public void OptionalValues()
     {
         Assert.False(Optional<string>.OfNullable(null).IsPresent());
         Assert.Equal("5", Optional<string>.OfNullable(null).OrElse("5"));
@@ -100,7 +100,7 @@ public class CollectionAndValueUtilsTests
     }
 
     [Fact]
-    public void Comparators_order_by_properties_with_nulls_at_the_chosen_end()
+    public void ComparatorsOrderByPropertiesWithNullsAtTheChosenEnd()
     {
         var nullsLow = new NullSafeComparator(ComparableComparator.instance, true);
         var values = new List<object?> { 2, null, 1 };
@@ -126,7 +126,7 @@ public class CollectionAndValueUtilsTests
     }
 
     [Fact]
-    public void Null_safe_equality_and_text()
+    public void NullSafeEqualityAndText()
     {
         Assert.True(ObjectUtils.NullSafeEquals(null, null));
         Assert.False(ObjectUtils.NullSafeEquals(null, 1));

@@ -45,7 +45,7 @@ public class ConvertUtilsTests
 
     [Theory]
     [MemberData(nameof(Conversions))]
-    public void Converts_by_the_lenient_rules(object? source, Type target, object? expected)
+    public void ConvertsByTheLenientRules(object? source, Type target, object? expected)
     {
         var result = ConvertUtils.ConvertTo(source, target);
         Assert.Equal(expected, result);
@@ -56,7 +56,7 @@ public class ConvertUtilsTests
     }
 
     [Fact]
-    public void A_value_of_the_target_type_is_returned_itself()
+    public void AValueOfTheTargetTypeIsReturnedItself()
     {
         var list = new List<int>();
         Assert.Same(list, ConvertUtils.ConvertTo(list, typeof(List<int>)));
@@ -65,7 +65,7 @@ public class ConvertUtilsTests
     }
 
     [Fact]
-    public void Failures_for_other_targets_raise()
+    public void FailuresForOtherTargetsRaise()
     {
         Assert.Throws<FormatException>(() => ConvertUtils.ConvertTo("yes", typeof(bool)));
         Assert.ThrowsAny<Exception>(() => ConvertUtils.ConvertTo("1", typeof(DayOfWeek)));
@@ -73,7 +73,7 @@ public class ConvertUtilsTests
     }
 
     [Fact]
-    public void Typed_forms_differ_in_how_they_fail()
+    public void TypedFormsDifferInHowTheyFail()
     {
         Assert.Throws<NullReferenceException>(() => ConvertUtils.ConvertTo<int>(null));
         Assert.Throws<NullReferenceException>(() => ConvertUtils.ConvertTo<int>("x"));
@@ -95,7 +95,7 @@ public class ConvertUtilsTests
     [InlineData(12.7, 13)]
     [InlineData(12.5, 12)]
     [InlineData("x", 0)]
-    public void Any_to_int_or_default(object? source, int expected) =>
+    public void AnyToIntOrDefault(object? source, int expected) =>
         Assert.Equal(expected, ConvertUtils.ConvertAnyToInt32OrDefault(source));
 }
 
@@ -117,7 +117,7 @@ public class EnumUtilsTests
     [InlineData("Tavern", false, default(Kind))]
     [InlineData(null, false, default(Kind))]
     [InlineData(12, true, Kind.SmithShop)]
-    public void Parses_by_declared_number_or_by_name(object? input, bool ok, Kind expected)
+    public void ParsesByDeclaredNumberOrByName(object? input, bool ok, Kind expected)
     {
         Assert.Equal(ok, EnumUtils.TryParse<Kind>(input, out var value));
         Assert.Equal(expected, value);
@@ -125,7 +125,7 @@ public class EnumUtilsTests
     }
 
     [Fact]
-    public void Values_come_in_unsigned_order_from_one_cached_list()
+    public void ValuesComeInUnsignedOrderFromOneCachedList()
     {
         var values = EnumUtils.GetEnumValues<Kind>();
         Assert.Equal([Kind.Alchemy, Kind.SmithShop, Kind.Negative], values);
@@ -144,7 +144,7 @@ public class NumberAndStringUtilsTests
     [InlineData(-1.9, -1)]
     [InlineData(2.99, 2)]
     [InlineData(double.NaN, 0)]
-    public void SafeToInt_saturates_and_truncates(double value, int expected) =>
+    public void SafeToIntSaturatesAndTruncates(double value, int expected) =>
         Assert.Equal(expected, NumberUtils.SafeToInt(value));
 
     [Theory]

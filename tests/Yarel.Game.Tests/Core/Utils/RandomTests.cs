@@ -10,7 +10,7 @@ public class RandomTests
     [InlineData(-0.1f, false, 0)]
     [InlineData(0f, false, 1)]
     [InlineData(float.NaN, false, 1)]
-    public void Probability_draws_only_between_zero_and_one(float p, bool expected, int draws)
+    public void ProbabilityDrawsOnlyBetweenZeroAndOne(float p, bool expected, int draws)
     {
         var random = new GameRandom(1);
         Assert.Equal(expected, RandomUtils.RandomForProbability(p, random));
@@ -18,7 +18,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void A_quarter_is_true_for_about_a_quarter_of_the_draws()
+    public void AQuarterIsTrueForAboutAQuarterOfTheDraws()
     {
         var random = new GameRandom(7);
         var hits = Enumerable.Range(0, 4000).Count(_ => RandomUtils.RandomForProbability(0.25f, random));
@@ -26,7 +26,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void Picks_draw_only_when_there_is_a_choice()
+    public void PicksDrawOnlyWhenThereIsAChoice()
     {
         var random = new GameRandom(3);
         Assert.Null(RandomUtils.RandomGet<string>(null, random));
@@ -38,7 +38,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void Multiple_picks_are_distinct_and_draw_once_each()
+    public void MultiplePicksAreDistinctAndDrawOnceEach()
     {
         var random = new GameRandom(5);
         int[] list = [1, 2, 3];
@@ -53,7 +53,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void Weighted_picks_follow_the_running_sum_with_one_draw()
+    public void WeightedPicksFollowTheRunningSumWithOneDraw()
     {
         var picker = new IntWeightGroupRandom<string>();
         picker.AddItem(3, "a");
@@ -76,7 +76,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void Weighted_picks_without_a_choice_do_not_draw()
+    public void WeightedPicksWithoutAChoiceDoNotDraw()
     {
         var random = new GameRandom(1);
         var empty = new IntWeightGroupRandom<string>();
@@ -90,7 +90,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void Seeds_repeat_and_shuffles_leave_the_shared_sequence_alone()
+    public void SeedsRepeatAndShufflesLeaveTheSharedSequenceAlone()
     {
         var a = new GameRandom(42);
         var b = new GameRandom(42);
@@ -109,7 +109,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void Draws_cover_the_range_and_reject_an_empty_one()
+    public void DrawsCoverTheRangeAndRejectAnEmptyOne()
     {
         var random = new GameRandom(11);
         var seen = Enumerable.Range(0, 2000).Select(_ => random.Draw(-2, 3)).ToHashSet();

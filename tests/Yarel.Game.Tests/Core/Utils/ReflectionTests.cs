@@ -34,14 +34,14 @@ public class ReflectionTests
     }
 
     [Fact]
-    public void Debug_text_lists_fields_then_properties()
+    public void DebugTextListsFieldsThenProperties()
     {
         Assert.Equal("{ Point , x = 1, y = 2, inherited = 7, items = [1,2], none = null}", ObjectUtils.ToStringReflection(new Point()));
         Assert.Equal("{ Empty }", ObjectUtils.ToStringReflection(new Empty()));
     }
 
     [Fact]
-    public void Walks_and_searches()
+    public void WalksAndSearches()
     {
         var names = new List<string>();
         ReflectionUtils.DoWithFields(typeof(Point), f => names.Add(f.Name));
@@ -62,7 +62,7 @@ public class ReflectionTests
     }
 
     [Fact]
-    public void Bean_copy_converts_by_name()
+    public void BeanCopyConvertsByName()
     {
         var target = new Target();
         BeanUtils.CopyProperties(new Dictionary<string, object> { ["COUNT"] = "12", ["name"] = 5 }, target, ignoreCase: true);

@@ -20,7 +20,7 @@ public sealed class SceneHelpersTests : IDisposable
     }
 
     [Fact]
-    public void Children_routes_and_destruction()
+    public void ChildrenRoutesAndDestruction()
     {
         var root = new SceneObject("Root");
         var panel = Child(root, "Panel");
@@ -42,7 +42,7 @@ public sealed class SceneHelpersTests : IDisposable
     }
 
     [Fact]
-    public void Texts_images_and_visibility()
+    public void TextsImagesAndVisibility()
     {
         var root = new SceneObject("Root");
         var hidden = Child(root, "Hidden");
@@ -68,7 +68,7 @@ public sealed class SceneHelpersTests : IDisposable
     }
 
     [Fact]
-    public void Pointer_listeners_share_one_entry_per_kind()
+    public void PointerListenersShareOneEntryPerKind()
     {
         var obj = new SceneObject("Tap");
         var hits = 0;
@@ -94,11 +94,11 @@ public sealed class SceneHelpersTests : IDisposable
     [InlineData(0, 0, 10, 10, 2, 2, 8, 8, true)]
     [InlineData(0, 0, 0, 10, 0, 0, 0, 5, false)]
     [InlineData(0, 0, 10, 0, 0, 0, 5, 1, false)]
-    public void Rectangle_containment(float x, float y, float w, float h, float tx, float ty, float tw, float th, bool expected) =>
+    public void RectangleContainment(float x, float y, float w, float h, float tx, float ty, float tw, float th, bool expected) =>
         Assert.Equal(expected, new Rect(x, y, w, h).Contains(new Rect(tx, ty, tw, th)));
 
     [Fact]
-    public void Linking_entities_as_parent_and_children()
+    public void LinkingEntitiesAsParentAndChildren()
     {
         var contexts = new Contexts();
         var parent = contexts.game.CreateEntity();

@@ -25,13 +25,13 @@ public class ArchiveDocumentTests
         + "\"shippingCargo\":null,\"flyEnergy\":null,\"townBuildings\":[],\"fishBaitData\":null,\"cookingFoods\":[],\"cookingMaterials\":[]}";
 
     [Fact]
-    public void The_document_of_an_empty_repository_has_every_slot_in_order()
+    public void TheDocumentOfAnEmptyRepositoryHasEverySlotInOrder()
     {
         Assert.Equal(EmptyDocument, ((ArchiveData)new InMemArchiveDataRepo().ToArchivedData()).ToJson());
     }
 
     [Fact]
-    public void Records_are_written_in_the_exact_text_form()
+    public void RecordsAreWrittenInTheExactTextForm()
     {
         var document = new ArchiveData
         {
@@ -64,7 +64,7 @@ public class ArchiveDocumentTests
     }
 
     [Fact]
-    public void Reading_drops_ids_and_unknown_members_and_leaves_absent_slots_null()
+    public void ReadingDropsIdsAndUnknownMembersAndLeavesAbsentSlotsNull()
     {
         var text = "{\"buildings\":[{\"id\":99,\"buildingDefId\":7,\"opened\":true,\"extra\":{\"a\":[1]}}],\"unknown\":[1,2],"
             + "\"player\":{\"coin\":3,\"honor\":2.0},\"coinGift\":{\"readyTs\":2147483648}}";
@@ -78,7 +78,7 @@ public class ArchiveDocumentTests
     }
 
     [Fact]
-    public void A_clone_is_a_deep_copy()
+    public void ACloneIsADeepCopy()
     {
         var source = new ArchiveData { buildings = [new BuildingData { buildingDefId = 3 }], player = new PlayerData { coin = 5 } };
         var clone = source.Clone();
@@ -105,7 +105,7 @@ public class ArchiveDocumentTests
 
     [Theory]
     [MemberData(nameof(Pairs))]
-    public void Records_are_equal_by_type_and_id(object a, object b, bool equal)
+    public void RecordsAreEqualByTypeAndId(object a, object b, bool equal)
     {
         Assert.Equal(equal, a.Equals(b));
         Assert.Equal(equal, b.Equals(a));
@@ -118,7 +118,7 @@ public class ArchiveDocumentTests
     }
 
     [Fact]
-    public void Ids_are_computed_from_the_fields()
+    public void IdsAreComputedFromTheFields()
     {
         Assert.Equal(1204, new EmployeeSlotData { buildingDefId = 12, slotNo = 4 }.id);
         Assert.Equal(300017, new ShippingAreaSellProductData { areaDefId = 3, defId = 17 }.id);

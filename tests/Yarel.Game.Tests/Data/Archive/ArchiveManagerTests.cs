@@ -62,7 +62,7 @@ public sealed class ArchiveManagerTests : IDisposable
     private static string Inflate(string base64) => Encoding.UTF8.GetString(ZlibUtils.UnDecompressZlib(Base64Utils.Decode(base64), 0));
 
     [Fact]
-    public void An_upload_carries_the_stored_text_signed_and_compressed()
+    public void AnUploadCarriesTheStoredTextSignedAndCompressed()
     {
         _local.savedData = Document;
         _manager.SaveLocalToCloud(false);
@@ -80,7 +80,7 @@ public sealed class ArchiveManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_beta_upload_leaves_out_the_text_and_an_empty_store_uploads_nothing_signed()
+    public void ABetaUploadLeavesOutTheTextAndAnEmptyStoreUploadsNothingSigned()
     {
         _local.savedData = Document;
         _manager.SaveBetaLocalToCloud();
@@ -97,7 +97,7 @@ public sealed class ArchiveManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_confirmed_upload_is_remembered_and_the_cool_down_lasts_over_two_minutes()
+    public void AConfirmedUploadIsRememberedAndTheCoolDownLastsOverTwoMinutes()
     {
         Assert.False(_manager.archiveInfo.isSavedInCloud);
         Assert.True(_manager.archiveInfo.isReadyForCloudSave);
@@ -123,7 +123,7 @@ public sealed class ArchiveManagerTests : IDisposable
     }
 
     [Fact]
-    public void An_automatic_upload_waits_while_the_players_own_upload_is_unconfirmed()
+    public void AnAutomaticUploadWaitsWhileThePlayersOwnUploadIsUnconfirmed()
     {
         _local.savedData = Document;
         _manager.SaveLocalToCloud(false);
@@ -139,7 +139,7 @@ public sealed class ArchiveManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_download_replaces_the_local_save_only_with_a_readable_document()
+    public void ADownloadReplacesTheLocalSaveOnlyWithAReadableDocument()
     {
         _local.savedData = "{\"player\":{\"honor\":1}}";
         var blank = _manager.LoadCloudToLocalAsync();
@@ -163,7 +163,7 @@ public sealed class ArchiveManagerTests : IDisposable
     }
 
     [Fact]
-    public void Requests_without_a_reply_fail_after_the_time_limit_and_a_new_download_settles_an_old_one()
+    public void RequestsWithoutAReplyFailAfterTheTimeLimitAndANewDownloadSettlesAnOldOne()
     {
         var first = _manager.LoadCloudToLocalAsync();
         _now += 10;

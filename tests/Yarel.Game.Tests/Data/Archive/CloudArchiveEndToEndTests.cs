@@ -35,7 +35,7 @@ public sealed class CloudArchiveEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void A_guest_asking_for_the_cloud_panel_is_offered_to_connect_an_account()
+    public void AGuestAskingForTheCloudPanelIsOfferedToConnectAnAccount()
     {
         using var client = Client(_server);
         client.pump.Step();
@@ -52,7 +52,7 @@ public sealed class CloudArchiveEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void Asking_for_a_cloud_panel_this_build_lacks_tells_the_player_so()
+    public void AskingForACloudPanelThisBuildLacksTellsThePlayerSo()
     {
         using var client = new GameClient(_server, extraModules: () => [new ArchiveDataCfg(), new ArchiveCfg()]);
         client.pump.Step();
@@ -64,7 +64,7 @@ public sealed class CloudArchiveEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void An_uploaded_save_comes_back_after_the_local_copy_is_lost()
+    public void AnUploadedSaveComesBackAfterTheLocalCopyIsLost()
     {
         using var log = new LogCapture();
         var document = new ArchiveData { player = new PlayerData { nickname = "云端道人", honor = 17, coin = 1234 } };
@@ -103,7 +103,7 @@ public sealed class CloudArchiveEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_cloud_archive_leaves_the_local_save_and_the_game_goes_on()
+    public void ADamagedCloudArchiveLeavesTheLocalSaveAndTheGameGoesOn()
     {
         _server.fault = body => body.Contains("archive_loadArchive", StringComparison.Ordinal)
             ? (200, "[{\"id\":0,\"type\":\"archive_loadArchive\",\"code\":0,\"data\":{\"archiveInfo\":{\"dataString\":\"{\\\"player\\\":\"}}}]")

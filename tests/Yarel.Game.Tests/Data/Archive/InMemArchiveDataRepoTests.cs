@@ -10,7 +10,7 @@ namespace Yarel.Game.Tests.Data.Archive;
 public class InMemArchiveDataRepoTests
 {
     [Fact]
-    public void Saving_an_equal_record_replaces_it_in_place_and_counts_every_save()
+    public void SavingAnEqualRecordReplacesItInPlaceAndCountsEverySave()
     {
         var repo = new InMemArchiveDataRepo();
         repo.Save(new BuildingData { buildingDefId = 5 });
@@ -23,7 +23,7 @@ public class InMemArchiveDataRepoTests
     }
 
     [Fact]
-    public void Records_with_id_zero_are_added_each_time_but_one_instance_once()
+    public void RecordsWithIdZeroAreAddedEachTimeButOneInstanceOnce()
     {
         var repo = new InMemArchiveDataRepo();
         var item = new GameMenuItemData();
@@ -34,7 +34,7 @@ public class InMemArchiveDataRepoTests
     }
 
     [Fact]
-    public void Clearing_a_table_by_replacing_it_with_nothing_is_a_change()
+    public void ClearingATableByReplacingItWithNothingIsAChange()
     {
         var repo = new InMemArchiveDataRepo();
         repo.ReplaceAll<CustomerData>([]);
@@ -49,7 +49,7 @@ public class InMemArchiveDataRepoTests
     }
 
     [Fact]
-    public void Loading_a_document_fills_the_tables_and_counts_each_record()
+    public void LoadingADocumentFillsTheTablesAndCountsEachRecord()
     {
         var source = new ArchiveData
         {
@@ -73,7 +73,7 @@ public class InMemArchiveDataRepoTests
     }
 
     [Fact]
-    public void Finds_read_the_live_tables_and_unknown_types_fail()
+    public void FindsReadTheLiveTablesAndUnknownTypesFail()
     {
         var repo = new InMemArchiveDataRepo();
         Assert.Null(repo.FindOne<PlayerData>());
@@ -92,7 +92,7 @@ public class InMemArchiveDataRepoTests
     /// steps done both ways must leave the same document, records of id 0 included.
     /// </summary>
     [Fact]
-    public void Saving_values_into_stored_records_leaves_the_document_that_saving_new_records_left()
+    public void SavingValuesIntoStoredRecordsLeavesTheDocumentThatSavingNewRecordsLeft()
     {
         var byNew = new InMemArchiveDataRepo();
         var byValues = new InMemArchiveDataRepo();
@@ -144,7 +144,7 @@ public class InMemArchiveDataRepoTests
     }
 
     [Fact]
-    public void Records_written_again_replace_the_table_with_the_same_objects_reset()
+    public void RecordsWrittenAgainReplaceTheTableWithTheSameObjectsReset()
     {
         var repo = new InMemArchiveDataRepo();
         var records = new SaveRecords<PetData>();

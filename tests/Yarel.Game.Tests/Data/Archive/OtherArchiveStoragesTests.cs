@@ -24,7 +24,7 @@ public sealed class OtherArchiveStoragesTests : IDisposable
     }
 
     [Fact]
-    public void The_file_manager_reads_what_it_wrote_and_an_empty_document_otherwise()
+    public void TheFileManagerReadsWhatItWroteAndAnEmptyDocumentOtherwise()
     {
         using var log = new LogCapture();
         var manager = new LocalFileArchiveDataManager();
@@ -44,7 +44,7 @@ public sealed class OtherArchiveStoragesTests : IDisposable
     [InlineData("   ", "archive.data.bytes")]
     [InlineData(null, "archive.data.bytes")]
     [InlineData("slot-2.bytes", "slot-2.bytes")]
-    public void The_byte_storage_uses_the_given_plain_name(string? name, string file)
+    public void TheByteStorageUsesTheGivenPlainName(string? name, string file)
     {
         var storage = new LocalFileArchiveDataStorage(name);
         Assert.Equal(Path.Combine(_folder, file), storage.filepath);
@@ -57,11 +57,11 @@ public sealed class OtherArchiveStoragesTests : IDisposable
     [InlineData("../outside")]
     [InlineData("/etc/passwd")]
     [InlineData("..")]
-    public void The_byte_storage_refuses_names_that_leave_the_data_folder(string name) =>
+    public void TheByteStorageRefusesNamesThatLeaveTheDataFolder(string name) =>
         Assert.Throws<ArgumentException>(() => new LocalFileArchiveDataStorage(name));
 
     [Fact]
-    public void The_data_version_counts_up_from_one()
+    public void TheDataVersionCountsUpFromOne()
     {
         var contexts = TestContexts.Make();
         var entity = contexts.game.CreateEntity();
@@ -74,7 +74,7 @@ public sealed class OtherArchiveStoragesTests : IDisposable
 public class PreferenceRepoTests
 {
     [Fact]
-    public void A_repo_of_a_number_is_named_by_its_text_and_keeps_nothing()
+    public void ARepoOfANumberIsNamedByItsTextAndKeepsNothing()
     {
         var repo = Yarel.Game.Data.Commons.PreferenceRepoFactory.GetRepo(42);
         Assert.Equal("42", repo.repoName);

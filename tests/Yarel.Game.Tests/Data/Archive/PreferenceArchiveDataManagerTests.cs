@@ -30,7 +30,7 @@ public sealed class PreferenceArchiveDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_stored_loads_an_empty_document()
+    public void NothingStoredLoadsAnEmptyDocument()
     {
         var document = (ArchiveData)_manager.Load();
         Assert.Null(document.buildings);
@@ -38,7 +38,7 @@ public sealed class PreferenceArchiveDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void Saving_stamps_the_header_and_stores_the_text_without_logging_it()
+    public void SavingStampsTheHeaderAndStoresTheTextWithoutLoggingIt()
     {
         var document = new ArchiveData { player = new PlayerData { nickname = "secret-name", deviceId = "device-42" } };
         _manager.Save(document);
@@ -50,7 +50,7 @@ public sealed class PreferenceArchiveDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_save_is_kept_aside_reported_and_never_overwritten()
+    public void AnUnreadableSaveIsKeptAsideReportedAndNeverOverwritten()
     {
         const string broken = "{\"player\":{\"coin\":12,";
         _store.SetString(Key, broken);
@@ -80,7 +80,7 @@ public sealed class PreferenceArchiveDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_document_written_before_a_crash_reads_back_whole()
+    public void ADocumentWrittenBeforeACrashReadsBackWhole()
     {
         var folder = Path.Combine(Path.GetTempPath(), "yarel-crash-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);

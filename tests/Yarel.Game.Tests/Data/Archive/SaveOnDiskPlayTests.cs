@@ -9,7 +9,7 @@ namespace Yarel.Game.Tests.Data.Archive;
 public sealed class SaveOnDiskPlayTests
 {
     [Fact]
-    public void Periodic_saves_store_the_documents_text_and_a_restart_plays_on_from_it()
+    public void PeriodicSavesStoreTheDocumentsTextAndARestartPlaysOnFromIt()
     {
         using var game = new GameDriver(new GameDriverOptions { preferencesOnDisk = true, introSeen = true });
         game.ReachPlay();

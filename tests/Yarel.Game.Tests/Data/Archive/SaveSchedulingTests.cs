@@ -36,14 +36,14 @@ public class SaveSchedulingTests
     }
 
     [Fact]
-    public void A_request_comes_in_the_first_frame_and_then_after_every_ten_seconds_of_game_time()
+    public void ARequestComesInTheFirstFrameAndThenAfterEveryTenSecondsOfGameTime()
     {
         using var f = Started();
         Assert.Equal([1, 42, 83], RequestFrames(f, 90));
     }
 
     [Fact]
-    public void Under_world_speed_up_requests_come_about_every_seven_tenths_of_a_real_second()
+    public void UnderWorldSpeedUpRequestsComeAboutEverySevenTenthsOfARealSecond()
     {
         using var f = Started();
         f.contexts.game.isWorldSpeedUp = true;
@@ -52,7 +52,7 @@ public class SaveSchedulingTests
     }
 
     [Fact]
-    public void Save_systems_write_once_per_request_and_the_document_is_stored_once_per_frame()
+    public void SaveSystemsWriteOncePerRequestAndTheDocumentIsStoredOncePerFrame()
     {
         using var f = Started(f =>
         {
@@ -86,7 +86,7 @@ public class SaveSchedulingTests
     }
 
     [Fact]
-    public void Nothing_saved_stores_nothing_even_on_a_request()
+    public void NothingSavedStoresNothingEvenOnARequest()
     {
         using var f = Started();
         f.Step(50);
@@ -95,7 +95,7 @@ public class SaveSchedulingTests
     }
 
     [Fact]
-    public void Changes_of_shop_products_make_one_request_per_frame()
+    public void ChangesOfShopProductsMakeOneRequestPerFrame()
     {
         using var f = Started();
         f.Step();
@@ -125,7 +125,7 @@ public class SaveSchedulingTests
     }
 
     [Fact]
-    public void The_last_change_is_stored_at_tear_down_and_a_loaded_save_is_stored_again()
+    public void TheLastChangeIsStoredAtTearDownAndALoadedSaveIsStoredAgain()
     {
         var store = new MemoryPreferenceStore();
         using (var f = Started(f => f.late.write = repo => repo.Save(new PlayerData { coin = 7 }), store: store))
@@ -147,7 +147,7 @@ public class SaveSchedulingTests
     }
 
     [Fact]
-    public void Cloud_uploads_are_asked_for_on_their_timers()
+    public void CloudUploadsAreAskedForOnTheirTimers()
     {
         using var f = Started(frameSeconds: 1f);
         var cloud = new List<float>();

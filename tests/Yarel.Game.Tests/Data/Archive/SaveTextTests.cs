@@ -88,7 +88,7 @@ public sealed class SaveTextTests : IDisposable
     }
 
     [Fact]
-    public void The_bytes_writer_writes_the_string_writers_text_and_reuses_its_buffer()
+    public void TheBytesWriterWritesTheStringWritersTextAndReusesItsBuffer()
     {
         // A small start exercises the growth; a second and third text through the same writer its reuse.
         var writer = new JsonUtf8Writer(16);
@@ -107,7 +107,7 @@ public sealed class SaveTextTests : IDisposable
     }
 
     [Fact]
-    public void Every_record_type_can_be_reset_and_copied_without_sharing_a_list()
+    public void EveryRecordTypeCanBeResetAndCopiedWithoutSharingAList()
     {
         var document = FullDocument(7);
         foreach (var slot in typeof(ArchiveData).GetFields(BindingFlags.Public | BindingFlags.Instance))
@@ -129,7 +129,7 @@ public sealed class SaveTextTests : IDisposable
     }
 
     [Fact]
-    public void Non_finite_numbers_are_written_as_zero_as_before()
+    public void NonFiniteNumbersAreWrittenAsZeroAsBefore()
     {
         var record = new Yarel.Game.Economy.Records.PlayerData { coin = double.NaN, stone = double.PositiveInfinity };
         Assert.Equal(JsonWriter.Write(record), Write(record));
@@ -157,7 +157,7 @@ public sealed class SaveTextTests : IDisposable
     }
 
     [Fact]
-    public void A_save_stores_the_row_the_string_path_stored_and_each_reads_the_others()
+    public void ASaveStoresTheRowTheStringPathStoredAndEachReadsTheOthers()
     {
         var oldFile = Path.Combine(_dir, "old", SqlitePreferenceStore.FileName);
         var newFile = Path.Combine(_dir, "new", SqlitePreferenceStore.FileName);
@@ -198,7 +198,7 @@ public sealed class SaveTextTests : IDisposable
     }
 
     [Fact]
-    public void A_periodic_save_in_steady_state_allocates_only_its_header()
+    public void APeriodicSaveInSteadyStateAllocatesOnlyItsHeader()
     {
         var store = new MemoryPreferenceStore();
         var manager = new PreferenceArchiveDataManager(store) { now = () => 1798272000 };

@@ -17,7 +17,7 @@ public sealed class NotAKeyValueRepo : IRepository<Hero, int>
 public class KeySpacePersistenceTests
 {
     [Fact]
-    public void A_preference_repository_stores_its_key_space_as_a_json_array()
+    public void APreferenceRepositoryStoresItsKeySpaceAsAJsonArray()
     {
         var store = new MemoryPreferenceStore();
         var factory = new DefaultRepositoryFactory(store);
@@ -37,7 +37,7 @@ public class KeySpacePersistenceTests
     [Theory]
     [InlineData("[]", "count:0")]
     [InlineData("", "Empty.")]
-    public void Empty_key_spaces_load_nothing(string text, string logged)
+    public void EmptyKeySpacesLoadNothing(string text, string logged)
     {
         var store = new MemoryPreferenceStore();
         if (text.Length > 0)
@@ -53,7 +53,7 @@ public class KeySpacePersistenceTests
     }
 
     [Fact]
-    public void A_broken_key_space_is_logged_and_the_read_returns_what_is_in_memory()
+    public void ABrokenKeySpaceIsLoggedAndTheReadReturnsWhatIsInMemory()
     {
         var store = new MemoryPreferenceStore();
         var repo = new DefaultRepositoryFactory(store).GetRepository<StoredHeroRepo>();
@@ -66,7 +66,7 @@ public class KeySpacePersistenceTests
     }
 
     [Fact]
-    public void The_factory_leaves_other_classes_alone_and_plain_repositories_in_memory()
+    public void TheFactoryLeavesOtherClassesAloneAndPlainRepositoriesInMemory()
     {
         var store = new MemoryPreferenceStore();
         var factory = new DefaultRepositoryFactory(store);

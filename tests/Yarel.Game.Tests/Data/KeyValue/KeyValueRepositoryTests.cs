@@ -45,7 +45,7 @@ public class KeyValueRepositoryTests
     }
 
     [Fact]
-    public void The_map_template_replaces_on_insert_and_calls_its_listener_only_for_real_changes()
+    public void TheMapTemplateReplacesOnInsertAndCallsItsListenerOnlyForRealChanges()
     {
         var (repo, template, listener) = MapRepo();
         var first = new Hero { id = 7, name = "a" };
@@ -63,7 +63,7 @@ public class KeyValueRepositoryTests
     }
 
     [Fact]
-    public void The_list_template_refuses_a_second_insert_and_updates_to_the_end()
+    public void TheListTemplateRefusesASecondInsertAndUpdatesToTheEnd()
     {
         var template = new EnumerableValueTemplate(new List<Hero>(), new MappingContext());
         template.Insert(7, new Hero { id = 7, name = "a" });
@@ -111,7 +111,7 @@ public class KeyValueRepositoryTests
     }
 
     [Fact]
-    public void Save_inserts_new_entities_and_updates_the_others()
+    public void SaveInsertsNewEntitiesAndUpdatesTheOthers()
     {
         var operations = new RecordingOperations(new MapKeyValueTemplate(new Dictionary<int, Hero>(), new MappingContext()));
         var repo = new KeyValueRepository<Hero, int> { operations = operations, entityInformation = EntityInformation.From(typeof(Hero)) };
@@ -129,7 +129,7 @@ public class KeyValueRepositoryTests
     }
 
     [Fact]
-    public void Sorting_chains_orders_with_nulls_first_ascending_and_last_descending()
+    public void SortingChainsOrdersWithNullsFirstAscendingAndLastDescending()
     {
         var (repo, _, _) = MapRepo();
         repo.SaveAll(
@@ -149,7 +149,7 @@ public class KeyValueRepositoryTests
     }
 
     [Fact]
-    public void Sort_and_page_values()
+    public void SortAndPageValues()
     {
         Assert.Same(Sort.UNSORTED, Sort.By([]));
         Assert.Equal("At least one property must be given!", Assert.Throws<ArgumentException>(() => Sort.By(Direction.ASC)).Message);
@@ -164,7 +164,7 @@ public class KeyValueRepositoryTests
     [InlineData(25, 25)]
     [InlineData(5, 5)]
     [InlineData(0, 0)]
-    public void A_page_holds_every_entity_and_the_implied_total(int entities, long total)
+    public void APageHoldsEveryEntityAndTheImpliedTotal(int entities, long total)
     {
         var (repo, _, _) = MapRepo();
         for (var i = 1; i <= entities; i++)

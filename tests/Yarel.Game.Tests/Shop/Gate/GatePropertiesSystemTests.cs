@@ -21,7 +21,7 @@ public class GatePropertiesSystemTests
         """;
 
     [Fact]
-    public void The_city_capacity_follows_the_gate_parts_and_a_door_upgrade_raises_it()
+    public void TheCityCapacityFollowsTheGatePartsAndADoorUpgradeRaisesIt()
     {
         var h = new BuildingsHarness(("buildingParts", Parts), ("buildingPartLevels", Levels));
         h.AddBuilding(BuildingType.Gate, opened: true);

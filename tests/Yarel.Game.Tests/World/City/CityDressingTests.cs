@@ -15,7 +15,7 @@ namespace Yarel.Game.Tests.World.City;
 public class CityDressingTests
 {
     [Fact]
-    public void The_skin_turns_to_night_at_the_first_minute_change_after_300_s_and_back_only_300_s_later()
+    public void TheSkinTurnsToNightAtTheFirstMinuteChangeAfter300SAndBackOnly300SLater()
     {
         using var host = new HeadlessHost(1f) { render = false };
         var contexts = new Contexts();
@@ -66,7 +66,7 @@ public class CityDressingTests
     [Theory]
     [InlineData(new[] { 3f, 1f, 2f }, new[] { 3f, 2f, 1f }, true)]
     [InlineData(new[] { 3f, 2f, 2f, 1f }, new[] { 3f, 2f, 2f, 1f }, false)]
-    public void Children_are_put_in_order_of_falling_height(float[] ys, float[] expected, bool moved)
+    public void ChildrenArePutInOrderOfFallingHeight(float[] ys, float[] expected, bool moved)
     {
         using var host = new HeadlessHost { render = false };
         var parent = new SceneObject("Parent");
@@ -82,7 +82,7 @@ public class CityDressingTests
     }
 
     [Fact]
-    public void A_sprite_group_gives_every_member_its_alpha_and_keeps_their_colours()
+    public void ASpriteGroupGivesEveryMemberItsAlphaAndKeepsTheirColours()
     {
         using var host = new HeadlessHost { render = false };
         var a = new SceneObject("A").AddComponent<SpriteRenderer>();

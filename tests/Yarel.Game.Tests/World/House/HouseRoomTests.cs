@@ -17,7 +17,7 @@ public class HouseRoomTests
     [InlineData(1, 1, new[] { 0 }, new[] { 0 })]
     [InlineData(2, 3, new[] { 0, 1 }, new[] { -1, 0, 1 })]
     [InlineData(5, 4, new[] { -2, -1, 0, 1, 2 }, new[] { -1, 0, 1, 2 })]
-    public void A_footprint_is_centred_on_its_base_cell(int width, int length, int[] xs, int[] ys)
+    public void AFootprintIsCentredOnItsBaseCell(int width, int length, int[] xs, int[] ys)
     {
         using var host = new Yarel.Engine.Headless.HeadlessHost { render = false };
         var obj = new SceneObject("Piece").AddComponent<IsoObject>();
@@ -28,7 +28,7 @@ public class HouseRoomTests
     }
 
     [Fact]
-    public void Holding_a_piece_edits_it_red_cells_outside_or_taken_refuse_it_and_a_free_place_is_kept()
+    public void HoldingAPieceEditsItRedCellsOutsideOrTakenRefuseItAndAFreePlaceIsKept()
     {
         using var game = new GameDriver();
         game.ReachPlay();

@@ -91,7 +91,7 @@ public sealed class ArchiveCloudPanelTests : IDisposable
     private static ArchiveCloudView OpenCloudPanel(GameClient client) => Assert.IsType<ArchiveCloudView>(PressCloudButton(client));
 
     [Fact]
-    public void A_manual_upload_is_confirmed_by_the_server_with_the_notice_and_the_panel_closes_then_cools_down()
+    public void AManualUploadIsConfirmedByTheServerWithTheNoticeAndThePanelClosesThenCoolsDown()
     {
         using var client = Client();
         ConnectAccount(client, "cloud-tester");
@@ -118,7 +118,7 @@ public sealed class ArchiveCloudPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_guest_gets_no_cloud_panel_but_is_told_to_connect_an_account()
+    public void AGuestGetsNoCloudPanelButIsToldToConnectAnAccount()
     {
         using var client = Client();
         client.pump.Step();
@@ -132,7 +132,7 @@ public sealed class ArchiveCloudPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_download_asks_first_and_replaces_the_local_save_with_the_cloud_copy_and_restarts()
+    public void ADownloadAsksFirstAndReplacesTheLocalSaveWithTheCloudCopyAndRestarts()
     {
         using var log = new LogCapture();
         using var client = Client();
@@ -167,7 +167,7 @@ public sealed class ArchiveCloudPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_upload_shows_the_servers_notice_keeps_the_panel_open_and_is_not_reported_as_late()
+    public void ARefusedUploadShowsTheServersNoticeKeepsThePanelOpenAndIsNotReportedAsLate()
     {
         using var client = Client();
         ConnectAccount(client, "refused");
