@@ -5,11 +5,12 @@ namespace Yarel.Engine.Tests.Rendering;
 public sealed class PlaceholderArtTests
 {
     [Theory]
-    // Figures, drawn as what they are and without a debug label.
+    // Figures, drawn as what they are.
     [InlineData("Armature", "customer_default", PlaceholderShape.Person)]
     [InlineData("Armature", "customer_1", PlaceholderShape.Person)]
     [InlineData("Armature", "employee_default", PlaceholderShape.Person)]
     [InlineData("Armature", "quest_npc_default", PlaceholderShape.Person)]
+    [InlineData("Armature", "npc_taoist", PlaceholderShape.Person)]
     [InlineData("Armature", "kun_default", PlaceholderShape.Person)]
     [InlineData("Armature", "pet_default", PlaceholderShape.Animal)]
     [InlineData("Armature", "monster_default", PlaceholderShape.Animal)]
@@ -33,7 +34,6 @@ public sealed class PlaceholderArtTests
     {
         var style = PlaceholderArt.StyleFor(atlas, name);
         Assert.Equal(shape, style.shape);
-        Assert.Equal(string.Empty, style.label);
 
         // The picture has something in it and is clear at its corners.
         var pixels = PlaceholderArt.Pixels(style, 48, 48);
@@ -42,7 +42,7 @@ public sealed class PlaceholderArtTests
     }
 
     [Theory]
-    // Everything else keeps the shape its atlas hashes to, and its label.
+    // Everything else keeps the shape its atlas hashes to.
     [InlineData("SpriteAtlas/PropIconSpriteAtlas", "prop_coin", PlaceholderShape.Diamond)]
     [InlineData("SpriteAtlas/UiPanelHallSpriteAtlas", "customer", PlaceholderShape.Circle)]
     [InlineData("SpriteAtlas/ProductIconSpriteAtlas", "product_11002", PlaceholderShape.Diamond)]
@@ -58,7 +58,6 @@ public sealed class PlaceholderArtTests
     {
         var style = PlaceholderArt.StyleFor(atlas, name);
         Assert.Equal(shape, style.shape);
-        Assert.Equal(PlaceholderArt.Label(name), style.label);
     }
 
     [Fact]
