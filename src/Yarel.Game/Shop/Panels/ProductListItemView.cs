@@ -14,7 +14,8 @@ namespace Yarel.Game.Shop.Panels;
 
 /// <summary>
 /// One product in a shop's product page: its picture and level, name and figures, the price of its next
-/// level and one state look (locked, can upgrade, on sale, last level). A tap opens its info panel.
+/// level and one state look (locked, can unlock, can upgrade, on sale, last level): a product whose
+/// unlock condition holds offers "Unlock", as its info panel does. A tap opens its info panel.
 /// </summary>
 public sealed class ProductListItemView : ItemRendererBehaviour<ProductVo>
 {
@@ -40,6 +41,8 @@ public sealed class ProductListItemView : ItemRendererBehaviour<ProductVo>
     public SimpleListView propertyList { get; private set; } = null!;
 
     public SceneObject lockedToggle { get; private set; } = null!;
+
+    public SceneObject canUnlockToggle { get; private set; } = null!;
 
     public SceneObject canUpgradeToggle { get; private set; } = null!;
 
@@ -122,6 +125,7 @@ public sealed class ProductListItemView : ItemRendererBehaviour<ProductVo>
         priceText.resizeTextMaxSize = UiStyle.BodySize;
 
         lockedToggle = Badge(area.transform, "LockedToggle", UiTheme.well, UiTheme.mutedInk, nameof(ShopText.Product_Locked));
+        canUnlockToggle = Badge(area.transform, "CanUnlockToggle", UiTheme.primary, UiTheme.lightInk, nameof(UiText.Basic_Unlock));
         canUpgradeToggle = Badge(area.transform, "CanUpgradeToggle", UiTheme.primary, UiTheme.lightInk, nameof(ShopText.Product_CanUpgrade));
         normalToggle = Badge(area.transform, "NormalToggle", UiTheme.well, UiTheme.ink, nameof(ShopText.Product_OnSale));
         maxLevelToggle = Badge(area.transform, "MaxLevelToggle", UiTheme.gold, UiTheme.lightInk, nameof(UiText.Basic_FullLevel));
@@ -171,6 +175,9 @@ public sealed class ProductListItemView : ItemRendererBehaviour<ProductVo>
             case ProductState.Opened:
                 SwitchOn(normalToggle);
                 break;
+            case ProductState.CanUnlock:
+                SwitchOn(canUnlockToggle);
+                break;
             case ProductState.CanUpgrade:
                 SwitchOn(canUpgradeToggle);
                 break;
@@ -208,7 +215,7 @@ public sealed class ProductListItemView : ItemRendererBehaviour<ProductVo>
     private void SwitchOn(SceneObject look)
     {
         toggleOn = look;
-        foreach (var toggle in new[] { lockedToggle, canUpgradeToggle, normalToggle, defaultToggle, maxLevelToggle })
+        foreach (var toggle in new[] { lockedToggle, canUnlockToggle, canUpgradeToggle, normalToggle, defaultToggle, maxLevelToggle })
         {
             toggle.SetActive(toggle == look);
         }
