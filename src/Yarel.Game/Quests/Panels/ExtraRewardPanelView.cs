@@ -76,7 +76,7 @@ public sealed class ExtraRewardPanelView : Panel
         EnsureBuilt();
         transform.SetAsLastSibling();
         request = extra;
-        description.SetPlainText(MainQuestVoManager.Describe(extra.quest));
+        MainQuestVoManager.ShowDescription(description, extra.quest);
         var reward = MainQuestVoManager.Reward(extra.quest);
         rewardIcon.sprite = Resources.LoadSprite(ResourceUtils.GetPropIconResLocation(reward?.propDef?.iconRes ?? "prop_" + (reward?.id ?? 0).ToString(CultureInfo.InvariantCulture)));
         rewardAmount.SetPlainText(reward is null ? string.Empty : "×" + Amount(reward.number));

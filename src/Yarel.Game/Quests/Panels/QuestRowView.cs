@@ -107,7 +107,7 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
         }
         else
         {
-            description.SetPlainText(MainQuestVoManager.Describe(quest));
+            MainQuestVoManager.ShowDescription(description, quest);
             progress.SetPlainText(MainQuestVoManager.Progress(quest));
             progressFill.fillAmount = MainQuestVoManager.Fill(quest);
             level.SetPlainText(LevelText(quest));
