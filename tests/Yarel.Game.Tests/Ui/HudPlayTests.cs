@@ -44,6 +44,28 @@ public class HudPlayTests
     }
 
     [Fact]
+    public void ATapOnACurrencyPillNamesItAndEachCurrencyHasOnePictureOnTheHudAndInPrices()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.Record(AppEventType.TextTipShow);
+        game.ReachPlay();
+        foreach (var (pill, prop, name) in new[] { ("coin", PropIdEnum.Coin, "Coins"), ("honor", PropIdEnum.Honor, "Honor"), ("monster_soul", PropIdEnum.MonsterSoul, "Monster souls"), ("crystal", PropIdEnum.Crystal, "Crystals") })
+        {
+            game.events.Clear();
+            game.TapUi("CurrencyBar/" + pill + "/Amount").Step(2);
+            Assert.Equal(name, Assert.Single(game.events, e => e.type == AppEventType.TextTipShow).payload);
+            Assert.Same(Resources.LoadSprite(PropIcons.Of(prop)), GameDriver.FindUi("CurrencyBar/" + pill + "/Icon").GetComponent<Image>()!.sprite);
+        }
+
+        // The coin of a price is the coin of the HUD.
+        game.contexts.game.playerEntity!.ReplaceCoin(1000);
+        game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoViewGoTab, new object[] { Yarel.Game.Buildings.Definitions.BuildingType.Alchemy, Yarel.Game.Ui.Framework.PanelKey.ProductBagTab });
+        game.Step(2);
+        var row = GameDriver.Find<Yarel.Game.Shop.Panels.ProductListItemView>()!;
+        Assert.Same(GameDriver.FindUi("CurrencyBar/coin/Icon").GetComponent<Image>()!.sprite, row.priceImage.sprite);
+    }
+
+    [Fact]
     public void EveryWordOnTheHudFollowsALiveSwitchOfLanguage()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true });

@@ -114,7 +114,7 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
         }
 
         var reward = MainQuestVoManager.Reward(quest);
-        rewardIcon.sprite = Resources.LoadSprite(ResourceUtils.GetPropIconResLocation(reward?.propDef?.iconRes ?? "prop_" + (reward?.id ?? 0).ToString(CultureInfo.InvariantCulture)));
+        rewardIcon.sprite = Resources.LoadSprite(reward is null ? null : PropIcons.Of(reward));
         rewardAmount.SetPlainText(reward is null ? string.Empty : "×" + reward.number.ToString(CultureInfo.InvariantCulture));
         action.interactable = true;
         if (quest.isRewarded)

@@ -5,6 +5,7 @@ using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Core.App;
 using Yarel.Game.Data;
+using Yarel.Game.Economy;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
@@ -116,7 +117,7 @@ public sealed class ProductListItemView : ItemRendererBehaviour<ProductVo>
         area.pivot = new Vector2(1, 0.5f);
         area.sizeDelta = new Vector2(200, -24);
         area.anchoredPosition = new Vector2(-12, 0);
-        priceImage = UiStyle.Icon(area.transform, "PriceImage", ResourceUtils.GetPropIconResLocation("coin"), 40);
+        priceImage = UiStyle.Icon(area.transform, "PriceImage", PropIcons.Of(PropIdEnum.Coin), 40);
         priceImage.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(-62, -34), new Vector2(40, 40));
         priceText = UiFactory.Label(area.transform, "PriceText", string.Empty, UiStyle.BodySize, UiTheme.ink, TextAnchor.MiddleLeft);
         priceText.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(24, -34), new Vector2(130, 44));
@@ -163,7 +164,7 @@ public sealed class ProductListItemView : ItemRendererBehaviour<ProductVo>
         {
             priceText.text = string.Format(CultureInfo.InvariantCulture, "{0}", BuildingPanelUi.Amount(cost.number));
             priceText.color = product.isEnoughCoin ? UiTheme.ink : BuildingPanelUi.warning;
-            priceImage.sprite = Resources.LoadSprite(ResourceUtils.GetPropIconResLocation(cost.iconRes));
+            priceImage.sprite = Resources.LoadSprite(PropIcons.Of(cost));
             priceImage.sceneObject.SetActive(true);
         }
 

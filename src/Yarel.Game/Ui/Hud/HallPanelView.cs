@@ -1,6 +1,7 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
+using Yarel.Game.Economy;
 using Yarel.Game.Quests.Views;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.GameMenu;
@@ -64,7 +65,7 @@ public sealed class HallPanelView : BasedView
         var customers = UiStyle.Pill(transform, "CustomerBtn", new Vector2(200, 60));
         customers.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(UiStyle.Margin + 100, -124), new Vector2(200, 60));
         customers.sceneObject.AddComponent<Button>().onClick.AddListener(() => DispatchViewEvent(CustomerBtnEvent));
-        var customerIcon = UiStyle.Icon(customers.transform, "Icon", UiStyle.HallAtlas + ":customer", 48);
+        var customerIcon = UiStyle.Icon(customers.transform, "Icon", PropIcons.Of(PropIdEnum.AddCityCustomer), 48);
         customerIcon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(48, 48));
         _customerCount = UiFactory.Label(customers.transform, "Count", "0", UiStyle.BodySize, UiStyle.hudInk);
         _customerCount.rectTransform.Stretch(left: 62, right: 12);
