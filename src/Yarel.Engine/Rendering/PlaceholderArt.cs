@@ -90,6 +90,14 @@ public static class PlaceholderArt
         ("SpriteAtlas/CustomerBubbleSpriteAtlas", "quarrel", PlaceholderShape.Frown, 280f, 0f, 0.5f, 0.55f),
         ("SpriteAtlas/CustomerBubbleSpriteAtlas", "exclamation", PlaceholderShape.Exclamation, 18f, 0f, 0.85f, 0.52f),
         ("PropIcon", "coin", PlaceholderShape.CoinPile, 45f, 0f, 0.9f, 0.55f),
+
+        // The currencies' item icons, each its own shape and colour wherever it shows.
+        ("SpriteAtlas/PropIconSpriteAtlas", "prop_coin", PlaceholderShape.Circle, 45f, 0f, 0.9f, 0.55f),
+        ("SpriteAtlas/PropIconSpriteAtlas", "prop_honor", PlaceholderShape.Shield, 275f, 0f, 0.55f, 0.55f),
+        ("SpriteAtlas/PropIconSpriteAtlas", "prop_monster_soul", PlaceholderShape.Hexagon, 215f, 0f, 0.6f, 0.55f),
+        ("SpriteAtlas/PropIconSpriteAtlas", "prop_crystal", PlaceholderShape.Diamond, 175f, 0f, 0.65f, 0.5f),
+        ("SpriteAtlas/PropIconSpriteAtlas", "prop_stone", PlaceholderShape.RoundedSquare, 150f, 0f, 0.35f, 0.5f),
+        ("SpriteAtlas/PropIconSpriteAtlas", "prop_customer", PlaceholderShape.Person, 0f, 0f, 0.6f, 0.5f),
         ("Counter", "table", PlaceholderShape.Table, 28f, 0f, 0.45f, 0.45f),
         ("Counter", "workbench", PlaceholderShape.Table, 22f, 0f, 0.3f, 0.36f),
         ("Building", "padlock", PlaceholderShape.Padlock, 42f, 0f, 0.62f, 0.5f),

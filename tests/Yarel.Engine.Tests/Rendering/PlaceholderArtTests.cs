@@ -30,6 +30,9 @@ public sealed class PlaceholderArtTests
     [InlineData("Counter", "workbench", PlaceholderShape.Table)]
     [InlineData("SpriteAtlas/ProductIconSpriteAtlas", "product_13002", PlaceholderShape.Bowl)]
     [InlineData("Building", "padlock", PlaceholderShape.Padlock)]
+    [InlineData("SpriteAtlas/PropIconSpriteAtlas", "prop_coin", PlaceholderShape.Circle)]
+    [InlineData("SpriteAtlas/PropIconSpriteAtlas", "prop_honor", PlaceholderShape.Shield)]
+    [InlineData("SpriteAtlas/PropIconSpriteAtlas", "prop_customer", PlaceholderShape.Person)]
     public void WorldStandInsAreDrawnAsWhatTheyAre(string atlas, string name, PlaceholderShape shape)
     {
         var style = PlaceholderArt.StyleFor(atlas, name);
@@ -43,7 +46,7 @@ public sealed class PlaceholderArtTests
 
     [Theory]
     // Everything else keeps the shape its atlas hashes to.
-    [InlineData("SpriteAtlas/PropIconSpriteAtlas", "prop_coin", PlaceholderShape.Diamond)]
+    [InlineData("SpriteAtlas/PropIconSpriteAtlas", "prop_leaflet", PlaceholderShape.Diamond)]
     [InlineData("SpriteAtlas/UiPanelHallSpriteAtlas", "customer", PlaceholderShape.Circle)]
     [InlineData("SpriteAtlas/ProductIconSpriteAtlas", "product_11002", PlaceholderShape.Diamond)]
     [InlineData("SpriteAtlas/CustomerBubbleSpriteAtlas", "unknown", PlaceholderShape.Shield)]
