@@ -101,6 +101,7 @@ public static class PlaceholderArt
         ("Counter", "table", PlaceholderShape.Table, 28f, 0f, 0.45f, 0.45f),
         ("Counter", "workbench", PlaceholderShape.Table, 22f, 0f, 0.3f, 0.36f),
         ("Building", "padlock", PlaceholderShape.Padlock, 42f, 0f, 0.62f, 0.5f),
+        ("SpriteAtlas/UiPanelHallSpriteAtlas", "tick", PlaceholderShape.Circle, 130f, 0f, 0.55f, 0.45f),
 
         // The tavern's dishes.
         ("SpriteAtlas/ProductIconSpriteAtlas", "product_13", PlaceholderShape.Bowl, 0f, 360f, 0.6f, 0.55f),
