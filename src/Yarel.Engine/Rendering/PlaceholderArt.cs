@@ -102,6 +102,7 @@ public static class PlaceholderArt
         ("Counter", "workbench", PlaceholderShape.Table, 22f, 0f, 0.3f, 0.36f),
         ("Building", "padlock", PlaceholderShape.Padlock, 42f, 0f, 0.62f, 0.5f),
         ("SpriteAtlas/UiPanelHallSpriteAtlas", "tick", PlaceholderShape.Circle, 130f, 0f, 0.55f, 0.45f),
+        ("SpriteAtlas/UiPanelHallSpriteAtlas", "lock", PlaceholderShape.Padlock, 42f, 0f, 0.62f, 0.5f),
 
         // The tavern's dishes.
         ("SpriteAtlas/ProductIconSpriteAtlas", "product_13", PlaceholderShape.Bowl, 0f, 360f, 0.6f, 0.55f),

@@ -30,6 +30,7 @@ public sealed class PlaceholderArtTests
     [InlineData("Counter", "workbench", PlaceholderShape.Table)]
     [InlineData("SpriteAtlas/ProductIconSpriteAtlas", "product_13002", PlaceholderShape.Bowl)]
     [InlineData("Building", "padlock", PlaceholderShape.Padlock)]
+    [InlineData("SpriteAtlas/UiPanelHallSpriteAtlas", "lock", PlaceholderShape.Padlock)]
     [InlineData("SpriteAtlas/PropIconSpriteAtlas", "prop_coin", PlaceholderShape.Circle)]
     [InlineData("SpriteAtlas/PropIconSpriteAtlas", "prop_honor", PlaceholderShape.Shield)]
     [InlineData("SpriteAtlas/PropIconSpriteAtlas", "prop_customer", PlaceholderShape.Person)]
