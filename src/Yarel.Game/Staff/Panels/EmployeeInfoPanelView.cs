@@ -66,7 +66,7 @@ public sealed class EmployeeInfoPanelView : Panel
         _price = Line("Price", -536, UiStyle.BodySize, 40);
         upgradeButton = UiFactory.Button(body.transform, "UpgradeBtn", string.Empty, OnClickUpgrade);
         upgradeButton.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(320, 88));
-        upgradeLabel = upgradeButton.sceneObject.GetComponentInChildren<Text>()!;
+        upgradeLabel = upgradeButton.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
     }
 
     /// <summary>Shows an employee and keeps it for the button.</summary>
