@@ -20,7 +20,6 @@ public sealed class DailyQuestTabPanel : QuestListTabPanel
 {
     private readonly List<(Image back, Text day, Image icon, Text amount, Image tick)> _days = [];
     private Text _checkInState = null!;
-    private Text _checkInLabel = null!;
 
     public Button checkInButton { get; private set; } = null!;
 
@@ -53,8 +52,7 @@ public sealed class DailyQuestTabPanel : QuestListTabPanel
         _checkInState.rectTransform.PlaceCenter(new Vector2(0, 0), new Vector2(206, 40), new Vector2(380, 48));
         checkInButton = UiFactory.Button(card.transform, "CheckInBtn", string.Empty, OnCheckIn);
         checkInButton.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0), new Vector2(-106, 42), new Vector2(180, 60));
-        // Kept at hand: the page is also filled while its tab is hidden, when a search of the children finds nothing.
-        _checkInLabel = checkInButton.sceneObject.GetComponentInChildren<Text>()!.SetI18nText(nameof(QuestText.Quest_Claim));
+        checkInButton.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(nameof(QuestText.Quest_Claim));
     }
 
     private void OnCheckIn()
@@ -115,7 +113,7 @@ public sealed class DailyQuestTabPanel : QuestListTabPanel
         var open = checkIn is { isRewardable: true };
         checkInButton.interactable = open;
         checkInButton.sceneObject.GetComponent<Image>()!.color = open ? UiTheme.primary : UiTheme.mutedInk;
-        _checkInLabel.SetI18nText(open ? nameof(QuestText.Quest_Claim) : nameof(QuestText.Quest_CheckIn_Claimed));
+        checkInButton.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(open ? nameof(QuestText.Quest_Claim) : nameof(QuestText.Quest_CheckIn_Claimed));
         var today = days.Find(d => d.dayNo == current);
         if (open && today?.descriptionCode is { } description)
         {
