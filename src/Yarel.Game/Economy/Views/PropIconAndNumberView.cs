@@ -1,7 +1,6 @@
 using System.Globalization;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
-using Yarel.Game.Data;
 using Yarel.Game.Ui.Hud;
 
 namespace Yarel.Game.Economy.Views;
@@ -55,7 +54,7 @@ public sealed class PropIconAndNumberView : Behaviour
     public void SetIconByPropDefId(int id)
     {
         _propDefId = id;
-        SetIconRes(ResourceUtils.GetPropIconResLocation(id.ToString(CultureInfo.InvariantCulture)));
+        SetIconRes(PropIcons.Of(id));
     }
 
     public void SetIconRes(string? location)

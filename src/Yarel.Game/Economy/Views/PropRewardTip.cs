@@ -146,7 +146,7 @@ public sealed class PropRewardTip : BasedView
                 break;
             default:
                 icon.sceneObject.SetActive(true);
-                icon.sprite = Resources.LoadSprite(ResourceUtils.GetPropIconResLocation(item.iconRes));
+                icon.sprite = Resources.LoadSprite(PropIcons.Of(item));
                 break;
         }
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
-using Yarel.Game.Data;
+using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
@@ -72,7 +72,7 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
 
         action = UiFactory.Button(transform, "ActionBtn", string.Empty, OnAction);
         action.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-98, 0), new Vector2(168, 72));
-        actionLabel = action.sceneObject.GetComponentInChildren<Text>()!;
+        actionLabel = action.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
     }
 
     private void OnAction()
@@ -106,14 +106,14 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
         }
         else
         {
-            description.SetPlainText(MainQuestVoManager.Describe(quest));
+            MainQuestVoManager.ShowDescription(description, quest);
             progress.SetPlainText(MainQuestVoManager.Progress(quest));
             progressFill.fillAmount = MainQuestVoManager.Fill(quest);
             level.SetPlainText(LevelText(quest));
         }
 
         var reward = MainQuestVoManager.Reward(quest);
-        rewardIcon.sprite = Resources.LoadSprite(ResourceUtils.GetPropIconResLocation(reward?.propDef?.iconRes ?? "prop_" + (reward?.id ?? 0).ToString(CultureInfo.InvariantCulture)));
+        rewardIcon.sprite = Resources.LoadSprite(reward is null ? null : PropIcons.Of(reward));
         rewardAmount.SetPlainText(reward is null ? string.Empty : "×" + reward.number.ToString(CultureInfo.InvariantCulture));
         action.interactable = true;
         if (quest.isRewarded)
