@@ -1,6 +1,6 @@
 using Yarel.Ecs;
 
-namespace Yarel.Game.Staff.Components;
+namespace Yarel.Game.Actors.Components;
 
 [Component("Game", 108)]
 public sealed class EmployeeRestingStatComponent : IComponent

@@ -1,6 +1,6 @@
 using Yarel.Ecs;
 
-namespace Yarel.Game.Staff.Components;
+namespace Yarel.Game.Actors.Components;
 
 [Component("Game", 107)]
 public sealed class EmployeeRestingComponent : IComponent
