@@ -27,9 +27,6 @@ public partial class LayeringTests
     private const string GuideMark =
         "the guide marks what its hand points at; the view that showed the hand clears the mark";
 
-    private const string Waiter =
-        "a waiter is an employee that the shop's sale and patrol systems drive: they link it to the counter it serves and rest it after";
-
     private const string AdRequest =
         "a request for an ad is the ads feature's command entity, made by whatever offers the ad";
 
@@ -50,10 +47,6 @@ public partial class LayeringTests
         new("Quests/RewardUtils.cs", "WatchAd", AdRequest),
         new("Shop/LeafletVo.cs", "WatchAd", AdRequest),
         new("Staff/EmployeeAssignment.cs", "WaiterIdle", "an employee assigned to a waiter slot starts idle for the shop's waiter systems"),
-        new("Shop/Systems/Sale/WaiterDeliveredSystem.cs", "EmployeeResting", Waiter),
-        new("Shop/Systems/Patrol/WaiterRestingTimeUpSystem.cs", "EmployeeResting", Waiter),
-        new("Shop/Systems/Patrol/WaiterRestingTimeUpSystem.cs", "EmployeeRestingStat", Waiter),
-        new("Shop/Systems/Tavern/TavernCustomerSubmitAutoSystem.cs", "EmployeeRestingStat", Waiter),
         new("Economy/Systems/PlayerDataInitSystem.cs", "CustomerCount", "the player's loader makes the player entity with the city's customer count and capacity"),
         new("Economy/Systems/PlayerDataInitSystem.cs", "CustomerCapacity", "the player's loader makes the player entity with the city's customer count and capacity"),
         new("Economy/Systems/PlayerDataInitSystem.cs", "Leaflet", "the player's loader makes the leaflet counts the player holds"),
@@ -232,19 +225,19 @@ public partial class LayeringTests
 
     [Theory]
     [InlineData("Shop/Systems/NewSystem.cs", "entity.AddEmployeeDefId(3);", "EmployeeDefId")]
-    [InlineData("Shop/Systems/NewSystem.cs", "entity.ReplaceEmployeeRestingStat(0);", "EmployeeRestingStat")]
-    [InlineData("Shop/Systems/NewSystem.cs", "entity.isEmployeeResting = true;", "EmployeeResting")]
+    [InlineData("Shop/Systems/NewSystem.cs", "pet.ReplaceSleepingEndTime(5);", "SleepingEndTime")]
+    [InlineData("Shop/Systems/NewSystem.cs", "slot.isPatrolEnabled = true;", "PatrolEnabled")]
     [InlineData("Quests/NewUtils.cs", "customer.RemoveShopping();", "Shopping")]
     [InlineData("Staff/NewPanel.cs", "product.shopping.order.productToUseEntityId = 2;", "Shopping")]
     [InlineData("Core/NewService.cs", "pet.isSleeping = false;", "Sleeping")]
     [InlineData("Staff/NewUtils.cs", "pet.isSleeping = false;", null)]
-    [InlineData("Shop/Systems/NewSystem.cs", "if (entity.isEmployeeResting == true) { }", null)]
-    [InlineData("Shop/Systems/NewSystem.cs", "var busy = entity.isEmployeeResting || entity.hasEmployeeRestingStat;", null)]
-    [InlineData("Shop/Systems/NewSystem.cs", "var n = entity.employeeRestingStat.value;", null)]
+    [InlineData("Shop/Systems/NewSystem.cs", "if (slot.isPatrolEnabled == true) { }", null)]
+    [InlineData("Shop/Systems/NewSystem.cs", "var busy = pet.isSleeping || pet.hasSleepingEndTime;", null)]
+    [InlineData("Shop/Systems/NewSystem.cs", "var n = pet.sleepingEndTime.value;", null)]
     [InlineData("Shop/Systems/NewSystem.cs", "entity.AddUnlockPrice(price); entity.ReplaceMoveSpeed(2f);", null)]
     [InlineData("Shop/Systems/NewSystem.cs", "entity.AddCreateSceneObjCmd(ActorTag.Customer);", null)]
     [InlineData("Model/Contexts.cs", "GameEntityIndices.AddQuestStatType(game);", null)]
-    [InlineData("Shop/Systems/NewSystem.cs", "// entity.isEmployeeResting = true;", null)]
+    [InlineData("Shop/Systems/NewSystem.cs", "// slot.isPatrolEnabled = true;", null)]
     public void AWriteToAnotherFeaturesComponentIsFound(string file, string code, string? expected)
     {
         var found = ForeignWrites(file, code).Select(w => w.Component).ToList();
