@@ -3,6 +3,7 @@ using Yarel.Engine;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Buildings.Records;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 
 namespace Yarel.Game.Buildings.Systems;
@@ -57,7 +58,9 @@ public sealed class BuildingPartDataInitSystem(Contexts contexts) : BaseSystem(c
                 continue;
             }
 
-            var level = saved.TryGetValue(key, out var record) ? record.level : 0;
+            var level = saved.TryGetValue(key, out var record)
+                ? SavedLevels.Resolve(levels.Where(l => l.buildingDefId == part.buildingDefId && l.partType == part.partType), static l => l.level, record.level, "building part " + part.id, logTag)
+                : 0;
             if (level <= 0)
             {
                 level = 0;

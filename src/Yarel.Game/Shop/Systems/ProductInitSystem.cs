@@ -2,6 +2,7 @@ using Yarel.Ecs;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Data;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Monsters.Definitions;
 using Yarel.Game.Shop.Definitions;
@@ -24,7 +25,9 @@ public sealed class ProductInitSystem(Contexts contexts) : BaseSystem(contexts),
         foreach (var def in defs.FindAll<ProductDef>())
         {
             var record = records.FirstOrDefault(r => r.productDefId == def.id);
-            var level = record?.level ?? 0;
+            var level = record is null
+                ? 0
+                : SavedLevels.Resolve(levels.Where(l => l.productDefId == def.id), static l => l.level, record.level, "product " + def.id, logTag);
             var count = record?.count ?? 0;
             if (level == 0)
             {

@@ -1,0 +1,88 @@
+using Yarel.Engine;
+using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Model;
+using Yarel.Game.Quests.Definitions;
+using Yarel.Game.Shop.Definitions;
+using Yarel.Game.Staff.Definitions;
+using Yarel.Game.Tests.Support;
+
+namespace Yarel.Game.Tests.Data.Archive;
+
+/// <summary>
+/// Saves that are valid JSON but hold what no play makes (a doctored or damaged file): each reaches
+/// play, the bad value is read as something the definitions have, and the rest of the save is kept.
+/// </summary>
+[Collection(GameDriver.Collection)]
+public sealed class HostileSaveTests
+{
+    private const string Key = "PreferenceArchiveDataManager.ArchiveData";
+    private const int Absurd = 1_000_000_000;
+
+    /// <summary>A save whose player has 1234 coins, with the given members added to the document.</summary>
+    internal static GameDriver StartWith(string members)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString(Key, "{\"player\":{\"deviceId\":\"hostile-save\",\"coin\":1234,\"honor\":56}" + (members.Length > 0 ? "," + members : string.Empty) + "}");
+        return new GameDriver(new GameDriverOptions { preferences = store, introSeen = true });
+    }
+
+    public static TheoryData<string, string> AbsurdLevels => new()
+    {
+        { "employee", "\"employees\":[{\"employeeDefId\":1,\"level\":" + Absurd + "}]" },
+        { "product", "\"products\":[{\"productDefId\":11001,\"level\":" + Absurd + ",\"count\":3}]" },
+        { "buildingPart", "\"buildingParts\":[{\"buildingDefId\":11,\"partType\":1,\"level\":" + Absurd + "}]" },
+        { "townBuilding", "\"townBuildings\":[{\"buildingDefId\":11,\"opened\":true,\"level\":" + Absurd + "}]" },
+        { "achievement", "\"achievements\":[{\"groupId\":1,\"level\":" + Absurd + "}]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(AbsurdLevels))]
+    public void A_level_without_a_row_is_read_as_the_highest_row_below_it(string feature, string members)
+    {
+        using var game = StartWith(members);
+        game.ReachPlay();
+
+        var metadata = game.contexts.bean.metadataRepo.value;
+        var game2 = game.contexts.game;
+        var (entity, top) = feature switch
+        {
+            "employee" => (game2.GetEntityWithEmployeeDefId(1), metadata.FindAll<EmployeeLevelDef>().Where(r => r.employeeDefId == 1).Max(r => r.level)),
+            "product" => (game2.GetGroup(GameMatcher.ShopProduct).GetEntities().Single(e => e.productDefId.value == 11001),
+                metadata.FindAll<ProductLevelDef>().Where(r => r.productDefId == 11001).Max(r => r.level)),
+            "buildingPart" => (game2.GetGroup(GameMatcher.BuildingPart).GetEntities().Single(e => e.buildingDefId.value == 11 && e.buildingPartType.value == 1),
+                metadata.FindAll<BuildingPartLevelDef>().Where(r => r.buildingDefId == 11 && r.partType == 1).Max(r => r.level)),
+            "townBuilding" => (game2.GetGroup(GameMatcher.TownBuilding).GetEntities().Single(e => e.definitionId.value == 11),
+                metadata.FindAll<TownBuildingLevelDef>().Where(r => r.buildingDefId == 11).Max(r => r.level)),
+            _ => (game2.GetGroup(GameMatcher.AllOf(GameMatcher.Achievement, GameMatcher.GroupType)).GetEntities().Single(e => e.groupType.value == 1),
+                metadata.FindAll<AchievementGroupLevelDef>().Where(r => r.group == 1).Max(r => r.level)),
+        };
+
+        Assert.NotNull(entity);
+        var level = feature == "achievement" ? metadata.FindById<AchievementGroupLevelDef>(entity.definitionId.value)!.level : entity.level.value;
+        Assert.Equal(top, level);
+        Assert.Contains(game.log.lines, l => l.level == LogLevel.Error && l.message.Contains("the saved level " + Absurd, StringComparison.Ordinal));
+        Assert.Equal((1234.0, 56), (game.contexts.game.playerEntity!.coin.value, game.contexts.game.playerEntity.honor.value));
+    }
+
+    [Theory]
+    [InlineData("\"coin\":-5,\"honor\":56", "coin")]
+    [InlineData("\"coin\":1e400,\"honor\":56", "coin")]
+    [InlineData("\"coin\":1234,\"honor\":-3", "honor")]
+    [InlineData("\"coin\":1234,\"honor\":56,\"crystal\":-1", "crystal")]
+    public void A_currency_below_zero_or_not_finite_is_read_as_zero_with_a_log_line(string player, string currency)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString(Key, "{\"player\":{\"deviceId\":\"hostile-save\"," + player + "}}");
+        using var game = new GameDriver(new GameDriverOptions { preferences = store, introSeen = true });
+        game.ReachPlay();
+
+        var p = game.contexts.game.playerEntity!;
+        var crystal = game.contexts.game.GetGroup(GameMatcher.Crystal).GetSingleEntity()!.count.value;
+        Assert.Equal(currency == "coin" ? 0 : 1234, p.coin.value);
+        Assert.Equal(currency == "honor" ? 0 : 56, p.honor.value);
+        Assert.Equal(0, crystal);
+        Assert.Contains(game.log.lines, l => l.level == LogLevel.Error && l.message.Contains("the saved " + currency + " ", StringComparison.Ordinal));
+        game.Advance(11);
+        Assert.Equal(currency == "coin" ? 0 : 1234, game.save!["player"]!["coin"]!.GetValue<double>(), 0);
+    }
+}
