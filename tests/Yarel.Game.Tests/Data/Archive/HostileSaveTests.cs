@@ -85,4 +85,32 @@ public sealed class HostileSaveTests
         game.Advance(11);
         Assert.Equal(currency == "coin" ? 0 : 1234, game.save!["player"]!["coin"]!.GetValue<double>(), 0);
     }
+
+    public static TheoryData<string, string> HugeLists => new()
+    {
+        { "customers", "{\"customerDefId\":#,\"opened\":true}" },
+        { "playerStatItems", "{\"type\":#,\"param\":#,\"periodType\":0,\"num\":5}" },
+        { "happenings", "{\"defId\":#,\"readyTs\":0,\"availableCount\":1}" },
+        { "products", "{\"productDefId\":#,\"level\":1,\"count\":2}" },
+    };
+
+    /// <summary>A list of a million records, each of its own id, almost all of which name no row: it is cut to what the definitions hold.</summary>
+    [Theory]
+    [MemberData(nameof(HugeLists))]
+    public void A_list_of_a_million_records_is_cut_to_what_the_definitions_hold(string list, string record)
+    {
+        var members = new System.Text.StringBuilder("\"" + list + "\":[", 48_000_000);
+        for (var i = 1; i <= 1_000_000; i++)
+        {
+            members.Append(i > 1 ? "," : string.Empty).Append(record.Replace("#", i.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        }
+
+        using var game = StartWith(members.Append(']').ToString());
+        game.ReachPlay();
+
+        Assert.Contains(game.log.lines, l => l.level == LogLevel.Error && l.message.Contains(" saved " + (list == "playerStatItems" ? "statistics" : list) + " name no definition row", StringComparison.Ordinal));
+        Assert.Equal((1234.0, 56), (game.contexts.game.playerEntity!.coin.value, game.contexts.game.playerEntity.honor.value));
+        game.Advance(11);
+        Assert.InRange(game.save![list]!.AsArray().Count, 0, 100);
+    }
 }
