@@ -21,7 +21,8 @@ public interface IArchiveDataManager
 /// <summary>
 /// Keeps the save document's JSON text in the preference store under one key. Every write is
 /// committed by the store before it returns. A stored text that cannot be read is copied aside
-/// under a backup key before anything can write over it, and the player is told.
+/// under a backup key before anything can write over it, and the player is told; a text in which only
+/// some lists do not read is kept aside the same way while its other lists load.
 /// </summary>
 public sealed class PreferenceArchiveDataManager : IArchiveDataManager
 {
@@ -29,6 +30,9 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
 
     /// <summary>The strings code of the notice shown when the stored save could not be read.</summary>
     public const string UnreadableNotice = "Archive_Unreadable";
+
+    /// <summary>The strings code of the notice shown when some lists of the stored save could not be read (the rest loaded).</summary>
+    public const string PartlyUnreadableNotice = "Archive_PartlyUnreadable";
 
     /// <summary>
     /// The strings code of the notice shown when the preference store itself was damaged: it was
@@ -86,17 +90,37 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
             return new ArchiveData();
         }
 
+        if (string.IsNullOrEmpty(text))
+        {
+            return new ArchiveData();
+        }
+
+        var unreadable = new List<string>();
+        ArchiveData? document;
         try
         {
-            return (string.IsNullOrEmpty(text) ? null : ArchiveData.FromJson(text)) ?? new ArchiveData();
+            document = ArchiveData.FromJsonBySlot(text, unreadable);
         }
         catch (Exception e)
         {
             Debug.LogError(nameof(PreferenceArchiveDataManager) + " load error.");
             Debug.LogException(e);
-            KeepAside(text);
+            KeepAside(text, "a new game starts", UnreadableNotice);
             return new ArchiveData();
         }
+
+        if (unreadable.Count > 0)
+        {
+            // One list that does not read costs that list only: the whole text is kept aside as it was.
+            foreach (var slot in unreadable)
+            {
+                Debug.LogError(nameof(PreferenceArchiveDataManager) + " the saved list " + slot + " could not be read; it starts from its defaults");
+            }
+
+            KeepAside(text, "the other lists are loaded", PartlyUnreadableNotice);
+        }
+
+        return document ?? new ArchiveData();
     }
 
     /// <summary>
@@ -152,7 +176,7 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
         contextDispatcher?.Dispatch(AppEventType.SystemNotice, UnreadableNotice);
     }
 
-    private void KeepAside(string text)
+    private void KeepAside(string text, string outcome, string notice)
     {
         // The same unreadable text met again (a restart before any save) is not copied twice.
         var lastKey = _dataKey + UnreadableSuffix + "last";
@@ -177,7 +201,7 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
         }
 
         Debug.LogError(nameof(PreferenceArchiveDataManager) + " the stored save could not be read; it is kept under " + key
-            + " (" + text.Length.ToString("N0", CultureInfo.InvariantCulture) + " characters) and a new game starts.");
-        contextDispatcher?.Dispatch(AppEventType.SystemNotice, UnreadableNotice);
+            + " (" + text.Length.ToString("N0", CultureInfo.InvariantCulture) + " characters) and " + outcome + ".");
+        contextDispatcher?.Dispatch(AppEventType.SystemNotice, notice);
     }
 }

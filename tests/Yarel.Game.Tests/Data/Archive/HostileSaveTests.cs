@@ -113,4 +113,18 @@ public sealed class HostileSaveTests
         game.Advance(11);
         Assert.InRange(game.save![list]!.AsArray().Count, 0, 100);
     }
+
+    [Fact]
+    public void A_list_that_does_not_read_starts_from_its_defaults_and_the_game_plays_on_with_the_rest()
+    {
+        using var game = StartWith("\"products\":[{\"productDefId\":{\"a\":1},\"level\":3}],\"buildings\":[{\"buildingDefId\":11,\"opened\":true}]");
+        game.ReachPlay();
+
+        Assert.Equal((1234.0, 56), (game.contexts.game.playerEntity!.coin.value, game.contexts.game.playerEntity.honor.value));
+        Assert.Contains(Yarel.Game.Data.Archive.PreferenceArchiveDataManager.PartlyUnreadableNotice, game.notices);
+        game.Advance(11);
+        var aside = game.preferences.GetString(game.preferences.GetString(Key + Yarel.Game.Data.Archive.PreferenceArchiveDataManager.UnreadableSuffix + "last"));
+        Assert.Contains("\"productDefId\":{\"a\":1}", aside, StringComparison.Ordinal);
+        Assert.NotNull(game.save!["products"]);
+    }
 }
