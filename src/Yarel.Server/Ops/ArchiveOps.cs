@@ -41,8 +41,9 @@ public static class ArchiveOps
         var problem = ArchiveSignatures.Verify(record, requireData: kind == ArchiveKind.Cloud, context.Inflated);
         if (problem is not null)
         {
-            context.Logger.LogInformation("[Archive] {Kind} save of user {UserId} refused: {Problem}", kind, user.Id, problem);
-            throw ProtocolErrors.BadSignature(problem);
+            // Counted with the other refusals; the reply carries the problem.
+            context.Logger.LogDebug("[Archive] {Kind} save of user {UserId} refused: {Problem}", kind, user.Id, problem);
+            throw problem == ArchiveSignatures.InflatesTooLarge ? ProtocolErrors.TooLarge(problem) : ProtocolErrors.BadSignature(problem);
         }
 
         await context.Store.SaveArchiveAsync(user.Id, kind, record, context.NowSeconds).ConfigureAwait(false);

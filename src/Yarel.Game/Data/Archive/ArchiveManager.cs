@@ -83,6 +83,9 @@ public sealed class ArchiveManager : LogTagSupport
     /// <summary>The server's error code for an upload whose signatures or content it refuses.</summary>
     public const string RefusedUploadCode = "bad_signature";
 
+    /// <summary>The server's error code for an upload larger than it takes.</summary>
+    public const string TooLargeUploadCode = "too_large";
+
     /// <summary>Shown when a manual upload is not confirmed in time (a text code).</summary>
     public const string SaveTimeoutNotice = "Notice_CloudSaveTimeout";
 
