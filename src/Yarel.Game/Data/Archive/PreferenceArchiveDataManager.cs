@@ -31,6 +31,15 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
     /// <summary>The strings code of the notice shown when the stored save could not be read.</summary>
     public const string UnreadableNotice = "Archive_Unreadable";
 
+    /// <summary>The strings code of the notice shown when a lost local save was recovered from the damaged file kept aside.</summary>
+    public const string RecoveredKeptAsideNotice = "Archive_RecoveredKeptAside";
+
+    /// <summary>The strings code of the notice shown when a lost local save was recovered from this account's copy on the server.</summary>
+    public const string RecoveredServerNotice = "Archive_RecoveredServer";
+
+    /// <summary>The strings code of the notice shown when a lost local save has no copy anywhere: a new game starts.</summary>
+    public const string NothingToRecoverNotice = "Archive_NothingToRecover";
+
     /// <summary>The strings code of the notice shown when some lists of the stored save could not be read (the rest loaded).</summary>
     public const string PartlyUnreadableNotice = "Archive_PartlyUnreadable";
 
@@ -70,6 +79,87 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
     }
 
     private IPreferenceStore Store => _store ?? (Engine.Engine.current ?? throw new InvalidOperationException("No engine runs on this thread.")).preferences;
+
+    /// <summary>
+    /// Whether the local save was lost to damage: the store kept aside a damaged file or the save's
+    /// own value and holds no save now, or the stored text does not read as a document at all.
+    /// </summary>
+    public bool isLocalSaveLost
+    {
+        get
+        {
+            var text = savedData;
+            if (text.Length == 0)
+            {
+                return Store.damage.Count > 0;
+            }
+
+            try
+            {
+                return ArchiveData.FromJsonBySlot(text, []) is null;
+            }
+            catch (JsonParseException)
+            {
+                return true;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The newest save that can still be read from the store files kept aside for damage, with the
+    /// time of its last local save (0 when it has no header); null when none reads.
+    /// </summary>
+    public (string text, long savedAt)? KeptAsideCopy()
+    {
+        (string text, long savedAt)? best = null;
+        foreach (var file in Store.keptAsideFiles)
+        {
+            if (Store.ReadKeptAside(file, _dataKey) is not { Length: > 0 } text)
+            {
+                continue;
+            }
+
+            try
+            {
+                if (ArchiveData.FromJsonBySlot(text, []) is { } document)
+                {
+                    var savedAt = (long)(uint)(document.header?.clientDataVersion ?? 0);
+                    if (best is null || savedAt > best.Value.savedAt)
+                    {
+                        best = (text, savedAt);
+                    }
+                }
+            }
+            catch (JsonParseException)
+            {
+                Debug.LogWarning(nameof(PreferenceArchiveDataManager) + " the save in the kept-aside " + Path.GetFileName(file) + " does not read as a document");
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>
+    /// Makes a recovered copy the stored save, keeping aside first a stored text that does not read,
+    /// and tells the player where it came from (the strings code of the notice).
+    /// </summary>
+    public void Recover(string text, string notice, string from)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var current = savedData;
+        if (current.Length > 0)
+        {
+            KeepAside(current, "the newest copy there is replaces it", notice);
+        }
+        else
+        {
+            contextDispatcher?.Dispatch(AppEventType.SystemNotice, notice);
+        }
+
+        savedData = text;
+        Debug.LogWarning(nameof(PreferenceArchiveDataManager) + " the lost local save is recovered from " + from
+            + " (" + text.Length.ToString("N0", CultureInfo.InvariantCulture) + " characters)");
+    }
 
     /// <summary>The stored document; an empty one when nothing is stored or the text cannot be read (which is then kept aside).</summary>
     public IArchiveData Load()
