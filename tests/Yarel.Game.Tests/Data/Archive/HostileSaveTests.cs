@@ -106,7 +106,8 @@ public sealed class HostileSaveTests
         }
 
         using var game = StartWith(members.Append(']').ToString());
-        game.ReachPlay();
+        // A guard against a start that never ends (one search of the table per record took hours), not a measure of speed.
+        game.ReachPlay(timeoutSeconds: 300);
 
         Assert.Contains(game.log.lines, l => l.level == LogLevel.Error && l.message.Contains(" saved " + (list == "playerStatItems" ? "statistics" : list) + " name no definition row", StringComparison.Ordinal));
         Assert.Equal((1234.0, 56), (game.contexts.game.playerEntity!.coin.value, game.contexts.game.playerEntity.honor.value));
