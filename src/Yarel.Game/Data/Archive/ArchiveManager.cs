@@ -209,8 +209,7 @@ public sealed class ArchiveManager : LogTagSupport
                 }
                 else
                 {
-                    Debug.LogWarning(logTag + " no copy of the lost save exists; a new game starts");
-                    contextDispatcher.Dispatch(AppEventType.SystemNotice, PreferenceArchiveDataManager.NothingToRecoverNotice);
+                    local.TellNothingToRecover();
                 }
 
                 result.Resolve();

@@ -146,6 +146,8 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
     public void Recover(string text, string notice, string from)
     {
         ArgumentNullException.ThrowIfNull(text);
+        // This notice tells of the damage as well: the store's own notice would take its place on screen.
+        _damageTold = true;
         var current = savedData;
         if (current.Length > 0)
         {
@@ -159,6 +161,14 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
         savedData = text;
         Debug.LogWarning(nameof(PreferenceArchiveDataManager) + " the lost local save is recovered from " + from
             + " (" + text.Length.ToString("N0", CultureInfo.InvariantCulture) + " characters)");
+    }
+
+    /// <summary>Tells the player that the lost save has no copy anywhere (in place of the store's own notice of the damage).</summary>
+    public void TellNothingToRecover()
+    {
+        _damageTold = true;
+        Debug.LogWarning(nameof(PreferenceArchiveDataManager) + " no copy of the lost local save exists; a new game starts");
+        contextDispatcher?.Dispatch(AppEventType.SystemNotice, NothingToRecoverNotice);
     }
 
     /// <summary>The stored document; an empty one when nothing is stored or the text cannot be read (which is then kept aside).</summary>

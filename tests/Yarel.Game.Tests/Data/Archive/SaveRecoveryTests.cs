@@ -46,7 +46,8 @@ public sealed class SaveRecoveryTests
 
         var player = game.contexts.game.playerEntity!;
         Assert.Equal((4321.0, 77), (player.coin.value, player.honor.value));
-        Assert.Contains(PreferenceArchiveDataManager.RecoveredServerNotice, game.notices);
+        // The one notice says both that the save was damaged and where it came back from.
+        Assert.Equal([PreferenceArchiveDataManager.RecoveredServerNotice], game.notices.Where(n => n.StartsWith("Archive_", StringComparison.Ordinal) || n.StartsWith("Preferences_", StringComparison.Ordinal)));
         Assert.Contains(game.log.messages, m => m.Contains("recovered from this account's copy on the server", StringComparison.Ordinal));
         Assert.Single(Directory.GetFiles(game.dataFolder, SqlitePreferenceStore.FileName + ".unreadable-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal));
     }
