@@ -31,7 +31,9 @@ public sealed class BuildingPartDataInitSystem(Contexts contexts) : BaseSystem(c
         var saved = new Dictionary<(int, int), BuildingPartData>();
         if (contexts.bean.hasArchiveDataRepo)
         {
-            foreach (var data in contexts.bean.archiveDataRepo.value.FindAll<BuildingPartData>())
+            var kinds = parts.Select(static p => (p.buildingDefId, p.partType)).ToHashSet();
+            foreach (var data in SavedRecordFilter.KeepKnown<BuildingPartData>(contexts.bean.archiveDataRepo.value, r => kinds.Contains((r.buildingDefId, r.partType)),
+                static r => "building part " + r.buildingDefId + "/" + r.partType, "building parts", logTag, keepUnknown: parts.Count))
             {
                 if (!saved.TryAdd((data.buildingDefId, data.partType), data))
                 {

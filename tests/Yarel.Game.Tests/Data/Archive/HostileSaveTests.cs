@@ -92,6 +92,8 @@ public sealed class HostileSaveTests
         { "playerStatItems", "{\"type\":#,\"param\":#,\"periodType\":0,\"num\":5}" },
         { "happenings", "{\"defId\":#,\"readyTs\":0,\"availableCount\":1}" },
         { "products", "{\"productDefId\":#,\"level\":1,\"count\":2}" },
+        { "buildingParts", "{\"buildingDefId\":#,\"partType\":1,\"level\":1}" },
+        { "buildings", "{\"buildingDefId\":#,\"opened\":true}" },
     };
 
     /// <summary>A list of a million records, each of its own id, almost all of which name no row: it is cut to what the definitions hold.</summary>
@@ -109,7 +111,7 @@ public sealed class HostileSaveTests
         // A guard against a start that never ends (one search of the table per record took hours), not a measure of speed.
         game.ReachPlay(timeoutSeconds: 300);
 
-        Assert.Contains(game.log.lines, l => l.level == LogLevel.Error && l.message.Contains(" saved " + (list == "playerStatItems" ? "statistics" : list) + " name no definition row", StringComparison.Ordinal));
+        Assert.Contains(game.log.lines, l => l.level == LogLevel.Error && l.message.Contains(" saved " + (list switch { "playerStatItems" => "statistics", "buildingParts" => "building parts", _ => list }) + " name no definition row", StringComparison.Ordinal));
         Assert.Equal((1234.0, 56), (game.contexts.game.playerEntity!.coin.value, game.contexts.game.playerEntity.honor.value));
         game.Advance(11);
         Assert.InRange(game.save![list]!.AsArray().Count, 0, 100);

@@ -28,11 +28,16 @@ public sealed class TownBuildingInitSystem(Contexts contexts) : BaseSystem(conte
         }
 
         var metadata = contexts.bean.metadataRepo.value;
-        var saved = contexts.bean.hasArchiveDataRepo ? contexts.bean.archiveDataRepo.value.FindAll<TownBuildingData>() : [];
+        var townDefs = metadata.FindAll<TownBuildingDef>().ToList();
+        var ids = townDefs.Select(static d => d.id).ToHashSet();
+        var saved = contexts.bean.hasArchiveDataRepo
+            ? SavedRecordFilter.KeepKnown<TownBuildingData>(contexts.bean.archiveDataRepo.value, r => ids.Contains(r.buildingDefId),
+                static r => "town building " + r.buildingDefId, "town buildings", logTag, keepUnknown: townDefs.Count)
+            : [];
         var conditions = contexts.bean.hasConditionService ? contexts.bean.conditionService.value : null;
         var records = new Dictionary<GameEntity, TownBuildingData>();
         var levelRows = metadata.FindAll<TownBuildingLevelDef>().ToList();
-        foreach (var def in metadata.FindAll<TownBuildingDef>())
+        foreach (var def in townDefs)
         {
             var record = saved.FirstOrDefault(d => d.buildingDefId == def.id) ?? new TownBuildingData { buildingDefId = def.id };
             record.openedPartNos ??= [];
