@@ -94,14 +94,8 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
                 return Store.damage.Count > 0;
             }
 
-            try
-            {
-                return ArchiveData.FromJsonBySlot(text, []) is null;
-            }
-            catch (JsonParseException)
-            {
-                return true;
-            }
+            // Only the form is checked here (the start reads the text properly later), so the check stays quick.
+            return !JsonReader.IsObject(text);
         }
     }
 
