@@ -24,6 +24,9 @@ public sealed class JumpingCommand : BasedCommand
     {
         /// <summary>The shop whose waiting customer the jump points at; set for quests that serve.</summary>
         public BuildingType? serveAt { get; init; }
+
+        /// <summary>The jump points at a waiting customer of whichever shop has one (the first shop when none has).</summary>
+        public bool serveAnywhere { get; init; }
     }
 
     public override void Execute()
@@ -40,6 +43,12 @@ public sealed class JumpingCommand : BasedCommand
             if (jump.serveAt is { } shop)
             {
                 ShowWaitingCustomer(Ui.Framework.UiContexts.Current()!, shop);
+                return;
+            }
+
+            if (jump.serveAnywhere)
+            {
+                ShowWaitingCustomer(Ui.Framework.UiContexts.Current()!, null);
                 return;
             }
 
@@ -73,7 +82,7 @@ public sealed class JumpingCommand : BasedCommand
             case QuestStatType.BuildingPartLevelX when repo?.FindById<BuildingPartLevelDef>(param) is { } level:
                 return Tab(level.buildingDefId, PanelKey.BuildingPartTab);
             case QuestStatType.SellProductNum when param == 0:
-                return Serve(BuildingType.Alchemy);
+                return new Jump(AppEventType.JumpingToPanelByStatType, null) { serveAnywhere = true };
             case QuestStatType.SellProductNum when repo?.FindById<Shop.Definitions.ProductDef>(param) is { } sold:
                 return Serve((BuildingType)sold.buildingDefId);
             case QuestStatType.ProductXOpened when repo?.FindById<Shop.Definitions.ProductDef>(param) is { } product:
@@ -81,7 +90,8 @@ public sealed class JumpingCommand : BasedCommand
             case QuestStatType.AttractNum or QuestStatType.AttractCustomerNum:
                 return new Jump(AppEventType.SolicitOpenPanelView, null);
             case QuestStatType.CoinBankReceivedNum:
-                return new Jump(AppEventType.BuildingOpenCoinBankInfoView, null);
+                // Its coins are taken on the bank's own panel, not on the building's.
+                return new Jump(AppEventType.CoinBankOpenView, null);
             default:
                 return null;
         }
@@ -118,7 +128,7 @@ public sealed class JumpingCommand : BasedCommand
             "Building" when number > 0 => Building(number),
             "BuildingPart" when number > 0 => Tab(number, PanelKey.BuildingPartTab),
             "Product" when number > 0 => Building(number),
-            "Customer" => Serve(number > 0 ? (BuildingType)number : BuildingType.Alchemy),
+            "Customer" => number > 0 ? Serve((BuildingType)number) : new Jump(AppEventType.JumpingToPanelByStatType, null) { serveAnywhere = true },
             _ => null,
         };
     }
@@ -128,21 +138,15 @@ public sealed class JumpingCommand : BasedCommand
     /// whose order waits for a tap first, else the one nearest the counter. Without a customer there the
     /// camera still goes to the shop, where the next one will come.
     /// </summary>
-    public static GameEntity? ShowWaitingCustomer(Contexts contexts, BuildingType shop)
+    /// <remarks>Without <paramref name="shop"/>, any shop: the one whose customer waits longest for a tap.</remarks>
+    public static GameEntity? ShowWaitingCustomer(Contexts contexts, BuildingType? shop)
     {
         ArgumentNullException.ThrowIfNull(contexts);
-        var building = contexts.game.GetEntityWithBuildingType(shop);
-        if (building is not { hasPosition3: true })
-        {
-            Debug.Log("[JumpingCommand] no shop to show: " + shop);
-            return null;
-        }
-
         GameEntity? best = null;
         var bestScore = int.MaxValue;
         foreach (var customer in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Customer, GameMatcher.Shopping, GameMatcher.Position3)).GetEntities())
         {
-            if (customer.isDestroyed || customer.shopping.order is not { } order || order.targetBuildingType != shop)
+            if (customer.isDestroyed || customer.shopping.order is not { } order || (shop is { } wanted && order.targetBuildingType != wanted))
             {
                 continue;
             }
@@ -152,6 +156,14 @@ public sealed class JumpingCommand : BasedCommand
             {
                 (best, bestScore) = (customer, score);
             }
+        }
+
+        var target = shop ?? (best?.shopping.order is { } chosen ? chosen.targetBuildingType : BuildingType.Alchemy);
+        var building = contexts.game.GetEntityWithBuildingType(target);
+        if (building is not { hasPosition3: true })
+        {
+            Debug.Log("[JumpingCommand] no shop to show: " + target);
+            return null;
         }
 
         // The piles, the counters and the queue lie in front of the building: aim between it and them.
