@@ -22,9 +22,10 @@ public class PersonPaceTests(ITestOutputHelper output)
     private const float FirstHour = 3600f;
 
     /// <summary>
-    /// How far into the hour the gap between new things is held today: the quest chain keeps the pace
-    /// through its first quarter hour and then leads to the hospital's panel, where the person finds
-    /// no unlock to tap; the hour is the goal.
+    /// How far into the hour the gap between new things is held today. The quest chain keeps the pace
+    /// until its hospital quest, about 17 minutes in: that quest's tip opens the building panel, which
+    /// still shows the tavern it showed before (the panel keeps the previous building's state), so the
+    /// person finds no unlock to tap. Once the panel shows the building it is opened for, this is the hour.
     /// </summary>
     private const float GapHeldSeconds = 15 * 60f;
     private const float IdleEarnsSeconds = 120f;
