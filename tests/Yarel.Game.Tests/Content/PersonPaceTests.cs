@@ -22,12 +22,12 @@ public class PersonPaceTests(ITestOutputHelper output)
     private const float FirstHour = 3600f;
 
     /// <summary>
-    /// How far into the hour the gap between new things is held today. The quest chain keeps the pace
-    /// until its hospital quest, about 17 minutes in: that quest's tip opens the building panel, which
-    /// still shows the tavern it showed before (the panel keeps the previous building's state), so the
-    /// person finds no unlock to tap. Once the panel shows the building it is opened for, this is the hour.
+    /// How far into the hour the gap between new things is held today. The quest chain leads the
+    /// person through six shops in about 35 minutes; after that the honor quests ask for upgrades the
+    /// person's income does not pay for within five minutes (the piles of the shops it is not looking
+    /// at wait long for it). The hour is the goal.
     /// </summary>
-    private const float GapHeldSeconds = 15 * 60f;
+    private const float GapHeldSeconds = 35 * 60f;
     private const float IdleEarnsSeconds = 120f;
 
     /// <summary>How many times faster than real time the town runs; the person's reaction time is counted in game time.</summary>

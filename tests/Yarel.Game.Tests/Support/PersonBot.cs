@@ -1,6 +1,7 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
+using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Model;
 using Yarel.Game.Quests;
@@ -106,13 +107,61 @@ public sealed class PersonBot(GameDriver game)
         if (WaitingCustomer() is { } customer)
         {
             TapWorld(customer.position3.value + new Vector3(0, 0.6f, 0), "customer " + customer.id.value);
+            _idleLooks = 0;
             return;
         }
 
         if (FullPile() is { } pile)
         {
             TapWorld(pile.position3.value, "coin pile " + pile.id.value);
+            _idleLooks = 0;
+            return;
         }
+
+        // Nothing waits here: after a few looks a person drags the city to look at the next open shop.
+        if (++_idleLooks >= IdleLooksBeforeLookingAround)
+        {
+            _idleLooks = 0;
+            LookAround();
+        }
+    }
+
+    /// <summary>How many looks with nothing to tap before the person drags the view to another shop.</summary>
+    public const int IdleLooksBeforeLookingAround = 3;
+
+    private int _idleLooks;
+    private int _lookedAt;
+
+    /// <summary>One drag of the city that brings the next open shop (in the order of their types) towards the middle of the screen.</summary>
+    private void LookAround()
+    {
+        var shops = g.GetGroup(GameMatcher.AllOf(GameMatcher.Building, GameMatcher.Opened, GameMatcher.Position3)).GetEntities()
+            .Where(b => b.hasBuildingType && b.buildingType.value is >= BuildingType.Alchemy and <= BuildingType.MountYu)
+            .OrderBy(b => b.buildingType.value)
+            .ToList();
+        if (shops.Count < 2 || g.mainCameraEntity is not { hasPosition3: true, hasOrthographicSize: true } camera)
+        {
+            return;
+        }
+
+        _lookedAt = (_lookedAt + 1) % shops.Count;
+        var shop = shops[_lookedAt].position3.value;
+        var middle = new Vector2(Screen.width / 2f, Screen.height * 0.45f);
+        var seen = GameDriver.WorldToScreen(shop - new Vector3(0, 3, 0));
+
+        // The world follows the finger: a drag from where the shop is seen to the middle brings it there;
+        // a shop off the screen comes part of the way, the finger starting at the screen's edge.
+        var half = new Vector2(Screen.width * 0.45f, Screen.height * 0.3f);
+        var d = seen - middle;
+        var start = middle + new Vector2(Math.Clamp(d.X, -half.X, half.X), Math.Clamp(d.Y, -half.Y, half.Y));
+        if (EventSystem.current.IsPointerOverUi(start) || EventSystem.current.IsPointerOverUi(middle))
+        {
+            start = middle;
+            middle = middle - new Vector2(Math.Clamp(d.X, -half.X, half.X), Math.Clamp(d.Y, -half.Y, half.Y)) / 2;
+        }
+
+        tapsMade.Add((now, "drag towards " + shops[_lookedAt].buildingType.value));
+        game.Drag(start, middle, 6);
     }
 
     /// <summary>The main quest's tip when a person would tap it: its reward waits, or it offers a jump not followed just now.</summary>
