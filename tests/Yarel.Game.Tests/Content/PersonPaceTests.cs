@@ -21,13 +21,6 @@ public class PersonPaceTests(ITestOutputHelper output)
     private const float LongestGapSeconds = 5 * 60f;
     private const float FirstHour = 3600f;
 
-    /// <summary>
-    /// How far into the hour the gap between new things is held today. The quest chain leads the
-    /// person through six shops in about 35 minutes; after that the honor quests ask for upgrades the
-    /// person's income does not pay for within five minutes (the piles of the shops it is not looking
-    /// at wait long for it). The hour is the goal.
-    /// </summary>
-    private const float GapHeldSeconds = 35 * 60f;
     private const float IdleEarnsSeconds = 120f;
 
     /// <summary>How many times faster than real time the town runs; the person's reaction time is counted in game time.</summary>
@@ -58,7 +51,8 @@ public class PersonPaceTests(ITestOutputHelper output)
         var secondShop = timeline.entries.Where(e => e.What.StartsWith("building ", StringComparison.Ordinal) && IsSecondShop(e.What)).Select(e => (float?)e.Time).FirstOrDefault() - start;
         Assert.True(secondShop <= SecondShopSeconds, "the second shop opened at " + secondShop + " s:\n" + bot.Describe());
 
-        var (gap, from) = timeline.LongestGap(start, start + GapHeldSeconds);
+        var (gap, from) = timeline.LongestGap(start, start + FirstHour);
+        output.WriteLine("first coins " + coinsAt + " s, first upgrade " + firstUpgrade + " s, second shop " + secondShop + " s, longest gap " + gap + " s from " + (from - start) + " s");
         Assert.True(gap <= LongestGapSeconds, "nothing new for " + gap + " s from " + (from - start) + " s:\n" + bot.Describe());
     }
 
