@@ -1,6 +1,6 @@
 using Yarel.Ecs;
 
-namespace Yarel.Game.Guide.Components;
+namespace Yarel.Game.Model.Game;
 
 [Component("Game", 167)]
 [Event(EventKind.Added, listenerIndex: 168)]
