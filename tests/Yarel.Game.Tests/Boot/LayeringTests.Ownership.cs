@@ -24,9 +24,6 @@ public partial class LayeringTests
     private const string BuildingLoader =
         "the building loader makes each building with the counters and queue points its row and the scene layout give";
 
-    private const string GuideMark =
-        "the guide marks what its hand points at; the view that showed the hand clears the mark";
-
     private const string AdRequest =
         "a request for an ad is the ads feature's command entity, made by whatever offers the ad";
 
@@ -36,12 +33,6 @@ public partial class LayeringTests
         new("Buildings/Systems/BuildingDataInitSystem.cs", "ShopCounterAutoWork", BuildingLoader),
         new("Buildings/Systems/BuildingDataInitSystem.cs", "ShopCounterSize", BuildingLoader),
         new("Buildings/Systems/BuildingDataInitSystem.cs", "WaitingQueueElementsPos", BuildingLoader),
-        new("Buildings/Panels/BuildingSinglePartTabPanel.cs", "GuideShow", GuideMark),
-        new("Buildings/Panels/BuildingPartItemView.cs", "GuideShow", GuideMark),
-        new("Economy/StoreCoins/StoreCoinView.cs", "GuideShow", GuideMark),
-        new("Shop/Views/CustomerTipView.cs", "GuideShow", GuideMark),
-        new("Shop/Views/CustomerView.cs", "GuideShow", GuideMark),
-        new("Shop/Panels/ProductListItemView.cs", "GuideShow", GuideMark),
         new("World/Systems/CameraSystems.cs", "GuideCamera", "the camera tells the guide that it has reached the guide's target"),
         new("Buildings/Town/TownBuildingVoManager.cs", "WatchAd", AdRequest),
         new("Quests/RewardUtils.cs", "WatchAd", AdRequest),

@@ -27,7 +27,7 @@ public class PersonPaceTests(ITestOutputHelper output)
     private const float Speed = 8f;
 
     [Fact]
-    public void A_tapping_newcomer_has_coins_at_once_a_first_upgrade_soon_the_second_shop_in_a_quarter_hour_and_something_new_every_five_minutes()
+    public void ATappingNewcomerHasCoinsAtOnceAFirstUpgradeSoonTheSecondShopInAQuarterHourAndSomethingNewEveryFiveMinutes()
     {
         var calendar = NewcomerBot.Calendar();
         using var game = new GameDriver(new GameDriverOptions { introSeen = true, seed = 7, calendar = calendar });
@@ -57,7 +57,7 @@ public class PersonPaceTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_newcomer_who_taps_nothing_after_the_intro_sees_the_first_shop_earn_within_two_minutes()
+    public void ANewcomerWhoTapsNothingAfterTheIntroSeesTheFirstShopEarnWithinTwoMinutes()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true, seed = 7 });
         game.ReachPlay();

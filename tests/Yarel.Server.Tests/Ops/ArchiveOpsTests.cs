@@ -30,7 +30,7 @@ public sealed class ArchiveOpsTests
 
     /// <summary>A client whose local save was lost asks for the newest copy: a guest's is the beta copy.</summary>
     [Fact]
-    public async Task A_load_of_the_newest_copy_gives_the_newer_of_cloud_and_beta()
+    public async Task ALoadOfTheNewestCopyGivesTheNewerOfCloudAndBeta()
     {
         await using var harness = await ServerHarness.StartAsync();
         var token = (string)(await harness.GuestSignInAsync("device-newest"))["accessToken"]!;

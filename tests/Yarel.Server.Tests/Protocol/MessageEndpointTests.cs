@@ -79,7 +79,7 @@ public sealed class MessageEndpointTests
     /// </summary>
     [SkippableTheory]
     [MemberData(nameof(TestDatabase.AllKinds), MemberType = typeof(TestDatabase))]
-    public async Task A_text_holding_U0000_is_a_bad_request_on_every_store(TestStoreKind kind)
+    public async Task ATextHoldingU0000IsABadRequestOnEveryStore(TestStoreKind kind)
     {
         await using var db = await TestDatabase.CreateAsync(kind);
         await using var harness = await ServerHarness.StartAsync(configure: db.Configure);
@@ -102,7 +102,7 @@ public sealed class MessageEndpointTests
 
     /// <summary>A flood of refused requests costs a line for the first of each minute and one count for the rest.</summary>
     [Fact]
-    public async Task Refused_requests_are_logged_as_a_count_per_minute()
+    public async Task RefusedRequestsAreLoggedAsACountPerMinute()
     {
         var log = new RecordingLog();
         var time = new ManualTime(new DateTimeOffset(2026, 12, 29, 10, 0, 5, TimeSpan.Zero));

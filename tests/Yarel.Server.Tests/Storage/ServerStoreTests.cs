@@ -174,7 +174,7 @@ public sealed class ServerStoreTests
     /// <summary>PostgreSQL keeps no U+0000 in a text: both kinds refuse one alike, and store nothing of the write.</summary>
     [SkippableTheory]
     [MemberData(nameof(TestDatabase.AllKinds), MemberType = typeof(TestDatabase))]
-    public async Task A_text_holding_U0000_is_refused_alike_by_every_kind(TestStoreKind kind)
+    public async Task ATextHoldingU0000IsRefusedAlikeByEveryKind(TestStoreKind kind)
     {
         await using var db = await TestDatabase.CreateAsync(kind);
         using var store = await db.OpenAsync();

@@ -37,7 +37,7 @@ public sealed class HostileSaveTests
 
     [Theory]
     [MemberData(nameof(AbsurdLevels))]
-    public void A_level_without_a_row_is_read_as_the_highest_row_below_it(string feature, string members)
+    public void ALevelWithoutARowIsReadAsTheHighestRowBelowIt(string feature, string members)
     {
         using var game = StartWith(members);
         game.ReachPlay();
@@ -69,7 +69,7 @@ public sealed class HostileSaveTests
     [InlineData("\"coin\":1e400,\"honor\":56", "coin")]
     [InlineData("\"coin\":1234,\"honor\":-3", "honor")]
     [InlineData("\"coin\":1234,\"honor\":56,\"crystal\":-1", "crystal")]
-    public void A_currency_below_zero_or_not_finite_is_read_as_zero_with_a_log_line(string player, string currency)
+    public void ACurrencyBelowZeroOrNotFiniteIsReadAsZeroWithALogLine(string player, string currency)
     {
         var store = new MemoryPreferenceStore();
         store.SetString(Key, "{\"player\":{\"deviceId\":\"hostile-save\"," + player + "}}");
@@ -99,7 +99,7 @@ public sealed class HostileSaveTests
     /// <summary>A list of a million records, each of its own id, almost all of which name no row: it is cut to what the definitions hold.</summary>
     [Theory]
     [MemberData(nameof(HugeLists))]
-    public void A_list_of_a_million_records_is_cut_to_what_the_definitions_hold(string list, string record)
+    public void AListOfAMillionRecordsIsCutToWhatTheDefinitionsHold(string list, string record)
     {
         var members = new System.Text.StringBuilder("\"" + list + "\":[", 48_000_000);
         for (var i = 1; i <= 1_000_000; i++)
@@ -118,7 +118,7 @@ public sealed class HostileSaveTests
     }
 
     [Fact]
-    public void A_list_that_does_not_read_starts_from_its_defaults_and_the_game_plays_on_with_the_rest()
+    public void AListThatDoesNotReadStartsFromItsDefaultsAndTheGamePlaysOnWithTheRest()
     {
         using var game = StartWith("\"products\":[{\"productDefId\":{\"a\":1},\"level\":3}],\"buildings\":[{\"buildingDefId\":11,\"opened\":true}]");
         game.ReachPlay();

@@ -120,7 +120,7 @@ public sealed class PreferenceArchiveDataManagerTests : IDisposable
     /// </summary>
     [Theory]
     [MemberData(nameof(Slots))]
-    public void A_list_with_a_field_of_the_wrong_type_costs_that_list_only(string slot)
+    public void AListWithAFieldOfTheWrongTypeCostsThatListOnly(string slot)
     {
         var field = typeof(ArchiveData).GetField(slot)!;
         var recordType = field.FieldType.IsArray ? field.FieldType.GetElementType()! : field.FieldType;

@@ -31,7 +31,7 @@ public sealed class SaveRecoveryTests
     }
 
     [Fact]
-    public void A_guest_whose_preference_file_is_overwritten_gets_the_progress_back_from_the_servers_copy()
+    public void AGuestWhosePreferenceFileIsOverwrittenGetsTheProgressBackFromTheServersCopy()
     {
         using var game = GuestWithServerCopy();
         SqliteConnection.ClearAllPools();
@@ -53,7 +53,7 @@ public sealed class SaveRecoveryTests
     }
 
     [Fact]
-    public void A_save_that_does_not_read_at_all_is_kept_aside_and_the_servers_copy_taken()
+    public void ASaveThatDoesNotReadAtAllIsKeptAsideAndTheServersCopyTaken()
     {
         using var game = GuestWithServerCopy();
         using (var store = new SqlitePreferenceStore(PreferencesFile(game)))
