@@ -11,5 +11,4 @@ public enum GuideText
     GuideWaiting_Alchemy,
     GuideWaiting_Smith_shop,
     GuideWaiting_Tower,
-    Setting_SkipGuide,
 }

@@ -53,4 +53,25 @@ public class GuidePlayTests(ITestOutputHelper output)
         Assert.True(GuideFollower.panel!.waitingArea.sceneObject.activeInHierarchy);
         Assert.True(new NewcomerBot(game) { guided = follower.Follow, lookEverySeconds = 1f }.PlayUntil(() => manager.currentGuideId == 3, 600), follower.Describe());
     }
+
+    [Fact]
+    public void A_player_who_knows_the_game_skips_the_tutorial_from_the_settings()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, guide = true });
+        var follower = new GuideFollower(game);
+        game.ReachPlay();
+        Assert.True(follower.FollowUntil(() => follower.manager.currentGuideId == 2), follower.Describe());
+
+        game.TapUi("HallPanelView/SettingBtn");
+        game.TapUi("GuideRow/Button");
+
+        Assert.Equal(GuideConsts.Skipped, follower.manager.currentGuideId);
+        Assert.True(follower.manager.isFinishAllGuide);
+        Assert.False(GuideFollower.panel!.waitingArea.sceneObject.activeInHierarchy);
+        game.Advance(12);
+        Assert.Equal(GuideConsts.Skipped, (int)game.save!["guide"]!["guideDefId"]!);
+        game.Restart().ReachPlay();
+        Assert.Equal(GuideConsts.Skipped, follower.manager.currentGuideId);
+        Assert.False(GuideFollower.panel!.mask.sceneObject.activeInHierarchy);
+    }
 }

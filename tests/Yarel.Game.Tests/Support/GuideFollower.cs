@@ -51,7 +51,7 @@ public sealed class GuideFollower
         if (view.chat.activeInHierarchy)
         {
             taps.Add("chat");
-            _game.Tap(GameDriver.ScreenCentre(view.chatView.nextStepBtn.GetComponent<RectTransform>()!));
+            _game.Tap(GameDriver.ScreenCentre(view.chatView.content.rectTransform));
             return true;
         }
 

@@ -65,6 +65,17 @@ public sealed class GuideChatView : BasedView
         more.rectTransform.PlaceCenter(new Vector2(1, 0), new Vector2(-180, 36), new Vector2(320, 40));
         more.SetI18nText(nameof(TalkingText.Talking_Continue));
         more.raycastTarget = false;
+
+        // The box and everything on it let the tap through to the catcher behind, so a tap on the box goes on too.
+        foreach (var graphic in boxRect.sceneObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            graphic.raycastTarget = false;
+        }
+
+        if (boxRect.GetComponent<Graphic>() is { } rim)
+        {
+            rim.raycastTarget = false;
+        }
     }
 
     /// <summary>Shows <paramref name="vo"/> from its first line.</summary>
