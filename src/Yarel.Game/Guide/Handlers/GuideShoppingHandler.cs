@@ -61,6 +61,7 @@ public sealed class GuideShoppingHandler : GuideQuestHandler
             customer = null;
         }
 
+        customer ??= Adopt();
         if (customer is null && contexts.bean.hasCustomerManager)
         {
             int[] products = buildingType == BuildingType.SmithShop ? [12001, CustomerManager.GuideCustomerDefaultProducts[2]] : CustomerManager.GuideCustomerDefaultProducts;
@@ -108,6 +109,38 @@ public sealed class GuideShoppingHandler : GuideQuestHandler
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// The customer first in line at this shop becomes the tutorial's, so the tutorial leads from the first
+    /// customer the player meets rather than one queued behind the others: the one at the counter, else the
+    /// one nearest the front of the queue. None when no customer is bound for the shop yet.
+    /// </summary>
+    private GameEntity? Adopt()
+    {
+        GameEntity? best = null;
+        var bestRank = int.MaxValue;
+        foreach (var candidate in game.GetGroup(GameMatcher.AllOf(GameMatcher.Customer, GameMatcher.Shopping)).GetEntities())
+        {
+            if (candidate.isCityLeaving || candidate.shopping.order.targetBuildingType != buildingType || candidate.shopping.order.isFinished)
+            {
+                continue;
+            }
+
+            var rank = candidate.isOrderReadyToSubmit ? -1 : candidate.hasWaitingQueueIndex ? candidate.waitingQueueIndex.value : 1000;
+            if (rank < bestRank)
+            {
+                (best, bestRank) = (candidate, rank);
+            }
+        }
+
+        if (best is not null)
+        {
+            best.isGuideCustomer = true;
+            Debug.Log(logTag + " the customer first in line at " + buildingType + " is the tutorial's");
+        }
+
+        return best;
     }
 
     private bool WillShopHere(GameEntity customer)

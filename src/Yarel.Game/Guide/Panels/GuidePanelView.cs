@@ -102,7 +102,7 @@ public sealed class GuidePanelView : BasedView
         area.sceneObject.SetActive(false);
 
         waitingArea = UiFactory.Panel(transform, "WaitingArea", UiStyle.hudGlass, 24).rectTransform;
-        waitingArea.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(620, 84));
+        waitingArea.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -380), new Vector2(620, 84));
         waitingArea.GetComponent<Image>()!.raycastTarget = false;
         waitingTip = UiFactory.Label(waitingArea.transform, "WaitingTip", string.Empty, UiStyle.BodySize, UiStyle.hudInk, TextAnchor.MiddleCenter);
         waitingTip.rectTransform.Stretch(16, 16, 0, 0);
