@@ -38,6 +38,9 @@ public sealed class GuideShoppingHandler : GuideQuestHandler
 
     public BuildingType buildingType { get; }
 
+    /// <summary>The quest waits for the tutorial customer to reach the counter.</summary>
+    public bool waitingForArrival => questState == GuideQuestState.Start && currentStep is { funcType: GuideFuncType.waiting };
+
     public override bool SupportHandler(GuideQuestDef def) =>
         def is not null && def.funcType == (int)GuideQuestType.CustomerShopping && def.funcParam == (int)buildingType && Accept(def);
 

@@ -8,18 +8,40 @@ using Yarel.Game.Model;
 
 namespace Yarel.Game.Guide.Systems;
 
-/// <summary>The tutorial customer stands at a counter ready to order: its anchor is named for the shop and the guide is told (188).</summary>
+/// <summary>
+/// The tutorial customer stands at a counter ready to order: its anchor is named for the shop and the guide is
+/// told (188). While the guide waits for it at a shop, the first customer to reach that shop's counter is the
+/// tutorial's instead, so the player is not left with a queue to serve before the tutorial goes on.
+/// </summary>
 public sealed class GuideCustomerArriveAppEventSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.OrderReadyToSubmit.Added());
 
-    protected override bool Filter(GameEntity entity) => entity.isGuideCustomer && entity.hasShopping;
+    protected override bool Filter(GameEntity entity) => entity.hasShopping && (entity.isGuideCustomer || (entity.isCustomer && WaitingAt(entity.shopping.order.targetBuildingType)));
+
+    private bool WaitingAt(BuildingType shop) =>
+        contexts.bean.hasGuideManager && contexts.bean.guideManager.value.currentHandler is Handlers.GuideShoppingHandler { waitingForArrival: true } handler && handler.buildingType == shop;
 
     protected override void Execute(List<GameEntity> entities)
     {
         foreach (var entity in entities)
         {
             var target = entity.shopping.order.targetBuildingType;
+            if (!entity.isGuideCustomer)
+            {
+                if (!WaitingAt(target))
+                {
+                    continue;
+                }
+
+                foreach (var other in contexts.game.GetGroup(GameMatcher.GuideCustomer).GetEntities())
+                {
+                    other.isGuideCustomer = false;
+                }
+
+                entity.isGuideCustomer = true;
+            }
+
             var type = target switch
             {
                 BuildingType.Alchemy => GuideStepType.CustomerSubmitOrderInAlchemy,
