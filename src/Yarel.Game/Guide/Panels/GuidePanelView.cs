@@ -26,11 +26,15 @@ public sealed class GuidePanelView : BasedView
 
     public const string GuideCameraTag = "GuideCamera";
 
+    /// <summary>The least width and height of the tap area in canvas units: a fingertip's worth, however far the camera is zoomed out.</summary>
+    public const float MinClickSize = 130;
+
     private static readonly Color MaskColor = new(0, 0, 0, 0.62f);
 
     private GuideUiAnchor? _uiTarget;
     private GuideCityAnchor? _cityTarget;
     private float _handTime;
+    private Text _arrow = null!;
 
     public GuideShowData guideData { get; set; } = GuideShowData.Default;
 
@@ -119,10 +123,19 @@ public sealed class GuidePanelView : BasedView
         handCanvas.overrideSorting = true;
         handCanvas.sortingOrder = HandOrder;
         handRoot.sceneObject.AddComponent<GraphicRaycaster>().enabled = false;
-        hand = UiStyle.Icon(handRoot.transform, "Hand", "Guide:hand", 96);
+        // The hand: a glowing ring on the target and a gold arrow bobbing above it.
+        hand = UiFactory.Panel(handRoot.transform, "Hand", new Color(1f, 0.85f, 0.35f, 0.35f), 70);
         hand.raycastTarget = false;
         hand.rectTransform.anchorMin = Vector2.Zero;
         hand.rectTransform.anchorMax = Vector2.Zero;
+        hand.rectTransform.pivot = new Vector2(0.5f, 0.5f);
+        hand.rectTransform.sizeDelta = new Vector2(140, 140);
+        var core = UiFactory.Panel(hand.transform, "Core", new Color(1f, 0.95f, 0.7f, 0.55f), 30);
+        core.raycastTarget = false;
+        core.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60, 60));
+        _arrow = UiFactory.Label(hand.transform, "Arrow", "▼", 72, UiStyle.hudGold, TextAnchor.MiddleCenter);
+        _arrow.raycastTarget = false;
+        _arrow.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, 40), new Vector2(100, 90));
         hand.sceneObject.SetActive(false);
     }
 
@@ -331,10 +344,11 @@ public sealed class GuidePanelView : BasedView
             return;
         }
 
-        // The fingertip (the picture's top-left) rests on the target and taps it gently.
-        var bob = MathF.Abs(MathF.Sin(_handTime * 4f)) * 14f;
-        var size = hand.rectTransform.sizeDelta;
-        hand.rectTransform.anchoredPosition = target + new Vector2((size.X / 2) + 8 + bob, -(size.Y / 2) - 8 - bob);
+        // The ring breathes on the target; the arrow above it taps down gently.
+        var beat = MathF.Abs(MathF.Sin(_handTime * 4f));
+        hand.rectTransform.anchoredPosition = target;
+        hand.rectTransform.sizeDelta = new Vector2(120 + (beat * 30), 120 + (beat * 30));
+        _arrow.rectTransform.anchoredPosition = new Vector2(0, 40 + (beat * 18));
     }
 
     /// <summary>Lays the tap area over the city target: its world rectangle through the main camera onto the canvas.</summary>
@@ -357,7 +371,7 @@ public sealed class GuidePanelView : BasedView
         rect.anchorMin = Vector2.Zero;
         rect.anchorMax = Vector2.Zero;
         rect.pivot = new Vector2(0.5f, 0.5f);
-        rect.sizeDelta = new Vector2(MathF.Abs(hi.X - lo.X), MathF.Abs(hi.Y - lo.Y));
+        rect.sizeDelta = new Vector2(MathF.Max(MinClickSize, MathF.Abs(hi.X - lo.X)), MathF.Max(MinClickSize, MathF.Abs(hi.Y - lo.Y)));
         rect.anchoredPosition = (lo + hi) / 2;
     }
 
