@@ -28,7 +28,7 @@ public class GuidePlayTests(ITestOutputHelper output)
         Assert.Equal(
             [GuideStepType.CustomerSubmitOrderInAlchemy, GuideStepType.AlchemyPickUpCoin, GuideStepType.SolicitBtnClick, GuideStepType.SmithShopLockClick, GuideStepType.SmithShopUnlockBtn, GuideStepType.CustomerSubmitOrderInSmithShop, GuideStepType.SmithShopPickUpCoin],
             follower.handsShown.Distinct());
-        Assert.Equal([9001, 9002, 9003, 9004, 9005, 9006, 9007, 9008, 9009], follower.chatsShown);
+        Assert.Equal([9001, 9002, 9003, 9010, 9004, 9005, 9006, 9007, 9008, 9009], follower.chatsShown);
         Assert.False(GuideFollower.panel!.mask.sceneObject.activeSelf);
         game.Advance(12);
         Assert.Equal(GuideConsts.Completed, (int)game.save!["guide"]!["guideDefId"]!);
