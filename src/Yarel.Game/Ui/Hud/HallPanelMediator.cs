@@ -62,6 +62,7 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
             }
         });
 
+        AddContextListener(AppEventType.EmployeeInfoDataChange, ShowStaffRedPoint);
         AddContextListener(GameSceneEventType.SceneEntered, payload => view.SetGameMenuShown(payload is GameSceneEnum.City));
         view.SetCustomerCount(0, 0);
         _leaflets = -1;
@@ -70,6 +71,20 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
         {
             view.SetMenuState(type, menu.isMenuEnabled(type), menu.HasRedPoint(type));
         }
+
+        ShowStaffRedPoint();
+    }
+
+    /// <summary>The staff button has a red point while any employee has one.</summary>
+    private void ShowStaffRedPoint()
+    {
+        var any = false;
+        foreach (var employee in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Employee, GameMatcher.RedPointTip)))
+        {
+            any |= !employee.isDestroyed;
+        }
+
+        view.SetStaffRedPoint(any);
     }
 
     /// <summary>The leaflets change every frame of a regeneration step (its timer); the count is drawn again only when it changed.</summary>

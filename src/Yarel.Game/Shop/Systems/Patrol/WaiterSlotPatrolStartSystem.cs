@@ -10,8 +10,14 @@ namespace Yarel.Game.Shop.Systems.Patrol;
 /// </summary>
 public sealed class WaiterSlotPatrolStartSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
-    /// <summary>The tutorial's current guide id; until the tutorial exists in the game it counts as done.</summary>
-    public static Func<Contexts, int> currentGuideId { get; set; } = static _ => int.MaxValue;
+    /// <summary>The guide id of a tutorial that has not begun.</summary>
+    public const int GuideNotBegun = 0;
+
+    /// <summary>
+    /// The tutorial's current guide id, read from the guide's progress; until the guide gives its
+    /// progress here it reads "not begun", so no waiter patrols before the tutorial has come that far.
+    /// </summary>
+    public static Func<Contexts, int> currentGuideId { get; set; } = static _ => GuideNotBegun;
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.CountDownTimer.Removed());
 
