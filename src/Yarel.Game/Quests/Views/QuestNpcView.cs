@@ -8,7 +8,7 @@ namespace Yarel.Game.Quests.Views;
 
 /// <summary>
 /// A quest visitor in the town: its figure, a bubble over its head while it waits for the player's
-/// tap (an exclamation mark, or a gift once its reward is ready), a bubble of its work while it
+/// tap (an exclamation mark, or coins once its reward is ready), a bubble of its work while it
 /// works (the storyteller telling), the count-down ring of a running quest and the guide's marker.
 /// It follows the visitor's components through listeners and changes nothing in the game.
 /// </summary>
@@ -17,7 +17,7 @@ public sealed class QuestNpcView : EntityView,
     IOrderReadyToSubmitListener, IOrderReadyToSubmitRemovedListener, IWorkingListener, IWorkingRemovedListener
 {
     public const string WaitingIcon = CustomerViewTemplate.BubbleAtlas + ":exclamation";
-    public const string RewardIcon = CustomerViewTemplate.BubbleAtlas + ":gift";
+    public const string RewardIcon = "PropIcon:coin";
 
     public OrderTimeCountDownView? _countDownView { get; set; }
 
@@ -105,7 +105,7 @@ public sealed class QuestNpcView : EntityView,
 
     public void OnGuideShowRemoved(GameEntity entity) => _guideDisplay?.SetActive(false);
 
-    /// <summary>Waiting for a tap: the gift when the quest's reward is ready, else the exclamation mark; never over the work bubble.</summary>
+    /// <summary>Waiting for a tap: coins when the quest's reward is ready, else the exclamation mark; never over the work bubble.</summary>
     public void OnOrderReadyToSubmit(GameEntity entity)
     {
         if (_orderTipSpriteRenderer is not null)

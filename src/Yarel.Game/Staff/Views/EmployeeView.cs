@@ -75,7 +75,7 @@ public sealed class EmployeeView : EntityView, IEmployeeTalkListener
             _talkText.text = line;
             if (_talkBack is not null)
             {
-                _talkBack.size = new Vector2(BubbleWidth(line, _talkText.characterSize), _talkBack.size?.Y ?? 0.62f);
+                _talkBack.size = new Vector2(BubbleWidth(line, _talkText.characterSize), _talkBack.size?.Y ?? EmployeeViewTemplate.BubbleThickness);
             }
         }
 
@@ -108,6 +108,6 @@ public sealed class EmployeeView : EntityView, IEmployeeTalkListener
             width += c >= '\u2E80' ? 1f : 0.56f;
         }
 
-        return Math.Clamp((width * characterSize) + 0.4f, 1f, 6f);
+        return Math.Clamp((width * characterSize) + 0.6f, 1.2f, 8f);
     }
 }

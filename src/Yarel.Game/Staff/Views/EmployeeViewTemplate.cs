@@ -13,7 +13,10 @@ public static class EmployeeViewTemplate
     public const string BubbleAtlas = "SpriteAtlas/CustomerBubbleSpriteAtlas";
 
     /// <summary>The bubble's height over the employee's feet, in world units.</summary>
-    public const float BubbleHeight = 1.95f;
+    public const float BubbleHeight = 2.1f;
+
+    /// <summary>The bubble's height, in world units; its width follows its line.</summary>
+    public const float BubbleThickness = 0.9f;
 
     private const int BubbleOrder = 32;
 
@@ -38,15 +41,15 @@ public static class EmployeeViewTemplate
         var back = new SceneObject("Back");
         back.transform.SetParent(talk.transform, false);
         var backRenderer = back.AddComponent<SpriteRenderer>();
-        backRenderer.sprite = Resources.LoadSprite(BubbleAtlas + ":talk");
+        backRenderer.sprite = Resources.LoadSprite(BubbleAtlas + ":bubble");
         backRenderer.color = Color.FromRgb(0xFFFBF0);
-        backRenderer.size = new Vector2(2.4f, 0.62f);
+        backRenderer.size = new Vector2(2.4f, BubbleThickness);
         backRenderer.sortingOrder = BubbleOrder;
         var text = new SceneObject("Text");
         text.transform.SetParent(talk.transform, false);
-        text.transform.localPosition = new Vector3(0, 0, -0.01f);
+        text.transform.localPosition = new Vector3(0, 0.08f, -0.01f);
         var textMesh = text.AddComponent<TextMesh>();
-        textMesh.characterSize = 0.3f;
+        textMesh.characterSize = 0.42f;
         textMesh.color = Color.FromRgb(0x4A3020);
         textMesh.anchor = TextAnchor.MiddleCenter;
         textMesh.sortingOrder = BubbleOrder + 1;

@@ -63,16 +63,28 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
         });
 
         AddContextListener(AppEventType.EmployeeInfoDataChange, ShowStaffRedPoint);
-        AddContextListener(GameSceneEventType.SceneEntered, payload => view.SetGameMenuShown(payload is GameSceneEnum.City));
+        AddContextListener(GameSceneEventType.SceneEntered, payload =>
+        {
+            view.SetGameMenuShown(payload is GameSceneEnum.City);
+
+            // The menu may have changed before this view listened (the game starts while the HUD is made).
+            ShowMenuStates();
+            ShowStaffRedPoint();
+        });
         view.SetCustomerCount(0, 0);
         _leaflets = -1;
         ShowLeaflets(contexts.game.leafletEntity is { hasCount: true } held ? held.count.intValue : 0);
+        ShowMenuStates();
+        ShowStaffRedPoint();
+    }
+
+    private void ShowMenuStates()
+    {
+        var manager = menu;
         foreach (var (type, _, _) in HallPanelView.menu)
         {
-            view.SetMenuState(type, menu.isMenuEnabled(type), menu.HasRedPoint(type));
+            view.SetMenuState(type, manager.isMenuEnabled(type), manager.HasRedPoint(type));
         }
-
-        ShowStaffRedPoint();
     }
 
     /// <summary>The staff button has a red point while any employee has one.</summary>
