@@ -119,7 +119,7 @@ public sealed class BuildingPartItemView : ItemRendererBehaviour<BuildingPartVo>
         _priceText.resizeTextMinSize = UiStyle.SmallSize - 4;
         _priceText.resizeTextMaxSize = UiStyle.BodySize;
         _actionBtn = BuildingPanelUi.Button(_actionToggle.transform, "ActionBtn", new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(184, 80), OnClickAction);
-        _actionBtnText = _actionBtn.sceneObject.GetComponentInChildren<Text>()!;
+        _actionBtnText = _actionBtn.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
 
         _lockedTipToggle = RectTransform.Create("LockedTipToggle", area.transform).Stretch().sceneObject;
         var lockBack = UiFactory.Panel(_lockedTipToggle.transform, "Back", UiTheme.well, UiTheme.ControlRadius);

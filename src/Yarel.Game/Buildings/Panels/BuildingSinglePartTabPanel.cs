@@ -111,7 +111,7 @@ public sealed class BuildingSinglePartTabPanel : BasedTabPanel
         _cost = cost.sceneObject;
 
         _unlockBtn = BuildingPanelUi.Button(transform, "UnlockBtn", new Vector2(0.5f, 1), new Vector2(0, -790), new Vector2(320, 80), OnClickAction);
-        _buttonText = _unlockBtn.sceneObject.GetComponentInChildren<Text>()!;
+        _buttonText = _unlockBtn.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
         LockInfo = BuildingPanelUi.Line(transform, "LockInfo", 834, 40, UiStyle.SmallSize, BuildingPanelUi.warning);
         LockInfo.SetI18nText(nameof(BuildingText.BuildingPanel_NotEnough));
         _guideHand = UiStyle.Icon(_unlockBtn.transform, "GuideHand", "SpriteAtlas/UiGuideSpriteAtlas:hand", 72);

@@ -93,7 +93,7 @@ public sealed class BuildingSummaryTabPanel : BasedTabPanel
         requireCount.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(50, 0), new Vector2(220, 64));
 
         unlockBtn = BuildingPanelUi.Button(transform, "UnlockBtn", new Vector2(0.5f, 1), new Vector2(0, -640), new Vector2(320, 88), OnClickUnlock);
-        btnText = unlockBtn.sceneObject.GetComponentInChildren<Text>()!;
+        btnText = unlockBtn.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
         lockInfo = BuildingPanelUi.Line(transform, "LockInfo", 700, 48, UiStyle.BodySize, BuildingPanelUi.warning);
         lockInfo.SetI18nText(nameof(BuildingText.BuildingPanel_NotEnough));
         dogView = PriceDifDogView.Create(transform, new Vector2(0.5f, 1), new Vector2(PriceDifDogView.BesideButton, -640));

@@ -69,11 +69,11 @@ public sealed class CoinBankerView : Panel
 
         BuildingPanelUi.Line(body.transform, "Hint", 356, 48, UiStyle.SmallSize, UiTheme.mutedInk).SetI18nText(nameof(EconomyText.CoinBankPanel_Hint));
         normalRecieve = BuildingPanelUi.Button(body.transform, "NormalRecieve", new Vector2(0.5f, 1), new Vector2(-150, -460), new Vector2(270, 88), OnClickNormal, UiTheme.gold);
-        normalRecieve.sceneObject.GetComponentInChildren<Text>()!.SetI18nText(nameof(EconomyText.CoinBankPanel_Receive));
+        normalRecieve.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(nameof(EconomyText.CoinBankPanel_Receive));
         specialRecieve = BuildingPanelUi.Button(body.transform, "SpecialRecieve", new Vector2(0.5f, 1), new Vector2(150, -460), new Vector2(270, 88), OnClickSpecial);
-        _adRewardBtnText = specialRecieve.sceneObject.GetComponentInChildren<Text>()!;
+        _adRewardBtnText = specialRecieve.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
         upGradeBtn = BuildingPanelUi.Button(body.transform, "UpGradeBtn", new Vector2(0.5f, 1), new Vector2(0, -572), new Vector2(320, 76), OnClickUpgrade, UiTheme.header);
-        upGradeBtn.sceneObject.GetComponentInChildren<Text>()!.SetI18nText(nameof(UiText.Basic_Upgrade));
+        upGradeBtn.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(nameof(UiText.Basic_Upgrade));
         closeButton.onClick.AddListener(() => contextDispatcher?.Dispatch(AudioEventType.ButtonSound));
         _listeners.Add(AppEventType.BuildingPartUpdated, () =>
         {

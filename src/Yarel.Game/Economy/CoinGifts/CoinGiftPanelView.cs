@@ -56,7 +56,7 @@ public sealed class CoinGiftPanelView : Panel
         var ready = RectTransform.Create("ReceiveContainer", body.transform).Stretch(top: 330);
         _receiveContainer = ready.sceneObject;
         _adRecieveBtn = BuildingPanelUi.Button(ready.transform, "AdRecieveBtn", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(360, 92), () => DispatchViewEvent(ReceiveBtnEvent));
-        _adRecieveBtn.sceneObject.GetComponentInChildren<Text>()!.SetI18nText(nameof(EconomyText.CoinGiftPanel_AdReceive));
+        _adRecieveBtn.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(nameof(EconomyText.CoinGiftPanel_AdReceive));
 
         var waiting = RectTransform.Create("NoReceiveContainer", body.transform).Stretch(top: 330);
         _noReceiveContainer = waiting.sceneObject;

@@ -56,7 +56,7 @@ public sealed class DailyQuestTabPanel : QuestListTabPanel
         _checkInState.rectTransform.PlaceCenter(new Vector2(0, 0), new Vector2(206, 40), new Vector2(380, 48));
         checkInButton = UiFactory.Button(card.transform, "CheckInBtn", string.Empty, OnCheckIn);
         checkInButton.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0), new Vector2(-106, 42), new Vector2(180, 60));
-        checkInButton.sceneObject.GetComponentInChildren<Text>()!.SetI18nText(nameof(QuestText.Quest_Claim));
+        checkInButton.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(nameof(QuestText.Quest_Claim));
     }
 
     private void OnCheckIn()
@@ -117,7 +117,7 @@ public sealed class DailyQuestTabPanel : QuestListTabPanel
         var open = checkIn is { isRewardable: true };
         checkInButton.interactable = open;
         checkInButton.sceneObject.GetComponent<Image>()!.color = open ? UiTheme.primary : UiTheme.mutedInk;
-        checkInButton.sceneObject.GetComponentInChildren<Text>()!.SetI18nText(open ? nameof(QuestText.Quest_Claim) : nameof(QuestText.Quest_CheckIn_Claimed));
+        checkInButton.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(open ? nameof(QuestText.Quest_Claim) : nameof(QuestText.Quest_CheckIn_Claimed));
         var today = days.Find(d => d.dayNo == current);
         if (open && today?.descriptionCode is { } description)
         {

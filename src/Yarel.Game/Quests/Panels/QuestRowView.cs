@@ -73,7 +73,7 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
 
         action = UiFactory.Button(transform, "ActionBtn", string.Empty, OnAction);
         action.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-98, 0), new Vector2(168, 72));
-        actionLabel = action.sceneObject.GetComponentInChildren<Text>()!;
+        actionLabel = action.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
     }
 
     private void OnAction()
