@@ -14,10 +14,11 @@ public sealed class WaiterSlotPatrolStartSystem(Contexts contexts) : BaseGameRea
     public const int GuideNotBegun = 0;
 
     /// <summary>
-    /// The tutorial's current guide id, read from the guide's progress; until the guide gives its
-    /// progress here it reads "not begun", so no waiter patrols before the tutorial has come that far.
+    /// The tutorial's current guide id, read from the guide's progress once the guide gives it here
+    /// (a tutorial not begun gives <see cref="GuideNotBegun"/>). Until then the tutorial counts as
+    /// done, so the waiters patrol as the town's pace expects.
     /// </summary>
-    public static Func<Contexts, int> currentGuideId { get; set; } = static _ => GuideNotBegun;
+    public static Func<Contexts, int> currentGuideId { get; set; } = static _ => int.MaxValue;
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.CountDownTimer.Removed());
 
