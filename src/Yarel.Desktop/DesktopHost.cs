@@ -184,7 +184,7 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
     }
 
     /// <summary>The window's icon: a gold hexagon in the placeholder style of the game's pictures.</summary>
-    public static readonly PlaceholderStyle IconStyle = new(Color.FromRgb(0xF6C453), PlaceholderShape.Hexagon, "Yarel");
+    public static readonly PlaceholderStyle IconStyle = new(Color.FromRgb(0xF6C453), PlaceholderShape.Hexagon);
 
     public const int IconSize = 64;
 
