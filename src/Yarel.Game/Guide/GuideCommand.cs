@@ -86,7 +86,6 @@ public sealed class GuideCommand : BasedCommand
             });
         });
         d.AddListener(AppEventType.BuildingOnInfoViewClose, () => Raise(GuideEventType.BuildingPanelClose));
-        d.AddListener(AppEventType.WanderEnterRequest, () => Raise(GuideEventType.WanderOpenSelectPanel));
         On<int>(AppEventType.WanderSelectMission, mission =>
         {
             if (mission == 1)
@@ -122,7 +121,6 @@ public sealed class GuideCommand : BasedCommand
                 });
             }
         });
-        d.AddListener(AppEventType.SchoolOpenSelectPanel, () => Raise(GuideEventType.SchoolOpenSelectPanel));
         d.AddListener(AppEventType.SchoolOpenMissionPanel, () => Raise(GuideEventType.SchoolOpenMissionPanel));
         d.AddListener(AppEventType.SchoolBattlePanelOpened, () => Raise(GuideEventType.SchoolOpenBattlePanel));
         d.AddListener(AppEventType.SchoolAddFriendFighter, () => Raise(GuideEventType.SchoolAddFriendFighter));
@@ -157,8 +155,37 @@ public sealed class GuideCommand : BasedCommand
         Debug.Log("[" + logTag + "] Command Initialized.");
     }
 
+    private bool _openRequestsFollowed;
+
+    /// <summary>
+    /// The requests that open a feature's own panel (the journey, the sects) are followed only once that feature
+    /// answers them: the HUD offers a feature's button when someone listens to its request, and the guide's own
+    /// listening must not make a feature that is not in the game look as if it were.
+    /// </summary>
+    private void FollowOpenRequests()
+    {
+        if (_openRequestsFollowed)
+        {
+            return;
+        }
+
+        _openRequestsFollowed = true;
+        FollowIfAnswered(AppEventType.WanderEnterRequest, GuideEventType.WanderOpenSelectPanel);
+        FollowIfAnswered(AppEventType.SchoolOpenSelectPanel, GuideEventType.SchoolOpenSelectPanel);
+    }
+
+    private void FollowIfAnswered(AppEventType request, GuideEventType guideEvent)
+    {
+        var key = EventKey.Of(request);
+        if (contextDispatcher.HasListener(key) || commandBinder?.GetBinding(key) is not null)
+        {
+            contextDispatcher.AddListener(key, () => Raise(guideEvent));
+        }
+    }
+
     private void OnGamePlayStarted()
     {
+        FollowOpenRequests();
         if (GuideSkipSwitch.Enabled())
         {
             guideManager.FinishGuide();
