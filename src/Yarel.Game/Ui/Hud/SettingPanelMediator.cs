@@ -69,6 +69,11 @@ public sealed class SettingPanelMediator : BasedMediator<SettingPanelView>
         });
         AddViewListener(SettingPanelView.CloudBtnEvent, () => contextDispatcher.Dispatch(AppEventType.ArchiveOpenCloudPanelReq));
         AddViewListener(SettingPanelView.GmBtnEvent, () => contextDispatcher.Dispatch(AppEventType.GmOpenPanel));
+        AddViewListener(SettingPanelView.SkipGuideBtnEvent, () =>
+        {
+            contextDispatcher.Dispatch(AppEventType.GuideSkipRequest);
+            Show();
+        });
     }
 
     private void Show()
@@ -78,8 +83,12 @@ public sealed class SettingPanelMediator : BasedMediator<SettingPanelView>
         // Offered only when GM is on and GM tools are there to open.
         var gm = (gmEnabled?.Invoke() ?? environment?.GetProperty<bool>(GmSetting) ?? false)
             && contextDispatcher.HasListener(EventKey.Of(AppEventType.GmOpenPanel));
-        view.ShowState(audio.soundOn, audio.musicOn, LocaleContextHolder.GetLocale(), CurrencyBarMediator.CurrentRate(contexts), cloud, gm, versionLine());
+        view.ShowState(audio.soundOn, audio.musicOn, LocaleContextHolder.GetLocale(), CurrencyBarMediator.CurrentRate(contexts), cloud, gm, versionLine(), GuideRunning());
     }
+
+    /// <summary>The tutorial has begun and is not over: its progress is a quest id.</summary>
+    private bool GuideRunning() =>
+        contexts.game.GetGroup(GameMatcher.GuideQuest).GetSingleEntity() is { hasDefinitionId: true } guide && guide.definitionId.value is > 0 and < 10000;
 
     private T? Find<T>()
         where T : class => injectionBinder.GetBinding<T>() is not null ? injectionBinder.GetInstance<T>() : null;
