@@ -1,5 +1,4 @@
 using Yarel.Engine;
-using Yarel.Game.Buildings;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Guide.Panels;

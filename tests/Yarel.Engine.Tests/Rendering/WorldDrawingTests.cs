@@ -214,7 +214,7 @@ public sealed class WorldDrawingTests : IDisposable
     }
 
     [Fact]
-    public void A_camera_between_UI_layers_draws_its_objects_above_the_lower_layers_and_below_the_higher_and_takes_no_taps()
+    public void ACameraBetweenUILayersDrawsItsObjectsAboveTheLowerLayersAndBelowTheHigherAndTakesNoTaps()
     {
         var guideLayer = LayerMask.NameToLayer("Guide");
         Sprite("lifted", "Default", 0, 0, guideLayer);

@@ -10,7 +10,7 @@ namespace Yarel.Game.Tests.Guide;
 public class GuideInCityTests
 {
     [Fact]
-    public void One_marker_is_granted_per_frame_none_while_one_shows_and_none_once_the_guide_is_closed()
+    public void OneMarkerIsGrantedPerFrameNoneWhileOneShowsAndNoneOnceTheGuideIsClosed()
     {
         var contexts = TestContexts.Make();
         var systems = new GameSystems(contexts, c => [new GuideInCitySystem(c)]).Create();

@@ -27,7 +27,7 @@ public class GuidePanelTests
     }
 
     [Fact]
-    public void A_UI_hand_lifts_its_element_above_the_mask_and_its_finish_takes_everything_away()
+    public void AUIHandLiftsItsElementAboveTheMaskAndItsFinishTakesEverythingAway()
     {
         var (game, view, bus) = Start();
         using var _ = game;
@@ -59,7 +59,7 @@ public class GuidePanelTests
     }
 
     [Fact]
-    public void A_city_hand_waits_for_the_camera_lifts_the_building_onto_the_guide_layer_and_its_tap_opens_the_building()
+    public void ACityHandWaitsForTheCameraLiftsTheBuildingOntoTheGuideLayerAndItsTapOpensTheBuilding()
     {
         var (game, view, bus) = Start();
         using var _ = game;
@@ -99,7 +99,7 @@ public class GuidePanelTests
     }
 
     [Fact]
-    public void Clearing_the_panel_takes_away_the_mask_its_tap_block_the_tip_the_chat_and_every_highlight()
+    public void ClearingThePanelTakesAwayTheMaskItsTapBlockTheTipTheChatAndEveryHighlight()
     {
         var (game, view, bus) = Start();
         using var _ = game;

@@ -12,7 +12,7 @@ namespace Yarel.Game.Tests.Guide;
 public class GuidePlayTests(ITestOutputHelper output)
 {
     [Fact]
-    public void A_newcomer_following_the_hand_is_led_through_every_step_to_the_main_quests()
+    public void ANewcomerFollowingTheHandIsLedThroughEveryStepToTheMainQuests()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true, guide = true, seed = 3 });
         var follower = new GuideFollower(game);
@@ -35,7 +35,7 @@ public class GuidePlayTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_restart_in_the_middle_of_a_quest_starts_that_quest_again_from_its_first_step()
+    public void ARestartInTheMiddleOfAQuestStartsThatQuestAgainFromItsFirstStep()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true, guide = true, seed = 5 });
         var follower = new GuideFollower(game);
@@ -55,7 +55,7 @@ public class GuidePlayTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_player_who_knows_the_game_skips_the_tutorial_from_the_settings()
+    public void APlayerWhoKnowsTheGameSkipsTheTutorialFromTheSettings()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true, guide = true });
         var follower = new GuideFollower(game);

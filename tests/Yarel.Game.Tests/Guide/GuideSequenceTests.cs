@@ -6,6 +6,7 @@ using Yarel.Game.Guide;
 using Yarel.Game.Guide.Definitions;
 using Yarel.Game.Guide.Handlers;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Shop.Definitions;
 using Yarel.Game.Tests.Core;
 using Yarel.Game.Tests.Economy;
@@ -76,7 +77,7 @@ public class GuideSequenceTests
         new(new GuideQuestDef { id = id, funcType = (int)type, funcParam = param, talkingDefIds = [.. talks] });
 
     [Fact]
-    public void The_lowest_row_starts_and_quests_whose_condition_is_false_chain_to_the_next_within_one_call()
+    public void TheLowestRowStartsAndQuestsWhoseConditionIsFalseChainToTheNextWithinOneCall()
     {
         // Rows out of order; the first (the Alchemy, already open) has nothing to do and hands over at once.
         var f = new Fixture(Row(3, GuideQuestType.SolicitCustomer), Row(1, GuideQuestType.UnlockBuilding, (int)BuildingType.Alchemy), Row(2, GuideQuestType.ChatOnly, 0, 21));
@@ -112,7 +113,7 @@ public class GuideSequenceTests
     }
 
     [Fact]
-    public void An_event_no_step_listens_for_is_lost_and_the_step_waits_for_the_next_one()
+    public void AnEventNoStepListensForIsLostAndTheStepWaitsForTheNextOne()
     {
         var f = new Fixture(Row(1, GuideQuestType.SolicitCustomer, 0, 12));
         f.manager.TestStartGuide();
@@ -130,7 +131,7 @@ public class GuideSequenceTests
     }
 
     [Fact]
-    public void Actions_that_raise_their_own_finish_event_end_their_step_inside_the_action()
+    public void ActionsThatRaiseTheirOwnFinishEventEndTheirStepInsideTheAction()
     {
         var f = new Fixture(Row(1, GuideQuestType.ChatOnly, 0, 7));
         var handler = new PauseThenChat(f.contexts);
@@ -146,7 +147,7 @@ public class GuideSequenceTests
     }
 
     [Fact]
-    public void A_skip_stops_the_running_quest_clears_the_panel_and_is_final()
+    public void ASkipStopsTheRunningQuestClearsThePanelAndIsFinal()
     {
         var f = new Fixture(Row(1, GuideQuestType.SolicitCustomer), Row(2, GuideQuestType.ChatOnly, 0, 5));
         f.manager.FinishGuide();
@@ -170,7 +171,7 @@ public class GuideSequenceTests
     }
 
     [Fact]
-    public void Bad_rows_are_logged_and_left_out_and_the_guide_goes_on_with_the_others()
+    public void BadRowsAreLoggedAndLeftOutAndTheGuideGoesOnWithTheOthers()
     {
         using var log = new LogCapture();
         var f = new Fixture(
@@ -207,7 +208,7 @@ public class GuideSequenceTests
 
     [Theory]
     [MemberData(nameof(Rows))]
-    public void Each_row_is_taken_by_the_first_handler_that_accepts_it(GuideQuestType type, int param, string? expected)
+    public void EachRowIsTakenByTheFirstHandlerThatAcceptsIt(GuideQuestType type, int param, string? expected)
     {
         var f = new Fixture();
         var handler = f.manager.FindSupportHandler(Row(1, type, param).def);

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Yarel.Game.Actors;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Time;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Shop;
 using Yarel.Game.Shop.Systems.Patrol;
 using Yarel.Game.Tests.Support;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Guide;

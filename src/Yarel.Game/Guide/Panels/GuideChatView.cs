@@ -1,11 +1,10 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
-using Yarel.Game.Data;
+using Yarel.Game.Actors;
 using Yarel.Game.Quests;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Guide.Panels;
 

@@ -7,7 +7,6 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Model;
 using Yarel.Game.Quests;
 using Yarel.Game.Ui.Framework;
-using Yarel.Game.World;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Guide.Panels;
@@ -147,7 +146,7 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
 
     public void ShowChat(int talkingDefId)
     {
-        var talk = TalkingChoiceUtils.CreateTalking(contexts, talkingDefId, World.ActorTag.Default);
+        var talk = TalkingChoiceUtils.CreateTalking(contexts, talkingDefId, Actors.ActorTag.Default);
         view.ShowMaskOnly();
         view.chat.SetActive(true);
         view.chatView.Bind(talk);

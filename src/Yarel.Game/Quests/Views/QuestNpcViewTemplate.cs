@@ -1,8 +1,8 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Rendering;
+using Yarel.Game.Actors;
 using Yarel.Game.Shop.Views;
-using Yarel.Game.World;
 using Yarel.Game.World.Views;
 
 namespace Yarel.Game.Quests.Views;

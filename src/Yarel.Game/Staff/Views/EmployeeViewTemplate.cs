@@ -2,7 +2,7 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
-using Yarel.Game.World;
+using Yarel.Game.Actors;
 using Yarel.Game.World.Views;
 
 namespace Yarel.Game.Staff.Views;

@@ -2,10 +2,10 @@ using Yarel.Engine;
 using Yarel.Engine.Armature;
 using Yarel.Engine.Headless;
 using Yarel.Engine.Rendering;
+using Yarel.Game.Actors;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Model;
 using Yarel.Game.Tests.Core;
-using Yarel.Game.World;
 using Yarel.Game.World.Views;
 
 namespace Yarel.Game.Tests.World.Views;
