@@ -50,6 +50,7 @@ public partial class LayeringTests
         new("Quests/Systems/QuestNpcSystems.cs", "OrderReadyToSubmit", "a quest visitor shows that it waits with the customers' order-ready mark"),
         new("Guide/Handlers/GuideShoppingHandler.cs", "Sleeping", "the tutorial pauses its customer and lets it walk on"),
         new("Guide/Handlers/GuideQuestHandler.cs", "Sleeping", "the tutorial pauses a walker while it talks and lets it walk on"),
+        new("Guide/Systems/GuideCustomerAppEventSystems.cs", "GuideCustomer", "the tutorial picks the customer it follows"),
         new("Guide/Handlers/GuideShoppingHandler.cs", "GuideCustomer", "the tutorial picks the customer it follows"),
         new("Ui/Preview/UiPreviewScene.cs", "Player", "the panel preview fills a stand-in player's purse"),
         new("Ui/Preview/UiPreviewScene.cs", "Coin", "the panel preview fills a stand-in player's purse"),
