@@ -19,6 +19,9 @@ public sealed class AccountWechatManager
 
     public IWechatClient wechatClient => _wechatClient;
 
+    /// <summary>Whether a phone bridge stands behind the client (the no-op client of the desktop never answers).</summary>
+    public bool hasPhoneBridge => _wechatClient is not WechatNoopClient;
+
     [PostConstruct]
     public void Initialize()
     {

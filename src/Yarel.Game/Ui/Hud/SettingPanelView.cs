@@ -20,6 +20,7 @@ public sealed class SettingPanelView : Panel
     public const string TopUiOffsetRateReqEvent = "TopUiOffsetRateReq";
     public const string CloudBtnEvent = "CloudBtn";
     public const string GmBtnEvent = "GmBtn";
+    public const string AccountBtnEvent = "AccountBtn";
 
     private readonly Dictionary<string, Toggle> _locales = new(StringComparer.Ordinal);
     private bool _quiet;
@@ -33,6 +34,9 @@ public sealed class SettingPanelView : Panel
     public Button cloudButton { get; private set; } = null!;
 
     public Button gmButton { get; private set; } = null!;
+
+    /// <summary>Opens the account-connect panel; shown to a guest.</summary>
+    public Button accountButton { get; private set; } = null!;
 
     public Text versionText { get; private set; } = null!;
 
@@ -81,6 +85,7 @@ public sealed class SettingPanelView : Panel
         topOffsetSlider.onValueChanged.AddListener(v => Raise(TopUiOffsetRateReqEvent, v));
 
         cloudButton = ActionRow(list.transform, "CloudRow", nameof(UiText.Setting_Cloud), UiStyle.SettingAtlas + ":cloud", nameof(UiText.Setting_CloudOpen), () => Raise(CloudBtnEvent, null));
+        accountButton = ActionRow(list.transform, "AccountRow", nameof(UiText.Setting_Account), UiStyle.SettingAtlas + ":account", nameof(UiText.Setting_AccountConnect), () => Raise(AccountBtnEvent, null));
         gmButton = ActionRow(list.transform, "GmRow", nameof(UiText.Setting_Gm), UiStyle.SettingAtlas + ":gm", nameof(UiText.Setting_GmOpen), () => Raise(GmBtnEvent, null));
 
         versionText = UiFactory.Label(body.transform, "Version", string.Empty, UiStyle.SmallSize, UiTheme.mutedInk, TextAnchor.MiddleCenter);
@@ -145,7 +150,7 @@ public sealed class SettingPanelView : Panel
     }
 
     /// <summary>Shows the state without raising view events.</summary>
-    public void ShowState(bool soundOn, bool musicOn, string locale, float topUiOffsetRate, bool cloudVisible, bool gmVisible, string version)
+    public void ShowState(bool soundOn, bool musicOn, string locale, float topUiOffsetRate, bool cloudVisible, bool gmVisible, string version, bool accountVisible = false)
     {
         EnsureBuilt();
         _quiet = true;
@@ -162,8 +167,9 @@ public sealed class SettingPanelView : Panel
             topOffsetSlider.value = topUiOffsetRate;
             cloudButton.sceneObject.transform.parent!.sceneObject.SetActive(cloudVisible);
             gmButton.sceneObject.transform.parent!.sceneObject.SetActive(gmVisible);
+            accountButton.sceneObject.transform.parent!.sceneObject.SetActive(accountVisible);
             versionText.text = version;
-            FitCard(cloudVisible, gmVisible);
+            FitCard(cloudVisible, gmVisible, accountVisible);
         }
         finally
         {
@@ -171,10 +177,11 @@ public sealed class SettingPanelView : Panel
         }
     }
 
-    private void FitCard(bool cloudVisible, bool gmVisible)
+    private void FitCard(bool cloudVisible, bool gmVisible, bool accountVisible)
     {
-        var rows = 96 + 96 + 176 + 96 + (cloudVisible ? 96 : 0) + (gmVisible ? 96 : 0);
-        var count = 4 + (cloudVisible ? 1 : 0) + (gmVisible ? 1 : 0);
+        var extra = (cloudVisible ? 1 : 0) + (gmVisible ? 1 : 0) + (accountVisible ? 1 : 0);
+        var rows = 96 + 96 + 176 + 96 + (extra * 96);
+        var count = 4 + extra;
         SetCardHeight(UiStyle.TitleBand + UiStyle.Gap + rows + ((count - 1) * UiStyle.Gap) + UiStyle.Gap + 64 + UiStyle.Margin);
     }
 
