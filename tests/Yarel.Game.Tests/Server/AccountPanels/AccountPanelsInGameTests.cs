@@ -27,7 +27,7 @@ public sealed class AccountPanelsInGameTests : IDisposable
     {
         _server.SetOption("9001", "1");
         using var game = new GameDriver(new GameDriverOptions { server = _server, introSeen = true });
-        game.Record(AppEventType.AccountGetRealNameAuthResult, AppEventType.TextTipShow, AppEventType.AccountSubmitRealNameAuth);
+        game.Record(AppEventType.AccountRequireRealNameAuth, AppEventType.TextTipShow, AppEventType.AccountSubmitRealNameAuth);
         Assert.True(game.RunUntil(() => game.popup.top is RealNameAuthPanelView), game.Describe());
         var panel = (RealNameAuthPanelView)game.popup.top!;
         Assert.False(panel.result.sceneObject.activeSelf);
@@ -46,11 +46,11 @@ public sealed class AccountPanelsInGameTests : IDisposable
         // The server refuses a number whose date cannot be: the panel says so and keeps the fields.
         panel.idField.text = ImpossibleDateId;
         game.TapUi("SubmitBtn");
-        Assert.True(game.RunUntil(() => game.Count(AppEventType.AccountGetRealNameAuthResult) == 1), game.Describe());
+        Assert.True(game.RunUntil(() => game.Count(AppEventType.AccountRequireRealNameAuth) == 2), game.Describe());
         game.Step(2);
+        Assert.Same(panel, game.popup.top);
         Assert.True(panel.result.sceneObject.activeSelf);
         Assert.Equal(ImpossibleDateId, panel.idField.text);
-        Assert.True(game.RunUntil(() => game.popup.top is RealNameAuthPanelView && panel.sceneObject.activeSelf), game.Describe());
 
         panel.idField.text = AdultId;
         game.TapUi("SubmitBtn");

@@ -34,7 +34,10 @@ public sealed class AccountConnectView : Panel
 
     protected override string titleCode => nameof(AccountText.Connect_Title);
 
-    protected override float cardHeight => 900;
+    private const float MockTop = 364;
+    private const float MockHeight = 260;
+
+    protected override float cardHeight => UiStyle.TitleBand + UiStyle.Gap + MockTop + MockHeight + UiStyle.Margin;
 
     protected override void InitializeInternal()
     {
@@ -44,7 +47,7 @@ public sealed class AccountConnectView : Panel
         phoneOnlyText = Line(body.transform, "PhoneOnly", nameof(AccountText.Login_PhoneOnly), 292, 56);
 
         var mock = UiFactory.Panel(body.transform, "MockPlatform", UiTheme.row, UiTheme.ControlRadius);
-        mock.rectTransform.Top(364, 300);
+        mock.rectTransform.Top(MockTop, MockHeight);
         _mockPlatform = mock.sceneObject;
         var inner = RectTransform.Create("Inner", mock.transform).Stretch(UiStyle.Gap, UiStyle.Gap, UiStyle.Gap, UiStyle.Gap);
         _mockUserIdText = Field(inner.transform, "MockUserId", nameof(AccountText.Connect_MockLabel), nameof(AccountText.Connect_MockHint), 0, 32);
@@ -60,5 +63,6 @@ public sealed class AccountConnectView : Panel
         _appleButton.interactable = phoneProviders;
         phoneOnlyText.sceneObject.SetActive(!phoneProviders);
         _mockPlatform.SetActive(mockShown);
+        SetCardHeight(UiStyle.TitleBand + UiStyle.Gap + MockTop + (mockShown ? MockHeight : 0) + UiStyle.Margin);
     }
 }

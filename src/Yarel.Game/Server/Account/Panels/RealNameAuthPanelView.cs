@@ -9,7 +9,8 @@ namespace Yarel.Game.Server.Account.Panels;
 /// The real-name gate: the player's name and 18-character id-card number, checked on the device
 /// before they are sent. A name needs at least one character outside ASCII; the number needs 17
 /// digits and the ISO 7064 MOD 11-2 check character (an upper-case X for 10). The fields keep
-/// what was typed until the server accepts it; a refusal shows its reason under the button.
+/// what was typed until the server accepts it; a refusal shows its reason under the button, and it
+/// stays there when the sign-in after it opens the panel again, until the next submit.
 /// </summary>
 public sealed class RealNameAuthPanelView : BasedView
 {
@@ -102,6 +103,4 @@ public sealed class RealNameAuthPanelView : BasedView
 
         Clear();
     }
-
-    public override void OnOpenPanel() => result.sceneObject.SetActive(false);
 }
