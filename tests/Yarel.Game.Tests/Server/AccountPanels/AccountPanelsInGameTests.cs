@@ -133,24 +133,23 @@ public sealed class AccountPanelsInGameTests : IDisposable
     public void The_welcome_panel_presses_itself_once_and_a_press_of_the_player_as_well_gives_one_sign_in()
     {
         using var game = new GameDriver(new GameDriverOptions { server = _server, introSeen = true });
-        game.ReachPlay();
-        var before = _server.msgtypes.Count(m => m.Contains("account_signInAccessToken", StringComparison.Ordinal));
         game.Get<IContextDispatcher>().Dispatch(AppEventType.AccountOpenWelcomePanel);
         game.Step();
         var welcome = Assert.IsType<WelcomePanelView>(game.popup.top);
+        Assert.Equal(1, welcome.autoLoginCount);
         game.TapUi("StartButton");
         game.Advance(1);
-        Assert.True(game.RunUntil(() => game.Count(AppEventType.AccountLoginSuccess) == 2), game.Describe());
-        game.Advance(1);
-        Assert.Equal(before + 1, _server.msgtypes.Count(m => m.Contains("account_signInAccessToken", StringComparison.Ordinal)));
+        game.ReachPlay();
+        game.Step(5);
+        Assert.Single(_server.msgtypes, m => m.Contains("account_signInAccessToken", StringComparison.Ordinal));
         Assert.DoesNotContain(game.popup.stack, v => v == welcome);
 
-        // A second opening does not press by itself.
+        // Signed in, the sign-in panels are not opened again (a sign-in now would load the game anew).
         game.Get<IContextDispatcher>().Dispatch(AppEventType.AccountOpenWelcomePanel);
+        game.Get<IContextDispatcher>().Dispatch(AppEventType.AccountOpenLoginPanel);
         game.Advance(1);
-        Assert.Equal(1, welcome.autoLoginCount);
-        Assert.Same(welcome, game.popup.top);
-        Assert.True(welcome._startButton.interactable);
+        Assert.DoesNotContain(game.popup.stack, v => v is WelcomePanelView or LoginView);
+        Assert.Equal(1, game.Count(AppEventType.AccountLoginSuccess));
     }
 
     public void Dispose() => _server.Dispose();

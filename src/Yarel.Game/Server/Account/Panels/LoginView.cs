@@ -28,7 +28,7 @@ public sealed class LoginView : Panel
 
     protected override string titleCode => nameof(AccountText.Login_Title);
 
-    protected override float cardHeight => 560;
+    protected override float cardHeight => 480;
 
     protected override void InitializeInternal()
     {

@@ -27,8 +27,8 @@ public sealed class WelcomePanelView : BasedView
 
     protected override void BuildView()
     {
-        var body = GateCard(transform, 420, nameof(AccountText.Welcome_Title));
-        _startButton = WideButton(body.transform, "StartButton", nameof(AccountText.Welcome_Start), 120, UiTheme.primary, OnClickStart);
+        var body = GateCard(transform, 300, nameof(AccountText.Welcome_Title));
+        _startButton = WideButton(body.transform, "StartButton", nameof(AccountText.Welcome_Start), 24, UiTheme.primary, OnClickStart);
     }
 
     public void Init()
