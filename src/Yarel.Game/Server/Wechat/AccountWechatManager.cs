@@ -25,7 +25,7 @@ public sealed class AccountWechatManager
     [PostConstruct]
     public void Initialize()
     {
-        _wechatClient = WechatClientFactory.BuildWechatClient(environment);
+        _wechatClient = WechatClientFactory.BuildWechatClient(environment, WechatClientFactory.androidBridge);
         _wechatClient.Initialize();
         _listener = new AccountWechatListener(this);
         _wechatClient.SetListener(_listener);
