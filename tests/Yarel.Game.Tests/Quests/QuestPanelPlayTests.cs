@@ -26,13 +26,12 @@ public class QuestPanelPlayTests
         Assert.Equal("0/3", tip.progress.text);
         Assert.False(string.IsNullOrEmpty(tip.description.text));
 
-        for (var i = 0; i < 3; i++)
+        // The first quest is serving three customers; the alchemy house's helper serves them by himself.
+        for (var second = 0; second < 180 && !tip.claimable; second++)
         {
-            game.contexts.game.CreateEntity().isCustomerAttract = true;
-            game.Step(1);
+            game.Advance(1);
         }
 
-        game.Step(2);
         Assert.True(tip.claimable);
         var coins = PlayerSysUtils.GetCoin(game.contexts);
         game.TapUi("HallPanelView/MainQuestTip/Back").Step(3);
@@ -78,6 +77,37 @@ public class QuestPanelPlayTests
         game.Step(2);
         var appointments = (AppointmentQuestTabPanel)panel.GetPanelTab(PanelKey.AppointmentQuestTab)!;
         Assert.False(string.IsNullOrEmpty(appointments.emptyText));
+    }
+
+    [Fact]
+    public void TheDailyPageLeadsWithTheMainQuestWhichIsClaimedThereAndMakesWayForTheNext()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        game.Get<IContextDispatcher>().Dispatch(AppEventType.QuestOpenPanelView);
+        game.Step(3);
+        var daily = (DailyQuestTabPanel)GameDriver.Find<NormalTabbedPanelView>()!.GetPanelTab(PanelKey.DailyQuestTab)!;
+        var item = daily.mainQuestItem;
+        var quest = MainQuestUtils.Find(game.contexts)!;
+        Assert.True(item.shown);
+        Assert.Same(quest, item.row.data);
+        Assert.Equal(MainQuestVoManager.Describe(quest), item.row.description.text);
+        Assert.Equal("0/3", item.row.progress.text);
+
+        // The first quest is serving three customers; the alchemy house's helper serves them by himself.
+        for (var second = 0; second < 180 && item.row.actionLabel.text != "Claim"; second++)
+        {
+            game.Advance(1);
+        }
+
+        Assert.Equal("Claim", item.row.actionLabel.text);
+        var coins = PlayerSysUtils.GetCoin(game.contexts);
+        game.Tap(GameDriver.ScreenCentre(item.row.action.sceneObject.GetComponent<RectTransform>()!)).Step(3);
+        Assert.Equal(coins + 100, PlayerSysUtils.GetCoin(game.contexts));
+        var next = MainQuestUtils.Find(game.contexts)!;
+        Assert.Equal(2, next.definitionId.value);
+        Assert.Same(next, item.row.data);
+        Assert.Equal(MainQuestVoManager.Describe(next), item.row.description.text);
     }
 
     [Fact]
