@@ -43,6 +43,16 @@ public sealed class Camera : Behaviour, IDrawPass
         set => _drawOrder = value;
     }
 
+    /// <summary>
+    /// When set, the camera draws among the UI's layers instead of as a pass of its own: right before the first
+    /// UI layer whose sorting order is at least this value (after every UI layer when none is). A camera that
+    /// lifts world objects above part of the UI (a mask) and below the rest sets it.
+    /// </summary>
+    public int? uiLayerOrder { get; set; }
+
+    /// <summary>The UI pass's frame in which this camera last drew between its layers.</summary>
+    internal int uiDrawnPass { get; set; }
+
     public bool orthographic => true;
 
     public int pixelWidth => Math.Max(1, (int)(screenW * rect.width));
@@ -122,6 +132,16 @@ public sealed class Camera : Behaviour, IDrawPass
     }
 
     void IDrawPass.Draw(IGraphicsBackend graphics)
+    {
+        // Drawn by the UI pass between its layers.
+        if (uiLayerOrder is null)
+        {
+            DrawView(graphics);
+        }
+    }
+
+    /// <summary>Draws the camera's view now (its clear and the world objects it sees).</summary>
+    internal void DrawView(IGraphicsBackend graphics)
     {
         var engine = Engine.current;
         if (engine == null)

@@ -30,6 +30,7 @@ public sealed partial class EventSystem : IFrameTicker, IDrawPass
     private readonly List<UiLayer> _layers = [];
     private readonly List<IUiTickable> _tickables = [];
     private int _pass;
+    private int _cameraPass;
     private Canvas? _hitRoot;
     private Engine? _engine;
     private bool _hooked;
@@ -216,9 +217,36 @@ public sealed partial class EventSystem : IFrameTicker, IDrawPass
             }
         }
 
+        var pass = ++_cameraPass;
         for (var i = 0; i < _layers.Count; i++)
         {
+            DrawCamerasBelow(backend, _layers[i].sortingOrder, pass);
             _layers[i].Draw(drawContext, backend);
+        }
+
+        DrawCamerasBelow(backend, int.MaxValue, pass);
+    }
+
+    /// <summary>
+    /// Draws, once per frame, the cameras that sit between UI layers (<see cref="Camera.uiLayerOrder"/>) whose
+    /// order is at most <paramref name="order"/>, before the layer of that order draws.
+    /// </summary>
+    private void DrawCamerasBelow(IGraphicsBackend backend, int order, int pass)
+    {
+        if (_engine is null)
+        {
+            return;
+        }
+
+        var cameras = _engine.cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.uiLayerOrder is { } at && at <= order && camera.uiDrawnPass != pass)
+            {
+                camera.uiDrawnPass = pass;
+                camera.DrawView(backend);
+            }
         }
     }
 

@@ -8,6 +8,7 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.CoinGifts;
 using Yarel.Game.Economy.PriceDifs;
+using Yarel.Game.Guide;
 using Yarel.Game.Quests;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
@@ -52,6 +53,7 @@ public static class BootModules
         new(23, "QuestCfg", static () => new QuestCfg()),
         new(24, "AppointmentQuestCfg", static () => new AppointmentQuestCfg()),
         new(25, "GameMenuCfg", static () => new GameMenuCfg()),
+        new(26, "GuideCfg", static () => new GuideCfg()),
         new(27, "EmployeeCfg", static () => new EmployeeCfg()),
         new(28, "JumpingCfg", static () => new JumpingCfg()),
         new(29, "PriceDifCfg", static () => new PriceDifCfg()),

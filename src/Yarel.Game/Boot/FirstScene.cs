@@ -5,6 +5,7 @@ using Yarel.Game.Buildings.Town.Views;
 using Yarel.Game.Buildings.Views;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Scenes;
+using Yarel.Game.Guide.Panels;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.World;
 using Yarel.Game.World.City;
@@ -60,11 +61,21 @@ public static class FirstScene
         camera.orthographicSize = city.cameraSize;
         camera.backgroundColor = Color.black;
 
+        // The guide camera follows the main camera and draws the objects the tutorial lifts (layer "Guide")
+        // again above the guide's mask, below the UI elements it lifts.
+        var guideObject = new SceneObject("Guide Camera") { tag = GuidePanelView.GuideCameraTag };
+        guideObject.transform.position = cameraObject.transform.position;
+        var guideCamera = guideObject.AddComponent<Camera>();
+        guideCamera.orthographicSize = camera.orthographicSize;
+        guideCamera.clearFlags = CameraClearFlags.Nothing;
+        guideCamera.cullingMask = 1 << LayerMask.NameToLayer(GuideCityAnchor.GuideLayer);
+        guideCamera.uiLayerOrder = GuideUiAnchor.HighlightOrder;
+
         new SceneObject("Scenes").AddComponent<GameSceneConfigDbBehaviour>().gameSceneConfigs = configs;
         var cityLayout = SceneLayoutsOfTheGame()[0];
         new SceneObject("GameConfig").AddComponent<YarelGameConfigBehaviour>().gameConfig = cityLayout.gameConfig;
         new SceneObject(PanelConfigDataBehaviour.ObjectName).AddComponent<PanelConfigDataBehaviour>();
-        UiRoot.EnsureCanvas();
+        GuidePanelView.Create(UiRoot.EnsureCanvas());
 
         var cityObject = new SceneObject(GameSceneCfg.CityObjectName);
         CityScene.BuildGround(cityObject.transform, city.worldSize, CityScene.CityGround, CityScene.CityGroundAlt);

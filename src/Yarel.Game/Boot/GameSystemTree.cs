@@ -11,6 +11,8 @@ using Yarel.Game.Economy.CoinGifts;
 using Yarel.Game.Economy.PriceDifs;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Economy.Systems;
+using Yarel.Game.Gm.Systems;
+using Yarel.Game.Guide.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Systems;
 using Yarel.Game.Shop.Selling;
@@ -44,6 +46,7 @@ public static class GameSystemTree
     {
         yield return new DestroyAfterRewardedSystem(c);
         yield return new GameTimeSystems(c);
+        yield return new GmSystems(c);
         yield return new ContextBeansInitSystem(c);
         yield return new MetaInitSystem(c);
         yield return new GameSceneSystems(c);
@@ -128,6 +131,7 @@ public static class GameSystemTree
         yield return new BusinessErrorLogSystem(c);
         yield return new WorldSpeedUpSystem(c);
         yield return new GameMenuSystems(c);
+        yield return new GuideSystems(c);
         yield return new PriceDifsSystem(c);
         yield return new PetSystems(c);
         yield return new CitySkinSystem(c);

@@ -20,6 +20,9 @@ public sealed class BuildingCommand : BasedCommand
     [Inject]
     public BuildingVoManager buildingVoManager { get; set; } = null!;
 
+    private NormalTabbedPanelView? _watched;
+    private BuildingType? _shownBuilding;
+
     [Inject]
     public PopupMediator popupManager { get; set; } = null!;
 
@@ -97,6 +100,7 @@ public sealed class BuildingCommand : BasedCommand
 
         // The panel is shared by every building: its title goes first, so it never names the one before.
         var panel = popupManager.OpenPanel<NormalTabbedPanelView>(PanelKey.NormalTabbedPanel);
+        WatchClose(panel);
         var entity = vo.buildingEntity;
         if (entity.hasNameCode)
         {
@@ -108,5 +112,28 @@ public sealed class BuildingCommand : BasedCommand
         {
             panel.SetTabPanelToggleOn(tab);
         }
+
+        _shownBuilding = type;
+        contextDispatcher.Dispatch(AppEventType.BuildingOnInfoViewOpen, type);
+    }
+
+    /// <summary>Tells when the tabbed panel that showed a building is hidden (<see cref="AppEventType.BuildingOnInfoViewClose"/>), however it was closed.</summary>
+    private void WatchClose(NormalTabbedPanelView panel)
+    {
+        _shownBuilding = null;
+        if (_watched == panel)
+        {
+            return;
+        }
+
+        _watched = panel;
+        panel.eventDispatcher.AddListener(NormalTabbedPanelView.HiddenEvent, () =>
+        {
+            if (_shownBuilding is { } shown)
+            {
+                _shownBuilding = null;
+                contextDispatcher.Dispatch(AppEventType.BuildingOnInfoViewClose, shown);
+            }
+        });
     }
 }

@@ -1,6 +1,9 @@
 namespace Yarel.Game.Guide;
 
-/// <summary>The tutorial's events on the context dispatcher that panels raise.</summary>
+/// <summary>
+/// The tutorial's own events on the context dispatcher, with no payload. A guide event and an app event
+/// of the same number are different events.
+/// </summary>
 public enum GuideEventType
 {
     Default = 0,
@@ -9,4 +12,88 @@ public enum GuideEventType
     BuildingPanelClose = 3,
     ProductUpgradePanelOpened = 4,
     ProductUpgradePanelClosed = 5,
+
+    GateClick = 1001,
+    GateSummaryPanelOpened = 1002,
+    GateOpened = 1003,
+    GateBuildFinish = 1004,
+
+    AlchemyLockClicked = 2001,
+    AlchemySummaryPanelOpened = 2002,
+    AlchemyOpened = 2003,
+    AlchemyBuildFinish = 2004,
+    AlchemyOpenedClicked = 2005,
+    AlchemyInfoPanelOpened = 2006,
+    AlchemyProductBagOpened = 2007,
+    AlchemyProductUnlock = 2008,
+    AlchemyClosePanel = 2009,
+    AlchemyDropCoin = 2010,
+    AlchemyGetCoin = 2011,
+
+    WanderOpened = 3001,
+    WanderOpenSelectPanel = 3002,
+    WanderOpenFirstMissionPanel = 3003,
+    WanderStartRunning = 3004,
+
+    TowerLockClicked = 4001,
+    TowerSummaryPanelOpened = 4002,
+    TowerOpened = 4003,
+    TowerBuildFinish = 4004,
+    TowerInfoPanelOpened = 4005,
+    TowerOpenedClicked = 4006,
+    TowerProductListPanelOpened = 4007,
+    TowerProductInfoPanelOpened = 4008,
+    TowerProductChanged = 4009,
+    TowerFarmPanelOpened = 4010,
+    TowerFarmOpenSelectView = 4011,
+    TowerFarmOnItemChange = 4012,
+    TowerFarmConfirmMonster = 4013,
+    TowerFarmClickAccelerateBtn = 4014,
+    TowerFarmTimeComplete = 4015,
+    TowerSettingPanelOpened = 4016,
+    TowerSettingSelectOpened = 4017,
+    TowerSettingPanelUpdateVisual = 4018,
+    TowerSettingSelectUpdateVisual = 4019,
+    TowerSettingSelectMonster = 4020,
+    TowerSettingSelectConfirm = 4021,
+    TowerClickHarvestBtn = 4022,
+
+    SolicitOpened = 5001,
+    SolicitGuideFinish = 5002,
+
+    SchoolOpened = 6001,
+    SchoolOpenSelectPanel = 6002,
+    SchoolOpenMissionPanel = 6003,
+    SchoolOpenBattlePanel = 6004,
+    SchoolBattelInfoUpdate = 6005,
+    SchoolAddFriendFighter = 6006,
+    SchoolClickStartBattle = 6007,
+    SchoolAfterBattle = 6008,
+    SchoolConfirmBattleResult = 6009,
+    SchoolUpgradePanelOpened = 6010,
+    SchoolClickUpgradeBtn = 6011,
+
+    ChatFinish = 7001,
+
+    CustomerArriveAlchemy = 8001,
+    CustomerSubmitAlchemyOrder = 8002,
+    CustomerPauseFinish = 8003,
+    CustomerArriveSmithShop = 8004,
+    CustomerSubmitSmithShopOrder = 8005,
+    CustomerContinueFinish = 8006,
+    CustomerBattleFinish = 8007,
+    CustomerCameraStopFollow = 8008,
+    CustomerCameraStartFollow = 8009,
+    CustomerBlinkFinish = 8010,
+
+    SmithShopLockClick = 9001,
+    SmithShopSummaryPanelOpended = 9002,
+    SmithShopOpened = 9003,
+    SmithShopBuildFinish = 9004,
+    SmithShopOpenedClick = 9005,
+    SmithInfoPanelOpened = 9006,
+    SmithShopProductBagOpened = 9007,
+    SmithShopProductUnlock = 9008,
+    SmithShopGetCoin = 9009,
+    SmithShopDropCoin = 9010,
 }

@@ -15,6 +15,8 @@ public enum UiText
     Setting_GmOpen,
     Setting_Account,
     Setting_AccountConnect,
+    Setting_Guide,
+    Setting_GuideSkip,
     Setting_Version,
     Hall_Quest,
     Hall_Wander,

@@ -212,4 +212,47 @@ public sealed class WorldDrawingTests : IDisposable
         map.ClearAllTiles();
         Assert.False(map.HasTile(new Vector3Int(1, 0)));
     }
+
+    [Fact]
+    public void A_camera_between_UI_layers_draws_its_objects_above_the_lower_layers_and_below_the_higher_and_takes_no_taps()
+    {
+        var guideLayer = LayerMask.NameToLayer("Guide");
+        Sprite("lifted", "Default", 0, 0, guideLayer);
+        _camera.cullingMask = ~(1 << guideLayer);
+        var guide = new SceneObject("Guide Camera").AddComponent<Camera>();
+        guide.transform.position = _camera.transform.position;
+        guide.orthographicSize = _camera.orthographicSize;
+        guide.clearFlags = CameraClearFlags.Nothing;
+        guide.cullingMask = 1 << guideLayer;
+        guide.uiLayerOrder = 1;
+
+        var canvas = Canvas.Create();
+        var mask = RectTransform.Create("Mask", canvas.transform).Stretch().Add<Image>();
+        mask.color = new Color(0, 0, 0, 0.5f);
+        var button = RectTransform.Create("Button", canvas.transform).Add<Image>();
+        button.rectTransform.sizeDelta = new Vector2(100, 100);
+        button.color = Color.white;
+        var lifted = button.sceneObject.AddComponent<Canvas>();
+        lifted.overrideSorting = true;
+        lifted.sortingOrder = 1;
+
+        _host.Step();
+        var calls = _host.graphics.calls;
+        var maskAt = calls.ToList().FindIndex(c => c.kind == DrawKind.Rect && c.color == mask.color);
+        var spriteAt = calls.ToList().FindIndex(c => c.kind == DrawKind.Texture);
+        var buttonAt = calls.ToList().FindLastIndex(c => c.kind == DrawKind.Rect && c.color == Color.white);
+        Assert.True(maskAt >= 0 && spriteAt > maskAt && buttonAt > spriteAt, "mask " + maskAt + ", lifted object " + spriteAt + ", lifted button " + buttonAt);
+        Assert.Single(calls, c => c.kind == DrawKind.Texture);
+
+        // Taps: the lifted button above the mask, the mask everywhere else (the world object takes none).
+        var events = EventSystem.current;
+        Assert.Same(button, events.Raycast(canvas.CanvasToScreenPoint(new Vector2(375, 667))));
+        Assert.Same(mask, events.Raycast(canvas.CanvasToScreenPoint(new Vector2(100, 100))));
+
+        // Without its place among the UI layers the same camera is an ordinary pass below the UI.
+        guide.uiLayerOrder = null;
+        _host.Step();
+        calls = _host.graphics.calls;
+        Assert.True(calls.ToList().FindIndex(c => c.kind == DrawKind.Texture) < calls.ToList().FindIndex(c => c.kind == DrawKind.Rect && c.color == mask.color));
+    }
 }

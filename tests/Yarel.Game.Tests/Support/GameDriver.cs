@@ -46,6 +46,9 @@ public sealed record GameDriverOptions
     /// <summary>The wall clock of the game's calendar (its local date and Unix time) while the driver lives, such as a <c>FixedClock</c> the test moves; null keeps the system's.</summary>
     public TimeProvider? calendar { get; init; }
 
+    /// <summary>Plays with the tutorial; without it a fresh game starts with the tutorial skipped (the setting "app.guide.skip-enabled").</summary>
+    public bool guide { get; init; }
+
     /// <summary>Runs on each boot's app context after the core bindings, before the modules.</summary>
     public Action<AppContext>? configure { get; init; }
 }
@@ -394,6 +397,7 @@ public sealed class GameDriver : IDisposable
         events.Clear();
         Yarel.Game.Core.Time.GameTime.clock = _options.calendar;
         var settings = new Dictionary<string, string>(_options.settings, StringComparer.Ordinal);
+        settings.TryAdd(Yarel.Game.Guide.GuideConsts.SkipSetting, _options.guide ? "false" : "true");
         var server = this.server;
         if (server is not null)
         {

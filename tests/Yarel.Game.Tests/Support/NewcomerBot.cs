@@ -29,6 +29,12 @@ public sealed class NewcomerBot(GameDriver game)
     /// </summary>
     public float speed { get; init; } = 1f;
 
+    /// <summary>
+    /// Asked before each look at the town: true when it took the look itself (the tutorial held the screen and
+    /// the newcomer did what it asked), so the newcomer does nothing else this time.
+    /// </summary>
+    public Func<bool>? guided { get; init; }
+
     /// <summary>What happened first, in order: the game time and what it was.</summary>
     public List<(float Time, string What)> timeline => _timeline.entries;
 
@@ -108,6 +114,11 @@ public sealed class NewcomerBot(GameDriver game)
 
     private void Act()
     {
+        if (guided?.Invoke() == true)
+        {
+            return;
+        }
+
         TakeOrders();
         CollectCoins();
         ClaimQuests();

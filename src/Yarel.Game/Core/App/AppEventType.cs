@@ -225,4 +225,5 @@ public enum AppEventType
     ShippingCargoUpdate = 216,
     ShippingArriveTarget = 217,
     CloseNormalTabPanel = 218,
+    GuideSkipRequest = 219,
 }

@@ -123,8 +123,9 @@ public sealed class QuarrelHandleStartSystem(Contexts contexts) : BaseGameReacti
         return Free(first) && Free(second) ? (first!, second!) : null;
     }
 
+    // The tutorial's customer is busy being served for the tutorial.
     private static bool Free(GameEntity? customer) =>
-        customer is { isCustomer: true, isDestroyed: false, hasQuarrelSessionIdFk: false, hasFlyToHeavenQuestIdFk: false };
+        customer is { isCustomer: true, isDestroyed: false, hasQuarrelSessionIdFk: false, hasFlyToHeavenQuestIdFk: false, isGuideCustomer: false };
 
     private void Start(GameEntity happening, HappeningQuestDef def, GameEntity queue, (GameEntity first, GameEntity second) members)
     {

@@ -13,6 +13,9 @@ namespace Yarel.Game.Ui.Framework;
 /// </summary>
 public class NormalTabbedPanelView : Panel
 {
+    /// <summary>The view event raised whenever the panel is hidden, however it was closed.</summary>
+    public const string HiddenEvent = "NormalTabbedPanelView_Hidden";
+
     private readonly List<(PanelTab tab, Toggle toggle, BasedTabPanel? page)> _tabs = [];
     private readonly Dictionary<PanelKey, BasedTabPanel> _pages = [];
     private ToggleGroup _group = null!;
@@ -144,6 +147,20 @@ public class NormalTabbedPanelView : Panel
         }
     }
 
+    /// <summary>The tab button of a page, or null when the panel shows no such tab.</summary>
+    public Toggle? GetTabToggle(PanelKey key)
+    {
+        foreach (var (tab, toggle, _) in _tabs)
+        {
+            if (tab.key == key)
+            {
+                return toggle;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The page view of a tab, or null when the factory has none.</summary>
     public BasedTabPanel? GetPanelTab(PanelKey key) => _pages.GetValueOrDefault(key);
 
@@ -161,6 +178,12 @@ public class NormalTabbedPanelView : Panel
                 }
             }
         }
+    }
+
+    public override void OnHidePanel()
+    {
+        base.OnHidePanel();
+        DispatchViewEvent(HiddenEvent);
     }
 
     private bool HasFactory() => viewFactory is not null || IocUtils.GetCrossContext()?.injectionBinder.GetBinding<IViewFactory>() is not null;

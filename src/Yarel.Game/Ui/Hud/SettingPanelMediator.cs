@@ -79,6 +79,11 @@ public sealed class SettingPanelMediator : BasedMediator<SettingPanelView>
                 Show();
             }
         });
+        AddViewListener(SettingPanelView.SkipGuideBtnEvent, () =>
+        {
+            contextDispatcher.Dispatch(AppEventType.GuideSkipRequest);
+            Show();
+        });
     }
 
     private void Show()
@@ -91,8 +96,12 @@ public sealed class SettingPanelMediator : BasedMediator<SettingPanelView>
         // A guest is offered the connect panel; a connected account has nothing to connect.
         var account = contextDispatcher.HasListener(EventKey.Of(AppEventType.AccountOpenConnectPanel))
             && Find<AccountManager>() is { isAccountAuth: true, account.isRealSocialProvider: false };
-        view.ShowState(audio.soundOn, audio.musicOn, LocaleContextHolder.GetLocale(), CurrencyBarMediator.CurrentRate(contexts), cloud, gm, versionLine(), account);
+        view.ShowState(audio.soundOn, audio.musicOn, LocaleContextHolder.GetLocale(), CurrencyBarMediator.CurrentRate(contexts), cloud, gm, versionLine(), GuideRunning(), account);
     }
+
+    /// <summary>The tutorial has begun and is not over: its progress is a quest id.</summary>
+    private bool GuideRunning() =>
+        contexts.game.GetGroup(GameMatcher.GuideQuest).GetSingleEntity() is { hasDefinitionId: true } guide && guide.definitionId.value is > 0 and < 10000;
 
     private T? Find<T>()
         where T : class => injectionBinder.GetBinding<T>() is not null ? injectionBinder.GetInstance<T>() : null;

@@ -1,0 +1,14 @@
+namespace Yarel.Game.Guide;
+
+/// <summary>The tutorial's text keys: each name is a code of the strings table.</summary>
+public enum GuideText
+{
+    GuideChat_PlayerName,
+    GuideTip_AlchemyLock,
+    GuideTip_AlchemyOpened,
+    GuideTip_PickCoin,
+    GuideTip_TakeOrder,
+    GuideWaiting_Alchemy,
+    GuideWaiting_Smith_shop,
+    GuideWaiting_Tower,
+}

@@ -1,0 +1,375 @@
+using Yarel.Engine;
+using Yarel.Game.Core.App;
+using Yarel.Game.Guide.Definitions;
+using Yarel.Game.Model;
+using Yarel.Ioc;
+
+namespace Yarel.Game.Guide.Handlers;
+
+/// <summary>
+/// Carries out one guide quest at a time with its fixed list of steps. A step waits for its start event
+/// (if it has one), runs its action, waits for its finish event, clears what it showed and hands over to
+/// the next step; after the last step, or when the quest's start condition is false, the handler announces
+/// the end with <see cref="AppEventType.GuideQuestFinish"/>. Events are heard only by the step that listens
+/// at that moment: one that comes early is lost. The handler reaches the dispatcher and the services
+/// through the Bean context.
+/// </summary>
+public abstract class GuideQuestHandler
+{
+    private readonly Action _onStepStart;
+    private readonly Action _onStepFinish;
+    private GuideEventType _listeningStart;
+    private GuideEventType _listeningFinish;
+
+    protected GuideQuestHandler(Contexts contexts, GuideQuestType questType)
+    {
+        this.contexts = contexts;
+        this.questType = questType;
+        _onStepStart = OnStepStart;
+        _onStepFinish = OnStepFinish;
+    }
+
+    public Contexts contexts { get; }
+
+    public GuideQuestState questState { get; protected set; }
+
+    public List<GuideStepVo> guideStepVos { get; } = [];
+
+    public int currentStepId { get; private set; }
+
+    public GuideQuestType questType { get; }
+
+    public GuideQuestDef? questDef { get; private set; }
+
+    public string logTag => "[Guide] " + GetType().Name;
+
+    public GuideStepVo? currentStep => guideStepVos.Find(s => s.id == currentStepId);
+
+    protected IEventDispatcher? dispatcher => contexts.bean.hasIocContextDispatcher ? contexts.bean.iocContextDispatcher.value : null;
+
+    protected GameContext game => contexts.game;
+
+    /// <summary>Whether the quest has anything to do now; false ends it at once.</summary>
+    public abstract bool CheckStartCondition();
+
+    /// <summary>Whether this handler takes the row; when it does, the row is bound to it.</summary>
+    public abstract bool SupportHandler(GuideQuestDef def);
+
+    /// <summary>Binds a row this handler accepts, with its dialogues given to the chat steps.</summary>
+    protected bool Accept(GuideQuestDef def)
+    {
+        questDef = def;
+        GetTalkingDefIdToStep();
+        return true;
+    }
+
+    /// <summary>Appends a step; the list stays sorted by id, equal ids in the order they were added.</summary>
+    public void Add(GuideStepType guideType, GuideEventType startEvent, GuideEventType finishEvent, GuideFuncType funcType, int id, bool isCity, bool transient = false)
+    {
+        var step = new GuideStepVo { id = id, type = guideType, startEvent = startEvent, finishEvent = finishEvent, funcType = funcType, isCityEvent = isCity, transient = transient };
+        var index = guideStepVos.Count;
+        while (index > 0 && guideStepVos[index - 1].id > id)
+        {
+            index--;
+        }
+
+        guideStepVos.Insert(index, step);
+    }
+
+    /// <summary>Gives the i-th chat step the i-th dialogue of the row, while the row has any.</summary>
+    public void GetTalkingDefIdToStep()
+    {
+        if (questDef?.talkingDefIds is not { Count: > 0 } ids)
+        {
+            return;
+        }
+
+        var i = 0;
+        foreach (var step in guideStepVos)
+        {
+            if (step.funcType != GuideFuncType.chat)
+            {
+                continue;
+            }
+
+            if (i >= ids.Count)
+            {
+                break;
+            }
+
+            step.talkingDefId = ids[i++];
+        }
+    }
+
+    public virtual void OnGuideStart()
+    {
+        questState = GuideQuestState.Start;
+        if (!CheckStartCondition())
+        {
+            OnGuideFinish();
+            return;
+        }
+
+        StartFirstStep();
+    }
+
+    protected void StartFirstStep()
+    {
+        if (guideStepVos.Count > 0)
+        {
+            OnStepUpdate(guideStepVos[0].id);
+        }
+        else
+        {
+            OnGuideFinish();
+        }
+    }
+
+    public void OnStepUpdate(int id)
+    {
+        if (questState != GuideQuestState.Start || guideStepVos.Find(s => s.id == id) is not { } step)
+        {
+            return;
+        }
+
+        currentStepId = id;
+        if (step.startEvent == GuideEventType.Default || StartHappenedAlready(step))
+        {
+            OnStepStart();
+            return;
+        }
+
+        Listen(ref _listeningStart, step.startEvent, _onStepStart);
+    }
+
+    public void OnStepStart()
+    {
+        if (questState != GuideQuestState.Start || currentStep is not { } step)
+        {
+            return;
+        }
+
+        StopListening(ref _listeningStart, _onStepStart);
+        if (step.finishEvent == GuideEventType.Default)
+        {
+            OnStepFinish();
+            return;
+        }
+
+        if (FinishHappenedAlready(step))
+        {
+            // What the step waits for is already there (the order was taken by a helper, the coins picked up):
+            // pointing at it would hold the player on a tap that can no longer come.
+            FinishGuide(step);
+            return;
+        }
+
+        // In place before the action, so an action that raises its own finish event ends the step inside it.
+        Listen(ref _listeningFinish, step.finishEvent, _onStepFinish);
+        ExecuteGuide(step);
+    }
+
+    public void OnStepFinish()
+    {
+        if (questState != GuideQuestState.Start || currentStep is not { } step)
+        {
+            return;
+        }
+
+        StopListening(ref _listeningFinish, _onStepFinish);
+        FinishGuide(step);
+    }
+
+    /// <summary>Clears what the step showed, then starts the next step or ends the quest after the last.</summary>
+    public void FinishGuide(GuideStepVo step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        ClearShown(step);
+        var index = guideStepVos.FindIndex(s => s.id == currentStepId);
+        if (index < 0)
+        {
+            return;
+        }
+
+        if (index == guideStepVos.Count - 1)
+        {
+            OnGuideFinish();
+        }
+        else
+        {
+            OnStepUpdate(guideStepVos[index + 1].id);
+        }
+    }
+
+    public void OnGuideFinish()
+    {
+        if (questState == GuideQuestState.Finish)
+        {
+            return;
+        }
+
+        var id = questDef?.id ?? 0;
+        OnQuestEnded();
+        dispatcher?.Dispatch(AppEventType.GuideQuestFinish, id);
+        questState = GuideQuestState.Finish;
+    }
+
+    /// <summary>
+    /// Stops the quest where it stands (a skip): the current step's listeners go, what it shows is cleared,
+    /// and no further step begins.
+    /// </summary>
+    public void OnGuideStop()
+    {
+        if (questState != GuideQuestState.Start)
+        {
+            questState = GuideQuestState.Finish;
+            return;
+        }
+
+        questState = GuideQuestState.Finish;
+        StopListening(ref _listeningStart, _onStepStart);
+        StopListening(ref _listeningFinish, _onStepFinish);
+        if (currentStep is { } step)
+        {
+            ClearShown(step);
+        }
+
+        OnQuestEnded();
+    }
+
+    /// <summary>Whether what a step's start event announces is already the case, so the step need not wait for it.</summary>
+    protected virtual bool StartHappenedAlready(GuideStepVo step) => false;
+
+    /// <summary>Whether what a step's finish event announces is already the case, so the step ends without its action.</summary>
+    protected virtual bool FinishHappenedAlready(GuideStepVo step) => false;
+
+    /// <summary>What a handler undoes when its quest ends: the steps it added for this quest only go.</summary>
+    protected virtual void OnQuestEnded() => guideStepVos.RemoveAll(s => s.transient);
+
+    public void ExecuteGuide(GuideStepVo step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        var d = dispatcher;
+        switch (step.funcType)
+        {
+            case GuideFuncType.handClick:
+                d?.Dispatch(step.isCityEvent ? AppEventType.GuideShowCityHand : AppEventType.GuideShowUiHand, step.type);
+                break;
+            case GuideFuncType.pickMoney:
+                d?.Dispatch(step.isCityEvent ? AppEventType.GuideShowCityHand : AppEventType.GuideShowUiHand, step.type);
+                break;
+            case GuideFuncType.chat:
+                if (step.talkingDefId == 0)
+                {
+                    OnStepFinish();
+                }
+                else
+                {
+                    d?.Dispatch(AppEventType.GuideShowChat, step.talkingDefId);
+                }
+
+                break;
+            case GuideFuncType.customerCreate:
+                if (contexts.bean.hasCustomerManager)
+                {
+                    contexts.bean.customerManager.value.AddGuideCustomer(null);
+                }
+
+                break;
+            case GuideFuncType.solicit:
+                d?.Dispatch(AppEventType.SolicitStartGuide);
+                break;
+            case GuideFuncType.customerPause:
+                if (GuideCustomer() is { } paused)
+                {
+                    paused.isSleeping = true;
+                }
+
+                d?.Dispatch(GuideEventType.CustomerPauseFinish);
+                break;
+            case GuideFuncType.customerResume:
+                if (GuideCustomer() is { } resumed)
+                {
+                    resumed.isSleeping = false;
+                }
+
+                d?.Dispatch(GuideEventType.CustomerContinueFinish);
+                break;
+            case GuideFuncType.cameraFollow:
+                if (GuideCustomer() is { hasId: true } followed && game.mainCameraEntity is { } camera)
+                {
+                    camera.ReplaceFollowerTargetId(followed.id.value);
+                }
+
+                d?.Dispatch(GuideEventType.CustomerCameraStartFollow);
+                break;
+            case GuideFuncType.cameraCancelFollow:
+                if (game.mainCameraEntity is { hasFollowerTargetId: true } following)
+                {
+                    following.RemoveFollowerTargetId();
+                }
+
+                d?.Dispatch(GuideEventType.CustomerCameraStopFollow);
+                break;
+            case GuideFuncType.waiting:
+                d?.Dispatch(AppEventType.GuideWaiting, step.type);
+                break;
+            case GuideFuncType.customerBlink:
+                d?.Dispatch(AppEventType.GuideCustomerBlink, step);
+                break;
+            default:
+                break;
+        }
+    }
+
+    private void ClearShown(GuideStepVo step)
+    {
+        var d = dispatcher;
+        switch (step.funcType)
+        {
+            case GuideFuncType.handClick:
+            case GuideFuncType.pickMoney:
+                d?.Dispatch(step.isCityEvent ? AppEventType.GuideFinishCityHand : AppEventType.GuideFinishUiHand, step.type);
+                break;
+            case GuideFuncType.chat:
+                d?.Dispatch(AppEventType.GuideClearView);
+                break;
+            case GuideFuncType.waiting:
+                d?.Dispatch(AppEventType.GuideWaitingFinish);
+                break;
+            default:
+                break;
+        }
+    }
+
+    /// <summary>The tutorial customer, if there is one.</summary>
+    protected GameEntity? GuideCustomer() => contexts.bean.hasCustomerManager ? contexts.bean.customerManager.value.GetGuideCustomer() : null;
+
+    private void Listen(ref GuideEventType slot, GuideEventType key, Action listener)
+    {
+        if (dispatcher is not { } d)
+        {
+            Debug.LogWarning(logTag + " No dispatcher to wait for " + key);
+            return;
+        }
+
+        if (slot != GuideEventType.Default)
+        {
+            d.RemoveListener(EventKey.Of(slot), listener);
+        }
+
+        slot = key;
+        d.AddListener(EventKey.Of(key), listener);
+    }
+
+    private void StopListening(ref GuideEventType slot, Action listener)
+    {
+        if (slot == GuideEventType.Default)
+        {
+            return;
+        }
+
+        dispatcher?.RemoveListener(EventKey.Of(slot), listener);
+        slot = GuideEventType.Default;
+    }
+}

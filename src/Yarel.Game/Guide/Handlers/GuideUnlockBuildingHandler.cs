@@ -1,0 +1,77 @@
+using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Guide.Definitions;
+using Yarel.Game.Model;
+
+namespace Yarel.Game.Guide.Handlers;
+
+/// <summary>
+/// Leads the unlocking of one building: a tap on the locked building, its unlock button, and a word
+/// once it is built. A building the player cannot pay for yet is waited for without the mask.
+/// </summary>
+public sealed class GuideUnlockBuildingHandler : GuideQuestHandler
+{
+    private readonly GuideWaitForPurchase _wait;
+
+    public GuideUnlockBuildingHandler(Contexts contexts, BuildingType unlockType)
+        : base(contexts, GuideQuestType.UnlockBuilding)
+    {
+        this.unlockType = unlockType;
+        _wait = new GuideWaitForPurchase(this, () => Building() is not { } b || GuideWaitForPurchase.Affordable(contexts, b, unlock: true), StartFirstStep);
+        const GuideFuncType hand = GuideFuncType.handClick;
+        const GuideFuncType chat = GuideFuncType.chat;
+        switch (unlockType)
+        {
+            case BuildingType.Gate:
+                Add(GuideStepType.GateLockClick, 0, GuideEventType.GateClick, hand, 1, true);
+                Add(GuideStepType.GateUnlockBtn, GuideEventType.GateSummaryPanelOpened, GuideEventType.GateOpened, hand, 2, false);
+                Add(GuideStepType.AfterGateUnlockChat, GuideEventType.GateBuildFinish, GuideEventType.ChatFinish, chat, 3, false);
+                break;
+            case BuildingType.Alchemy:
+                Add(GuideStepType.AlchemyLockClick, 0, GuideEventType.AlchemyLockClicked, hand, 1, true);
+                Add(GuideStepType.AlchemyUnlockBtn, GuideEventType.AlchemySummaryPanelOpened, GuideEventType.AlchemyOpened, hand, 2, false);
+                Add(GuideStepType.AfterAlchemyUnlockChat, GuideEventType.AlchemyBuildFinish, GuideEventType.ChatFinish, chat, 3, false);
+                break;
+            case BuildingType.SmithShop:
+                Add(GuideStepType.BeforeSmithShopOpenChat, 0, GuideEventType.ChatFinish, chat, 1, false);
+                Add(GuideStepType.SmithShopLockClick, 0, GuideEventType.SmithShopLockClick, hand, 2, true);
+                Add(GuideStepType.SmithShopUnlockBtn, GuideEventType.SmithShopSummaryPanelOpended, GuideEventType.SmithShopOpened, hand, 3, false);
+                Add(GuideStepType.Chat, GuideEventType.SmithShopBuildFinish, GuideEventType.ChatFinish, chat, 4, false);
+                break;
+            case BuildingType.Tower:
+                Add(GuideStepType.TowerLockClick, 0, GuideEventType.TowerLockClicked, hand, 1, true);
+                Add(GuideStepType.CustomerBlink, GuideEventType.TowerSummaryPanelOpened, GuideEventType.CustomerBlinkFinish, GuideFuncType.customerBlink, 2, false);
+                Add(GuideStepType.TowerUnlcokBtn, 0, GuideEventType.TowerOpened, hand, 3, false);
+                Add(GuideStepType.AfterTowerUnlockChat, GuideEventType.TowerBuildFinish, GuideEventType.ChatFinish, chat, 4, false);
+                break;
+            default:
+                break;
+        }
+    }
+
+    public BuildingType unlockType { get; }
+
+    public override bool SupportHandler(GuideQuestDef def) =>
+        def is not null && def.funcType == (int)GuideQuestType.UnlockBuilding && def.funcParam == (int)unlockType && Accept(def);
+
+    public override bool CheckStartCondition() => Building() is { isOpened: false };
+
+    public override void OnGuideStart()
+    {
+        questState = GuideQuestState.Start;
+        if (!CheckStartCondition())
+        {
+            OnGuideFinish();
+            return;
+        }
+
+        _wait.Begin(dispatcher);
+    }
+
+    protected override void OnQuestEnded()
+    {
+        _wait.Stop();
+        base.OnQuestEnded();
+    }
+
+    private GameEntity? Building() => game.GetEntityWithBuildingType(unlockType);
+}

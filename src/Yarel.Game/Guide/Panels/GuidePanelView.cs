@@ -1,0 +1,401 @@
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Engine.Rendering;
+using Yarel.Engine.Ui;
+using Yarel.Game.Core.Scenes;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.I18n;
+using Yarel.Game.World.Views;
+
+namespace Yarel.Game.Guide.Panels;
+
+/// <summary>
+/// The tutorial's overlay on the main UI: a dark mask that takes every tap not meant for what it lifts, a
+/// UI element lifted above it (its own canvas), a city object lifted above it (drawn again by the guide
+/// camera between the main canvas and the lifted UI), a tap area over that object, the hand, the dialogue
+/// and a one-line tip. It decides nothing: its mediator tells it what to show and reports the taps.
+/// </summary>
+public sealed class GuidePanelView : BasedView
+{
+    public const string OnTargetUiClick = "GuidePanelView_OnTargetUiClick";
+
+    public const string OnTargetBuildingClick = "GuidePanelView_OnTargetBuildingClick";
+
+    /// <summary>The hand's canvas order: above lifted UI elements and the lifted city object.</summary>
+    public const int HandOrder = 2;
+
+    public const string GuideCameraTag = "GuideCamera";
+
+    /// <summary>The least width and height of the tap area in canvas units: a fingertip's worth, however far the camera is zoomed out.</summary>
+    public const float MinClickSize = 130;
+
+    private static readonly Color MaskColor = new(0, 0, 0, 0.62f);
+
+    private GuideUiAnchor? _uiTarget;
+    private GuideCityAnchor? _cityTarget;
+    private float _handTime;
+    private Text _arrow = null!;
+
+    public GuideShowData guideData { get; set; } = GuideShowData.Default;
+
+    public Image mask { get; private set; } = null!;
+
+    public GuideChatView chatView { get; private set; } = null!;
+
+    public SceneObject chat => chatView.sceneObject;
+
+    public RectTransform waitingArea { get; private set; } = null!;
+
+    public Text waitingTip { get; private set; } = null!;
+
+    public Button clickArea { get; private set; } = null!;
+
+    public Image hand { get; private set; } = null!;
+
+    public GuideStepType currentType { get; set; }
+
+    /// <summary>The mask takes taps (once switched on it stays on, as the mask is shown and hidden).</summary>
+    public bool maskBlocksTaps
+    {
+        get => mask.raycastTarget;
+        set => mask.raycastTarget = value;
+    }
+
+    public Dictionary<GuideStepType, string> guideTipDic { get; } = [];
+
+    public Camera? guideCamera { get; private set; }
+
+    public GuideUiAnchor? uiTarget => _uiTarget;
+
+    public GuideCityAnchor? cityTarget => _cityTarget;
+
+    /// <summary>A city hand is on its way: the camera moves to it and the mask follows.</summary>
+    public bool cityHandPending { get; set; }
+
+    /// <summary>Whether the hand points at something now.</summary>
+    public bool handShown => hand.sceneObject.activeInHierarchy;
+
+    /// <summary>Makes the panel in the main canvas, above the panels and below the tips, once.</summary>
+    public static GuidePanelView Create(Canvas canvas)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        var existing = canvas.GetComponentInChildren<GuidePanelView>(includeInactive: true);
+        if (existing is not null)
+        {
+            return existing;
+        }
+
+        var root = UiRoot.PanelRoot(canvas);
+        var rect = RectTransform.Create("GuidePanel", canvas.transform).Stretch();
+        rect.transform.SetSiblingIndex(root.GetSiblingIndex() + 1);
+        return rect.Add<GuidePanelView>();
+    }
+
+    protected override void BuildView()
+    {
+        rectTransform.Stretch();
+        mask = RectTransform.Create("Mask", transform).Stretch().Add<Image>();
+        mask.color = MaskColor;
+        mask.raycastTarget = false;
+        mask.sceneObject.SetActive(false);
+
+        var area = RectTransform.Create("ClickArea", transform).Add<Image>();
+        area.color = Color.clear;
+        clickArea = area.sceneObject.AddComponent<Button>();
+        clickArea.onClick.AddListener(OnClickClickArea);
+        area.sceneObject.SetActive(false);
+
+        waitingArea = UiFactory.Panel(transform, "WaitingArea", UiStyle.hudGlass, 24).rectTransform;
+        waitingArea.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -380), new Vector2(620, 84));
+        waitingArea.GetComponent<Image>()!.raycastTarget = false;
+        waitingTip = UiFactory.Label(waitingArea.transform, "WaitingTip", string.Empty, UiStyle.BodySize, UiStyle.hudInk, TextAnchor.MiddleCenter);
+        waitingTip.rectTransform.Stretch(16, 16, 0, 0);
+        waitingTip.raycastTarget = false;
+        waitingArea.sceneObject.SetActive(false);
+
+        var chatRect = RectTransform.Create("Chat", transform).Stretch();
+        chatView = chatRect.Add<GuideChatView>();
+        chatView.EnsureBuilt();
+        chatRect.sceneObject.SetActive(false);
+
+        var handRoot = RectTransform.Create("HandLayer", transform).Stretch();
+        var handCanvas = handRoot.sceneObject.AddComponent<Canvas>();
+        handCanvas.overrideSorting = true;
+        handCanvas.sortingOrder = HandOrder;
+        handRoot.sceneObject.AddComponent<GraphicRaycaster>().enabled = false;
+        // The hand: a glowing ring on the target and a gold arrow bobbing above it.
+        hand = UiFactory.Panel(handRoot.transform, "Hand", new Color(1f, 0.85f, 0.35f, 0.35f), 70);
+        hand.raycastTarget = false;
+        hand.rectTransform.anchorMin = Vector2.Zero;
+        hand.rectTransform.anchorMax = Vector2.Zero;
+        hand.rectTransform.pivot = new Vector2(0.5f, 0.5f);
+        hand.rectTransform.sizeDelta = new Vector2(140, 140);
+        var core = UiFactory.Panel(hand.transform, "Core", new Color(1f, 0.95f, 0.7f, 0.55f), 30);
+        core.raycastTarget = false;
+        core.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60, 60));
+        _arrow = UiFactory.Label(hand.transform, "Arrow", "▼", 72, UiStyle.hudGold, TextAnchor.MiddleCenter);
+        _arrow.raycastTarget = false;
+        _arrow.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, 40), new Vector2(100, 90));
+        hand.sceneObject.SetActive(false);
+    }
+
+    /// <summary>Finds the guide camera and fills the tips.</summary>
+    public void SetUp()
+    {
+        guideCamera = SceneObject.FindByTag(GuideCameraTag)?.GetComponent<Camera>();
+        guideTipDic.Clear();
+        guideTipDic[GuideStepType.AlchemyLockClick] = nameof(GuideText.GuideTip_AlchemyLock);
+        guideTipDic[GuideStepType.AlchemyOpenedClick] = nameof(GuideText.GuideTip_AlchemyOpened);
+        guideTipDic[GuideStepType.SmithShopPickUpCoin] = nameof(GuideText.GuideTip_PickCoin);
+        guideTipDic[GuideStepType.AlchemyPickUpCoin] = nameof(GuideText.GuideTip_PickCoin);
+        guideTipDic[GuideStepType.CustomerSubmitOrderInAlchemy] = nameof(GuideText.GuideTip_TakeOrder);
+        guideTipDic[GuideStepType.CustomerSubmitOrderInSmithShop] = nameof(GuideText.GuideTip_TakeOrder);
+    }
+
+    /// <summary>The first active UI anchor of a type below the main canvas, depth first.</summary>
+    public GuideUiAnchor? FindUiAnchor(GuideStepType type)
+    {
+        var canvas = UiRoot.FindCanvas();
+        return canvas is null ? null : FindActive<GuideUiAnchor>(canvas.transform, a => a.type == type);
+    }
+
+    /// <summary>The first active city anchor of a type below the city, then below the views' factory.</summary>
+    public static GuideCityAnchor? FindCityAnchor(GuideStepType type)
+    {
+        var city = SceneObject.Find(GameSceneCfg.CityObjectName);
+        var found = city is null ? null : FindActive<GuideCityAnchor>(city.transform, a => a.type == type);
+        if (found is null && SceneObject.Find("[" + nameof(GameViewFactory) + "]") is { } factory)
+        {
+            found = FindActive<GuideCityAnchor>(factory.transform, a => a.type == type);
+        }
+
+        return found;
+    }
+
+    public void ShowMaskOnly()
+    {
+        maskBlocksTaps = true;
+        mask.sceneObject.SetActive(true);
+    }
+
+    /// <summary>Lifts a UI element and points at it.</summary>
+    public void HighlightUi(GuideUiAnchor anchor)
+    {
+        ArgumentNullException.ThrowIfNull(anchor);
+        chat.SetActive(false);
+        anchor.ShowHighlight();
+        _uiTarget = anchor;
+        ShowHand();
+        ShowMaskOnly();
+    }
+
+    /// <summary>Lifts a city object, lays the tap area over it and points at it.</summary>
+    public void HighlightCity(GuideCityAnchor anchor, GuideStepType type)
+    {
+        ArgumentNullException.ThrowIfNull(anchor);
+        currentType = type;
+        ShowMaskOnly();
+        chat.SetActive(false);
+        anchor.ShowHighLightCity();
+        _cityTarget = anchor;
+        clickArea.sceneObject.SetActive(true);
+        PlaceClickArea();
+        ShowHand();
+    }
+
+    public void UnhighlightUi()
+    {
+        if (_uiTarget is { isDestroyed: false } anchor)
+        {
+            anchor.HideHighlight();
+        }
+
+        _uiTarget = null;
+        HideHandIfIdle();
+    }
+
+    public void UnhighlightCity()
+    {
+        if (_cityTarget is { isDestroyed: false } anchor)
+        {
+            anchor.HideHighLightCity();
+        }
+
+        _cityTarget = null;
+        clickArea.sceneObject.SetActive(false);
+        HideHandIfIdle();
+    }
+
+    public void ShowTip(string code)
+    {
+        waitingArea.sceneObject.SetActive(true);
+        if (string.IsNullOrEmpty(code))
+        {
+            waitingTip.text = string.Empty;
+        }
+        else
+        {
+            waitingTip.SetI18nText(code);
+        }
+    }
+
+    public void HideTip() => waitingArea.sceneObject.SetActive(false);
+
+    /// <summary>Hides the dialogue and the mask.</summary>
+    public void HideChatAndMask()
+    {
+        chat.SetActive(false);
+        mask.sceneObject.SetActive(false);
+    }
+
+    /// <summary>Takes everything away: the mask and its tap block, the dialogue, the tip, the tap area, the hand and every highlight.</summary>
+    public void ClearAll()
+    {
+        HideChatAndMask();
+        maskBlocksTaps = false;
+        HideTip();
+        UnhighlightUi();
+        UnhighlightCity();
+        hand.sceneObject.SetActive(false);
+    }
+
+    private void OnClickClickArea() => DispatchViewEvent(OnTargetBuildingClick, currentType);
+
+    protected override void LateUpdate()
+    {
+        if (_uiTarget is { isDestroyed: true })
+        {
+            _uiTarget = null;
+            HideHandIfIdle();
+        }
+        else if (_uiTarget is { } ui)
+        {
+            // A panel that redraws by hiding and showing its element takes the highlight off with it; while the
+            // step lasts, the element is lifted again when it shows again, and the hand waits while it is hidden.
+            var shown = ui.sceneObject.activeInHierarchy;
+            if (shown && !ui.highlighted)
+            {
+                ui.ShowHighlight();
+            }
+
+            hand.sceneObject.SetActive(shown);
+        }
+
+        if (_cityTarget is { isDestroyed: true } || (_cityTarget is not null && !_cityTarget.sceneObject.activeInHierarchy))
+        {
+            UnhighlightCity();
+        }
+
+        if (_cityTarget is not null)
+        {
+            PlaceClickArea();
+        }
+
+        if (guideCamera is { isDestroyed: false } guide && Camera.main is { } main && main != guide)
+        {
+            guide.transform.position = main.transform.position;
+            guide.orthographicSize = main.orthographicSize;
+        }
+
+        if (handShown)
+        {
+            _handTime += Engine.Engine.current?.time.unscaledDeltaTime ?? 0;
+            PlaceHand();
+        }
+    }
+
+    private void ShowHand()
+    {
+        _handTime = 0;
+        hand.sceneObject.SetActive(true);
+        PlaceHand();
+    }
+
+    private void HideHandIfIdle()
+    {
+        if (_uiTarget is null && _cityTarget is null)
+        {
+            hand.sceneObject.SetActive(false);
+        }
+    }
+
+    /// <summary>The point the hand touches, in canvas units: the target's centre.</summary>
+    public Vector2? HandTarget()
+    {
+        if (_uiTarget is { isDestroyed: false } ui)
+        {
+            var r = ui.sceneObject.GetComponent<RectTransform>()?.canvasRect;
+            return r is { } rect ? new Vector2(rect.x + (rect.width / 2), rect.y + (rect.height / 2)) : null;
+        }
+
+        if (_cityTarget is not null && clickArea.sceneObject.activeSelf)
+        {
+            var rect = clickArea.GetComponent<RectTransform>()!.canvasRect;
+            return new Vector2(rect.x + (rect.width / 2), rect.y + (rect.height / 2));
+        }
+
+        return null;
+    }
+
+    private void PlaceHand()
+    {
+        if (HandTarget() is not { } target)
+        {
+            return;
+        }
+
+        // The ring breathes on the target; the arrow above it taps down gently.
+        var beat = MathF.Abs(MathF.Sin(_handTime * 4f));
+        hand.rectTransform.anchoredPosition = target;
+        hand.rectTransform.sizeDelta = new Vector2(120 + (beat * 30), 120 + (beat * 30));
+        _arrow.rectTransform.anchoredPosition = new Vector2(0, 40 + (beat * 18));
+    }
+
+    /// <summary>Lays the tap area over the city target: its world rectangle through the main camera onto the canvas.</summary>
+    private void PlaceClickArea()
+    {
+        var camera = Camera.main;
+        var canvas = UiRoot.FindCanvas();
+        if (_cityTarget is null || camera is null || canvas is null)
+        {
+            return;
+        }
+
+        var centre = _cityTarget.clickPoint;
+        var half = _cityTarget.clickSize / 2;
+        var a = camera.WorldToScreenPoint(new Vector3(centre - half, 0));
+        var b = camera.WorldToScreenPoint(new Vector3(centre + half, 0));
+        var lo = canvas.ScreenToCanvasPoint(new Vector2(a.X, a.Y));
+        var hi = canvas.ScreenToCanvasPoint(new Vector2(b.X, b.Y));
+        var rect = clickArea.GetComponent<RectTransform>()!;
+        rect.anchorMin = Vector2.Zero;
+        rect.anchorMax = Vector2.Zero;
+        rect.pivot = new Vector2(0.5f, 0.5f);
+        rect.sizeDelta = new Vector2(MathF.Max(MinClickSize, MathF.Abs(hi.X - lo.X)), MathF.Max(MinClickSize, MathF.Abs(hi.Y - lo.Y)));
+        rect.anchoredPosition = (lo + hi) / 2;
+    }
+
+    private static T? FindActive<T>(Transform root, Func<T, bool> match)
+        where T : Behaviour
+    {
+        if (!root.sceneObject.activeInHierarchy)
+        {
+            return null;
+        }
+
+        if (root.sceneObject.GetComponent<T>() is { enabled: true } c && match(c))
+        {
+            return c;
+        }
+
+        foreach (var child in root.children)
+        {
+            if (FindActive(child, match) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Engine.Physics;
+using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Buildings.Panels;
+using Yarel.Game.Model;
+using Yarel.Game.Shop.Panels;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.Hud;
+
+namespace Yarel.Game.Guide.Panels;
+
+/// <summary>
+/// Where the tutorial's targets are when nothing has marked them yet: the buttons of the panels it
+/// leads through and the buildings of the city. Each is given its anchor the first time it is asked for.
+/// </summary>
+public static class GuideTargets
+{
+    /// <summary>The UI element a step type points at, marked, or null when it is not on screen.</summary>
+    public static GuideUiAnchor? ResolveUi(PopupMediator? popup, GuideStepType type)
+    {
+        var target = type switch
+        {
+            GuideStepType.GateUnlockBtn or GuideStepType.AlchemyUnlockBtn or GuideStepType.SmithShopUnlockBtn or GuideStepType.TowerUnlcokBtn =>
+                Open<NormalTabbedPanelView>(popup, PanelKey.NormalTabbedPanel)?.GetPanelTab(PanelKey.BuildingSummaryTab) is BuildingSummaryTabPanel summary ? summary.unlockBtn.sceneObject : null,
+            GuideStepType.AlchemyOpenProductBag or GuideStepType.SmithShopOpenProductBag =>
+                Open<NormalTabbedPanelView>(popup, PanelKey.NormalTabbedPanel)?.GetTabToggle(PanelKey.ProductBagTab)?.sceneObject,
+            GuideStepType.AlchemyClickFirstProduct or GuideStepType.SmithShopClickFirstProduct =>
+                Open<NormalTabbedPanelView>(popup, PanelKey.NormalTabbedPanel)?.GetPanelTab(PanelKey.ProductBagTab) is ProductBagTabPanel { rows.Count: > 0 } bag ? bag.rows[0].sceneObject : null,
+            GuideStepType.AlchemyFirstProductUnlock or GuideStepType.SmithShopFirstProductUnlock =>
+                Open<WareInfoView>(popup, PanelKey.ProductInfoPanel)?.upgradeBtn.sceneObject,
+            GuideStepType.CloseUnlockPanel => Open<ProductUpgradeInfoView>(popup, PanelKey.ProductUpgradeInfoPanel)?.quitInfoBtn.sceneObject,
+            GuideStepType.AlchemyClosePanel or GuideStepType.SmithShopClosePanel or GuideStepType.TowerClosePanel =>
+                Open<NormalTabbedPanelView>(popup, PanelKey.NormalTabbedPanel)?.closeButton.sceneObject,
+            GuideStepType.SolicitBtnClick => Open<HallPanelView>(popup, PanelKey.HallPanel) is { } hall ? FindDeep(hall.transform, "LeafletBtn") : null,
+            _ => null,
+        };
+        return target is { activeInHierarchy: true } ? GuideUiAnchor.Mark(target, type) : null;
+    }
+
+    /// <summary>The city object a step type points at, marked, or null when the city has none.</summary>
+    public static GuideCityAnchor? ResolveCity(Contexts contexts, GuideStepType type)
+    {
+        ArgumentNullException.ThrowIfNull(contexts);
+        var (building, opened) = type switch
+        {
+            GuideStepType.GateLockClick => (BuildingType.Gate, false),
+            GuideStepType.AlchemyLockClick => (BuildingType.Alchemy, false),
+            GuideStepType.AlchemyOpenedClick => (BuildingType.Alchemy, true),
+            GuideStepType.SmithShopLockClick => (BuildingType.SmithShop, false),
+            GuideStepType.SmithShopOpenedClick => (BuildingType.SmithShop, true),
+            GuideStepType.TowerLockClick => (BuildingType.Tower, false),
+            GuideStepType.TowerOpendedClick => (BuildingType.Tower, true),
+            _ => (default(BuildingType), false),
+        };
+        if (building != default)
+        {
+            return BuildingAnchor(contexts, building, opened, type);
+        }
+
+        if (type is GuideStepType.CustomerSubmitOrderInAlchemy or GuideStepType.CustomerSubmitOrderInSmithShop
+            && contexts.bean.hasCustomerManager && contexts.bean.customerManager.value.GetGuideCustomer() is { } customer
+            && GuideCityAnchor.ViewOf(customer) is { } view)
+        {
+            var anchor = GuideCityAnchor.Ensure(view);
+            anchor.type = type;
+            anchor.clickSize = new Vector2(1.4f, 2.2f);
+            anchor.clickOffset = new Vector2(0, 0.8f);
+            return anchor;
+        }
+
+        if (type is GuideStepType.AlchemyPickUpCoin or GuideStepType.SmithShopPickUpCoin)
+        {
+            return PileAnchor(contexts, type == GuideStepType.AlchemyPickUpCoin ? BuildingType.Alchemy : BuildingType.SmithShop, type);
+        }
+
+        return null;
+    }
+
+    private static GuideCityAnchor? BuildingAnchor(Contexts contexts, BuildingType type, bool opened, GuideStepType step)
+    {
+        if (contexts.game.GetEntityWithBuildingType(type) is not { hasSceneObject: true } building)
+        {
+            return null;
+        }
+
+        var node = building.sceneObject.value;
+        var look = node.transform.Find(opened ? "Opened" : "Locked")?.sceneObject;
+        if (look is null || !look.activeInHierarchy)
+        {
+            return null;
+        }
+
+        var anchor = GuideCityAnchor.Ensure(look);
+        anchor.type = step;
+        if (node.GetComponent<BoxCollider2D>() is { } box)
+        {
+            anchor.clickArea = node.transform;
+            anchor.clickOffset = box.offset;
+            anchor.clickSize = new Vector2(MathF.Min(box.size.X, 6f), MathF.Min(box.size.Y, 6f));
+        }
+
+        return anchor;
+    }
+
+    /// <summary>The building's pile that holds coins, or its first pile.</summary>
+    private static GuideCityAnchor? PileAnchor(Contexts contexts, BuildingType type, GuideStepType step)
+    {
+        if (contexts.game.GetEntityWithBuildingType(type) is not { hasId: true } building)
+        {
+            return null;
+        }
+
+        GameEntity? best = null;
+        foreach (var pile in contexts.game.GetEntitiesWithBuildingIdFk(building.id.value))
+        {
+            if (!pile.isStoreCoin)
+            {
+                continue;
+            }
+
+            if (best is null || (pile.hasCoin && pile.coin.value > 0 && !(best.hasCoin && best.coin.value > 0)))
+            {
+                best = pile;
+            }
+        }
+
+        if (best is null || GuideCityAnchor.ViewOf(best) is not { } view)
+        {
+            return null;
+        }
+
+        var anchor = GuideCityAnchor.Ensure(view);
+        anchor.type = step;
+        anchor.clickSize = new Vector2(1.6f, 1.4f);
+        anchor.clickOffset = new Vector2(0, 0.2f);
+        return anchor;
+    }
+
+    private static SceneObject? FindDeep(Transform root, string name)
+    {
+        if (root.sceneObject.name == name)
+        {
+            return root.sceneObject;
+        }
+
+        foreach (var child in root.children)
+        {
+            if (FindDeep(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static T? Open<T>(PopupMediator? popup, PanelKey key)
+        where T : BasedView => popup?.GetOpenPanel(key) as T;
+}

@@ -1,0 +1,122 @@
+using Yarel.Engine;
+using Yarel.Engine.Ui;
+using Yarel.Game.Core.App;
+using Yarel.Game.Guide;
+using Yarel.Game.Guide.Panels;
+using Yarel.Game.Tests.Support;
+using Yarel.Game.Ui.Framework;
+using Yarel.Ioc;
+
+namespace Yarel.Game.Tests.Guide;
+
+/// <summary>The guide panel driven by the executor's app events on the running game: hands shown and finished in pairs.</summary>
+[Collection(GameDriver.Collection)]
+public class GuidePanelTests
+{
+    private static (GameDriver game, GuidePanelView view, IContextDispatcher bus) Start()
+    {
+        var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        return (game, GameDriver.Find<GuidePanelView>()!, game.context.contextDispatcher);
+    }
+
+    private static Graphic? HitAt(RectTransform element)
+    {
+        EventSystem.current.Layout();
+        return EventSystem.current.Raycast(GameDriver.ScreenCentre(element));
+    }
+
+    [Fact]
+    public void A_UI_hand_lifts_its_element_above_the_mask_and_its_finish_takes_everything_away()
+    {
+        var (game, view, bus) = Start();
+        using var _ = game;
+        var clicks = 0;
+        bus.AddListener(EventKey.Of(GuideEventType.TargetUiClick), () => clicks++);
+        var leaflets = GameDriver.FindUi("HallPanelView/LeafletBtn");
+
+        bus.Dispatch(AppEventType.GuideShowUiHand, GuideStepType.SolicitBtnClick);
+        game.Step();
+        Assert.True(view.mask.sceneObject.activeInHierarchy);
+        Assert.True(view.handShown);
+        Assert.NotNull(leaflets.GetComponent<Canvas>());
+        Assert.Equal(leaflets.sceneObject, HitAt(leaflets)!.sceneObject.GetComponentInParent<GuideUiAnchor>()!.sceneObject);
+        Assert.Same(view.mask, HitAt(GameDriver.FindUi("HallPanelView/SettingBtn")));
+
+        bus.Dispatch(AppEventType.GuideFinishUiHand, GuideStepType.SolicitBtnClick);
+        game.Step();
+        Assert.Equal(1, clicks);
+        Assert.Null(leaflets.GetComponent<Canvas>());
+        Assert.False(view.handShown);
+        Assert.False(view.mask.sceneObject.activeInHierarchy);
+        Assert.NotSame(view.mask, HitAt(GameDriver.FindUi("HallPanelView/SettingBtn")));
+
+        // A finish for an element no longer there raises nothing and only clears.
+        bus.Dispatch(AppEventType.GuideShowChat, 9001);
+        bus.Dispatch(AppEventType.GuideFinishUiHand, GuideStepType.AlchemyUnlockBtn);
+        Assert.Equal(1, clicks);
+        Assert.False(view.chat.activeInHierarchy);
+    }
+
+    [Fact]
+    public void A_city_hand_waits_for_the_camera_lifts_the_building_onto_the_guide_layer_and_its_tap_opens_the_building()
+    {
+        var (game, view, bus) = Start();
+        using var _ = game;
+        var tapped = 0;
+        bus.AddListener(EventKey.Of(GuideEventType.AlchemyOpenedClicked), () => tapped++);
+        var guideLayer = LayerMask.NameToLayer(GuideCityAnchor.GuideLayer);
+
+        // Finished before the camera arrives: nothing shows afterwards.
+        bus.Dispatch(AppEventType.GuideShowCityHand, GuideStepType.AlchemyOpenedClick);
+        bus.Dispatch(AppEventType.GuideFinishCityHand, GuideStepType.AlchemyOpenedClick);
+        game.Advance(2);
+        Assert.False(view.mask.sceneObject.activeInHierarchy);
+        Assert.False(view.clickArea.sceneObject.activeInHierarchy);
+
+        bus.Dispatch(AppEventType.GuideShowCityHand, GuideStepType.AlchemyOpenedClick);
+        game.Step();
+        Assert.True(view.cityHandPending);
+        Assert.False(view.mask.sceneObject.activeInHierarchy);
+        game.Advance(1.2f);
+        var anchor = view.cityTarget!;
+        Assert.True(view.mask.sceneObject.activeInHierarchy);
+        Assert.Equal(guideLayer, anchor.sceneObject.layer);
+        Assert.Contains(anchor.sceneObject.GetComponentsInChildren<Yarel.Engine.Rendering.SpriteRenderer>(), r => r.sceneObject.layer == guideLayer);
+        Assert.True(view.handShown);
+
+        game.Tap(GameDriver.ScreenCentre(view.clickArea.GetComponent<RectTransform>()!));
+        Assert.Equal(1, tapped);
+        Assert.Equal(PanelKey.NormalTabbedPanel, game.topPanel);
+
+        bus.Dispatch(AppEventType.GuideFinishCityHand, GuideStepType.AlchemyOpenedClick);
+        game.Step();
+        Assert.DoesNotContain(anchor.sceneObject.GetComponentsInChildren<Yarel.Engine.Rendering.SpriteRenderer>(), r => r.sceneObject.layer == guideLayer);
+        Assert.NotEqual(guideLayer, anchor.sceneObject.layer);
+        Assert.False(view.clickArea.sceneObject.activeInHierarchy);
+        Assert.False(view.mask.sceneObject.activeInHierarchy);
+        Assert.False(view.handShown);
+    }
+
+    [Fact]
+    public void Clearing_the_panel_takes_away_the_mask_its_tap_block_the_tip_the_chat_and_every_highlight()
+    {
+        var (game, view, bus) = Start();
+        using var _ = game;
+        bus.Dispatch(AppEventType.GuideWaiting, GuideStepType.WaitingCustomerToAlchemy);
+        bus.Dispatch(AppEventType.GuideShowUiHand, GuideStepType.SolicitBtnClick);
+        bus.Dispatch(AppEventType.GuideShowChat, 9001);
+        game.Step();
+        Assert.True(view.waitingArea.sceneObject.activeInHierarchy);
+        Assert.True(view.chat.activeInHierarchy);
+
+        bus.Dispatch(AppEventType.GuideClearView);
+        game.Step();
+        Assert.False(view.mask.sceneObject.activeInHierarchy);
+        Assert.False(view.maskBlocksTaps);
+        Assert.False(view.waitingArea.sceneObject.activeInHierarchy);
+        Assert.False(view.chat.activeInHierarchy);
+        Assert.False(view.handShown);
+        Assert.Null(GameDriver.FindUi("HallPanelView/LeafletBtn").GetComponent<Canvas>());
+    }
+}

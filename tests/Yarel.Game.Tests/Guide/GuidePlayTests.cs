@@ -1,0 +1,77 @@
+using Xunit.Abstractions;
+using Yarel.Game.Guide;
+using Yarel.Game.Tests.Support;
+
+namespace Yarel.Game.Tests.Guide;
+
+/// <summary>
+/// The tutorial played on the game driver by a newcomer who, while the tutorial holds the screen, taps
+/// only through its dialogues and where its hand points, and plays the town as a newcomer does otherwise.
+/// </summary>
+[Collection(GameDriver.Collection)]
+public class GuidePlayTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void A_newcomer_following_the_hand_is_led_through_every_step_to_the_main_quests()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, guide = true, seed = 3 });
+        var follower = new GuideFollower(game);
+        game.ReachPlay();
+        var manager = follower.manager;
+        Assert.Equal(1, manager.currentGuideId);
+        var bot = new NewcomerBot(game) { guided = follower.Follow, lookEverySeconds = 1f };
+
+        var done = bot.PlayUntil(() => manager.currentGuideId == GuideConsts.Completed, 1800);
+        output.WriteLine(follower.Describe());
+        output.WriteLine(string.Join("\n", game.log.lines.Where(l => l.message.StartsWith("[Guide", StringComparison.Ordinal)).Select(l => l.level + " " + l.message)));
+        Assert.True(done, follower.Describe() + "\n" + bot.Describe() + "\n" + game.Describe());
+        Assert.Equal(
+            [GuideStepType.CustomerSubmitOrderInAlchemy, GuideStepType.AlchemyPickUpCoin, GuideStepType.SolicitBtnClick, GuideStepType.SmithShopLockClick, GuideStepType.SmithShopUnlockBtn, GuideStepType.CustomerSubmitOrderInSmithShop, GuideStepType.SmithShopPickUpCoin],
+            follower.handsShown.Distinct());
+        Assert.Equal([9001, 9002, 9003, 9010, 9004, 9005, 9006, 9007, 9008, 9009], follower.chatsShown);
+        Assert.False(GuideFollower.panel!.mask.sceneObject.activeSelf);
+        game.Advance(12);
+        Assert.Equal(GuideConsts.Completed, (int)game.save!["guide"]!["guideDefId"]!);
+    }
+
+    [Fact]
+    public void A_restart_in_the_middle_of_a_quest_starts_that_quest_again_from_its_first_step()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, guide = true, seed = 5 });
+        var follower = new GuideFollower(game);
+        game.ReachPlay();
+        var bot = new NewcomerBot(game) { guided = follower.Follow, lookEverySeconds = 1f };
+        Assert.True(bot.PlayUntil(() => follower.manager.currentGuideId == 2 && follower.taps.Contains(nameof(GuideStepType.CustomerSubmitOrderInAlchemy)), 600), follower.Describe());
+        game.Advance(11);
+        Assert.Equal(2, (int)game.save!["guide"]!["guideDefId"]!);
+
+        game.Restart().ReachPlay();
+
+        var manager = follower.manager;
+        Assert.Equal(2, manager.currentGuideId);
+        Assert.Equal(0, manager.currentHandler!.currentStepId);
+        Assert.True(GuideFollower.panel!.waitingArea.sceneObject.activeInHierarchy);
+        Assert.True(new NewcomerBot(game) { guided = follower.Follow, lookEverySeconds = 1f }.PlayUntil(() => manager.currentGuideId == 3, 600), follower.Describe());
+    }
+
+    [Fact]
+    public void A_player_who_knows_the_game_skips_the_tutorial_from_the_settings()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, guide = true });
+        var follower = new GuideFollower(game);
+        game.ReachPlay();
+        Assert.True(follower.FollowUntil(() => follower.manager.currentGuideId == 2), follower.Describe());
+
+        game.TapUi("HallPanelView/SettingBtn");
+        game.TapUi("GuideRow/Button");
+
+        Assert.Equal(GuideConsts.Skipped, follower.manager.currentGuideId);
+        Assert.True(follower.manager.isFinishAllGuide);
+        Assert.False(GuideFollower.panel!.waitingArea.sceneObject.activeInHierarchy);
+        game.Advance(12);
+        Assert.Equal(GuideConsts.Skipped, (int)game.save!["guide"]!["guideDefId"]!);
+        game.Restart().ReachPlay();
+        Assert.Equal(GuideConsts.Skipped, follower.manager.currentGuideId);
+        Assert.False(GuideFollower.panel!.mask.sceneObject.activeInHierarchy);
+    }
+}
