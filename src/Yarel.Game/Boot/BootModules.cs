@@ -14,6 +14,7 @@ using Yarel.Game.Server.Account;
 using Yarel.Game.Server.SystemMessages;
 using Yarel.Game.Shop;
 using Yarel.Game.Staff;
+using Yarel.Game.Trade;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.I18n;
@@ -60,6 +61,7 @@ public static class BootModules
         new(32, "PetCfg", static () => new PetCfg()),
         new(33, "AdBlockCfg", static () => new AdBlockCfg()),
         new(34, "CoinGiftCfg", static () => new CoinGiftCfg()),
+        new(35, "ShippingCfg", static () => new ShippingCfg()),
         new(37, "TownHallCfg", static () => new TownHallCfg()),
         new(38, "TownBuildingCfg", static () => new TownBuildingCfg(DefinitionTables.TownBuildingTables)),
     ];

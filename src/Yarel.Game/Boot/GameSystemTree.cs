@@ -21,6 +21,7 @@ using Yarel.Game.Shop.Systems.Orders;
 using Yarel.Game.Shop.Systems.Sale;
 using Yarel.Game.Shop.Systems.Spawning;
 using Yarel.Game.Staff.Systems;
+using Yarel.Game.Trade.Systems;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Systems;
 using Yarel.Game.World.City;
@@ -135,6 +136,7 @@ public static class GameSystemTree
         yield return new I18nSystems(c);
         yield return PlayerAppEvent(c);
         yield return new CoinGiftSystem(c);
+        yield return new ShippingSystem(c);
     }
 
     /// <summary>The app-event bridges of the player's amounts and the buildings' changes.</summary>
