@@ -47,6 +47,10 @@ public sealed class ShippingCargoLevelSystem(Contexts contexts) : BaseGameReacti
             {
                 cargo.RemoveUpgradePrice();
             }
+
+            // The new level's condition is tested at once, so the dialog never shows the last level's answer.
+            cargo.isUpgradeConditionMatch = !last && cargo.hasUpgradeCondition && contexts.bean.hasConditionService
+                && contexts.bean.conditionService.value.Test(cargo, cargo.upgradeCondition.value);
         }
     }
 }
