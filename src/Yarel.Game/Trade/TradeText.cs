@@ -24,6 +24,7 @@ public enum TradeText
     ShippingMapPanel_Energy,
     ShippingMapPanel_Docked,
     Shipping_Buy,
+    Shipping_Cancel,
     Shipping_Sell,
     Shipping_Sail,
     Shipping_Map,
