@@ -1,7 +1,7 @@
 using System.Numerics;
-using Yarel.Game.Core.App;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
+using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.Views;
 using Yarel.Game.Ui.Framework;
