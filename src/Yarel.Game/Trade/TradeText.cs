@@ -29,6 +29,7 @@ public enum TradeText
     Shipping_Sail,
     Shipping_Map,
     Shipping_Hold,
+    Shipping_HoldUpgrade,
     Shipping_Price,
     Shipping_AvgPrice,
     Shipping_Held,

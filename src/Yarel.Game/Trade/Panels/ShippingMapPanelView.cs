@@ -17,7 +17,7 @@ namespace Yarel.Game.Trade.Panels;
 /// </summary>
 public sealed class ShippingMapPanelView : Panel
 {
-    public const float SeaWidth = 690;
+    public const float SeaWidth = 650;
     public const float SeaHeight = 720;
     public const string ShipIcon = "SpriteAtlas/ShippingSpriteAtlas:ship_icon";
 

@@ -53,18 +53,18 @@ public abstract class ShippingOfferItemView<T> : ItemRendererBehaviour<T>
     protected override void Initialize()
     {
         icon = UiStyle.Icon(transform, "Icon", string.Empty, 96);
-        icon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(96, 96));
-        nameText = TradeUi.Label(transform, "Name", new Vector2(0, 0.5f), new Vector2(250, 34), new Vector2(220, 48), UiTheme.BodySize);
+        icon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(96, 96));
+        nameText = TradeUi.Label(transform, "Name", new Vector2(0, 0.5f), new Vector2(240, 30), new Vector2(230, 48), UiTheme.BodySize);
         openedHolder = RectTransform.Create("Opened", transform).Stretch().sceneObject;
         var o = openedHolder.transform;
-        currentPriceText = TradeUi.Label(o, "CurrentPrice", new Vector2(0, 0.5f), new Vector2(250, -22), new Vector2(220, 40), UiTheme.BodySize);
-        arrowText = TradeUi.Label(o, "Arrow", new Vector2(0, 0.5f), new Vector2(390, -22), new Vector2(40, 40), UiTheme.BodySize);
-        referencePriceText = TradeUi.Label(o, "ReferencePrice", new Vector2(0, 0.5f), new Vector2(510, 28), new Vector2(200, 36), UiTheme.SmallSize, UiTheme.mutedInk);
-        amountText = TradeUi.Label(o, "Amount", new Vector2(0, 0.5f), new Vector2(510, -22), new Vector2(200, 36), UiTheme.SmallSize, UiTheme.mutedInk);
-        actionBtn = TradeUi.Button(o, "ActionBtn", new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(130, 72), OnAction);
+        currentPriceText = TradeUi.Label(o, "CurrentPrice", new Vector2(0, 0.5f), new Vector2(255, -24), new Vector2(200, 40), UiTheme.BodySize);
+        arrowText = TradeUi.Label(o, "Arrow", new Vector2(0, 0.5f), new Vector2(138, -24), new Vector2(30, 40), UiTheme.BodySize);
+        referencePriceText = TradeUi.Label(o, "ReferencePrice", new Vector2(1, 0.5f), new Vector2(-245, 24), new Vector2(160, 36), UiTheme.SmallSize, UiTheme.mutedInk);
+        amountText = TradeUi.Label(o, "Amount", new Vector2(1, 0.5f), new Vector2(-245, -24), new Vector2(160, 36), UiTheme.SmallSize, UiTheme.mutedInk);
+        actionBtn = TradeUi.Button(o, "ActionBtn", new Vector2(1, 0.5f), new Vector2(-82, 0), new Vector2(130, 72), OnAction);
         TradeUi.LabelOf(actionBtn).SetI18nText(actionCode);
         lockedHolder = RectTransform.Create("Locked", transform).Stretch().sceneObject;
-        unlockConditionText = TradeUi.Label(lockedHolder.transform, "UnlockCondition", new Vector2(0, 0.5f), new Vector2(400, -24), new Vector2(500, 40), UiTheme.SmallSize, UiTheme.danger);
+        unlockConditionText = TradeUi.Label(lockedHolder.transform, "UnlockCondition", new Vector2(0, 0.5f), new Vector2(360, -24), new Vector2(460, 40), UiTheme.SmallSize, UiTheme.danger);
     }
 
     protected abstract int defId { get; }
