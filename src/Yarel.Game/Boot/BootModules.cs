@@ -50,6 +50,7 @@ public static class BootModules
         new(16, "PlayerCfg", static () => new PlayerCfg()),
         new(17, "ArchiveDataCfg", static () => new ArchiveDataCfg()),
         new(20, "CustomerCfg", static () => new CustomerCfg()),
+        new(22, "MarketCfg", static () => new MarketCfg()),
         new(23, "QuestCfg", static () => new QuestCfg()),
         new(24, "AppointmentQuestCfg", static () => new AppointmentQuestCfg()),
         new(25, "GameMenuCfg", static () => new GameMenuCfg()),

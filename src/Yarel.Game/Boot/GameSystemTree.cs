@@ -121,6 +121,7 @@ public static class GameSystemTree
         yield return new AddCountCmdSystem(c);
         yield return new GameEventSystems(c);
         yield return new DailyCountResetSystem2(c);
+        yield return new MarketSystems(c);
         yield return new ArchiveDataSystems(c);
         yield return new PlayerDataSaveSystem(c);
         yield return new CrystalAppEventSystem(c);
