@@ -99,7 +99,7 @@ public static class GameSystemTree
         yield return new QuarrelSystems(c);
         yield return SaleFeatures.Food(c);
         yield return SaleFeatures.Tavern(c);
-        yield return new AirportSystems(c);
+        yield return AirportSystems.Create(c);
         yield return new CoinBankSystems(c);
         yield return new WaitingQueueAcceptSystem(c);
         yield return new WaitingQueueUpdatePosSystem(c);

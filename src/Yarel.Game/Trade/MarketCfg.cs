@@ -4,7 +4,7 @@ using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Trade;
 
-/// <summary>The market's module: its view-object manager, its panel with the mediator, and the command that opens it from the HUD.</summary>
+/// <summary>The market's module: its view-object manager, and its panel with the mediator (the UI command opens it from the HUD).</summary>
 public sealed class MarketCfg : ConfigurationSupport
 {
     public override void DoConfig()
@@ -16,6 +16,5 @@ public sealed class MarketCfg : ConfigurationSupport
         }
 
         mediationBinder.Bind<MarketPanelView>().To<MarketPanelMediator>();
-        AddInitializeCommand<MarketCommand>();
     }
 }

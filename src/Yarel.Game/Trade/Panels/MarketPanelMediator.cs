@@ -22,6 +22,7 @@ public sealed class MarketPanelMediator : BasedMediator<MarketPanelView>
         AddViewListener(MarketPanelView.RefreshEvent, marketVoManager.Refresh);
         AddViewListener(MarketPanelView.PlayBtnSoundEvent, () => contextDispatcher.Dispatch(AudioEventType.ButtonSound));
         AddContextListener(AppEventType.MarketRefreshed, () => view.SetMarketItems(marketVoManager.GetItems()));
+        AddViewListener(MarketPanelView.ShownEvent, () => view.SetMarketItems(marketVoManager.GetItems()));
         view.SetMarketItems(marketVoManager.GetItems());
         view.tick = Tick;
     }

@@ -17,6 +17,7 @@ public sealed class MarketPanelView : Panel
 {
     public const string RefreshEvent = "Refresh";
     public const string PlayBtnSoundEvent = "PlayBtnSound";
+    public const string ShownEvent = "Shown";
 
     private int _shown = -1;
 
@@ -75,6 +76,8 @@ public sealed class MarketPanelView : Panel
             }
         }
     }
+
+    public override void OnOpenPanel() => DispatchViewEvent(ShownEvent);
 
     protected override void Update() => tick?.Invoke();
 

@@ -4,13 +4,14 @@ using Yarel.Game.Model;
 namespace Yarel.Game.Trade.Systems;
 
 /// <summary>The airport: its counters become planes; a passenger at a counter boards, the plane flies its route and back, and the passenger pays.</summary>
-public sealed class AirportSystems : ReloadableFeature
+public static class AirportSystems
 {
-    public AirportSystems(Contexts contexts)
-        : base("Airport")
+    public static ReloadableFeature Create(Contexts contexts)
     {
-        Add(new AirportInitSystem(contexts));
-        Add(new AirplaneBoardingSystem(contexts));
-        Add(new AirplaneArrivedSystem(contexts));
+        var feature = new ReloadableFeature("Airport");
+        feature.Add(new AirportInitSystem(contexts));
+        feature.Add(new AirplaneBoardingSystem(contexts));
+        feature.Add(new AirplaneArrivedSystem(contexts));
+        return feature;
     }
 }
