@@ -56,8 +56,8 @@ public sealed class MarketPanelView : Panel
         TradeUi.LabelOf(refreshBtn).SetI18nText(nameof(TradeText.MarketPanel_Refresh));
         grid = RectTransform.Create("Items", b).Stretch(top: 150);
         var layout = grid.Add<GridLayoutGroup>();
-        layout.cellSize = new Vector2(206, 300);
-        layout.spacing = new Vector2(14, 18);
+        layout.cellSize = new Vector2(184, 270);
+        layout.spacing = new Vector2(10, 14);
     }
 
     public void SetMarketItems(IReadOnlyList<MarketItemVo> items)
@@ -115,7 +115,7 @@ public sealed class MarketItemView : ItemRendererBehaviour<MarketItemVo>
     public static MarketItemView Create(Transform parent, int index)
     {
         var back = UiFactory.Panel(parent, "MarketItem" + index.ToString(CultureInfo.InvariantCulture), UiTheme.row, UiTheme.ControlRadius);
-        back.rectTransform.sizeDelta = new Vector2(206, 300);
+        back.rectTransform.sizeDelta = new Vector2(184, 270);
         var view = back.sceneObject.AddComponent<MarketItemView>();
         view.EnsureBuilt();
         return view;
@@ -131,13 +131,13 @@ public sealed class MarketItemView : ItemRendererBehaviour<MarketItemVo>
                 BuyItemBtn(data.id);
             }
         });
-        nameText = TradeUi.Label(transform, "Name", new Vector2(0.5f, 1), new Vector2(0, -32), new Vector2(196, 40), UiTheme.SmallSize, UiTheme.header, TextAnchor.MiddleCenter);
+        nameText = TradeUi.Label(transform, "Name", new Vector2(0.5f, 1), new Vector2(0, -32), new Vector2(180, 40), UiTheme.SmallSize, UiTheme.header, TextAnchor.MiddleCenter);
         icon = UiStyle.Icon(transform, "Icon", string.Empty, 110);
-        icon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -118), new Vector2(110, 110));
-        itemNumText = TradeUi.Label(transform, "ItemNum", new Vector2(0.5f, 1), new Vector2(0, -192), new Vector2(196, 36), UiTheme.BodySize, UiTheme.ink, TextAnchor.MiddleCenter);
+        icon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -112), new Vector2(100, 100));
+        itemNumText = TradeUi.Label(transform, "ItemNum", new Vector2(0.5f, 1), new Vector2(0, -184), new Vector2(190, 36), UiTheme.BodySize, UiTheme.ink, TextAnchor.MiddleCenter);
         priceBackground = UiFactory.Panel(transform, "PriceBack", UiTheme.primary, UiTheme.ControlRadius);
         priceBackground.raycastTarget = false;
-        priceBackground.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(180, 56));
+        priceBackground.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(168, 56));
         priceIcon = UiStyle.Icon(priceBackground.transform, "PriceIcon", string.Empty, 40);
         priceIcon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(40, 40));
         priceCountText = UiFactory.Label(priceBackground.transform, "PriceCount", string.Empty, UiTheme.BodySize, UiTheme.lightInk, TextAnchor.MiddleCenter);
