@@ -50,15 +50,17 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
         var consoleLevel = Debug.consoleLevel;
         var consoleStackTraces = Debug.consoleStackTraces;
         var traceEnabled = Debug.traceEnabled;
+        var foldsRepeats = Debug.consoleFoldsRepeats;
         LogFile? log = null;
         try
         {
-            // The console shows warnings, errors and the few lines a user needs; the file has everything
-            // but the town's step-by-step trace, which is written only with --verbose (formatting it
-            // would cost every busy frame).
+            // The console shows warnings, errors and the few lines a user needs, a warning that keeps
+            // coming once with its count; the file has every line but the town's step-by-step trace,
+            // which is written only with --verbose (formatting it would cost every busy frame).
             Debug.consoleLevel = options.verbose ? LogLevel.Trace : LogLevel.Warning;
             Debug.traceEnabled = options.verbose;
             Debug.consoleStackTraces = options.verbose;
+            Debug.consoleFoldsRepeats = !options.verbose;
             log = OpenLog(dataDir);
             Debug.LogNotice("Yarel: saves and the log (" + LogFile.FileName + ") are kept in " + dataDir);
             // Before the window, fonts and audio: the local server starts beside them.
@@ -79,10 +81,14 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
 
             _signals.Clear();
             SynchronizationContext.SetSynchronizationContext(previous);
+
+            // The warnings that kept coming are counted on the console as the run ends.
+            Debug.WriteRepeatCounts();
             log?.Dispose();
             Debug.consoleLevel = consoleLevel;
             Debug.consoleStackTraces = consoleStackTraces;
             Debug.traceEnabled = traceEnabled;
+            Debug.consoleFoldsRepeats = foldsRepeats;
         }
     }
 
@@ -178,7 +184,7 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
     }
 
     /// <summary>The window's icon: a gold hexagon in the placeholder style of the game's pictures.</summary>
-    public static readonly PlaceholderStyle IconStyle = new(Color.FromRgb(0xF6C453), PlaceholderShape.Hexagon, "Yarel");
+    public static readonly PlaceholderStyle IconStyle = new(Color.FromRgb(0xF6C453), PlaceholderShape.Hexagon);
 
     public const int IconSize = 64;
 

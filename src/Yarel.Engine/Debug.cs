@@ -3,11 +3,19 @@ namespace Yarel.Engine;
 /// <summary>
 /// The engine log: log, warning, error and exceptions, to the console and to listeners
 /// (the in-game log console). Safe to call from any thread; listeners run on the caller's thread.
+/// A warning that comes again and again is written on the console once and then as a count
+/// (<see cref="consoleFoldsRepeats"/>); listeners get every line.
 /// </summary>
 public static class Debug
 {
+    /// <summary>How many different warning texts the console keeps count of; later new texts are written as they come.</summary>
+    public const int RepeatsTracked = 512;
+
     private static readonly Lock Gate = new();
     private static Action<LogLevel, string, string?>[] _listeners = [];
+
+    // Warning texts already on the console, with how often each came and the count last shown.
+    private static readonly Dictionary<string, (long count, long shown)> Repeats = new(StringComparer.Ordinal);
 
     /// <summary>When false, messages go to listeners only (tests keep the console quiet).</summary>
     public static bool consoleEnabled { get; set; } = true;
@@ -24,6 +32,36 @@ public static class Debug
 
     /// <summary>When false, an exception shows on the console as one line; its stack goes to listeners (the log file).</summary>
     public static bool consoleStackTraces { get; set; } = true;
+
+    /// <summary>
+    /// When true (the default), a warning whose text is already on the console is not written again at
+    /// once: it is counted, and the count is written when it reaches 10, 100, 1000… and by
+    /// <see cref="WriteRepeatCounts"/>. Listeners (the log file) still get every line.
+    /// </summary>
+    public static bool consoleFoldsRepeats { get; set; } = true;
+
+    /// <summary>
+    /// Writes on the console, once, the count of each warning that came again since its count was last
+    /// shown (a run calls it as it ends), and starts counting afresh.
+    /// </summary>
+    public static void WriteRepeatCounts()
+    {
+        lock (Gate)
+        {
+            if (consoleEnabled)
+            {
+                foreach (var (message, (count, shown)) in Repeats)
+                {
+                    if (count > 1 && count != shown)
+                    {
+                        WriteRepeat(message, count, "in all");
+                    }
+                }
+            }
+
+            Repeats.Clear();
+        }
+    }
 
     public static void AddListener(Action<LogLevel, string, string?> listener)
     {
@@ -117,21 +155,26 @@ public static class Debug
         {
             lock (Gate)
             {
-                var writer = level <= LogLevel.Log ? Console.Out : Console.Error;
-                // The mark and the text in two writes: no joined string per line.
-                var mark = level switch
+                // A warning already on the console is counted instead; the log file below still gets it.
+                var folded = level == LogLevel.Warning && consoleFoldsRepeats && Folded(message);
+                if (!folded)
                 {
-                    LogLevel.Log => null,
-                    LogLevel.Trace => "T ",
-                    LogLevel.Warning => "W ",
-                    _ => "E ",
-                };
-                if (mark != null)
-                {
-                    writer.Write(mark);
-                }
+                    var writer = level <= LogLevel.Log ? Console.Out : Console.Error;
+                    // The mark and the text in two writes: no joined string per line.
+                    var mark = level switch
+                    {
+                        LogLevel.Log => null,
+                        LogLevel.Trace => "T ",
+                        LogLevel.Warning => "W ",
+                        _ => "E ",
+                    };
+                    if (mark != null)
+                    {
+                        writer.Write(mark);
+                    }
 
-                writer.WriteLine(level >= LogLevel.Error && consoleStackTraces ? stackTrace ?? message : message);
+                    writer.WriteLine(level >= LogLevel.Error && consoleStackTraces ? stackTrace ?? message : message);
+                }
             }
         }
 
@@ -148,5 +191,52 @@ public static class Debug
                 Console.Error.WriteLine("E log listener failed: " + e.Message);
             }
         }
+    }
+
+    /// <summary>Counts a warning; true when its text is already on the console (its count is written at 10, 100, 1000…). Called under the gate.</summary>
+    private static bool Folded(string message)
+    {
+        if (!Repeats.TryGetValue(message, out var seen))
+        {
+            if (Repeats.Count < RepeatsTracked)
+            {
+                Repeats[message] = (1, 1);
+            }
+
+            return false;
+        }
+
+        var count = seen.count + 1;
+        var shown = seen.shown;
+        if (IsPowerOfTen(count))
+        {
+            WriteRepeat(message, count, "so far");
+            shown = count;
+        }
+
+        Repeats[message] = (count, shown);
+        return true;
+    }
+
+    private static bool IsPowerOfTen(long n)
+    {
+        while (n >= 10 && n % 10 == 0)
+        {
+            n /= 10;
+        }
+
+        return n == 1;
+    }
+
+    private static void WriteRepeat(string message, long count, string when)
+    {
+        var writer = Console.Error;
+        writer.Write("W ");
+        writer.Write(message);
+        writer.Write(" (");
+        writer.Write(count);
+        writer.Write(" times ");
+        writer.Write(when);
+        writer.WriteLine(')');
     }
 }

@@ -25,6 +25,11 @@ public sealed class ConsoleAndLogFileTests : IDisposable
             Debug.LogNotice("notice line " + tag);
             Debug.LogTrace("trace line {0} {1}", tag, new Counted());
             Debug.LogException(new InvalidOperationException("broken " + tag));
+            for (var i = 0; i < 24; i++)
+            {
+                Debug.LogWarning("again line " + tag);
+                Debug.LogWarning(i == 11 ? "between line " + tag : "again line " + tag);
+            }
         }
     }
 
@@ -86,6 +91,15 @@ public sealed class ConsoleAndLogFileTests : IDisposable
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(_dir, LogFile.FileName)));
         }
 
+        // A warning that keeps coming is on the console once, with its count at ten and at the end;
+        // the file has each of them, and another warning between them still shows.
+        var lines = console.Split('\n', StringSplitOptions.TrimEntries);
+        Assert.Equal(
+            ["W again line quiet-1", "W again line quiet-1 (10 times so far)", "W again line quiet-1 (47 times in all)"],
+            lines.Where(l => l.Contains("again line", StringComparison.Ordinal)));
+        Assert.Single(lines, "W between line quiet-1");
+        Assert.Equal(47, log.Split('\n').Count(l => l.EndsWith(" W again line quiet-1", StringComparison.Ordinal)));
+
         // Nothing of this run reaches the console once the run is over.
         Assert.Equal(LogLevel.Log, Debug.consoleLevel);
         Assert.False(Debug.traceEnabled);
@@ -96,6 +110,7 @@ public sealed class ConsoleAndLogFileTests : IDisposable
     {
         var (console, _) = RunCaptured("loud-0", "--verbose");
         Assert.Contains("info line loud-0", console);
+        Assert.Equal(47, console.Split('\n').Count(l => l.Contains("again line loud-0", StringComparison.Ordinal)));
         Assert.Contains("T trace line loud-0 counted", console);
         Assert.Contains(" T trace line loud-0 counted", File.ReadAllText(Path.Combine(_dir, LogFile.FileName)));
         Assert.False(Debug.traceEnabled);

@@ -95,13 +95,15 @@ public sealed class BuildingCommand : BasedCommand
             return;
         }
 
+        // The panel is shared by every building: its title goes first, so it never names the one before.
         var panel = popupManager.OpenPanel<NormalTabbedPanelView>(PanelKey.NormalTabbedPanel);
-        panel.SetTabbedPanelBuildingType((int)type, vo);
         var entity = vo.buildingEntity;
         if (entity.hasNameCode)
         {
             panel.title.SetI18nText(entity.nameCode.value);
         }
+
+        panel.SetTabbedPanelBuildingType((int)type, vo);
         if (tab != PanelKey.Null)
         {
             panel.SetTabPanelToggleOn(tab);

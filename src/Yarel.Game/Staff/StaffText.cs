@@ -9,6 +9,7 @@ public enum StaffText
     Staff_Unlock,
     Staff_MaxLevel,
     Staff_Pieces,
+    Staff_PiecesShort,
     Staff_ComingSoon,
     Staff_Locked,
     Staff_AtWork,

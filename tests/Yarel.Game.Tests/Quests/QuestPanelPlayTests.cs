@@ -80,6 +80,34 @@ public class QuestPanelPlayTests
         Assert.False(string.IsNullOrEmpty(appointments.emptyText));
     }
 
+    [Fact]
+    public void TheQuestPanelOpensWholeAgainAfterTheSharedTabbedPanelShowedABuilding()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        game.TapUi("HallPanelView/GameMenu/MenuQuest").Step(3);
+        var panel = GameDriver.Find<NormalTabbedPanelView>()!;
+        var daily = (DailyQuestTabPanel)panel.GetPanelTab(PanelKey.DailyQuestTab)!;
+        game.Tap(GameDriver.ScreenCentre(daily.checkInButton.sceneObject.GetComponent<Yarel.Engine.Ui.RectTransform>()!)).Step(3);
+        game.Advance(4);
+        Assert.Equal(PanelKey.NormalTabbedPanel, game.topPanel);
+        game.host.input.PressKey(Yarel.Engine.KeyCode.Escape);
+        game.Step(2);
+        game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoViewGoTab, new object[] { Yarel.Game.Buildings.Definitions.BuildingType.Alchemy, PanelKey.ProductBagTab });
+        game.Step(2);
+        game.host.input.PressKey(Yarel.Engine.KeyCode.Escape);
+        game.Step(2);
+
+        var errors = game.log.lines.Count(l => l.level >= Yarel.Engine.LogLevel.Error);
+        game.TapUi("HallPanelView/GameMenu/MenuQuest").Step(3);
+        Assert.Equal(errors, game.log.lines.Count(l => l.level >= Yarel.Engine.LogLevel.Error));
+        panel = GameDriver.Find<NormalTabbedPanelView>()!;
+        daily = (DailyQuestTabPanel)panel.GetPanelTab(PanelKey.DailyQuestTab)!;
+        Assert.Equal(PanelKey.DailyQuestTab, panel.currentTab);
+        Assert.Equal("Checked in", daily.checkInButton.sceneObject.GetComponentInChildren<Yarel.Engine.Ui.Text>()!.text);
+        Assert.Equal(game.contexts.bean.gameOption.value.dailyQuestCount, daily.rows.Count);
+    }
+
     /// <summary>A city with today's first daily quest (the fixed one that offers twice its 300 coins after an ad) done, and the quest panel open on it.</summary>
     private static (GameEntity quest, DailyQuestTabPanel page) DoneAdQuest(GameDriver game)
     {

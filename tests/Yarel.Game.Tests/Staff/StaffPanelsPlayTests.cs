@@ -5,6 +5,7 @@ using Yarel.Game.Model;
 using Yarel.Game.Staff.Panels;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.I18n;
 
 namespace Yarel.Game.Tests.Staff;
 
@@ -91,6 +92,61 @@ public class StaffPanelsPlayTests
         Assert.True(elixirBoy.isOpened);
         Assert.True(elixirBoy.isAssigned);
         Assert.Equal(1, game.contexts.game.GetEntityWithId(elixirBoy.employeeSlotIdFk.value)!.slotNo.value);
+    }
+
+    [Fact]
+    public void RecruitRefusesAHelperWhosePiecesAreShortSaysHowManyInEachLanguageAndHisFullPiecesStillBringHim()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var props = game.contexts.bean.propManager.value;
+        Assert.True(props.AddProp(new SimpleProps { Props.CreateCoin(5000), Props.CreateHonor(10) }, AppEventSource.Gm).succeeded);
+        game.Step(3);
+        var elixirBoy = game.contexts.game.GetEntityWithEmployeeDefId(ElixirBoy)!;
+        var tips = game.Get<Yarel.Game.Ui.Tips.NormalTipManager>();
+
+        game.TapUi("HallPanelView/StaffBtn").Step(2);
+        game.TapUi("Shop0/Employee1").Step(2);
+        var info = GameDriver.Find<EmployeeInfoPanelView>()!;
+        Assert.Same(elixirBoy, info.employee);
+        Assert.Equal("Recruit", info.upgradeLabel.text);
+
+        // With 0 and with 19 of his 20 pieces the button refuses, and the tip says how many he has.
+        var coins = game.contexts.game.playerEntity!.coin.value;
+        foreach (var (add, english) in new[] { (0, "Not enough pieces (0/20): he joins once they are complete"), (19, "Not enough pieces (19/20): he joins once they are complete") })
+        {
+            if (add > 0)
+            {
+                Assert.True(props.AddProp(new SimpleProps { Props.Create(ElixirBoyShards, add) }, AppEventSource.Gm).succeeded);
+                game.Step(3);
+            }
+
+            game.TapUi("EmployeeInfoPanelView/CardRim/Card/Body/UpgradeBtn").Step(3);
+            Assert.Equal(english, tips.lastText);
+            Assert.False(elixirBoy.isOpened);
+            Assert.Equal(0, elixirBoy.level.value);
+            Assert.False(elixirBoy.isAssigned);
+            Assert.Equal(coins, game.contexts.game.playerEntity!.coin.value);
+        }
+
+        foreach (var (locale, text) in new[] { (Locale.SIMPLIFIED_CHINESE, "碎片不足（19/20），集齐后才能招募"), (Locale.TRADITIONAL_CHINESE, "碎片不足（19/20），集齊後才能招募") })
+        {
+            game.Get<LocaleManager>().SetLocale(locale);
+            game.Step(2);
+            game.TapUi("EmployeeInfoPanelView/CardRim/Card/Body/UpgradeBtn").Step(3);
+            Assert.Equal(text, tips.lastText);
+        }
+
+        // A recruit request that does not come from the button cannot open him either.
+        elixirBoy.isUnlock = true;
+        game.Step(3);
+        Assert.False(elixirBoy.isOpened);
+
+        // The last piece brings him at level 1.
+        Assert.True(props.AddProp(new SimpleProps { Props.Create(ElixirBoyShards, 1) }, AppEventSource.Gm).succeeded);
+        game.Step(3);
+        Assert.True(elixirBoy.isOpened);
+        Assert.Equal(1, elixirBoy.level.value);
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public static class BuildingPanelUi
     {
         var button = UiFactory.Button(parent, name, string.Empty, onClick, color);
         button.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(anchor, centre, size);
-        var label = button.sceneObject.GetComponentInChildren<Text>()!;
+        var label = button.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
         label.resizeTextForBestFit = true;
         label.resizeTextMinSize = UiStyle.SmallSize - 4;
         label.resizeTextMaxSize = UiStyle.BodySize;

@@ -90,7 +90,7 @@ public sealed class BuildingPartInfoPanel : Panel
         lockInfo = BuildingPanelUi.Line(upgrade.transform, "LockInfo", 72, 44, UiStyle.BodySize, BuildingPanelUi.warning);
         lockInfo.SetI18nText(nameof(BuildingText.BuildingPanel_NotEnough));
         upgradeBtn = BuildingPanelUi.Button(upgrade.transform, "UpgradeBtn", new Vector2(0.5f, 1), new Vector2(0, -172), new Vector2(320, 88), OnClickUpgrade);
-        upgradeBtnText = upgradeBtn.sceneObject.GetComponentInChildren<Text>()!;
+        upgradeBtnText = upgradeBtn.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
         _dog = PriceDifDogView.Create(upgrade.transform, new Vector2(0.5f, 1), new Vector2(PriceDifDogView.BesideButton, -172));
         _dog._clickArea.onClick.AddListener(Close);
 

@@ -104,14 +104,14 @@ public sealed class BuildingSinglePartTabPanel : BasedTabPanel
 
         var cost = RectTransform.Create("Cost", transform);
         cost.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -716), new Vector2(300, 56));
-        var coin = UiStyle.Icon(cost.transform, "Coin", ResourceUtils.GetPropIconResLocation("coin"), 48);
+        var coin = UiStyle.Icon(cost.transform, "Coin", PropIcons.Of(PropIdEnum.Coin), 48);
         coin.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(48, 48));
         _upgradeCostCount = UiFactory.Label(cost.transform, "UpgradeCostCount", string.Empty, UiStyle.HeadingSize, UiTheme.ink, TextAnchor.MiddleLeft);
         _upgradeCostCount.rectTransform.Stretch(left: 96);
         _cost = cost.sceneObject;
 
         _unlockBtn = BuildingPanelUi.Button(transform, "UnlockBtn", new Vector2(0.5f, 1), new Vector2(0, -790), new Vector2(320, 80), OnClickAction);
-        _buttonText = _unlockBtn.sceneObject.GetComponentInChildren<Text>()!;
+        _buttonText = _unlockBtn.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
         LockInfo = BuildingPanelUi.Line(transform, "LockInfo", 834, 40, UiStyle.SmallSize, BuildingPanelUi.warning);
         LockInfo.SetI18nText(nameof(BuildingText.BuildingPanel_NotEnough));
         _guideHand = UiStyle.Icon(_unlockBtn.transform, "GuideHand", "SpriteAtlas/UiGuideSpriteAtlas:hand", 72);

@@ -87,13 +87,13 @@ public sealed class BuildingSummaryTabPanel : BasedTabPanel
         unlockRequireText = BuildingPanelUi.Line(requireBox.transform, "UnlockRequireText", 48, 64, UiStyle.BodySize);
 
         var priceBox = BuildingPanelUi.Box(transform, "RequireCount", 500, 80);
-        var coin = UiStyle.Icon(priceBox.transform, "Coin", ResourceUtils.GetPropIconResLocation("coin"), 52);
+        var coin = UiStyle.Icon(priceBox.transform, "Coin", PropIcons.Of(PropIdEnum.Coin), 52);
         coin.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(-90, 0), new Vector2(52, 52));
         requireCount = UiFactory.Label(priceBox.transform, "RequireCount", string.Empty, UiStyle.HeadingSize, UiTheme.ink, TextAnchor.MiddleLeft);
         requireCount.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(50, 0), new Vector2(220, 64));
 
         unlockBtn = BuildingPanelUi.Button(transform, "UnlockBtn", new Vector2(0.5f, 1), new Vector2(0, -640), new Vector2(320, 88), OnClickUnlock);
-        btnText = unlockBtn.sceneObject.GetComponentInChildren<Text>()!;
+        btnText = unlockBtn.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
         lockInfo = BuildingPanelUi.Line(transform, "LockInfo", 700, 48, UiStyle.BodySize, BuildingPanelUi.warning);
         lockInfo.SetI18nText(nameof(BuildingText.BuildingPanel_NotEnough));
         dogView = PriceDifDogView.Create(transform, new Vector2(0.5f, 1), new Vector2(PriceDifDogView.BesideButton, -640));

@@ -52,7 +52,7 @@ public sealed class DailyQuestTabPanel : QuestListTabPanel
         _checkInState.rectTransform.PlaceCenter(new Vector2(0, 0), new Vector2(206, 40), new Vector2(380, 48));
         checkInButton = UiFactory.Button(card.transform, "CheckInBtn", string.Empty, OnCheckIn);
         checkInButton.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0), new Vector2(-106, 42), new Vector2(180, 60));
-        checkInButton.sceneObject.GetComponentInChildren<Text>()!.SetI18nText(nameof(QuestText.Quest_Claim));
+        checkInButton.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(nameof(QuestText.Quest_Claim));
     }
 
     private void OnCheckIn()
@@ -74,7 +74,8 @@ public sealed class DailyQuestTabPanel : QuestListTabPanel
         var amount = UiFactory.Label(back.transform, "Amount", string.Empty, UiStyle.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
         amount.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(80, 28));
         var tick = UiStyle.Icon(back.transform, "Claimed", UiStyle.HallAtlas + ":tick", 36);
-        tick.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-14, -14), new Vector2(28, 28));
+        // The claimed mark sits on the reward's corner, clear of the day's name above and the amount below.
+        tick.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(24, -12), new Vector2(28, 28));
         _days.Add((back, day, icon, amount, tick));
     }
 
@@ -103,7 +104,7 @@ public sealed class DailyQuestTabPanel : QuestListTabPanel
             var claimed = row.dayNo < current || (row.dayNo == current && checkIn is { isRewarded: true });
             dayText.SetI18nText(nameof(QuestText.Quest_CheckIn_Day), row.dayNo);
             var reward = row.rewards.FirstOrDefault();
-            icon.sprite = Resources.LoadSprite(ResourceUtils.GetPropIconResLocation(reward?.propDef?.iconRes ?? "prop"));
+            icon.sprite = Resources.LoadSprite(reward is null ? null : PropIcons.Of(reward));
             amount.SetPlainText(reward is null ? string.Empty : "×" + reward.number.ToString(CultureInfo.InvariantCulture));
             back.color = row.dayNo == current && checkIn is { isRewardable: true } ? UiTheme.gold : claimed ? UiTheme.well : UiTheme.panel;
             tick.sceneObject.SetActive(claimed);
@@ -112,7 +113,7 @@ public sealed class DailyQuestTabPanel : QuestListTabPanel
         var open = checkIn is { isRewardable: true };
         checkInButton.interactable = open;
         checkInButton.sceneObject.GetComponent<Image>()!.color = open ? UiTheme.primary : UiTheme.mutedInk;
-        checkInButton.sceneObject.GetComponentInChildren<Text>()!.SetI18nText(open ? nameof(QuestText.Quest_Claim) : nameof(QuestText.Quest_CheckIn_Claimed));
+        checkInButton.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(open ? nameof(QuestText.Quest_Claim) : nameof(QuestText.Quest_CheckIn_Claimed));
         var today = days.Find(d => d.dayNo == current);
         if (open && today?.descriptionCode is { } description)
         {

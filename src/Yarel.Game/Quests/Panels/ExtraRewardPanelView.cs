@@ -61,9 +61,9 @@ public sealed class ExtraRewardPanelView : Panel
 
         hint = BuildingPanelUi.Line(body.transform, "Hint", 350, 64, UiStyle.SmallSize, UiTheme.mutedInk);
         normalClaim = BuildingPanelUi.Button(body.transform, "NormalClaim", new Vector2(0.5f, 1), new Vector2(-150, -480), new Vector2(270, 88), OnNormal, UiTheme.header);
-        normalClaim.sceneObject.GetComponentInChildren<Text>()!.SetI18nText(nameof(QuestText.Quest_Claim));
+        normalClaim.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(nameof(QuestText.Quest_Claim));
         adClaim = BuildingPanelUi.Button(body.transform, "AdClaim", new Vector2(0.5f, 1), new Vector2(150, -480), new Vector2(270, 88), OnAd, UiTheme.gold);
-        adClaimLabel = adClaim.sceneObject.GetComponentInChildren<Text>()!;
+        adClaimLabel = adClaim.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
         var adIcon = UiStyle.Icon(adClaim.transform, "AdIcon", UiStyle.HallAtlas + ":icon_ad", 40);
         adIcon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(40, 40));
         closeButton.onClick.AddListener(() => contextDispatcher?.Dispatch(AudioEventType.ButtonSound));
@@ -76,9 +76,9 @@ public sealed class ExtraRewardPanelView : Panel
         EnsureBuilt();
         transform.SetAsLastSibling();
         request = extra;
-        description.SetPlainText(MainQuestVoManager.Describe(extra.quest));
+        MainQuestVoManager.ShowDescription(description, extra.quest);
         var reward = MainQuestVoManager.Reward(extra.quest);
-        rewardIcon.sprite = Resources.LoadSprite(ResourceUtils.GetPropIconResLocation(reward?.propDef?.iconRes ?? "prop_" + (reward?.id ?? 0).ToString(CultureInfo.InvariantCulture)));
+        rewardIcon.sprite = Resources.LoadSprite(reward is null ? null : PropIcons.Of(reward));
         rewardAmount.SetPlainText(reward is null ? string.Empty : "×" + Amount(reward.number));
         var more = reward is null ? string.Empty : "×" + Amount(reward.number * extra.times);
         hint.SetI18nText(nameof(QuestText.ExtraReward_Hint), extra.times, more);

@@ -73,7 +73,7 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
 
         action = UiFactory.Button(transform, "ActionBtn", string.Empty, OnAction);
         action.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-98, 0), new Vector2(168, 72));
-        actionLabel = action.sceneObject.GetComponentInChildren<Text>()!;
+        actionLabel = action.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
     }
 
     private void OnAction()
@@ -107,14 +107,14 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
         }
         else
         {
-            description.SetPlainText(MainQuestVoManager.Describe(quest));
+            MainQuestVoManager.ShowDescription(description, quest);
             progress.SetPlainText(MainQuestVoManager.Progress(quest));
             progressFill.fillAmount = MainQuestVoManager.Fill(quest);
             level.SetPlainText(LevelText(quest));
         }
 
         var reward = MainQuestVoManager.Reward(quest);
-        rewardIcon.sprite = Resources.LoadSprite(ResourceUtils.GetPropIconResLocation(reward?.propDef?.iconRes ?? "prop_" + (reward?.id ?? 0).ToString(CultureInfo.InvariantCulture)));
+        rewardIcon.sprite = Resources.LoadSprite(reward is null ? null : PropIcons.Of(reward));
         rewardAmount.SetPlainText(reward is null ? string.Empty : "×" + reward.number.ToString(CultureInfo.InvariantCulture));
         action.interactable = true;
         if (quest.isRewarded)

@@ -42,7 +42,7 @@ public sealed class CustomAlbumListItemView : ItemRendererBehaviour<CustomerTemp
         nameText.raycastTarget = false;
         InfoButton = UiFactory.Button(transform, "InfoButton", string.Empty, OnClickBtn, UiTheme.primary);
         InfoButton.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(140, 48));
-        InfoButton.GetComponentInChildren<Text>()!.SetI18nText(nameof(ShopText.CustomerAlbum_Info));
+        InfoButton.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(nameof(ShopText.CustomerAlbum_Info));
     }
 
     public override void UpdateVisuals()

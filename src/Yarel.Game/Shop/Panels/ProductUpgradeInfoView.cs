@@ -67,7 +67,7 @@ public sealed class ProductUpgradeInfoView : Panel
 
         quitInfoBtn = BuildingPanelUi.Button(body.transform, "QuitInfoBtn", new Vector2(0.5f, 1), new Vector2(0, -604), new Vector2(320, 88), Close);
         quitInfoBtn.onClick.AddListener(OnQuit);
-        quitInfoBtn.sceneObject.GetComponentInChildren<Text>()!.SetI18nText(nameof(ShopText.ProductUpgrade_Ok));
+        quitInfoBtn.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(nameof(ShopText.ProductUpgrade_Ok));
     }
 
     /// <summary>Shows a product just unlocked (level 1) or upgraded.</summary>

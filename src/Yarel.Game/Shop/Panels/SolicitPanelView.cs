@@ -142,7 +142,7 @@ public sealed class SolicitPanelView : Panel
 
         addTimesButton = UiFactory.Button(body.transform, "AddTimesBtn", string.Empty, () => DispatchViewEvent(OnClickAddTimesBtnEvent), UiTheme.primary);
         addTimesButton.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 48), new Vector2(300, 76));
-        _addBtnText = addTimesButton.GetComponentInChildren<Text>()!;
+        _addBtnText = addTimesButton.GetComponentInChildren<Text>(includeInactive: true)!;
         _addBtnText.fontSize = UiStyle.HeadingSize;
 
         guideHand = UiStyle.Icon(street.transform, "GuideHand", "SpriteAtlas/UiGuideSpriteAtlas:hand", 80);

@@ -132,7 +132,7 @@ public sealed class WareInfoView : Panel
         lockInfo = BuildingPanelUi.Line(action.transform, "LockInfo", 72, 44, UiStyle.BodySize, BuildingPanelUi.warning);
         lockInfo.SetI18nText(nameof(Buildings.BuildingText.BuildingPanel_NotEnough));
         upgradeBtn = BuildingPanelUi.Button(action.transform, "UpgradeBtn", new Vector2(0.5f, 1), new Vector2(0, -172), new Vector2(320, 88), OnClickUpgrade);
-        upgradeBtnText = upgradeBtn.sceneObject.GetComponentInChildren<Text>()!;
+        upgradeBtnText = upgradeBtn.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
         dogView = PriceDifDogView.Create(action.transform, new Vector2(0.5f, 1), new Vector2(PriceDifDogView.BesideButton, -172));
         dogView._clickArea.onClick.AddListener(Close);
 

@@ -280,7 +280,7 @@ public sealed class EmployeeAlbumPanelView : Panel
                 }
             });
             root = button.sceneObject.GetComponent<Image>()!;
-            _label = button.sceneObject.GetComponentInChildren<Text>()!;
+            _label = button.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
             _label.fontSize = 18;
             _label.resizeTextForBestFit = true;
             _label.resizeTextMinSize = 12;

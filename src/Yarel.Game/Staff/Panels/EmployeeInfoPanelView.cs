@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
+using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Framework;
@@ -66,7 +67,7 @@ public sealed class EmployeeInfoPanelView : Panel
         _price = Line("Price", -536, UiStyle.BodySize, 40);
         upgradeButton = UiFactory.Button(body.transform, "UpgradeBtn", string.Empty, OnClickUpgrade);
         upgradeButton.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(320, 88));
-        upgradeLabel = upgradeButton.sceneObject.GetComponentInChildren<Text>()!;
+        upgradeLabel = upgradeButton.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
     }
 
     /// <summary>Shows an employee and keeps it for the button.</summary>
@@ -137,6 +138,14 @@ public sealed class EmployeeInfoPanelView : Panel
 
         if (!e.isOpened)
         {
+            // A helper collected by pieces joins only once they are complete: the button says how many are missing.
+            if (ShortShard(e) is { } shard)
+            {
+                var vo = new EmployeePieceVo(shard);
+                IocUtils.GetCrossContext()?.dispatcher.Dispatch(AppEventType.TextTipShow, I18nedTextExt.GetString(nameof(StaffText.Staff_PiecesShort), vo.count, vo.maxCount));
+                return;
+            }
+
             e.isUnlock = true;
         }
         else if (!e.isMaxLevelReached)
@@ -146,6 +155,12 @@ public sealed class EmployeeInfoPanelView : Panel
     }
 
     private static Contexts? contexts => UiContexts.Current();
+
+    /// <summary>The pieces of a locked helper who is collected by pieces and has fewer than he needs, else null.</summary>
+    private static GameEntity? ShortShard(GameEntity e) =>
+        contexts?.bean.hasEmployeeShardManager == true && contexts.bean.employeeShardManager.value.GetShardOfEmployee(e) is { hasCount: true, hasMaxCount: true } shard && shard.count.value < shard.maxCount.value
+            ? shard
+            : null;
 
     /// <summary>What the next step asks: the shop to open first, else the unlock or upgrade condition (green once met).</summary>
     private void ShowRequire(GameEntity e)

@@ -102,7 +102,7 @@ public sealed class EmployeeSelectedPanelView : Panel
                 }
             });
             action.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-UiStyle.Gap - 80, 0), new Vector2(160, 72));
-            actionLabel = action.sceneObject.GetComponentInChildren<Text>()!;
+            actionLabel = action.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
             actionLabel.resizeTextForBestFit = true;
             actionLabel.resizeTextMinSize = 14;
             actionLabel.resizeTextMaxSize = UiStyle.BodySize;

@@ -69,7 +69,7 @@ public sealed class PetDetailPanelView : Panel
             }
         });
         actionButton.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(320, 88));
-        actionLabel = actionButton.sceneObject.GetComponentInChildren<Text>()!;
+        actionLabel = actionButton.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
     }
 
     public override void OnOpenPanel() => DispatchViewEvent(ShownEvent);

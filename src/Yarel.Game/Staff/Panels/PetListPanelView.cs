@@ -98,7 +98,7 @@ public sealed class PetListPanelView : Panel
                 }
             });
             action.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-UiStyle.Gap - 100, 0), new Vector2(200, 80));
-            actionLabel = action.sceneObject.GetComponentInChildren<Text>()!;
+            actionLabel = action.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
         }
 
         public GameEntity? pet { get; private set; }

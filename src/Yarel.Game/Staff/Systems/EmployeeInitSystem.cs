@@ -2,6 +2,7 @@ using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Economy;
+using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Model;
 using Yarel.Game.Staff.Definitions;
 using Yarel.Game.Staff.Records;
@@ -12,7 +13,8 @@ namespace Yarel.Game.Staff.Systems;
 /// <summary>
 /// Makes one entity per row of "employees" with its saved level (0 while locked). A locked employee
 /// waits on its first level's condition and price, after its building has opened; one whose first level
-/// unlocks by itself is unlocked automatically. The level system fills in the level's figures.
+/// unlocks by itself is unlocked automatically, and one collected by pieces without a condition of its own
+/// waits on its pieces alone. The level system fills in the level's figures.
 /// A second row of one id or a saved level above the last row is logged; the game goes on.
 /// </summary>
 public sealed class EmployeeInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
@@ -35,6 +37,15 @@ public sealed class EmployeeInitSystem(Contexts contexts) : BaseSystem(contexts)
             foreach (var data in contexts.bean.archiveDataRepo.value.FindAll<EmployeeData>())
             {
                 saved.TryAdd(data.employeeDefId, data);
+            }
+        }
+
+        var piecesFor = new HashSet<int>();
+        foreach (var prop in metadata.FindAll<PropDef>())
+        {
+            if (prop.propType == PropType.EmployeePiece)
+            {
+                piecesFor.Add(prop.linkEmployeeDefId);
             }
         }
 
@@ -89,7 +100,15 @@ public sealed class EmployeeInitSystem(Contexts contexts) : BaseSystem(contexts)
                 entity.AddMaxLevel(def.maxLevel);
             }
 
-            entity.AddUnlockCondition(first.unlockCondition ?? (ICondition)new AndConditions());
+            // An employee collected by pieces whose first level names no condition joins only when his
+            // pieces are complete (the shard manager opens him): no recruit request may open him before.
+            ICondition unlockCondition = first.unlockCondition ?? (ICondition)new AndConditions();
+            if (first.unlockCondition == null && piecesFor.Contains(def.id))
+            {
+                unlockCondition = new SimpleCondition { type = ConditionType.False };
+            }
+
+            entity.AddUnlockCondition(unlockCondition);
             if (first.price != null)
             {
                 entity.AddUnlockPrice(first.price);

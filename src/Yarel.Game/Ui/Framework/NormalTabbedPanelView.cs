@@ -105,13 +105,11 @@ public class NormalTabbedPanelView : Panel
                 continue;
             }
 
+            // The tab is kept before its page redraws, so a page that fails cannot leave a tab behind
+            // that the next fill does not know of (a second tab of the same page).
             var toggle = UiFactory.Tab(_tabBar.transform, "Tab" + (int)tab.key, string.Empty, _group);
-            toggle.GetComponentInChildren<Text>()!.SetI18nText(tab.titleCode);
-            if (page is not null)
-            {
-                page.data = data;
-            }
-
+            toggle.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(tab.titleCode);
+            _tabs.Add((tab, toggle, page));
             var key = tab.key;
             toggle.onValueChanged.AddListener(on =>
             {
@@ -120,7 +118,10 @@ public class NormalTabbedPanelView : Panel
                     ShowTab(key);
                 }
             });
-            _tabs.Add((tab, toggle, page));
+            if (page is not null)
+            {
+                page.data = data;
+            }
         }
 
         if (_tabs.Count > 0)

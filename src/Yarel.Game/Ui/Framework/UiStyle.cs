@@ -100,7 +100,7 @@ public static class UiStyle
         var closeRect = close.sceneObject.GetComponent<RectTransform>()!;
         closeRect.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-52, 0), new Vector2(64, 64));
         close.sceneObject.GetComponent<Image>()!.cornerRadius = 32;
-        close.GetComponentInChildren<Text>()!.fontSize = HeadingSize;
+        close.GetComponentInChildren<Text>(includeInactive: true)!.fontSize = HeadingSize;
 
         var body = RectTransform.Create("Body", card.transform).Stretch(Margin, Margin, TitleBand + Gap, Margin);
         return (card, titleText, close, body);

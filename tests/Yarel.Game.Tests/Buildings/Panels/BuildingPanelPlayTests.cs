@@ -11,6 +11,7 @@ using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.I18n;
 
 namespace Yarel.Game.Tests.Buildings.Panels;
 
@@ -171,6 +172,98 @@ public class BuildingPanelPlayTests
         TapBuilding(game, alchemy);
         Assert.Equal(1, game.Count(AppEventType.BuildingOpenInfoView));
         Assert.Equal(PanelKey.NormalTabbedPanel, game.topPanel);
+    }
+
+    [Fact]
+    public void TheLockedTavernsPanelClosedAndTheAlchemyHouseTappedShowsTheAlchemyHouseWholeAndEachShopKeepsItsOwnGoods()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var tavern = game.contexts.game.GetEntityWithBuildingType(BuildingType.Tavern)!;
+        var alchemy = game.contexts.game.GetEntityWithBuildingType(BuildingType.Alchemy)!;
+        Assert.False(tavern.isOpened);
+
+        // The tavern's panel, looked through tab by tab, then closed with its button.
+        TapBuilding(game, tavern);
+        var panel = GameDriver.Find<NormalTabbedPanelView>()!;
+        Assert.Equal(tavern.name.value, panel.title.text);
+        foreach (var tab in new[] { PanelKey.ProductBagTab, PanelKey.BuildingPartTab })
+        {
+            panel.SetTabPanelToggleOn(tab);
+            game.Step();
+        }
+
+        game.Tap(GameDriver.ScreenCentre(panel.closeButton.sceneObject.GetComponent<RectTransform>()!)).Step(2);
+        Assert.DoesNotContain(PanelKey.NormalTabbedPanel, game.panels);
+
+        // The alchemy house opens in the same panel, titled and filled with its own pages and parts.
+        TapBuilding(game, alchemy);
+        Assert.Equal(PanelKey.NormalTabbedPanel, game.topPanel);
+        AssertShows(game, panel, alchemy);
+
+        // Back to the tavern: its goods are its own again, not the alchemy house's pills.
+        game.Tap(GameDriver.ScreenCentre(panel.closeButton.sceneObject.GetComponent<RectTransform>()!)).Step(2);
+        TapBuilding(game, tavern);
+        AssertShows(game, panel, tavern);
+        Assert.DoesNotContain(game.log.lines, l => l.level >= LogLevel.Error);
+    }
+
+    [Fact]
+    public void ALanguageSwitchWithABuildingPanelOpenRenamesItsRowsAndAHiddenPanelRedrawsWithoutFault()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var tavern = game.contexts.game.GetEntityWithBuildingType(BuildingType.Tavern)!;
+        var alchemy = game.contexts.game.GetEntityWithBuildingType(BuildingType.Alchemy)!;
+
+        // A closed panel keeps its pages hidden; a switch while it is closed redraws them in the dark.
+        TapBuilding(game, tavern);
+        var panel = GameDriver.Find<NormalTabbedPanelView>()!;
+        panel.Close();
+        game.Step(2);
+        game.Get<LocaleManager>().SetLocale(Locale.SIMPLIFIED_CHINESE);
+        game.Step(3);
+
+        // The alchemy house's parts, open on screen through the next switch, take the new names.
+        game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoViewGoTab, new object[] { BuildingType.Alchemy, PanelKey.BuildingPartTab });
+        game.Step(2);
+        AssertShows(game, panel, alchemy, PanelKey.BuildingPartTab);
+        game.Get<LocaleManager>().SetLocale(Locale.ENGLISH);
+        game.Step(3);
+        var page = (BuildingPartTabPanel)panel.GetPanelTab(PanelKey.BuildingPartTab)!;
+        Assert.All(page.rows, r => Assert.Equal(r.data!.entity.name.value, r._nameText.text));
+        Assert.Contains(page.rows, r => r._nameText.text.Any(char.IsAsciiLetter));
+        Assert.Equal(alchemy.name.value, panel.title.text);
+        Assert.DoesNotContain(game.log.lines, l => l.level >= LogLevel.Error);
+    }
+
+    /// <summary>The panel shows the building: its name, its three tabs once, its goods and its parts, each row built.</summary>
+    private static void AssertShows(GameDriver game, NormalTabbedPanelView panel, GameEntity building, PanelKey on = PanelKey.BuildingSummaryTab)
+    {
+        game.Step(2);
+        Assert.Equal(building.name.value, panel.title.text);
+        Assert.Equal(on, panel.currentTab);
+        var tabs = panel.sceneObject.GetComponentsInChildren<Toggle>().Where(t => t.sceneObject.name.StartsWith("Tab", StringComparison.Ordinal)).Select(t => t.sceneObject.name);
+        Assert.Equal(new[] { PanelKey.BuildingSummaryTab, PanelKey.ProductBagTab, PanelKey.BuildingPartTab }.Select(t => "Tab" + (int)t), tabs);
+
+        panel.SetTabPanelToggleOn(PanelKey.ProductBagTab);
+        game.Step();
+        var goods = (Yarel.Game.Shop.Panels.ProductBagTabPanel)panel.GetPanelTab(PanelKey.ProductBagTab)!;
+        Assert.NotEmpty(goods.rows);
+        Assert.All(goods.rows, r => Assert.Equal(building.id.value, r.data!.entity.buildingIdFk.value));
+
+        panel.SetTabPanelToggleOn(PanelKey.BuildingPartTab);
+        game.Step();
+        var parts = (BuildingPartTabPanel)panel.GetPanelTab(PanelKey.BuildingPartTab)!;
+        Assert.Equal(game.contexts.game.GetEntitiesWithBuildingIdFk(building.id.value).Count(e => e.isBuildingPart), parts.rows.Count);
+        Assert.All(parts.rows, r =>
+        {
+            Assert.Equal(building.id.value, r.data!.entity.buildingIdFk.value);
+            Assert.NotNull(r._actionBtnText);
+            Assert.Equal(r.data.name, r._nameText.text);
+        });
+        panel.SetTabPanelToggleOn(on);
+        game.Step();
     }
 
     /// <summary>Brings the camera over the building and taps the middle of its ground.</summary>

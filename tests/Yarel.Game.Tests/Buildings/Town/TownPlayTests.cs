@@ -106,6 +106,42 @@ public class TownPlayTests
     }
 
     [Fact]
+    public void Town_work_that_starts_and_ends_while_the_list_was_seen_and_the_player_is_back_in_the_city_refreshes_the_hidden_list_whole()
+    {
+        using var game = new GameDriver(new GameDriverOptions { calendar = new FixedClock(Start) });
+        game.ReachPlay();
+        EnterTown(game);
+
+        // The building list, looked at once and closed, stays made but hidden.
+        game.TapUi("TownHallPanel/Bar/BuildingBtn").Step(2);
+        var list = Top<TownBuildingListView>(game)!;
+        Assert.NotNull(list);
+        list.Close();
+        game.Step(2);
+
+        // The field is set to work, the player goes back to the city, and the work ends there.
+        TapBuilding(game, TownBuildingEnum.Farmland1st);
+        var info = Top<TownBuildingInfoView>(game)!;
+        var row = info.partListView.rows.Cast<TownBuildingPartItem>().Single(r => r.data!.buildingPartType.value == 0);
+        game.Tap(GameDriver.ScreenCentre(row.actionButton.sceneObject.GetComponent<Yarel.Engine.Ui.RectTransform>()!)).Step(3);
+        var field = Town(game, TownBuildingEnum.Farmland1st);
+        Assert.True(field.isWorking);
+        game.Tap(GameDriver.ScreenCentre(GameDriver.FindUi("TownHallPanel/Bar/BackBtn"))).Step(3);
+        Assert.True(game.RunUntil(() => game.Get<GameSceneManager>().currentScene == GameSceneEnum.City));
+        game.Advance(field.countDownTimer.value + 3);
+        Assert.True(field.isRewardable);
+
+        // The hidden list was refilled at each change without fault; opened again, every row is whole and current.
+        Assert.DoesNotContain(game.log.lines, l => l.level >= LogLevel.Error);
+        EnterTown(game);
+        game.TapUi("TownHallPanel/Bar/BuildingBtn").Step(2);
+        Assert.Same(list, Top<TownBuildingListView>(game));
+        var rows = list.buildingListView.rows.Cast<TownBuildingListItemView>().ToList();
+        Assert.Equal(game.Get<TownBuildingVoManager>().GetBuildingsNoHouse().Count, rows.Count);
+        Assert.All(rows, r => Assert.Equal(r.data!.gameEntity.name.value, r.nameText.text));
+    }
+
+    [Fact]
     public void A_speed_up_after_the_demo_ad_takes_its_time_off_and_stops_at_the_daily_limit_even_over_a_restart()
     {
         using var game = new GameDriver(new GameDriverOptions { calendar = new FixedClock(Start) });

@@ -59,7 +59,7 @@ public sealed class TownBuildingInfoView : Panel
         upgradeTog = RectTransform.Create("UpgradeTog", head.transform).sceneObject;
         upgradeTog.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-100, 0), new Vector2(180, 80));
         upgradeButton = BuildingPanelUi.Button(upgradeTog.transform, "UpgradeBtn", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(172, 76), () => DispatchViewEvent(OpenBuildingUpgradePanel, data), UiTheme.gold);
-        upgradeButton.GetComponentInChildren<Text>()!.SetI18nText("Basic_Upgrade");
+        upgradeButton.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText("Basic_Upgrade");
         maxTog = RectTransform.Create("MaxTog", head.transform).sceneObject;
         maxTog.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-100, 0), new Vector2(180, 80));
         var max = UiFactory.Label(maxTog.transform, "Max", string.Empty, UiStyle.BodySize, UiTheme.gold, TextAnchor.MiddleCenter);

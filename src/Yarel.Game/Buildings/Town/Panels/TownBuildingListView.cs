@@ -110,11 +110,11 @@ public sealed class TownBuildingListItemView : ItemRendererBehaviour<TownBuildin
         propHBarView = PropHBarView.Create(lockedToggle.transform);
         propHBarView.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(208, PropHBarItemView.Height));
         actionButton = BuildingPanelUi.Button(lockedToggle.transform, "ActionBtn", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(184, 72), OnClick, UiTheme.gold);
-        actionButton.GetComponentInChildren<Text>()!.SetI18nText("Basic_Unlock");
+        actionButton.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText("Basic_Unlock");
 
         openedToggle = RectTransform.Create("OpenedToggle", area.transform).Stretch().sceneObject;
         enterButton = BuildingPanelUi.Button(openedToggle.transform, "EnterBtn", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(184, 80), OnClick);
-        enterButton.GetComponentInChildren<Text>()!.SetI18nText(nameof(TownText.TownBuilding_Enter));
+        enterButton.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(nameof(TownText.TownBuilding_Enter));
 
         lockedConditionNoTog = RectTransform.Create("LockedConditionNoTog", area.transform).Stretch().sceneObject;
         var well = UiFactory.Panel(lockedConditionNoTog.transform, "Back", UiTheme.well, UiTheme.ControlRadius);

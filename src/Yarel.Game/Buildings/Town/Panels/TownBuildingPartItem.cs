@@ -75,7 +75,7 @@ public sealed class TownBuildingPartItem : ItemRendererBehaviour<GameEntity>
         priceText.rectTransform.PlaceCenter(new Vector2(0, 0), new Vector2(342, 24), new Vector2(90, 36));
 
         actionButton = BuildingPanelUi.Button(transform, "ActionBtn", new Vector2(1, 0.5f), new Vector2(-96, 0), new Vector2(168, 76), OnClick);
-        actionButton.GetComponentInChildren<Text>()!.SetI18nText(nameof(TownText.TownBuilding_Produce));
+        actionButton.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(nameof(TownText.TownBuilding_Produce));
         lockedMark = UiFactory.Panel(transform, "Locked", UiTheme.well, UiTheme.ControlRadius).sceneObject;
         lockedMark.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-96, 0), new Vector2(168, 76));
         lockedMark.GetComponent<Image>()!.raycastTarget = false;
@@ -101,7 +101,7 @@ public sealed class TownBuildingPartItem : ItemRendererBehaviour<GameEntity>
 
         var price = Single(part.hasSellingPrice ? part.sellingPrice.value : null);
         priceText.text = price is null ? string.Empty : price.number.ToString(CultureInfo.InvariantCulture);
-        priceImg.sprite = price is null ? null : Resources.LoadSprite(ResourceUtils.GetPropIconResLocation(price.iconRes));
+        priceImg.sprite = price is null ? null : Resources.LoadSprite(PropIcons.Of(price));
         priceImg.enabled = price is not null;
         var reward = Single(part.hasRewardProp ? part.rewardProp.value : null);
         rewardText.text = reward is null ? string.Empty : "+" + reward.number.ToString(CultureInfo.InvariantCulture);

@@ -58,7 +58,7 @@ public sealed class TownBuildingUpgradeView : Panel
         showUpgradeTog = RectTransform.Create("ShowUpgradeTog", body.transform).sceneObject;
         showUpgradeTog.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(300, 96));
         upgradeBtn = BuildingPanelUi.Button(showUpgradeTog.transform, "UpgradeBtn", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280, 88), OnClickUpgrade, UiTheme.gold);
-        upgradeBtn.GetComponentInChildren<Text>()!.SetI18nText("Basic_Upgrade");
+        upgradeBtn.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText("Basic_Upgrade");
 
         showLockDescriptionTog = RectTransform.Create("ShowLockDescriptionTog", body.transform).sceneObject;
         showLockDescriptionTog.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(560, 96));

@@ -75,7 +75,7 @@ public sealed class TownBuildingWorkingView : Panel
         showSpeedUpTog = RectTransform.Create("ShowSpeedUpTog", body.transform).sceneObject;
         showSpeedUpTog.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(560, 150));
         actionButton = BuildingPanelUi.Button(showSpeedUpTog.transform, "ActionBtn", new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(340, 88), OnClickSpeedUp, UiTheme.primary);
-        adText = actionButton.GetComponentInChildren<Text>()!;
+        adText = actionButton.GetComponentInChildren<Text>(includeInactive: true)!;
         UiStyle.Icon(actionButton.transform, "AdIcon", ResourceUtils.GetPropIconResLocation("prop_ad"), 44).rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(44, 44));
         leftText = UiFactory.Label(showSpeedUpTog.transform, "Left", string.Empty, UiStyle.SmallSize, UiTheme.mutedInk, TextAnchor.MiddleCenter);
         leftText.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(560, 40));
