@@ -26,13 +26,12 @@ public class QuestPanelPlayTests
         Assert.Equal("0/3", tip.progress.text);
         Assert.False(string.IsNullOrEmpty(tip.description.text));
 
-        for (var i = 0; i < 3; i++)
+        // The first quest is serving three customers; the alchemy house's helper serves them by himself.
+        for (var second = 0; second < 180 && !tip.claimable; second++)
         {
-            game.contexts.game.CreateEntity().isCustomerAttract = true;
-            game.Step(1);
+            game.Advance(1);
         }
 
-        game.Step(2);
         Assert.True(tip.claimable);
         var coins = PlayerSysUtils.GetCoin(game.contexts);
         game.TapUi("HallPanelView/MainQuestTip/Back").Step(3);

@@ -73,7 +73,7 @@ public class HudPlayTests
         var hall = GameDriver.Find<HallPanelView>()!;
         var english = Words(hall);
         Assert.Contains("Main quest", english.Values);
-        Assert.Contains(english.Values, t => t.StartsWith("Hand out", StringComparison.Ordinal));
+        Assert.Contains(english.Values, t => t.StartsWith("Serve 3 customers", StringComparison.Ordinal));
 
         game.Get<LocaleManager>().SetLocale(Locale.SIMPLIFIED_CHINESE);
         game.Step(2);

@@ -188,8 +188,8 @@ public static class BuildingSceneViews
             pile.transform.position = config.storeCoinPosList[k];
             pile.sceneObject.layer = LayerMask.NameToLayer(ClickSelectionLayer);
             var collider = pile.sceneObject.AddComponent<BoxCollider2D>();
-            collider.size = new Vector2(1.2f, 1.0f);
-            collider.offset = new Vector2(0, 0.2f);
+            collider.size = new Vector2(2.0f, 1.8f);
+            collider.offset = new Vector2(0, 0.35f);
         }
     }
 

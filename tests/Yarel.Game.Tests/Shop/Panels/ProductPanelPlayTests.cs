@@ -111,6 +111,15 @@ public class ProductPanelPlayTests
 
         var level = product.level;
         game.Tap(GameDriver.ScreenCentre(info.dogView.rectTransform)).Step(2);
+
+        // A new kind of customer may have come by meanwhile: its card took the tap; it is closed and the dog tapped again.
+        if (game.topPanel == PanelKey.CustomerOpenedPanel)
+        {
+            game.popup.PopPanel();
+            game.Step(2);
+            game.Tap(GameDriver.ScreenCentre(info.dogView.rectTransform)).Step(2);
+        }
+
         Assert.DoesNotContain(PanelKey.ProductInfoPanel, game.panels);
         game.Advance(3);
         Assert.Equal(level + 1, product.entity.level.value);
