@@ -44,10 +44,12 @@ public sealed class AirportPlayTests
         Assert.NotEqual(home, plane.position3.value);
         Assert.Equal(offset, passenger.followerOffsetPos.value);
         Assert.True(game.RunUntil(() => { game.Step(); return !plane.isFlying; }, 30), game.Describe());
+        var passengerId = passenger.id.value;
         game.Step(3);
         Assert.Equal(home, plane.position3.value);
-        Assert.True(plane.isIdle);
-        Assert.False(plane.hasCustomerIdFk);
+
+        // Free again: it carries nobody, or already the next in the queue.
+        Assert.False(plane.hasCustomerIdFk && plane.customerIdFk.value == passengerId);
         Assert.True(passenger.isOrderPaid || passenger.isShoppingLeaving || !passenger.isEnabled);
         Assert.Contains(g.GetEntities(), e => e.isStoreCoin && e.hasBuildingIdFk && e.buildingIdFk.value == airport.id.value && e.hasCount && e.count.value > 0);
     }
