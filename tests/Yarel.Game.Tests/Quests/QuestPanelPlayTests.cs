@@ -80,6 +80,38 @@ public class QuestPanelPlayTests
     }
 
     [Fact]
+    public void TheDailyPageLeadsWithTheMainQuestWhichIsClaimedThereAndMakesWayForTheNext()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        game.Get<IContextDispatcher>().Dispatch(AppEventType.QuestOpenPanelView);
+        game.Step(3);
+        var daily = (DailyQuestTabPanel)GameDriver.Find<NormalTabbedPanelView>()!.GetPanelTab(PanelKey.DailyQuestTab)!;
+        var item = daily.mainQuestItem;
+        var quest = MainQuestUtils.Find(game.contexts)!;
+        Assert.True(item.shown);
+        Assert.Same(quest, item.row.data);
+        Assert.Equal(MainQuestVoManager.Describe(quest), item.row.description.text);
+        Assert.Equal("0/3", item.row.progress.text);
+
+        for (var i = 0; i < 3; i++)
+        {
+            game.contexts.game.CreateEntity().isCustomerAttract = true;
+            game.Step(1);
+        }
+
+        game.Step(2);
+        Assert.Equal("Claim", item.row.actionLabel.text);
+        var coins = PlayerSysUtils.GetCoin(game.contexts);
+        game.Tap(GameDriver.ScreenCentre(item.row.action.sceneObject.GetComponent<RectTransform>()!)).Step(3);
+        Assert.Equal(coins + 100, PlayerSysUtils.GetCoin(game.contexts));
+        var next = MainQuestUtils.Find(game.contexts)!;
+        Assert.Equal(2, next.definitionId.value);
+        Assert.Same(next, item.row.data);
+        Assert.Equal(MainQuestVoManager.Describe(next), item.row.description.text);
+    }
+
+    [Fact]
     public void TheQuestPanelOpensWholeAgainAfterTheSharedTabbedPanelShowedABuilding()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true });

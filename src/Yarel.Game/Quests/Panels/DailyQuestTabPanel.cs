@@ -6,6 +6,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Quests.Views;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
@@ -13,8 +14,8 @@ using Yarel.Game.Ui.I18n;
 namespace Yarel.Game.Quests.Panels;
 
 /// <summary>
-/// The daily page: the check-in calendar on top (its days, today's reward to claim, or that the
-/// next day comes tomorrow), then today's daily quests.
+/// The daily page: the main quest on top, the check-in calendar under it (its days, today's reward
+/// to claim, or that the next day comes tomorrow), then today's daily quests.
 /// </summary>
 public sealed class DailyQuestTabPanel : QuestListTabPanel
 {
@@ -31,8 +32,11 @@ public sealed class DailyQuestTabPanel : QuestListTabPanel
 
     protected override List<GameEntity> Quests() => manager.GetDailyQuests();
 
+    public MainQuestItemView mainQuestItem { get; private set; } = null!;
+
     protected override void BuildHeader(Transform parent)
     {
+        mainQuestItem = MainQuestItemView.Create(parent);
         var card = UiFactory.Panel(parent, "CheckIn", UiTheme.row, UiTheme.ControlRadius);
         card.rectTransform.sizeDelta = new Vector2(0, 270);
         var title = UiFactory.Label(card.transform, "Title", string.Empty, UiStyle.HeadingSize, UiTheme.header).SetI18nText(nameof(QuestText.Quest_CheckIn_Title));
@@ -81,6 +85,7 @@ public sealed class DailyQuestTabPanel : QuestListTabPanel
 
     protected override void UpdateHeader()
     {
+        mainQuestItem.Show(manager.mainQuest);
         var contexts = UiContexts.Current();
         var days = CheckInUtils.Days(contexts);
         var strip = content.transform.Find("CheckIn/Days");

@@ -79,15 +79,30 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
             }
         });
 
+        AddContextListener(AppEventType.EmployeeInfoDataChange, ShowStaffRedPoint);
         AddContextListener(GameSceneEventType.SceneEntered, payload =>
         {
             view.SetGameMenuShown(payload is GameSceneEnum.City);
             ShowMenus();
+            ShowStaffRedPoint();
         });
         view.SetCustomerCount(0, 0);
         _leaflets = -1;
         ShowLeaflets(contexts.game.leafletEntity is { hasCount: true } held ? held.count.intValue : 0);
         ShowMenus();
+        ShowStaffRedPoint();
+    }
+
+    /// <summary>The staff button has a red point while any employee has one.</summary>
+    private void ShowStaffRedPoint()
+    {
+        var any = false;
+        foreach (var employee in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Employee, GameMatcher.RedPointTip)))
+        {
+            any |= !employee.isDestroyed;
+        }
+
+        view.SetStaffRedPoint(any);
     }
 
     /// <summary>Whether the feature of a menu button is in the game: something answers the event that opens it.</summary>

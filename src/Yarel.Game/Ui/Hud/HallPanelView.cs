@@ -48,6 +48,7 @@ public sealed class HallPanelView : BasedView
     private Text _customerCount = null!;
     private readonly Dictionary<long, string> _customerCountTexts = [];
     private Text _leafletCount = null!;
+    private Image _staffRedPoint = null!;
 
     public CurrencyBarView currencyBar { get; private set; } = null!;
 
@@ -102,6 +103,8 @@ public sealed class HallPanelView : BasedView
         staff.rectTransform.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-UiStyle.Margin - 48, -200), new Vector2(96, 96));
         Caption(staff.transform, nameof(UiText.Hall_Staff));
         _cityOnly.Add(staff.sceneObject);
+        _staffRedPoint = UiStyle.RedPoint(staff.transform);
+        _staffRedPoint.sceneObject.SetActive(false);
 
         // The game menu along the bottom.
         var bar = UiFactory.Panel(transform, "GameMenu", UiStyle.hudGlass, 36);
@@ -200,6 +203,18 @@ public sealed class HallPanelView : BasedView
             b.label.color = opened ? UiStyle.hudInk : new Color(0.8f, 0.75f, 0.68f, 0.8f);
         }
     }
+
+    /// <summary>Shows or hides the staff button's red point (an employee has news).</summary>
+    public void SetStaffRedPoint(bool on)
+    {
+        EnsureBuilt();
+        _staffRedPoint.sceneObject.SetActive(on);
+    }
+
+    public bool staffRedPointShown => _staffRedPoint.sceneObject.activeSelf;
+
+    public bool IsMenuRedPointShown(GameMenuType type) =>
+        _menuButtons.TryGetValue(type, out var b) && b.redPoint.sceneObject.activeSelf;
 
     /// <summary>Shows or hides a menu button (one whose feature is not in the game takes no place on the bar).</summary>
     public void SetMenuShown(GameMenuType type, bool shown)
