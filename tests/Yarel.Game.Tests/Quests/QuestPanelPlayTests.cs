@@ -94,13 +94,12 @@ public class QuestPanelPlayTests
         Assert.Equal(MainQuestVoManager.Describe(quest), item.row.description.text);
         Assert.Equal("0/3", item.row.progress.text);
 
-        for (var i = 0; i < 3; i++)
+        // The first quest is serving three customers; the alchemy house's helper serves them by himself.
+        for (var second = 0; second < 180 && item.row.actionLabel.text != "Claim"; second++)
         {
-            game.contexts.game.CreateEntity().isCustomerAttract = true;
-            game.Step(1);
+            game.Advance(1);
         }
 
-        game.Step(2);
         Assert.Equal("Claim", item.row.actionLabel.text);
         var coins = PlayerSysUtils.GetCoin(game.contexts);
         game.Tap(GameDriver.ScreenCentre(item.row.action.sceneObject.GetComponent<RectTransform>()!)).Step(3);
