@@ -11,6 +11,7 @@ using Yarel.Game.Economy.CoinGifts;
 using Yarel.Game.Economy.PriceDifs;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Economy.Systems;
+using Yarel.Game.Minigames.Cooking;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Systems;
 using Yarel.Game.Shop.Selling;
@@ -135,6 +136,7 @@ public static class GameSystemTree
         yield return new I18nSystems(c);
         yield return PlayerAppEvent(c);
         yield return new CoinGiftSystem(c);
+        yield return new CookingSystems(c);
     }
 
     /// <summary>The app-event bridges of the player's amounts and the buildings' changes.</summary>
