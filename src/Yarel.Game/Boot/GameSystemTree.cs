@@ -12,6 +12,7 @@ using Yarel.Game.Economy.PriceDifs;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Minigames.Cooking;
+using Yarel.Game.Minigames.Fishing;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Systems;
 using Yarel.Game.Shop.Selling;
@@ -137,6 +138,7 @@ public static class GameSystemTree
         yield return PlayerAppEvent(c);
         yield return new CoinGiftSystem(c);
         yield return new CookingSystems(c);
+        yield return new FishingSystems(c);
     }
 
     /// <summary>The app-event bridges of the player's amounts and the buildings' changes.</summary>
