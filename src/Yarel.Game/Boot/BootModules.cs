@@ -8,6 +8,7 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.CoinGifts;
 using Yarel.Game.Economy.PriceDifs;
+using Yarel.Game.Minigames.Cooking;
 using Yarel.Game.Quests;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
@@ -62,6 +63,7 @@ public static class BootModules
         new(34, "CoinGiftCfg", static () => new CoinGiftCfg()),
         new(37, "TownHallCfg", static () => new TownHallCfg()),
         new(38, "TownBuildingCfg", static () => new TownBuildingCfg(DefinitionTables.TownBuildingTables)),
+        new(40, "CookingCfg", static () => new CookingCfg()),
     ];
 
     /// <summary>Makes the modules of the game, in order.</summary>
