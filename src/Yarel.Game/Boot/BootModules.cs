@@ -9,6 +9,7 @@ using Yarel.Game.Economy;
 using Yarel.Game.Economy.CoinGifts;
 using Yarel.Game.Economy.PriceDifs;
 using Yarel.Game.Minigames.Cooking;
+using Yarel.Game.Minigames.Fishing;
 using Yarel.Game.Quests;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
@@ -64,6 +65,7 @@ public static class BootModules
         new(37, "TownHallCfg", static () => new TownHallCfg()),
         new(38, "TownBuildingCfg", static () => new TownBuildingCfg(DefinitionTables.TownBuildingTables)),
         new(40, "CookingCfg", static () => new CookingCfg()),
+        new(41, "FishingCfg", static () => new FishingCfg()),
     ];
 
     /// <summary>Makes the modules of the game, in order.</summary>

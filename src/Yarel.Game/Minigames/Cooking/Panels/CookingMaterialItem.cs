@@ -25,7 +25,7 @@ public sealed class CookingMaterialItem : ItemRendererBehaviour<CookingMaterialI
     public static BasedView Create(Transform parent)
     {
         var back = UiFactory.Panel(parent, "CookingMaterialItem", UiTheme.well, UiTheme.ControlRadius);
-        back.rectTransform.sizeDelta = new Vector2(130, 164);
+        back.rectTransform.sizeDelta = new Vector2(84, 160);
         var view = back.sceneObject.AddComponent<CookingMaterialItem>();
         view.EnsureBuilt();
         return view;
@@ -36,10 +36,10 @@ public sealed class CookingMaterialItem : ItemRendererBehaviour<CookingMaterialI
         _selectBtn = sceneObject.AddComponent<Button>();
         _selectBtn.targetGraphic = sceneObject.GetComponent<Image>();
         _selectBtn.onClick.AddListener(OnClickIngredient);
-        _icon = UiStyle.Icon(transform, "Icon", string.Empty, 92);
-        _icon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(92, 92));
+        _icon = UiStyle.Icon(transform, "Icon", string.Empty, 72);
+        _icon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -52), new Vector2(72, 72));
         _countText = UiFactory.Label(transform, "Count", string.Empty, UiStyle.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
-        _countText.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(126, 36));
+        _countText.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(82, 36));
     }
 
     public override void UpdateVisuals()

@@ -100,7 +100,7 @@ public sealed partial class CookingView : Panel
         content.anchorMax = new Vector2(0, 1);
         content.pivot = new Vector2(0, 0.5f);
         var layout = content.Add<HorizontalLayoutGroup>();
-        layout.spacing = UiStyle.Gap;
+        layout.spacing = 6;
         layout.childForceExpandWidth = false;
         layout.childControlWidth = false;
         layout.childControlHeight = false;
