@@ -62,10 +62,10 @@ public static class BootModules
         new(32, "PetCfg", static () => new PetCfg()),
         new(33, "AdBlockCfg", static () => new AdBlockCfg()),
         new(34, "CoinGiftCfg", static () => new CoinGiftCfg()),
+        new(36, "FishingCfg", static () => new FishingCfg()),
         new(37, "TownHallCfg", static () => new TownHallCfg()),
         new(38, "TownBuildingCfg", static () => new TownBuildingCfg(DefinitionTables.TownBuildingTables)),
-        new(40, "CookingCfg", static () => new CookingCfg()),
-        new(41, "FishingCfg", static () => new FishingCfg()),
+        new(39, "CookingCfg", static () => new CookingCfg()),
     ];
 
     /// <summary>Makes the modules of the game, in order.</summary>

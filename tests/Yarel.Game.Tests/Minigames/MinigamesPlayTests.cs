@@ -92,7 +92,7 @@ public class MinigamesPlayTests
         Assert.Equal(1, porridge.count.value);
         Assert.Equal(koiBefore, koi.count.value);
 
-        game.TapUi("Fill/ReceiveBtn").Step();
+        game.TapUi("Box/ReceiveBtn").Step();
         game.TapUi("Body/CookingBookBtn").Step(2);
         var book = Assert.IsType<CookingBookView>(game.popup.top);
         var first = book._cookingBookFoodView.rows.Cast<CookingBookFoodItem>().First();

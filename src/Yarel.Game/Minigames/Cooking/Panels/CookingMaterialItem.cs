@@ -3,6 +3,7 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.I18n;
 
 namespace Yarel.Game.Minigames.Cooking.Panels;
 
@@ -17,6 +18,8 @@ public sealed class CookingMaterialItem : ItemRendererBehaviour<CookingMaterialI
     public Text _countText { get; private set; } = null!;
 
     public Button _selectBtn { get; private set; } = null!;
+
+    public Text _nameText { get; private set; } = null!;
 
     public double shownCount { get; private set; }
 
@@ -38,8 +41,13 @@ public sealed class CookingMaterialItem : ItemRendererBehaviour<CookingMaterialI
         _selectBtn.onClick.AddListener(OnClickIngredient);
         _icon = UiStyle.Icon(transform, "Icon", string.Empty, 72);
         _icon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -52), new Vector2(72, 72));
+        _nameText = UiFactory.Label(transform, "Name", string.Empty, 17, UiTheme.header, TextAnchor.MiddleCenter);
+        _nameText.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(82, 26));
+        _nameText.resizeTextForBestFit = true;
+        _nameText.resizeTextMinSize = 12;
+        _nameText.resizeTextMaxSize = 17;
         _countText = UiFactory.Label(transform, "Count", string.Empty, UiStyle.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
-        _countText.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(82, 36));
+        _countText.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(82, 30));
     }
 
     public override void UpdateVisuals()
@@ -50,6 +58,7 @@ public sealed class CookingMaterialItem : ItemRendererBehaviour<CookingMaterialI
         }
 
         _icon.sprite = string.IsNullOrEmpty(def.iconRes) ? null : Resources.LoadSprite(def.iconRes);
+        _nameText.SetI18nText(cookingVoManager?.Material(def.id) is { hasDefinitionData: true } m && m.definitionData.value is Economy.Definitions.PropDef p ? p.nameCode ?? string.Empty : string.Empty);
         SetCount(def.count);
     }
 

@@ -21,7 +21,7 @@ public sealed class CookingMaterialSlotItem : BasedView
 
     public static CookingMaterialSlotItem Create(Transform parent, int slotId, Vector2 centre)
     {
-        var back = UiStyle.Framed(parent, "Slot" + slotId, UiTheme.row, UiTheme.gold, UiTheme.ControlRadius);
+        var back = UiFactory.Panel(parent, "Slot" + slotId, UiTheme.row, UiTheme.ControlRadius);
         back.rectTransform.PlaceCenter(new Vector2(0.5f, 1), centre, new Vector2(124, 124));
         var view = back.sceneObject.AddComponent<CookingMaterialSlotItem>();
         view.slotId = slotId;

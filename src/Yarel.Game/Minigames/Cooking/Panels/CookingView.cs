@@ -74,13 +74,13 @@ public sealed partial class CookingView : Panel
     {
         var stove = BuildingPanelUi.Box(body.transform, "Stove", 0, 470, UiTheme.well);
         _pot = UiStyle.Icon(stove.transform, "Pot", ResourceUtils.GetPropIconResLocation("cooking_pot"), 200);
-        _pot.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(200, 200));
-        _materialSlotTargetPos = new Vector2(0, -150);
+        _pot.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(200, 200));
+        _materialSlotTargetPos = new Vector2(0, -140);
         _materialSlotArray = new CookingMaterialSlotItem[CookingVoManager.SlotCount];
         for (var i = 0; i < _materialSlotArray.Length; i++)
         {
             var x = -225 + (i * 150);
-            _materialSlotArray[i] = CookingMaterialSlotItem.Create(stove.transform, i + 1, new Vector2(x, -350));
+            _materialSlotArray[i] = CookingMaterialSlotItem.Create(stove.transform, i + 1, new Vector2(x, -380));
         }
 
         _tipText = BuildingPanelUi.Line(body.transform, "Tip", 480, 52, UiStyle.BodySize, UiTheme.header);
@@ -119,7 +119,7 @@ public sealed partial class CookingView : Panel
         var cover = RectTransform.Create("RewardMakeFood", body.transform).Stretch();
         cover.Add<Image>().color = new Color(0, 0, 0, 0.35f);
         _rewardMakeFood = cover.sceneObject;
-        var box = UiStyle.Framed(cover.transform, "Box", UiTheme.panel, UiTheme.gold, UiTheme.PanelRadius);
+        var box = UiFactory.Panel(cover.transform, "Box", UiTheme.panel, UiTheme.PanelRadius);
         box.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(460, 460));
         var head = UiFactory.Label(box.transform, "Head", string.Empty, UiStyle.HeadingSize, UiTheme.header, TextAnchor.MiddleCenter);
         head.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(420, 56));
@@ -149,12 +149,14 @@ public sealed partial class CookingView : Panel
     {
         if (cookingVoManager is { } manager)
         {
-            _materialSimpList.ReplaceAll(manager.GetIngredientAll().ToList());
+            var items = manager.GetIngredientAll().ToList();
+            _materialSimpList.ReplaceAll(items);
             foreach (var row in _materialSimpList.rows)
             {
                 if (row is CookingMaterialItem item)
                 {
                     item.cookingVoManager = manager;
+                    item.UpdateVisuals();
                 }
             }
         }

@@ -73,7 +73,7 @@ public sealed class FishingView : Panel
         var pond = BuildingPanelUi.Box(body.transform, "Pond", 86, 660, Color.FromRgb(0x3E7FA6));
         var bank = RectTransform.Create("Bank", pond.transform);
         bank.Add<Image>().color = Color.FromRgb(0x7DA456);
-        bank.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -55), new Vector2(UiStyle.PanelWidth - 30, 110));
+        bank.Stretch(0, 0, 0, 550);
         _fishSpawn = RectTransform.Create("FishSpawn", pond.transform).sceneObject.AddComponent<FishSpawnView>();
         _fishSpawn._fishParentPos = pond.transform;
         _fishSpawn._fishingView = this;
