@@ -131,8 +131,16 @@ public sealed class CookingBookFoodItem : ItemRendererBehaviour<CookingBookFoodD
 
         foreach (var material in manager.GetBookMaterial(food.cookingMaterialIds, food.isOpened))
         {
-            var cell = UiFactory.Panel(_cookingFoodMaterialView.transform, "Material" + material.id, manager.TestBookMaterial(material.id) ? UiTheme.well : UiStyle.locked, 12);
+            // A dish not made yet keeps its recipe hidden: its entries show as locked, without pictures.
+            var cell = UiFactory.Panel(_cookingFoodMaterialView.transform, "Material" + material.id, !material.isOpened || !manager.TestBookMaterial(material.id) ? UiStyle.locked : UiTheme.well, 12);
             cell.rectTransform.sizeDelta = new Vector2(76, 76);
+            if (!material.isOpened)
+            {
+                var mark = UiFactory.Label(cell.transform, "Locked", "?", UiStyle.HeadingSize, UiTheme.lightInk, TextAnchor.MiddleCenter);
+                mark.rectTransform.Stretch();
+                continue;
+            }
+
             var icon = UiStyle.Icon(cell.transform, "Icon", material.iconRes, 64);
             icon.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64));
         }

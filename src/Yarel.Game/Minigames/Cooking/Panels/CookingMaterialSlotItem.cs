@@ -72,6 +72,12 @@ public sealed class CookingMaterialSlotItem : BasedView
     /// <summary>Puts the slot on its way to the pot: <paramref name="progress"/> 0 at its place, 1 in the pot (faded out).</summary>
     public void FlyTo(Vector2 target, float progress)
     {
+        if (progress >= 1)
+        {
+            OnResetPos();
+            return;
+        }
+
         var eased = 1 - ((1 - progress) * (1 - progress));
         rectTransform.anchoredPosition = Vector2.Lerp(_initPos, target, eased);
         _iconImg.color = new Color(1, 1, 1, 1 - progress);
