@@ -29,6 +29,11 @@ public static class Program
             return Boot.StartUpRunner.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "save-start")
+        {
+            return Boot.SaveStartRunner.Run(args[1..]);
+        }
+
         if (args.Length > 0 && args[0] == "bare-window")
         {
             return Boot.StartUpRunner.BareWindow();

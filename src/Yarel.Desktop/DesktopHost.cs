@@ -107,17 +107,37 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
 
     private readonly List<System.Runtime.InteropServices.PosixSignalRegistration> _signals = [];
 
-    /// <summary>Ctrl+C and a polite kill end the run after the current frame, so the game's quit and
-    /// destroy callbacks (its last save) still run.</summary>
+    /// <summary>How long the main thread has to take a signal's quit before the process ends without it.</summary>
+    public static readonly TimeSpan SignalQuitGrace = TimeSpan.FromSeconds(2);
+
+    /// <summary>
+    /// Ctrl+C and a polite kill end the run after the current frame, so the game's quit and destroy
+    /// callbacks (its last save) still run. A main thread that does not come to the quit within
+    /// <see cref="SignalQuitGrace"/> is inside one long step (a start reading a huge save): the
+    /// process then ends at once, as the signal asks, and nothing half-loaded is saved.
+    /// </summary>
     private void QuitOnSignals(Engine.Engine engine)
     {
         var queue = engine.mainThread;
-        foreach (var signal in new[] { System.Runtime.InteropServices.PosixSignal.SIGINT, System.Runtime.InteropServices.PosixSignal.SIGTERM })
+        foreach (var (signal, number) in new[] { (System.Runtime.InteropServices.PosixSignal.SIGINT, 2), (System.Runtime.InteropServices.PosixSignal.SIGTERM, 15) })
         {
             _signals.Add(System.Runtime.InteropServices.PosixSignalRegistration.Create(signal, context =>
             {
                 context.Cancel = true;
-                queue.Post(Application.Quit);
+                var taken = new ManualResetEventSlim();
+                queue.Post(() =>
+                {
+                    taken.Set();
+                    Application.Quit();
+                });
+                _ = Task.Run(() =>
+                {
+                    if (!taken.Wait(SignalQuitGrace))
+                    {
+                        Debug.LogError("The game did not come to the quit within " + SignalQuitGrace.TotalSeconds + " s; it ends now without saving.");
+                        Environment.Exit(128 + number);
+                    }
+                });
             }));
         }
     }
@@ -184,7 +204,7 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
     }
 
     /// <summary>The window's icon: a gold hexagon in the placeholder style of the game's pictures.</summary>
-    public static readonly PlaceholderStyle IconStyle = new(Color.FromRgb(0xF6C453), PlaceholderShape.Hexagon, "Yarel");
+    public static readonly PlaceholderStyle IconStyle = new(Color.FromRgb(0xF6C453), PlaceholderShape.Hexagon);
 
     public const int IconSize = 64;
 

@@ -29,6 +29,12 @@ public interface IPreferenceStore : IDisposable
 
     /// <summary>What was found damaged when the store opened (a file or values kept aside), one line each; empty when sound.</summary>
     IReadOnlyList<string> damage => [];
+
+    /// <summary>The files this store kept aside when it opened (they could not be read); empty when sound.</summary>
+    IReadOnlyList<string> keptAsideFiles => [];
+
+    /// <summary>The text under a key in a kept-aside file, as far as that file can still be read; null when it cannot.</summary>
+    string? ReadKeptAside(string file, string key) => null;
 }
 
 /// <summary>A preference store that lives only in memory, for tests and headless runs.</summary>

@@ -24,6 +24,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
 
     private readonly Dictionary<string, object> _cache = [];
     private readonly List<string> _damage = [];
+    private readonly List<string> _keptAside = [];
     private readonly SqliteCommand _upsert;
     private readonly SqliteCommand _delete;
     private bool _disposed;
@@ -37,6 +38,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
         {
             // SQLite would take an empty file for a new store: it is what was left of one.
             var aside = KeepAside(path);
+            _keptAside.Add(aside);
             Damaged("Preference store " + Path.GetFileName(path) + " was empty (truncated); kept aside as " + Path.GetFileName(aside) + " and started empty");
         }
 
@@ -50,6 +52,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
             // Never overwrite what cannot be read: keep it aside for recovery and start afresh.
             SqliteConnection.ClearAllPools();
             var aside = KeepAside(path);
+            _keptAside.Add(aside);
             Damaged("Preference store " + Path.GetFileName(path) + " could not be read (" + e.Message + "); kept aside as " + Path.GetFileName(aside) + " and started empty");
             _cache.Clear();
             _connection = Open(path);
@@ -87,6 +90,62 @@ public sealed class SqlitePreferenceStore : IPreferenceStore
     public const string UnreadableKeyPart = ".unreadable-";
 
     public IReadOnlyList<string> damage => _damage;
+
+    public IReadOnlyList<string> keptAsideFiles => _keptAside;
+
+    /// <summary>
+    /// Reads one text value from a kept-aside store file, as far as it still reads: a copy of the
+    /// file (and its journal) is opened, so the kept-aside file itself is never changed. Null when
+    /// the copy does not open, the value's pages are damaged or the key holds no UTF-8 text.
+    /// </summary>
+    public string? ReadKeptAside(string file, string key)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        ArgumentNullException.ThrowIfNull(key);
+        var folder = Path.Combine(Path.GetDirectoryName(path)!, ".salvage-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            if (!File.Exists(file) || new FileInfo(file).Length == 0)
+            {
+                return null;
+            }
+
+            Directory.CreateDirectory(folder);
+            var copy = Path.Combine(folder, FileName);
+            File.Copy(file, copy);
+            if (File.Exists(file + "-wal"))
+            {
+                File.Copy(file + "-wal", copy + "-wal");
+            }
+
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = copy, Mode = SqliteOpenMode.ReadWrite, Pooling = false }.ToString());
+            connection.Open();
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = "SELECT value FROM prefs WHERE key = $key AND kind = " + KindText + ";";
+            cmd.Parameters.AddWithValue("$key", key);
+            using var reader = cmd.ExecuteReader();
+            return reader.Read() && !reader.IsDBNull(0) && TryText(reader.GetFieldValue<byte[]>(0), out var text) ? text : null;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("Preference " + key + " could not be read from the kept-aside " + Path.GetFileName(file) + ": " + e.Message);
+            return null;
+        }
+        finally
+        {
+            SqliteConnection.ClearAllPools();
+            try
+            {
+                if (Directory.Exists(folder))
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
 
     public int GetInt(string key, int defaultValue = 0) => _cache.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 

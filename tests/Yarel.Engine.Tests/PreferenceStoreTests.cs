@@ -145,6 +145,41 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Equal(garbage, File.ReadAllBytes(file + ".unreadable-1"));
         Assert.Contains(log.Messages(LogLevel.Error), e => e.Contains("kept aside as preferences.db.unreadable-1"));
+        File.WriteAllBytes(Path.Combine(_dir, "broken.db"), garbage);
+        using var reopened = new SqlitePreferenceStore(Path.Combine(_dir, "broken.db"));
+        Assert.Equal([Path.Combine(_dir, "broken.db.unreadable-1")], reopened.keptAsideFiles);
+    }
+
+    /// <summary>
+    /// What a kept-aside file still holds can be read back (the save of a lost store), from a copy:
+    /// the kept-aside file is not changed, and one that does not read gives nothing.
+    /// </summary>
+    [Fact]
+    public void AKeptAsideFileIsReadFromACopyAsFarAsItReads()
+    {
+        Directory.CreateDirectory(_dir);
+        var sound = Path.Combine(_dir, "sound.db");
+        using (var old = new SqlitePreferenceStore(sound))
+        {
+            old.SetString("save", "{\"player\":{}}");
+            old.SetInt("number", 3);
+        }
+
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        var garbage = Path.Combine(_dir, "garbage.db");
+        File.WriteAllBytes(garbage, [.. Enumerable.Repeat((byte)7, 8192)]);
+        var before = File.ReadAllBytes(sound);
+        using var log = new LogCapture();
+        using var store = new SqlitePreferenceStore(Path.Combine(_dir, SqlitePreferenceStore.FileName));
+
+        Assert.Equal("{\"player\":{}}", store.ReadKeptAside(sound, "save"));
+        Assert.Null(store.ReadKeptAside(sound, "number"));
+        Assert.Null(store.ReadKeptAside(sound, "absent"));
+        Assert.Null(store.ReadKeptAside(garbage, "save"));
+        Assert.Null(store.ReadKeptAside(Path.Combine(_dir, "missing.db"), "save"));
+        Assert.Equal(before, File.ReadAllBytes(sound));
+        Assert.Empty(Directory.GetDirectories(_dir));
+        Assert.Empty(store.keptAsideFiles);
     }
 
     [Fact]

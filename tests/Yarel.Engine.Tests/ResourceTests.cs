@@ -101,7 +101,6 @@ public sealed class ResourceTests : IDisposable
 
         var gem = _store.LoadSprite("SpriteAtlas/PropIconSpriteAtlas:gem_red_01")!;
         Assert.True(gem.isPlaceholder);
-        Assert.Equal("red 01", gem.placeholder!.label);
         Assert.Same(gem, _store.LoadSprite("SpriteAtlas/PropIconSpriteAtlas:gem_red_01"));
         // The same name gives the same look every run; another atlas gives another shape or colour.
         Assert.Equal(gem.placeholder, PlaceholderArt.StyleFor("SpriteAtlas/PropIconSpriteAtlas", "gem_red_01"));
@@ -111,15 +110,6 @@ public sealed class ResourceTests : IDisposable
         Assert.Null(_store.LoadSprite(""));
         Assert.Null(_store.LoadSprite(null));
     }
-
-    [Theory]
-    [InlineData("shop_icon_coin", "icon coin")]
-    [InlineData("shipping_area_3", "area 3")]
-    [InlineData("SpriteAtlas/Gear/KitchenSpriteAtlas:Stove", "Stove")]
-    [InlineData("heroFlyingSword", "Flying Sword")]
-    [InlineData("___", "?")]
-    public void PlaceholderLabelsAreTheLastWordsOfTheName(string name, string label) =>
-        Assert.Equal(label, PlaceholderArt.Label(name));
 
     private sealed class RecordingAudio : IAudioBackend
     {

@@ -86,7 +86,7 @@ internal static class StartUpRunner
             $"| {what} | {floor:0.000} s | {yarel:0.000} s | {ratio:0.0}× | {target:0.0}× {(ratio <= target ? "met" : "not met")} |"));
     }
 
-    private static string? FindHost()
+    internal static string? FindHost()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
@@ -102,7 +102,7 @@ internal static class StartUpRunner
     }
 
     /// <summary>The first of the game's assemblies beside the host that holds only IL (no ReadyToRun code), or null.</summary>
-    private static string? PlainIl(string host)
+    internal static string? PlainIl(string host)
     {
         foreach (var name in new[] { "Yarel.dll", "Yarel.Game.dll", "Yarel.Engine.dll", "Yarel.Server.dll" })
         {
@@ -118,7 +118,7 @@ internal static class StartUpRunner
         return null;
     }
 
-    private static double Median(int runs, Func<double> time)
+    internal static double Median(int runs, Func<double> time)
     {
         var times = new List<double>();
         for (var i = 0; i < runs; i++)
@@ -130,7 +130,7 @@ internal static class StartUpRunner
         return times[times.Count / 2];
     }
 
-    private static ProcessStartInfo StartInfo(string file, string[] args, string? dataDir)
+    internal static ProcessStartInfo StartInfo(string file, string[] args, string? dataDir)
     {
         var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args)
@@ -185,7 +185,7 @@ internal static class StartUpRunner
         return seconds;
     }
 
-    private static void Clean(string? dataDir)
+    internal static void Clean(string? dataDir)
     {
         if (dataDir == null)
         {

@@ -47,8 +47,11 @@ public enum PlaceholderShape
     Padlock,
 }
 
-/// <summary>How a sprite without a picture is drawn: a colour and a shape from its atlas and name, and a short label.</summary>
-public sealed record PlaceholderStyle(Color color, PlaceholderShape shape, string label);
+/// <summary>
+/// How a sprite without a picture is drawn: a colour and a shape from its atlas and name. It never
+/// writes the asset's name on the picture: what the player reads comes from the game's texts.
+/// </summary>
+public sealed record PlaceholderStyle(Color color, PlaceholderShape shape);
 
 /// <summary>Makes placeholder pictures so every screen is readable before there is art.</summary>
 public static class PlaceholderArt
@@ -64,13 +67,14 @@ public static class PlaceholderArt
 
     /// <summary>
     /// Sprites whose stand-ins are pictures of what they are: by atlas and the start of the name, a shape and
-    /// a hue band (a kind's sprites vary within its band, so kinds are told apart). They carry no label.
+    /// a hue band (a kind's sprites vary within its band, so kinds are told apart).
     /// </summary>
     private static readonly (string atlas, string prefix, PlaceholderShape shape, float hue, float hueRange, float saturation, float lightness)[] Pictures =
     [
         ("Armature", "customer_", PlaceholderShape.Person, 0f, 50f, 0.6f, 0.5f),
         ("Armature", "employee_", PlaceholderShape.Person, 195f, 25f, 0.55f, 0.42f),
         ("Armature", "quest_npc_", PlaceholderShape.Person, 272f, 30f, 0.45f, 0.5f),
+        ("Armature", "npc_", PlaceholderShape.Person, 272f, 30f, 0.45f, 0.5f),
         ("Armature", "kun_", PlaceholderShape.Person, 165f, 15f, 0.5f, 0.6f),
         ("Armature", "pet_", PlaceholderShape.Animal, 22f, 18f, 0.6f, 0.5f),
         ("Armature", "monster_", PlaceholderShape.Animal, 95f, 40f, 0.45f, 0.4f),
@@ -86,9 +90,19 @@ public static class PlaceholderArt
         ("SpriteAtlas/CustomerBubbleSpriteAtlas", "quarrel", PlaceholderShape.Frown, 280f, 0f, 0.5f, 0.55f),
         ("SpriteAtlas/CustomerBubbleSpriteAtlas", "exclamation", PlaceholderShape.Exclamation, 18f, 0f, 0.85f, 0.52f),
         ("PropIcon", "coin", PlaceholderShape.CoinPile, 45f, 0f, 0.9f, 0.55f),
+
+        // The currencies' item icons, each its own shape and colour wherever it shows.
+        ("SpriteAtlas/PropIconSpriteAtlas", "prop_coin", PlaceholderShape.Circle, 45f, 0f, 0.9f, 0.55f),
+        ("SpriteAtlas/PropIconSpriteAtlas", "prop_honor", PlaceholderShape.Shield, 275f, 0f, 0.55f, 0.55f),
+        ("SpriteAtlas/PropIconSpriteAtlas", "prop_monster_soul", PlaceholderShape.Hexagon, 215f, 0f, 0.6f, 0.55f),
+        ("SpriteAtlas/PropIconSpriteAtlas", "prop_crystal", PlaceholderShape.Diamond, 175f, 0f, 0.65f, 0.5f),
+        ("SpriteAtlas/PropIconSpriteAtlas", "prop_stone", PlaceholderShape.RoundedSquare, 150f, 0f, 0.35f, 0.5f),
+        ("SpriteAtlas/PropIconSpriteAtlas", "prop_customer", PlaceholderShape.Person, 0f, 0f, 0.6f, 0.5f),
         ("Counter", "table", PlaceholderShape.Table, 28f, 0f, 0.45f, 0.45f),
         ("Counter", "workbench", PlaceholderShape.Table, 22f, 0f, 0.3f, 0.36f),
         ("Building", "padlock", PlaceholderShape.Padlock, 42f, 0f, 0.62f, 0.5f),
+        ("SpriteAtlas/UiPanelHallSpriteAtlas", "tick", PlaceholderShape.Circle, 130f, 0f, 0.55f, 0.45f),
+        ("SpriteAtlas/UiPanelHallSpriteAtlas", "lock", PlaceholderShape.Padlock, 42f, 0f, 0.62f, 0.5f),
 
         // The tavern's dishes.
         ("SpriteAtlas/ProductIconSpriteAtlas", "product_13", PlaceholderShape.Bowl, 0f, 360f, 0.6f, 0.55f),
@@ -106,7 +120,7 @@ public static class PlaceholderArt
             if (atlas == pictureAtlas && name.StartsWith(prefix, StringComparison.Ordinal))
             {
                 var h = hueRange > 0 ? baseHue + (nameHash % 1000 / 1000f * hueRange) : baseHue;
-                return new PlaceholderStyle(FromHsl(h % 360f, saturation, l), pictureShape, string.Empty);
+                return new PlaceholderStyle(FromHsl(h % 360f, saturation, l), pictureShape);
             }
         }
 
@@ -116,54 +130,11 @@ public static class PlaceholderArt
         // (padlock, scaffold) keep the hashed shapes.
         if (atlas == BuildingAtlas && name.Length > 0 && char.IsUpper(name[0]))
         {
-            return new PlaceholderStyle(FromHsl(hue, 0.5f, 0.42f), PlaceholderShape.House, Label(name));
+            return new PlaceholderStyle(FromHsl(hue, 0.5f, 0.42f), PlaceholderShape.House);
         }
 
         var shape = HashedShapes[(int)(atlasHash % (uint)HashedShapes.Length)];
-        return new PlaceholderStyle(FromHsl(hue, 0.55f, lightness), shape, Label(name));
-    }
-
-    /// <summary>A short label: the last one or two words of the name ("shop_icon_coin" gives "icon coin").</summary>
-    public static string Label(string name)
-    {
-        var core = name;
-        var cut = Math.Max(core.LastIndexOf('/'), core.LastIndexOf(':'));
-        if (cut >= 0)
-        {
-            core = core[(cut + 1)..];
-        }
-
-        var dot = core.LastIndexOf('.');
-        if (dot > 0)
-        {
-            core = core[..dot];
-        }
-
-        var words = new List<string>();
-        var start = 0;
-        for (var i = 1; i <= core.Length; i++)
-        {
-            var end = i == core.Length;
-            var split = !end && (core[i] is '_' or '-' or ' ' || (char.IsUpper(core[i]) && char.IsLower(core[i - 1])));
-            if (end || split)
-            {
-                var word = core[start..i].Trim('_', '-', ' ');
-                if (word.Length > 0)
-                {
-                    words.Add(word);
-                }
-
-                start = i;
-            }
-        }
-
-        if (words.Count == 0)
-        {
-            return "?";
-        }
-
-        var label = words.Count == 1 ? words[0] : words[^2] + " " + words[^1];
-        return label.Length > 12 ? label[..12] : label;
+        return new PlaceholderStyle(FromHsl(hue, 0.55f, lightness), shape);
     }
 
     /// <summary>

@@ -47,9 +47,6 @@ public sealed class Sprite
 
     internal string? filePath { get; }
 
-    /// <summary>The placeholder label measured once at the reference size.</summary>
-    internal Vector2? labelSize { get; set; }
-
     /// <summary>The backend texture, made on first use; null when the file cannot be read.</summary>
     public Texture? GetTexture(IGraphicsBackend graphics)
     {

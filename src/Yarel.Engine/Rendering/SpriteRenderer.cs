@@ -20,9 +20,6 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Part of the picture shown as a clock sweep from twelve o'clock, clockwise (a count-down ring); 1 shows it all.</summary>
     public float radialFill { get; set; } = 1f;
 
-    /// <summary>Whether a placeholder picture shows its label (off where the view writes its own name on it).</summary>
-    public bool placeholderLabel { get; set; } = true;
-
     /// <summary>The world rectangle covered (ignoring rotation), or an empty one without a sprite.</summary>
     public Rect bounds
     {
@@ -80,7 +77,7 @@ public sealed class SpriteRenderer : Renderer
         var fill = Math.Clamp(radialFill, 0f, 1f);
         if (fill >= 1f)
         {
-            SpriteDrawing.Draw(graphics, s, new Rect(at.X, at.Y, w, h), origin, rotation, color, fx, flipY, placeholderLabel);
+            SpriteDrawing.Draw(graphics, s, new Rect(at.X, at.Y, w, h), origin, rotation, color, fx, flipY);
         }
         else if (fill > 0f)
         {

@@ -151,7 +151,7 @@ public sealed class TilemapRenderer : Renderer
             var corner = _map.CellToWorld(pos);
             // Screen y grows down: the cell's top edge is its corner plus one cell up.
             var top = view.ToScreen(new Vector2(corner.X, corner.Y + cell.Y));
-            SpriteDrawing.Draw(graphics, tile.sprite, new Rect(top.X, top.Y, w, h), Vector2.Zero, 0, tile.color, label: false);
+            SpriteDrawing.Draw(graphics, tile.sprite, new Rect(top.X, top.Y, w, h), Vector2.Zero, 0, tile.color);
         }
     }
 
@@ -175,7 +175,7 @@ public sealed class TilemapRenderer : Renderer
 
             var corner = _map.CellToWorld(pos);
             var top = view.ToScreen(new Vector2(corner.X + minX, corner.Y + maxY));
-            SpriteDrawing.Draw(graphics, tile.sprite, new Rect(top.X, top.Y, w, h), Vector2.Zero, 0, tile.color, label: false);
+            SpriteDrawing.Draw(graphics, tile.sprite, new Rect(top.X, top.Y, w, h), Vector2.Zero, 0, tile.color);
         }
     }
 }

@@ -71,7 +71,10 @@ public static class FirstScene
         BuildingSceneViews.Dress(CityScene.BuildLayout(cityObject.transform, cityLayout), cityLayout);
         CityDressing.Build(cityObject.transform, cityLayout);
         SceneLayoutGrid.Activate(cityLayout);
-        Shop.Views.CustomerViewTemplate.Dress(GameViewFactory.Create());
+        var viewFactory = GameViewFactory.Create();
+        Shop.Views.CustomerViewTemplate.Dress(viewFactory);
+        Quests.Views.QuestNpcViewTemplate.Dress(viewFactory);
+        Staff.Views.EmployeeViewTemplate.Dress(viewFactory);
 
         BootBehaviour.Create();
         return AppContextView.Create(setup);

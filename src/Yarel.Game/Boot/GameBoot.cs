@@ -44,7 +44,8 @@ public static class GameBoot
         return new PreloginSteps
         {
             loadMetadata = static () => IocUtils.GetInstance<MetadataManager>().InitLoadSelectAsync(),
-            loadCloudToLocal = static () => IocUtils.GetInstance<ArchiveManager>().LoadCloudToLocalAsync().Then(static _ => { }),
+            loadCloudToLocal = static () => IocUtils.GetInstance<ArchiveManager>().LoadOrRecoverAsync(),
+            localSaveLost = static () => IocUtils.GetInstance<IArchiveDataManager>() is PreferenceArchiveDataManager { isLocalSaveLost: true },
             showIndexCartoon = static () =>
             {
                 var finished = new Promise("IndexCartoon");

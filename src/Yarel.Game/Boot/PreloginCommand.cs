@@ -254,12 +254,13 @@ public sealed class PreloginCommand : BasedCommand
     }
 
     /// <summary>
-    /// Loads the cloud archive into the local save once per device. A cloud archive that does not
+    /// Loads the cloud archive into the local save once per device, and again whenever the local save
+    /// was lost to damage (the step then recovers the newest copy there is). A cloud archive that does not
     /// read is passed over with a notice (the local save stays); other failures fail the chain.
     /// </summary>
     public IPromise HandleCloudArchive()
     {
-        if (preloginLocalStorage.cloudArchiveState != 0)
+        if (preloginLocalStorage.cloudArchiveState != 0 && !(steps.localSaveLost?.Invoke() ?? false))
         {
             return Promise.Resolved();
         }

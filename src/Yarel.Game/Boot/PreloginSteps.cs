@@ -13,8 +13,11 @@ public sealed class PreloginSteps
     /// <summary>Loads the definitions and selects the copy to use.</summary>
     public Func<IPromise>? loadMetadata { get; set; }
 
-    /// <summary>Loads the cloud archive into the local save.</summary>
+    /// <summary>Loads the cloud archive into the local save (or recovers a local save lost to damage).</summary>
     public Func<IPromise>? loadCloudToLocal { get; set; }
+
+    /// <summary>Whether the local save was lost to damage, so the cloud step runs again to recover it; none says never.</summary>
+    public Func<bool>? localSaveLost { get; set; }
 
     /// <summary>Plays the intro cartoon; settles when it has finished.</summary>
     public Func<IPromise>? showIndexCartoon { get; set; }

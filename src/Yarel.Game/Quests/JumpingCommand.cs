@@ -12,13 +12,22 @@ namespace Yarel.Game.Quests;
 /// <summary>
 /// Takes the player from a quest to where it is done (<see cref="AppEventType.JumpingToPanelByStatType"/>,
 /// payload the quest entity): the quest's own link when its row names one ("Leaflet",
-/// "Building:11", "BuildingPart:11", "Product:11"), else the building panel and tab its statistic
-/// points at. A quest that points nowhere does nothing.
+/// "Building:11", "BuildingPart:11", "Product:11", "Customer:11"), else the building panel and tab its
+/// statistic points at. A quest whose goal is to serve ("Customer:11", or a sales count) takes the
+/// camera to the shop and puts the guide hand on a customer waiting there. A quest that points nowhere
+/// does nothing.
 /// </summary>
 public sealed class JumpingCommand : BasedCommand
 {
-    /// <summary>Where a jump goes: an app event and its payload.</summary>
-    public sealed record Jump(AppEventType appEvent, object? payload);
+    /// <summary>Where a jump goes: an app event and its payload, or, for a quest that serves, the shop to look at.</summary>
+    public sealed record Jump(AppEventType appEvent, object? payload)
+    {
+        /// <summary>The shop whose waiting customer the jump points at; set for quests that serve.</summary>
+        public BuildingType? serveAt { get; init; }
+
+        /// <summary>The jump points at a waiting customer of whichever shop has one (the first shop when none has).</summary>
+        public bool serveAnywhere { get; init; }
+    }
 
     public override void Execute()
     {
@@ -28,6 +37,18 @@ public sealed class JumpingCommand : BasedCommand
             if (payload is not GameEntity quest || Target(Ui.Framework.UiContexts.Current(), quest) is not { } jump)
             {
                 Debug.Log(logTag + " nowhere to jump for " + payload);
+                return;
+            }
+
+            if (jump.serveAt is { } shop)
+            {
+                ShowWaitingCustomer(Ui.Framework.UiContexts.Current()!, shop);
+                return;
+            }
+
+            if (jump.serveAnywhere)
+            {
+                ShowWaitingCustomer(Ui.Framework.UiContexts.Current()!, null);
                 return;
             }
 
@@ -60,12 +81,17 @@ public sealed class JumpingCommand : BasedCommand
                 return Building(param);
             case QuestStatType.BuildingPartLevelX when repo?.FindById<BuildingPartLevelDef>(param) is { } level:
                 return Tab(level.buildingDefId, PanelKey.BuildingPartTab);
-            case QuestStatType.ProductXOpened or QuestStatType.SellProductNum when repo?.FindById<Shop.Definitions.ProductDef>(param) is { } product:
+            case QuestStatType.SellProductNum when param == 0:
+                return new Jump(AppEventType.JumpingToPanelByStatType, null) { serveAnywhere = true };
+            case QuestStatType.SellProductNum when repo?.FindById<Shop.Definitions.ProductDef>(param) is { } sold:
+                return Serve((BuildingType)sold.buildingDefId);
+            case QuestStatType.ProductXOpened when repo?.FindById<Shop.Definitions.ProductDef>(param) is { } product:
                 return Building(product.buildingDefId);
             case QuestStatType.AttractNum or QuestStatType.AttractCustomerNum:
                 return new Jump(AppEventType.SolicitOpenPanelView, null);
             case QuestStatType.CoinBankReceivedNum:
-                return new Jump(AppEventType.BuildingOpenCoinBankInfoView, null);
+                // Its coins are taken on the bank's own panel, not on the building's.
+                return new Jump(AppEventType.CoinBankOpenView, null);
             default:
                 return null;
         }
@@ -102,9 +128,65 @@ public sealed class JumpingCommand : BasedCommand
             "Building" when number > 0 => Building(number),
             "BuildingPart" when number > 0 => Tab(number, PanelKey.BuildingPartTab),
             "Product" when number > 0 => Building(number),
+            "Customer" => number > 0 ? Serve((BuildingType)number) : new Jump(AppEventType.JumpingToPanelByStatType, null) { serveAnywhere = true },
             _ => null,
         };
     }
+
+    /// <summary>
+    /// Takes the camera to <paramref name="shop"/> and marks one of its customers with the guide hand: one
+    /// whose order waits for a tap first, else the one nearest the counter. Without a customer there the
+    /// camera still goes to the shop, where the next one will come.
+    /// </summary>
+    /// <remarks>Without <paramref name="shop"/>, any shop: the one whose customer waits longest for a tap.</remarks>
+    public static GameEntity? ShowWaitingCustomer(Contexts contexts, BuildingType? shop)
+    {
+        ArgumentNullException.ThrowIfNull(contexts);
+        GameEntity? best = null;
+        var bestScore = int.MaxValue;
+        foreach (var customer in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Customer, GameMatcher.Shopping, GameMatcher.Position3)).GetEntities())
+        {
+            if (customer.isDestroyed || customer.shopping.order is not { } order || (shop is { } wanted && order.targetBuildingType != wanted))
+            {
+                continue;
+            }
+
+            var score = customer.isOrderReadyToSubmit ? 0 : customer.hasShopCounterIdFk ? 1 : customer.hasWaitingQueueIndex ? 2 + customer.waitingQueueIndex.value : 100;
+            if (score < bestScore)
+            {
+                (best, bestScore) = (customer, score);
+            }
+        }
+
+        var target = shop ?? (best?.shopping.order is { } chosen ? chosen.targetBuildingType : BuildingType.Alchemy);
+        var building = contexts.game.GetEntityWithBuildingType(target);
+        if (building is not { hasPosition3: true })
+        {
+            Debug.Log("[JumpingCommand] no shop to show: " + target);
+            return null;
+        }
+
+        // The piles, the counters and the queue lie in front of the building: aim between it and them.
+        var focus = building.position3.value;
+        var size = contexts.game.mainCameraEntity is { hasOrthographicSize: true } camera ? camera.orthographicSize.value : 0f;
+        World.MainCameraUtils.ReplacePositionSmooth(contexts, World.MainCameraUtils.Showing(new System.Numerics.Vector2(focus.X, focus.Y - 3f), size));
+        if (best is not null)
+        {
+            foreach (var other in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Customer, GameMatcher.GuideShow)).GetEntities())
+            {
+                if (!ReferenceEquals(other, best))
+                {
+                    other.isGuideShow = false;
+                }
+            }
+
+            best.isGuideShow = true;
+        }
+
+        return best;
+    }
+
+    private static Jump Serve(BuildingType shop) => new(AppEventType.JumpingToPanelByStatType, null) { serveAt = shop };
 
     private static Jump Building(int buildingType) => new(AppEventType.BuildingOpenInfoView, (BuildingType)buildingType);
 

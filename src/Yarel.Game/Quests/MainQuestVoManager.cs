@@ -31,10 +31,24 @@ public sealed class MainQuestVoManager
     /// <summary>The quest's goal in the player's language, its target as the argument.</summary>
     public static string Describe(GameEntity quest)
     {
+        var (code, target) = DescriptionOf(quest);
+        return I18nedTextExt.GetString(code, target);
+    }
+
+    /// <summary>Shows the quest's goal on <paramref name="text"/>, rendered again when the player switches language.</summary>
+    public static void ShowDescription(Engine.Ui.Text text, GameEntity quest)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var (code, target) = DescriptionOf(quest);
+        text.SetI18nText(code, target);
+    }
+
+    private static (string code, long target) DescriptionOf(GameEntity quest)
+    {
         ArgumentNullException.ThrowIfNull(quest);
         var code = quest.hasDescriptionCode ? quest.descriptionCode.value : quest.hasNameCode ? quest.nameCode.value : string.Empty;
         var target = quest.hasQuestStatTargetNum ? quest.questStatTargetNum.value : 0;
-        return I18nedTextExt.GetString(code, Amount(quest.hasQuestStatType ? quest.questStatType.value : QuestStatType.Default, target));
+        return (code, Amount(quest.hasQuestStatType ? quest.questStatType.value : QuestStatType.Default, target));
     }
 
     /// <summary>"done/target", whole numbers, with online time in minutes.</summary>

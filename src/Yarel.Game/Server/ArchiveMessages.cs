@@ -29,9 +29,16 @@ public sealed class PsArchiveInfo : BasedProtoMsg
     public string? contentSign { get; set; }
 }
 
-/// <summary>A load request carries nothing: it goes out as a type-only message.</summary>
+/// <summary>
+/// A load request: it carries nothing (and goes out as a type-only message), except when a lost
+/// local save asks for the newest of the account's copies.
+/// </summary>
 public sealed class CsArchiveLoadData : BasedProtoMsg
 {
+    /// <summary>The kind asking for the newer of the cloud and the beta copy.</summary>
+    public const string NewestKind = "newest";
+
+    public string? kind { get; set; }
 }
 
 public sealed class ScArchiveLoadData : BasedProtoMsg

@@ -6,7 +6,7 @@ namespace Yarel.Game.Ui;
 
 /// <summary>
 /// The Esc key: it closes the panel on top (a card with a close button, the quit question
-/// included); on a screen without one (the main screen, the loading screen, the intro) it asks
+/// included, or a view that knows how to go on Esc, as the dialogue box); on a screen without one (the main screen, the loading screen, the intro) it asks
 /// whether to quit. One per game, kept across scene loads.
 /// </summary>
 public sealed class EscapeKeyBehaviour : Behaviour
@@ -49,6 +49,12 @@ public sealed class EscapeKeyBehaviour : Behaviour
         if (popup.top is Panel panel)
         {
             panel.Close();
+            return;
+        }
+
+        if (popup.top is IClosedByEscape closed)
+        {
+            closed.CloseByEscape();
             return;
         }
 

@@ -1,4 +1,6 @@
 using Yarel.Game.Core.App;
+using Yarel.Game.Quests.Panels;
+using Yarel.Game.Quests.Views;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;
 using Yarel.Game.Ui.Tips;
@@ -19,6 +21,8 @@ public sealed class UICfg : ConfigurationSupport
         mediationBinder.Bind<HallPanelView>().To<HallPanelMediator>();
         mediationBinder.Bind<CoinFlyPanelView>().To<CoinFlyPanelMediator>();
         mediationBinder.Bind<SettingPanelView>().To<SettingPanelMediator>();
+        mediationBinder.Bind<MainQuestItemView>().To<MainQuestItemMediator>();
+        mediationBinder.Bind<AppointmentQuestAcceptView>().To<AppointmentQuestAcceptMediator>();
         mediationBinder.Bind<CurrencyBarView>().To<CurrencyBarMediator>();
         AddInitializeCommand<UIPopupCommand>();
     }

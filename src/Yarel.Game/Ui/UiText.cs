@@ -24,6 +24,7 @@ public enum UiText
     Hall_Leaflet,
     Hall_Staff,
     Hall_Locked,
+    Hall_LockedBy,
     IndexCartoon_TapHint,
     IndexCartoon_Page1,
     IndexCartoon_Page2,

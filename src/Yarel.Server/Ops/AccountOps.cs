@@ -54,7 +54,7 @@ public static class AccountOps
         var user = await context.Store.FindUserByTokenAsync(token).ConfigureAwait(false);
         if (user is null)
         {
-            context.Logger.LogInformation("[Account] token sign-in refused");
+            context.Refusals.Refused("token sign-in: unknown token");
             return SignInReply(ResultBadToken, null, null);
         }
 

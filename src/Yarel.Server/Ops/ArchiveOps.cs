@@ -8,11 +8,32 @@ namespace Yarel.Server.Ops;
 /// <summary>The cloud archive: load, save and the beta copy, each checked against its signatures.</summary>
 public static class ArchiveOps
 {
+    /// <summary>The load's "kind" that asks for the newer of the account's cloud and beta copies (a client recovering a lost save).</summary>
+    public const string NewestKind = "newest";
+
+    /// <summary>
+    /// The account's cloud archive; with the kind <see cref="NewestKind"/>, the newer of its cloud
+    /// and beta copies (a guest has only the beta copy, which the client keeps every few minutes).
+    /// </summary>
     public static async Task<ReplyData> LoadAsync(OpContext context, JsonElement data)
     {
+        var kind = JsonFields.OptionalString(data, "kind", 16);
+        if (kind is not null && kind != NewestKind)
+        {
+            throw ProtocolErrors.BadRequest("kind must be " + NewestKind + " or absent");
+        }
+
         var user = await context.RequireUserAsync().ConfigureAwait(false);
         var record = await context.Store.LoadArchiveAsync(user.Id, ArchiveKind.Cloud).ConfigureAwait(false);
-        context.Logger.LogDebug("[Archive] user {UserId} loaded {What}", user.Id, record is null ? "nothing" : "the cloud archive");
+        var what = "the cloud archive";
+        if (kind == NewestKind && await context.Store.LoadArchiveAsync(user.Id, ArchiveKind.Beta).ConfigureAwait(false) is { } beta
+            && (record is null || beta.Timestamp > record.Timestamp))
+        {
+            record = beta;
+            what = "the beta archive";
+        }
+
+        context.Logger.LogDebug("[Archive] user {UserId} loaded {What}", user.Id, record is null ? "nothing" : what);
         return writer =>
         {
             writer.WriteStartObject();
@@ -41,8 +62,9 @@ public static class ArchiveOps
         var problem = ArchiveSignatures.Verify(record, requireData: kind == ArchiveKind.Cloud, context.Inflated);
         if (problem is not null)
         {
-            context.Logger.LogInformation("[Archive] {Kind} save of user {UserId} refused: {Problem}", kind, user.Id, problem);
-            throw ProtocolErrors.BadSignature(problem);
+            // Counted with the other refusals; the reply carries the problem.
+            context.Logger.LogDebug("[Archive] {Kind} save of user {UserId} refused: {Problem}", kind, user.Id, problem);
+            throw problem == ArchiveSignatures.InflatesTooLarge ? ProtocolErrors.TooLarge(problem) : ProtocolErrors.BadSignature(problem);
         }
 
         await context.Store.SaveArchiveAsync(user.Id, kind, record, context.NowSeconds).ConfigureAwait(false);

@@ -15,6 +15,9 @@ public sealed class OpContext(ServerStore store, YarelServerOptions options, ILo
 
     public ILogger Logger { get; } = logger;
 
+    /// <summary>Where refusals are counted; its own when no endpoint shares one.</summary>
+    public RefusalLog Refusals { get; init; } = new(logger, options.Time);
+
     /// <summary>The access token of the request's query; the same for every message of the batch.</summary>
     public string? QueryToken { get; } = queryToken;
 

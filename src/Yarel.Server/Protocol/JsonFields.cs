@@ -27,17 +27,29 @@ public static class JsonFields
         return text;
     }
 
-    /// <summary>The text of a string element; bytes that are not UTF-8 make it a bad request.</summary>
+    /// <summary>
+    /// The text of a string element; bytes that are not UTF-8, or a U+0000 character (which no
+    /// client text holds and PostgreSQL cannot keep in a text), make it a bad request, whichever
+    /// database the server runs on.
+    /// </summary>
     public static string Text(JsonElement value, string name)
     {
+        string text;
         try
         {
-            return value.GetString()!;
+            text = value.GetString()!;
         }
         catch (InvalidOperationException)
         {
             throw ProtocolErrors.BadRequest(name + " is not valid UTF-8");
         }
+
+        if (text.Contains('\0', StringComparison.Ordinal))
+        {
+            throw ProtocolErrors.BadRequest(name + " holds the character U+0000");
+        }
+
+        return text;
     }
 
     /// <summary>A text member that must be present and not blank.</summary>

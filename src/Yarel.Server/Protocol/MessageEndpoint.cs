@@ -14,6 +14,9 @@ namespace Yarel.Server.Protocol;
 /// </summary>
 public sealed class MessageEndpoint(ServerStore store, YarelServerOptions options, ILogger logger)
 {
+    /// <summary>Where refusals are logged: counted per minute, not one line each.</summary>
+    public RefusalLog Refusals { get; } = new(logger, options.Time);
+
     public const int MaxMessagesPerBatch = 128;
 
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = AsciiJsonEncoder.Instance, Indented = false };
@@ -38,6 +41,7 @@ public sealed class MessageEndpoint(ServerStore store, YarelServerOptions option
     {
         byte[] reply;
         int status;
+        Refusals.Tick();
         try
         {
             (status, reply) = await ProcessAsync(http).ConfigureAwait(false);
@@ -65,7 +69,7 @@ public sealed class MessageEndpoint(ServerStore store, YarelServerOptions option
         var (body, refusedStatus, refusal) = await RequestBody.ReadAsync(http.Request, options.MaxBodyBytes, http.RequestAborted).ConfigureAwait(false);
         if (body is null)
         {
-            logger.LogInformation("[Server] refused a body: {Detail}", refusal!.RawMessage);
+            Refusals.Refused("body: " + refusal!.RawMessage);
             // What is left of a refused body is not worth reading: the connection ends with the reply.
             http.Response.Headers.Connection = "close";
             return (refusedStatus, ErrorBatch(refusal));
@@ -79,7 +83,7 @@ public sealed class MessageEndpoint(ServerStore store, YarelServerOptions option
         }
         catch (JsonException)
         {
-            logger.LogInformation("[Server] refused a body that is not JSON");
+            Refusals.Refused("body: not JSON");
             return (StatusCodes.Status400BadRequest, ErrorBatch(ProtocolErrors.BadRequest("the body is not JSON")));
         }
 
@@ -88,22 +92,24 @@ public sealed class MessageEndpoint(ServerStore store, YarelServerOptions option
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Array)
             {
+                Refusals.Refused("body: not an array");
                 return (StatusCodes.Status400BadRequest, ErrorBatch(ProtocolErrors.BadRequest("the body must be a JSON array")));
             }
 
             if (root.GetArrayLength() > MaxMessagesPerBatch)
             {
+                Refusals.Refused("body: too many messages");
                 return (StatusCodes.Status400BadRequest, ErrorBatch(ProtocolErrors.TooLarge("more than " + MaxMessagesPerBatch + " messages")));
             }
 
             if (query.TryGetValue("msgtype", out var msgtype) && msgtype != JoinTypes(root))
             {
-                logger.LogInformation("[Server] refused a batch whose msgtype does not list its messages");
+                Refusals.Refused("body: msgtype does not list the messages");
                 return (StatusCodes.Status400BadRequest, ErrorBatch(ProtocolErrors.BadRequest("msgtype does not list the messages in order")));
             }
 
             query.TryGetValue("accessToken", out var token);
-            var context = new OpContext(store, options, logger, token);
+            var context = new OpContext(store, options, logger, token) { Refusals = Refusals };
             var output = new ArrayBufferWriter<byte>(256);
             using (var writer = new Utf8JsonWriter(output, WriterOptions))
             {
@@ -136,7 +142,7 @@ public sealed class MessageEndpoint(ServerStore store, YarelServerOptions option
         }
         catch (ProtocolException e)
         {
-            logger.LogInformation("[Server] {Op} refused: {Code}", op is null ? "message" : Printable(op), e.Code);
+            Refusals.Refused((op is not null && Handlers.ContainsKey(op) ? op : "message") + ": " + e.Code);
             WriteError(writer, e);
             return;
         }

@@ -17,6 +17,9 @@ public static class ArchiveSignatures
     /// <summary>The largest document text the server inflates or stores when no other limit is given.</summary>
     public const int MaxDocumentBytes = 16 * 1024 * 1024;
 
+    /// <summary>The problem of an archive whose content inflates beyond the limit: refused as too large, not as a bad signature.</summary>
+    public const string InflatesTooLarge = "contentData inflates to more than the server takes";
+
     public static string Md5Hex(string text) => Md5Hex(Encoding.UTF8.GetBytes(text));
 
     public static string Md5Hex(byte[] bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
@@ -201,7 +204,7 @@ public static class ArchiveSignatures
                     total += read;
                     if (total > budget.PerArchive || !budget.TryCharge(read))
                     {
-                        return "contentData inflates to more than the server takes";
+                        return InflatesTooLarge;
                     }
 
                     if (hasDocument

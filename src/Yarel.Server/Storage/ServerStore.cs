@@ -8,7 +8,8 @@ namespace Yarel.Server.Storage;
 /// and one set of statements: SQLite for the desktop and a single server (one file, one
 /// writer that commits many waiting writes together), and PostgreSQL for several server
 /// processes on one database (a transaction per write, tried again when two of them clash).
-/// A write's caller hears of it only after the commit.
+/// A write's caller hears of it only after the commit. A text holding U+0000 is refused by both
+/// kinds with an <see cref="ArgumentException"/> (PostgreSQL cannot keep one in a text).
 /// </summary>
 public sealed partial class ServerStore : IDisposable
 {
@@ -80,6 +81,13 @@ public sealed partial class ServerStore : IDisposable
         command.CommandText = sql;
         foreach (var (name, value) in parameters)
         {
+            if (value is string text && text.Contains('\0', StringComparison.Ordinal))
+            {
+                // PostgreSQL keeps no U+0000 in a text; SQLite would. Both kinds refuse it alike.
+                command.Dispose();
+                throw new ArgumentException("A text for " + name + " holds the character U+0000, which the store does not keep", nameof(parameters));
+            }
+
             var parameter = command.CreateParameter();
             parameter.ParameterName = name;
             parameter.Value = value ?? DBNull.Value;

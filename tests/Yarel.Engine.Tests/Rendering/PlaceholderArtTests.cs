@@ -5,11 +5,12 @@ namespace Yarel.Engine.Tests.Rendering;
 public sealed class PlaceholderArtTests
 {
     [Theory]
-    // Figures, drawn as what they are and without a debug label.
+    // Figures, drawn as what they are.
     [InlineData("Armature", "customer_default", PlaceholderShape.Person)]
     [InlineData("Armature", "customer_1", PlaceholderShape.Person)]
     [InlineData("Armature", "employee_default", PlaceholderShape.Person)]
     [InlineData("Armature", "quest_npc_default", PlaceholderShape.Person)]
+    [InlineData("Armature", "npc_taoist", PlaceholderShape.Person)]
     [InlineData("Armature", "kun_default", PlaceholderShape.Person)]
     [InlineData("Armature", "pet_default", PlaceholderShape.Animal)]
     [InlineData("Armature", "monster_default", PlaceholderShape.Animal)]
@@ -29,11 +30,14 @@ public sealed class PlaceholderArtTests
     [InlineData("Counter", "workbench", PlaceholderShape.Table)]
     [InlineData("SpriteAtlas/ProductIconSpriteAtlas", "product_13002", PlaceholderShape.Bowl)]
     [InlineData("Building", "padlock", PlaceholderShape.Padlock)]
+    [InlineData("SpriteAtlas/UiPanelHallSpriteAtlas", "lock", PlaceholderShape.Padlock)]
+    [InlineData("SpriteAtlas/PropIconSpriteAtlas", "prop_coin", PlaceholderShape.Circle)]
+    [InlineData("SpriteAtlas/PropIconSpriteAtlas", "prop_honor", PlaceholderShape.Shield)]
+    [InlineData("SpriteAtlas/PropIconSpriteAtlas", "prop_customer", PlaceholderShape.Person)]
     public void WorldStandInsAreDrawnAsWhatTheyAre(string atlas, string name, PlaceholderShape shape)
     {
         var style = PlaceholderArt.StyleFor(atlas, name);
         Assert.Equal(shape, style.shape);
-        Assert.Equal(string.Empty, style.label);
 
         // The picture has something in it and is clear at its corners.
         var pixels = PlaceholderArt.Pixels(style, 48, 48);
@@ -42,8 +46,8 @@ public sealed class PlaceholderArtTests
     }
 
     [Theory]
-    // Everything else keeps the shape its atlas hashes to, and its label.
-    [InlineData("SpriteAtlas/PropIconSpriteAtlas", "prop_coin", PlaceholderShape.Diamond)]
+    // Everything else keeps the shape its atlas hashes to.
+    [InlineData("SpriteAtlas/PropIconSpriteAtlas", "prop_leaflet", PlaceholderShape.Diamond)]
     [InlineData("SpriteAtlas/UiPanelHallSpriteAtlas", "customer", PlaceholderShape.Circle)]
     [InlineData("SpriteAtlas/ProductIconSpriteAtlas", "product_11002", PlaceholderShape.Diamond)]
     [InlineData("SpriteAtlas/CustomerBubbleSpriteAtlas", "unknown", PlaceholderShape.Shield)]
@@ -58,7 +62,6 @@ public sealed class PlaceholderArtTests
     {
         var style = PlaceholderArt.StyleFor(atlas, name);
         Assert.Equal(shape, style.shape);
-        Assert.Equal(PlaceholderArt.Label(name), style.label);
     }
 
     [Fact]

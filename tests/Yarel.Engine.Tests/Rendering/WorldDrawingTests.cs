@@ -105,8 +105,8 @@ public sealed class WorldDrawingTests : IDisposable
         // A placeholder is 1 unit wide: 100 px, its centre at (300, 300) in top-left pixels.
         Assert.Equal(new Rect(300, 300, 100, 100), call.rect);
         Assert.True(call.source.width < 0);
-        // The placeholder's label is drawn over it.
-        Assert.Contains(_host.graphics.calls, c => c.kind == DrawKind.Text && c.text == "one");
+        // The placeholder never writes its asset's name over the picture.
+        Assert.DoesNotContain(_host.graphics.calls, c => c.kind == DrawKind.Text);
     }
 
     [Theory]

@@ -201,14 +201,15 @@ public class BuildingPartTests
     }
 
     [Fact]
-    public void A_missing_level_row_is_logged_for_its_part_alone()
+    public void A_saved_level_without_its_row_is_logged_and_read_as_the_row_below_for_its_part_alone()
     {
-        var h = Harness(new BuildingPartData { buildingDefId = 13, partType = 1, level = 2 });
         using var log = new LogCapture();
+        var h = Harness(new BuildingPartData { buildingDefId = 13, partType = 1, level = 2 });
         h.Frame();
 
-        Assert.Contains(log.lines, l => l.level == LogLevel.Error && l.message.Contains("not found BuildingPartLevelDef", StringComparison.Ordinal));
-        Assert.False(h.Part(BuildingType.Tavern, 1).hasBuildingPartLevelDef);
+        Assert.Contains(log.lines, l => l.level == LogLevel.Error && l.message.Contains("the saved level 2 of the building part 1301 has no row; level 1 is used", StringComparison.Ordinal));
+        Assert.Equal(1, h.Part(BuildingType.Tavern, 1).level.value);
+        Assert.True(h.Part(BuildingType.Tavern, 1).hasBuildingPartLevelDef);
         Assert.True(h.Part(BuildingType.Alchemy, 1).hasBuildingPartLevelDef);
         Assert.True(h.Part(BuildingType.Alchemy, 2).hasBuildingPartLevelDef);
         Assert.Empty(h.Errors());

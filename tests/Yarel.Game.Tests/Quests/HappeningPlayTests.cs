@@ -60,10 +60,26 @@ public class HappeningPlayTests
 
     private static double Coins(GameDriver game) => PlayerSysUtils.GetCoin(game.contexts);
 
-    /// <summary>Taps through the dialogue's lines and picks <paramref name="option"/>.</summary>
+    /// <summary>The view name of a visitor's card on top, or null.</summary>
+    internal static string? CardOnTop(GameDriver game) => game.topPanel switch
+    {
+        PanelKey.StorytellerAcceptPanel => nameof(StorytellerAcceptView),
+        PanelKey.KunQuestAcceptPanel => nameof(KunQuestAcceptView),
+        PanelKey.AppointmentQuestAcceptPanel => nameof(AppointmentQuestAcceptView),
+        _ => null,
+    };
+
+    /// <summary>Picks <paramref name="option"/> on the visitor's card, or taps through the dialogue's lines and picks it there.</summary>
     internal static void Choose(GameDriver game, int option)
     {
         game.Step(2);
+        if (CardOnTop(game) is { } card)
+        {
+            game.TapUi(card + "/CardRim/Card/Body/Option" + option + "/Button").Step(2);
+            Assert.Null(CardOnTop(game));
+            return;
+        }
+
         Assert.Equal(PanelKey.TalkingChoicePanel, game.topPanel);
         var panel = GameDriver.Find<TalkingChoicePanelView>()!;
         for (var i = 0; i < 10 && !panel.choosing; i++)
@@ -98,6 +114,7 @@ public class HappeningPlayTests
         Assert.Contains(game.contexts.bean.yarelGameConfig.value.pointConfigs, p => System.Numerics.Vector2.Distance(new(p.point.X, p.point.Y), new(npc.position3.value.X, npc.position3.value.Y)) < 0.05f);
 
         Tap(game, npc);
+        Assert.Equal(PanelKey.AppointmentQuestAcceptPanel, game.topPanel);
         Choose(game, 1);
         Assert.True(quest.isStarted);
         Until(game, () => npc.isCityLeaving, 2, "the visitor leaves once the appointment is taken on");
@@ -179,6 +196,7 @@ public class HappeningPlayTests
         Until(game, () => npc.isCityIn, 120, "the storyteller stands at its spot");
 
         Tap(game, npc);
+        Assert.Equal(PanelKey.StorytellerAcceptPanel, game.topPanel);
         Choose(game, 1);
         Assert.True(npc.isWorking);
         game.Advance(30);
@@ -202,6 +220,7 @@ public class HappeningPlayTests
         Until(game, () => npc.isCityIn, 120, "the Kun reaches its spot");
 
         Tap(game, npc);
+        Assert.Equal(PanelKey.KunQuestAcceptPanel, game.topPanel);
         Choose(game, 1);
         Until(game, () => quest.isRewardable, 95, "the Kun's reward is ready");
         var coins = Coins(game);

@@ -26,13 +26,12 @@ public class QuestPanelPlayTests
         Assert.Equal("0/3", tip.progress.text);
         Assert.False(string.IsNullOrEmpty(tip.description.text));
 
-        for (var i = 0; i < 3; i++)
+        // The first quest is serving three customers; the alchemy house's helper serves them by himself.
+        for (var second = 0; second < 180 && !tip.claimable; second++)
         {
-            game.contexts.game.CreateEntity().isCustomerAttract = true;
-            game.Step(1);
+            game.Advance(1);
         }
 
-        game.Step(2);
         Assert.True(tip.claimable);
         var coins = PlayerSysUtils.GetCoin(game.contexts);
         game.TapUi("HallPanelView/MainQuestTip/Back").Step(3);
@@ -78,6 +77,66 @@ public class QuestPanelPlayTests
         game.Step(2);
         var appointments = (AppointmentQuestTabPanel)panel.GetPanelTab(PanelKey.AppointmentQuestTab)!;
         Assert.False(string.IsNullOrEmpty(appointments.emptyText));
+    }
+
+    [Fact]
+    public void TheDailyPageLeadsWithTheMainQuestWhichIsClaimedThereAndMakesWayForTheNext()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        game.Get<IContextDispatcher>().Dispatch(AppEventType.QuestOpenPanelView);
+        game.Step(3);
+        var daily = (DailyQuestTabPanel)GameDriver.Find<NormalTabbedPanelView>()!.GetPanelTab(PanelKey.DailyQuestTab)!;
+        var item = daily.mainQuestItem;
+        var quest = MainQuestUtils.Find(game.contexts)!;
+        Assert.True(item.shown);
+        Assert.Same(quest, item.row.data);
+        Assert.Equal(MainQuestVoManager.Describe(quest), item.row.description.text);
+        Assert.Equal("0/3", item.row.progress.text);
+
+        for (var i = 0; i < 3; i++)
+        {
+            game.contexts.game.CreateEntity().isCustomerAttract = true;
+            game.Step(1);
+        }
+
+        game.Step(2);
+        Assert.Equal("Claim", item.row.actionLabel.text);
+        var coins = PlayerSysUtils.GetCoin(game.contexts);
+        game.Tap(GameDriver.ScreenCentre(item.row.action.sceneObject.GetComponent<RectTransform>()!)).Step(3);
+        Assert.Equal(coins + 100, PlayerSysUtils.GetCoin(game.contexts));
+        var next = MainQuestUtils.Find(game.contexts)!;
+        Assert.Equal(2, next.definitionId.value);
+        Assert.Same(next, item.row.data);
+        Assert.Equal(MainQuestVoManager.Describe(next), item.row.description.text);
+    }
+
+    [Fact]
+    public void TheQuestPanelOpensWholeAgainAfterTheSharedTabbedPanelShowedABuilding()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        game.TapUi("HallPanelView/GameMenu/MenuQuest").Step(3);
+        var panel = GameDriver.Find<NormalTabbedPanelView>()!;
+        var daily = (DailyQuestTabPanel)panel.GetPanelTab(PanelKey.DailyQuestTab)!;
+        game.Tap(GameDriver.ScreenCentre(daily.checkInButton.sceneObject.GetComponent<Yarel.Engine.Ui.RectTransform>()!)).Step(3);
+        game.Advance(4);
+        Assert.Equal(PanelKey.NormalTabbedPanel, game.topPanel);
+        game.host.input.PressKey(Yarel.Engine.KeyCode.Escape);
+        game.Step(2);
+        game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoViewGoTab, new object[] { Yarel.Game.Buildings.Definitions.BuildingType.Alchemy, PanelKey.ProductBagTab });
+        game.Step(2);
+        game.host.input.PressKey(Yarel.Engine.KeyCode.Escape);
+        game.Step(2);
+
+        var errors = game.log.lines.Count(l => l.level >= Yarel.Engine.LogLevel.Error);
+        game.TapUi("HallPanelView/GameMenu/MenuQuest").Step(3);
+        Assert.Equal(errors, game.log.lines.Count(l => l.level >= Yarel.Engine.LogLevel.Error));
+        panel = GameDriver.Find<NormalTabbedPanelView>()!;
+        daily = (DailyQuestTabPanel)panel.GetPanelTab(PanelKey.DailyQuestTab)!;
+        Assert.Equal(PanelKey.DailyQuestTab, panel.currentTab);
+        Assert.Equal("Checked in", daily.checkInButton.sceneObject.GetComponentInChildren<Yarel.Engine.Ui.Text>()!.text);
+        Assert.Equal(game.contexts.bean.gameOption.value.dailyQuestCount, daily.rows.Count);
     }
 
     /// <summary>A city with today's first daily quest (the fixed one that offers twice its 300 coins after an ad) done, and the quest panel open on it.</summary>

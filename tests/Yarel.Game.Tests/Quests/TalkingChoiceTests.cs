@@ -57,7 +57,8 @@ public class TalkingChoiceTests
         Assert.Equal("Master sent me down the mountain for herbs, but my basket is still empty...", panel.lineText.text);
         Assert.Equal("Herb boy", panel.nameText.text);
 
-        game.TapUi(Panel + "/Scrim").Step(1);
+        // A tap on the box itself (on its line) goes on, as a tap beside it does.
+        game.TapUi(Panel + "/Box/Line").Step(1);
         Assert.Equal("Don't worry, I'll help you look in town.", panel.lineText.text);
         Assert.Equal(0, game.Count(AppEventType.TalkingSelectOptionRequest));
         game.TapUi(Panel + "/Scrim").Step(2);
@@ -114,5 +115,52 @@ public class TalkingChoiceTests
         game.context.dispatcher.Dispatch(AppEventType.TalkingSelectOptionResponse, null);
         game.Step(2);
         Assert.NotEqual(PanelKey.TalkingChoicePanel, game.topPanel);
+    }
+
+    [Fact]
+    public void EscEndsADialogueWithoutChoicesClosesOneWithChoicesUnansweredAndNeverAsksToQuitOverIt()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.Record(AppEventType.TalkingSelectOptionRequest);
+        game.ReachPlay();
+        void Esc()
+        {
+            game.host.input.PressKey(Engine.KeyCode.Escape);
+            game.Step(2);
+        }
+
+        var bound = game.contexts.game.CreateEntity();
+        var plain = TalkingChoiceUtils.CreateTalking(game.contexts, 102, ActorTag.Default);
+        plain.sessionEntityId = bound.id.value;
+        game.context.dispatcher.Dispatch(AppEventType.TalkingStart, plain);
+        game.Step(2);
+        Assert.Equal(PanelKey.TalkingChoicePanel, game.topPanel);
+        Esc();
+        Assert.DoesNotContain(PanelKey.TalkingChoicePanel, game.panels);
+        Assert.DoesNotContain(PanelKey.QuitConfirmPanel, game.panels);
+        Assert.True(bound.isTalkingChoiceCompleted);
+        Assert.Equal(1, game.Count(AppEventType.TalkingSelectOptionRequest));
+
+        var quest = game.contexts.game.CreateEntity();
+        var def = game.contexts.bean.metadataRepo.value.FindById<HappeningQuestDef>(501)!;
+        var choice = TalkingChoiceUtils.CreateTalking(game.contexts, def, ActorTag.WealthGodQuest, null, quest);
+        game.context.dispatcher.Dispatch(AppEventType.TalkingStart, choice);
+        game.Step(2);
+        var panel = GameDriver.Find<TalkingChoicePanelView>()!;
+        for (var i = 0; i < 5 && !panel.choosing; i++)
+        {
+            game.TapUi(Panel + "/Box").Step(1);
+        }
+
+        Assert.True(panel.choosing);
+        Esc();
+        Assert.DoesNotContain(PanelKey.TalkingChoicePanel, game.panels);
+        Assert.DoesNotContain(PanelKey.QuitConfirmPanel, game.panels);
+        Assert.False(quest.hasTalkingChoiceOptionSelected);
+        Assert.Equal(1, game.Count(AppEventType.TalkingSelectOptionRequest));
+
+        // With the dialogue gone, Esc on the main screen asks whether to quit again.
+        Esc();
+        Assert.Equal(PanelKey.QuitConfirmPanel, game.topPanel);
     }
 }

@@ -1,5 +1,6 @@
 using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Shop;
 using Yarel.Game.Shop.Panels;
@@ -99,8 +100,22 @@ public class CustomerPanelsPlayTests
         game.TapUi(nameof(CustomAlbumInfoPanel) + Close).Step(2);
         Assert.Equal(PanelKey.CustomerAlbumPanel, game.topPanel);
 
-        game.Tap(GameDriver.ScreenCentre(met[0].InfoButton.sceneObject.GetComponent<RectTransform>()!)).Step(2);
-        Assert.Equal(met[0].data!.name, info.nameText.text);
-        Assert.StartsWith("Unlocked by: ", info.condition.text, StringComparison.Ordinal);
+        // A met kind tells what brought it in the words of its condition; one that came by itself has no such line.
+        PlayerSysUtils.AddHonor(game.contexts, 2, null);
+        game.Step(3);
+        foreach (var (id, expected) in new[] { (1001, (string?)null), (1002, "Unlocked by: Honor 2") })
+        {
+            var kind = album.items.Single(i => i.data!.def.id == id);
+            Assert.True(kind.data!.isfound);
+            game.Tap(GameDriver.ScreenCentre(kind.InfoButton.sceneObject.GetComponent<RectTransform>()!)).Step(2);
+            Assert.Equal(kind.data!.name, info.nameText.text);
+            Assert.Equal(expected is not null, info.condition.sceneObject.activeSelf);
+            if (expected is not null)
+            {
+                Assert.Equal(expected, info.condition.text);
+            }
+
+            game.TapUi(nameof(CustomAlbumInfoPanel) + Close).Step(2);
+        }
     }
 }

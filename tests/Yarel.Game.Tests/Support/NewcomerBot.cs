@@ -18,8 +18,7 @@ public sealed class NewcomerBot(GameDriver game)
     /// <summary>The start of the calendar that <see cref="Calendar"/> moves with the game time.</summary>
     public static readonly DateTimeOffset CalendarStart = new(2026, 3, 2, 8, 0, 0, TimeSpan.Zero);
 
-    private readonly Dictionary<string, int> _seenLevels = [];
-    private readonly HashSet<string> _seen = [];
+    private readonly PaceTimeline _timeline = new(game.contexts.game);
 
     /// <summary>How often the newcomer looks at the town and acts, in game seconds.</summary>
     public float lookEverySeconds { get; init; } = 2f;
@@ -31,7 +30,7 @@ public sealed class NewcomerBot(GameDriver game)
     public float speed { get; init; } = 1f;
 
     /// <summary>What happened first, in order: the game time and what it was.</summary>
-    public List<(float Time, string What)> timeline { get; } = [];
+    public List<(float Time, string What)> timeline => _timeline.entries;
 
     /// <summary>The coins taken from the piles so far.</summary>
     public double earned { get; private set; }
@@ -41,23 +40,10 @@ public sealed class NewcomerBot(GameDriver game)
     public float now => g.gameTime.time;
 
     /// <summary>The game time at which <paramref name="what"/> first happened, or null.</summary>
-    public float? At(string what) => timeline.FindIndex(e => e.What == what) is var i and >= 0 ? timeline[i].Time : null;
+    public float? At(string what) => _timeline.At(what);
 
     /// <summary>The longest stretch with nothing new between <paramref name="from"/> and <paramref name="to"/>: its length and where it starts.</summary>
-    public (float Length, float From) LongestGap(float from, float to)
-    {
-        var times = timeline.Select(e => e.Time).Where(t => t >= from && t <= to).Prepend(from).Append(Math.Min(to, now)).Order().ToList();
-        var best = (Length: 0f, From: from);
-        for (var i = 1; i < times.Count; i++)
-        {
-            if (times[i] - times[i - 1] > best.Length)
-            {
-                best = (times[i] - times[i - 1], times[i - 1]);
-            }
-        }
-
-        return best;
-    }
+    public (float Length, float From) LongestGap(float from, float to) => _timeline.LongestGap(from, to);
 
     /// <summary>Plays for <paramref name="seconds"/> of game time.</summary>
     public NewcomerBot Play(float seconds)
@@ -118,9 +104,7 @@ public sealed class NewcomerBot(GameDriver game)
     }
 
     /// <summary>The timeline, one line per entry, for a failure message.</summary>
-    public string Describe() =>
-        string.Join("\n", timeline.Select(e => TimeSpan.FromSeconds(e.Time).ToString(@"hh\:mm\:ss") + "  " + e.What))
-        + "\ncoins " + (g.playerEntity is { hasCoin: true } p ? p.coin.value : 0) + ", honor " + (g.playerEntity is { hasHonor: true } h ? h.honor.value : 0);
+    public string Describe() => _timeline.Describe();
 
     private void Act()
     {
@@ -274,40 +258,5 @@ public sealed class NewcomerBot(GameDriver game)
         }
     }
 
-    /// <summary>Notes the openings and levels not seen before.</summary>
-    private void Note()
-    {
-        foreach (var e in g.GetEntities())
-        {
-            var kind = e.isBuilding ? "building" : e.isBuildingPart ? "part" : e.hasProductDef ? "product" : e.isEmployee ? "employee" : e.isPet ? "pet" : e.isGameMenuItem ? "menu" : null;
-            if (kind is null || !e.hasDefinitionId)
-            {
-                continue;
-            }
-
-            var name = kind + " " + e.definitionId.value;
-            if (e.isOpened && _seen.Add(name))
-            {
-                timeline.Add((now, name));
-            }
-
-            if (e.hasLevel && (e.isOpened || e.isBuildingPart) && kind != "menu")
-            {
-                var level = e.level.value;
-                if (!_seenLevels.TryGetValue(name, out var before))
-                {
-                    _seenLevels[name] = level;
-                }
-                else if (level > before)
-                {
-                    _seenLevels[name] = level;
-                    timeline.Add((now, name + " level " + level));
-                    if (_seen.Add("first upgrade"))
-                    {
-                        timeline.Add((now, "first upgrade"));
-                    }
-                }
-            }
-        }
-    }
+    private void Note() => _timeline.Note();
 }

@@ -28,6 +28,35 @@ public sealed class ArchiveOpsTests
         Assert.Empty(await harness.Server.Store.CheckConsistencyAsync());
     }
 
+    /// <summary>A client whose local save was lost asks for the newest copy: a guest's is the beta copy.</summary>
+    [Fact]
+    public async Task A_load_of_the_newest_copy_gives_the_newer_of_cloud_and_beta()
+    {
+        await using var harness = await ServerHarness.StartAsync();
+        var token = (string)(await harness.GuestSignInAsync("device-newest"))["accessToken"]!;
+        var newest = new JsonObject { ["kind"] = "newest" };
+        Assert.Null((await harness.CallAsync(token, "archive_loadArchive", newest, "archive_loadArchive"))["archiveInfo"]);
+
+        var beta = ServerHarness.ArchiveInfo("{\"beta\":1}", withRaw: false);
+        beta["timestamp"] = 1_700_000_100;
+        await harness.CallAsync(token, "archive_saveBetaArchive", new JsonObject { ["archiveInfo"] = beta.DeepClone() }, "archive_saveBetaArchive");
+        Assert.Null((await harness.CallAsync(token, "archive_loadArchive", [], "archive_loadArchive"))["archiveInfo"]);
+        var loaded = (await harness.CallAsync(token, "archive_loadArchive", newest, "archive_loadArchive"))["archiveInfo"]!;
+        Assert.Equal((1_700_000_100, (string?)beta["contentData"]), ((int)loaded["timestamp"]!, (string?)loaded["contentData"]));
+
+        // A newer cloud copy wins; an older one does not.
+        var cloud = ServerHarness.ArchiveInfo("{\"cloud\":1}");
+        cloud["timestamp"] = 1_700_000_200;
+        await harness.CallAsync(token, "archive_saveArchive", new JsonObject { ["archiveInfo"] = cloud }, "archive_saveArchive");
+        Assert.Equal("{\"cloud\":1}", (string?)(await harness.CallAsync(token, "archive_loadArchive", newest, "archive_loadArchive"))["archiveInfo"]!["dataString"]);
+        beta["timestamp"] = 1_700_000_300;
+        await harness.CallAsync(token, "archive_saveBetaArchive", new JsonObject { ["archiveInfo"] = beta.DeepClone() }, "archive_saveBetaArchive");
+        Assert.Null((await harness.CallAsync(token, "archive_loadArchive", newest, "archive_loadArchive"))["archiveInfo"]!["dataString"]);
+
+        var (_, reply) = await harness.PostAsync(token, ("archive_loadArchive", new JsonObject { ["kind"] = "other" }));
+        Assert.Equal("bad_request", ServerHarness.ErrorCode(Assert.Single(reply)));
+    }
+
     public static TheoryData<string, Action<JsonObject>> BrokenRecords => new()
     {
         { "signature", info => info["signature"] = "0123456789abcdef0123456789abcdef" },

@@ -80,7 +80,8 @@ public sealed class HostileBodyTests
         bomb["contentSign"] = ArchiveSignatures.Md5Hex((string)bomb["contentData"]!);
         var (status, reply) = await harness.PostAsync(token, ("archive_saveBetaArchive", new JsonObject { ["archiveInfo"] = bomb }));
         Assert.Equal(HttpStatusCode.OK, status);
-        Assert.Equal("bad_signature", ServerHarness.ErrorCode(Assert.Single(reply)));
+        // Told as too large (the client says so), not as a damaged upload.
+        Assert.Equal("too_large", ServerHarness.ErrorCode(Assert.Single(reply)));
         Assert.Contains("more than the server takes", (string)reply[0]!["data"]!["rawMessage"]!, StringComparison.Ordinal);
 
         // Archives each under the limit, together over it: those past the request's share are refused.
@@ -89,6 +90,7 @@ public sealed class HostileBodyTests
         (status, reply) = await harness.PostAsync(token, save, save, save, save);
         Assert.Equal(HttpStatusCode.OK, status);
         Assert.Equal(["archive_saveArchive", "archive_saveArchive", "archive_saveArchive", "system_error"], reply.Select(e => (string)e!["type"]!));
+        Assert.Equal("too_large", ServerHarness.ErrorCode(reply[3]!));
 
         // A later request has its own share.
         (status, reply) = await harness.PostAsync(token, save);

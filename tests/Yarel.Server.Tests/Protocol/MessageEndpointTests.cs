@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using System.Text.Json.Nodes;
+using Yarel.Server.Tests.Storage;
 
 namespace Yarel.Server.Tests.Protocol;
 
@@ -69,6 +70,65 @@ public sealed class MessageEndpointTests
         Assert.Equal(HttpStatusCode.OK, status);
         Assert.Equal("bad_request", ServerHarness.ErrorCode(reply[0]));
         Assert.Equal("system_getGpvGameOptions", (string?)reply[1]!["type"]);
+    }
+
+    /// <summary>
+    /// A U+0000 in a user id, a report or an archive's text: the message is refused as a bad request
+    /// on every kind of database (PostgreSQL cannot keep it; it was an internal error there), and
+    /// the rest of the batch is answered.
+    /// </summary>
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.AllKinds), MemberType = typeof(TestDatabase))]
+    public async Task A_text_holding_U0000_is_a_bad_request_on_every_store(TestStoreKind kind)
+    {
+        await using var db = await TestDatabase.CreateAsync(kind);
+        await using var harness = await ServerHarness.StartAsync(configure: db.Configure);
+        var token = (string)(await harness.GuestSignInAsync("nul-device"))["accessToken"]!;
+        var options = ("system_getGpvGameOptions", new JsonObject());
+
+        var (_, reply) = await harness.PostAsync(null, ("account_sign_in_social", ServerHarness.GuestRequest("nul\0device")), options);
+        Assert.Equal("bad_request", ServerHarness.ErrorCode(reply[0]));
+        Assert.Contains("U+0000", (string)reply[0]!["data"]!["rawMessage"]!, StringComparison.Ordinal);
+        Assert.Equal("system_getGpvGameOptions", (string?)reply[1]!["type"]);
+
+        (_, reply) = await harness.PostAsync(token, ("system_client_report", new JsonObject { ["key"] = "k", ["value"] = "a\0b" }), options);
+        Assert.Equal("bad_request", ServerHarness.ErrorCode(reply[0]));
+
+        (_, reply) = await harness.PostAsync(token, ("archive_saveArchive", new JsonObject { ["archiveInfo"] = ServerHarness.ArchiveInfo("{\"n\":\"a\0b\"}") }), options);
+        Assert.Equal("bad_request", ServerHarness.ErrorCode(reply[0]));
+        var loaded = await harness.CallAsync(token, "archive_loadArchive", new JsonObject(), "archive_loadArchive");
+        Assert.Null(loaded["archiveInfo"]);
+    }
+
+    /// <summary>A flood of refused requests costs a line for the first of each minute and one count for the rest.</summary>
+    [Fact]
+    public async Task Refused_requests_are_logged_as_a_count_per_minute()
+    {
+        var log = new RecordingLog();
+        var time = new ManualTime(new DateTimeOffset(2026, 12, 29, 10, 0, 5, TimeSpan.Zero));
+        await using var harness = await ServerHarness.StartAsync(log: log, time: time);
+        for (var i = 0; i < 40; i++)
+        {
+            await harness.PostRawAsync(harness.Server.MessageUrl + "?accessToken=", Encoding.UTF8.GetBytes("not json"));
+            await harness.PostAsync("no-such-token", ("system_keep_alive", new JsonObject()));
+        }
+
+        static string[] Refusals(RecordingLog log) => [.. log.Lines.Where(l => l.Contains("refused", StringComparison.Ordinal))];
+        Assert.Equal(["Yarel.Server: [Server] refused: body: the body must be a JSON array "], Refusals(log));
+
+        // The next minute's first request tells the count of the last one.
+        time.Advance(TimeSpan.FromMinutes(1));
+        await harness.CallAsync(null, "system_getGpvGameOptions", new JsonObject(), "system_getGpvGameOptions");
+        Assert.Equal(
+            ["Yarel.Server: [Server] refused: body: the body must be a JSON array ",
+             "Yarel.Server: [Server] 79 more requests refused in the minute from 2026-12-29 10:00 UTC: system_keep_alive: bad_token 40, body: the body must be a JSON array 39 "],
+            Refusals(log));
+
+        // What a minute counted before the server stops is told at the stop.
+        await harness.PostRawAsync(harness.Server.MessageUrl + "?accessToken=", Encoding.UTF8.GetBytes("not json"));
+        await harness.PostRawAsync(harness.Server.MessageUrl + "?accessToken=", Encoding.UTF8.GetBytes("[1]"));
+        await harness.Server.StopAsync();
+        Assert.Equal("Yarel.Server: [Server] 1 more requests refused in the minute from 2026-12-29 10:01 UTC: message: bad_request 1 ", Refusals(log)[^1]);
     }
 
     [Fact]

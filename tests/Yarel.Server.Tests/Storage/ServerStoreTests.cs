@@ -171,6 +171,26 @@ public sealed class ServerStoreTests
         Assert.DoesNotContain("secret", error.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>PostgreSQL keeps no U+0000 in a text: both kinds refuse one alike, and store nothing of the write.</summary>
+    [SkippableTheory]
+    [MemberData(nameof(TestDatabase.AllKinds), MemberType = typeof(TestDatabase))]
+    public async Task A_text_holding_U0000_is_refused_alike_by_every_kind(TestStoreKind kind)
+    {
+        await using var db = await TestDatabase.CreateAsync(kind);
+        using var store = await db.OpenAsync();
+        var (user, _) = await store.SignInIdentityAsync("4", "device-nul", false, 1);
+
+        await Assert.ThrowsAsync<ArgumentException>(() => store.SignInIdentityAsync("4", "device\0nul", false, 1));
+        await Assert.ThrowsAsync<ArgumentException>(() => store.SaveArchiveAsync(user.Id, ArchiveKind.Cloud, ArchiveRecordOf("{\"n\":\"a\0b\"}"), 2));
+        await Assert.ThrowsAsync<ArgumentException>(() =>
+            store.AddClientReportAsync(new ClientReportRecord(user.Id, "k", "a\0b", null, null, null, null), 10, maxPerDay: 5, maxCharactersPerDay: 100));
+
+        Assert.Null(await store.LoadArchiveAsync(user.Id, ArchiveKind.Cloud));
+        Assert.Empty(await store.GetClientReportsAsync());
+        var (again, _) = await store.SignInIdentityAsync("4", "device-nul", false, 3);
+        Assert.Equal(user.Id, again.Id);
+    }
+
     private static ArchiveRecord ArchiveRecordOf(string document)
     {
         var info = ServerHarness.ArchiveInfo(document);

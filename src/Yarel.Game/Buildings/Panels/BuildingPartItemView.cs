@@ -111,7 +111,7 @@ public sealed class BuildingPartItemView : ItemRendererBehaviour<BuildingPartVo>
         area.anchoredPosition = new Vector2(-12, 0);
 
         _actionToggle = RectTransform.Create("ActionToggle", area.transform).Stretch().sceneObject;
-        _priceTypeTexture = UiStyle.Icon(_actionToggle.transform, "PriceType", ResourceUtils.GetPropIconResLocation("coin"), 40);
+        _priceTypeTexture = UiStyle.Icon(_actionToggle.transform, "PriceType", PropIcons.Of(PropIdEnum.Coin), 40);
         _priceTypeTexture.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(-60, -40), new Vector2(40, 40));
         _priceText = UiFactory.Label(_actionToggle.transform, "Price", string.Empty, UiStyle.BodySize, UiTheme.ink, TextAnchor.MiddleLeft);
         _priceText.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(26, -40), new Vector2(130, 44));
@@ -204,7 +204,7 @@ public sealed class BuildingPartItemView : ItemRendererBehaviour<BuildingPartVo>
             {
                 _priceText.text = BuildingPanelUi.Amount(cost.number);
                 _priceText.color = part.upgradeCostEnough ? UiTheme.ink : BuildingPanelUi.warning;
-                _priceTypeTexture.sprite = Resources.LoadSprite(ResourceUtils.GetPropIconResLocation(cost.iconRes));
+                _priceTypeTexture.sprite = Resources.LoadSprite(PropIcons.Of(cost));
             }
             else
             {

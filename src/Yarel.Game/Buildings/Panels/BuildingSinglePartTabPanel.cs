@@ -104,7 +104,7 @@ public sealed class BuildingSinglePartTabPanel : BasedTabPanel
 
         var cost = RectTransform.Create("Cost", transform);
         cost.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -716), new Vector2(300, 56));
-        var coin = UiStyle.Icon(cost.transform, "Coin", ResourceUtils.GetPropIconResLocation("coin"), 48);
+        var coin = UiStyle.Icon(cost.transform, "Coin", PropIcons.Of(PropIdEnum.Coin), 48);
         coin.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(48, 48));
         _upgradeCostCount = UiFactory.Label(cost.transform, "UpgradeCostCount", string.Empty, UiStyle.HeadingSize, UiTheme.ink, TextAnchor.MiddleLeft);
         _upgradeCostCount.rectTransform.Stretch(left: 96);

@@ -87,7 +87,7 @@ public sealed class BuildingSummaryTabPanel : BasedTabPanel
         unlockRequireText = BuildingPanelUi.Line(requireBox.transform, "UnlockRequireText", 48, 64, UiStyle.BodySize);
 
         var priceBox = BuildingPanelUi.Box(transform, "RequireCount", 500, 80);
-        var coin = UiStyle.Icon(priceBox.transform, "Coin", ResourceUtils.GetPropIconResLocation("coin"), 52);
+        var coin = UiStyle.Icon(priceBox.transform, "Coin", PropIcons.Of(PropIdEnum.Coin), 52);
         coin.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(-90, 0), new Vector2(52, 52));
         requireCount = UiFactory.Label(priceBox.transform, "RequireCount", string.Empty, UiStyle.HeadingSize, UiTheme.ink, TextAnchor.MiddleLeft);
         requireCount.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(50, 0), new Vector2(220, 64));

@@ -5,6 +5,7 @@ using Yarel.Engine;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Buildings.Records;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.World;
@@ -27,10 +28,15 @@ public sealed class BuildingDataInitSystem(Contexts contexts) : BaseSystem(conte
             return;
         }
 
-        var saved = contexts.bean.hasArchiveDataRepo ? contexts.bean.archiveDataRepo.value.FindAll<BuildingData>() : [];
+        var defs = contexts.bean.metadataRepo.value.FindAll<BuildingDef>().ToList();
+        var ids = defs.Select(static d => d.id).ToHashSet();
+        var saved = contexts.bean.hasArchiveDataRepo
+            ? SavedRecordFilter.KeepKnown<BuildingData>(contexts.bean.archiveDataRepo.value, r => ids.Contains(r.buildingDefId),
+                static r => "building " + r.buildingDefId.ToString(CultureInfo.InvariantCulture), "buildings", logTag, keepUnknown: defs.Count)
+            : [];
         var layout = contexts.bean.hasYarelGameConfig ? contexts.bean.yarelGameConfig.value : null;
         var conditions = contexts.bean.hasConditionService ? contexts.bean.conditionService.value : null;
-        foreach (var def in contexts.bean.metadataRepo.value.FindAll<BuildingDef>())
+        foreach (var def in defs)
         {
             var config = layout?.GetBuildingConfig(def.buildingType);
             if (config == null)

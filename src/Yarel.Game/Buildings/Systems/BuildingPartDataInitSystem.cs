@@ -3,6 +3,7 @@ using Yarel.Engine;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Buildings.Records;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 
 namespace Yarel.Game.Buildings.Systems;
@@ -30,7 +31,9 @@ public sealed class BuildingPartDataInitSystem(Contexts contexts) : BaseSystem(c
         var saved = new Dictionary<(int, int), BuildingPartData>();
         if (contexts.bean.hasArchiveDataRepo)
         {
-            foreach (var data in contexts.bean.archiveDataRepo.value.FindAll<BuildingPartData>())
+            var kinds = parts.Select(static p => (p.buildingDefId, p.partType)).ToHashSet();
+            foreach (var data in SavedRecordFilter.KeepKnown<BuildingPartData>(contexts.bean.archiveDataRepo.value, r => kinds.Contains((r.buildingDefId, r.partType)),
+                static r => "building part " + r.buildingDefId + "/" + r.partType, "building parts", logTag, keepUnknown: parts.Count))
             {
                 if (!saved.TryAdd((data.buildingDefId, data.partType), data))
                 {
@@ -57,7 +60,9 @@ public sealed class BuildingPartDataInitSystem(Contexts contexts) : BaseSystem(c
                 continue;
             }
 
-            var level = saved.TryGetValue(key, out var record) ? record.level : 0;
+            var level = saved.TryGetValue(key, out var record)
+                ? SavedLevels.Resolve(levels.Where(l => l.buildingDefId == part.buildingDefId && l.partType == part.partType), static l => l.level, record.level, "building part " + part.id, logTag)
+                : 0;
             if (level <= 0)
             {
                 level = 0;

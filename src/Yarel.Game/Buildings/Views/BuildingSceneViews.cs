@@ -57,8 +57,6 @@ public static class BuildingSceneViews
             picture.transform.SetParent(opened.transform, worldPositionStays: true);
             var grey = Copy(locked.transform, "View", picture, LockedTint);
             grey.sortingOrder = picture.sortingOrder;
-            picture.placeholderLabel = false;
-            grey.placeholderLabel = false;
             AddNameSign(node, building.buildingType, picture);
         }
 
@@ -102,7 +100,6 @@ public static class BuildingSceneViews
                 // The block of a workbench stands in as a bench; it keeps its place and size.
                 bench.sprite = Resources.LoadSprite(Workbench);
                 bench.color = Color.white;
-                bench.placeholderLabel = false;
             }
         }
 
@@ -162,7 +159,6 @@ public static class BuildingSceneViews
         block.sprite = Resources.LoadSprite(CounterTable);
         var width = block.size?.X ?? 1.2f;
         block.size = new Vector2(width * 1.1f, MathF.Max(block.size?.Y ?? 0.4f, 0.4f) * 2f);
-        block.placeholderLabel = false;
         var opened = Child(obj.transform, OpenedName);
         opened.AddComponent<BuildingOpenedBehavior>();
         Copy(opened.transform, "Top", block, Color.white);
@@ -192,8 +188,8 @@ public static class BuildingSceneViews
             pile.transform.position = config.storeCoinPosList[k];
             pile.sceneObject.layer = LayerMask.NameToLayer(ClickSelectionLayer);
             var collider = pile.sceneObject.AddComponent<BoxCollider2D>();
-            collider.size = new Vector2(1.2f, 1.0f);
-            collider.offset = new Vector2(0, 0.2f);
+            collider.size = new Vector2(2.0f, 1.8f);
+            collider.offset = new Vector2(0, 0.35f);
         }
     }
 
@@ -224,7 +220,6 @@ public static class BuildingSceneViews
         renderer.size = source.size;
         renderer.color = color;
         renderer.sortingOrder = source.sortingOrder;
-        renderer.placeholderLabel = source.placeholderLabel;
         return renderer;
     }
 

@@ -40,6 +40,27 @@ public static class JsonReader
         }
     }
 
+    /// <summary>Whether a text is one well-formed JSON object, checked without building its tree (a quick look before the real read).</summary>
+    public static bool IsObject(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        try
+        {
+            var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), Options);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                return false;
+            }
+
+            reader.Skip();
+            return !reader.Read();
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
     private static JsonData? ReadValue(ref Utf8JsonReader reader)
     {
         switch (reader.TokenType)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Core.Systems;
@@ -73,9 +74,17 @@ public sealed class GameSceneEnterCmdSystem(Contexts contexts) : BaseGameReactiv
     }
 }
 
-/// <summary>On entering a scene: its world size becomes the world size, and the main camera takes its first size.</summary>
+/// <summary>
+/// On entering a scene: its world size becomes the world size, and the main camera shows the scene as
+/// it was left (position and size), or, on a first visit, at the scene's first camera position and
+/// size. So a return from the town finds the city's view where the player left it, not wherever the
+/// town's bounds pushed the camera.
+/// </summary>
 public sealed class GameSceneOnEnterSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
+    private readonly Dictionary<string, (Vector3 position, float size)> _views = [];
+    private string? _current;
+
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(Matcher<GameEntity>.AllOf(GameMatcher.GameScene, GameMatcher.Selected).Added());
 
@@ -90,11 +99,57 @@ public sealed class GameSceneOnEnterSystem(Contexts contexts) : BaseGameReactive
                 contexts.game.ReplaceGameWorldSize(scene.sizeVector2f.value);
             }
 
+            var name = scene.hasName ? scene.name.value : string.Empty;
+            var camera = contexts.game.mainCameraEntity;
+            if (camera is { hasPosition3: true, hasOrthographicSize: true } && _current is not null && _current != name)
+            {
+                _views[_current] = (camera.position3.value, camera.orthographicSize.value);
+            }
+
+            var first = _current is null;
+            _current = name;
+            if (camera is null)
+            {
+                continue;
+            }
+
+            if (_views.TryGetValue(name, out var view))
+            {
+                camera.ReplaceOrthographicSize(view.size);
+                camera.ReplacePosition3(view.position);
+                continue;
+            }
+
             if (scene.hasOrthographicInitialSize)
             {
-                contexts.game.mainCameraEntity?.ReplaceOrthographicSize(scene.orthographicInitialSize.value);
+                camera.ReplaceOrthographicSize(scene.orthographicInitialSize.value);
+            }
+
+            // The first scene keeps the position the camera was placed at; a scene entered later starts at its own.
+            if (!first && InitialPosition(name) is { } start && camera.hasPosition3)
+            {
+                camera.ReplacePosition3(new Vector3(start, camera.position3.value.Z));
             }
         }
+    }
+
+    private static Vector2? InitialPosition(string name)
+    {
+        var table = SceneObject.FindFirstActiveComponent<GameSceneConfigDbBehaviour>();
+        if (table is null)
+        {
+            return null;
+        }
+
+        foreach (var config in table.gameSceneConfigs)
+        {
+            if (config.name == name)
+            {
+                return config.cameraInitPos;
+            }
+        }
+
+        return null;
     }
 }
 

@@ -152,7 +152,7 @@ public sealed class ArchiveMessageHandler : BasedCommand
         // A refused upload is answered with an error in place of its reply (its text is shown as a notice).
         messageDispatcher.AddListener(AppMessageType.system_error, data =>
         {
-            if (data is ScSystemError { code: ArchiveManager.RefusedUploadCode })
+            if (data is ScSystemError { code: ArchiveManager.RefusedUploadCode or ArchiveManager.TooLargeUploadCode })
             {
                 archiveManager.OnCloudSaveRefused();
             }

@@ -84,6 +84,50 @@ public sealed class ArchiveData : IArchiveData, ICloneable
     /// <summary>Reads a document text; a malformed text or a value that does not convert raises <see cref="JsonParseException"/>.</summary>
     public static ArchiveData? FromJson(string text) => JsonMapper.ToObject<ArchiveData?>(text);
 
+    /// <summary>
+    /// Reads a document text one slot at a time: a slot whose value does not convert (a field of the
+    /// wrong type anywhere in its records) stays empty, so its feature starts from its defaults, and
+    /// is named in <paramref name="unreadable"/> with the reason; the other slots load. A text that is
+    /// not JSON, or not an object, still raises <see cref="JsonParseException"/>.
+    /// </summary>
+    public static ArchiveData? FromJsonBySlot(string text, List<string> unreadable)
+    {
+        ArgumentNullException.ThrowIfNull(unreadable);
+        var root = JsonReader.Parse(text);
+        if (root == null)
+        {
+            return null;
+        }
+
+        if (!root.IsObject)
+        {
+            throw new JsonParseException("The save document is a JSON " + root.type + ", not an object");
+        }
+
+        var document = new ArchiveData();
+        foreach (var key in root.Keys)
+        {
+            if (!Slots.TryGetValue(key, out var field))
+            {
+                continue;
+            }
+
+            try
+            {
+                field.SetValue(document, JsonMapper.ToObject(field.FieldType, root[key]));
+            }
+            catch (Exception e) when (e is JsonParseException or InvalidCastException or ArgumentException)
+            {
+                unreadable.Add(key + " (" + e.Message + ")");
+            }
+        }
+
+        return document;
+    }
+
+    private static readonly Dictionary<string, System.Reflection.FieldInfo> Slots =
+        typeof(ArchiveData).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance).ToDictionary(static f => f.Name, StringComparer.Ordinal);
+
     /// <summary>A deep copy, through the JSON text.</summary>
     public ArchiveData Clone() => FromJson(ToJson()) ?? new ArchiveData();
 

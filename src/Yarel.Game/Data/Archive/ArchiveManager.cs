@@ -83,12 +83,17 @@ public sealed class ArchiveManager : LogTagSupport
     /// <summary>The server's error code for an upload whose signatures or content it refuses.</summary>
     public const string RefusedUploadCode = "bad_signature";
 
+    /// <summary>The server's error code for an upload larger than it takes.</summary>
+    public const string TooLargeUploadCode = "too_large";
+
     /// <summary>Shown when a manual upload is not confirmed in time (a text code).</summary>
     public const string SaveTimeoutNotice = "Notice_CloudSaveTimeout";
 
     private readonly ArchiveLocalStorage _archiveLocalStorage;
     private readonly int _cloudSaveCdTime = CloudSaveCdTime;
     private Promise<bool>? _loadPromise;
+    private Promise<PsArchiveInfo?>? _newestPromise;
+    private double _newestDeadline = double.NaN;
     private double _loadDeadline = double.NaN;
     private Promise? _savePromise;
     private double _saveDeadline = double.NaN;
@@ -173,6 +178,112 @@ public sealed class ArchiveManager : LogTagSupport
         return promise;
     }
 
+    /// <summary>
+    /// The first load on a device, or the recovery of a lost local save: when the local save was
+    /// lost to damage (<see cref="PreferenceArchiveDataManager.isLocalSaveLost"/>), the newest copy
+    /// there is becomes the local save (the readable save of the store file kept aside, or this
+    /// account's newest copy on the server, a guest's beta copy included), and the player is told
+    /// which; otherwise the cloud copy is loaded as on any first start.
+    /// </summary>
+    public IPromise LoadOrRecoverAsync()
+    {
+        if (localDataManager is not PreferenceArchiveDataManager local || !local.isLocalSaveLost)
+        {
+            return LoadCloudToLocalAsync().Then(static _ => { });
+        }
+
+        var kept = local.KeptAsideCopy();
+        Debug.LogWarning(logTag + " the local save was lost to damage; " + (kept is null ? "no kept-aside file reads" : "the kept-aside file reads") + "; asking the server for its newest copy");
+        var result = new Promise("ArchiveRecovery");
+        LoadNewestAsync().Done(
+            info =>
+            {
+                var server = ServerCopy(info);
+                if (server is { } copy && (kept is null || copy.savedAt > kept.Value.savedAt))
+                {
+                    local.Recover(copy.text, PreferenceArchiveDataManager.RecoveredServerNotice, "this account's copy on the server");
+                }
+                else if (kept is { } aside)
+                {
+                    local.Recover(aside.text, PreferenceArchiveDataManager.RecoveredKeptAsideNotice, "the kept-aside file");
+                }
+                else
+                {
+                    local.TellNothingToRecover();
+                }
+
+                result.Resolve();
+            },
+            e =>
+            {
+                if (kept is { } aside)
+                {
+                    // The server did not answer: the copy at hand is taken.
+                    Debug.LogWarning(logTag + " the server's copy could not be asked for (" + e.Message + ")");
+                    local.Recover(aside.text, PreferenceArchiveDataManager.RecoveredKeptAsideNotice, "the kept-aside file");
+                    result.Resolve();
+                    return;
+                }
+
+                result.Reject(e);
+            });
+        return result;
+    }
+
+    /// <summary>Asks for the newest of the account's copies (cloud or beta); null when it has none.</summary>
+    private IPromise<PsArchiveInfo?> LoadNewestAsync()
+    {
+        messageSender.SendMessage(new CsArchiveLoadData { kind = CsArchiveLoadData.NewestKind });
+        var promise = new Promise<PsArchiveInfo?>("CloudArchiveNewest");
+        _newestPromise = promise;
+        _newestDeadline = realtime() + RequestTimeLimit;
+        return promise;
+    }
+
+    /// <summary>The document of a server copy with its time: its text, or its deflated content when it has no text (a beta copy); null when neither reads.</summary>
+    private (string text, long savedAt)? ServerCopy(PsArchiveInfo? info)
+    {
+        if (info is null)
+        {
+            return null;
+        }
+
+        var text = info.dataString;
+        if (string.IsNullOrEmpty(text) && info.contentData is { Length: > 0 } content)
+        {
+            try
+            {
+                if (!string.Equals(DigestUtils.Md5hex(content), info.contentSign, StringComparison.OrdinalIgnoreCase))
+                {
+                    Debug.LogError(logTag + " the server's copy does not match its signature; it is not used");
+                    return null;
+                }
+
+                text = Encoding.UTF8.GetString(ZlibUtils.UnDecompressZlib(Base64Utils.Decode(content), 0));
+            }
+            catch (Exception e) when (e is FormatException or InvalidDataException)
+            {
+                Debug.LogError(logTag + " the server's copy does not unpack: " + e.Message);
+                return null;
+            }
+        }
+
+        if (string.IsNullOrEmpty(text))
+        {
+            return null;
+        }
+
+        try
+        {
+            return ArchiveData.FromJsonBySlot(text, []) is null ? null : (text, (long)(uint)info.timestamp);
+        }
+        catch (Core.Json.JsonParseException e)
+        {
+            Debug.LogError(logTag + " the server's copy does not read as a document: " + e.Message);
+            return null;
+        }
+    }
+
     public void SaveLocalToCloud(bool isAuto)
     {
         Debug.Log(logTag + " SaveLocalToCloud");
@@ -228,6 +339,14 @@ public sealed class ArchiveManager : LogTagSupport
     /// </summary>
     public void OnCloudLoadResponse(PsArchiveInfo? cloudArchiveInfo)
     {
+        if (_newestPromise is { isPending: true } newest)
+        {
+            // The answer to a recovery's request (sent alone, before any other load).
+            _newestDeadline = double.NaN;
+            newest.Resolve(cloudArchiveInfo);
+            return;
+        }
+
         if (_loadPromise is not { isPending: true } promise)
         {
             return;
@@ -302,6 +421,13 @@ public sealed class ArchiveManager : LogTagSupport
     public void CheckTimeLimits()
     {
         var now = realtime();
+        if (_newestPromise is { isPending: true } newest && now >= _newestDeadline)
+        {
+            _newestDeadline = double.NaN;
+            Debug.LogWarning(logTag + " no copy from the server within " + RequestTimeLimit + " s");
+            newest.Reject(new CloudArchiveException("no copy from the server within " + RequestTimeLimit + " s"));
+        }
+
         if (_loadPromise is { isPending: true } load && now >= _loadDeadline)
         {
             _loadDeadline = double.NaN;

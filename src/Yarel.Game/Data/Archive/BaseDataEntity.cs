@@ -12,14 +12,22 @@ public interface IIdDataEntity<out T> : IDataEntity
     T id { get; }
 }
 
+/// <summary>Whether a record has an id of its own; one without (id 0) equals only itself.</summary>
+internal interface IMaybeIdDataEntity
+{
+    bool hasId { get; }
+}
+
 /// <summary>
 /// The base of every save record. The id is computed from the record's own fields on every read
 /// and is never stored. Two records are equal when they are of exactly the same type and have the
 /// same id; a record whose id is the default (0) equals only itself.
 /// </summary>
-public abstract class BaseDataEntity<TId> : IIdDataEntity<TId>
+public abstract class BaseDataEntity<TId> : IIdDataEntity<TId>, IMaybeIdDataEntity
 {
     public abstract TId id { get; }
+
+    bool IMaybeIdDataEntity.hasId => !IsDefault(id);
 
     public static bool operator ==(BaseDataEntity<TId>? left, BaseDataEntity<TId>? right) =>
         left is null ? right is null : left.Equals(right);

@@ -151,7 +151,7 @@ public sealed class InMemArchiveDataRepo : IArchiveDataRepo
 
             if (field.FieldType.IsArray)
             {
-                SaveAll((IEnumerable)value);
+                Load((IList)value);
             }
             else
             {
@@ -197,6 +197,43 @@ public sealed class InMemArchiveDataRepo : IArchiveDataRepo
         }
 
         return document;
+    }
+
+    /// <summary>
+    /// A document's list into its (empty) table, as <see cref="SaveAll"/> would put it, in time
+    /// proportional to its length: a later record equal to an earlier one takes that one's place.
+    /// (A saved list can be as long as a doctored file makes it; one search of the table per record
+    /// would take hours for a million.)
+    /// </summary>
+    private void Load(IList records)
+    {
+        var items = GetTable(records.GetType().GetElementType()!).items;
+        var places = new Dictionary<object, int>(Math.Min(records.Count, 1 << 16));
+        for (var i = 0; i < records.Count; i++)
+        {
+            var record = records[i];
+            if (record is null)
+            {
+                continue;
+            }
+
+            if (record is IMaybeIdDataEntity { hasId: false })
+            {
+                // Equal only to itself: all of them share one hash, which a dictionary would search through.
+                items.Add(record);
+            }
+            else if (places.TryGetValue(record, out var place))
+            {
+                items[place] = record;
+            }
+            else
+            {
+                places[record] = items.Count;
+                items.Add(record);
+            }
+
+            _version++;
+        }
     }
 
     private void Clear()

@@ -21,7 +21,8 @@ public interface IArchiveDataManager
 /// <summary>
 /// Keeps the save document's JSON text in the preference store under one key. Every write is
 /// committed by the store before it returns. A stored text that cannot be read is copied aside
-/// under a backup key before anything can write over it, and the player is told.
+/// under a backup key before anything can write over it, and the player is told; a text in which only
+/// some lists do not read is kept aside the same way while its other lists load.
 /// </summary>
 public sealed class PreferenceArchiveDataManager : IArchiveDataManager
 {
@@ -29,6 +30,18 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
 
     /// <summary>The strings code of the notice shown when the stored save could not be read.</summary>
     public const string UnreadableNotice = "Archive_Unreadable";
+
+    /// <summary>The strings code of the notice shown when a lost local save was recovered from the damaged file kept aside.</summary>
+    public const string RecoveredKeptAsideNotice = "Archive_RecoveredKeptAside";
+
+    /// <summary>The strings code of the notice shown when a lost local save was recovered from this account's copy on the server.</summary>
+    public const string RecoveredServerNotice = "Archive_RecoveredServer";
+
+    /// <summary>The strings code of the notice shown when a lost local save has no copy anywhere: a new game starts.</summary>
+    public const string NothingToRecoverNotice = "Archive_NothingToRecover";
+
+    /// <summary>The strings code of the notice shown when some lists of the stored save could not be read (the rest loaded).</summary>
+    public const string PartlyUnreadableNotice = "Archive_PartlyUnreadable";
 
     /// <summary>
     /// The strings code of the notice shown when the preference store itself was damaged: it was
@@ -67,6 +80,91 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
 
     private IPreferenceStore Store => _store ?? (Engine.Engine.current ?? throw new InvalidOperationException("No engine runs on this thread.")).preferences;
 
+    /// <summary>
+    /// Whether the local save was lost to damage: the store kept aside a damaged file or the save's
+    /// own value and holds no save now, or the stored text does not read as a document at all.
+    /// </summary>
+    public bool isLocalSaveLost
+    {
+        get
+        {
+            var text = savedData;
+            if (text.Length == 0)
+            {
+                return Store.damage.Count > 0;
+            }
+
+            // Only the form is checked here (the start reads the text properly later), so the check stays quick.
+            return !JsonReader.IsObject(text);
+        }
+    }
+
+    /// <summary>
+    /// The newest save that can still be read from the store files kept aside for damage, with the
+    /// time of its last local save (0 when it has no header); null when none reads.
+    /// </summary>
+    public (string text, long savedAt)? KeptAsideCopy()
+    {
+        (string text, long savedAt)? best = null;
+        foreach (var file in Store.keptAsideFiles)
+        {
+            if (Store.ReadKeptAside(file, _dataKey) is not { Length: > 0 } text)
+            {
+                continue;
+            }
+
+            try
+            {
+                if (ArchiveData.FromJsonBySlot(text, []) is { } document)
+                {
+                    var savedAt = (long)(uint)(document.header?.clientDataVersion ?? 0);
+                    if (best is null || savedAt > best.Value.savedAt)
+                    {
+                        best = (text, savedAt);
+                    }
+                }
+            }
+            catch (JsonParseException)
+            {
+                Debug.LogWarning(nameof(PreferenceArchiveDataManager) + " the save in the kept-aside " + Path.GetFileName(file) + " does not read as a document");
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>
+    /// Makes a recovered copy the stored save, keeping aside first a stored text that does not read,
+    /// and tells the player where it came from (the strings code of the notice).
+    /// </summary>
+    public void Recover(string text, string notice, string from)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        // This notice tells of the damage as well: the store's own notice would take its place on screen.
+        _damageTold = true;
+        var current = savedData;
+        if (current.Length > 0)
+        {
+            KeepAside(current, "the newest copy there is replaces it", notice);
+        }
+        else
+        {
+            contextDispatcher?.Dispatch(AppEventType.SystemNotice, notice);
+        }
+
+        savedData = text;
+        Debug.LogWarning(nameof(PreferenceArchiveDataManager) + " the lost local save is recovered from " + from
+            + " (" + text.Length.ToString("N0", CultureInfo.InvariantCulture) + " characters)");
+    }
+
+    /// <summary>Tells the player that the lost save has no copy anywhere (in place of the store's own notice of the damage).</summary>
+    public void TellNothingToRecover()
+    {
+        _damageTold = true;
+        Debug.LogWarning(nameof(PreferenceArchiveDataManager) + " no copy of the lost local save exists; a new game starts");
+        contextDispatcher?.Dispatch(AppEventType.SystemNotice, NothingToRecoverNotice);
+    }
+
     /// <summary>The stored document; an empty one when nothing is stored or the text cannot be read (which is then kept aside).</summary>
     public IArchiveData Load()
     {
@@ -86,17 +184,37 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
             return new ArchiveData();
         }
 
+        if (string.IsNullOrEmpty(text))
+        {
+            return new ArchiveData();
+        }
+
+        var unreadable = new List<string>();
+        ArchiveData? document;
         try
         {
-            return (string.IsNullOrEmpty(text) ? null : ArchiveData.FromJson(text)) ?? new ArchiveData();
+            document = ArchiveData.FromJsonBySlot(text, unreadable);
         }
         catch (Exception e)
         {
             Debug.LogError(nameof(PreferenceArchiveDataManager) + " load error.");
             Debug.LogException(e);
-            KeepAside(text);
+            KeepAside(text, "a new game starts", UnreadableNotice);
             return new ArchiveData();
         }
+
+        if (unreadable.Count > 0)
+        {
+            // One list that does not read costs that list only: the whole text is kept aside as it was.
+            foreach (var slot in unreadable)
+            {
+                Debug.LogError(nameof(PreferenceArchiveDataManager) + " the saved list " + slot + " could not be read; it starts from its defaults");
+            }
+
+            KeepAside(text, "the other lists are loaded", PartlyUnreadableNotice);
+        }
+
+        return document ?? new ArchiveData();
     }
 
     /// <summary>
@@ -152,7 +270,7 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
         contextDispatcher?.Dispatch(AppEventType.SystemNotice, UnreadableNotice);
     }
 
-    private void KeepAside(string text)
+    private void KeepAside(string text, string outcome, string notice)
     {
         // The same unreadable text met again (a restart before any save) is not copied twice.
         var lastKey = _dataKey + UnreadableSuffix + "last";
@@ -177,7 +295,7 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
         }
 
         Debug.LogError(nameof(PreferenceArchiveDataManager) + " the stored save could not be read; it is kept under " + key
-            + " (" + text.Length.ToString("N0", CultureInfo.InvariantCulture) + " characters) and a new game starts.");
-        contextDispatcher?.Dispatch(AppEventType.SystemNotice, UnreadableNotice);
+            + " (" + text.Length.ToString("N0", CultureInfo.InvariantCulture) + " characters) and " + outcome + ".");
+        contextDispatcher?.Dispatch(AppEventType.SystemNotice, notice);
     }
 }

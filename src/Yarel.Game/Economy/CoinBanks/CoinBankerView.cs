@@ -6,6 +6,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Options;
+using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Quests;
 using Yarel.Game.Ui;
@@ -59,7 +60,7 @@ public sealed class CoinBankerView : Panel
         frame.transform.parent!.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(220, 220));
         coinBankIcon = UiStyle.Icon(frame.transform, "CoinBankIcon", "Building:" + BuildingType.CoinBank, 190);
         coinBankIcon.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(190, 190));
-        var coinIcon = UiStyle.Icon(well.transform, "CoinIcon", UiStyle.HallAtlas + ":coin_icon", 52);
+        var coinIcon = UiStyle.Icon(well.transform, "CoinIcon", PropIcons.Of(PropIdEnum.Coin), 52);
         coinIcon.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(-120, 46), new Vector2(52, 52));
         coinCount = UiFactory.Label(well.transform, "CoinCount", "+0", UiStyle.TitleSize, UiTheme.gold, TextAnchor.MiddleLeft);
         coinCount.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(40, 46), new Vector2(260, 64));

@@ -3,6 +3,7 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Panels;
+using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;
@@ -43,7 +44,7 @@ public sealed class CoinGiftPanelView : Panel
         var well = BuildingPanelUi.Box(body.transform, "Well", 0, 250, UiTheme.well);
         var icon = UiStyle.Icon(well.transform, "GiftIcon", "PropIcon:coin_pile", 150);
         icon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(150, 150));
-        var coin = UiStyle.Icon(well.transform, "CoinIcon", UiStyle.HallAtlas + ":coin_icon", 48);
+        var coin = UiStyle.Icon(well.transform, "CoinIcon", PropIcons.Of(PropIdEnum.Coin), 48);
         coin.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(-110, 40), new Vector2(48, 48));
         _rewardCountText = UiFactory.Label(well.transform, "RewardCount", "0", UiStyle.TitleSize, UiTheme.gold, TextAnchor.MiddleLeft);
         _rewardCountText.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(40, 40), new Vector2(240, 60));

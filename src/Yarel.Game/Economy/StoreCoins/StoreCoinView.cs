@@ -61,21 +61,22 @@ public sealed class StoreCoinView : Behaviour, ICoinListener, IGuideShowListener
         var view = root.AddComponent<StoreCoinView>();
         view.coinAvatar = Child(root, "CoinAvatar").AddComponent<SpriteRenderer>();
         view.coinAvatar.sprite = Resources.LoadSprite("PropIcon:coin_pile");
-        view.coinAvatar.size = new System.Numerics.Vector2(1.1f, 0.75f);
+        // Big enough to see and to hit with a thumb on a phone-sized window.
+        view.coinAvatar.size = new System.Numerics.Vector2(1.8f, 1.25f);
         view.coinAvatar.sortingOrder = 11;
         var text = Child(root, "CoinText");
-        text.transform.localPosition = new System.Numerics.Vector3(0, 0.7f, -0.01f);
+        text.transform.localPosition = new System.Numerics.Vector3(0, 1.15f, -0.01f);
         view.coinText = text.AddComponent<TextMesh>();
 
         // A deep gold that reads on the pale road and on the grass.
         view.coinText.color = Color.FromRgb(0x8A4B00);
-        view.coinText.characterSize = 0.45f;
+        view.coinText.characterSize = 0.8f;
         view.coinText.sortingOrder = 12;
         var hand = Child(root, "GuideAvatar");
-        hand.transform.localPosition = new System.Numerics.Vector3(0.3f, 0.4f, 0);
+        hand.transform.localPosition = new System.Numerics.Vector3(0.5f, 0.6f, 0);
         view.guideAvatar = hand.AddComponent<SpriteRenderer>();
         view.guideAvatar.sprite = Resources.LoadSprite("Guide:hand");
-        view.guideAvatar.size = new System.Numerics.Vector2(0.6f, 0.6f);
+        view.guideAvatar.size = new System.Numerics.Vector2(0.9f, 0.9f);
         view.guideAvatar.sortingOrder = 13;
         view.HideAll();
         return view;

@@ -1,4 +1,5 @@
 using Yarel.Ecs;
+using Yarel.Engine;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Settings;
@@ -32,6 +33,10 @@ public sealed class PlayerDataInitSystem(Contexts contexts, Func<string>? device
                 leafletMaxCount = option.leafletMax,
             };
             repo.Save(data);
+        }
+        else
+        {
+            BringCurrenciesToZero(data);
         }
 
         var game = contexts.game;
@@ -72,6 +77,42 @@ public sealed class PlayerDataInitSystem(Contexts contexts, Func<string>? device
         var stone = game.CreateEntity();
         stone.isStone = true;
         stone.AddCount(data.stone);
+    }
+
+    /// <summary>
+    /// A currency below 0 or not a finite number (a doctored or damaged save: 1e400 reads as infinity,
+    /// which would be stored as 0 at the next save anyway) is brought to 0, with a log line each.
+    /// </summary>
+    private void BringCurrenciesToZero(PlayerData data)
+    {
+        data.coin = Sound("coin", data.coin);
+        data.stone = Sound("stone", data.stone);
+        data.honor = Sound("honor", data.honor);
+        data.monsterSoul = Sound("monsterSoul", data.monsterSoul);
+        data.crystal = Sound("crystal", data.crystal);
+        data.leaflet = Sound("leaflet", data.leaflet);
+    }
+
+    private double Sound(string name, double value)
+    {
+        if (value >= 0 && double.IsFinite(value))
+        {
+            return value;
+        }
+
+        Debug.LogError(logTag + " the saved " + name + " " + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is below 0 or not a number; it is read as 0");
+        return 0;
+    }
+
+    private int Sound(string name, int value)
+    {
+        if (value >= 0)
+        {
+            return value;
+        }
+
+        Debug.LogError(logTag + " the saved " + name + " " + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is below 0; it is read as 0");
+        return 0;
     }
 
     /// <summary>

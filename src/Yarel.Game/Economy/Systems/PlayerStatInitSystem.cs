@@ -21,7 +21,10 @@ public sealed class PlayerStatInitSystem(Contexts contexts) : BaseSystem(context
 
     public void Initialize()
     {
-        var saved = contexts.bean.archiveDataRepo.value.FindAll<PlayerStatItemData>();
+        // Only the counted statistics are kept, all-time and today, without a parameter.
+        var saved = SavedRecordFilter.KeepKnown<PlayerStatItemData>(contexts.bean.archiveDataRepo.value,
+            static r => r.param == 0 && r.periodType is AllTime or Today && Array.IndexOf(CountedTypes, (QuestStatType)r.type) >= 0,
+            static r => r.id.ToString(), "statistics", logTag);
         foreach (var type in CountedTypes)
         {
             foreach (var periodType in new[] { AllTime, Today })

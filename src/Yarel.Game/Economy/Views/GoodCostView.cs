@@ -3,6 +3,7 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Data;
+using Yarel.Game.Economy;
 using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Model;
 using Yarel.Game.Ui;
@@ -40,7 +41,7 @@ public sealed class GoodCostView : ItemRendererBehaviour<SimpleProp>
 
     protected override void Initialize()
     {
-        coinIcon = UiStyle.Icon(transform, "CoinIcon", ResourceUtils.GetPropIconResLocation("coin"), 44);
+        coinIcon = UiStyle.Icon(transform, "CoinIcon", PropIcons.Of(PropIdEnum.Coin), 44);
         coinIcon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(44, 44));
         var holder = RectTransform.Create("EmployeeParent", transform);
         holder.PlaceCenter(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(48, 48));
@@ -64,7 +65,7 @@ public sealed class GoodCostView : ItemRendererBehaviour<SimpleProp>
             return;
         }
 
-        var location = ResourceUtils.GetPropIconResLocation(price.iconRes);
+        var location = PropIcons.Of(price);
         if (price.propType == PropType.EmployeePiece)
         {
             var held = PiecesHeld(price);

@@ -78,7 +78,7 @@ public sealed class PropHBarItemView : ItemRendererBehaviour<SimpleProp>
             return;
         }
 
-        iconImage.sprite = Resources.LoadSprite(Data.ResourceUtils.GetPropIconResLocation(item.iconRes ?? string.Empty));
+        iconImage.sprite = Resources.LoadSprite(PropIcons.Of(item));
         numberText.text = Ui.Hud.CurrencyWanUtils.FormatCurrencyWan(item.doubleNumber);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Data;
+using Yarel.Game.Economy;
 using Yarel.Game.Ui.Hud;
 
 namespace Yarel.Game.Economy.Views;
@@ -55,7 +56,7 @@ public sealed class PropIconAndNumberView : Behaviour
     public void SetIconByPropDefId(int id)
     {
         _propDefId = id;
-        SetIconRes(ResourceUtils.GetPropIconResLocation(id.ToString(CultureInfo.InvariantCulture)));
+        SetIconRes(PropIcons.Of(id));
     }
 
     public void SetIconRes(string? location)

@@ -4,6 +4,7 @@ using Yarel.Engine;
 using Yarel.Engine.Tweening;
 using Yarel.Engine.Ui;
 using Yarel.Game.Data;
+using Yarel.Game.Economy;
 using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Model;
 using Yarel.Game.Ui;
@@ -146,7 +147,7 @@ public sealed class PropRewardTip : BasedView
                 break;
             default:
                 icon.sceneObject.SetActive(true);
-                icon.sprite = Resources.LoadSprite(ResourceUtils.GetPropIconResLocation(item.iconRes));
+                icon.sprite = Resources.LoadSprite(PropIcons.Of(item));
                 break;
         }
 

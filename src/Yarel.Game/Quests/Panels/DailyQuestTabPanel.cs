@@ -6,6 +6,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Quests.Views;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
@@ -13,8 +14,8 @@ using Yarel.Game.Ui.I18n;
 namespace Yarel.Game.Quests.Panels;
 
 /// <summary>
-/// The daily page: the check-in calendar on top (its days, today's reward to claim, or that the
-/// next day comes tomorrow), then today's daily quests.
+/// The daily page: the main quest on top, the check-in calendar under it (its days, today's reward
+/// to claim, or that the next day comes tomorrow), then today's daily quests.
 /// </summary>
 public sealed class DailyQuestTabPanel : QuestListTabPanel
 {
@@ -31,8 +32,11 @@ public sealed class DailyQuestTabPanel : QuestListTabPanel
 
     protected override List<GameEntity> Quests() => manager.GetDailyQuests();
 
+    public MainQuestItemView mainQuestItem { get; private set; } = null!;
+
     protected override void BuildHeader(Transform parent)
     {
+        mainQuestItem = MainQuestItemView.Create(parent);
         var card = UiFactory.Panel(parent, "CheckIn", UiTheme.row, UiTheme.ControlRadius);
         card.rectTransform.sizeDelta = new Vector2(0, 270);
         var title = UiFactory.Label(card.transform, "Title", string.Empty, UiStyle.HeadingSize, UiTheme.header).SetI18nText(nameof(QuestText.Quest_CheckIn_Title));
@@ -74,12 +78,14 @@ public sealed class DailyQuestTabPanel : QuestListTabPanel
         var amount = UiFactory.Label(back.transform, "Amount", string.Empty, UiStyle.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
         amount.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(80, 28));
         var tick = UiStyle.Icon(back.transform, "Claimed", UiStyle.HallAtlas + ":tick", 36);
-        tick.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-14, -14), new Vector2(28, 28));
+        // The claimed mark sits on the reward's corner, clear of the day's name above and the amount below.
+        tick.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(24, -12), new Vector2(28, 28));
         _days.Add((back, day, icon, amount, tick));
     }
 
     protected override void UpdateHeader()
     {
+        mainQuestItem.Show(manager.mainQuest);
         var contexts = UiContexts.Current();
         var days = CheckInUtils.Days(contexts);
         var strip = content.transform.Find("CheckIn/Days");
@@ -103,7 +109,7 @@ public sealed class DailyQuestTabPanel : QuestListTabPanel
             var claimed = row.dayNo < current || (row.dayNo == current && checkIn is { isRewarded: true });
             dayText.SetI18nText(nameof(QuestText.Quest_CheckIn_Day), row.dayNo);
             var reward = row.rewards.FirstOrDefault();
-            icon.sprite = Resources.LoadSprite(ResourceUtils.GetPropIconResLocation(reward?.propDef?.iconRes ?? "prop"));
+            icon.sprite = Resources.LoadSprite(reward is null ? null : PropIcons.Of(reward));
             amount.SetPlainText(reward is null ? string.Empty : "×" + reward.number.ToString(CultureInfo.InvariantCulture));
             back.color = row.dayNo == current && checkIn is { isRewardable: true } ? UiTheme.gold : claimed ? UiTheme.well : UiTheme.panel;
             tick.sceneObject.SetActive(claimed);

@@ -76,9 +76,9 @@ public sealed class ExtraRewardPanelView : Panel
         EnsureBuilt();
         transform.SetAsLastSibling();
         request = extra;
-        description.SetPlainText(MainQuestVoManager.Describe(extra.quest));
+        MainQuestVoManager.ShowDescription(description, extra.quest);
         var reward = MainQuestVoManager.Reward(extra.quest);
-        rewardIcon.sprite = Resources.LoadSprite(ResourceUtils.GetPropIconResLocation(reward?.propDef?.iconRes ?? "prop_" + (reward?.id ?? 0).ToString(CultureInfo.InvariantCulture)));
+        rewardIcon.sprite = Resources.LoadSprite(reward is null ? null : PropIcons.Of(reward));
         rewardAmount.SetPlainText(reward is null ? string.Empty : "×" + Amount(reward.number));
         var more = reward is null ? string.Empty : "×" + Amount(reward.number * extra.times);
         hint.SetI18nText(nameof(QuestText.ExtraReward_Hint), extra.times, more);

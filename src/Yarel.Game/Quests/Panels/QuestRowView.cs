@@ -107,14 +107,14 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
         }
         else
         {
-            description.SetPlainText(MainQuestVoManager.Describe(quest));
+            MainQuestVoManager.ShowDescription(description, quest);
             progress.SetPlainText(MainQuestVoManager.Progress(quest));
             progressFill.fillAmount = MainQuestVoManager.Fill(quest);
             level.SetPlainText(LevelText(quest));
         }
 
         var reward = MainQuestVoManager.Reward(quest);
-        rewardIcon.sprite = Resources.LoadSprite(ResourceUtils.GetPropIconResLocation(reward?.propDef?.iconRes ?? "prop_" + (reward?.id ?? 0).ToString(CultureInfo.InvariantCulture)));
+        rewardIcon.sprite = Resources.LoadSprite(reward is null ? null : PropIcons.Of(reward));
         rewardAmount.SetPlainText(reward is null ? string.Empty : "×" + reward.number.ToString(CultureInfo.InvariantCulture));
         action.interactable = true;
         if (quest.isRewarded)

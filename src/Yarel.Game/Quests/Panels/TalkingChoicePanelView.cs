@@ -10,9 +10,11 @@ namespace Yarel.Game.Quests.Panels;
 /// <summary>
 /// The dialogue panel: a box at the foot of the screen with the speaker's face and name and one line,
 /// the next line on each tap; after the last line either the dialogue's two choices or, without
-/// choices, the end of the dialogue.
+/// choices, the end of the dialogue. A tap anywhere on the box or beside it shows the next line.
+/// Esc skips the rest of a dialogue without choices (it ends as after its last line) and closes one
+/// with choices without choosing, so its visitor can be asked again.
 /// </summary>
-public sealed class TalkingChoicePanelView : BasedView
+public sealed class TalkingChoicePanelView : BasedView, IClosedByEscape
 {
     public const string OptionEvent = "TalkingOption";
 
@@ -58,6 +60,7 @@ public sealed class TalkingChoicePanelView : BasedView
         var boxRect = box.transform.parent!.sceneObject.GetComponent<RectTransform>()!;
         boxRect.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 40 + (BoxHeight / 2)), new Vector2(BoxWidth, BoxHeight));
         box.raycastTarget = false;
+        boxRect.Add<Button>().onClick.AddListener(Next);
 
         var frame = UiStyle.Framed(boxRect.transform, "PortraitFrame", UiTheme.well, UiStyle.hudEdge, 24, 5);
         var frameRect = frame.transform.parent!.sceneObject.GetComponent<RectTransform>()!;
@@ -184,6 +187,17 @@ public sealed class TalkingChoicePanelView : BasedView
         }
 
         DispatchViewEvent(OptionEvent, options[index]);
+    }
+
+    public void CloseByEscape()
+    {
+        if (data is { hasChoiceOption: false } vo && !choosing)
+        {
+            DispatchViewEvent(FinishEvent, vo);
+            return;
+        }
+
+        Close();
     }
 
     /// <summary>Hides the panel.</summary>

@@ -1,5 +1,6 @@
 using Yarel.Ecs;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Records;
 
@@ -20,7 +21,8 @@ public sealed class AchievementInitSystem(Contexts contexts) : BaseSystem(contex
             var def = levels[0];
             if (record is not null)
             {
-                def = levels.LastOrDefault(l => l.level <= record.level) ?? levels[0];
+                var level = SavedLevels.Resolve(levels, static l => l.level, record.level, "achievement group " + group, logTag);
+                def = levels.Find(l => l.level == level) ?? levels[0];
             }
 
             var achievement = contexts.game.CreateEntity();

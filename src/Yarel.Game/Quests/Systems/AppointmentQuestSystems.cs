@@ -177,6 +177,12 @@ public sealed class NormalApptQuestStartSystem(Contexts contexts) : BaseGameReac
         quest.isStarted = true;
         quest.ReplaceCountDownTimer(delay);
         quest.ReplaceQuestStatTargetNum(def.rewardDelaySeconds);
+        if (delay > 0 && quest.hasQuestNpcIdFk && !quest.isQuestNpcLeaveOnStarted && contexts.game.GetEntityWithId(quest.questNpcIdFk.value) is { isQuestNpc: true, isCityLeaving: false } npc)
+        {
+            // A visitor who stays while its reward comes shows the wait over its head.
+            npc.ReplaceCountDownTimer(delay);
+        }
+
         contexts.DispatchAppEvent(AppEventType.AppointmentListUpdate, quest);
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0} {1} taken on with option {2}; reward in {3} s", logTag, quest, option, delay));
     }

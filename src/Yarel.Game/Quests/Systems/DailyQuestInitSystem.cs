@@ -1,6 +1,8 @@
+using System.Globalization;
 using Yarel.Ecs;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Quests.Records;
@@ -9,7 +11,7 @@ namespace Yarel.Game.Quests.Systems;
 
 /// <summary>
 /// Makes the daily-quest bag and today's quests: the saved ones when the bag was filled today
-/// (rows that are gone are left out), else a new draw. Each quest unlocks by its row's condition.
+/// (records of rows that are gone are dropped with a log line), else a new draw. Each quest unlocks by its row's condition.
 /// </summary>
 public sealed class DailyQuestInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
 {
@@ -28,12 +30,11 @@ public sealed class DailyQuestInitSystem(Contexts contexts) : BaseSystem(context
 
         bag.AddResetTimestamp(saved.resetTimestamp);
         var repo = contexts.bean.metadataRepo.value;
-        foreach (var record in archive!.FindAll<DailyQuestData>())
+        var records = SavedRecordFilter.KeepKnown<DailyQuestData>(archive!, r => repo.FindById<DailyQuestDef>(r.questDefId) is not null,
+            static r => "quest " + r.questDefId.ToString(CultureInfo.InvariantCulture), "daily quests", logTag);
+        foreach (var record in records)
         {
-            if (repo.FindById<DailyQuestDef>(record.questDefId) is { } def)
-            {
-                DailyQuestUtils.Create(contexts, def, record);
-            }
+            DailyQuestUtils.Create(contexts, repo.FindById<DailyQuestDef>(record.questDefId)!, record);
         }
     }
 }

@@ -24,14 +24,17 @@ public sealed class HappeningInitSystem(Contexts contexts) : BaseSystem(contexts
             return;
         }
 
+        var defs = contexts.bean.metadataRepo.value.FindAll<HappeningDef>().ToList();
+        var ids = defs.Select(static d => d.id).ToHashSet();
         var records = new Dictionary<int, HappeningData>();
-        foreach (var record in contexts.bean.archiveDataRepo.value.FindAll<HappeningData>())
+        foreach (var record in SavedRecordFilter.KeepKnown<HappeningData>(contexts.bean.archiveDataRepo.value, r => ids.Contains(r.defId),
+            static r => "happening " + r.defId.ToString(CultureInfo.InvariantCulture), "happenings", logTag))
         {
             records[record.defId] = record;
         }
 
         var now = DateUtils.CurrentTimeSeconds();
-        foreach (var def in contexts.bean.metadataRepo.value.FindAll<HappeningDef>())
+        foreach (var def in defs)
         {
             if (!Enum.IsDefined(typeof(HappeningType), def.id) || def.id == 0)
             {

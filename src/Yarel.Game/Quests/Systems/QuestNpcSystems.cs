@@ -149,6 +149,10 @@ public sealed class QuestNpcGoingToDestSystem(Contexts contexts) : BaseSystem(co
                 npc.RemoveQuestNpcDestPos();
                 npc.isCityIn = true;
                 npc.ReplaceDirection2(DirectionType.Left);
+
+                // At its spot the visitor waits for the player's tap (or, taken on meanwhile, for its reward).
+                var quest = contexts.game.GetEntityWithId(npc.questIdFk.value);
+                npc.isOrderReadyToSubmit = quest is { isStarted: false } or { isRewardable: true };
             }
         }
 
@@ -173,8 +177,8 @@ public sealed class QuestNpcGoingToDestSystem(Contexts contexts) : BaseSystem(co
 
 /// <summary>
 /// A tap on a visitor: the quest hears of it (<c>QuestClickQuestNpc</c>); a quest whose reward is ready
-/// is claimed, a quest not yet taken on opens its dialogue once the visitor stands at its spot. The
-/// god of wealth answers taps itself.
+/// is claimed, a quest not yet taken on shows its visitor's card (or its dialogue) once the visitor
+/// stands at its spot. The god of wealth answers taps itself.
 /// </summary>
 public sealed class QuestNpcClickSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
@@ -205,7 +209,16 @@ public sealed class QuestNpcClickSystem(Contexts contexts) : BaseGameReactiveSys
             }
             else if (!quest.isStarted && npc.isCityIn)
             {
-                OpenDialogue(contexts, quest, npc);
+                // The storyteller and the Kun show their cards on the tap itself; an appointment's
+                // visitor shows its card; any other visitor talks.
+                if (quest.isAppointmentQuest)
+                {
+                    contexts.DispatchAppEvent(AppEventType.AppointmentQuestOpenAcceptPanel, quest);
+                }
+                else if (!quest.isStorytellerQuest && !quest.isKunQuest)
+                {
+                    OpenDialogue(contexts, quest, npc);
+                }
             }
         }
     }
@@ -226,11 +239,15 @@ public sealed class QuestNpcClickSystem(Contexts contexts) : BaseGameReactiveSys
     }
 }
 
-/// <summary>A visitor leaves when its quest says so: once started, once rewarded, or when the quest is gone.</summary>
+/// <summary>
+/// A visitor follows its quest: it waits for a tap at its spot until the quest is taken on, and again
+/// once the quest's reward is ready; it leaves when its quest says so: once started, once rewarded,
+/// or when the quest is gone.
+/// </summary>
 public sealed class QuestNpcTriggerToLeaveSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
-        context.CreateCollector(GameMatcher.Started.Added(), GameMatcher.Rewarded.Added(), GameMatcher.Destroyed.Added());
+        context.CreateCollector(GameMatcher.Started.Added(), GameMatcher.Rewardable.Added(), GameMatcher.Rewarded.Added(), GameMatcher.Destroyed.Added());
 
     protected override bool Filter(GameEntity entity) => entity.hasQuestNpcIdFk;
 
@@ -238,12 +255,23 @@ public sealed class QuestNpcTriggerToLeaveSystem(Contexts contexts) : BaseGameRe
     {
         foreach (var quest in entities)
         {
+            if (contexts.game.GetEntityWithId(quest.questNpcIdFk.value) is not { isQuestNpc: true } npc)
+            {
+                continue;
+            }
+
             var leave = quest.isDestroyed
                 || (quest.isStarted && quest.isQuestNpcLeaveOnStarted)
                 || (quest.isRewarded && quest.isQuestNpcLeaveOnRewarded);
-            if (leave && contexts.game.GetEntityWithId(quest.questNpcIdFk.value) is { isQuestNpc: true } npc)
+            if (leave)
             {
                 npc.isCityLeaving = true;
+            }
+
+            var waiting = !leave && npc.isCityIn && !npc.isCityLeaving && (quest.isRewardable || !quest.isStarted);
+            if (npc.isOrderReadyToSubmit != waiting)
+            {
+                npc.isOrderReadyToSubmit = waiting;
             }
         }
     }
@@ -271,6 +299,7 @@ public sealed class QuestNpcLeavingCitySystem(Contexts contexts) : BaseSystem(co
                 npc.isMoveByPath = false;
                 npc.isCityIn = false;
                 npc.isWorking = false;
+                npc.isOrderReadyToSubmit = false;
                 if (npc.hasQuestNpcDestPos)
                 {
                     npc.RemoveQuestNpcDestPos();

@@ -79,7 +79,9 @@ public sealed class StorytellerStartTellingSystem(Contexts contexts) : BaseGameR
         quest.ReplaceCountDownTimer(seconds);
         if (quest.hasQuestNpcIdFk && contexts.game.GetEntityWithId(quest.questNpcIdFk.value) is { isQuestNpc: true } npc)
         {
+            // The storyteller shows the story's count-down while it tells.
             npc.isWorking = true;
+            npc.ReplaceCountDownTimer(seconds);
         }
 
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0} {1} tells a story for {2} s", logTag, quest, seconds));

@@ -63,7 +63,7 @@ public sealed class MainQuestTipView : BasedView
 
         sceneObject.SetActive(true);
         var done = quest.isRewardable;
-        description.SetPlainText(MainQuestVoManager.Describe(quest));
+        MainQuestVoManager.ShowDescription(description, quest);
         if (done)
         {
             progress.SetI18nText(nameof(QuestText.Quest_MainTapToClaim));

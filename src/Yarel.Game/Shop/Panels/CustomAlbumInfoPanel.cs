@@ -1,5 +1,6 @@
 using System.Numerics;
 using Yarel.Engine.Ui;
+using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
 
@@ -44,10 +45,20 @@ public sealed class CustomAlbumInfoPanel : Panel
         {
             nameText.SetPlainText(vo.name ?? string.Empty);
             deriction.SetPlainText(vo.description ?? string.Empty);
-            condition.SetI18nText(nameof(ShopText.CustomAlbumInfoPanel_ConditionTitle), vo.unlockRequireEntityName);
+            // What brought the kind: the building or product it waited for, else the text of its own
+            // condition (as "Honor 5"); a kind that came by itself shows no line.
+            var needs = vo.unlockRequireEntityName;
+            if (string.IsNullOrEmpty(needs) || needs == I18nedTextExt.GetString(CustomerTemplateVo.NoRequirement))
+            {
+                needs = BuildingPanelUi.PrintCondition(vo.entity.hasUnlockCondition ? vo.entity.unlockCondition.value : null);
+            }
+
+            condition.sceneObject.SetActive(needs.Length > 0);
+            condition.SetI18nText(nameof(ShopText.CustomAlbumInfoPanel_ConditionTitle), needs);
         }
         else
         {
+            condition.sceneObject.SetActive(true);
             nameText.SetI18nText(nameof(ShopText.CustomAlbumInfoPanel_Unknown));
             deriction.SetI18nText(nameof(ShopText.CustomAlbumInfoPanel_NotFountDescription));
             condition.SetI18nText(nameof(ShopText.CustomAlbumInfoPanel_QuestionMark));

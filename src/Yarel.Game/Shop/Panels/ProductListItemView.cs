@@ -5,6 +5,7 @@ using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Core.App;
 using Yarel.Game.Data;
+using Yarel.Game.Economy;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
@@ -14,7 +15,8 @@ namespace Yarel.Game.Shop.Panels;
 
 /// <summary>
 /// One product in a shop's product page: its picture and level, name and figures, the price of its next
-/// level and one state look (locked, can upgrade, on sale, last level). A tap opens its info panel.
+/// level and one state look (locked, can unlock, can upgrade, on sale, last level): a product whose
+/// unlock condition holds offers "Unlock", as its info panel does. A tap opens its info panel.
 /// </summary>
 public sealed class ProductListItemView : ItemRendererBehaviour<ProductVo>
 {
@@ -40,6 +42,8 @@ public sealed class ProductListItemView : ItemRendererBehaviour<ProductVo>
     public SimpleListView propertyList { get; private set; } = null!;
 
     public SceneObject lockedToggle { get; private set; } = null!;
+
+    public SceneObject canUnlockToggle { get; private set; } = null!;
 
     public SceneObject canUpgradeToggle { get; private set; } = null!;
 
@@ -113,7 +117,7 @@ public sealed class ProductListItemView : ItemRendererBehaviour<ProductVo>
         area.pivot = new Vector2(1, 0.5f);
         area.sizeDelta = new Vector2(200, -24);
         area.anchoredPosition = new Vector2(-12, 0);
-        priceImage = UiStyle.Icon(area.transform, "PriceImage", ResourceUtils.GetPropIconResLocation("coin"), 40);
+        priceImage = UiStyle.Icon(area.transform, "PriceImage", PropIcons.Of(PropIdEnum.Coin), 40);
         priceImage.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(-62, -34), new Vector2(40, 40));
         priceText = UiFactory.Label(area.transform, "PriceText", string.Empty, UiStyle.BodySize, UiTheme.ink, TextAnchor.MiddleLeft);
         priceText.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(24, -34), new Vector2(130, 44));
@@ -122,6 +126,7 @@ public sealed class ProductListItemView : ItemRendererBehaviour<ProductVo>
         priceText.resizeTextMaxSize = UiStyle.BodySize;
 
         lockedToggle = Badge(area.transform, "LockedToggle", UiTheme.well, UiTheme.mutedInk, nameof(ShopText.Product_Locked));
+        canUnlockToggle = Badge(area.transform, "CanUnlockToggle", UiTheme.primary, UiTheme.lightInk, nameof(UiText.Basic_Unlock));
         canUpgradeToggle = Badge(area.transform, "CanUpgradeToggle", UiTheme.primary, UiTheme.lightInk, nameof(ShopText.Product_CanUpgrade));
         normalToggle = Badge(area.transform, "NormalToggle", UiTheme.well, UiTheme.ink, nameof(ShopText.Product_OnSale));
         maxLevelToggle = Badge(area.transform, "MaxLevelToggle", UiTheme.gold, UiTheme.lightInk, nameof(UiText.Basic_FullLevel));
@@ -159,7 +164,7 @@ public sealed class ProductListItemView : ItemRendererBehaviour<ProductVo>
         {
             priceText.text = string.Format(CultureInfo.InvariantCulture, "{0}", BuildingPanelUi.Amount(cost.number));
             priceText.color = product.isEnoughCoin ? UiTheme.ink : BuildingPanelUi.warning;
-            priceImage.sprite = Resources.LoadSprite(ResourceUtils.GetPropIconResLocation(cost.iconRes));
+            priceImage.sprite = Resources.LoadSprite(PropIcons.Of(cost));
             priceImage.sceneObject.SetActive(true);
         }
 
@@ -170,6 +175,9 @@ public sealed class ProductListItemView : ItemRendererBehaviour<ProductVo>
         {
             case ProductState.Opened:
                 SwitchOn(normalToggle);
+                break;
+            case ProductState.CanUnlock:
+                SwitchOn(canUnlockToggle);
                 break;
             case ProductState.CanUpgrade:
                 SwitchOn(canUpgradeToggle);
@@ -208,7 +216,7 @@ public sealed class ProductListItemView : ItemRendererBehaviour<ProductVo>
     private void SwitchOn(SceneObject look)
     {
         toggleOn = look;
-        foreach (var toggle in new[] { lockedToggle, canUpgradeToggle, normalToggle, defaultToggle, maxLevelToggle })
+        foreach (var toggle in new[] { lockedToggle, canUnlockToggle, canUpgradeToggle, normalToggle, defaultToggle, maxLevelToggle })
         {
             toggle.SetActive(toggle == look);
         }

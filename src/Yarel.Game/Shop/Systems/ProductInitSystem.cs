@@ -1,7 +1,9 @@
+using System.Globalization;
 using Yarel.Ecs;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Data;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Monsters.Definitions;
 using Yarel.Game.Shop.Definitions;
@@ -19,12 +21,22 @@ public sealed class ProductInitSystem(Contexts contexts) : BaseSystem(contexts),
     {
         var game = contexts.game;
         var defs = contexts.bean.metadataRepo.value;
-        var records = contexts.bean.archiveDataRepo.value.FindAll<ProductData>();
-        var levels = defs.FindAll<ProductLevelDef>().ToList();
-        foreach (var def in defs.FindAll<ProductDef>())
+        var products = defs.FindAll<ProductDef>().ToList();
+        var ids = products.Select(static d => d.id).ToHashSet();
+        var records = new Dictionary<int, ProductData>();
+        foreach (var saved in SavedRecordFilter.KeepKnown<ProductData>(contexts.bean.archiveDataRepo.value, r => ids.Contains(r.productDefId),
+            static r => "product " + r.productDefId.ToString(CultureInfo.InvariantCulture), "products", logTag))
         {
-            var record = records.FirstOrDefault(r => r.productDefId == def.id);
-            var level = record?.level ?? 0;
+            records.TryAdd(saved.productDefId, saved);
+        }
+
+        var levels = defs.FindAll<ProductLevelDef>().ToList();
+        foreach (var def in products)
+        {
+            var record = records.GetValueOrDefault(def.id);
+            var level = record is null
+                ? 0
+                : SavedLevels.Resolve(levels.Where(l => l.productDefId == def.id), static l => l.level, record.level, "product " + def.id, logTag);
             var count = record?.count ?? 0;
             if (level == 0)
             {

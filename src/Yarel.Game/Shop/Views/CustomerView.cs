@@ -60,6 +60,8 @@ public sealed partial class CustomerView : EntityView,
 
     public ArmatureComponent? _armatureComponent { get; set; }
 
+    public ArmatureComponentColorSetter? _armatureComponentColorSetter { get; set; }
+
     public ArmatureBehaviour? _armatureBehaviour { get; set; }
 
     public ArmatureComponent? _flyToHeavenArmature { get; set; }
@@ -414,7 +416,7 @@ public sealed partial class CustomerView : EntityView,
             {
                 figure.transform.localPosition = Vector3.Zero;
                 figure.transform.TweenLocalY(3f, 4f).SetEase(Ease.InCubic);
-                Tweens.To(() => _alpha, SetFigureAlpha, 0f, 4f).SetEase(Ease.InCubic).SetTarget(figure.transform);
+                FadeFigure(0f, 4f)?.SetEase(Ease.InCubic);
             }
 
             yield return new WaitForSecondsRealtime(4f);
@@ -446,21 +448,19 @@ public sealed partial class CustomerView : EntityView,
         }
     }
 
-    private float _alpha = 1f;
+    /// <summary>The character's alpha, through its colour setter.</summary>
+    public float figureAlpha => _armatureComponentColorSetter?.alpha ?? 1f;
 
     private void SetFigureAlpha(float alpha)
     {
-        _alpha = alpha;
-        if (_armatureComponent is not null)
+        if (_armatureComponentColorSetter is { } tint)
         {
-            _armatureComponent.colorTransform = _armatureComponent.colorTransform with { alphaMultiplier = alpha };
-        }
-
-        foreach (var renderer in FigureRenderers())
-        {
-            renderer.color = renderer.color with { a = alpha };
+            Tweens.Kill(tint);
+            tint.alpha = alpha;
         }
     }
+
+    private FloatTweener? FadeFigure(float alpha, float seconds) => _armatureComponentColorSetter?.DoFade(alpha, seconds);
 
     private void SetFigureLayer(string layer)
     {

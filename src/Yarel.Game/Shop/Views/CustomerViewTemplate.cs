@@ -40,6 +40,7 @@ public static class CustomerViewTemplate
         view.figure = figure;
         view._armatureComponent = figure?.GetComponent<ArmatureComponent>();
         view._armatureBehaviour = root.GetComponent<ArmatureBehaviour>();
+        view._armatureComponentColorSetter = root.GetComponent<ArmatureComponentColorSetter>();
 
         var bubbles = Child(root.transform, "Bubbles", new Vector3(0, BubbleHeight, -0.05f));
         view._orderTipDisplay = Bubble(bubbles, "OrderTip", Color.white, out var orderIcon);

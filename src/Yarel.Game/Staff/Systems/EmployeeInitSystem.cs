@@ -1,6 +1,7 @@
 using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Model;
@@ -15,7 +16,7 @@ namespace Yarel.Game.Staff.Systems;
 /// waits on its first level's condition and price, after its building has opened; one whose first level
 /// unlocks by itself is unlocked automatically, and one collected by pieces without a condition of its own
 /// waits on its pieces alone. The level system fills in the level's figures.
-/// A second row of one id or a saved level above the last row is logged; the game goes on.
+/// A second row of one id is logged; a saved level without its row is read as the nearest one below.
 /// </summary>
 public sealed class EmployeeInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
 {
@@ -40,6 +41,7 @@ public sealed class EmployeeInitSystem(Contexts contexts) : BaseSystem(contexts)
             }
         }
 
+        var levelRows = metadata.FindAll<EmployeeLevelDef>().ToList();
         var piecesFor = new HashSet<int>();
         foreach (var prop in metadata.FindAll<PropDef>())
         {
@@ -65,15 +67,9 @@ public sealed class EmployeeInitSystem(Contexts contexts) : BaseSystem(contexts)
                 continue;
             }
 
-            var level = saved.TryGetValue(def.id, out var record) ? Math.Max(0, record.level) : 0;
-            if (level > 0 && EmployeeUtils.FindLevelDef(metadata, def.id, level) == null)
-            {
-                Debug.LogError(logTag + " saved level " + level + " of the employee " + def.id + " has no row; its last level is used");
-                while (level > 1 && EmployeeUtils.FindLevelDef(metadata, def.id, level) == null)
-                {
-                    level--;
-                }
-            }
+            var level = saved.TryGetValue(def.id, out var record)
+                ? SavedLevels.Resolve(levelRows.Where(r => r.employeeDefId == def.id), static r => r.level, record.level, "employee " + def.id, logTag)
+                : 0;
 
             var entity = contexts.game.CreateEntity();
             entity.isEmployee = true;

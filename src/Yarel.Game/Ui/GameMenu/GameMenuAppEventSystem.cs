@@ -9,7 +9,8 @@ namespace Yarel.Game.Ui.GameMenu;
 public sealed class GameMenuAppEventSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
-        context.CreateCollector(GameMatcher.AnyOf(GameMatcher.Opened, GameMatcher.RedPointTip).AddedOrRemoved());
+        // Each on its own: an opened item that loses its red point still matches "opened or red point".
+        context.CreateCollector(GameMatcher.Opened.AddedOrRemoved(), GameMatcher.RedPointTip.AddedOrRemoved());
 
     protected override bool Filter(GameEntity entity) => entity.isGameMenuItem && entity.hasDefinitionId;
 

@@ -4,8 +4,8 @@ using Yarel.Game.Model;
 namespace Yarel.Game.Ui.GameMenu;
 
 /// <summary>
-/// The game-menu systems: the items, their saving and the view events. The red-point systems that
-/// follow quests, employees, monsters and schools join this list with their features.
+/// The game-menu systems: the items, their saving, the view events, and the red points of the quests
+/// and the employees. Those that follow monsters and schools join this list with their features.
 /// </summary>
 public sealed class GameMenuSystems : ReloadableFeature
 {
@@ -15,5 +15,9 @@ public sealed class GameMenuSystems : ReloadableFeature
         Add(new GameMenuInitSystem(contexts));
         Add(new GameMenuSaveSystem(contexts));
         Add(new GameMenuAppEventSystem(contexts));
+        Add(new GameMenuOnQuestRewardedSystem(contexts));
+        Add(new GameMenuOnEmployeeCanUpgradeSystem(contexts));
+        Add(new GameMenuOnGetNewEmployeeSystem(contexts));
+        Add(new GameMenuOnEmployeeRedPointSystem(contexts));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Tweening;
 using Yarel.Engine.Ui;
+using Yarel.Game.Economy;
 using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Ui.Hud;
@@ -31,7 +32,7 @@ public sealed class CoinFlyPanelView : BasedView
         ArgumentNullException.ThrowIfNull(info);
         EnsureBuilt();
         var canvas = UiRoot.FindCanvas();
-        var icon = UiStyle.HallAtlas + ":" + (info.propDefId == 2 ? "icon_honor" : info.propDefId == 4 ? "soul_icon" : "coin_icon");
+        var icon = PropIcons.Of(info.propDefId);
         for (var i = 0; i < info.sourceScreenPosList.Count; i++)
         {
             var from = canvas is null ? info.sourceScreenPosList[i] : canvas.ScreenToCanvasPoint(info.sourceScreenPosList[i]);

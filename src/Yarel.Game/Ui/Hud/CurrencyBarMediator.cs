@@ -1,7 +1,9 @@
 using Yarel.Game.Core.App;
+using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.GameMenu;
+using Yarel.Game.Ui.I18n;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Ui.Hud;
@@ -10,7 +12,8 @@ namespace Yarel.Game.Ui.Hud;
 /// Feeds the currency bar from the player entity: the amounts at registration and on every change
 /// of coin, honor, monster soul, crystal or stone (animated); the top offset rate of the main UI
 /// entity and of each <see cref="AppEventType.TopUiOffsetChanged"/>; and the add-coin button, shown
-/// while the game menu has the coin gift open, which dispatches <see cref="AppEventType.CoinGiftOpenPanel"/>.
+/// while the game menu has the coin gift open, which dispatches <see cref="AppEventType.CoinGiftOpenPanel"/>;
+/// a tap on a pill tells its item's name (<see cref="AppEventType.TextTipShow"/>).
 /// </summary>
 public sealed class CurrencyBarMediator : BasedMediator<CurrencyBarView>
 {
@@ -43,6 +46,13 @@ public sealed class CurrencyBarMediator : BasedMediator<CurrencyBarView>
             }
         });
         AddViewListener(CurrencyBarView.AddCoinEvent, () => contextDispatcher.Dispatch(AppEventType.CoinGiftOpenPanel));
+        AddViewListener(CurrencyBarView.PillTapEvent, payload =>
+        {
+            if (payload is PropIdEnum prop && SimpleProp.LookUp((int)prop)?.nameCode is { Length: > 0 } name)
+            {
+                contextDispatcher.Dispatch(AppEventType.TextTipShow, I18nedTextExt.GetString(name));
+            }
+        });
     }
 
     /// <summary>The rate of the single Ui entity that has one, or 0.</summary>

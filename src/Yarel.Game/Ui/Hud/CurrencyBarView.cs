@@ -2,6 +2,7 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Tweening;
 using Yarel.Engine.Ui;
+using Yarel.Game.Economy;
 using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Ui.Hud;
@@ -11,17 +12,20 @@ public readonly record struct CurrencyAmounts(double coin, double honor, double 
 
 /// <summary>
 /// The currency bar at the top of the screen: coin (with its add button), honor, monster soul,
-/// crystal and stone, each a glass pill with its icon. It moves down by the top offset rate
-/// (0..1 of 60 units) to clear a notch. The add button raises the view event "AddCoin".
+/// crystal and stone, each a glass pill with its item's icon. It moves down by the top offset rate
+/// (0..1 of 60 units) to clear a notch. The add button raises the view event "AddCoin"; a tap on a
+/// pill raises "PillTap" with its item, whose name the mediator shows.
 /// </summary>
 public sealed class CurrencyBarView : BasedView
 {
     public const string AddCoinEvent = "AddCoin";
+    public const string PillTapEvent = "PillTap";
     public const float Height = 64;
     public const float TopOffsetUnits = 60;
 
     private readonly Dictionary<string, Text> _amounts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, double> _values = new(StringComparer.Ordinal);
+    private readonly List<(Image Icon, PropIdEnum Prop)> _icons = [];
     private readonly List<(RectTransform Rect, Vector2 Home)> _followers = [];
 
     public Button addCoinButton { get; private set; } = null!;
@@ -44,17 +48,19 @@ public sealed class CurrencyBarView : BasedView
         layout.childControlWidth = false;
         layout.childControlHeight = false;
 
-        Pill("coin", "coin_icon", 230, withAdd: true);
-        Pill("honor", "icon_honor", 150, withAdd: false);
-        Pill("monster_soul", "soul_icon", 130, withAdd: false);
-        Pill("crystal", "prop_7", 130, withAdd: false);
+        Pill("coin", PropIdEnum.Coin, 230, withAdd: true);
+        Pill("honor", PropIdEnum.Honor, 150, withAdd: false);
+        Pill("monster_soul", PropIdEnum.MonsterSoul, 130, withAdd: false);
+        Pill("crystal", PropIdEnum.Crystal, 130, withAdd: false);
     }
 
-    private void Pill(string name, string iconName, float width, bool withAdd)
+    private void Pill(string name, PropIdEnum prop, float width, bool withAdd)
     {
         var pill = UiStyle.Pill(transform, name, new Vector2(width, Height));
-        var icon = UiStyle.Icon(pill.transform, "Icon", UiStyle.HallAtlas + ":" + iconName, 52);
+        pill.sceneObject.AddComponent<Button>().onClick.AddListener(() => DispatchViewEvent(PillTapEvent, prop));
+        var icon = UiStyle.Icon(pill.transform, "Icon", PropIcons.Of(prop), 52);
         icon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(32, 0), new Vector2(52, 52));
+        _icons.Add((icon, prop));
         var amount = UiFactory.Label(pill.transform, "Amount", "0", UiStyle.BodySize, UiStyle.hudInk, TextAnchor.MiddleLeft);
         amount.rectTransform.Stretch(left: 64, right: withAdd ? 60 : 12);
         _amounts[name] = amount;
@@ -67,8 +73,17 @@ public sealed class CurrencyBarView : BasedView
         }
     }
 
-    /// <summary>Shows the current amounts without animation.</summary>
-    public void Init() => UpdatePropAmount(false);
+    /// <summary>Shows the items' icons and the current amounts without animation.</summary>
+    public void Init()
+    {
+        EnsureBuilt();
+        foreach (var (icon, prop) in _icons)
+        {
+            icon.sprite = Resources.LoadSprite(PropIcons.Of(prop));
+        }
+
+        UpdatePropAmount(false);
+    }
 
     /// <summary>Refreshes every amount, counting up or down over 0.5 s when animated.</summary>
     public void UpdatePropAmount(bool withAni)

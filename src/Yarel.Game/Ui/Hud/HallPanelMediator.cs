@@ -1,6 +1,7 @@
 using System.Globalization;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Scenes;
+using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
@@ -14,7 +15,9 @@ namespace Yarel.Game.Ui.Hud;
 /// The HUD's mediator. Its buttons dispatch: customers <see cref="AppEventType.CustomerOpenTotalView"/>,
 /// album <see cref="AppEventType.CustomerAlbumPanelOpenReq"/>, leaflets <see cref="AppEventType.SolicitOpenPanelView"/>,
 /// settings <see cref="AppEventType.SettingOpenPanelView"/>; a menu button opens its feature while the
-/// game menu has it open, else offers the menu preview when that is open, else tells it is locked.
+/// game menu has it open, else offers the menu preview when that is open, else tells what unlocks it
+/// (the text of its unlock condition). A menu button shows only while something answers the event
+/// that opens its feature, so a feature that is not in the game has no dead button on the HUD.
 /// It shows the customer count, the leaflet count and the menu states as they change.
 /// </summary>
 public sealed class HallPanelMediator : BasedMediator<HallPanelView>
@@ -23,8 +26,22 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
     private int _capacity;
     private int _leaflets = -1;
 
+    /// <summary>The event that opens each menu button's feature.</summary>
+    public static readonly IReadOnlyDictionary<GameMenuType, EventKey> OpenEvents = new Dictionary<GameMenuType, EventKey>
+    {
+        [GameMenuType.Quest] = EventKey.Of(AppEventType.QuestOpenPanelView),
+        [GameMenuType.Wander] = EventKey.Of(AppEventType.WanderEnterRequest),
+        [GameMenuType.School] = EventKey.Of(AppEventType.SchoolOpenSelectPanel),
+        [GameMenuType.Market] = EventKey.Of(AppEventType.MarketOpenPanelView),
+        [GameMenuType.Pet] = EventKey.Of(AppEventType.PetOpenPetListPanelReq),
+        [GameMenuType.TownBuilding] = EventKey.Of(GameSceneEventType.SceneEnterRequest),
+    };
+
     [Inject]
     public Contexts contexts { get; set; } = null!;
+
+    [Inject]
+    public ICommandBinder commandBinder { get; set; } = null!;
 
     private GameMenuVoManager menu => new() { contexts = contexts };
 
@@ -58,18 +75,65 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
         {
             if (payload is GameMenuItemVo item)
             {
-                view.SetMenuState(item.type, item.isOpened, item.hasRedPoint);
+                ShowMenu(item.type);
             }
         });
 
-        AddContextListener(GameSceneEventType.SceneEntered, payload => view.SetGameMenuShown(payload is GameSceneEnum.City));
+        AddContextListener(AppEventType.EmployeeInfoDataChange, ShowStaffRedPoint);
+        AddContextListener(GameSceneEventType.SceneEntered, payload =>
+        {
+            view.SetGameMenuShown(payload is GameSceneEnum.City);
+            ShowMenus();
+            ShowStaffRedPoint();
+        });
         view.SetCustomerCount(0, 0);
         _leaflets = -1;
         ShowLeaflets(contexts.game.leafletEntity is { hasCount: true } held ? held.count.intValue : 0);
+        ShowMenus();
+        ShowStaffRedPoint();
+    }
+
+    /// <summary>The staff button has a red point while any employee has one.</summary>
+    private void ShowStaffRedPoint()
+    {
+        var any = false;
+        foreach (var employee in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Employee, GameMatcher.RedPointTip)))
+        {
+            any |= !employee.isDestroyed;
+        }
+
+        view.SetStaffRedPoint(any);
+    }
+
+    /// <summary>Whether the feature of a menu button is in the game: something answers the event that opens it.</summary>
+    public bool IsFeatureThere(GameMenuType type) =>
+        OpenEvents.TryGetValue(type, out var key) && (contextDispatcher.HasListener(key) || commandBinder.GetBinding(key) is not null);
+
+    private void ShowMenus()
+    {
         foreach (var (type, _, _) in HallPanelView.menu)
         {
-            view.SetMenuState(type, menu.isMenuEnabled(type), menu.HasRedPoint(type));
+            ShowMenu(type);
         }
+    }
+
+    private void ShowMenu(GameMenuType type)
+    {
+        var manager = menu;
+        view.SetMenuShown(type, IsFeatureThere(type));
+        view.SetMenuState(type, manager.isMenuEnabled(type), manager.HasRedPoint(type));
+    }
+
+    /// <summary>The tip of a locked menu button: what unlocks it, or only that it is locked when nothing does yet.</summary>
+    public string LockedTip(GameMenuType type)
+    {
+        var condition = menu.GetEntity(type) is { hasUnlockCondition: true } item ? item.unlockCondition.value : null;
+        var printer = IocUtils.GetCrossContext()?.injectionBinder.GetBinding<ConditionPrinter>() is not null
+            ? IocUtils.GetInstance<ConditionPrinter>()
+            : null;
+        return printer?.Print(condition) is { Length: > 0 } needs
+            ? I18nedTextExt.GetString(nameof(UiText.Hall_LockedBy), needs)
+            : I18nedTextExt.GetString(nameof(UiText.Hall_Locked));
     }
 
     /// <summary>The leaflets change every frame of a regeneration step (its timer); the count is drawn again only when it changed.</summary>
@@ -92,6 +156,11 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
     {
         contextDispatcher.Dispatch(AudioEventType.ButtonSound);
         var manager = menu;
+        if (!IsFeatureThere(type))
+        {
+            return;
+        }
+
         if (!manager.isMenuEnabled(type))
         {
             if (manager.isMenuEnabled(GameMenuType.MenuPreview))
@@ -100,7 +169,7 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
             }
             else
             {
-                contextDispatcher.Dispatch(AppEventType.TextTipShow, I18nedTextExt.GetString(nameof(UiText.Hall_Locked)));
+                contextDispatcher.Dispatch(AppEventType.TextTipShow, LockedTip(type));
             }
 
             return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
+using Yarel.Game.Economy;
 using Yarel.Game.Quests.Views;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.GameMenu;
@@ -33,7 +34,7 @@ public sealed class HallPanelView : BasedView
         (GameMenuType.TownBuilding, nameof(UiText.Hall_Town), "icon_town"),
     ];
 
-    private readonly Dictionary<GameMenuType, (Image back, Image lockIcon, Image redPoint, Text label)> _menuButtons = [];
+    private readonly Dictionary<GameMenuType, (SceneObject root, Image lockIcon, Image redPoint, Text label)> _menuButtons = [];
     private readonly List<SceneObject> _cityOnly = [];
 
     /// <summary>Shows or hides what belongs to the city: the game menu along the bottom, the album, the flyers and the staff (the town and the house have bars of their own).</summary>
@@ -47,6 +48,7 @@ public sealed class HallPanelView : BasedView
     private Text _customerCount = null!;
     private readonly Dictionary<long, string> _customerCountTexts = [];
     private Text _leafletCount = null!;
+    private Image _staffRedPoint = null!;
 
     public CurrencyBarView currencyBar { get; private set; } = null!;
 
@@ -64,7 +66,7 @@ public sealed class HallPanelView : BasedView
         var customers = UiStyle.Pill(transform, "CustomerBtn", new Vector2(200, 60));
         customers.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(UiStyle.Margin + 100, -124), new Vector2(200, 60));
         customers.sceneObject.AddComponent<Button>().onClick.AddListener(() => DispatchViewEvent(CustomerBtnEvent));
-        var customerIcon = UiStyle.Icon(customers.transform, "Icon", UiStyle.HallAtlas + ":customer", 48);
+        var customerIcon = UiStyle.Icon(customers.transform, "Icon", PropIcons.Of(PropIdEnum.AddCityCustomer), 48);
         customerIcon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(48, 48));
         _customerCount = UiFactory.Label(customers.transform, "Count", "0", UiStyle.BodySize, UiStyle.hudInk);
         _customerCount.rectTransform.Stretch(left: 62, right: 12);
@@ -101,6 +103,8 @@ public sealed class HallPanelView : BasedView
         staff.rectTransform.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-UiStyle.Margin - 48, -200), new Vector2(96, 96));
         Caption(staff.transform, nameof(UiText.Hall_Staff));
         _cityOnly.Add(staff.sceneObject);
+        _staffRedPoint = UiStyle.RedPoint(staff.transform);
+        _staffRedPoint.sceneObject.SetActive(false);
 
         // The game menu along the bottom.
         var bar = UiFactory.Panel(transform, "GameMenu", UiStyle.hudGlass, 36);
@@ -142,7 +146,7 @@ public sealed class HallPanelView : BasedView
         redPoint.sceneObject.SetActive(false);
         var label = UiFactory.Label(root.transform, "Label", string.Empty, UiStyle.SmallSize, UiStyle.hudInk, TextAnchor.MiddleCenter).SetI18nText(code);
         label.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(120, 32));
-        _menuButtons[type] = (back, lockIcon, redPoint, label);
+        _menuButtons[type] = (root.sceneObject, lockIcon, redPoint, label);
     }
 
     private static Image RoundButton(Transform parent, string name, string icon, float size, Action onClick)
@@ -199,6 +203,30 @@ public sealed class HallPanelView : BasedView
             b.label.color = opened ? UiStyle.hudInk : new Color(0.8f, 0.75f, 0.68f, 0.8f);
         }
     }
+
+    /// <summary>Shows or hides the staff button's red point (an employee has news).</summary>
+    public void SetStaffRedPoint(bool on)
+    {
+        EnsureBuilt();
+        _staffRedPoint.sceneObject.SetActive(on);
+    }
+
+    public bool staffRedPointShown => _staffRedPoint.sceneObject.activeSelf;
+
+    public bool IsMenuRedPointShown(GameMenuType type) =>
+        _menuButtons.TryGetValue(type, out var b) && b.redPoint.sceneObject.activeSelf;
+
+    /// <summary>Shows or hides a menu button (one whose feature is not in the game takes no place on the bar).</summary>
+    public void SetMenuShown(GameMenuType type, bool shown)
+    {
+        EnsureBuilt();
+        if (_menuButtons.TryGetValue(type, out var b) && b.root.activeSelf != shown)
+        {
+            b.root.SetActive(shown);
+        }
+    }
+
+    public bool IsMenuShown(GameMenuType type) => _menuButtons.TryGetValue(type, out var b) && b.root.activeSelf;
 
     public bool IsMenuShownOpen(GameMenuType type) =>
         _menuButtons.TryGetValue(type, out var b) && !b.lockIcon.sceneObject.activeSelf;

@@ -57,11 +57,13 @@ public sealed class ScreenInitSystem(Contexts contexts) : BaseSystem(contexts), 
     }
 }
 
-/// <summary>Makes the main camera entity from the engine's main camera and keeps its aspect current.</summary>
+/// <summary>
+/// Makes the main camera entity from the engine's main camera and keeps its aspect current. The camera
+/// starts where the city's layout placed it: the layout's camera position is the designed first view,
+/// with the first shop's counter, queue and coin piles between the HUD bars.
+/// </summary>
 public sealed class CameraInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem, IExecuteSystem
 {
-    public static readonly Vector2 StartPosition = new(-3, -5);
-
     public void Initialize()
     {
         var camera = Camera.main;
@@ -89,8 +91,8 @@ public sealed class CameraInitSystem(Contexts contexts) : BaseSystem(contexts), 
         entity.AddOrthographicSizeRange(new Vector2(m * 0.5f, m));
         entity.ReplaceOrthographicSize(m / 1.8f);
         entity.AddOrthographicInitialSize(m / 1.8f);
-        var z = camera.transform.position.Z;
-        entity.ReplacePosition3(new Vector3(StartPosition, z));
+        var start = camera.transform.position;
+        entity.ReplacePosition3(start);
 
         var guide = SceneObject.FindByTag("GuideCamera");
         if (guide?.GetComponent<Camera>() is not null)
@@ -98,7 +100,7 @@ public sealed class CameraInitSystem(Contexts contexts) : BaseSystem(contexts), 
             var guideEntity = contexts.game.CreateEntity();
             guideEntity.isGuideCamera = true;
             guideEntity.AddSceneObject(guide);
-            guideEntity.AddPosition3(new Vector3(StartPosition, z));
+            guideEntity.AddPosition3(start);
             guideEntity.AddFollowerTargetId(entity.id.value);
         }
     }

@@ -10,7 +10,7 @@ namespace Yarel.Game.World.Views;
 /// The view templates of the actors, built in code: a small figure standing on its feet, with a shadow,
 /// a face on the side it looks to (the art faces right; facing left turns the figure), the placeholder
 /// armature of its skin (its colour comes from the skin's name, and its animations give the walk, idle,
-/// work and eat poses), a path agent, and a collider on the "Selection" layer for tapping.
+/// work and eat poses), its tint and fade, a path agent, and a collider on the "Selection" layer for tapping.
 /// </summary>
 public static class ActorTemplates
 {
@@ -87,6 +87,9 @@ public static class ActorTemplates
         turn.targetTransform = figure.transform;
         var behaviour = root.AddComponent<ArmatureBehaviour>();
         behaviour.armatureComponentGo = figure;
+        var tint = root.AddComponent<ArmatureComponentColorSetter>();
+        tint.armatureComponent = armature;
+        tint.followers.Add(faceRenderer);
 
         var collider = root.AddComponent<BoxCollider2D>();
         collider.size = new Vector2(height * 0.6f, height);

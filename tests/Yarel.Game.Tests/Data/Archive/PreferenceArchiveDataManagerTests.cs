@@ -4,6 +4,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy.Records;
+using Yarel.Game.Shop.Records;
 using Yarel.Game.Tests.Core;
 using Yarel.Ioc;
 
@@ -111,5 +112,37 @@ public sealed class PreferenceArchiveDataManagerTests : IDisposable
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    public static TheoryData<string> Slots => [.. typeof(ArchiveData).GetFields().Select(f => f.Name)];
+
+    /// <summary>
+    /// One field of the wrong type in one list (an object where its record has a number or a text):
+    /// that list alone starts from its defaults, the others load, and the text is kept aside whole.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Slots))]
+    public void A_list_with_a_field_of_the_wrong_type_costs_that_list_only(string slot)
+    {
+        var field = typeof(ArchiveData).GetField(slot)!;
+        var recordType = field.FieldType.IsArray ? field.FieldType.GetElementType()! : field.FieldType;
+        var scalar = recordType.GetFields().First(f => f.FieldType.IsPrimitive || f.FieldType == typeof(string));
+        var bad = "{\"" + scalar.Name + "\":{\"not\":\"this\"}}";
+        var other = slot == "buildings" ? "\"products\":[{\"productDefId\":11001,\"level\":2}]" : "\"buildings\":[{\"buildingDefId\":11,\"opened\":true}]";
+        var text = "{" + (slot == "player" ? string.Empty : "\"player\":{\"deviceId\":\"d\",\"coin\":1234},") + other + ",\"" + slot + "\":" + (field.FieldType.IsArray ? "[" + bad + "]" : bad) + "}";
+        _store.SetString(Key, text);
+
+        var document = (ArchiveData)_manager.Load();
+
+        Assert.Null(field.GetValue(document));
+        if (slot != "player")
+        {
+            Assert.Equal(1234, document.player!.coin);
+        }
+
+        Assert.True(slot == "buildings" ? document.products is [{ level: 2 }] : document.buildings is [{ opened: true }]);
+        Assert.Equal(text, _store.GetString(Key + ".unreadable.1798272000"));
+        Assert.Equal(1, _log.Count(LogLevel.Error, "the saved list " + slot + " ("));
+        Assert.Equal([PreferenceArchiveDataManager.PartlyUnreadableNotice], _notices);
     }
 }

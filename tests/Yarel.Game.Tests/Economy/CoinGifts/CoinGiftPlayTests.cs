@@ -88,6 +88,40 @@ public sealed class CoinGiftPlayTests : IDisposable
     }
 
     [Fact]
+    public void TheCameraStaysWhereItIsThroughTheGiftsAdAndItsCoins()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        PlayerSysUtils.AddHonor(game.contexts, 30, null);
+        game.Advance(10);
+        OpenGift(game);
+        var camera = game.contexts.game.mainCameraEntity!;
+        var before = camera.position3.value;
+        var size = camera.orthographicSize.value;
+        var moves = new List<string>();
+        game.TapUi(AdButton).Step(2);
+        for (var frame = 0; frame < (DemoAdsService.RewardedShowTime + 3) * 30; frame++)
+        {
+            game.Step();
+            if (camera.position3.value != before || camera.orthographicSize.value != size)
+            {
+                moves.Add(frame + ": " + camera.position3.value + " size " + camera.orthographicSize.value);
+                before = camera.position3.value;
+                size = camera.orthographicSize.value;
+            }
+        }
+
+        // The coins fly in and a tip may show; a tap to close it goes nowhere near the camera either.
+        game.TapScreenCentre().Step(10);
+        if (camera.position3.value != before)
+        {
+            moves.Add("after a tap: " + camera.position3.value);
+        }
+
+        Assert.True(moves.Count == 0, string.Join("\n", moves));
+    }
+
+    [Fact]
     public void TheTimeLeftShowsMinutesAndSecondsWithoutHours()
     {
         Assert.Equal("10:00", CoinGiftPanelView.RemainTime(600));

@@ -69,6 +69,27 @@ public class ProductPanelPlayTests
     }
 
     [Fact]
+    public void AProductThatCanBeUnlockedOffersUnlockInTheListAsItsInfoPanelDoes()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        PlayerSysUtils.AddHonor(game.contexts, 5, null);
+        game.contexts.game.playerEntity!.ReplaceCoin(100000);
+        game.Step(2);
+        var page = OpenProducts(game, BuildingType.Alchemy);
+        Assert.Contains(page.rows, r => r.data!.state == ProductState.CanUnlock);
+        var row = page.rows.First(r => r.data!.state == ProductState.CanUnlock);
+        Assert.Same(row.canUnlockToggle, row.toggleOn);
+        Assert.Equal("Unlock", row.canUnlockToggle.GetComponentInChildren<Text>()!.text);
+        Assert.All(page.rows.Where(r => r.data!.state == ProductState.CanNotUnlock), r => Assert.Same(r.lockedToggle, r.toggleOn));
+
+        game.TapUi("ProductBagTabPanel/Products/Viewport/Content/" + row.sceneObject.name).Step(2);
+        var info = GameDriver.Find<WareInfoView>()!;
+        Assert.Same(row.data!.entity, info.productVo!.entity);
+        Assert.Same(info.unlockToggle, info.toggleOn);
+    }
+
+    [Fact]
     public void ALittleShortOfCoinsTheDogRunsInAndItsTapMakesTheUpgradeFreeAfterTheAd()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true });
@@ -90,6 +111,15 @@ public class ProductPanelPlayTests
 
         var level = product.level;
         game.Tap(GameDriver.ScreenCentre(info.dogView.rectTransform)).Step(2);
+
+        // A new kind of customer may have come by meanwhile: its card took the tap; it is closed and the dog tapped again.
+        if (game.topPanel == PanelKey.CustomerOpenedPanel)
+        {
+            game.popup.PopPanel();
+            game.Step(2);
+            game.Tap(GameDriver.ScreenCentre(info.dogView.rectTransform)).Step(2);
+        }
+
         Assert.DoesNotContain(PanelKey.ProductInfoPanel, game.panels);
         game.Advance(3);
         Assert.Equal(level + 1, product.entity.level.value);

@@ -101,7 +101,7 @@ public sealed class TownBuildingPartItem : ItemRendererBehaviour<GameEntity>
 
         var price = Single(part.hasSellingPrice ? part.sellingPrice.value : null);
         priceText.text = price is null ? string.Empty : price.number.ToString(CultureInfo.InvariantCulture);
-        priceImg.sprite = price is null ? null : Resources.LoadSprite(ResourceUtils.GetPropIconResLocation(price.iconRes));
+        priceImg.sprite = price is null ? null : Resources.LoadSprite(PropIcons.Of(price));
         priceImg.enabled = price is not null;
         var reward = Single(part.hasRewardProp ? part.rewardProp.value : null);
         rewardText.text = reward is null ? string.Empty : "+" + reward.number.ToString(CultureInfo.InvariantCulture);

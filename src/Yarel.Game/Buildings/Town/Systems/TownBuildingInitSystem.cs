@@ -5,6 +5,7 @@ using Yarel.Game.Buildings.Records;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;
 using Yarel.Game.Data;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
 
@@ -27,10 +28,16 @@ public sealed class TownBuildingInitSystem(Contexts contexts) : BaseSystem(conte
         }
 
         var metadata = contexts.bean.metadataRepo.value;
-        var saved = contexts.bean.hasArchiveDataRepo ? contexts.bean.archiveDataRepo.value.FindAll<TownBuildingData>() : [];
+        var townDefs = metadata.FindAll<TownBuildingDef>().ToList();
+        var ids = townDefs.Select(static d => d.id).ToHashSet();
+        var saved = contexts.bean.hasArchiveDataRepo
+            ? SavedRecordFilter.KeepKnown<TownBuildingData>(contexts.bean.archiveDataRepo.value, r => ids.Contains(r.buildingDefId),
+                static r => "town building " + r.buildingDefId, "town buildings", logTag, keepUnknown: townDefs.Count)
+            : [];
         var conditions = contexts.bean.hasConditionService ? contexts.bean.conditionService.value : null;
         var records = new Dictionary<GameEntity, TownBuildingData>();
-        foreach (var def in metadata.FindAll<TownBuildingDef>())
+        var levelRows = metadata.FindAll<TownBuildingLevelDef>().ToList();
+        foreach (var def in townDefs)
         {
             var record = saved.FirstOrDefault(d => d.buildingDefId == def.id) ?? new TownBuildingData { buildingDefId = def.id };
             record.openedPartNos ??= [];
@@ -51,7 +58,10 @@ public sealed class TownBuildingInitSystem(Contexts contexts) : BaseSystem(conte
                 building.isOpened = true;
             }
 
-            building.AddLevel(record.opened && record.level > 1 ? record.level : 1);
+            var level = record.opened && record.level > 1
+                ? SavedLevels.Resolve(levelRows.Where(l => l.buildingDefId == def.id), static l => l.level, record.level, "town building " + def.id, logTag)
+                : 1;
+            building.AddLevel(Math.Max(1, level));
             records[building] = record;
         }
 

@@ -46,7 +46,6 @@ public static class TownSceneViews
             picture.sprite = Resources.LoadSprite("Building:" + placed.townBuilding);
             picture.size = new Vector2(area.width * 0.8f, area.height * 0.7f);
             picture.sortingOrder = -700;
-            picture.placeholderLabel = false;
 
             var sign = new SceneObject("NameSign");
             sign.transform.SetParent(node.transform, false);

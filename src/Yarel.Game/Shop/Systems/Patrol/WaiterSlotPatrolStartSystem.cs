@@ -10,7 +10,14 @@ namespace Yarel.Game.Shop.Systems.Patrol;
 /// </summary>
 public sealed class WaiterSlotPatrolStartSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
-    /// <summary>The tutorial's current guide id; until the tutorial exists in the game it counts as done.</summary>
+    /// <summary>The guide id of a tutorial that has not begun.</summary>
+    public const int GuideNotBegun = 0;
+
+    /// <summary>
+    /// The tutorial's current guide id, read from the guide's progress once the guide gives it here
+    /// (a tutorial not begun gives <see cref="GuideNotBegun"/>). Until then the tutorial counts as
+    /// done, so the waiters patrol as the town's pace expects.
+    /// </summary>
     public static Func<Contexts, int> currentGuideId { get; set; } = static _ => int.MaxValue;
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.CountDownTimer.Removed());

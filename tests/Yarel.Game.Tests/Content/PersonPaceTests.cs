@@ -1,0 +1,77 @@
+using Xunit.Abstractions;
+using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Model;
+using Yarel.Game.Tests.Support;
+
+namespace Yarel.Game.Tests.Content;
+
+/// <summary>
+/// The bundled content's pace for a newcomer who plays as a person does (<see cref="PersonBot"/>): taps
+/// only what the window shows, a tap every second and a half, the main quest's tip followed. The
+/// tapping newcomer has coins within half a minute, a first upgrade within two minutes, the second
+/// shop within a quarter of an hour and something new every five minutes through the first hour; a
+/// newcomer who taps nothing after the intro sees the first shop earn within two minutes.
+/// </summary>
+[Collection(GameDriver.Collection)]
+public class PersonPaceTests(ITestOutputHelper output)
+{
+    private const float FirstCoinsSeconds = 30f;
+    private const float FirstUpgradeSeconds = 120f;
+    private const float SecondShopSeconds = 15 * 60f;
+    private const float LongestGapSeconds = 5 * 60f;
+    private const float FirstHour = 3600f;
+
+    private const float IdleEarnsSeconds = 120f;
+
+    /// <summary>How many times faster than real time the town runs; the person's reaction time is counted in game time.</summary>
+    private const float Speed = 8f;
+
+    [Fact]
+    public void A_tapping_newcomer_has_coins_at_once_a_first_upgrade_soon_the_second_shop_in_a_quarter_hour_and_something_new_every_five_minutes()
+    {
+        var calendar = NewcomerBot.Calendar();
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, seed = 7, calendar = calendar });
+        game.ReachPlay();
+        var bot = new PersonBot(game) { speed = Speed };
+        var g = game.contexts.game;
+        var player = g.playerEntity!;
+        var startCoins = player.coin.value;
+        var start = bot.now;
+
+        var coinsAt = bot.PlayUntil(() => player.coin.value > startCoins, FirstCoinsSeconds) ? bot.now - start : (float?)null;
+        Assert.True(coinsAt is not null, "no coins " + FirstCoinsSeconds + " s into play:\n" + bot.Describe());
+
+        bot.PlayUntil(() => false, FirstHour - (bot.now - start));
+        output.WriteLine(bot.Describe());
+        var timeline = bot.timeline;
+
+        var firstUpgrade = timeline.At("first upgrade") - start;
+        Assert.True(firstUpgrade <= FirstUpgradeSeconds, "the first upgrade came at " + firstUpgrade + " s:\n" + bot.Describe());
+
+        var secondShop = timeline.entries.Where(e => e.What.StartsWith("building ", StringComparison.Ordinal) && IsSecondShop(e.What)).Select(e => (float?)e.Time).FirstOrDefault() - start;
+        Assert.True(secondShop <= SecondShopSeconds, "the second shop opened at " + secondShop + " s:\n" + bot.Describe());
+
+        var (gap, from) = timeline.LongestGap(start, start + FirstHour);
+        output.WriteLine("first coins " + coinsAt + " s, first upgrade " + firstUpgrade + " s, second shop " + secondShop + " s, longest gap " + gap + " s from " + (from - start) + " s");
+        Assert.True(gap <= LongestGapSeconds, "nothing new for " + gap + " s from " + (from - start) + " s:\n" + bot.Describe());
+    }
+
+    [Fact]
+    public void A_newcomer_who_taps_nothing_after_the_intro_sees_the_first_shop_earn_within_two_minutes()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, seed = 7 });
+        game.ReachPlay();
+        var bot = new PersonBot(game) { speed = Speed, taps = false };
+        var g = game.contexts.game;
+        var start = bot.now;
+
+        bool Earned() => g.GetGroup(GameMatcher.StoreCoin).GetEntities().Any(p => p is { hasCoin: true } && p.coin.value > 0);
+
+        Assert.True(bot.PlayUntil(Earned, IdleEarnsSeconds), "no coins in any pile " + IdleEarnsSeconds + " s after the intro:\n" + bot.Describe());
+        output.WriteLine("the first shop earned at " + (bot.now - start) + " s");
+    }
+
+    /// <summary>A shop other than the first: "building 12" to "building 18".</summary>
+    private static bool IsSecondShop(string what) =>
+        int.TryParse(what.AsSpan("building ".Length), out var id) && id is > (int)BuildingType.Alchemy and <= (int)BuildingType.MountYu;
+}
