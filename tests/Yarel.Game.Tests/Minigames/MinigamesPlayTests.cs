@@ -85,7 +85,10 @@ public class MinigamesPlayTests
         Assert.True(kitchen.makeUnlocked);
         game.TapUi("Body/CookingMakeBtn").Step();
         Assert.True(kitchen._isCookingAnim);
-        game.Advance(3f);
+        game.Advance(2.6f);
+        Assert.True(kitchen._isCookingAnim, "the cooking lasts 2.8 s");
+        Assert.Equal(1, game.contexts.game.GetGroup(GameMatcher.CookingFood).GetEntities().Single(f => f.definitionId.value == 60002).count.value);
+        game.Advance(0.4f);
         Assert.False(kitchen._isCookingAnim);
         Assert.True(kitchen._rewardMakeFood.activeSelf);
         var porridge = game.contexts.game.GetGroup(GameMatcher.CookingFood).GetEntities().Single(f => f.definitionId.value == 60002);
