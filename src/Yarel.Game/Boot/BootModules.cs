@@ -9,6 +9,8 @@ using Yarel.Game.Economy;
 using Yarel.Game.Economy.CoinGifts;
 using Yarel.Game.Economy.PriceDifs;
 using Yarel.Game.Guide;
+using Yarel.Game.Minigames.Cooking;
+using Yarel.Game.Minigames.Fishing;
 using Yarel.Game.Quests;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
@@ -65,8 +67,10 @@ public static class BootModules
         new(33, "AdBlockCfg", static () => new AdBlockCfg()),
         new(34, "CoinGiftCfg", static () => new CoinGiftCfg()),
         new(35, "ShippingCfg", static () => new ShippingCfg()),
+        new(36, "FishingCfg", static () => new FishingCfg()),
         new(37, "TownHallCfg", static () => new TownHallCfg()),
         new(38, "TownBuildingCfg", static () => new TownBuildingCfg(DefinitionTables.TownBuildingTables)),
+        new(39, "CookingCfg", static () => new CookingCfg()),
     ];
 
     /// <summary>Makes the modules of the game, in order.</summary>

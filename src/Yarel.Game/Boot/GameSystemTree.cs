@@ -13,6 +13,8 @@ using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Gm.Systems;
 using Yarel.Game.Guide.Systems;
+using Yarel.Game.Minigames.Cooking;
+using Yarel.Game.Minigames.Fishing;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Systems;
 using Yarel.Game.Shop.Selling;
@@ -143,6 +145,8 @@ public static class GameSystemTree
         yield return PlayerAppEvent(c);
         yield return new CoinGiftSystem(c);
         yield return new ShippingSystem(c);
+        yield return new CookingSystems(c);
+        yield return new FishingSystems(c);
     }
 
     /// <summary>The app-event bridges of the player's amounts and the buildings' changes.</summary>
