@@ -13,6 +13,8 @@ using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Gm.Systems;
 using Yarel.Game.Guide.Systems;
+using Yarel.Game.Minigames.Cooking;
+using Yarel.Game.Minigames.Fishing;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Systems;
 using Yarel.Game.Shop.Selling;
@@ -23,6 +25,7 @@ using Yarel.Game.Shop.Systems.Orders;
 using Yarel.Game.Shop.Systems.Sale;
 using Yarel.Game.Shop.Systems.Spawning;
 using Yarel.Game.Staff.Systems;
+using Yarel.Game.Trade.Systems;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Systems;
 using Yarel.Game.World.City;
@@ -101,6 +104,7 @@ public static class GameSystemTree
         yield return new QuarrelSystems(c);
         yield return SaleFeatures.Food(c);
         yield return SaleFeatures.Tavern(c);
+        yield return AirportSystems.Create(c);
         yield return new CoinBankSystems(c);
         yield return new WaitingQueueAcceptSystem(c);
         yield return new WaitingQueueUpdatePosSystem(c);
@@ -123,6 +127,7 @@ public static class GameSystemTree
         yield return new AddCountCmdSystem(c);
         yield return new GameEventSystems(c);
         yield return new DailyCountResetSystem2(c);
+        yield return new MarketSystems(c);
         yield return new ArchiveDataSystems(c);
         yield return new PlayerDataSaveSystem(c);
         yield return new CrystalAppEventSystem(c);
@@ -139,6 +144,9 @@ public static class GameSystemTree
         yield return new I18nSystems(c);
         yield return PlayerAppEvent(c);
         yield return new CoinGiftSystem(c);
+        yield return new ShippingSystem(c);
+        yield return new CookingSystems(c);
+        yield return new FishingSystems(c);
     }
 
     /// <summary>The app-event bridges of the player's amounts and the buildings' changes.</summary>
