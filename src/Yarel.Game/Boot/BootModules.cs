@@ -8,12 +8,15 @@ using Yarel.Game.Economy;
 using Yarel.Game.Economy.CoinGifts;
 using Yarel.Game.Economy.PriceDifs;
 using Yarel.Game.Guide;
+using Yarel.Game.Minigames.Cooking;
+using Yarel.Game.Minigames.Fishing;
 using Yarel.Game.Quests;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
 using Yarel.Game.Server.SystemMessages;
 using Yarel.Game.Shop;
 using Yarel.Game.Staff;
+using Yarel.Game.Trade;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.I18n;
@@ -49,6 +52,7 @@ public static class BootModules
         new(16, "PlayerCfg", static () => new PlayerCfg()),
         new(17, "ArchiveDataCfg", static () => new ArchiveDataCfg()),
         new(20, "CustomerCfg", static () => new CustomerCfg()),
+        new(22, "MarketCfg", static () => new MarketCfg()),
         new(23, "QuestCfg", static () => new QuestCfg()),
         new(24, "AppointmentQuestCfg", static () => new AppointmentQuestCfg()),
         new(25, "GameMenuCfg", static () => new GameMenuCfg()),
@@ -61,8 +65,11 @@ public static class BootModules
         new(32, "PetCfg", static () => new PetCfg()),
         new(33, "AdBlockCfg", static () => new AdBlockCfg()),
         new(34, "CoinGiftCfg", static () => new CoinGiftCfg()),
+        new(35, "ShippingCfg", static () => new ShippingCfg()),
+        new(36, "FishingCfg", static () => new FishingCfg()),
         new(37, "TownHallCfg", static () => new TownHallCfg()),
         new(38, "TownBuildingCfg", static () => new TownBuildingCfg(DefinitionTables.TownBuildingTables)),
+        new(39, "CookingCfg", static () => new CookingCfg()),
     ];
 
     /// <summary>Makes the modules of the game, in order.</summary>

@@ -14,6 +14,8 @@ using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Gm.Systems;
 using Yarel.Game.Guide.Systems;
+using Yarel.Game.Minigames.Cooking;
+using Yarel.Game.Minigames.Fishing;
 using Yarel.Game.Model;
 using Yarel.Game.Progression.Systems;
 using Yarel.Game.Quests.Systems;
@@ -25,6 +27,7 @@ using Yarel.Game.Shop.Systems.Orders;
 using Yarel.Game.Shop.Systems.Sale;
 using Yarel.Game.Shop.Systems.Spawning;
 using Yarel.Game.Staff.Systems;
+using Yarel.Game.Trade.Systems;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Systems;
 using Yarel.Game.World.City;
@@ -103,6 +106,7 @@ public static class GameSystemTree
         yield return new QuarrelSystems(c);
         yield return SaleFeatures.Food(c);
         yield return SaleFeatures.Tavern(c);
+        yield return AirportSystems.Create(c);
         yield return new CoinBankSystems(c);
         yield return new WaitingQueueAcceptSystem(c);
         yield return new WaitingQueueUpdatePosSystem(c);
@@ -125,6 +129,7 @@ public static class GameSystemTree
         yield return new AddCountCmdSystem(c);
         yield return new GameEventSystems(c);
         yield return new DailyCountResetSystem2(c);
+        yield return new MarketSystems(c);
         yield return new ArchiveDataSystems(c);
         yield return new PlayerDataSaveSystem(c);
         yield return new CrystalAppEventSystem(c);
@@ -141,6 +146,9 @@ public static class GameSystemTree
         yield return new I18nSystems(c);
         yield return PlayerAppEvent(c);
         yield return new CoinGiftSystem(c);
+        yield return new ShippingSystem(c);
+        yield return new CookingSystems(c);
+        yield return new FishingSystems(c);
     }
 
     /// <summary>The app-event bridges of the player's amounts and the buildings' changes.</summary>

@@ -240,7 +240,10 @@ public sealed class OpOnUpdateHttpService : IGameHttpService
     /// no "data", data that does not map onto the op code's reply type) is logged and skipped,
     /// and the other elements are still delivered. An op code with no reply type keeps its raw JSON data.
     /// </summary>
-    public List<MessageObj> DecodeMessages(string text)
+    public List<MessageObj> DecodeMessages(string text) => DecodeMessages(twoWayMessageMapping, text);
+
+    /// <inheritdoc cref="DecodeMessages(string)"/>
+    public static List<MessageObj> DecodeMessages(TwoWayMessageMapping twoWayMessageMapping, string text)
     {
         var root = JsonReader.Parse(text);
         var result = new List<MessageObj>();
@@ -264,7 +267,7 @@ public sealed class OpOnUpdateHttpService : IGameHttpService
 
             try
             {
-                result.Add(DecodeMessage(element!));
+                result.Add(DecodeMessage(twoWayMessageMapping, element!));
             }
             catch (Exception e) when (e is FormatException or InvalidCastException or InvalidOperationException or ArgumentException)
             {
@@ -275,7 +278,7 @@ public sealed class OpOnUpdateHttpService : IGameHttpService
         return result;
     }
 
-    private MessageObj DecodeMessage(JsonData element)
+    private static MessageObj DecodeMessage(TwoWayMessageMapping twoWayMessageMapping, JsonData element)
     {
         if (!element.IsObject)
         {

@@ -59,6 +59,16 @@ public sealed class UIPopupCommand : BasedCommand
             contextDispatcher.Dispatch(AudioEventType.OpenUi);
             popupMediator.OpenPanel<SettingPanelView>(PanelKey.SettingPanel);
         });
+
+        // The market's panel fills itself from the market each time it is shown.
+        contextDispatcher.AddListener(AppEventType.MarketOpenPanelView, () =>
+        {
+            if (popupMediator.viewFactory.GetDefinition(PanelKey.MarketTabbedPanel) is not null)
+            {
+                contextDispatcher.Dispatch(AudioEventType.OpenUi);
+                popupMediator.OpenPanel(PanelKey.MarketTabbedPanel);
+            }
+        });
         contextDispatcher.AddListener(AppEventType.RewardAddResult, payload =>
         {
             if (payload is IPropOpResult result)

@@ -13,6 +13,8 @@ public enum UiText
     Setting_CloudOpen,
     Setting_Gm,
     Setting_GmOpen,
+    Setting_Account,
+    Setting_AccountConnect,
     Setting_Guide,
     Setting_GuideSkip,
     Setting_Version,

@@ -116,7 +116,7 @@ public class GameSystemTreeTests
         102 PlayerAppEvent: PlayerCoinAppEventSystem, PlayerHonorAppEventSystem, PlayerMonsterSoulAppEventSystem, StoneAppEventSystem, CustomerCountAppEventSystem, CustomerCapacityAppEventSystem, BuildingPartAppEventSystem
         103 CoinGiftSystem: CoinGiftInitSystem, CoinGiftOnTimeUpSystem, CoinGiftSaveSystem, CoinGiftAfterRewardedSystem
         104 ShippingSystem: ShippingWorldInitSystem, ShippingAreaProductRefreshSystem, ShippingCargoReachedTargetSystem, ShippingCargoStartSailingSystem, ShippingCargoLevelSystem, ShippingCargoCountSystem, ShippingBuyProdutctSystem, ShippingProductAppEventSystem, ShippingPriceOnTimeUpSystem, ShippingCargoAppEventSystem, ShippingDataSaveSystem, ShippingSellProductSystem, ShippingFlyToTargetSystem, ShippingOnDockOpenedSystem, ShippingWorldOnTimeUpSystem
-        105 CookingSystems: CookingDataInitSystem, CookingMakeFoodSystem, CookingMaterialAppEventSystem, CookingMaterialFoodAppEventSystem
+        105 CookingSystems: CookingDataInitSystem, CookingMakeFoodSystem, CookingMaterialAppEventSystem, CookingMaterialFoodAppEventSystem, CookingSaveSystem
         106 FishingSystems: FishingInitSystem, FishingSaveSystem, FishingFishBaitChangeSystem
         107 EntityDestroySystem
         """;
@@ -224,7 +224,7 @@ public class GameSystemTreeTests
     public void TheTableHoldsAHundredAndSevenEntriesAndTheGuideSubmitSystemOnce()
     {
         Assert.Equal(107, RootKeys.Count);
-        Assert.Equal(414, RootKeys.Count(k => !Lists.ContainsKey(k)) + Lists.Values.Sum(l => l.Members.Length) - 1);
+        Assert.Equal(415, RootKeys.Count(k => !Lists.ContainsKey(k)) + Lists.Values.Sum(l => l.Members.Length) - 1);
         Assert.Single(Lists["GuideSystems"].Members, m => m == "GuideCustomerSubmitOrderAppEventSystem");
     }
 }

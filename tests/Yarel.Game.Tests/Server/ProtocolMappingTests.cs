@@ -64,8 +64,8 @@ public sealed class ProtocolMappingTests
 
     [Theory]
     [InlineData("{\"errcode\":0,\"code\":\"c1\"}", true, "c1")]
-    [InlineData("{\"code\":\"c2\"}", true, "c2")]
-    [InlineData("{\"errcode\":\"soon\",\"code\":\"c3\"}", true, "c3")]
+    [InlineData("{\"code\":\"c2\"}", false, "c2")] // no errcode is no success
+    [InlineData("{\"errcode\":\"soon\",\"code\":\"c3\"}", false, "c3")]
     [InlineData("{\"errcode\":-2,\"code\":\"c4\"}", false, "c4")]
     [InlineData("{\"errcode\":0,\"code\":null}", true, null)]
     public void WeChatAnswers(string json, bool success, string? code)

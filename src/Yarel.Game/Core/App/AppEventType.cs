@@ -35,6 +35,9 @@ public enum AppEventType
     AccountGetRealNameAuthResult = 29,
     AccountRequireRealNameAuth = 30,
     AccountUnderAge = 31,
+
+    /// <summary>Opens the account-connect panel (the settings' account row, the cloud archive for a guest).</summary>
+    AccountOpenConnectPanel = 240,
     TextTipShow = 32,
     PropRewardTipShow = 33,
     TopUiOffsetChanged = 34,

@@ -132,8 +132,15 @@ public sealed class AccountManager
 
     public void RequestSignInBySavedToken() => RequestSignInByAccessToken(_accountLocalStorage.accessToken);
 
+    /// <summary>A token sign-in asked for while one waits for its reply is not sent twice (a second press of the welcome panel, say).</summary>
     public void RequestSignInByAccessToken(string accessToken)
     {
+        if (_pending == PendingSignIn.Token)
+        {
+            Debug.Log("[Account] a token sign-in already waits for its reply; not sent again");
+            return;
+        }
+
         Await(PendingSignIn.Token);
         messageSender.CsAccountSignInAccessToken(accessToken);
     }

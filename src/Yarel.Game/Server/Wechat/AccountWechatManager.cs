@@ -19,10 +19,13 @@ public sealed class AccountWechatManager
 
     public IWechatClient wechatClient => _wechatClient;
 
+    /// <summary>Whether a phone bridge stands behind the client (the no-op client of the desktop never answers).</summary>
+    public bool hasPhoneBridge => _wechatClient is not WechatNoopClient;
+
     [PostConstruct]
     public void Initialize()
     {
-        _wechatClient = WechatClientFactory.BuildWechatClient(environment);
+        _wechatClient = WechatClientFactory.BuildWechatClient(environment, WechatClientFactory.androidBridge);
         _wechatClient.Initialize();
         _listener = new AccountWechatListener(this);
         _wechatClient.SetListener(_listener);

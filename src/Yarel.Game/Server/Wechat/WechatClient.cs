@@ -66,14 +66,17 @@ public static class WechatClientFactory
 {
     public const string StateKey = "social.wechat.state";
     public const string AppIdKey = "social.wechat.app-id";
-    public const string AppSecretKey = "social.wechat.app-secret";
     public const string UniversalLinksKey = "social.wechat.universal-links";
 
+    /// <summary>The Android shell's bridge, set by a phone build before the account service starts; the desktop has none.</summary>
+    public static IAndroidBridge? androidBridge { get; set; }
+
     /// <summary>
-    /// The client the settings choose. State 1 asks for the phone bridge, which only a phone build
-    /// has; everywhere else the no-op client is used.
+    /// The client the settings choose. State 1 asks for the Android client, which needs the shell's
+    /// bridge: given <paramref name="androidBridge"/> it is built, else (the desktop) the no-op client
+    /// is used with a warning. The app secret is not read: the code-for-token exchange is the server's.
     /// </summary>
-    public static IWechatClient BuildWechatClient(IEnvironment? env, Func<WechatProperties, IWechatClient>? phoneClient = null)
+    public static IWechatClient BuildWechatClient(IEnvironment? env, IAndroidBridge? androidBridge = null)
     {
         var state = env?.GetProperty<int>(StateKey) ?? 0;
         if (state == 1)
@@ -81,13 +84,11 @@ public static class WechatClientFactory
             var properties = new WechatProperties
             {
                 appId = env!.GetProperty(AppIdKey),
-                appSecret = env.GetProperty(AppSecretKey),
                 universalLinks = env.GetProperty(UniversalLinksKey),
             };
-            if (phoneClient != null)
+            if (androidBridge != null)
             {
-                var client = phoneClient(properties);
-                client.properties = properties;
+                var client = new WechatAndroidClient(androidBridge) { properties = properties };
                 return client;
             }
 

@@ -29,7 +29,8 @@ public sealed class WechatResponse(IReadOnlyDictionary<string, string> data)
 
     public string? headimgurl => Get("headimgurl");
 
-    public bool isSuccess => errcode == 0;
+    /// <summary>Only an answer that says "errcode" 0 is a success: a missing or unreadable "errcode" is not taken for one.</summary>
+    public bool isSuccess => int.TryParse(Get("errcode"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value == 0;
 
     private string? Get(string key) => _data.TryGetValue(key, out var value) ? value : null;
 
@@ -40,6 +41,33 @@ public sealed class WechatResponse(IReadOnlyDictionary<string, string> data)
 
 public static class WechatUtils
 {
+    /// <summary>An answer's text fit for the log: its members with the code and tokens left out, or only its length when it is not a JSON object.</summary>
+    public static string ForLog(string? text)
+    {
+        try
+        {
+            return new WechatResponse(DecodeValues(text ?? string.Empty)).ToString();
+        }
+        catch (FormatException)
+        {
+            return "<not a JSON object, " + (text?.Length ?? 0).ToString(CultureInfo.InvariantCulture) + " characters>";
+        }
+    }
+
+    /// <summary>The decoded answer, or null with a log line when the text is not a JSON object.</summary>
+    public static WechatResponse? TryDecode(string? text, string logTag)
+    {
+        try
+        {
+            return new WechatResponse(DecodeValues(text ?? string.Empty));
+        }
+        catch (FormatException e)
+        {
+            Engine.Debug.LogWarning(logTag + " an answer that is not a JSON object was dropped: " + e.Message);
+            return null;
+        }
+    }
+
     /// <summary>The non-null top-level members of a JSON object as texts (strings as they are, numbers in decimal).</summary>
     public static Dictionary<string, string> DecodeValues(string text)
     {

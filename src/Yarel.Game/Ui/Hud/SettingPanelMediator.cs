@@ -2,6 +2,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Data;
 using Yarel.Game.Model;
+using Yarel.Game.Server.Account;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
@@ -14,7 +15,8 @@ namespace Yarel.Game.Ui.Hud;
 /// through the locale manager (kept, every localised text rendered again), the top offset rate on
 /// the main UI entity, the cloud archive (<see cref="AppEventType.ArchiveOpenCloudPanelReq"/>,
 /// offered when "app.archive-cloud.enabled" is true) and the GM tools (<see cref="AppEventType.GmOpenPanel"/>,
-/// offered when <see cref="gmEnabled"/> says so and something opens them, read at every opening).
+/// offered when <see cref="gmEnabled"/> says so and something opens them, read at every opening) and,
+/// for a guest, the account-connect panel (<see cref="AppEventType.AccountOpenConnectPanel"/>).
 /// </summary>
 public sealed class SettingPanelMediator : BasedMediator<SettingPanelView>
 {
@@ -69,6 +71,14 @@ public sealed class SettingPanelMediator : BasedMediator<SettingPanelView>
         });
         AddViewListener(SettingPanelView.CloudBtnEvent, () => contextDispatcher.Dispatch(AppEventType.ArchiveOpenCloudPanelReq));
         AddViewListener(SettingPanelView.GmBtnEvent, () => contextDispatcher.Dispatch(AppEventType.GmOpenPanel));
+        AddViewListener(SettingPanelView.AccountBtnEvent, () => contextDispatcher.Dispatch(AppEventType.AccountOpenConnectPanel));
+        AddContextListener(AppEventType.AccountConnectSuccess, () =>
+        {
+            if (view.sceneObject.activeSelf)
+            {
+                Show();
+            }
+        });
         AddViewListener(SettingPanelView.SkipGuideBtnEvent, () =>
         {
             contextDispatcher.Dispatch(AppEventType.GuideSkipRequest);
@@ -83,7 +93,10 @@ public sealed class SettingPanelMediator : BasedMediator<SettingPanelView>
         // Offered only when GM is on and GM tools are there to open.
         var gm = (gmEnabled?.Invoke() ?? environment?.GetProperty<bool>(GmSetting) ?? false)
             && contextDispatcher.HasListener(EventKey.Of(AppEventType.GmOpenPanel));
-        view.ShowState(audio.soundOn, audio.musicOn, LocaleContextHolder.GetLocale(), CurrencyBarMediator.CurrentRate(contexts), cloud, gm, versionLine(), GuideRunning());
+        // A guest is offered the connect panel; a connected account has nothing to connect.
+        var account = contextDispatcher.HasListener(EventKey.Of(AppEventType.AccountOpenConnectPanel))
+            && Find<AccountManager>() is { isAccountAuth: true, account.isRealSocialProvider: false };
+        view.ShowState(audio.soundOn, audio.musicOn, LocaleContextHolder.GetLocale(), CurrencyBarMediator.CurrentRate(contexts), cloud, gm, versionLine(), GuideRunning(), account);
     }
 
     /// <summary>The tutorial has begun and is not over: its progress is a quest id.</summary>

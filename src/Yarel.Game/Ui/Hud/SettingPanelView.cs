@@ -20,6 +20,7 @@ public sealed class SettingPanelView : Panel
     public const string TopUiOffsetRateReqEvent = "TopUiOffsetRateReq";
     public const string CloudBtnEvent = "CloudBtn";
     public const string GmBtnEvent = "GmBtn";
+    public const string AccountBtnEvent = "AccountBtn";
     public const string SkipGuideBtnEvent = "SkipGuideBtn";
 
     private readonly Dictionary<string, Toggle> _locales = new(StringComparer.Ordinal);
@@ -34,6 +35,9 @@ public sealed class SettingPanelView : Panel
     public Button cloudButton { get; private set; } = null!;
 
     public Button gmButton { get; private set; } = null!;
+
+    /// <summary>Opens the account-connect panel; shown to a guest.</summary>
+    public Button accountButton { get; private set; } = null!;
 
     /// <summary>Skips the tutorial; shown while it runs.</summary>
     public Button skipGuideButton { get; private set; } = null!;
@@ -85,6 +89,7 @@ public sealed class SettingPanelView : Panel
         topOffsetSlider.onValueChanged.AddListener(v => Raise(TopUiOffsetRateReqEvent, v));
 
         cloudButton = ActionRow(list.transform, "CloudRow", nameof(UiText.Setting_Cloud), UiStyle.SettingAtlas + ":cloud", nameof(UiText.Setting_CloudOpen), () => Raise(CloudBtnEvent, null));
+        accountButton = ActionRow(list.transform, "AccountRow", nameof(UiText.Setting_Account), UiStyle.SettingAtlas + ":account", nameof(UiText.Setting_AccountConnect), () => Raise(AccountBtnEvent, null));
         gmButton = ActionRow(list.transform, "GmRow", nameof(UiText.Setting_Gm), UiStyle.SettingAtlas + ":gm", nameof(UiText.Setting_GmOpen), () => Raise(GmBtnEvent, null));
         skipGuideButton = ActionRow(list.transform, "GuideRow", nameof(UiText.Setting_Guide), UiStyle.SettingAtlas + ":guide", nameof(UiText.Setting_GuideSkip), () => Raise(SkipGuideBtnEvent, null));
 
@@ -150,7 +155,7 @@ public sealed class SettingPanelView : Panel
     }
 
     /// <summary>Shows the state without raising view events.</summary>
-    public void ShowState(bool soundOn, bool musicOn, string locale, float topUiOffsetRate, bool cloudVisible, bool gmVisible, string version, bool guideVisible = false)
+    public void ShowState(bool soundOn, bool musicOn, string locale, float topUiOffsetRate, bool cloudVisible, bool gmVisible, string version, bool guideVisible = false, bool accountVisible = false)
     {
         EnsureBuilt();
         _quiet = true;
@@ -167,9 +172,10 @@ public sealed class SettingPanelView : Panel
             topOffsetSlider.value = topUiOffsetRate;
             cloudButton.sceneObject.transform.parent!.sceneObject.SetActive(cloudVisible);
             gmButton.sceneObject.transform.parent!.sceneObject.SetActive(gmVisible);
+            accountButton.sceneObject.transform.parent!.sceneObject.SetActive(accountVisible);
             skipGuideButton.sceneObject.transform.parent!.sceneObject.SetActive(guideVisible);
             versionText.text = version;
-            FitCard(cloudVisible, gmVisible, guideVisible);
+            FitCard(cloudVisible, gmVisible, guideVisible, accountVisible);
         }
         finally
         {
@@ -177,9 +183,9 @@ public sealed class SettingPanelView : Panel
         }
     }
 
-    private void FitCard(bool cloudVisible, bool gmVisible, bool guideVisible)
+    private void FitCard(bool cloudVisible, bool gmVisible, bool guideVisible, bool accountVisible)
     {
-        var extra = (cloudVisible ? 1 : 0) + (gmVisible ? 1 : 0) + (guideVisible ? 1 : 0);
+        var extra = (cloudVisible ? 1 : 0) + (gmVisible ? 1 : 0) + (guideVisible ? 1 : 0) + (accountVisible ? 1 : 0);
         var rows = 96 + 96 + 176 + 96 + (extra * 96);
         var count = 4 + extra;
         SetCardHeight(UiStyle.TitleBand + UiStyle.Gap + rows + ((count - 1) * UiStyle.Gap) + UiStyle.Gap + 64 + UiStyle.Margin);

@@ -125,7 +125,7 @@ public class BuildingPanelPlayTests
     [InlineData(BuildingType.Tower, new[] { PanelKey.BuildingSummaryTab, PanelKey.BuildingSinglePartPanel })]
     [InlineData(BuildingType.Gate, new[] { PanelKey.BuildingSummaryTab, PanelKey.BuildingSinglePartPanel })]
     [InlineData(BuildingType.CoinBank, new[] { PanelKey.BuildingSummaryTab, PanelKey.BuildingSinglePartPanel })]
-    [InlineData(BuildingType.Dock, new[] { PanelKey.BuildingSummaryTab })]
+    [InlineData(BuildingType.Dock, new[] { PanelKey.BuildingSummaryTab, PanelKey.ShippingBuyTab, PanelKey.ShippingSellTab, PanelKey.ShippingCargoTabPanel })]
     public void EachKindOfBuildingHasItsTabs(BuildingType type, PanelKey[] tabs)
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true });

@@ -7,8 +7,8 @@ using Yarel.Ioc;
 namespace Yarel.Game.Data.Archive.Panels;
 
 /// <summary>
-/// Opens the cloud panel on the panel stack. The account-connect panel belongs to the accounts;
-/// until they bind one of their own, a guest is told that the cloud save needs a connected account.
+/// Opens the cloud panel on the panel stack. The account-connect panel belongs to the accounts: a
+/// guest is told that the cloud save needs a connected account and is shown the panel that connects one.
 /// </summary>
 public sealed class ArchiveCloudPanels : IArchivePanels
 {
@@ -22,7 +22,14 @@ public sealed class ArchiveCloudPanels : IArchivePanels
 
     public void OpenAccountConnectPanel()
     {
-        Debug.Log("[ArchiveCloudPanels] no account-connect panel yet; the guest is told the cloud save needs an account");
         contextDispatcher.Dispatch(AppEventType.SystemNotice, I18nedTextExt.GetString(ArchiveText.ArchiveCloud_NeedAccount));
+        if (contextDispatcher.HasListener(EventKey.Of(AppEventType.AccountOpenConnectPanel)))
+        {
+            contextDispatcher.Dispatch(AppEventType.AccountOpenConnectPanel);
+        }
+        else
+        {
+            Debug.Log("[ArchiveCloudPanels] no account-connect panel is bound; the guest is only told the cloud save needs an account");
+        }
     }
 }

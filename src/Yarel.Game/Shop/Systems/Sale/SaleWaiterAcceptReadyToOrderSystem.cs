@@ -54,7 +54,8 @@ public sealed class SaleWaiterAcceptReadyToOrderSystem(Contexts contexts) : Base
 
         foreach (var customer in _ready)
         {
-            if (customer.shopping.targetBuildingId != slot.buildingIdFk.value)
+            // A passenger at a plane is not served at the counter: the plane carries it (the airport's boarding).
+            if (customer.shopping.targetBuildingId != slot.buildingIdFk.value || customer.isAirCustomer)
             {
                 continue;
             }

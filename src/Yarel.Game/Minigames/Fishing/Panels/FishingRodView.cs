@@ -1,0 +1,249 @@
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Engine.Ui;
+using Yarel.Game.Core.App;
+using Yarel.Game.Ui.Framework;
+
+namespace Yarel.Game.Minigames.Fishing.Panels;
+
+/// <summary>
+/// The rod, its line and its hook. A cast sends the hook down from the rod tip to the bottom and back;
+/// a fish that bites turns it back at once and the capture test is asked for; halfway up a fish
+/// that failed the test gets free; at the tip a fish still on is caught and the cast ends a second
+/// later (at once without a catch).
+/// </summary>
+public sealed class FishingRodView : BasedView
+{
+    private const float CastEndDelay = 1f;
+    private float _castEndIn = -1;
+
+    public FishingVoManager? fishingManager { get; set; }
+
+    public Image _hookImg { get; private set; } = null!;
+
+    public Image _line { get; private set; } = null!;
+
+    public List<Vector2> _captureAnimPointArray { get; } = [];
+
+    public Vector2 _fishhookStartPos { get; set; }
+
+    public Vector2 _fishhookEndPos { get; set; }
+
+    public float _moveSpeed { get; private set; } = 5;
+
+    public float _movePlayerSpeed { get; set; } = 300;
+
+    public float _moveReversalSpeed { get; set; } = 480;
+
+    public bool _isFishing { get; set; }
+
+    public bool _isHaveFishing { get; set; }
+
+    public FishView? _fish { get; private set; }
+
+    public bool _isFishFlee { get; private set; }
+
+    public float _estimateCaptureDistance { get; private set; }
+
+    public bool _isCheckCapture { get; private set; }
+
+    public bool _isExit { get; set; }
+
+    public bool _isPause { get; set; }
+
+    public bool _isFishhookMove { get; set; }
+
+    public float _fishhookStopDistance { get; private set; }
+
+    public float _fishhookStopProportion { get; set; } = 0.1f;
+
+    public FishhookState _stateValue { get; private set; } = FishhookState.Idle;
+
+    public Vector2 hookPosition
+    {
+        get => _hookImg.rectTransform.anchoredPosition;
+        private set => _hookImg.rectTransform.anchoredPosition = value;
+    }
+
+    protected override void BuildView()
+    {
+    }
+
+    /// <summary>Places the line and the hook (children of the pond, drawn over the water).</summary>
+    public void InitFishline(Transform pond)
+    {
+        _line = RectTransform.Create("FishLine", pond).Add<Image>();
+        _line.color = new Color(0.95f, 0.95f, 0.9f, 0.9f);
+        _line.raycastTarget = false;
+        _line.rectTransform.anchorMin = _line.rectTransform.anchorMax = new Vector2(0.5f, 1);
+        _line.rectTransform.pivot = new Vector2(0.5f, 1);
+        _hookImg = UiStyle.Icon(pond, "HookImg", Yarel.Game.Data.ResourceUtils.GetPropIconResLocation("fish_hook"), 40);
+        _hookImg.rectTransform.anchorMin = _hookImg.rectTransform.anchorMax = new Vector2(0.5f, 1);
+        Debug.Log("[Fishhook] InitFishline 初始化鱼线完成");
+    }
+
+    public void OnOpen()
+    {
+        _stateValue = FishhookState.Idle;
+        _castEndIn = -1;
+        _isFishing = false;
+        _isHaveFishing = false;
+        _isCheckCapture = false;
+        _fish = null;
+        _fishhookStopDistance = Vector2.Distance(_fishhookStartPos, _fishhookEndPos) * _fishhookStopProportion;
+        ResetFishhookPos();
+    }
+
+    /// <summary>The rod tip follows the angler while no cast is under way.</summary>
+    public void SetRodTip(Vector2 tip)
+    {
+        if (!_isFishing)
+        {
+            _fishhookStartPos = tip;
+            _fishhookEndPos = new Vector2(tip.X, _fishhookEndPos.Y);
+            ResetFishhookPos();
+        }
+    }
+
+    public void ResetFishhookPos() => hookPosition = _fishhookStartPos;
+
+    /// <summary>Casts, unless a cast is under way.</summary>
+    public void OnPlayerFishingAnim()
+    {
+        if (_isFishing)
+        {
+            return;
+        }
+
+        _isFishing = true;
+        var dispatcher = IocUtils.GetCrossContext()?.dispatcher;
+        Debug.Log(string.Format(null, "[Fishhook] OnPlayerFishingAnim dispatcher:{0}", dispatcher is null));
+        dispatcher?.Dispatch(FishingAppEventType.FishingViewPlayerMovePause);
+        _stateValue = FishhookState.StartOut;
+        _isFishhookMove = true;
+        _moveSpeed = _movePlayerSpeed;
+    }
+
+    public void SaveHaveFishing(FishView fish)
+    {
+        _isHaveFishing = true;
+        _fish = fish;
+    }
+
+    public void SetFishFlee(bool flee)
+    {
+        _isFishFlee = flee;
+        Debug.Log(string.Format(null, "[Fishhook] OnEstimateFishingResult 鱼儿是否能够逃脱 _isFishFlee：{0} isTrue：{1}", _isFishFlee, flee));
+    }
+
+    /// <summary>A fish bit: the capture test is asked for at once and the hook turns back up.</summary>
+    public void OnHaveFish()
+    {
+        SetFishFlee(false);
+        Debug.Log("[Fishhook] OnEstimateFishingResult 发送消息");
+        IocUtils.GetCrossContext()?.dispatcher.Dispatch(FishingAppEventType.FishingViewEstimateCapture, _fish?._fishDef);
+        _stateValue = FishhookState.Return;
+        _moveSpeed = -_moveReversalSpeed;
+        _estimateCaptureDistance = Vector2.Distance(hookPosition, _fishhookStartPos) * 0.5f;
+        _isCheckCapture = true;
+    }
+
+    /// <summary>The rod's per-frame work: the line, the halfway check, the hook's move and arrivals.</summary>
+    public void OnUpdate(float delta)
+    {
+        if (_isExit || _isPause)
+        {
+            return;
+        }
+
+        if (_castEndIn >= 0)
+        {
+            _castEndIn -= delta;
+            if (_castEndIn < 0)
+            {
+                OnCaptureAnimEnd();
+            }
+        }
+
+        DrawLine();
+        if (_isCheckCapture && Vector2.Distance(hookPosition, _fishhookStartPos) <= _estimateCaptureDistance)
+        {
+            Debug.Log(string.Format(null, "[Fishhook] OnEstimateFishingResult 判断鱼儿是否逃跑 GetFishFlee()：{0}", _isFishFlee));
+            if (_isFishFlee && _fish is { } fish)
+            {
+                fish.OnEscape();
+            }
+
+            _isCheckCapture = false;
+        }
+
+        if (!_isFishhookMove)
+        {
+            return;
+        }
+
+        hookPosition += new Vector2(0, -delta * _moveSpeed);
+        if (_stateValue == FishhookState.StartOut && Vector2.Distance(hookPosition, _fishhookEndPos) <= _fishhookStopDistance)
+        {
+            _stateValue = FishhookState.Return;
+            _moveSpeed = -_moveReversalSpeed;
+        }
+        else if (_stateValue == FishhookState.Return && (Vector2.Distance(hookPosition, _fishhookStartPos) <= _fishhookStopDistance || hookPosition.Y >= _fishhookStartPos.Y))
+        {
+            OnLanding();
+        }
+    }
+
+    private void OnLanding()
+    {
+        if (!_isHaveFishing || _isFishFlee || _isExit || _fish is not { _isDestory: false, _fishDef: { } def } fish)
+        {
+            OnCaptureAnimEnd();
+        }
+        else
+        {
+            fishingManager?.OnCaputreFish(def);
+            var path = new List<Vector2>(_captureAnimPointArray.Count + 1) { hookPosition };
+            path.AddRange(_captureAnimPointArray);
+            fish.OnCaptureFishAnim(path);
+            _castEndIn = CastEndDelay;
+        }
+
+        ResetFishhookPos();
+        _stateValue = FishhookState.Idle;
+        _isFishhookMove = false;
+        _isCheckCapture = false;
+    }
+
+    /// <summary>The cast has ended: the hook is back at the tip and the angler walks on.</summary>
+    public void OnCaptureAnimEnd()
+    {
+        _castEndIn = -1;
+        _isFishing = false;
+        _isHaveFishing = false;
+        _fish = null;
+        ResetFishhookPos();
+        IocUtils.GetCrossContext()?.dispatcher.Dispatch(FishingAppEventType.FishingViewPlayerMovePlay);
+    }
+
+    /// <summary>The panel closes: a fish still on the hook goes.</summary>
+    public void RemoveCaptureFish()
+    {
+        if (_isHaveFishing && _fish is { _isDestory: false } fish)
+        {
+            fish.OnDelayDestory();
+        }
+    }
+
+    public void SetFishhookAnimPause() => _isPause = true;
+
+    public void SetFishhookAnimPlay() => _isPause = false;
+
+    private void DrawLine()
+    {
+        var top = _fishhookStartPos;
+        var length = MathF.Max(0, top.Y - hookPosition.Y);
+        _line.rectTransform.anchoredPosition = top;
+        _line.rectTransform.sizeDelta = new Vector2(3, length);
+    }
+}

@@ -1,0 +1,36 @@
+namespace Yarel.Game.Server.Account.Panels;
+
+/// <summary>The text keys of the account panels: each name is a code of the strings table.</summary>
+public enum AccountText
+{
+    Auth_Title,
+    Auth_Intro,
+    Auth_NameLabel,
+    Auth_NameHint,
+    Auth_IdLabel,
+    Auth_IdHint,
+    Auth_Submit,
+    Auth_Privacy,
+    Auth_NameError,
+    Auth_IdError,
+    Auth_Refused,
+    UnderAge_Title,
+    UnderAge_Text,
+    UnderAge_Quit,
+    Login_Title,
+    Login_Guest,
+    Login_Wechat,
+    Login_Apple,
+    Login_PhoneOnly,
+    Welcome_Title,
+    Welcome_Start,
+    Connect_Title,
+    Connect_Intro,
+    Connect_Wechat,
+    Connect_Apple,
+    Connect_MockLabel,
+    Connect_MockHint,
+    Connect_Mock,
+    Connect_NeedMockUser,
+    Connect_Connected,
+}

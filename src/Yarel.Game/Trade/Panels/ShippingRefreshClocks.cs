@@ -1,0 +1,64 @@
+using Yarel.Engine.Ui;
+using Yarel.Game.Ui.I18n;
+
+namespace Yarel.Game.Trade.Panels;
+
+/// <summary>
+/// The two trade clocks a page shows (new goods, new prices), counted down each frame and read
+/// again from the game when they pass zero; the texts change once a second.
+/// </summary>
+public sealed class ShippingRefreshClocks(Text world, Text price)
+{
+    private float _world;
+    private float _price;
+    private int _shownWorld = -1;
+    private int _shownPrice = -1;
+
+    public Text worldText { get; } = world;
+
+    public Text priceText { get; } = price;
+
+    public void Read(ShippingVoManager manager)
+    {
+        _world = manager.GetWorldRefreshCountDownTime();
+        _price = manager.GetPriceRefreshCountDownTime();
+        Show();
+    }
+
+    public void Tick(float delta, ShippingVoManager? manager)
+    {
+        _world -= delta;
+        _price -= delta;
+        if (manager is not null)
+        {
+            if (_world < 0)
+            {
+                _world = manager.GetWorldRefreshCountDownTime();
+            }
+
+            if (_price < 0)
+            {
+                _price = manager.GetPriceRefreshCountDownTime();
+            }
+        }
+
+        Show();
+    }
+
+    private void Show()
+    {
+        var w = (int)Math.Max(0, _world);
+        var p = (int)Math.Max(0, _price);
+        if (w != _shownWorld)
+        {
+            _shownWorld = w;
+            worldText.SetI18nText(nameof(TradeText.ShippingMapPanel_worldRefresh), TradeUi.MinutesSeconds(w));
+        }
+
+        if (p != _shownPrice)
+        {
+            _shownPrice = p;
+            priceText.SetI18nText(nameof(TradeText.ShippingMapPanel_priceRefresh), TradeUi.MinutesSeconds(p));
+        }
+    }
+}

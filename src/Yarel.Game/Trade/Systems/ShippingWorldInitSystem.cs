@@ -1,0 +1,166 @@
+using Yarel.Ecs;
+using Yarel.Engine;
+using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Core.Options;
+using Yarel.Game.Core.Settings;
+using Yarel.Game.Core.Systems;
+using Yarel.Game.Model;
+using Yarel.Game.Trade.Definitions;
+using Yarel.Game.Trade.Records;
+using Yarel.Game.Trade.Views;
+
+namespace Yarel.Game.Trade.Systems;
+
+/// <summary>
+/// Starts the sea trade from the definitions and the save: the areas, the ship, the holdings, the buy
+/// offers, the saved sell offers, the two timers and the fly energy, in that order. A timer whose
+/// moment passed while the game was closed ends on the first frame.
+/// </summary>
+public sealed class ShippingWorldInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
+{
+    public void Initialize()
+    {
+        var metadata = contexts.bean.metadataRepo.value;
+        var archive = contexts.bean.archiveDataRepo.value;
+        var option = contexts.bean.hasGameOption ? contexts.bean.gameOption.value : new GameOption();
+        var game = contexts.game;
+        var now = DateUtils.CurrentTimeSeconds();
+
+        // Areas: nothing of them is saved; they open again through their conditions.
+        foreach (var def in metadata.FindAll<ShippingAreaDef>())
+        {
+            var area = game.CreateEntity();
+            area.AddNameCode(def.nameCode ?? string.Empty);
+            area.AddDescriptionCode(def.descriptionCode ?? string.Empty);
+            if (def.unlockConditon is { } condition)
+            {
+                area.AddUnlockCondition(condition);
+            }
+
+            area.isUnlockAuto = true;
+            area.AddDefinitionId(def.id);
+            area.isShippingArea = true;
+        }
+
+        InitCargo(now);
+
+        var products = metadata.FindAll<ShippingProductDef>();
+        var holdings = archive.FindAll<ShippingProductData>();
+        foreach (var def in products)
+        {
+            var data = FirstOf(holdings, def.id) ?? new ShippingProductData { defId = def.id };
+            var holding = game.CreateEntity();
+            holding.isShippingProduct = true;
+            holding.AddNameCode(def.nameCode ?? string.Empty);
+            holding.AddDefinitionId(def.id);
+            if (def.unlockCondition is { } condition)
+            {
+                holding.AddUnlockCondition(condition);
+            }
+
+            holding.isUnlockAuto = true;
+            holding.isOpened = data.isOpened;
+            holding.AddCount(Math.Max(0, data.count));
+            holding.AddPrice(data.price);
+        }
+
+        var buys = archive.FindAll<ShippingAreaBuyProductData>();
+        foreach (var def in products)
+        {
+            var offer = game.CreateEntity();
+            offer.AddShippingAreaIdFk(def.sourceAreaId);
+            offer.isShippingBuyableProduct = true;
+            offer.AddDefinitionId(def.id);
+            offer.AddNameCode(def.nameCode ?? string.Empty);
+            var saved = FirstOf(buys, def.id);
+            offer.AddPrice(saved is not null ? saved.price : ShippingPrices.BasePrice(def));
+        }
+
+        foreach (var saved in archive.FindAll<ShippingAreaSellProductData>())
+        {
+            // An offer of a good the definitions no longer have is dropped: nothing could price or sell it.
+            if (metadata.FindById<ShippingProductDef>(saved.defId) is not { } def)
+            {
+                Debug.LogWarning(logTag + " sell offer of unknown good dropped, defId:" + saved.defId);
+                continue;
+            }
+
+            var offer = game.CreateEntity();
+            offer.AddShippingAreaIdFk(saved.areaDefId);
+            offer.isShippingSellableProduct = true;
+            offer.AddDefinitionId(saved.defId);
+            offer.AddPrice(saved.price);
+            offer.AddNameCode(def.nameCode ?? string.Empty);
+        }
+
+        var world = archive.FindOne<ShippingWorldData>() ?? new ShippingWorldData { worldRefreshTs = (int)now, priceRefreshTs = (int)now };
+        var worldTimer = game.CreateEntity();
+        worldTimer.AddTotalCountDownTime(option.shippingRefreshTypeCdTime);
+        worldTimer.AddCountDownTimer((float)(world.worldRefreshTs - now));
+        worldTimer.isShippingWorld = true;
+        var priceTimer = game.CreateEntity();
+        priceTimer.AddTotalCountDownTime(option.shippingRefreshPriceCdTime);
+        priceTimer.AddCountDownTimer((float)(world.priceRefreshTs - now));
+        priceTimer.isShippingProductsPrice = true;
+
+        var energyData = archive.FindOne<ShippingFlyEnergyData>() ?? new ShippingFlyEnergyData { count = option.shippingFlyEnergyDailyCount, dailyRefreshTs = (int)now };
+        var energy = game.CreateEntity();
+        energy.isShippingFlyEnergy = true;
+        energy.AddCount(energyData.count);
+        energy.AddDailyCountResetNumber(option.shippingFlyEnergyDailyCount);
+        energy.AddDailyCountUpdateTs(energyData.dailyRefreshTs);
+        energy.isDailyCountResetFlag = true;
+    }
+
+    private void InitCargo(long now)
+    {
+        var cargo = contexts.game.CreateEntity();
+        cargo.isShippingCargo = true;
+        var data = contexts.bean.archiveDataRepo.value.FindOne<ShippingCargoData>()
+            ?? new ShippingCargoData { areaDefId = 1, sailingEndTs = now, level = 1 };
+        cargo.AddShippingAreaIdFk(data.areaDefId);
+        cargo.AddLevel(Math.Max(1, data.level));
+        cargo.AddCount(0);
+
+        // A voyage is restored only with its target; a record marked sailing without one comes back docked.
+        if (data.isSailing && data.targetAreaDefId != 0)
+        {
+            cargo.isSailing = true;
+            cargo.AddShippingTargetAreaIdFk(data.targetAreaDefId);
+            cargo.AddCountDownTimer((float)(data.sailingEndTs - now));
+            cargo.AddTotalCountDownTime(data.totalSailTime);
+        }
+        else if (data.isSailing)
+        {
+            Debug.LogWarning(logTag + " saved voyage without a target; the ship stays in area " + data.areaDefId);
+        }
+
+        if (contexts.game.GetEntityWithBuildingType(BuildingType.Dock) is { hasSceneObject: true } dock)
+        {
+            var boat = dock.sceneObject.value.GetComponentInChildren<ShippingBoatBehaviour>(includeInactive: true)
+                ?? ShippingBoatBehaviour.Create(dock.sceneObject.value);
+            cargo.AddSceneObject(boat.sceneObject);
+            boat.Link(cargo);
+        }
+    }
+
+    private static T? FirstOf<T>(IList<T> records, int defId)
+        where T : class
+    {
+        foreach (var record in records)
+        {
+            var id = record switch
+            {
+                ShippingProductData p => p.defId,
+                ShippingAreaBuyProductData b => b.defId,
+                _ => 0,
+            };
+            if (id == defId)
+            {
+                return record;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Game.Core.Utils;
+using Yarel.Game.Minigames.Fishing.Panels;
+using Yarel.Game.Tests.Core;
+
+namespace Yarel.Game.Tests.Minigames;
+
+/// <summary>The pond's lanes and the catch curve, headless.</summary>
+[Collection(SharedStateCollection.Name)]
+public sealed class FishingSceneTests
+{
+    private static readonly Vector2[] Points = [new(0, 0), new(10, 0), new(20, 0), new(30, 0), new(40, 0)];
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)] // an odd count: the last point has no partner and is never used
+    public void The_first_pair_is_swum_one_way_the_others_both_ways_and_a_lone_last_point_never(int count)
+    {
+        GameRandom.current = new GameRandom(3);
+        var spawn = new SceneObject("Spawn").AddComponent<FishSpawnView>();
+        spawn.createPos.AddRange(Points.Take(count));
+        var lanes = Enumerable.Range(0, 300).Select(_ => spawn.GetRandomPos()!.Value).Distinct().OrderBy(l => l.start.X).ThenBy(l => l.target.X).ToList();
+        Assert.Equal([(Points[0], Points[1]), (Points[2], Points[3]), (Points[3], Points[2])], lanes);
+    }
+
+    [Fact]
+    public void A_single_point_gives_no_lane_and_the_catch_curve_runs_through_its_points()
+    {
+        var spawn = new SceneObject("Spawn").AddComponent<FishSpawnView>();
+        spawn.createPos.Add(Vector2.Zero);
+        Assert.Null(spawn.GetRandomPos());
+
+        Vector2[] path = [new(0, 0), new(10, 10), new(20, 0)];
+        Assert.Equal(path[0], CatmullRom.Evaluate(path, 0));
+        Assert.Equal(path[1], CatmullRom.Evaluate(path, 0.5f));
+        Assert.Equal(path[2], CatmullRom.Evaluate(path, 1));
+    }
+}

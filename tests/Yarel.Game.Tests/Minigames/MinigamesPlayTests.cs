@@ -1,0 +1,111 @@
+using Yarel.Engine;
+using Yarel.Game.Buildings;
+using Yarel.Game.Buildings.Town;
+using Yarel.Game.Buildings.Town.Views;
+using Yarel.Game.Economy;
+using Yarel.Game.Minigames.Cooking.Panels;
+using Yarel.Game.Minigames.Fishing.Panels;
+using Yarel.Game.Model;
+using Yarel.Game.Tests.Support;
+
+namespace Yarel.Game.Tests.Minigames;
+
+/// <summary>Fishing and cooking in the running game with the bundled content: from the town's pond a fish is caught with bait, and in the kitchen it is cooked into a dish that the book shows.</summary>
+[Collection(GameDriver.Collection)]
+public class MinigamesPlayTests
+{
+    private static GameEntity Town(GameDriver game, TownBuildingEnum type) => game.contexts.game.GetTownBuilding(type)!;
+
+    private static void TapBuilding(GameDriver game, TownBuildingEnum type)
+    {
+        var view = SceneObject.FindAll<TownBuildingBehaviour>().Single(v => v.townBuildingEnum == type);
+        game.TapWorld(view.transform.position).Step(3);
+    }
+
+    private static GameEntity Material(GameDriver game, int id) =>
+        game.contexts.game.GetGroup(GameMatcher.CookingMaterial).GetEntities().Single(e => e.definitionId.value == id);
+
+    [Fact]
+    public void From_the_town_a_fish_is_caught_with_bait_and_cooked_into_a_dish_that_the_book_shows()
+    {
+        using var game = new GameDriver();
+        game.ReachPlay();
+        game.TapUi("GameMenu/MenuTownBuilding");
+        Assert.True(game.RunUntil(() => Town(game, TownBuildingEnum.Fishpond).hasSceneObject), "the town did not load:\n" + game.Describe());
+        game.Step(2);
+
+        // The pond and the kitchen are bought with prestige; here they are taken as bought.
+        foreach (var type in new[] { TownBuildingEnum.Fishpond, TownBuildingEnum.Kitchen })
+        {
+            var building = Town(game, type);
+            Assert.Equal(ConditionType.PrestigeGe, building.unlockCondition.value.GetSingleOrDefault()!.type);
+            building.isOpened = true;
+        }
+
+        game.Step(2);
+        var koi = Material(game, 70001);
+        Assert.True(koi.isFish && koi.isOpened, "the first fish is open from the start");
+        var koiBefore = koi.count.value;
+
+        // The pond: full bait, a fish comes, casts until one is caught.
+        TapBuilding(game, TownBuildingEnum.Fishpond);
+        var pond = Assert.IsType<FishingView>(game.popup.top);
+        Assert.Contains("10/10", pond._remainingCountText.text, StringComparison.Ordinal);
+        Assert.Equal(string.Empty, pond._revertTimeText.text);
+        var casts = 0;
+        while (koi.count.value == koiBefore && casts < 10)
+        {
+            Assert.True(game.RunUntil(() => pond._fishViewsList.Any(f => !f.onHook && f._isCheckCaputre && MathF.Abs(f.position.X - pond._fishhook.hookPosition.X) < 140)), "no fish came near the hook");
+            game.TapUi("Body/FishingButton").Step();
+            casts++;
+            Assert.True(pond._fishhook._isFishing);
+            Assert.True(game.RunUntil(() => !pond._fishhook._isFishing), "the cast did not end");
+        }
+
+        Assert.Equal(koiBefore + 1, koi.count.value);
+        // One bait per cast; the bait grows back one every 10 s meanwhile, and the text follows.
+        var bait = game.contexts.game.fishBaitEntity!.count.value;
+        Assert.InRange(bait, 10 - casts, 9);
+        Assert.Contains(bait + "/10", pond._remainingCountText.text, StringComparison.Ordinal);
+        game.TapUi("Body/ExitButton").Advance(0.5f);
+        Assert.False(pond.sceneObject.activeSelf);
+        Assert.Empty(pond._fishViewsList);
+
+        // The kitchen: koi, rice and water make koi porridge; the dish shows in the book, made first.
+        TapBuilding(game, TownBuildingEnum.Kitchen);
+        var kitchen = Assert.IsType<CookingView>(game.popup.top);
+        void TapMaterial(int id) =>
+            game.Tap(GameDriver.ScreenCentre(kitchen._materialSimpList.rows.Cast<CookingMaterialItem>().Single(r => r.data!.id == id).rectTransform)).Step();
+        TapMaterial(70001);
+        Assert.True(game.Get<Yarel.Game.Minigames.Cooking.CookingVoManager>().GetIngredientSlotAll()[0].hasMaterial, "slot: " + kitchen._materialSimpList.rows.Count + " " + kitchen._materialSimpList.rows.Cast<CookingMaterialItem>().Single(r => r.data!.id == 70001).shownCount);
+        Assert.Contains(kitchen._tipText.text, new[] { "食材太少，再放一样吧", "Too few ingredients: add one more" });
+        Assert.False(kitchen.makeUnlocked);
+        TapMaterial(50003);
+        TapMaterial(50002);
+        Assert.True(kitchen.makeUnlocked);
+        game.TapUi("Body/CookingMakeBtn").Step();
+        Assert.True(kitchen._isCookingAnim);
+        game.Advance(2.6f);
+        Assert.True(kitchen._isCookingAnim, "the cooking lasts 2.8 s");
+        Assert.Equal(1, game.contexts.game.GetGroup(GameMatcher.CookingFood).GetEntities().Single(f => f.definitionId.value == 60002).count.value);
+        game.Advance(0.4f);
+        Assert.False(kitchen._isCookingAnim);
+        Assert.True(kitchen._rewardMakeFood.activeSelf);
+        var porridge = game.contexts.game.GetGroup(GameMatcher.CookingFood).GetEntities().Single(f => f.definitionId.value == 60002);
+        Assert.Equal(1, porridge.count.value);
+        Assert.Equal(koiBefore, koi.count.value);
+
+        game.TapUi("Box/ReceiveBtn").Step();
+        game.TapUi("Body/CookingBookBtn").Step(2);
+        var book = Assert.IsType<CookingBookView>(game.popup.top);
+        var first = book._cookingBookFoodView.rows.Cast<CookingBookFoodItem>().First();
+        Assert.Equal(60002, first.data!.id);
+        Assert.True(first.data.isOpened);
+
+        // Saved and restarted: the fish, the dish and the bait are kept.
+        game.Restart().ReachPlay();
+        Assert.Equal(koiBefore, Material(game, 70001).count.value);
+        Assert.Equal(1, game.contexts.game.GetGroup(GameMatcher.CookingFood).GetEntities().Single(f => f.definitionId.value == 60002).count.value);
+        Assert.InRange(game.contexts.game.fishBaitEntity!.count.value, 10 - casts, 10);
+    }
+}

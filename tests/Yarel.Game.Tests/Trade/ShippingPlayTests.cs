@@ -1,0 +1,131 @@
+using System.Numerics;
+using Yarel.Engine.Physics;
+using Yarel.Engine.Ui;
+using Yarel.Game.Ads;
+using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Buildings.Panels;
+using Yarel.Game.Core.App;
+using Yarel.Game.Economy;
+using Yarel.Game.Model;
+using Yarel.Game.Tests.Support;
+using Yarel.Game.Trade;
+using Yarel.Game.Trade.Panels;
+using Yarel.Game.Ui.Framework;
+
+namespace Yarel.Game.Tests.Trade;
+
+/// <summary>The sea trade played on the game driver: the dock opened through its panel, goods bought, shipped and sold, the map following the ship.</summary>
+[Collection(GameDriver.Collection)]
+public sealed class ShippingPlayTests
+{
+    [Fact]
+    public void TheDockOpensThroughTheContentAndGoodsBoughtAtHomeAreShippedAndSoldAcrossTheSea()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var g = game.contexts.game;
+        var dock = g.GetEntityWithBuildingType(BuildingType.Dock)!;
+        Assert.False(dock.isOpened);
+
+        // The dock opens with the honor and coins its row asks for.
+        var def = (BuildingDef)dock.definitionData.value;
+        var honor = def.unlockCondition is Yarel.Game.Economy.SimpleCondition c ? c.param0 : 0;
+        PlayerSysUtils.AddHonor(game.contexts, honor, null);
+        PlayerSysUtils.AddCoin(game.contexts, 20000, null);
+        game.Step(3);
+        TapBuilding(game, dock);
+        var panel = GameDriver.Find<NormalTabbedPanelView>()!;
+        var summary = (BuildingSummaryTabPanel)panel.GetPanelTab(PanelKey.BuildingSummaryTab)!;
+        summary.UpdateVisuals();
+        game.Tap(GameDriver.ScreenCentre(summary.unlockBtn.sceneObject.GetComponent<RectTransform>()!)).Step(5);
+        Assert.True(dock.isOpened);
+        game.Advance(8);
+
+        Dismiss(game);
+
+        // The dock's panel: the buy page lists the home area's goods with their buy buttons.
+        game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoViewGoTab, new object[] { BuildingType.Dock, PanelKey.ShippingBuyTab });
+        game.Step(3);
+        panel = GameDriver.Find<NormalTabbedPanelView>()!;
+        var buyPage = (ShippingBuyTabPanelView)panel.GetPanelTab(PanelKey.ShippingBuyTab)!;
+        var row = buyPage.productList.rows.OfType<ShippingBuyTabItemView>().First();
+        Assert.True(row.actionBtn.sceneObject.activeInHierarchy);
+        var good = row.data!.defId;
+        var unit = Math.Truncate(row.data.price);
+        game.Tap(GameDriver.ScreenCentre(row.actionBtn.sceneObject.GetComponent<RectTransform>()!)).Step(3);
+        var buy = GameDriver.Find<ShippingBuyPanelView>()!;
+        Assert.Equal(PanelKey.ShippingBuyPanel, game.topPanel);
+        buy.slider.value = 10;
+        var coins = PlayerSysUtils.GetCoin(game.contexts);
+        game.Tap(GameDriver.ScreenCentre(buy.actionBtn.sceneObject.GetComponent<RectTransform>()!)).Step(3);
+        var holding = new ShippingVoManager { contexts = game.contexts }.GetProductVoByDefId(good)!;
+        Assert.Equal(10, holding.count);
+        Assert.Equal(coins - (10 * unit), PlayerSysUtils.GetCoin(game.contexts));
+
+        // Sail to Fusang from the sea map; the ship moves along its route while the clock runs.
+        panel.Close();
+        game.context.dispatcher.Dispatch(AppEventType.ShippingOpenAreaPanel, ShippingAreaType.FuSangDao);
+        game.Step(3);
+        panel = GameDriver.Find<NormalTabbedPanelView>()!;
+        var areaBuy = (ShippingBuyTabPanelView)panel.GetPanelTab(PanelKey.ShippingBuyTab)!;
+        Assert.Equal(PanelKey.ShippingBuyTab, panel.currentTab);
+        Assert.True(areaBuy.sailingBtn.sceneObject.activeInHierarchy);
+        game.Tap(GameDriver.ScreenCentre(areaBuy.sailingBtn.sceneObject.GetComponent<RectTransform>()!)).Step(3);
+        var cargo = g.shippingCargoEntity!;
+        Assert.True(cargo.isSailing);
+        Dismiss(game);
+        game.context.dispatcher.Dispatch(AppEventType.ShippingOpenMapPanel);
+        game.Step(2);
+        var map = GameDriver.Find<ShippingMapPanelView>()!;
+        Assert.Equal([ShippingAreaType.ShenZhouDaLu, ShippingAreaType.FuSangDao], map.pathAreas);
+        var start = map.shipPosition;
+        game.Advance(30);
+        Assert.NotEqual(start, map.shipPosition);
+        Assert.True(map.timeHolder.activeSelf);
+
+        // The fly button ends the voyage after the ad.
+        Dismiss(game, PanelKey.ShippingMapPanel);
+        game.Tap(GameDriver.ScreenCentre(map.adBtn.sceneObject.GetComponent<RectTransform>()!)).Step(2);
+        Assert.True(game.Get<AdsServiceLike>().IsVideoAdPlaying());
+        game.Advance(DemoAdsService.RewardedShowTime + 2);
+        Assert.False(cargo.isSailing);
+        Assert.Equal(2, cargo.shippingAreaIdFk.value);
+        Assert.Equal(98, g.shippingFlyEnergyEntity!.count.value);
+        Assert.False(map.timeHolder.activeSelf);
+        map.Close();
+
+        // Fusang buys the good (one held good from elsewhere is always among an area's buyers after a refresh).
+        game.contexts.game.shippingWorldEntity!.ReplaceCountDownTimer(0);
+        game.Step(3);
+        var manager = new ShippingVoManager { contexts = game.contexts };
+        var offer = manager.GetAreaSellableProductVos(2).First(o => o.defId == good);
+        coins = PlayerSysUtils.GetCoin(game.contexts);
+        game.context.dispatcher.Dispatch(AppEventType.ShippingOpenSellPanel, offer);
+        game.Step(2);
+        var sell = GameDriver.Find<ShippingSellPanelView>()!;
+        Assert.Equal(10, (int)sell.slider.maxValue);
+        game.Tap(GameDriver.ScreenCentre(sell.actionBtn.sceneObject.GetComponent<RectTransform>()!)).Step(3);
+        Assert.Equal(0, manager.GetProductVoByDefId(good)!.count);
+        Assert.Equal(coins + (10 * offer.price), PlayerSysUtils.GetCoin(game.contexts));
+    }
+
+    /// <summary>Closes what came up over the city meanwhile (a new customer's card, tips).</summary>
+    private static void Dismiss(GameDriver game, PanelKey until = PanelKey.HallPanel)
+    {
+        for (var i = 0; i < 10 && game.topPanel is { } top && top != until; i++)
+        {
+            game.popup.ClosePanel(game.popup.top!);
+            game.Step(2);
+        }
+    }
+
+    private static void TapBuilding(GameDriver game, GameEntity building)
+    {
+        var obj = building.sceneObject.value;
+        var collider = obj.GetComponent<BoxCollider2D>()!;
+        var centre = new Vector2(obj.transform.position.X, obj.transform.position.Y) + collider.offset;
+        game.contexts.game.mainCameraEntity!.ReplacePosition3(new Vector3(centre, -10));
+        game.Step(2);
+        game.TapWorld(new Vector3(centre, 0)).Step(3);
+    }
+}
