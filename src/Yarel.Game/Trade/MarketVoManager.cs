@@ -1,8 +1,8 @@
 using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Options;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Trade;

@@ -2,6 +2,7 @@ using Yarel.Game.Core.Utils;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Trade.Definitions;
 
 namespace Yarel.Game.Trade;

@@ -1,6 +1,5 @@
 using Yarel.Game.Core.Errors;
 using Yarel.Game.Data.Archive;
-using Yarel.Game.Economy;
 using Yarel.Game.Minigames;
 using Yarel.Game.Minigames.Cooking;
 using Yarel.Game.Minigames.Records;
@@ -132,10 +131,10 @@ public sealed class CookingTests
         raised.Clear();
 
         var props = f.contexts.bean.propManager.value;
-        props.AddProp(Yarel.Game.Economy.Props.Create(101, 5), null);
+        props.AddProp(Yarel.Game.Progression.Props.Create(101, 5), null);
         Assert.Equal(1004, Material(f, 101).count.value);
-        Assert.False(props.TestCostProp(Yarel.Game.Economy.Props.Create(102, 1000)));
-        Assert.True(props.TestCostProp(Yarel.Game.Economy.Props.Create(102, 999)));
+        Assert.False(props.TestCostProp(Yarel.Game.Progression.Props.Create(102, 1000)));
+        Assert.True(props.TestCostProp(Yarel.Game.Progression.Props.Create(102, 999)));
 
         Cook(f, 101, 102);
         Assert.Equal(1, materialEvents);

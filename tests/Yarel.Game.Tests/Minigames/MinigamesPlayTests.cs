@@ -2,10 +2,10 @@ using Yarel.Engine;
 using Yarel.Game.Buildings;
 using Yarel.Game.Buildings.Town;
 using Yarel.Game.Buildings.Town.Views;
-using Yarel.Game.Economy;
 using Yarel.Game.Minigames.Cooking.Panels;
 using Yarel.Game.Minigames.Fishing.Panels;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Tests.Support;
 
 namespace Yarel.Game.Tests.Minigames;

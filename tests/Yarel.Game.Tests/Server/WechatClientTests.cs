@@ -1,4 +1,3 @@
-using Yarel.Engine;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Server.Wechat;
 

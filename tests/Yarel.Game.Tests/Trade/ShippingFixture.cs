@@ -1,11 +1,10 @@
-using Yarel.Game.Buildings.Systems;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Time;
 using Yarel.Game.Core.Utils;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
-using Yarel.Game.Tests.Core;
+using Yarel.Game.Progression.Systems;
 using Yarel.Game.Tests.Shop;
 using Yarel.Game.Trade.Systems;
 

@@ -29,7 +29,7 @@ public sealed class ShippingPlayTests
 
         // The dock opens with the honor and coins its row asks for.
         var def = (BuildingDef)dock.definitionData.value;
-        var honor = def.unlockCondition is Yarel.Game.Economy.SimpleCondition c ? c.param0 : 0;
+        var honor = def.unlockCondition is Yarel.Game.Progression.SimpleCondition c ? c.param0 : 0;
         PlayerSysUtils.AddHonor(game.contexts, honor, null);
         PlayerSysUtils.AddCoin(game.contexts, 20000, null);
         game.Step(3);

@@ -1,7 +1,6 @@
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Data.Archive;
-using Yarel.Game.Model;
 using Yarel.Game.Tests.Core;
 using Yarel.Game.Trade;
 using Yarel.Game.Trade.Records;

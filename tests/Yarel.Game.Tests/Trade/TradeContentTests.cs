@@ -2,7 +2,7 @@ using Yarel.Engine.Headless;
 using Yarel.Game.Boot;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
+using Yarel.Game.Progression;
 using Yarel.Game.Tests.Data;
 using Yarel.Game.Trade;
 using Yarel.Game.Trade.Definitions;

@@ -1,5 +1,5 @@
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Model;
+using Yarel.Game.Progression.Definitions;
 
 namespace Yarel.Game.Minigames.Cooking;
 

@@ -2,8 +2,8 @@ using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Options;
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Model;
+using Yarel.Game.Progression.Definitions;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Minigames.Cooking;

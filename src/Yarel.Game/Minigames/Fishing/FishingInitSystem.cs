@@ -3,10 +3,10 @@ using Yarel.Engine;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Systems;
-using Yarel.Game.Economy;
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Minigames.Records;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
+using Yarel.Game.Progression.Definitions;
 
 namespace Yarel.Game.Minigames.Fishing;
 

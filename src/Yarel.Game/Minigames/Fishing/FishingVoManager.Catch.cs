@@ -1,8 +1,8 @@
 using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Core.Utils;
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Model;
+using Yarel.Game.Progression.Definitions;
 
 namespace Yarel.Game.Minigames.Fishing;
 

@@ -1,7 +1,5 @@
 using Yarel.Engine;
 using Yarel.Game.Core.App;
-using Yarel.Game.Core.Utils;
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Model;
 using Yarel.Ioc;
 

@@ -3,6 +3,7 @@ using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
+using Yarel.Game.Progression;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
 

@@ -1,8 +1,8 @@
 using Yarel.Ecs;
+using Yarel.Game.Actors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Trade.Views;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Trade.Systems;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Yarel.Ecs;
+using Yarel.Game.Actors;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Trade.Systems;
 

@@ -3,8 +3,8 @@ using Yarel.Engine;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Systems;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Trade.Definitions;
 using Yarel.Game.Trade.Records;
 

@@ -1,8 +1,8 @@
 using Yarel.Ecs;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Data.Archive;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Trade.Records;
 
 namespace Yarel.Game.Trade.Systems;

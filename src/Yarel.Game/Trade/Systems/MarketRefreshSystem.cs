@@ -5,9 +5,9 @@ using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Utils;
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
+using Yarel.Game.Progression.Definitions;
 using Yarel.Game.Trade.Definitions;
 
 namespace Yarel.Game.Trade.Systems;

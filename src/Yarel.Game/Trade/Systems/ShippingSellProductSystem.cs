@@ -1,8 +1,8 @@
 using Yarel.Ecs;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Data;
-using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 
 namespace Yarel.Game.Trade.Systems;
 

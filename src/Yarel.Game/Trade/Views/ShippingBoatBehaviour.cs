@@ -4,7 +4,6 @@ using Yarel.Engine.Rendering;
 using Yarel.Engine.Tweening;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Model;
-using Yarel.Game.World;
 
 namespace Yarel.Game.Trade.Views;
 

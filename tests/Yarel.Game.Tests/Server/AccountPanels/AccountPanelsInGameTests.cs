@@ -1,9 +1,7 @@
-using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Data.Archive.Panels;
 using Yarel.Game.Server.Account;
 using Yarel.Game.Server.Account.Panels;
-using Yarel.Game.Tests.Server;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Hud;
 using Yarel.Game.Ui.I18n;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
+using Yarel.Game.Progression.Definitions;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
 
@@ -58,7 +59,7 @@ public sealed class CookingMaterialItem : ItemRendererBehaviour<CookingMaterialI
         }
 
         _icon.sprite = string.IsNullOrEmpty(def.iconRes) ? null : Resources.LoadSprite(def.iconRes);
-        _nameText.SetI18nText(cookingVoManager?.Material(def.id) is { hasDefinitionData: true } m && m.definitionData.value is Economy.Definitions.PropDef p ? p.nameCode ?? string.Empty : string.Empty);
+        _nameText.SetI18nText(cookingVoManager?.Material(def.id) is { hasDefinitionData: true } m && m.definitionData.value is PropDef p ? p.nameCode ?? string.Empty : string.Empty);
         SetCount(def.count);
     }
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Yarel.Engine;
-using Yarel.Engine.Ui;
 using Yarel.Game.Core.Utils;
-using Yarel.Game.Economy.Definitions;
+using Yarel.Game.Progression.Definitions;
 using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Minigames.Fishing.Panels;

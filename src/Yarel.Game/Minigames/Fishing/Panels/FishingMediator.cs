@@ -1,6 +1,6 @@
 using Yarel.Engine;
-using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Model;
+using Yarel.Game.Progression.Definitions;
 using Yarel.Game.Ui.Framework;
 using Yarel.Ioc;
 

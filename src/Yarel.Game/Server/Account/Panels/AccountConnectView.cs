@@ -1,7 +1,6 @@
 using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Ui.Framework;
-using Yarel.Game.Ui.I18n;
 using static Yarel.Game.Server.Account.Panels.AccountPanelParts;
 
 namespace Yarel.Game.Server.Account.Panels;

@@ -1,6 +1,5 @@
 using Yarel.Engine.Ui;
 using Yarel.Game.Ui.Framework;
-using Yarel.Game.Ui.I18n;
 using static Yarel.Game.Server.Account.Panels.AccountPanelParts;
 
 namespace Yarel.Game.Server.Account.Panels;
