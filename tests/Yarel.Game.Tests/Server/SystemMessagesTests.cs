@@ -42,11 +42,15 @@ public sealed class SystemMessagesTests : IDisposable
         var sent = new List<(float Time, string Ops)>();
         client.channel.batchSent += batch => sent.Add((client.pump.engine.time.time, string.Join(',', batch.Select(m => m.type))));
         client.SignIn();
+        // Frames run as fast as they can while the sign-in reply is on its way, so the game time at
+        // which it arrives depends on the machine: the options request is timed from the sign-in.
+        var signedInAt = client.pump.engine.time.time;
         Assert.True(client.pump.Until(() => client.Count(AppEventType.GameOptionRemoteUpdated) == 1));
         client.pump.Advance(12f);
-        Assert.Contains(sent, s => s.Ops == "system_getGpvGameOptions" && s.Time < 5f);
+        Assert.Contains(sent, s => s.Ops == "system_getGpvGameOptions" && s.Time <= signedInAt + 1.2f);
         var keepAlive = Assert.Single(sent, s => s.Ops.Contains("system_keep_alive", StringComparison.Ordinal));
-        Assert.InRange(keepAlive.Time, 10f, 11.1f);
+        var due = MathF.Max(10f, signedInAt);
+        Assert.InRange(keepAlive.Time, due, due + 1.1f);
     }
 
     [Fact]
