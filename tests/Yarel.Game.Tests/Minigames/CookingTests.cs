@@ -45,7 +45,7 @@ public sealed class CookingTests
     [InlineData(new[] { 101, 104 }, 202, new[] { 101, 104 })]
     [InlineData(new[] { 103, 104 }, 203, new[] { 103, 104 })]
     [InlineData(new int[0], 203, new int[0])]
-    public void The_pot_gives_the_food_of_the_recipe_rules_and_spends_what_was_put_in(int[] pot, int food, int[] spent)
+    public void ThePotGivesTheFoodOfTheRecipeRulesAndSpendsWhatWasPutIn(int[] pot, int food, int[] spent)
     {
         var f = Start();
         Cook(f, pot);
@@ -61,7 +61,7 @@ public sealed class CookingTests
     }
 
     [Fact]
-    public void A_pot_short_of_materials_is_refused_and_counts_equal_to_the_need_end_at_zero()
+    public void APotShortOfMaterialsIsRefusedAndCountsEqualToTheNeedEndAtZero()
     {
         var f = Start();
         Material(f, 101).ReplaceCount(1);
@@ -77,7 +77,7 @@ public sealed class CookingTests
     }
 
     [Fact]
-    public void Counts_and_opened_foods_survive_a_restart_and_the_start_stock_is_given_once()
+    public void CountsAndOpenedFoodsSurviveARestartAndTheStartStockIsGivenOnce()
     {
         var archive = new InMemArchiveDataRepo();
         var f = Start(archive);
@@ -97,7 +97,7 @@ public sealed class CookingTests
     }
 
     [Fact]
-    public void A_recipe_naming_a_missing_material_leaves_only_that_food_out_and_without_an_empty_recipe_nothing_is_spent()
+    public void ARecipeNamingAMissingMaterialLeavesOnlyThatFoodOutAndWithoutAnEmptyRecipeNothingIsSpent()
     {
         const string props = """
             [{"id": 101, "type": 5, "name": "a"},
@@ -119,7 +119,7 @@ public sealed class CookingTests
     }
 
     [Fact]
-    public void The_prop_manager_gives_and_costs_materials_and_the_bridges_announce_changes()
+    public void ThePropManagerGivesAndCostsMaterialsAndTheBridgesAnnounceChanges()
     {
         var f = Start();
         var raised = new List<object?>();

@@ -15,7 +15,7 @@ public sealed class FishingSceneTests
     [Theory]
     [InlineData(4)]
     [InlineData(5)] // an odd count: the last point has no partner and is never used
-    public void The_first_pair_is_swum_one_way_the_others_both_ways_and_a_lone_last_point_never(int count)
+    public void TheFirstPairIsSwumOneWayTheOthersBothWaysAndALoneLastPointNever(int count)
     {
         GameRandom.current = new GameRandom(3);
         var spawn = new SceneObject("Spawn").AddComponent<FishSpawnView>();
@@ -25,7 +25,7 @@ public sealed class FishingSceneTests
     }
 
     [Fact]
-    public void A_single_point_gives_no_lane_and_the_catch_curve_runs_through_its_points()
+    public void ASinglePointGivesNoLaneAndTheCatchCurveRunsThroughItsPoints()
     {
         var spawn = new SceneObject("Spawn").AddComponent<FishSpawnView>();
         spawn.createPos.Add(Vector2.Zero);

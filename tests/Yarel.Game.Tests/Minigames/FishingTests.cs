@@ -48,14 +48,14 @@ public sealed class FishingTests : IDisposable
     [InlineData(5, 1, 5f)]
     [InlineData(35, 4, 5f)]
     [InlineData(30, 4, 10f)]
-    public void The_offline_gain_counts_the_periods_ended_since_the_saved_period_end(long after, long gain, float left)
+    public void TheOfflineGainCountsThePeriodsEndedSinceTheSavedPeriodEnd(long after, long gain, float left)
     {
         var (g, l) = FishingInitSystem.OfflineGain(after == 0 && gain == 0 ? 0 : Noon, Noon + after, 10);
         Assert.Equal((gain, left), (g, l));
     }
 
     [Fact]
-    public void Bait_is_full_at_first_and_a_save_in_the_middle_of_a_period_loses_nothing_on_reopening()
+    public void BaitIsFullAtFirstAndASaveInTheMiddleOfAPeriodLosesNothingOnReopening()
     {
         var archive = new InMemArchiveDataRepo();
         var f = Start(archive);
@@ -83,7 +83,7 @@ public sealed class FishingTests : IDisposable
     }
 
     [Fact]
-    public void A_saved_count_above_the_maximum_comes_back_as_the_maximum_and_an_ad_refill_is_spent_only_when_the_ad_pays()
+    public void ASavedCountAboveTheMaximumComesBackAsTheMaximumAndAnAdRefillIsSpentOnlyWhenTheAdPays()
     {
         var archive = new InMemArchiveDataRepo();
         archive.Save(new FishBaitData { baitCount = 14, baitPeriodAddEndTime = (int)Noon - 3600, supplyPoint = 1, supplyPointUpdateTs = (int)Noon });
@@ -108,7 +108,7 @@ public sealed class FishingTests : IDisposable
     }
 
     [Fact]
-    public void A_bite_holds_at_the_latest_after_two_misses_in_a_row()
+    public void ABiteHoldsAtTheLatestAfterTwoMissesInARow()
     {
         var f = Start();
         var m = Manager(f);
@@ -126,7 +126,7 @@ public sealed class FishingTests : IDisposable
     }
 
     [Fact]
-    public void The_next_fish_is_never_locked_never_the_same_twice_with_two_open_and_repeats_a_single_open_fish()
+    public void TheNextFishIsNeverLockedNeverTheSameTwiceWithTwoOpenAndRepeatsASingleOpenFish()
     {
         var f = Start();
         var m = Manager(f);
@@ -148,7 +148,7 @@ public sealed class FishingTests : IDisposable
     }
 
     [Fact]
-    public void A_catch_of_an_open_fish_adds_one_material_and_is_announced_once_and_a_locked_one_adds_nothing()
+    public void ACatchOfAnOpenFishAddsOneMaterialAndIsAnnouncedOnceAndALockedOneAddsNothing()
     {
         var f = Start();
         var m = Manager(f);

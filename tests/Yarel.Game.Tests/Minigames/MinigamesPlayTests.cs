@@ -26,7 +26,7 @@ public class MinigamesPlayTests
         game.contexts.game.GetGroup(GameMatcher.CookingMaterial).GetEntities().Single(e => e.definitionId.value == id);
 
     [Fact]
-    public void From_the_town_a_fish_is_caught_with_bait_and_cooked_into_a_dish_that_the_book_shows()
+    public void FromTheTownAFishIsCaughtWithBaitAndCookedIntoADishThatTheBookShows()
     {
         using var game = new GameDriver();
         game.ReachPlay();

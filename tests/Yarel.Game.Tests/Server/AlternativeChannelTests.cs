@@ -21,7 +21,7 @@ public sealed class AlternativeChannelTests : IDisposable
     private static CsSystemGetGpvGameOptions Options() => new() { gameId = "g", runtimePlatform = "linux", versionName = "1.0" };
 
     [Fact]
-    public void The_first_alternative_sends_two_payloads_of_one_frame_as_two_requests_with_one_element_each()
+    public void TheFirstAlternativeSendsTwoPayloadsOfOneFrameAsTwoRequestsWithOneElementEach()
     {
         var channel = new GameHttpService { twoWayMessageMapping = _mapping, messageDispatcher = _bus, accessTokenHolder = new AccessTokenHolder() };
         channel.serviceUrl = _server.server.MessageUrl;
@@ -40,7 +40,7 @@ public sealed class AlternativeChannelTests : IDisposable
     }
 
     [Fact]
-    public void The_second_alternative_posts_without_op_codes_delivers_on_the_main_thread_and_ignores_a_bare_envelope()
+    public void TheSecondAlternativePostsWithoutOpCodesDeliversOnTheMainThreadAndIgnoresABareEnvelope()
     {
         var mainThread = Environment.CurrentManagedThreadId;
         var deliveredOn = new ConcurrentQueue<int>();

@@ -18,7 +18,7 @@ public sealed class WechatApiServiceTests
     }
 
     [Fact]
-    public void The_code_goes_to_the_servers_host_without_a_secret_and_the_long_answer_is_read_whole()
+    public void TheCodeGoesToTheServersHostWithoutASecretAndTheLongAnswerIsReadWhole()
     {
         var handler = new Recording();
         var service = new WechatApiService("http://127.0.0.1:9/", "wx app", new WechatRestTemplate(10, handler));

@@ -55,7 +55,7 @@ public sealed class WechatClientTests
     }
 
     [Fact]
-    public void The_android_client_makes_the_helper_without_the_secret_and_passes_answers_on_without_logging_the_code()
+    public void TheAndroidClientMakesTheHelperWithoutTheSecretAndPassesAnswersOnWithoutLoggingTheCode()
     {
         using var log = new Core.LogCapture();
         var bridge = new RecordingBridge();
@@ -79,14 +79,14 @@ public sealed class WechatClientTests
     }
 
     [Fact]
-    public void Without_a_bridge_the_android_setting_falls_back_to_the_no_op_client()
+    public void WithoutABridgeTheAndroidSettingFallsBackToTheNoOpClient()
     {
         var env = Settings((WechatClientFactory.StateKey, "1"));
         Assert.IsType<WechatNoopClient>(WechatClientFactory.BuildWechatClient(env));
     }
 
     [Fact]
-    public void The_ios_client_calls_the_native_entry_points_and_hears_the_shell_through_the_bridge()
+    public void TheIosClientCallsTheNativeEntryPointsAndHearsTheShellThroughTheBridge()
     {
         var native = new RecordingNative();
         var previous = WechatIosBridge.native;

@@ -21,7 +21,7 @@ public sealed class AccountPanelsInGameTests : IDisposable
     private readonly LoopbackServer _server = LoopbackServer.Start();
 
     [Fact]
-    public void With_the_gate_on_a_newcomer_meets_the_real_name_panel_sees_a_refusal_passes_and_plays()
+    public void WithTheGateOnANewcomerMeetsTheRealNamePanelSeesARefusalPassesAndPlays()
     {
         _server.SetOption("9001", "1");
         using var game = new GameDriver(new GameDriverOptions { server = _server, introSeen = true });
@@ -62,7 +62,7 @@ public sealed class AccountPanelsInGameTests : IDisposable
     }
 
     [Fact]
-    public void An_under_age_player_is_told_and_leaving_the_account_starts_a_new_guest_at_the_gate()
+    public void AnUnderAgePlayerIsToldAndLeavingTheAccountStartsANewGuestAtTheGate()
     {
         _server.SetOption("9001", "1");
         using var game = new GameDriver(new GameDriverOptions { server = _server, introSeen = true });
@@ -83,7 +83,7 @@ public sealed class AccountPanelsInGameTests : IDisposable
     }
 
     [Fact]
-    public void A_guest_connects_an_account_from_the_cloud_save_prompt_and_the_settings_no_longer_offer_it()
+    public void AGuestConnectsAnAccountFromTheCloudSavePromptAndTheSettingsNoLongerOfferIt()
     {
         var settings = new Dictionary<string, string> { [AccountConnectMediator.MockConnectSetting] = "true", ["app.archive-cloud.enabled"] = "true" };
         using var game = new GameDriver(new GameDriverOptions { server = _server, introSeen = true, settings = settings });
@@ -115,7 +115,7 @@ public sealed class AccountPanelsInGameTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_test_setting_the_connect_panel_offers_no_mock_platform_and_the_phone_buttons_are_unavailable()
+    public void WithoutTheTestSettingTheConnectPanelOffersNoMockPlatformAndThePhoneButtonsAreUnavailable()
     {
         using var game = new GameDriver(new GameDriverOptions { server = _server, introSeen = true });
         game.ReachPlay();
@@ -128,7 +128,7 @@ public sealed class AccountPanelsInGameTests : IDisposable
     }
 
     [Fact]
-    public void The_welcome_panel_presses_itself_once_and_a_press_of_the_player_as_well_gives_one_sign_in()
+    public void TheWelcomePanelPressesItselfOnceAndAPressOfThePlayerAsWellGivesOneSignIn()
     {
         using var game = new GameDriver(new GameDriverOptions { server = _server, introSeen = true });
         game.Get<IContextDispatcher>().Dispatch(AppEventType.AccountOpenWelcomePanel);

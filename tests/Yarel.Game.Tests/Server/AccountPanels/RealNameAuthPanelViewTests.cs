@@ -16,7 +16,7 @@ public sealed class RealNameAuthPanelViewTests
     [InlineData("1101012020030A0008", false)]
     [InlineData("11010120200307 008", false)]
     [InlineData("", false)]
-    public void The_id_number_passes_only_with_17_digits_and_its_check_character(string id, bool valid) =>
+    public void TheIdNumberPassesOnlyWith17DigitsAndItsCheckCharacter(string id, bool valid) =>
         Assert.Equal(valid, RealNameAuthPanelView.CheckId(id));
 
     [Theory]
@@ -25,6 +25,6 @@ public sealed class RealNameAuthPanelViewTests
     [InlineData("   ", false)]
     [InlineData("", false)]
     [InlineData("Li 李", true)]
-    public void A_name_needs_a_character_outside_ascii(string name, bool valid) =>
+    public void ANameNeedsACharacterOutsideAscii(string name, bool valid) =>
         Assert.Equal(valid, RealNameAuthPanelView.CheckName(name));
 }
