@@ -117,6 +117,7 @@ public sealed class WechatIosClient : IWechatClient
 
     public void Authorize() => WechatIosBridge.Authorize();
 
+    // The iOS side offers no OAuth calls: nothing in the game asks for them, the server exchanges the code.
     public void ExchangeAccessToken(string code) => throw new NotImplementedException("[WechatIosClient] ExchangeAccessToken");
 
     public void GetUserInfo(string accessToken, string openid) => throw new NotImplementedException("[WechatIosClient] GetUserInfo");
