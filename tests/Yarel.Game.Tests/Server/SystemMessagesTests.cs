@@ -47,7 +47,7 @@ public sealed class SystemMessagesTests : IDisposable
         var signedInAt = client.pump.engine.time.time;
         Assert.True(client.pump.Until(() => client.Count(AppEventType.GameOptionRemoteUpdated) == 1));
         client.pump.Advance(12f);
-        Assert.Contains(sent, s => s.Ops == "system_getGpvGameOptions" && s.Time <= signedInAt + 1.2f);
+        Assert.Contains(sent, s => s.Ops.Contains("system_getGpvGameOptions", StringComparison.Ordinal) && s.Time <= signedInAt + 1.2f);
         var keepAlive = Assert.Single(sent, s => s.Ops.Contains("system_keep_alive", StringComparison.Ordinal));
         var due = MathF.Max(10f, signedInAt);
         Assert.InRange(keepAlive.Time, due, due + 1.1f);
