@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using Yarel.Engine;
@@ -15,7 +16,11 @@ public class GameDefRepositoryFactory : IRepositoryFactory, IMetadataRepo, IGame
 {
     private readonly Dictionary<Type, StoreEntityInformation> _entityInformations = [];
     private readonly List<Type> _registrationOrder = [];
-    private readonly Dictionary<Type, object> _tables = [];
+    // Tables are built on first use and then only read. A view can look up an item's row from a
+    // thread that did not load the definitions (the tests run several games side by side), so the
+    // first build of a table is serialised and its lookups never see a half-written map.
+    private readonly ConcurrentDictionary<Type, object> _tables = new();
+    private readonly Lock _tableBuild = new();
 
     public IMappingContext mappingContext { get; } = new MappingContext();
 
@@ -118,10 +123,18 @@ public class GameDefRepositoryFactory : IRepositoryFactory, IMetadataRepo, IGame
             return (Table<T>)table;
         }
 
-        var repository = (KeyValueRepository<T, int>)GetRepository(typeof(KeyValueRepository<T, int>));
-        var made = new Table<T>((Dictionary<int, T>)((MapKeyValueTemplate)repository.operations!).store);
-        _tables[typeof(T)] = made;
-        return made;
+        lock (_tableBuild)
+        {
+            if (_tables.TryGetValue(typeof(T), out table))
+            {
+                return (Table<T>)table;
+            }
+
+            var repository = (KeyValueRepository<T, int>)GetRepository(typeof(KeyValueRepository<T, int>));
+            var made = new Table<T>((Dictionary<int, T>)((MapKeyValueTemplate)repository.operations!).store);
+            _tables[typeof(T)] = made;
+            return made;
+        }
     }
 
     private sealed class Table<T>(Dictionary<int, T> byId) where T : class
