@@ -82,6 +82,11 @@ public sealed class RaylibWindow : IDisposable
 
     public bool focused => RL.IsWindowFocused();
 
+    public bool minimized => RL.IsWindowMinimized();
+
+    /// <summary>Takes the window's events and input without drawing (a frame drawn does this at its end).</summary>
+    public void PollEvents() => RL.PollInputEvents();
+
     /// <summary>Frames per second the window waits for (0 or less: as fast as it can).</summary>
     public int targetFps
     {
