@@ -30,7 +30,9 @@ public sealed class RaylibWindow : IDisposable
             }
 
             RL.SetTraceLogLevel(TraceLogLevel.Warning);
-            RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+            // Always run: by itself Raylib waits for the next window event while the window is minimized,
+            // which would stop the game's time, its server calls and its saves until the window came back.
+            RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
             RL.InitWindow(width, height, title);
             if (!RL.IsWindowReady())
             {
