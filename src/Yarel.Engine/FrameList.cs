@@ -17,8 +17,9 @@ internal sealed class FrameList
 {
     private readonly FrameCallbacks _bit;
     private readonly List<Behaviour> _joined = [];
-    private Behaviour[] _main = new Behaviour[16];
-    private Behaviour[] _spare = new Behaviour[16];
+    // Held in a struct so that storing one is a plain write (no covariance check on each element).
+    private Entry[] _main = new Entry[16];
+    private Entry[] _spare = new Entry[16];
     private int _count;
     private bool _stale;
 
@@ -74,7 +75,7 @@ internal sealed class FrameList
         while (true)
         {
             Behaviour next;
-            var fromMain = _mainAt < _count ? _main[_mainAt] : null;
+            var fromMain = _mainAt < _count ? _main[_mainAt].behaviour : null;
             var fromJoined = _joinedAt < _joined.Count ? _joined[_joinedAt] : null;
             if (fromMain != null && (fromJoined == null || fromMain.trackOrder < fromJoined.trackOrder))
             {
@@ -120,34 +121,62 @@ internal sealed class FrameList
             throw new InvalidOperationException("A frame list is swept while it is walked.");
         }
 
+        if (_joined.Count == 0)
+        {
+            // Nobody joined: the quiet ones are dropped in place.
+            var at = 0;
+            for (var i = 0; i < _count; i++)
+            {
+                var b = _main[i].behaviour;
+                if (keep(b))
+                {
+                    if (at != i)
+                    {
+                        _main[at].behaviour = b;
+                    }
+
+                    at++;
+                }
+                else
+                {
+                    b.listedIn &= ~_bit;
+                }
+            }
+
+            Array.Clear(_main, at, _count - at);
+            _count = at;
+            _stale = false;
+            return;
+        }
+
         var needed = _count + _joined.Count;
         if (_spare.Length < needed)
         {
-            _spare = new Behaviour[Math.Max(needed, _spare.Length * 2)];
+            _spare = new Entry[Math.Max(needed, _spare.Length * 2)];
         }
 
         var kept = 0;
-        var i = 0;
+        var m = 0;
         var j = 0;
-        while (i < _count || j < _joined.Count)
+        while (m < _count || j < _joined.Count)
         {
-            Behaviour b;
-            if (j >= _joined.Count || (i < _count && _main[i].trackOrder < _joined[j].trackOrder))
+            Behaviour next;
+            if (j >= _joined.Count || (m < _count && _main[m].behaviour.trackOrder < _joined[j].trackOrder))
             {
-                b = _main[i++];
+                next = _main[m++].behaviour;
             }
             else
             {
-                b = _joined[j++];
+                next = _joined[j++];
             }
 
-            if (keep(b))
+            if (keep(next))
             {
-                _spare[kept++] = b;
+                _spare[kept++].behaviour = next;
             }
             else
             {
-                b.listedIn &= ~_bit;
+                next.listedIn &= ~_bit;
             }
         }
 
@@ -158,21 +187,8 @@ internal sealed class FrameList
         _stale = false;
     }
 
-    /// <summary>The entries in order, quiet ones included (for tests and shutdown).</summary>
-    public void CopyTo(List<Behaviour> into)
+    private struct Entry
     {
-        var i = 0;
-        var j = 0;
-        while (i < _count || j < _joined.Count)
-        {
-            if (j >= _joined.Count || (i < _count && _main[i].trackOrder < _joined[j].trackOrder))
-            {
-                into.Add(_main[i++]);
-            }
-            else
-            {
-                into.Add(_joined[j++]);
-            }
-        }
+        public Behaviour behaviour;
     }
 }
