@@ -24,6 +24,9 @@ public class GmManager(Contexts contexts) : ContextsSupport(contexts)
     public const int GatePartTargetLevel = 8;
     public const int TakenSchoolsMaxDefId = 3;
 
+    // The level at which each building part was last asked to upgrade by the invincible routine.
+    private readonly Dictionary<GameEntity, int> _askedAt = [];
+
     /// <summary>The app's dispatcher; a manager made by hand (tests) may have none and then only skips the logout event.</summary>
     [Yarel.Ioc.Inject]
     public IContextDispatcher? contextDispatcher { get; set; }
@@ -95,11 +98,12 @@ public class GmManager(Contexts contexts) : ContextsSupport(contexts)
     /// <summary>
     /// The invincible account, then frame by frame: every building part asks to be upgraded until it
     /// reaches level 6 (the gate's parts 8), and the missions of sects 1 to 3 are won. It stops on the
-    /// first frame that changes nothing.
+    /// first frame that changes nothing; a part whose upgrade is refused is not asked again at the same level.
     /// </summary>
     public void SetWhosYouDadModel2()
     {
         SetWhosYouDad();
+        _askedAt.Clear();
         AsyncTaskUtils.StartRoutine(Model2Routine());
     }
 
@@ -122,11 +126,26 @@ public class GmManager(Contexts contexts) : ContextsSupport(contexts)
         {
             var building = part.hasBuildingIdFk ? contexts.game.GetEntityWithId(part.buildingIdFk.value) : null;
             var target = building is { isGate: true } ? GatePartTargetLevel : BuildingPartTargetLevel;
-            if ((part.hasLevel ? part.level.value : 0) < target)
+            var level = part.hasLevel ? part.level.value : 0;
+            if (level >= target)
             {
-                part.isUpgrade = true;
+                continue;
+            }
+
+            if (part.isUpgrade)
+            {
+                // Asked and not yet carried out.
                 changed = true;
             }
+            else if (!_askedAt.TryGetValue(part, out var asked) || asked != level)
+            {
+                part.isUpgrade = true;
+                _askedAt[part] = level;
+                changed = true;
+            }
+
+            // Otherwise the upgrade was refused at this level (its top level or its condition): asking
+            // again every frame would never end, so the part is left where it is.
         }
 
         foreach (var mission in contexts.game.GetGroup(GameMatcher.SchoolMission).GetEntities())

@@ -1,0 +1,111 @@
+using Yarel.Game.Core.App;
+using Yarel.Game.Economy;
+using Yarel.Game.Gm;
+using Yarel.Game.Gm.Panels;
+using Yarel.Game.Guide;
+using Yarel.Game.Model;
+using Yarel.Game.Tests.Support;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.Hud;
+
+namespace Yarel.Game.Tests.Gm;
+
+/// <summary>The GM panel played from the settings panel of a running game.</summary>
+[Collection(GameDriver.Collection)]
+public class GmPanelPlayTests
+{
+    private static readonly Dictionary<string, string> GmOn = new() { [GmUtils.GmSetting] = "true" };
+
+    // A debug build turns the GM tools on by its profile; a player's build has them off.
+    private static readonly Dictionary<string, string> GmOff = new() { [GmUtils.GmSetting] = "false" };
+
+    private static GmPanelView OpenGmPanel(GameDriver game)
+    {
+        game.TapUi("HallPanelView/SettingBtn").Step(2);
+        game.TapUi("GmRow/Button").Step(2);
+        Assert.Equal(PanelKey.GmPanel, game.topPanel);
+        return GameDriver.Find<GmPanelView>()!;
+    }
+
+    private static void Press(GameDriver game, int number) => game.TapUi("GmPanelView/CardRim/Card/Body/Buttons/GmBtn" + number).Step(2);
+
+    [Fact]
+    public void WithGmOnTheSettingsOpenTheGmPanelWhoseCoinButtonAddsABillionEachPressAndWhoseEmptyButtonsDoNothing()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, settings = GmOn });
+        game.ReachPlay();
+        var panel = OpenGmPanel(game);
+        Assert.Equal(GmPanelView.ButtonCount, panel.buttons.Count);
+        Assert.All(new[] { 2, 3, 5, 6 }, n => Assert.Equal(string.Empty, panel.buttons[n - 1].GetComponentInChildren<Yarel.Engine.Ui.Text>()!.text));
+        Assert.Equal(Yarel.Game.Ui.I18n.I18nedTextExt.GetString(nameof(GmText.Gm_Btn_Coin)), panel.buttons[8].GetComponentInChildren<Yarel.Engine.Ui.Text>()!.text);
+        game.Record(AppEventType.RewardAddResult);
+        var coins = PlayerSysUtils.GetCoin(game.contexts);
+
+        foreach (var empty in new[] { 2, 3, 5, 6 })
+        {
+            Press(game, empty);
+        }
+
+        Assert.Equal(0, game.Count(AppEventType.RewardAddResult));
+        Press(game, 9);
+        Press(game, 9);
+
+        Assert.Equal(coins + 2_000_000_000d, PlayerSysUtils.GetCoin(game.contexts));
+        Assert.Equal(2, game.Count(AppEventType.RewardAddResult));
+        Assert.Contains(PanelKey.GmPanel, game.panels);
+        Press(game, 1);
+        Assert.DoesNotContain(PanelKey.GmPanel, game.panels);
+    }
+
+    [Fact]
+    public void TheInvincibleAccountOpensEveryEmployeeMenuAndProductAndUnlocksTheBuildingsItCanPay()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, settings = GmOn });
+        game.ReachPlay();
+        var g = game.contexts.game;
+        int Opened() => g.GetGroup(GameMatcher.Building).GetEntities().Count(b => b.isOpened);
+        var before = Opened();
+        OpenGmPanel(game);
+
+        Press(game, 7);
+        game.Step(5);
+
+        Assert.True(PlayerSysUtils.GetCoin(game.contexts) > 10_000_000_000d);
+        Assert.True(Opened() > before, "buildings opened: " + before + " → " + Opened());
+        Assert.All(g.GetGroup(GameMatcher.Employee).GetEntities(), e => Assert.True(e.isOpened));
+        Assert.All(g.GetGroup(GameMatcher.GameMenuItem).GetEntities(), m => Assert.True(m.isOpened));
+        Assert.All(g.GetGroup(GameMatcher.ShopProduct).GetEntities(), p => Assert.True(p.level.value >= 1));
+    }
+
+    [Fact]
+    public void TheGmPanelsSkipEndsTheRunningTutorialAsSkipped()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, guide = true, settings = GmOn });
+        var follower = new GuideFollower(game);
+        game.ReachPlay();
+        var manager = follower.manager;
+        Assert.True(follower.FollowUntil(() => manager.currentGuideId == 2), follower.Describe());
+        OpenGmPanel(game);
+
+        game.TapUi("GmPanelView/CardRim/Card/Body/SkipGuideBtn").Step(2);
+
+        Assert.Equal(GuideConsts.Skipped, manager.currentGuideId);
+        Assert.True(manager.isFinishAllGuide);
+    }
+
+    [Fact]
+    public void WithGmOffTheSettingsShowNoGmRowAndTheOpenEventAloneOpensNothing()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, settings = GmOff });
+        game.ReachPlay();
+        game.TapUi("HallPanelView/SettingBtn").Step(2);
+        var setting = GameDriver.Find<SettingPanelView>()!;
+        Assert.False(setting.gmButton.sceneObject.activeInHierarchy);
+
+        IocUtils.GetContextDispatcher().Dispatch(AppEventType.GmOpenPanel);
+        game.Step(2);
+
+        Assert.NotEqual(PanelKey.GmPanel, game.topPanel);
+        Assert.Null(GameDriver.Find<GmPanelView>());
+    }
+}
