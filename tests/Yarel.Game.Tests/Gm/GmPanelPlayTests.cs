@@ -78,6 +78,23 @@ public class GmPanelPlayTests
     }
 
     [Fact]
+    public void LogOutAndQuitClearsTheTokenBeforeTheGameQuits()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, settings = GmOn });
+        game.ReachPlay();
+        var token = game.Get<Yarel.Game.Server.AccessTokenHolder>();
+        Assert.False(string.IsNullOrEmpty(token.accessToken));
+        string? tokenAtQuit = "not quit";
+        game.Get<GmManager>().quit = () => tokenAtQuit = token.accessToken;
+        OpenGmPanel(game);
+
+        Press(game, 4);
+
+        Assert.Equal(string.Empty, tokenAtQuit);
+        Assert.False(game.Get<Yarel.Game.Server.Account.AccountManager>().isAccountAuth);
+    }
+
+    [Fact]
     public void TheGmPanelsSkipEndsTheRunningTutorialAsSkipped()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true, guide = true, settings = GmOn });
