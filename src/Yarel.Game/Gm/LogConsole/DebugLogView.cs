@@ -236,13 +236,19 @@ public sealed class DebugLogView : Behaviour
         }
     }
 
-    /// <summary>Puts the console on screen with its body open (the GM panel's log console button).</summary>
+    /// <summary>Puts the console on screen with its body open at the newest lines (the GM panel's log console button).</summary>
     public void ShowConsole()
     {
         EnsureBuilt();
         consoleVisible = true;
         toggle_on = true;
         showLogToggle.SetIsOnWithoutNotify(true);
+        lock (_gate)
+        {
+            // Opened on the newest lines.
+            _scrollToEnd = true;
+        }
+
         Refresh();
     }
 
@@ -353,7 +359,7 @@ public sealed class DebugLogView : Behaviour
             Refresh();
         });
 
-        _body = Area("Body", x, y, w, h, new Color(0f, 0f, 0f, 0.78f));
+        _body = Area("Body", x, y, w, h, new Color(0.05f, 0.04f, 0.03f, 0.94f));
         var filters = Area("Filters", 5, 5, w - 10, 44, new Color(1f, 1f, 1f, 0.08f), _body.transform);
         infoToggle = Check(filters.transform, "Info", nameof(GmText.LogConsole_Info), 20, 0, 160, toggle_info, on => SetFilter(() => toggle_info = on));
         warnToggle = Check(filters.transform, "Warn", nameof(GmText.LogConsole_Warn), 195, 0, 160, toggle_warn, on => SetFilter(() => toggle_warn = on));

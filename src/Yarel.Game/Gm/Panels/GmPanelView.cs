@@ -56,7 +56,7 @@ public sealed partial class GmPanelView : Panel
 
     protected override string titleCode => nameof(GmText.Gm_Title);
 
-    protected override float cardHeight => 1220;
+    protected override float cardHeight => 1090;
 
     protected override void InitializeInternal()
     {
