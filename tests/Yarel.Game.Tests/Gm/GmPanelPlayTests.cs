@@ -111,6 +111,47 @@ public class GmPanelPlayTests
     }
 
     [Fact]
+    public void AnAccountTheLocalServersOperatorMarksAsAdminGetsTheGmToolsAtItsNextSignIn()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, settings = GmOff });
+        game.ReachPlay();
+        Assert.False(GmUtils.isGmEnabled);
+        var userId = game.Get<Yarel.Game.Server.Account.AccountManager>().account.userId;
+        game.server!.SetAuthorities(userId, GmUtils.AdminRole);
+
+        game.Restart().ReachPlay();
+
+        Assert.True(GmUtils.isGmEnabled);
+        OpenGmPanel(game);
+    }
+
+    [Fact]
+    public void TheEventButtonsHandTheirRequestsToTheRandomEventSystemsWhichTakeThemOnTheNextFrames()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, settings = GmOn });
+        game.ReachPlay();
+        OpenGmPanel(game);
+        var g = game.contexts.game;
+        bool AnyRequest() => g.GetEntities().Any(e => e.isNormalApptQuestCreateCmd || e.isQuarrelCreateCmd || e.isStorytellerQuestCreateCmd
+            || e.isKunQuestCreateCmd || e.isWealthGodQuestCreateCmd || e.isFlyToHeavenQuestCreateCmd);
+
+        var made = 0;
+        foreach (var request in new[] { GameMatcher.NormalApptQuestCreateCmd, GameMatcher.QuarrelCreateCmd, GameMatcher.StorytellerQuestCreateCmd, GameMatcher.KunQuestCreateCmd, GameMatcher.WealthGodQuestCreateCmd, GameMatcher.FlyToHeavenQuestCreateCmd })
+        {
+            g.GetGroup(request).OnEntityAdded += (_, _, _, _) => made++;
+        }
+
+        Press(game, 13);
+        for (var n = 14; n <= 19; n++)
+        {
+            game.TapUi("GmPanelView/CardRim/Card/Body/Buttons/GmBtn" + n);
+        }
+
+        Assert.True(game.RunUntil(() => !AnyRequest(), 5), "a request was left unhandled");
+        Assert.Equal(6, made);
+    }
+
+    [Fact]
     public void WithGmOffTheSettingsShowNoGmRowAndTheOpenEventAloneOpensNothing()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true, settings = GmOff });
