@@ -1,5 +1,3 @@
-using BenchmarkDotNet.Running;
-
 namespace Yarel.Benchmarks;
 
 public static class Program

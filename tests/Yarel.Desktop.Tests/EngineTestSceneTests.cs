@@ -1,6 +1,3 @@
-using Yarel.Engine;
-using Yarel.Engine.Headless;
-using Yarel.Engine.Rendering;
 using Yarel.Engine.Showcase;
 
 namespace Yarel.Desktop.Tests;

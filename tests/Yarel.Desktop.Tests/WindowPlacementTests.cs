@@ -1,5 +1,3 @@
-using Yarel.Engine;
-
 namespace Yarel.Desktop.Tests;
 
 public sealed class WindowPlacementTests

@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Logging;
 using Yarel.Server.Storage;
 
 namespace Yarel.Server.Tests;

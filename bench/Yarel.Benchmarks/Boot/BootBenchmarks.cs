@@ -1,4 +1,3 @@
-using BenchmarkDotNet.Attributes;
 using Yarel.Engine;
 using Yarel.Engine.Headless;
 using Yarel.Game.Boot;

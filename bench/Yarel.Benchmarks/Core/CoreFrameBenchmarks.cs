@@ -1,4 +1,3 @@
-using BenchmarkDotNet.Attributes;
 using Yarel.Ecs;
 using Yarel.Engine.Headless;
 using Yarel.Game.Core.Systems;

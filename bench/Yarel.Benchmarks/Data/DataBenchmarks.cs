@@ -1,4 +1,3 @@
-using BenchmarkDotNet.Attributes;
 using Yarel.Engine;
 using Yarel.Game.Boot;
 using Yarel.Game.Buildings.Records;

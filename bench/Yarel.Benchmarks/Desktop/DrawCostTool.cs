@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Yarel.Desktop;
 using Yarel.Engine;
-using Yarel.Engine.Raylib;
 using Yarel.Game.Core.App;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;

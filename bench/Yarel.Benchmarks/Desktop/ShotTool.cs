@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Yarel.Desktop;
 using Yarel.Engine;
-using Yarel.Engine.Raylib;
 using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Definitions;

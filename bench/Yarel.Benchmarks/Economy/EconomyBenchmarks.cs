@@ -1,4 +1,3 @@
-using BenchmarkDotNet.Attributes;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using BenchmarkDotNet.Attributes;
 using Yarel.Ecs;
 using Yarel.Game.Model;
 

@@ -1,4 +1,3 @@
-using BenchmarkDotNet.Attributes;
 using Yarel.Benchmarks.Model;
 using Yarel.Ecs;
 

@@ -1,5 +1,4 @@
 using System.Text;
-using BenchmarkDotNet.Attributes;
 using Yarel.Game.Core.Compression;
 using Yarel.Game.Core.Json;
 

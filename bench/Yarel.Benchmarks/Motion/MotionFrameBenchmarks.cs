@@ -1,5 +1,4 @@
 using System.Numerics;
-using BenchmarkDotNet.Attributes;
 using Yarel.Engine;
 using Yarel.Engine.Navigation;
 using Yarel.Engine.Tweening;

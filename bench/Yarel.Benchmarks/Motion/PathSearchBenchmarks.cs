@@ -1,5 +1,4 @@
 using System.Numerics;
-using BenchmarkDotNet.Attributes;
 using Yarel.Engine.Navigation;
 
 namespace Yarel.Benchmarks.Motion;

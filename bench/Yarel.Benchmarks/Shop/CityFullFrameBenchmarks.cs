@@ -1,5 +1,4 @@
 using System.Globalization;
-using BenchmarkDotNet.Attributes;
 using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Yarel.Benchmarks.Shop;

@@ -1,4 +1,3 @@
-using Npgsql;
 using Yarel.Server.Storage;
 
 namespace Yarel.Server.Tests.Storage;
