@@ -1,3 +1,5 @@
+using BenchmarkDotNet.Running;
+
 namespace Yarel.Benchmarks;
 
 public static class Program

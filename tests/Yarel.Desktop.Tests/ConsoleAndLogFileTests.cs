@@ -1,3 +1,5 @@
+using Yarel.Engine;
+
 namespace Yarel.Desktop.Tests;
 
 /// <summary>What a run writes on the console and in yarel.log, and the check of the data folder.</summary>

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Yarel.Engine;
+using Yarel.Engine.Rendering;
 using Yarel.Engine.Showcase;
+using Yarel.Engine.Ui;
 
 namespace Yarel.Desktop.Tests;
 

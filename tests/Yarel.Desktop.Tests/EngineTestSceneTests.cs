@@ -1,3 +1,6 @@
+using Yarel.Engine;
+using Yarel.Engine.Headless;
+using Yarel.Engine.Rendering;
 using Yarel.Engine.Showcase;
 
 namespace Yarel.Desktop.Tests;

@@ -1,3 +1,5 @@
+using Yarel.Engine;
+
 namespace Yarel.Desktop.Tests;
 
 public sealed class WindowPlacementTests

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Logging;
 using Yarel.Server.Storage;
 
 namespace Yarel.Server.Tests;

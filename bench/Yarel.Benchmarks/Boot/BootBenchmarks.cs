@@ -1,3 +1,4 @@
+using BenchmarkDotNet.Attributes;
 using Yarel.Engine;
 using Yarel.Engine.Headless;
 using Yarel.Game.Boot;

@@ -1,3 +1,4 @@
+using BenchmarkDotNet.Attributes;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;

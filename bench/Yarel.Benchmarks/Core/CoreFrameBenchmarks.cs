@@ -1,3 +1,4 @@
+using BenchmarkDotNet.Attributes;
 using Yarel.Ecs;
 using Yarel.Engine.Headless;
 using Yarel.Game.Core.Systems;

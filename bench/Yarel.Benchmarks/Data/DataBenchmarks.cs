@@ -1,3 +1,4 @@
+using BenchmarkDotNet.Attributes;
 using Yarel.Engine;
 using Yarel.Game.Boot;
 using Yarel.Game.Buildings.Records;

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Yarel.Desktop;
 using Yarel.Engine;
+using Yarel.Engine.Raylib;
 using Yarel.Game.Core.App;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Yarel.Desktop;
 using Yarel.Engine;
+using Yarel.Engine.Raylib;
 using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Definitions;

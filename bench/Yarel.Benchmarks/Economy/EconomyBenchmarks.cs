@@ -1,3 +1,4 @@
+using BenchmarkDotNet.Attributes;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;

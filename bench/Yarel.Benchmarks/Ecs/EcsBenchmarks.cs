@@ -1,4 +1,5 @@
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Yarel.Ecs;
 using Yarel.Game.Model;
 

@@ -1,3 +1,4 @@
+using BenchmarkDotNet.Attributes;
 using Yarel.Benchmarks.Model;
 using Yarel.Ecs;
 

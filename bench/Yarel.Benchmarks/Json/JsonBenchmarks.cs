@@ -1,4 +1,5 @@
 using System.Text;
+using BenchmarkDotNet.Attributes;
 using Yarel.Game.Core.Compression;
 using Yarel.Game.Core.Json;
 

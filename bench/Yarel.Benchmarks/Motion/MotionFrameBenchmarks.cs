@@ -1,4 +1,5 @@
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Yarel.Engine;
 using Yarel.Engine.Navigation;
 using Yarel.Engine.Tweening;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using Yarel.Engine.Navigation;
 
 namespace Yarel.Benchmarks.Motion;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BenchmarkDotNet.Attributes;
 using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Yarel.Benchmarks.Shop;

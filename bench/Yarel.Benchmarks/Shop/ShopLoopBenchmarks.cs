@@ -1,3 +1,5 @@
+using BenchmarkDotNet.Attributes;
+
 namespace Yarel.Benchmarks.Shop;
 
 /// <summary>

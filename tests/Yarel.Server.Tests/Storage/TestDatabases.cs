@@ -1,3 +1,4 @@
+using Npgsql;
 using Yarel.Server.Storage;
 
 namespace Yarel.Server.Tests.Storage;
