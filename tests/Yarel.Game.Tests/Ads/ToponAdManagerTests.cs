@@ -182,6 +182,31 @@ public sealed class ToponAdManagerTests
     }
 
     [Fact]
+    public void CallbacksFromAnotherThreadReachTheGameOnTheMainThreadAtTheNextFrame()
+    {
+        using var rig = new Rig();
+        var paid = 0;
+        var mainThread = Environment.CurrentManagedThreadId;
+        var eventThreads = new List<int>();
+        rig.game.context.contextDispatcher.AddListener(AdsEventType.AdsCommonEvent, () => eventThreads.Add(Environment.CurrentManagedThreadId));
+        rig.ads.ShowRewarded("A", () => paid++);
+        eventThreads.Clear();
+        var sdkThread = new Thread(() =>
+        {
+            rig.sdk.rewarded!.OnReward("rv1", null);
+            rig.sdk.rewarded!.OnClosed("rv1", true, null);
+        });
+        sdkThread.Start();
+        sdkThread.Join();
+        Assert.Empty(eventThreads);
+        Assert.Equal(0, paid);
+        rig.game.Step(3);
+        Assert.Equal(1, paid);
+        Assert.NotEmpty(eventThreads);
+        Assert.All(eventThreads, id => Assert.Equal(mainThread, id));
+    }
+
+    [Fact]
     public void WithoutTheSdkBridgeTheDemoProviderStandsIn()
     {
         using var game = new GameDriver(new GameDriverOptions { settings = new Dictionary<string, string> { ["ads-provider-type"] = "18" } });
