@@ -14,6 +14,7 @@ using Yarel.Game.Minigames.Fishing;
 using Yarel.Game.Quests;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
+using Yarel.Game.Server.Sdk;
 using Yarel.Game.Server.SystemMessages;
 using Yarel.Game.Shop;
 using Yarel.Game.Staff;
@@ -38,6 +39,7 @@ public static class BootModules
     public static IReadOnlyList<Row> rows { get; } =
     [
         new(1, "GameSceneCfg", static () => new GameSceneCfg()),
+        new(2, "AppSdkCfg", static () => new AppSdkCfg()),
         new(3, "NetworkCfg", static () => new NetworkCfg()),
         new(4, "MessageCfg", static () => new MessageCfg()),
         new(5, "CameraCfg", static () => new CameraCfg()),
