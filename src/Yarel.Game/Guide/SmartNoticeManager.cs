@@ -29,7 +29,18 @@ public class SmartNoticeManager(Contexts contexts) : ContextsSupport(contexts)
             return;
         }
 
-        var text = string.IsNullOrEmpty(def.messageCode) ? string.Empty : I18nedTextExt.GetString(def.messageCode, messageArgs);
+        var text = string.IsNullOrEmpty(def.messageCode) ? string.Empty : I18nedTextExt.GetString(def.messageCode);
+        if (messageArgs is { Length: > 0 })
+        {
+            try
+            {
+                text = string.Format(CultureInfo.CurrentCulture, text, messageArgs);
+            }
+            catch (FormatException)
+            {
+                Debug.LogError(logTag + " the text of " + noticeType + " does not take its arguments: " + text);
+            }
+        }
 
         Dispatch(AppEventType.SmartNoticeRequest, new SmartNoticeVo { type = noticeType, message = text, priority = def.priority, displayDuration = def.displayDuration });
     }

@@ -78,12 +78,13 @@ public sealed class SmartNoticeItemView : Behaviour
         transform.localScale = Vector3.Zero;
     }
 
-    /// <summary>Shows the request's text and takes the card's size as its own; the slide starts in the next frame.</summary>
+    /// <summary>Shows the request's text on the card, which covers the whole item; the slide starts in the next frame.</summary>
     public void SetData(SmartNoticeVo data)
     {
+        ArgumentNullException.ThrowIfNull(data);
         _data = data;
         _textDisplay.text = data.message;
-        _rectTransform.sizeDelta = _textBg.rect.size == Vector2.Zero ? _rectTransform.sizeDelta : _textBg.rect.size;
+        _rectTransform.sizeDelta = new Vector2(Width, Height);
         _showRequest = true;
     }
 

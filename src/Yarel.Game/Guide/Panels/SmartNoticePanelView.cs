@@ -16,7 +16,7 @@ namespace Yarel.Game.Guide.Panels;
 /// </summary>
 public sealed class SmartNoticePanelView : BasedView
 {
-    public const float Top = 300;
+    public const float Top = 320;
 
     public const float Spacing = 10;
 
