@@ -7,6 +7,7 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.CoinGifts;
 using Yarel.Game.Economy.PriceDifs;
+using Yarel.Game.Gm;
 using Yarel.Game.Guide;
 using Yarel.Game.Minigames.Cooking;
 using Yarel.Game.Minigames.Fishing;
@@ -45,6 +46,7 @@ public static class BootModules
         new(8, "I18nCfg", static () => new I18nCfg()),
         new(9, "BuildingCfg", static () => new BuildingCfg()),
         new(10, "UICfg", static () => new UICfg()),
+        new(11, "GmCfg", static () => new GmCfg()),
         new(12, "ConditionCfg", static () => new ConditionCfg()),
         new(13, "ArchiveCfg", static () => new ArchiveCfg()),
         new(14, "PreloginCfg", static () => new PreloginCfg()),
