@@ -3,7 +3,7 @@ using Yarel.Game.Guide.Panels;
 
 namespace Yarel.Game.Guide;
 
-/// <summary>The tutorial's module: the guide panel's mediator, the command that translates app events, and the sequencer.</summary>
+/// <summary>The tutorial's module: the guide panel's mediator, the command that translates app events, the sequencer and the overview of its steps.</summary>
 public sealed class GuideCfg : ConfigurationSupport
 {
     public override void DoConfig()
@@ -11,5 +11,6 @@ public sealed class GuideCfg : ConfigurationSupport
         mediationBinder.Bind<GuidePanelView>().To<GuidePanelMediator>();
         AddInitializeCommand<GuideCommand>();
         injectionBinder.Bind<GuideManager>().To<GuideManager>().ToSingleton();
+        injectionBinder.Bind<GuideStepVoManager>().To<GuideStepVoManager>().ToSingleton();
     }
 }

@@ -26,9 +26,18 @@ public class GuidePlayTests(ITestOutputHelper output)
         output.WriteLine(string.Join("\n", game.log.lines.Where(l => l.message.StartsWith("[Guide", StringComparison.Ordinal)).Select(l => l.level + " " + l.message)));
         Assert.True(done, follower.Describe() + "\n" + bot.Describe() + "\n" + game.Describe());
         Assert.Equal(
-            [GuideStepType.CustomerSubmitOrderInAlchemy, GuideStepType.AlchemyPickUpCoin, GuideStepType.SolicitBtnClick, GuideStepType.SmithShopLockClick, GuideStepType.SmithShopUnlockBtn, GuideStepType.CustomerSubmitOrderInSmithShop, GuideStepType.SmithShopPickUpCoin],
+            [
+                GuideStepType.CustomerSubmitOrderInAlchemy, GuideStepType.AlchemyPickUpCoin, GuideStepType.SolicitBtnClick,
+                GuideStepType.SmithShopLockClick, GuideStepType.SmithShopUnlockBtn, GuideStepType.CustomerSubmitOrderInSmithShop, GuideStepType.SmithShopPickUpCoin,
+                GuideStepType.AlchemyOpenedClick, GuideStepType.AlchemyOpenProductBag, GuideStepType.AlchemyClickFirstProduct, GuideStepType.AlchemyFirstProductUnlock,
+                GuideStepType.CloseUnlockPanel, GuideStepType.AlchemyClosePanel,
+            ],
             follower.handsShown.Distinct());
-        Assert.Equal([9001, 9002, 9003, 9010, 9004, 9005, 9006, 9007, 9008, 9009], follower.chatsShown);
+        Assert.Equal([9001, 9002, 9003, 9010, 9004, 9005, 9006, 9007, 9008, 9011, 9009], follower.chatsShown);
+
+        // Every hand was tapped where it pointed (the visitor's order too, which no waiter took first), and the pill it led to is on the shelf.
+        Assert.Equal(follower.handsShown.Distinct().Select(t => t.ToString()), follower.taps.Where(t => t is not "chat" and not "passer-by").Distinct());
+        Assert.True(game.contexts.game.GetEntityByComponentAndDefinitionId(Yarel.Game.Model.GameComponentsLookup.ShopProduct, 11002) is { isOpened: true });
         Assert.False(GuideFollower.panel!.mask.sceneObject.activeSelf);
         game.Advance(12);
         Assert.Equal(GuideConsts.Completed, (int)game.save!["guide"]!["guideDefId"]!);
