@@ -84,6 +84,10 @@ public class GuideManager
         guideHandlers.Add(new GuideShoppingHandler(contexts, BuildingType.SmithShop));
         guideHandlers.Add(new GuideSolicitHandler(contexts));
         guideHandlers.Add(new GuideChatOnlyHandler(contexts));
+        foreach (var handler in guideHandlers)
+        {
+            handler.metadataRepo = metadataRepo;
+        }
     }
 
     /// <summary>Reads and checks the rows once: ascending ids, each taken by a handler, never two in a row on one instance.</summary>
