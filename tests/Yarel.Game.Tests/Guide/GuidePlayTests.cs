@@ -33,7 +33,7 @@ public class GuidePlayTests(ITestOutputHelper output)
                 GuideStepType.SmithShopLockClick, GuideStepType.SmithShopUnlockBtn, GuideStepType.CustomerSubmitOrderInSmithShop, GuideStepType.SmithShopPickUpCoin,
             ],
             follower.handsShown.Distinct());
-        Assert.Equal([9001, 9002, 9003, 9010, 9004, 9005, 9006, 9007, 9008, 9011, 9009], follower.chatsShown);
+        Assert.Equal([9001, 9003, 9010, 9004, 9005, 9006, 9007, 9008, 9011, 9009], follower.chatsShown);
 
         // Every hand was tapped where it pointed (the visitor's order too, which no waiter took first). This newcomer
         // bought the second pill on its own before the tutorial came to it, so that quest handed over at once.
