@@ -13,6 +13,11 @@ public sealed class MonsterSystems : ReloadableFeature
     public MonsterSystems(Contexts contexts)
         : base("Monster")
     {
+        Add(new MonsterFarmInitSystem(contexts));
+        Add(new MonsterFarmSaveSystem(contexts));
+        Add(new MonsterFarmTimerSystem(contexts));
+        Add(new MonsterFarmResetSystem(contexts));
+        Add(new MonsterFarmSlotSetSystem(contexts));
         Add(new MonsterProductAppEventSystemSystem(contexts));
         Add(new MonsterProductOpenedAppEventSystem(contexts));
     }

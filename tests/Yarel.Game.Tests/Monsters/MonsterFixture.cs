@@ -57,7 +57,7 @@ public static class MonsterFixture
             c => [
                 new Yarel.Game.Core.Time.CountDownTimerSystem(c),
                 new ProductInitSystem(c), new ProductDataSaveSystem(c), new ProductLevelSystem(c),
-                new MonsterSystems(c), .. extra?.Invoke(c) ?? []],
+                new Yarel.Game.Quests.Systems.RewardReceiveSystem(c), new MonsterSystems(c), .. extra?.Invoke(c) ?? []],
             f =>
             {
                 f.AddBuilding(BuildingType.Tower, true);
