@@ -18,6 +18,10 @@ public sealed class MonsterSystems : ReloadableFeature
         Add(new MonsterFarmTimerSystem(contexts));
         Add(new MonsterFarmResetSystem(contexts));
         Add(new MonsterFarmSlotSetSystem(contexts));
+        Add(new MonsterSettingInitSystem(contexts));
+        Add(new MonsterSettingSaveSystem(contexts));
+        Add(new MonsterSettingSlotSetSystem(contexts));
+        Add(new MonsterSettingSlotAppEventSystem(contexts));
         Add(new MonsterProductAppEventSystemSystem(contexts));
         Add(new MonsterProductOpenedAppEventSystem(contexts));
     }

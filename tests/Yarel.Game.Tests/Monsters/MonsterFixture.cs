@@ -61,7 +61,7 @@ public static class MonsterFixture
             f =>
             {
                 f.AddBuilding(BuildingType.Tower, true);
-                f.AddBuilding(BuildingType.MonsterAreaGui, true);
+                f.AddBuilding(BuildingType.MonsterAreaGui, true, new System.Numerics.Vector3(-3, 1, 0));
                 f.AddBuilding(BuildingType.MonsterAreaYao, true);
                 f.AddBuilding(BuildingType.MonsterAreaShou, true);
                 world?.Invoke(f);
