@@ -24,5 +24,13 @@ public sealed class MonsterSystems : ReloadableFeature
         Add(new MonsterSettingSlotAppEventSystem(contexts));
         Add(new MonsterProductAppEventSystemSystem(contexts));
         Add(new MonsterProductOpenedAppEventSystem(contexts));
+        Add(new MonsterAutoFarmInitSystem(contexts));
+        Add(new MonsterAutoFarmSaveSystem(contexts));
+        Add(new MonsterAutoFarmSlotSetSystem(contexts));
+        Add(new MonsterAutoFarmSlotRemoveSetSystem(contexts));
+        Add(new MonsterAutoFarmSlotWorkingSystem(contexts));
+        Add(new MonsterAutoFarmEnabledChengeSystem(contexts));
+        Add(new MonsterAutoFarmShopProductIdFkChangeSystem(contexts));
+        Add(new MonsterAutoFarmCountChangeSystem(contexts));
     }
 }
