@@ -65,6 +65,7 @@ public partial class LayeringTests
         new("Monsters/Area/MonsterAreaPatrolSystem.cs", "ShopCounterIdFk", "the monster of a fight stands at the customer's counter"),
         new("Monsters/Area/MonsterAreaPatrolSystem.cs", "CustomerIdFk", "a fight names the customer who fights it"),
         new("Monsters/Area/TowerBattleFinishedSystem.cs", "ShoppingLeave", MonsterAreaCustomer),
+        new("Monsters/Systems/MonsterAutoFarmInitSystem.cs", "AddCountPerAd", "the auto farm's points are one of the game's counters, refilled by an ad like the leaflets"),
         new("Trade/Systems/AirportInitSystem.cs", "Airport", "the airport's systems mark the city's airport building they fly from"),
         new("Trade/Systems/AirplaneArrivedSystem.cs", "CustomerIdFk", "a landed plane lets go of the air customer it carried"),
         new("Trade/Systems/AirplaneArrivedSystem.cs", "ShopCounterIdFk", "an air customer leaves the airport's counter when its plane lands"),
