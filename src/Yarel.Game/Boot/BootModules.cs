@@ -11,6 +11,7 @@ using Yarel.Game.Guide;
 using Yarel.Game.Minigames.Cooking;
 using Yarel.Game.Minigames.Fishing;
 using Yarel.Game.Quests;
+using Yarel.Game.Schools;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
 using Yarel.Game.Server.SystemMessages;
@@ -52,6 +53,7 @@ public static class BootModules
         new(16, "PlayerCfg", static () => new PlayerCfg()),
         new(17, "ArchiveDataCfg", static () => new ArchiveDataCfg()),
         new(20, "CustomerCfg", static () => new CustomerCfg()),
+        new(21, "SchoolCfg", static () => new SchoolCfg()),
         new(22, "MarketCfg", static () => new MarketCfg()),
         new(23, "QuestCfg", static () => new QuestCfg()),
         new(24, "AppointmentQuestCfg", static () => new AppointmentQuestCfg()),
