@@ -14,7 +14,8 @@ public sealed class SchoolMissionVo(Contexts contexts, GameEntity entity)
 
     public int id => entity.id.value;
 
-    public string name => entity.hasName ? entity.name.value : string.Empty;
+    /// <summary>The mission's name: the row's name, through the strings table when it is a code there.</summary>
+    public string name => entity.hasName ? entity.name.value : entity.hasNameCode ? entity.nameCode.value : string.Empty;
 
     public SchoolMissionDef missionDef => (SchoolMissionDef)entity.definitionData.value;
 

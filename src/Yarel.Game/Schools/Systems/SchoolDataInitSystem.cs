@@ -80,7 +80,7 @@ public sealed class SchoolDataInitSystem(Contexts contexts) : BaseSystem(context
                 mission.AddSchoolIdFk(school.id.value);
                 mission.AddDefinitionId(missionRow.id);
                 mission.AddDefinitionData(missionRow);
-                mission.AddName(missionRow.name ?? string.Empty);
+                mission.AddNameCode(missionRow.name ?? string.Empty);
                 mission.AddRewardProp(missionRow.reward);
                 mission.isCleared = missionRecord?.cleared ?? false;
             }
