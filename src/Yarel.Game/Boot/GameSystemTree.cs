@@ -17,6 +17,7 @@ using Yarel.Game.Guide.Systems;
 using Yarel.Game.Minigames.Cooking;
 using Yarel.Game.Minigames.Fishing;
 using Yarel.Game.Model;
+using Yarel.Game.Monsters;
 using Yarel.Game.Progression.Systems;
 using Yarel.Game.Quests.Systems;
 using Yarel.Game.Schools.Systems;
@@ -130,6 +131,7 @@ public static class GameSystemTree
         yield return new AddCountCmdSystem(c);
         yield return new GameEventSystems(c);
         yield return new DailyCountResetSystem2(c);
+        yield return new MonsterSystems(c);
         yield return new SchoolSystems(c);
         yield return new MarketSystems(c);
         yield return new ArchiveDataSystems(c);
