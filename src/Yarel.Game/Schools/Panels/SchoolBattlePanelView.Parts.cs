@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Yarel.Engine;
+using Yarel.Engine.Animation;
 using Yarel.Engine.Tweening;
 using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
@@ -109,16 +110,20 @@ public sealed class BattleFighterPlaceView : Behaviour
 }
 
 /// <summary>
-/// One side as a whole when it strikes and is struck: the strike is a lunge toward the other side, which
-/// calls <see cref="OnAttackTarget"/> at the hit and <see cref="OnFinishAni"/> when the side is back.
+/// One side as a whole when it strikes and is struck. The side's state animator plays "attack" on the
+/// trigger "isAttack" and "hurt" on "isHurt"; the attack clip's hit calls <see cref="OnAttackTarget"/> and
+/// its end <see cref="OnFinishAni"/>. The side lunges toward the other one while the clip plays.
 /// </summary>
 public sealed class BattleFightersGroupView : Behaviour
 {
-    public const float LungeSeconds = 0.2f;
-    public const float ReturnSeconds = 0.25f;
+    public const float AttackSeconds = 0.6f;
+    public const float HitAt = 0.3f;
+    public const float HurtSeconds = 0.4f;
 
     private Vector2 _home;
     private bool _homeKept;
+    private bool _attacking;
+    private StateAnimator? _animator;
     private readonly List<BattleDamageView> _pool = [];
 
     public float lungeY { get; set; }
@@ -129,32 +134,80 @@ public sealed class BattleFightersGroupView : Behaviour
 
     public RectTransform rect => sceneObject.GetComponent<RectTransform>()!;
 
+    public StateAnimator animator
+    {
+        get
+        {
+            if (_animator is null)
+            {
+                // On a child of its own, so that the clip's rest point never fights the lunge of the side.
+                _animator = RectTransform.Create("Animator", transform).sceneObject.AddComponent<StateAnimator>();
+                _animator.AddClip(new AnimatorClip("attack", AttackSeconds).WithEvent(HitAt, StateAnimator.AttackEvent));
+                _animator.AddClip(new AnimatorClip("hurt", HurtSeconds).WithEvent(0f, StateAnimator.HitEvent));
+                _animator.BindTrigger("isAttack", "attack");
+                _animator.BindTrigger("isHurt", "hurt");
+                _animator.AddEventListener(OnAnimationEvent);
+            }
+
+            return _animator;
+        }
+    }
+
     public void PlayAttack()
     {
-        if (!_homeKept)
+        KeepHome();
+        _attacking = true;
+        Tweens.Kill(rect);
+        rect.TweenAnchoredY(_home.Y + lungeY, HitAt).SetTarget(rect).OnComplete(() => rect.TweenAnchoredY(_home.Y, AttackSeconds - HitAt).SetTarget(rect));
+        animator.SetTrigger("isAttack");
+    }
+
+    private void OnAnimationEvent(string name)
+    {
+        if (!_attacking)
         {
-            _home = rect.anchoredPosition;
-            _homeKept = true;
+            return;
         }
 
-        Tweens.Kill(rect);
-        rect.TweenAnchoredY(_home.Y + lungeY, LungeSeconds).SetTarget(rect).OnComplete(() =>
+        if (name == StateAnimator.AttackEvent)
         {
             OnAttackTarget();
-            rect.TweenAnchoredY(_home.Y, ReturnSeconds).SetTarget(rect).OnComplete(OnFinishAni);
-        });
+        }
+        else if (name == StateAnimator.FinishEvent)
+        {
+            _attacking = false;
+            OnFinishAni();
+        }
     }
 
     public void OnAttackTarget() => OnAttack?.Invoke();
 
     public void OnFinishAni() => OnFinish?.Invoke();
 
-    /// <summary>The blow lands: a short shake and a damage number floating up.</summary>
+    /// <summary>The blow lands: the hurt state, a short shake and a damage number floating up.</summary>
     public void PlayHurt(int damage)
     {
+        KeepHome();
+        if (!_attacking)
+        {
+            animator.SetTrigger("isHurt");
+        }
+
+        Tweens.Kill(rect);
+        rect.anchoredPosition = _home + new Vector2(14, 0);
+        rect.TweenAnchoredPosition(_home, 0.25f).SetTarget(rect);
         var number = _pool.FirstOrDefault(d => !d.sceneObject.activeSelf) ?? AddNumber();
         number.sceneObject.SetActive(true);
         number.SetDamage(damage);
+    }
+
+    private void KeepHome()
+    {
+        if (!_homeKept)
+        {
+            _home = rect.anchoredPosition;
+            _homeKept = true;
+        }
     }
 
     private BattleDamageView AddNumber()
@@ -166,6 +219,8 @@ public sealed class BattleFightersGroupView : Behaviour
 
     public void ResetPosition()
     {
+        _attacking = false;
+        _animator?.Stop();
         if (_homeKept)
         {
             Tweens.Kill(rect);
