@@ -310,9 +310,9 @@ public sealed partial class SchoolBattlePanelView : Panel
             return;
         }
 
-        DispatchViewEvent(SchoolBattlePanelView_startBattle);
         phase = BattlePhase.OnBattle;
         startBtn.sceneObject.SetActive(false);
+        DispatchViewEvent(SchoolBattlePanelView_startBattle);
     }
 
     /// <summary>Fights the battle (decided at once) and plays it back; refused unless the formation is being set.</summary>
