@@ -33,14 +33,8 @@ public sealed class SchoolLevelSystem(Contexts contexts) : BaseGameReactiveSyste
             if (next is not null)
             {
                 school.ReplaceUpgradePrice(next.price);
-                if (next.unlockCondition is not null)
-                {
-                    school.ReplaceUpgradeCondition(next.unlockCondition);
-                }
-                else if (school.hasUpgradeCondition)
-                {
-                    school.RemoveUpgradeCondition();
-                }
+                // A row without a condition can always be reached: the upgrade mechanism still wants one to match.
+                school.ReplaceUpgradeCondition(next.unlockCondition ?? Conditions.CreateSimple((int)ConditionType.NoCondition, 0, next));
             }
 
             if (school.isCleared && current is null)
