@@ -13,7 +13,7 @@ namespace Yarel.Game.Schools;
 /// <summary>
 /// The sects' app events: opening the sect map, a school's missions, a battle, the affiliated schools,
 /// the upgrade and the coin reward panels; gift claims; the coin collection (plain or after an ad); the
-/// offline reward once loading is done; and a completed refill ad spending one of the day's refills.
+/// offline reward once the game is on its main screen; and a completed refill ad spending one of the day's refills.
 /// </summary>
 public sealed class SchoolCommand : BasedCommand
 {
@@ -40,7 +40,8 @@ public sealed class SchoolCommand : BasedCommand
         d.AddListener(AppEventType.SchoolCoinAdReceive, schoolVoManager.ReceiveSchoolCoinAd);
         d.AddListener(AppEventType.SchoolCoinNormalReceive, schoolVoManager.ReceiveSchoolCoinNormal);
         d.AddListener(AppEventType.SchoolOpenOfflineRewardPanel, OnOpenOfflineRewardPanel);
-        d.AddListener(AppEventType.LoadingCompleted, OnLoadingCompleted);
+        // Once the main screen is up, so that the offline reward panel stands over the HUD.
+        d.AddListener(AppEventType.GamePlayStarted, OnLoadingCompleted);
         d.AddListener(AdsEventType.AdsCommonEvent, OnAdsEvent);
         Debug.Log("[" + logTag + "] Command Initialized.");
     }

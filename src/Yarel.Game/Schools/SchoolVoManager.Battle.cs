@@ -63,7 +63,8 @@ public sealed partial class SchoolVoManager
         {
             var member = CreateTestMember(monster.productDefId.value, SchoolBattleMemberType.Monster, monster.hasCombatPower ? monster.combatPower.value : 0);
             member.skinRes = monster.hasIconRes ? monster.iconRes.value : null;
-            member.iconRes = ResourceUtils.GetMonsterHeadIconResLocation(monster.hasDefinitionData && monster.definitionData.value is ProductDef def ? def.iconRes : null);
+            var def = contexts.bean.hasMetadataRepo ? contexts.bean.metadataRepo.value.FindById<ProductDef>(member.memberDefId) : null;
+            member.iconRes = ResourceUtils.GetMonsterHeadIconResLocation(def?.iconRes);
             barrack.Add(member);
         }
 

@@ -93,8 +93,10 @@ public sealed class BattleFighterPlaceView : Behaviour
         var member = _data;
         figure.sceneObject.SetActive(member is not null);
         hpText.sceneObject.SetActive(member is { memberType: SchoolBattleMemberType.Monster });
-        addTip.SetActive(member is null && _isOpen);
-        lockTip.SetActive(member is null && !_isOpen);
+        var friend = camp == SchoolBattleCamp.Left;
+        addTip.SetActive(member is null && _isOpen && friend);
+        lockTip.SetActive(member is null && !_isOpen && friend);
+        frame.enabled = friend || member is not null;
         if (member is null)
         {
             return;
@@ -260,8 +262,8 @@ public sealed class BattleBloodView : Behaviour
         view.hpSlider.raycastTarget = false;
         view.hpSlider.type = ImageType.Filled;
         view.hpSlider.fillMethod = FillMethod.Horizontal;
-        view.currentText = SchoolUi.Label(rect.transform, "Current", new Vector2(0.5f, 0.5f), new Vector2(-60, 0), new Vector2(200, 40), UiTheme.BodySize, UiTheme.lightInk, TextAnchor.MiddleRight);
-        view.totalText = SchoolUi.Label(rect.transform, "Total", new Vector2(0.5f, 0.5f), new Vector2(80, 0), new Vector2(200, 40), UiTheme.BodySize, UiTheme.lightInk);
+        view.currentText = SchoolUi.Label(rect.transform, "Current", new Vector2(0.5f, 0.5f), new Vector2(-84, 0), new Vector2(160, 40), UiTheme.BodySize, UiTheme.lightInk, TextAnchor.MiddleRight);
+        view.totalText = SchoolUi.Label(rect.transform, "Total", new Vector2(0.5f, 0.5f), new Vector2(84, 0), new Vector2(160, 40), UiTheme.BodySize, UiTheme.lightInk);
         view.UpdateHpBeforeBattle(0);
         return view;
     }
@@ -308,7 +310,7 @@ public sealed class BattleDamageView : Behaviour
         Tweens.Kill(text);
         rect.anchoredPosition = Vector2.Zero;
         rect.transform.localScale = Vector3.One;
-        text.color = Color.FromRgb(0xFFE08A);
+        text.color = Color.FromRgb(0xE0301E);
         text.SetPlainText("-" + damage.ToString(CultureInfo.InvariantCulture));
         rect.TweenAnchoredY(Rise, Seconds).SetTarget(rect);
         text.TweenAlpha(0, Seconds).SetTarget(text).OnComplete(() => sceneObject.SetActive(false));

@@ -43,7 +43,7 @@ public sealed class SchoolMissionPanelView : Panel
         }
     }
 
-    protected override string titleCode => nameof(SchoolText.SchoolMissionPanel_Tip);
+    protected override string titleCode => nameof(SchoolText.SchoolMissionPanel_Title);
 
     protected override float cardHeight => 1000;
 
@@ -52,7 +52,8 @@ public sealed class SchoolMissionPanelView : Panel
         var b = body.transform;
         nameImage = UiStyle.Icon(b, "Name", string.Empty, 90);
         nameImage.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(60, -50), new Vector2(90, 90));
-        nameText = SchoolUi.Label(b, "NameText", new Vector2(0, 1), new Vector2(330, -50), new Vector2(460, 60), UiTheme.TitleSize, UiTheme.header);
+        nameText = SchoolUi.Label(b, "NameText", new Vector2(0, 1), new Vector2(360, -36), new Vector2(500, 50), UiTheme.TitleSize, UiTheme.header);
+        SchoolUi.Label(b, "Tip", new Vector2(0, 1), new Vector2(360, -80), new Vector2(500, 36), UiTheme.SmallSize, UiTheme.mutedInk).SetI18nText(nameof(SchoolText.SchoolMissionPanel_Tip));
         var groupRect = RectTransform.Create("Missions", b).Stretch(top: 110, bottom: 300);
         listView = groupRect.Add<SchoolMissionGroupView>();
         listView.EnsureBuilt();
@@ -136,7 +137,7 @@ public sealed class SchoolMissionGroupView : Behaviour
         _built = true;
         map_1 = Layout("map_1", [new Vector2(0, 0)]);
         map_3 = Layout("map_3", [new Vector2(-200, 80), new Vector2(0, -60), new Vector2(200, 80)]);
-        map_5 = Layout("map_5", [new Vector2(-220, 110), new Vector2(0, 150), new Vector2(220, 110), new Vector2(-120, -110), new Vector2(120, -110)]);
+        map_5 = Layout("map_5", [new Vector2(-220, 100), new Vector2(0, 130), new Vector2(220, 100), new Vector2(-120, -110), new Vector2(120, -110)]);
     }
 
     private SceneObject Layout(string layoutName, Vector2[] spots)
@@ -193,8 +194,8 @@ public sealed class SchoolMissionItemView : ItemRendererBehaviour<SchoolMissionV
 
     public static SchoolMissionItemView Create(Transform parent, int id, Vector2 centre)
     {
-        var back = UiFactory.Panel(parent, "Mission" + id.ToString(CultureInfo.InvariantCulture), UiTheme.row, 90);
-        back.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), centre, new Vector2(180, 180));
+        var back = UiFactory.Panel(parent, "Mission" + id.ToString(CultureInfo.InvariantCulture), UiTheme.row, 100);
+        back.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), centre, new Vector2(200, 200));
         var view = back.sceneObject.AddComponent<SchoolMissionItemView>();
         view.id = id;
         view.EnsureBuilt();
@@ -203,18 +204,19 @@ public sealed class SchoolMissionItemView : ItemRendererBehaviour<SchoolMissionV
 
     protected override void Initialize()
     {
-        nextMissionToggle = UiFactory.Panel(transform, "NextRing", SchoolUi.cinnabar, 96).sceneObject;
-        nextMissionToggle.GetComponent<RectTransform>()!.Stretch(-8, -8, -8, -8);
-        nextMissionToggle.transform.SetSiblingIndex(0);
-        icon = UiStyle.Icon(transform, "Icon", string.Empty, 64);
-        icon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(64, 64));
-        nameText = SchoolUi.Label(transform, "Name", new Vector2(0.5f, 0.5f), new Vector2(0, -12), new Vector2(170, 34), UiTheme.SmallSize, UiTheme.header, TextAnchor.MiddleCenter);
-        powerValue = SchoolUi.Label(transform, "Power", new Vector2(0.5f, 0.5f), new Vector2(0, -44), new Vector2(170, 30), UiTheme.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
+        icon = UiStyle.Icon(transform, "Icon", string.Empty, 60);
+        icon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -46), new Vector2(60, 60));
+        nameText = SchoolUi.Label(transform, "Name", new Vector2(0.5f, 0.5f), new Vector2(0, -6), new Vector2(180, 56), 20, UiTheme.header, TextAnchor.MiddleCenter);
+        powerValue = SchoolUi.Label(transform, "Power", new Vector2(0.5f, 0.5f), new Vector2(0, -46), new Vector2(180, 28), UiTheme.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
+        var badge = UiFactory.Panel(transform, "NextBadge", SchoolUi.cinnabar, 16);
+        badge.raycastTarget = false;
+        badge.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(110, 32));
+        nextMissionToggle = badge.sceneObject;
         normalToggle = RectTransform.Create("Normal", transform).Stretch().sceneObject;
         clearedToggle = RectTransform.Create("Cleared", transform).Stretch().sceneObject;
         var stamp = SchoolUi.Label(clearedToggle.transform, "Stamp", new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(150, 30), UiTheme.SmallSize, SchoolUi.jade, TextAnchor.MiddleCenter);
         stamp.SetI18nText(nameof(SchoolText.SchoolMissionPanel_Cleared));
-        var next = SchoolUi.Label(nextMissionToggle.transform, "Next", new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(150, 30), UiTheme.SmallSize, UiTheme.lightInk, TextAnchor.MiddleCenter);
+        var next = SchoolUi.Label(nextMissionToggle.transform, "Next", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 30), UiTheme.SmallSize, UiTheme.lightInk, TextAnchor.MiddleCenter);
         next.SetI18nText(nameof(SchoolText.SchoolMissionPanel_Next));
     }
 

@@ -35,7 +35,7 @@ public sealed class SchoolRewardPanelView : Panel
             .SetI18nText(nameof(SchoolText.SchoolRewardPanel_OfflineTip)).sceneObject;
         var coin = UiStyle.Icon(b, "Coin", Data.ResourceUtils.GetPropIconResLocation("prop_coin"), 90);
         coin.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(-90, -150), new Vector2(90, 90));
-        coinCountText = SchoolUi.Label(b, "CoinCount", new Vector2(0.5f, 1), new Vector2(60, -150), new Vector2(260, 70), 52, UiTheme.header);
+        coinCountText = SchoolUi.Label(b, "CoinCount", new Vector2(0.5f, 1), new Vector2(100, -150), new Vector2(260, 70), 52, UiTheme.header);
         normalReceive = SchoolUi.Button(b, "NormalReceive", new Vector2(0.5f, 0), new Vector2(-160, 80), new Vector2(270, 90), OnClickNormalReceive, UiTheme.primary, nameof(SchoolText.SchoolRewardPanel_Normal));
         adReceive = SchoolUi.Button(b, "AdReceive", new Vector2(0.5f, 0), new Vector2(160, 80), new Vector2(270, 90), OnClickAdReceive, UiTheme.gold);
         adReceiveText = SchoolUi.LabelOf(adReceive);

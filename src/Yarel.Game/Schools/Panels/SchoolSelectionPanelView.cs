@@ -3,7 +3,9 @@ using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
+using Yarel.Game.Progression;
 using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.I18n;
 
 namespace Yarel.Game.Schools.Panels;
 
@@ -34,7 +36,31 @@ public sealed class SchoolSelectionPanelView : Panel
 
     public RectTransform schoolBtnGroupTran { get; private set; } = null!;
 
+    /// <summary>The road between the schools, drawn under their buttons.</summary>
+    public RectTransform road { get; private set; } = null!;
+
     public List<SingleSchoolButton> buttons { get; } = [];
+
+    /// <summary>What opens a school, one line a condition: a sect to conquer first by its name, the rest as the game prints conditions.</summary>
+    public string PrintUnlock(ICondition? condition)
+    {
+        var parts = condition is BaseConditions all ? all.ToList() : condition is null ? [] : [condition];
+        var lines = new List<string>();
+        foreach (var part in parts)
+        {
+            if (part is SimpleCondition { type: ConditionType.SchoolClearedX } school)
+            {
+                var name = SchoolUi.Manager()?.GetSchoolVo(school.param0)?.name ?? string.Empty;
+                lines.Add(I18nedTextExt.GetString("Condition_9", name));
+            }
+            else if (printer?.Print(part) is { Length: > 0 } text)
+            {
+                lines.Add(text);
+            }
+        }
+
+        return string.Join("\n", lines);
+    }
 
     public ConditionPrinter? printer =>
         IocUtils.GetCrossContext()?.injectionBinder.GetBinding<ConditionPrinter>() is not null ? IocUtils.GetInstance<ConditionPrinter>() : null;
@@ -62,6 +88,7 @@ public sealed class SchoolSelectionPanelView : Panel
         map.anchorMax = new Vector2(1, 1);
         map.pivot = new Vector2(0.5f, 1);
         mapImage.raycastTarget = false;
+        road = RectTransform.Create("Road", map.transform).Stretch();
         schoolBtnGroupTran = RectTransform.Create("SchoolBtnGroup", map.transform).Stretch();
 
         zhengFuBtn = SchoolUi.Button(b, "ZhengFuBtn", new Vector2(0.25f, 0), new Vector2(0, 52), new Vector2(300, 84), () => DispatchViewEvent(SchoolSelectionPanelView_OnClickZhengFuButton), UiTheme.primary, nameof(SchoolText.SchoolSelectionPanel_ZhengFu));
@@ -100,7 +127,7 @@ public sealed class SchoolSelectionPanelView : Panel
             for (var k = 1; k < 12; k++)
             {
                 var p = Vector2.Lerp(a, d, k / 12f);
-                var dot = UiFactory.Panel(map.transform, "Road", new Color(0.55f, 0.42f, 0.25f, 0.55f), 6);
+                var dot = UiFactory.Panel(road.transform, "Dot", new Color(0.55f, 0.42f, 0.25f, 0.55f), 6);
                 dot.raycastTarget = false;
                 dot.rectTransform.PlaceCenter(new Vector2(0.5f, 1), p, new Vector2(12, 12));
             }

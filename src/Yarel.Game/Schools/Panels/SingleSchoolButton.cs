@@ -61,7 +61,7 @@ public sealed class SingleSchoolButton : ItemRendererBehaviour<SchoolVo>
     {
         picture = UiStyle.Icon(transform, "Picture", ResourceUtils.GetSchoolIconResLocation("school_mission_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture)), 96);
         picture.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(64, -64), new Vector2(96, 96));
-        nameText = SchoolUi.Label(transform, "Name", new Vector2(0, 1), new Vector2(230, -30), new Vector2(230, 40), UiTheme.BodySize, UiTheme.header);
+        nameText = SchoolUi.Label(transform, "Name", new Vector2(0, 1), new Vector2(234, -32), new Vector2(240, 44), UiTheme.SmallSize, UiTheme.header);
 
         nullToggle = RectTransform.Create("Null", transform).Stretch().sceneObject;
         weiJieSuoToggle = RectTransform.Create("Locked", transform).Stretch().sceneObject;
@@ -70,10 +70,10 @@ public sealed class SingleSchoolButton : ItemRendererBehaviour<SchoolVo>
 
         var lockedTitle = SchoolUi.Label(weiJieSuoToggle.transform, "LockedText", new Vector2(0, 1), new Vector2(230, -74), new Vector2(230, 32), UiTheme.SmallSize, UiTheme.mutedInk);
         lockedTitle.SetI18nText(nameof(SchoolText.SchoolSelectionPanel_Locked));
-        unlockCondition = SchoolUi.Label(weiJieSuoToggle.transform, "UnlockCondition", new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(340, 70), UiTheme.SmallSize, UiTheme.mutedInk, TextAnchor.MiddleCenter);
+        unlockCondition = SchoolUi.Label(weiJieSuoToggle.transform, "UnlockCondition", new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(340, 90), UiTheme.SmallSize, UiTheme.mutedInk, TextAnchor.MiddleCenter);
 
         var tip = SchoolUi.Label(weiTunBingToggle.transform, "Tip", new Vector2(0, 1), new Vector2(230, -74), new Vector2(230, 32), UiTheme.SmallSize, UiTheme.mutedInk);
-        tip.SetI18nText(nameof(SchoolText.SchoolMissionPanel_Tip));
+        tip.SetI18nText(nameof(SchoolText.SchoolSelectionPanel_Open));
         tunBingBtn = SchoolUi.Button(transform, "TunBingBtn", new Vector2(0.5f, 0), new Vector2(0, 46), new Vector2(220, 70), OnAttack, SchoolUi.cinnabar, nameof(SchoolText.SchoolSelectionPanel_Attack));
 
         var c = yiTunBingToggle.transform;
@@ -82,7 +82,7 @@ public sealed class SingleSchoolButton : ItemRendererBehaviour<SchoolVo>
         level = SchoolUi.Label(c, "Level", new Vector2(0, 1), new Vector2(230, -96), new Vector2(230, 28), UiTheme.SmallSize, UiTheme.ink);
         coinAmount = SchoolUi.Label(c, "CoinAmount", new Vector2(0, 1), new Vector2(230, -124), new Vector2(230, 28), UiTheme.SmallSize, UiTheme.ink);
         countProgress = UiFactory.ProgressBar(c, "CountProgress", 0);
-        countProgress.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 74), new Vector2(320, 14));
+        countProgress.transform.parent!.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 74), new Vector2(320, 16));
         receiveBtn = SchoolUi.Button(c, "ReceiveBtn", new Vector2(0.25f, 0), new Vector2(10, 34), new Vector2(150, 54), OnCollect, UiTheme.gold, nameof(SchoolText.SchoolSelectionPanel_Receive));
         upgradeBtn = SchoolUi.Button(c, "UpgradeBtn", new Vector2(0.75f, 0), new Vector2(-10, 34), new Vector2(150, 54), OnUpgrade, UiTheme.primary, nameof(SchoolText.SchoolSelectionPanel_Upgrade));
         Show(nullToggle);
@@ -118,7 +118,7 @@ public sealed class SingleSchoolButton : ItemRendererBehaviour<SchoolVo>
         });
         nameText.SetPlainText(school.name);
         picture.color = school.state == SchoolState.Locked ? new Color(0.45f, 0.45f, 0.45f, 1f) : Color.white;
-        unlockCondition.SetPlainText(view?.printer?.Print(school.unlockCondition) ?? string.Empty);
+        unlockCondition.SetPlainText(view?.PrintUnlock(school.unlockCondition) ?? string.Empty);
         level.SetI18nText(nameof(SchoolText.SchoolSelectionPanel_LevelInfo), school.level);
         coinAmount.SetI18nText(nameof(SchoolText.SchoolSelectionPanel_ProduceNumInfo), school.produceNum * 60, school.coinCount);
         countProgress.fillAmount = school.fill;
