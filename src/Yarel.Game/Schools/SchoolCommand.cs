@@ -41,7 +41,7 @@ public sealed class SchoolCommand : BasedCommand
         d.AddListener(AppEventType.SchoolCoinNormalReceive, schoolVoManager.ReceiveSchoolCoinNormal);
         d.AddListener(AppEventType.SchoolOpenOfflineRewardPanel, OnOpenOfflineRewardPanel);
         // Once the main screen is up, so that the offline reward panel stands over the HUD.
-        d.AddListener(AppEventType.GamePlayStarted, OnLoadingCompleted);
+        d.AddListener(AppEventType.GamePlayStarted, OnGamePlayStarted);
         d.AddListener(AdsEventType.AdsCommonEvent, OnAdsEvent);
         Debug.Log("[" + logTag + "] Command Initialized.");
     }
@@ -125,7 +125,7 @@ public sealed class SchoolCommand : BasedCommand
         }
     }
 
-    private void OnLoadingCompleted()
+    private void OnGamePlayStarted()
     {
         var requests = contexts.game.GetGroup(GameMatcher.SchoolOfflineRewardCmd).GetEntities();
         if (requests.Length == 0)
