@@ -18,6 +18,7 @@ using Yarel.Game.Minigames.Cooking;
 using Yarel.Game.Minigames.Fishing;
 using Yarel.Game.Model;
 using Yarel.Game.Monsters;
+using Yarel.Game.Monsters.Area;
 using Yarel.Game.Progression.Systems;
 using Yarel.Game.Quests.Systems;
 using Yarel.Game.Schools.Systems;
@@ -109,6 +110,7 @@ public static class GameSystemTree
         yield return SaleFeatures.Food(c);
         yield return SaleFeatures.Tavern(c);
         yield return AirportSystems.Create(c);
+        yield return MonsterAreaSystems.Create(c);
         yield return new CoinBankSystems(c);
         yield return new WaitingQueueAcceptSystem(c);
         yield return new WaitingQueueUpdatePosSystem(c);

@@ -18,7 +18,19 @@ public sealed class MonsterSystems : ReloadableFeature
         Add(new MonsterFarmTimerSystem(contexts));
         Add(new MonsterFarmResetSystem(contexts));
         Add(new MonsterFarmSlotSetSystem(contexts));
+        Add(new MonsterSettingInitSystem(contexts));
+        Add(new MonsterSettingSaveSystem(contexts));
+        Add(new MonsterSettingSlotSetSystem(contexts));
+        Add(new MonsterSettingSlotAppEventSystem(contexts));
         Add(new MonsterProductAppEventSystemSystem(contexts));
         Add(new MonsterProductOpenedAppEventSystem(contexts));
+        Add(new MonsterAutoFarmInitSystem(contexts));
+        Add(new MonsterAutoFarmSaveSystem(contexts));
+        Add(new MonsterAutoFarmSlotSetSystem(contexts));
+        Add(new MonsterAutoFarmSlotRemoveSetSystem(contexts));
+        Add(new MonsterAutoFarmSlotWorkingSystem(contexts));
+        Add(new MonsterAutoFarmEnabledChengeSystem(contexts));
+        Add(new MonsterAutoFarmShopProductIdFkChangeSystem(contexts));
+        Add(new MonsterAutoFarmCountChangeSystem(contexts));
     }
 }

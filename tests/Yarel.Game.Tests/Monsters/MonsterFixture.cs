@@ -52,8 +52,8 @@ public static class MonsterFixture
         """;
 
     /// <summary>Starts the world; <paramref name="extra"/> adds systems after the monster list.</summary>
-    public static ShopFixture Start(InMemArchiveDataRepo? archive = null, Func<Contexts, IEnumerable<Yarel.Ecs.ISystem>>? extra = null, Action<ShopFixture>? world = null) =>
-        new ShopFixture(archive, 7, ("products", Products), ("productLevels", Levels), ("buildingSlots", Slots), ("towerBattleSkills", Skills)).Start(
+    public static ShopFixture Start(InMemArchiveDataRepo? archive = null, Func<Contexts, IEnumerable<Yarel.Ecs.ISystem>>? extra = null, Action<ShopFixture>? world = null, string? slots = null) =>
+        new ShopFixture(archive, 7, ("products", Products), ("productLevels", Levels), ("buildingSlots", slots ?? Slots), ("towerBattleSkills", Skills)).Start(
             c => [
                 new Yarel.Game.Core.Time.CountDownTimerSystem(c),
                 new ProductInitSystem(c), new ProductDataSaveSystem(c), new ProductLevelSystem(c),
@@ -61,7 +61,7 @@ public static class MonsterFixture
             f =>
             {
                 f.AddBuilding(BuildingType.Tower, true);
-                f.AddBuilding(BuildingType.MonsterAreaGui, true);
+                f.AddBuilding(BuildingType.MonsterAreaGui, true, new System.Numerics.Vector3(-3, 1, 0));
                 f.AddBuilding(BuildingType.MonsterAreaYao, true);
                 f.AddBuilding(BuildingType.MonsterAreaShou, true);
                 world?.Invoke(f);
