@@ -2,7 +2,6 @@ using Yarel.Game.Core.Utils;
 using Yarel.Game.Data;
 using Yarel.Game.Model;
 using Yarel.Game.Schools.Battle;
-using Yarel.Game.Shop.Definitions;
 
 namespace Yarel.Game.Schools;
 
@@ -63,8 +62,8 @@ public sealed partial class SchoolVoManager
         {
             var member = CreateTestMember(monster.productDefId.value, SchoolBattleMemberType.Monster, monster.hasCombatPower ? monster.combatPower.value : 0);
             member.skinRes = monster.hasIconRes ? monster.iconRes.value : null;
-            var def = contexts.bean.hasMetadataRepo ? contexts.bean.metadataRepo.value.FindById<ProductDef>(member.memberDefId) : null;
-            member.iconRes = ResourceUtils.GetMonsterHeadIconResLocation(def?.iconRes);
+            // The product's picture is "atlas:name"; its head icon has the same name in the head-icon atlas.
+            member.iconRes = ResourceUtils.GetMonsterHeadIconResLocation(member.skinRes?.Split(':')[^1]);
             barrack.Add(member);
         }
 

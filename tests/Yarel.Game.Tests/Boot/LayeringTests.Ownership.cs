@@ -41,8 +41,6 @@ public partial class LayeringTests
         new("Quests/RewardUtils.cs", "WatchAd", AdRequest),
         new("Shop/LeafletVo.cs", "WatchAd", AdRequest),
         new("Schools/SchoolVoManager.cs", "WatchAd", AdRequest),
-        new("Schools/SchoolVoManager.Battle.cs", "ShopProductIdFk", "a sect's formation place keeps the product definition of the monster standing there, as the save holds it"),
-        new("Schools/Systems/SchoolDataInitSystem.cs", "ShopProductIdFk", "a sect's formation place keeps the product definition of the monster standing there, as the save holds it"),
         new("Schools/Systems/SchoolDataInitSystem.cs", "AddCountPerAd", "the sects' gift energy is one of the game's counters, refilled by an ad like the leaflets"),
         new("Schools/Systems/SchoolLevelSystem.cs", "PeriodAddCount", "a sect's coin store is one of the game's counters, producing by period like the leaflets"),
         new("Staff/EmployeeAssignment.cs", "WaiterIdle", "an employee assigned to a waiter slot starts idle for the shop's waiter systems"),
