@@ -1,6 +1,7 @@
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Schools;
 using Yarel.Game.Schools.Panels;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;
@@ -95,5 +96,60 @@ public sealed class SchoolPlayTests
         game.Advance(61);
         Assert.Equal(20, store.count.intValue);
         Assert.Contains(game.save!["schools"]!.AsArray(), s => (int)s!["schoolDefId"]! == 1 && (bool)s["cleared"]!);
+    }
+
+    [Fact]
+    public void TheFormationFillsTheLowestFreePlaceAndABattleLeftWhilePlayingWinsNothing()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        OpenMonsterArea(game);
+        var g = game.contexts.game;
+        foreach (var id in new[] { 31002, 31003 })
+        {
+            g.GetEntities().First(e => e.isMonsterProduct && e.productDefId.value == id).isUnlock = true;
+        }
+
+        game.Step(5);
+        CloseAnnouncements(game, PanelKey.HallPanel);
+        var manager = game.Get<SchoolVoManager>();
+        var school = manager.GetSchoolVo(1)!;
+        var mission = manager.GetSchoolMissionVo(school.schoolEntity.id.value)[0];
+        game.context.dispatcher.Dispatch(Yarel.Game.Core.App.AppEventType.SchoolOpenBattlePanel, mission);
+        game.Step(2);
+        var battle = GameDriver.Find<SchoolBattlePanelView>()!;
+        Assert.Equal([1, 2, 3], battle.friendPlacesDic.Where(p => p.Value.isOpen).Select(p => p.Key).Order());
+        var rows = battle.barrackRows.Where(r => r.data is not null).Select(r => r.data!).ToList();
+        Assert.Equal(3, rows.Count);
+        Assert.True(rows[0].hp >= rows[1].hp && rows[1].hp >= rows[2].hp);
+
+        foreach (var member in rows)
+        {
+            battle.AddFriendMember(member);
+        }
+
+        Assert.Equal([1, 2, 3], rows.Select(m => m.pos));
+        Assert.Equal(rows.Sum(m => m.hp), battle.friendFighters!.totalHp);
+        var extra = SchoolVoManager.CreateTestMember(99999, Yarel.Game.Schools.Battle.SchoolBattleMemberType.Monster, 5);
+        battle.AddFriendMember(extra);
+        Assert.False(extra.enterState);
+
+        battle.RemoveFriendMember(rows[1]);
+        Assert.False(rows[1].enterState);
+        Assert.Null(battle.friendPlacesDic[2].data);
+        battle.AddFriendMember(rows[1]);
+        Assert.Equal(2, rows[1].pos);
+
+        // Start once; a second start while the strikes play changes nothing; leaving before the knock-out wins nothing.
+        game.TapUi("StartBtn").Step();
+        var record = battle.record;
+        Assert.NotNull(record);
+        battle.StartBattle(manager);
+        Assert.Same(record, battle.record);
+        battle.Close();
+        game.Step(2);
+        Assert.False(mission.entity.isCleared);
+        Assert.False(mission.entity.isRewardable);
+        Assert.Equal([31003, 31002, 31001], manager.LoadBattleFormation().OrderBy(m => m.pos).Select(m => m.memberDefId));
     }
 }
