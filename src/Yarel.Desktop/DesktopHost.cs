@@ -16,6 +16,9 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
     public const int DefaultHeight = 1000;
     public const int FramesPerSecond = 30;
 
+    /// <summary>How often the picture is drawn while the window is not focused.</summary>
+    public const int IdleFramesPerSecond = 1;
+
     /// <summary>The most game time one window frame may count for.</summary>
     public const float MaximumFrameSeconds = 1f / 3f;
 
@@ -142,10 +145,12 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
         }
     }
 
-    private void Configure(Engine.Engine engine, string dataDir, string contentRoot, bool signals = true, IPreferenceStore? preferences = null, IPreferenceStore? accountPreferences = null)
+    private void Configure(Engine.Engine engine, string dataDir, string contentRoot, bool signals = true, IPreferenceStore? preferences = null, IPreferenceStore? accountPreferences = null, bool window = false)
     {
         engine.application.persistentDataPath = dataDir;
-        engine.application.urlOpener = OpenInBrowser;
+        // Only a player at a window gets links opened in the system's programs; a headless run
+        // (the tests' game driver among them) logs the link instead.
+        engine.application.urlOpener = window ? OpenInBrowser : null;
         engine.application.targetFrameRate = FramesPerSecond;
         engine.application.version = typeof(DesktopHost).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
         engine.resources = new ResourceStore(contentRoot);
@@ -307,8 +312,9 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
             window.SetIcon(PlaceholderArt.Pixels(IconStyle, IconSize, IconSize), IconSize, IconSize);
             var engine = new Engine.Engine(window.graphics, window.input, window.audio) { clipboard = window.clipboard };
             engine.time.maximumDeltaTime = MaximumFrameSeconds;
-            Configure(engine, dataDir, contentRoot, preferences: preferences, accountPreferences: account);
+            Configure(engine, dataDir, contentRoot, preferences: preferences, accountPreferences: account, window: true);
             var step = 1f / FramesPerSecond;
+            var idle = new IdlePacer(step, IdleFramesPerSecond);
             try
             {
                 while (!window.closeRequested && !engine.quitRequested && (options.frames == null || framesRun < options.frames))
@@ -320,12 +326,47 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
                     }
 
                     engine.application.isFocused = window.focused;
-                    window.targetFps = engine.application.targetFrameRate;
                     var paused = !engine.application.runInBackground && !engine.application.isFocused;
+                    var minimized = window.minimized;
+                    if (minimized || !engine.application.isFocused)
+                    {
+                        // Looked away from: the game goes on at its fixed step, the picture once a second (never while minimized).
+                        var startedAt = engine.time.realtimeSinceStartupAsDouble;
+                        var (steps, draw) = idle.Plan(startedAt, minimized);
+                        for (var i = 0; i < steps && !paused; i++)
+                        {
+                            engine.Step(step);
+                            EndOnFailure();
+                        }
+
+                        window.audio.Update();
+                        if (draw || window.graphics.screenshotPending)
+                        {
+                            window.targetFps = 0;
+                            engine.Render();
+                        }
+                        else
+                        {
+                            window.PollEvents();
+                        }
+
+                        var sleep = idle.SleepAfter(startedAt, engine.time.realtimeSinceStartupAsDouble);
+                        if (sleep > 0)
+                        {
+                            Thread.Sleep(TimeSpan.FromSeconds(sleep));
+                        }
+
+                        continue;
+                    }
+
+                    window.targetFps = engine.application.targetFrameRate;
+                    var back = idle.wasIdle;
+                    idle.Resume();
                     if (!paused)
                     {
                         // Real time passes in full; a long stall (a dragged window) counts for little in game time.
-                        engine.Step(framesRun == 1 ? step : Math.Max(0f, window.frameSeconds));
+                        // The first frame back from an idle spell counts one step: the idle passes kept the game's time.
+                        engine.Step(framesRun == 1 || back ? step : Math.Max(0f, window.frameSeconds));
                         EndOnFailure();
                     }
 
