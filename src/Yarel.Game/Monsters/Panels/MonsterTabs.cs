@@ -134,6 +134,8 @@ public sealed class MonsterFarmTabPanel : MonsterTabPanel
 
     public Image adMark { get; private set; } = null!;
 
+    public Text autoFarmText { get; private set; } = null!;
+
     protected override bool hasToolbar => true;
 
     protected override AppEventType[] redrawOn => [AppEventType.MonsterFarmSlotChanged, AppEventType.MonsterAutoFarmEnableChange, AppEventType.MonsterProductChanged];
@@ -149,7 +151,8 @@ public sealed class MonsterFarmTabPanel : MonsterTabPanel
         adMark.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-10, -10), new Vector2(40, 40));
         autoFarmBtn = UiFactory.Button(toolbar!.transform, "AutoFarmBtn", string.Empty, OpenAutoFarm, UiTheme.gold);
         autoFarmBtn.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-160, 0), new Vector2(280, 84));
-        autoFarmBtn.sceneObject.GetComponentInChildren<Text>()!.SetI18nText(nameof(MonsterText.MonsterFarmPanel_AutoFarm));
+        autoFarmText = autoFarmBtn.sceneObject.GetComponentInChildren<Text>()!;
+        autoFarmText.SetI18nText(nameof(MonsterText.MonsterFarmPanel_AutoFarm), MonsterPanelUi.Text(MonsterText.MonsterAutoFarm_Off));
     }
 
     public override void OnTabOn()
@@ -167,7 +170,7 @@ public sealed class MonsterFarmTabPanel : MonsterTabPanel
         speedUpText.text = MonsterPanelUi.Text(MonsterText.MonsterFarmPanel_SpeedUpAll, option / 60);
         adMark.sceneObject.SetActive(MonsterPanelUi.manager?.CheckIsMonsterCompleteFirstAdPlay() == false);
         var on = MonsterPanelUi.manager?.isAutoFarmEnabled == true;
-        autoFarmBtn.sceneObject.GetComponentInChildren<Text>()!.SetI18nText(nameof(MonsterText.MonsterFarmPanel_AutoFarm), on ? MonsterPanelUi.Text(MonsterText.MonsterAutoFarm_On) : MonsterPanelUi.Text(MonsterText.MonsterAutoFarm_Off));
+        autoFarmText.SetI18nText(nameof(MonsterText.MonsterFarmPanel_AutoFarm), on ? MonsterPanelUi.Text(MonsterText.MonsterAutoFarm_On) : MonsterPanelUi.Text(MonsterText.MonsterAutoFarm_Off));
     }
 
     protected override void Update()
