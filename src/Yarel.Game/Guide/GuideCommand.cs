@@ -32,6 +32,8 @@ public sealed class GuideCommand : BasedCommand
     {
         Retain();
         var d = contextDispatcher;
+        var popup = popupMediator;
+        guideManager.isMainViewClear = () => popup.stack.All(v => v.panelKey is PanelKey.HallPanel or PanelKey.NormalTip or PanelKey.CoinFlyPanel or PanelKey.PropRewardTip or PanelKey.SystemNoticePanel);
         if (UiRoot.FindCanvas() is { } canvas)
         {
             GuidePanelView.Create(canvas).RegisterWithContext();

@@ -42,6 +42,9 @@ public class GuideManager
 
     public int currentGuideId { get; set; }
 
+    /// <summary>Whether no panel covers the main view (the guide command gives it); without one the view counts as clear.</summary>
+    public Func<bool>? isMainViewClear { get; set; }
+
     public GuideQuestHandler? currentHandler { get; private set; }
 
     public List<GuideQuestHandler> guideHandlers { get; } = [];
@@ -83,6 +86,7 @@ public class GuideManager
         guideHandlers.Add(new GuideShoppingHandler(contexts, BuildingType.Alchemy));
         guideHandlers.Add(new GuideShoppingHandler(contexts, BuildingType.SmithShop));
         guideHandlers.Add(new GuideSolicitHandler(contexts));
+        guideHandlers.Add(new GuideSchoolHandler(contexts));
         guideHandlers.Add(new GuideChatOnlyHandler(contexts));
         foreach (var handler in guideHandlers)
         {

@@ -236,7 +236,7 @@ public class GuideSequenceTests
         { GuideQuestType.SolicitCustomer, 0, "GuideSolicitHandler" },
         { GuideQuestType.ChatOnly, 0, "GuideChatOnlyHandler" },
         { GuideQuestType.Default, 0, null },
-        { GuideQuestType.School, 0, null },
+        { GuideQuestType.School, 0, "GuideSchoolHandler" },
     };
 
     [Theory]

@@ -4,8 +4,10 @@ using Yarel.Engine.Physics;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Model;
+using Yarel.Game.Schools.Panels;
 using Yarel.Game.Shop.Panels;
 using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Hud;
 
 namespace Yarel.Game.Guide.Panels;
@@ -33,6 +35,14 @@ public static class GuideTargets
             GuideStepType.AlchemyClosePanel or GuideStepType.SmithShopClosePanel or GuideStepType.TowerClosePanel =>
                 Open<NormalTabbedPanelView>(popup, PanelKey.NormalTabbedPanel)?.closeButton.sceneObject,
             GuideStepType.SolicitBtnClick => Open<HallPanelView>(popup, PanelKey.HallPanel) is { } hall ? FindDeep(hall.transform, "LeafletBtn") : null,
+            GuideStepType.SchoolBtnClick => Open<HallPanelView>(popup, PanelKey.HallPanel)?.GetMenuButton(GameMenuType.School),
+            GuideStepType.SchoolSelectFirstSchool => Open<SchoolSelectionPanelView>(popup, PanelKey.SchoolSelectionPanel) is { } map
+                ? (map.buttons.Find(b => b.data?.definitionId == 1) ?? map.buttons.FirstOrDefault())?.tunBingBtn.sceneObject
+                : null,
+            GuideStepType.SchoolClickBattleBtn => Open<SchoolMissionPanelView>(popup, PanelKey.SchoolMissionPanel)?.startBattleBtn1.sceneObject,
+            GuideStepType.SchoolStartBattle => Open<SchoolBattlePanelView>(popup, PanelKey.SchoolBattlePanel)?.startBtn.sceneObject,
+            GuideStepType.SchoolBattleResultConfirm => Open<SchoolBattlePanelView>(popup, PanelKey.SchoolBattlePanel)?.resultBtn.sceneObject,
+            GuideStepType.SchoolUpgradeBtnClick => Open<SchoolUpgradePanelView>(popup, PanelKey.SchoolUpgradePanel)?.upgradeBtn.sceneObject,
             _ => null,
         };
         return target is { activeInHierarchy: true } ? GuideUiAnchor.Mark(target, type) : null;

@@ -221,18 +221,15 @@ public sealed partial class SchoolBattlePanelView : Panel
         }
     }
 
-    /// <summary>The tutorial points at the first three monsters of the barrack, when there are three.</summary>
+    /// <summary>The tutorial points at the first three monsters of the barrack, as many of them as there are.</summary>
     public void MarkFirstThreeBarrackFighter()
     {
-        var shown = barrackRows.Where(r => r.data is not null).ToList();
-        if (shown.Count < 3)
+        GuideStepType[] steps = [GuideStepType.SchoolSelectFirstMonster, GuideStepType.SchoolSelectSecondMonster, GuideStepType.SchoolSelectThirdMonster];
+        var shown = barrackRows.Where(r => r.data is not null).Take(steps.Length).ToList();
+        for (var i = 0; i < shown.Count; i++)
         {
-            return;
+            GuideUiAnchor.Mark(shown[i].sceneObject, steps[i]);
         }
-
-        GuideUiAnchor.Mark(shown[0].sceneObject, GuideStepType.SchoolSelectFirstMonster);
-        GuideUiAnchor.Mark(shown[1].sceneObject, GuideStepType.SchoolSelectSecondMonster);
-        GuideUiAnchor.Mark(shown[2].sceneObject, GuideStepType.SchoolSelectThirdMonster);
     }
 
     /// <summary>Puts a barrack monster into the lowest free open place; nothing while a battle runs, when it stands already, or when no place is free.</summary>

@@ -227,6 +227,9 @@ public sealed class HallPanelView : BasedView
         }
     }
 
+    /// <summary>The menu button of a type (what the tutorial points at), or null.</summary>
+    public SceneObject? GetMenuButton(GameMenuType type) => _menuButtons.TryGetValue(type, out var b) ? b.root : null;
+
     public bool IsMenuShown(GameMenuType type) => _menuButtons.TryGetValue(type, out var b) && b.root.activeSelf;
 
     public bool IsMenuShownOpen(GameMenuType type) =>
