@@ -33,6 +33,7 @@ public sealed class GuideCommand : BasedCommand
         Retain();
         var d = contextDispatcher;
         var popup = popupMediator;
+        guideManager.isPanelOpen = key => popup.GetOpenPanel(key) is not null;
         guideManager.isMainViewClear = () => popup.stack.All(v => v.panelKey is PanelKey.HallPanel or PanelKey.NormalTip or PanelKey.CoinFlyPanel or PanelKey.PropRewardTip or PanelKey.SystemNoticePanel);
         if (UiRoot.FindCanvas() is { } canvas)
         {

@@ -6,6 +6,7 @@ using Yarel.Game.Guide.Definitions;
 using Yarel.Game.Guide.Handlers;
 using Yarel.Game.Model;
 using Yarel.Game.Shop.Systems.Patrol;
+using Yarel.Game.Ui.Framework;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Guide;
@@ -44,6 +45,9 @@ public class GuideManager
 
     /// <summary>Whether no panel covers the main view (the guide command gives it); without one the view counts as clear.</summary>
     public Func<bool>? isMainViewClear { get; set; }
+
+    /// <summary>Whether a panel is open (the guide command gives it); without one no panel counts as open.</summary>
+    public Func<PanelKey, bool>? isPanelOpen { get; set; }
 
     public GuideQuestHandler? currentHandler { get; private set; }
 

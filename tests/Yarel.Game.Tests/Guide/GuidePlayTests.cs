@@ -1,7 +1,9 @@
 using Xunit.Abstractions;
 using Yarel.Game.Data;
 using Yarel.Game.Guide;
+using Yarel.Game.Guide.Handlers;
 using Yarel.Game.Model;
+using Yarel.Game.Tests.Schools;
 using Yarel.Game.Tests.Support;
 
 namespace Yarel.Game.Tests.Guide;
@@ -23,7 +25,7 @@ public class GuidePlayTests(ITestOutputHelper output)
         Assert.Equal(1, manager.currentGuideId);
         var bot = new NewcomerBot(game) { guided = follower.Follow, lookEverySeconds = 1f };
 
-        var done = bot.PlayUntil(() => manager.currentGuideId == GuideConsts.Completed, 1800);
+        var done = bot.PlayUntil(() => manager.currentGuideId == SectsQuest, 1800);
         output.WriteLine(follower.Describe());
         output.WriteLine(string.Join("\n", game.log.lines.Where(l => l.message.StartsWith("[Guide", StringComparison.Ordinal)).Select(l => l.level + " " + l.message)));
         Assert.True(done, follower.Describe() + "\n" + bot.Describe() + "\n" + game.Describe());
@@ -41,7 +43,41 @@ public class GuidePlayTests(ITestOutputHelper output)
         Assert.True(game.contexts.game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, 11002) is { isOpened: true });
         Assert.False(GuideFollower.panel!.mask.sceneObject.activeSelf);
         game.Advance(12);
-        Assert.Equal(GuideConsts.Completed, (int)game.save!["guide"]!["guideDefId"]!);
+        Assert.Equal(SectsQuest, (int)game.save!["guide"]!["guideDefId"]!);
+
+        // The town's part is over; the sects quest waits, showing nothing, until the sects and a monster are there.
+        Assert.IsType<GuideSchoolHandler>(manager.currentHandler);
+        Assert.Equal(0, manager.currentHandler!.currentStepId);
+        Assert.False(GuideFollower.panel!.mask.sceneObject.activeSelf);
+    }
+
+    private const int SectsQuest = 60;
+
+    [Fact]
+    public void WhenTheSectsOpenTheGuideLeadsAFirstBattleAndTheUpgradeOfTheConqueredSect()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, guide = true, seed = 7 });
+        var follower = new GuideFollower(game);
+        game.ReachPlay();
+        var manager = follower.manager;
+
+        // A player past the town's part of the tutorial: its quest waits for the sects.
+        manager.currentHandler!.OnGuideStop();
+        manager.StartGuideQuest(manager.questDefs.Find(d => d.id == SectsQuest));
+        Assert.Equal(0, manager.currentHandler!.currentStepId);
+        SchoolPlayTests.OpenMonsterArea(game);
+
+        Assert.True(follower.FollowUntil(() => manager.currentGuideId == GuideConsts.Completed), follower.Describe() + "\n" + game.Describe());
+        Assert.Equal(
+            [
+                GuideStepType.SchoolBtnClick, GuideStepType.SchoolSelectFirstSchool, GuideStepType.SchoolClickBattleBtn, GuideStepType.SchoolSelectFirstMonster,
+                GuideStepType.SchoolStartBattle, GuideStepType.SchoolBattleResultConfirm, GuideStepType.SchoolUpgradeBtnClick,
+            ],
+            follower.handsShown.Distinct());
+        Assert.Equal([9060, 9061, 9062], follower.chatsShown.SkipWhile(c => c != 9060));
+        var first = game.contexts.game.GetEntities().Single(e => e.isSchool && e.definitionId.value == 1);
+        Assert.True(first.isCleared);
+        Assert.Equal(2, first.level.value);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Yarel.Game.Guide.Definitions;
 using Yarel.Game.Model;
 using Yarel.Game.Schools;
+using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.GameMenu;
 
 namespace Yarel.Game.Guide.Handlers;
@@ -70,6 +71,14 @@ public sealed class GuideSchoolHandler : GuideMenuHandler
 
         return false;
     }
+
+    /// <summary>
+    /// The conquered sect's upgrade panel opens right after the result is confirmed, while the word after
+    /// the battle is still on screen: the upgrade step then finds it open instead of waiting for it to open again.
+    /// </summary>
+    protected override bool StartHappenedAlready(GuideStepVo step) =>
+        step.type == GuideStepType.SchoolUpgradeBtnClick
+        && contexts.bean.hasGuideManager && contexts.bean.guideManager.value.isPanelOpen is { } open && open(PanelKey.SchoolUpgradePanel);
 
     /// <summary>
     /// A monster step is passed, not waited on, when the formation is already as full as it can get by
