@@ -34,6 +34,8 @@ public enum SchoolText
     SchoolUpgradePanel_Title,
     SchoolUpgradePanel_ProduceNumUpdate,
     SchoolUpgradePanel_ProduceMaxUpdate,
+    SchoolUpgradePanel_ProduceNumNext,
+    SchoolUpgradePanel_ProduceMaxNext,
     SchoolUpgradePanel_Upgrade,
     SchoolUpgradePanel_MaxLevel,
     SchoolRewardPanel_Title,

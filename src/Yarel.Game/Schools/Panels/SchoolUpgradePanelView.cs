@@ -85,8 +85,8 @@ public sealed class SchoolUpgradePanelView : Panel
         normalLayout.SetActive(!atMax);
         maxLevelLayout.SetActive(atMax);
         var row = atMax ? school.currentLevelDef : school.nextLevelDef;
-        produceText.SetI18nText(nameof(SchoolText.SchoolUpgradePanel_ProduceNumUpdate), row is null ? string.Empty : (row.produceNum * 60).ToString(CultureInfo.InvariantCulture));
-        maxText.SetI18nText(nameof(SchoolText.SchoolUpgradePanel_ProduceMaxUpdate), row is null ? string.Empty : row.produceMax.ToString(CultureInfo.InvariantCulture));
+        produceText.SetI18nText(atMax ? nameof(SchoolText.SchoolUpgradePanel_ProduceNumUpdate) : nameof(SchoolText.SchoolUpgradePanel_ProduceNumNext), row is null ? string.Empty : (row.produceNum * 60).ToString(CultureInfo.InvariantCulture));
+        maxText.SetI18nText(atMax ? nameof(SchoolText.SchoolUpgradePanel_ProduceMaxUpdate) : nameof(SchoolText.SchoolUpgradePanel_ProduceMaxNext), row is null ? string.Empty : row.produceMax.ToString(CultureInfo.InvariantCulture));
         if (!atMax)
         {
             costText.SetPlainText((school.upgradePrice?.number ?? 0).ToString(CultureInfo.InvariantCulture));
