@@ -21,6 +21,7 @@ using Yarel.Game.Ui;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.I18n;
 using Yarel.Game.Ui.Notifications;
+using Yarel.Game.Wander;
 using Yarel.Game.World;
 using Yarel.Game.World.City;
 
@@ -51,6 +52,7 @@ public static class BootModules
         new(15, "AccountCfg", static () => new AccountCfg()),
         new(16, "PlayerCfg", static () => new PlayerCfg()),
         new(17, "ArchiveDataCfg", static () => new ArchiveDataCfg()),
+        new(19, "WanderCfg", static () => new WanderCfg()),
         new(20, "CustomerCfg", static () => new CustomerCfg()),
         new(22, "MarketCfg", static () => new MarketCfg()),
         new(23, "QuestCfg", static () => new QuestCfg()),

@@ -30,6 +30,7 @@ using Yarel.Game.Staff.Systems;
 using Yarel.Game.Trade.Systems;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Systems;
+using Yarel.Game.Wander.Systems;
 using Yarel.Game.World.City;
 using Yarel.Game.World.Systems;
 
@@ -129,6 +130,7 @@ public static class GameSystemTree
         yield return new AddCountCmdSystem(c);
         yield return new GameEventSystems(c);
         yield return new DailyCountResetSystem2(c);
+        yield return new WanderSystems(c);
         yield return new MarketSystems(c);
         yield return new ArchiveDataSystems(c);
         yield return new PlayerDataSaveSystem(c);

@@ -26,9 +26,10 @@ public class GuidePlayTests(ITestOutputHelper output)
         output.WriteLine(string.Join("\n", game.log.lines.Where(l => l.message.StartsWith("[Guide", StringComparison.Ordinal)).Select(l => l.level + " " + l.message)));
         Assert.True(done, follower.Describe() + "\n" + bot.Describe() + "\n" + game.Describe());
         Assert.Equal(
-            [GuideStepType.CustomerSubmitOrderInAlchemy, GuideStepType.AlchemyPickUpCoin, GuideStepType.SolicitBtnClick, GuideStepType.SmithShopLockClick, GuideStepType.SmithShopUnlockBtn, GuideStepType.CustomerSubmitOrderInSmithShop, GuideStepType.SmithShopPickUpCoin],
+            [GuideStepType.CustomerSubmitOrderInAlchemy, GuideStepType.AlchemyPickUpCoin, GuideStepType.SolicitBtnClick, GuideStepType.SmithShopLockClick, GuideStepType.SmithShopUnlockBtn, GuideStepType.CustomerSubmitOrderInSmithShop, GuideStepType.SmithShopPickUpCoin,
+             GuideStepType.WanderBtnClick, GuideStepType.WanderSelectFirstMission, GuideStepType.WanderStartRequest],
             follower.handsShown.Distinct());
-        Assert.Equal([9001, 9002, 9003, 9010, 9004, 9005, 9006, 9007, 9008, 9009], follower.chatsShown);
+        Assert.Equal([9001, 9002, 9003, 9010, 9004, 9005, 9006, 9007, 9008, 9009, 9011, 9012], follower.chatsShown);
         Assert.False(GuideFollower.panel!.mask.sceneObject.activeSelf);
         game.Advance(12);
         Assert.Equal(GuideConsts.Completed, (int)game.save!["guide"]!["guideDefId"]!);
