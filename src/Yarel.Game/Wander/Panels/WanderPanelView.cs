@@ -107,20 +107,21 @@ public sealed class WanderPanelView : Panel
         var back = UiFactory.Panel(body.transform, "Scene", Color.FromRgb(0x9CC6D9), UiTheme.ControlRadius);
         scene = back.rectTransform;
         scene.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -SceneHeight / 2), new Vector2(660, SceneHeight));
+        back.sceneObject.AddComponent<Mask>();
         var road = UiFactory.Panel(scene.transform, "Road", Color.FromRgb(0xB8A27A), 0);
         road.raycastTarget = false;
-        road.rectTransform.Stretch(0, 0, 0, SceneHeight * 0.42f);
+        road.rectTransform.Stretch(0, 0, SceneHeight * 0.42f, 0);
         floor = UiFactory.Panel(scene.transform, "FloorGrid", new Color(1, 1, 1, 0.18f), 0);
         floor.raycastTarget = false;
-        floor.rectTransform.Stretch(160, 0, 160, SceneHeight * 0.42f);
+        floor.rectTransform.Stretch(200, 200, SceneHeight * 0.42f, 0);
         _vanishingPoint = new Vector2(0, (SceneHeight * 0.5f) - (SceneHeight * 0.42f));
 
         var smallParent = RectTransform.Create("SmallFronts", scene.transform).Stretch();
         var bigParent = RectTransform.Create("BigFronts", scene.transform).Stretch();
         street.small.Seed();
         street.big.Seed();
-        AddFronts(smallParent.transform, street.small, "wander_small_", 150);
-        AddFronts(bigParent.transform, street.big, "wander_big_", 240);
+        AddFronts(smallParent.transform, street.small, "wander_small_", 70);
+        AddFronts(bigParent.transform, street.big, "wander_big_", 110);
 
         npcIcon = WanderUi.Picture(scene.transform, "Npc", string.Empty, new Vector2(0.5f, 0.5f), Vector2.Zero, 300);
         npcName = WanderUi.Label(npcIcon.transform, "NpcName", new Vector2(0.5f, 0), new Vector2(0, -18), new Vector2(300, 36), UiTheme.SmallSize, UiTheme.lightInk);
@@ -286,14 +287,18 @@ public sealed class WanderPanelView : Panel
 
         if (npcMove.isWalking)
         {
-            npcMove.Step(dt);
-            PlaceFigure(npcIcon, npcMove, 300);
+            if (!npcMove.Step(dt))
+            {
+                PlaceFigure(npcIcon, npcMove, 300);
+            }
         }
 
         if (bag.isWalking)
         {
-            bag.Step(dt);
-            PlaceFigure(bagImage, bag, 220);
+            if (!bag.Step(dt))
+            {
+                PlaceFigure(bagImage, bag, 220);
+            }
         }
 
         if (_attackLeft > 0)
@@ -326,8 +331,10 @@ public sealed class WanderPanelView : Panel
 
     private void PlaceFigure(Image figure, WanderNpcMove move, float size)
     {
-        figure.rectTransform.anchoredPosition = _vanishingPoint + new Vector2(0, move.y * 9f);
-        figure.transform.localScale = Vector3.One * Math.Clamp(move.scale, 0.05f, 1f);
+        // From the horizon down to where it meets the hero, growing as it comes.
+        var near = Math.Clamp(move.scale, 0.05f, 1f);
+        figure.rectTransform.anchoredPosition = Vector2.Lerp(_vanishingPoint, new Vector2(0, -SceneHeight / 2 + 330), near);
+        figure.transform.localScale = Vector3.One * near;
         figure.rectTransform.sizeDelta = new Vector2(size, size);
     }
 }

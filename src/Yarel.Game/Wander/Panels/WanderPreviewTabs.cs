@@ -94,7 +94,7 @@ public sealed class WanderPreviewItemView : ItemRendererBehaviour<WanderPreviewV
         info = WanderUi.Label(transform, "Info", new Vector2(0, 0.5f), new Vector2(290, -24), new Vector2(280, 36), UiTheme.SmallSize, UiTheme.mutedInk, TextAnchor.MiddleLeft);
         stateText = WanderUi.Label(transform, "State", new Vector2(1, 0.5f), new Vector2(-110, 20), new Vector2(200, 40), UiTheme.SmallSize, UiTheme.header);
         progress = UiFactory.ProgressBar(transform, "Progress", 0);
-        progress.rectTransform.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-110, -24), new Vector2(180, 20));
+        progress.transform.parent!.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-110, -24), new Vector2(180, 20));
     }
 
     public override void UpdateVisuals()

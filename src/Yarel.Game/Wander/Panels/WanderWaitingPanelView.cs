@@ -57,6 +57,7 @@ public sealed class WanderWaitingPanelView : Panel
         var sky = UiFactory.Panel(b, "Comments", Color.FromRgb(0x2F3B4C), UiTheme.ControlRadius);
         sky.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(660, 400));
         sky.raycastTarget = false;
+        sky.sceneObject.AddComponent<Mask>();
         danMuTool = sky.sceneObject.AddComponent<WanderDanMuTool>();
         for (var i = 0; i < 4; i++)
         {
@@ -83,7 +84,7 @@ public sealed class WanderWaitingPanelView : Panel
 
         var monster = _data.rewardedMonster;
         monsterImg.sprite = Yarel.Engine.Resources.LoadSprite(monster is { hasIconRes: true } ? monster.iconRes.value : Data.ResourceUtils.GetResLocation(WanderUi.Atlas, "wander_reward"));
-        rewardText.text = _data.reward is { } item ? I18nedTextExt.GetString(nameof(WanderText.WanderWaitingPanel_Reward), item.name ?? item.id.ToString(System.Globalization.CultureInfo.InvariantCulture), item.number) : string.Empty;
+        rewardText.text = _data.reward is { } item ? I18nedTextExt.GetString(nameof(WanderText.WanderWaitingPanel_Reward), I18nedTextExt.GetString(item.propDef?.nameCode ?? item.name ?? string.Empty), item.number) : string.Empty;
         countDownTime = _data.waitingTimeLeft;
         reamainTime.text = countDownTime > 0 ? WanderUi.RemainTime(countDownTime) : string.Empty;
         adBtn.sceneObject.SetActive(_data.adChoiceOption is not null);

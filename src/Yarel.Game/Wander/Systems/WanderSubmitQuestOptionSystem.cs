@@ -96,6 +96,9 @@ public sealed class WanderSubmitQuestOptionSystem(Contexts contexts) : BaseGameR
         if (contexts.bean.hasAdFreeManager && contexts.bean.adFreeManager.value.CheckAndAddAdFirstPlay(AppEventSource.WanderQuestAd))
         {
             quest.isRewardMiss = false;
+
+            // As after a watched ad, a wait under way is over: the hero strikes now instead.
+            quest.isWanderQuestWaiting = false;
             quest.isRewardable = true;
             dispatcher.Dispatch(AppEventType.WanderStartAttack);
             dispatcher.Dispatch(AppEventType.TalkingSelectOptionResponse);
