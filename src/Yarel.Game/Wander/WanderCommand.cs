@@ -110,6 +110,12 @@ public sealed class WanderCommand : BasedCommand
     private void SelectMission(int mission)
     {
         wanderVoManager.currentMissionDefId = mission;
+        if (popupManager.GetOpenPanel(PanelKey.WanderSelectPanel) is Panel map)
+        {
+            // The map has done its part: leaving the journey goes back to town.
+            map.Close();
+        }
+
         var panel = popupManager.OpenPanel<WanderPanelView>(PanelKey.WanderPanel);
         panel.SetMissionVo(wanderVoManager.GetMissionByDefId(mission));
         panel.energy = wanderVoManager.energy;
