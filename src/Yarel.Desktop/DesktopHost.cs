@@ -142,10 +142,12 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
         }
     }
 
-    private void Configure(Engine.Engine engine, string dataDir, string contentRoot, bool signals = true, IPreferenceStore? preferences = null, IPreferenceStore? accountPreferences = null)
+    private void Configure(Engine.Engine engine, string dataDir, string contentRoot, bool signals = true, IPreferenceStore? preferences = null, IPreferenceStore? accountPreferences = null, bool window = false)
     {
         engine.application.persistentDataPath = dataDir;
-        engine.application.urlOpener = OpenInBrowser;
+        // Only a player at a window gets links opened in the system's programs; a headless run
+        // (the tests' game driver among them) logs the link instead.
+        engine.application.urlOpener = window ? OpenInBrowser : null;
         engine.application.targetFrameRate = FramesPerSecond;
         engine.application.version = typeof(DesktopHost).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
         engine.resources = new ResourceStore(contentRoot);
@@ -307,7 +309,7 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
             window.SetIcon(PlaceholderArt.Pixels(IconStyle, IconSize, IconSize), IconSize, IconSize);
             var engine = new Engine.Engine(window.graphics, window.input, window.audio) { clipboard = window.clipboard };
             engine.time.maximumDeltaTime = MaximumFrameSeconds;
-            Configure(engine, dataDir, contentRoot, preferences: preferences, accountPreferences: account);
+            Configure(engine, dataDir, contentRoot, preferences: preferences, accountPreferences: account, window: true);
             var step = 1f / FramesPerSecond;
             try
             {

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Yarel.Engine;
+using Yarel.Game.Ads.Gdt;
+using Yarel.Game.Ads.TopOn;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Props;
 using Yarel.Game.Core.Settings;
@@ -9,7 +11,8 @@ namespace Yarel.Game.Ads;
 
 /// <summary>
 /// Binds the one ad service the setting "ads-provider-type" chooses (by number or by name in any
-/// letter case; absent or unknown gives the no-op provider), and the daily limit.
+/// letter case), and the daily limit. An absent or unknown setting gives the demo provider, with a
+/// log line: a missing setting must never turn every ad into a free reward.
 /// </summary>
 public sealed class AdsCfg : ConfigurationSupport
 {
@@ -19,31 +22,44 @@ public sealed class AdsCfg : ConfigurationSupport
 
     public static AdsProvider ParseProvider(string? text)
     {
-        if (text == null)
+        if (Parse(text) is { } provider)
         {
-            return AdsProvider.Noop;
+            return provider;
         }
 
-        text = text.Trim();
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
-        {
-            return Enum.IsDefined(typeof(AdsProvider), number) ? (AdsProvider)number : AdsProvider.Noop;
-        }
-
-        return Enum.TryParse<AdsProvider>(text, ignoreCase: true, out var named) && Enum.IsDefined(named) ? named : AdsProvider.Noop;
+        Debug.LogWarning(string.Format(null, "[Ads] {0} '{1}' names no provider; the demo provider is used", ProviderTypeKey, text));
+        return AdsProvider.Demo;
     }
 
     /// <summary>
-    /// The provider class. The SDK providers exist only in phone builds; elsewhere the demo
-    /// provider stands in for them, so an ad is still watched before it pays.
+    /// The provider class. An SDK provider needs its SDK's bridge, which only a phone build has
+    /// (<see cref="AdSdkBridges"/>); elsewhere the demo provider stands in, so an ad is still
+    /// watched before it pays.
     /// </summary>
     public static Type ServiceTypeOf(AdsProvider provider) => provider switch
     {
         AdsProvider.Noop => typeof(NoopAdsService),
         AdsProvider.Demo => typeof(DemoAdsService),
-        AdsProvider.Gdt or AdsProvider.TopOn => StandIn(provider),
+        AdsProvider.Gdt => AdSdkBridges.gdt is null ? StandIn(provider) : typeof(GdtAdsService),
+        AdsProvider.TopOn => AdSdkBridges.topOn is null ? StandIn(provider) : typeof(ToponAdManager),
         _ => throw new InvalidOperationException(string.Format(null, "Not found AdsProvider {0}", provider)),
     };
+
+    private static AdsProvider? Parse(string? text)
+    {
+        if (text == null)
+        {
+            return null;
+        }
+
+        text = text.Trim();
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+        {
+            return Enum.IsDefined(typeof(AdsProvider), number) ? (AdsProvider)number : null;
+        }
+
+        return Enum.TryParse<AdsProvider>(text, ignoreCase: true, out var named) && Enum.IsDefined(named) ? named : null;
+    }
 
     public static AdsServiceLike Initialize(IInjectionBinder binder, IEnvironment environment)
     {

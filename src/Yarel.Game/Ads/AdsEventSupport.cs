@@ -1,4 +1,5 @@
 using Yarel.Game.Core.App;
+using Yarel.Game.Core.Props;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Ads;
@@ -70,7 +71,8 @@ public sealed class NoopAdsService : AdsEventSupport, AdsServiceLike
 {
     public bool IsVideoAdPlaying() => false;
 
-    public AdTicket GetRewardedAdTicket() => new() { adProviderId = 18 };
+    /// <summary>The ticket names this provider (0), so a server reading it knows no SDK showed the ad.</summary>
+    public AdTicket GetRewardedAdTicket() => new() { adProviderId = (int)AdsProvider.Noop };
 
     public bool IsRewardedReady() => true;
 

@@ -173,14 +173,32 @@ public abstract class BasedAdsService : AdsServiceLike
     public static bool IsRealPhonePlatform() => Application.platform is RuntimePlatform.Android or RuntimePlatform.IPhonePlayer;
 
     public void PublishAdsEvent(object? eventSource, AdsShowType showType, AdsActionType actionType, object? callbackInfo = null) =>
-        contextDispatcher.Dispatch(AdsEventType.AdsCommonEvent, new AdsEvent(showType, actionType, eventSource, callbackInfo));
+        PublishAdsEvent(new AdsEvent(showType, actionType, eventSource, callbackInfo));
+
+    public void PublishAdsEvent(AdsEvent adsEvent) => contextDispatcher.Dispatch(AdsEventType.AdsCommonEvent, adsEvent);
+
+    /// <summary>
+    /// Runs an SDK callback on the main thread: at once when it arrives there, else through the
+    /// main-thread task queue, before it touches a context or publishes an event.
+    /// </summary>
+    public static void OnMain(Action action)
+    {
+        if (Application.isPlaying)
+        {
+            action();
+        }
+        else
+        {
+            Core.Tasks.AsyncTaskUtils.Invoke(action);
+        }
+    }
 
     /// <summary>A rewarded ad came on screen: it counts towards the daily limit, and the event goes out.</summary>
     protected void OnRewardedShown(AdContext context, object? callbackInfo = null)
     {
         playLimitManager.AddPlayCount();
         context.OnPlayStart();
-        PublishAdsEvent(context.AdsEventSource, AdsShowType.RewardedVideo, AdsActionType.Shown, callbackInfo);
+        PublishAdsEvent(new AdsEvent(context.ShowType, AdsActionType.Shown, context.AdsEventSource, callbackInfo, context.IsInterstitialImage));
     }
 
     /// <summary>The provider reports the reward earned: pays it once per show and starts the cool-down.</summary>

@@ -7,12 +7,14 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.CoinGifts;
 using Yarel.Game.Economy.PriceDifs;
+using Yarel.Game.Gm;
 using Yarel.Game.Guide;
 using Yarel.Game.Minigames.Cooking;
 using Yarel.Game.Minigames.Fishing;
 using Yarel.Game.Quests;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
+using Yarel.Game.Server.Sdk;
 using Yarel.Game.Server.SystemMessages;
 using Yarel.Game.Shop;
 using Yarel.Game.Staff;
@@ -38,6 +40,7 @@ public static class BootModules
     public static IReadOnlyList<Row> rows { get; } =
     [
         new(1, "GameSceneCfg", static () => new GameSceneCfg()),
+        new(2, "AppSdkCfg", static () => new AppSdkCfg()),
         new(3, "NetworkCfg", static () => new NetworkCfg()),
         new(4, "MessageCfg", static () => new MessageCfg()),
         new(5, "CameraCfg", static () => new CameraCfg()),
@@ -46,6 +49,7 @@ public static class BootModules
         new(8, "I18nCfg", static () => new I18nCfg()),
         new(9, "BuildingCfg", static () => new BuildingCfg()),
         new(10, "UICfg", static () => new UICfg()),
+        new(11, "GmCfg", static () => new GmCfg()),
         new(12, "ConditionCfg", static () => new ConditionCfg()),
         new(13, "ArchiveCfg", static () => new ArchiveCfg()),
         new(14, "PreloginCfg", static () => new PreloginCfg()),

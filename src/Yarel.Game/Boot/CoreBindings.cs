@@ -8,6 +8,7 @@ using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Tasks;
 using Yarel.Game.Core.Ticks;
 using Yarel.Game.Core.Time;
+using Yarel.Game.Guide;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.World;
@@ -36,7 +37,7 @@ public static class CoreBindings
         Engine.Time.timeScale = 1f;
     }
 
-    /// <summary>The core bindings, in order; the rating prompt joins when the guide has it.</summary>
+    /// <summary>The core bindings, in order.</summary>
     public static void Apply(AppContext context)
     {
         var binder = context.injectionBinder;
@@ -92,5 +93,8 @@ public static class CoreBindings
         {
             YarelGameConfig.sharedInstance = layout.gameConfig;
         }
+
+        // 15. The rating prompt, made at once so that it counts every rewarded ad.
+        ScoringGuideCfg.Bind(context);
     }
 }

@@ -137,11 +137,13 @@ public static class GameSystemTree
         yield return new CrystalAppEventSystem(c);
         yield return new PlayerStatInitSystem(c);
         yield return new PlayerStatSaveSystem(c);
+        yield return new SmartNoticeSystems(c);
         yield return new BusinessErrorLogSystem(c);
         yield return new WorldSpeedUpSystem(c);
         yield return new GameMenuSystems(c);
         yield return new GuideSystems(c);
         yield return new PriceDifsSystem(c);
+        yield return new NormalGuidesSystem(c);
         yield return new PetSystems(c);
         yield return new CitySkinSystem(c);
         yield return new TownBuildingSystems(c);

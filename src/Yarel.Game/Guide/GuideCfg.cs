@@ -3,13 +3,15 @@ using Yarel.Game.Guide.Panels;
 
 namespace Yarel.Game.Guide;
 
-/// <summary>The tutorial's module: the guide panel's mediator, the command that translates app events, and the sequencer.</summary>
+/// <summary>The tutorial's module: the guide panel's mediator, the command that translates app events, the sequencer, the hint guides' service and the smart-notice column's mediator.</summary>
 public sealed class GuideCfg : ConfigurationSupport
 {
     public override void DoConfig()
     {
         mediationBinder.Bind<GuidePanelView>().To<GuidePanelMediator>();
+        mediationBinder.Bind<SmartNoticePanelView>().To<SmartNoticePanelMediator>();
         AddInitializeCommand<GuideCommand>();
         injectionBinder.Bind<GuideManager>().To<GuideManager>().ToSingleton();
+        injectionBinder.Bind<NormalGuideManager>().To<NormalGuideManager>().ToSingleton();
     }
 }

@@ -32,6 +32,7 @@ public sealed class GuideCommand : BasedCommand
         if (UiRoot.FindCanvas() is { } canvas)
         {
             GuidePanelView.Create(canvas).RegisterWithContext();
+            SmartNoticePanelView.Create(canvas).RegisterWithContext();
         }
 
         On<BuildingType>(AppEventType.BuildingSummaryPanelOpened, type => Raise(type switch

@@ -11,4 +11,9 @@ public enum GuideText
     GuideWaiting_Alchemy,
     GuideWaiting_Smith_shop,
     GuideWaiting_Tower,
+    ScoreGuide_Title,
+    ScoreGuide_Message,
+    ScoreGuide_Hint,
+    ScoreGuide_Later,
+    ScoreGuide_RateUs,
 }

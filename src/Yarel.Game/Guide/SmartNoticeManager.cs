@@ -1,11 +1,57 @@
+using System.Globalization;
+using Yarel.Engine;
+using Yarel.Game.Core.App;
+using Yarel.Game.Guide.Definitions;
 using Yarel.Game.Model;
+using Yarel.Game.Ui.I18n;
 
 namespace Yarel.Game.Guide;
 
 /// <summary>
-/// The smart-notice service's place in the Bean context, made there with the shared contexts. It
-/// has no work yet: no feature of the game raises smart notices, so it holds only the contexts.
+/// The smart notices' service in the Bean context: it turns a trigger's request into a notice with its
+/// text in the player's language, or withdraws the notices of a kind, through the app events the notice
+/// panel listens to. A kind without a row, or switched off, is logged and shows nothing.
 /// </summary>
 public class SmartNoticeManager(Contexts contexts) : ContextsSupport(contexts)
 {
+    public void AddNoticeRequest(SmartNoticeType noticeType, object?[]? messageArgs = null)
+    {
+        var def = contexts.bean.hasMetadataRepo ? contexts.bean.metadataRepo.value.FindById<SmartNoticeDef>((int)noticeType) : null;
+        if (def is null)
+        {
+            Debug.LogError(string.Format(CultureInfo.InvariantCulture, "{0} SmartNoticeDef not found noticeType:{1}", logTag, noticeType));
+            return;
+        }
+
+        if (def.enabledFlag == 0)
+        {
+            Debug.LogError(string.Format(CultureInfo.InvariantCulture, "{0}.enabledFlag=false", noticeType));
+            return;
+        }
+
+        var text = string.IsNullOrEmpty(def.messageCode) ? string.Empty : I18nedTextExt.GetString(def.messageCode);
+        if (messageArgs is { Length: > 0 })
+        {
+            try
+            {
+                text = string.Format(CultureInfo.CurrentCulture, text, messageArgs);
+            }
+            catch (FormatException)
+            {
+                Debug.LogError(logTag + " the text of " + noticeType + " does not take its arguments: " + text);
+            }
+        }
+
+        Dispatch(AppEventType.SmartNoticeRequest, new SmartNoticeVo { type = noticeType, message = text, priority = def.priority, displayDuration = def.displayDuration });
+    }
+
+    public void RemoveNoticeRequest(SmartNoticeType noticeType) => Dispatch(AppEventType.SmartNoticeRemoveRequest, noticeType);
+
+    private void Dispatch(AppEventType type, object payload)
+    {
+        if (contexts.bean.hasIocContextDispatcher)
+        {
+            contexts.bean.iocContextDispatcher.value.Dispatch(type, payload);
+        }
+    }
 }

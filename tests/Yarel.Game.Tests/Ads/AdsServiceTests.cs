@@ -192,12 +192,14 @@ public sealed class AdsServiceTests
         Assert.Equal(2, paid);
         Assert.Empty(harness.events);
         Assert.IsType<NoopAdsService>(harness.ads);
+        Assert.Equal(0, harness.ads.GetRewardedAdTicket().adProviderId);
     }
 
     [Theory]
-    [InlineData(null, AdsProvider.Noop)]
-    [InlineData("abc", AdsProvider.Noop)]
-    [InlineData("2", AdsProvider.Noop)]
+    [InlineData(null, AdsProvider.Demo)]
+    [InlineData("abc", AdsProvider.Demo)]
+    [InlineData("2", AdsProvider.Demo)]
+    [InlineData("0", AdsProvider.Noop)]
     [InlineData("1", AdsProvider.Demo)]
     [InlineData("demo", AdsProvider.Demo)]
     [InlineData("18", AdsProvider.TopOn)]

@@ -5,6 +5,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Pools;
 using Yarel.Game.Core.Settings;
+using Yarel.Game.Core.Ticks;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Guide;
@@ -75,6 +76,7 @@ public class ContextBeansInitSystemTests
                 binder.Bind<IMetadataRepo>().ToValue(new NoDefinitions());
                 binder.Bind<IConditionService>().ToValue(new Conditions());
                 binder.Bind<IArchiveDataRepo>().ToValue(new InMemArchiveDataRepo());
+                binder.Bind<ITickProcessor>().ToValue(new TickProcessor());
                 AdsCfg.Initialize(binder, environment);
                 binder.Bind<GameOption>().ToValue(new GameOption());
                 binder.Bind<GuideManager>().ToValue(new GuideManager());

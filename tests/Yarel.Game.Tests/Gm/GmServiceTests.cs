@@ -10,6 +10,7 @@ public class GmServiceTests
     [Theory]
     [InlineData(false, null, true)]
     [InlineData(true, null, true)]
+    [InlineData(true, new BuildingType[0], false)]
     [InlineData(true, new[] { BuildingType.Tavern }, false)]
     [InlineData(true, new[] { BuildingType.Alchemy, BuildingType.Tavern }, true)]
     public void CustomersMayOrderAtABuildingUnlessTheManagedListLeavesItOut(bool enabled, BuildingType[]? types, bool allowed)

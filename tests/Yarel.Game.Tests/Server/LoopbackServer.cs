@@ -34,6 +34,10 @@ public sealed class LoopbackServer : IDisposable
     public void SetOption(string optionId, string value) =>
         server.Store.SetGameOptionAsync(new(optionId, value, null)).GetAwaiter().GetResult();
 
+    /// <summary>What the server's operator writes in an account's row of authorities (such as "ADMIN_ROLE").</summary>
+    public void SetAuthorities(int userId, params string[] authorities) =>
+        server.Store.SetAuthoritiesAsync(userId, authorities).GetAwaiter().GetResult();
+
     public void ReplaceOptions(params (string Id, string Value)[] options) =>
         server.Store.ReplaceGameOptionsAsync([.. options.Select(o => new Yarel.Server.Storage.GameOptionRecord(o.Id, o.Value, null))]).GetAwaiter().GetResult();
 

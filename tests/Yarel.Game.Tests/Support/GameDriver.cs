@@ -47,6 +47,12 @@ public sealed record GameDriverOptions
     /// <summary>Plays with the tutorial; without it a fresh game starts with the tutorial skipped (the setting "app.guide.skip-enabled").</summary>
     public bool guide { get; init; }
 
+    /// <summary>
+    /// Plays with the hint guides' dialogues; without them every hint counts as already shown once play is
+    /// reached, so a test that hands out honor or opens features is not stopped by a masking dialogue.
+    /// </summary>
+    public bool hints { get; init; }
+
     /// <summary>Runs on each boot's app context after the core bindings, before the modules.</summary>
     public Action<AppContext>? configure { get; init; }
 }
@@ -246,6 +252,14 @@ public sealed class GameDriver : IDisposable
             },
             timeoutSeconds);
         Assert.True(reached, "the game did not reach play:\n" + Describe());
+        if (!_options.hints)
+        {
+            foreach (var hint in contexts.game.GetGroup(GameMatcher.NormalGuide).GetEntities())
+            {
+                hint.isCleared = true;
+            }
+        }
+
         return this;
     }
 

@@ -36,6 +36,13 @@ public enum AppBuildType
     release = 2,
 }
 
+/// <summary>The kind of game server; the test server's name is also its profile name.</summary>
+public enum AppServerType
+{
+    normal = 0,
+    server_test = 1,
+}
+
 #pragma warning restore IDE1006
 
 /// <summary>Binds a settings property to its dotted key.</summary>

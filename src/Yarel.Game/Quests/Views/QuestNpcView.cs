@@ -1,5 +1,7 @@
 using Yarel.Engine;
 using Yarel.Engine.Rendering;
+using Yarel.Game.Guide;
+using Yarel.Game.Guide.Definitions;
 using Yarel.Game.Model;
 using Yarel.Game.Shop.Views;
 using Yarel.Game.World.Views;
@@ -114,6 +116,23 @@ public sealed class QuestNpcView : EntityView,
         }
 
         _orderTipDisplay?.SetActive(!isWorkingVisible);
+        ShowWealthGodHint(entity);
+    }
+
+    /// <summary>While the wealth-god hint follows the first visits, the god waiting with its gift gets the guide marker.</summary>
+    private void ShowWealthGodHint(GameEntity npc)
+    {
+        var contexts = this.contexts ?? Contexts.sharedInstance;
+        if (QuestOf(npc) is not { isWealthGodQuest: true } || !contexts.bean.hasNormalGuideManager || !npc.hasId)
+        {
+            return;
+        }
+
+        if (contexts.bean.normalGuideManager.value.GetNormalGuideEntity(NormalGuideType.FirstWealthGodQuest) is { hasCount: true, hasMaxCount: true } hint
+            && hint.count.value <= hint.maxCount.value)
+        {
+            GuideInCityUtils.ShowGuide(contexts, npc.id.value);
+        }
     }
 
     public void OnOrderReadyToSubmitRemoved(GameEntity entity) => _orderTipDisplay?.SetActive(false);

@@ -1,9 +1,13 @@
 using Yarel.Game.Core.App;
+using Yarel.Game.Guide;
 using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Trade.Panels;
 
-/// <summary>Redraws the sea map when the trade changes, and steps aside while an area's panel is open over it.</summary>
+/// <summary>
+/// Redraws the sea map when the trade changes, and steps aside while an area's panel is open over it.
+/// A player who watches the map sees the ship come in, so the arrival notice is withdrawn then.
+/// </summary>
 public sealed class ShippingMapPanelMediator : BasedMediator<ShippingMapPanelView>
 {
     public override void OnRegister()
@@ -21,6 +25,14 @@ public sealed class ShippingMapPanelMediator : BasedMediator<ShippingMapPanelVie
             if (view.sceneObject.activeInHierarchy)
             {
                 view.HideContent();
+            }
+        });
+        AddContextListener(AppEventType.ShippingArriveTarget, () =>
+        {
+            var contexts = UiContexts.Current();
+            if (view.sceneObject.activeInHierarchy && contexts.bean.hasSmartNoticeManager)
+            {
+                contexts.bean.smartNoticeManager.value.RemoveNoticeRequest(SmartNoticeType.ShippingCargoArriveTarget);
             }
         });
         AddContextListener(AppEventType.BuildingOnInfoViewClose, () =>

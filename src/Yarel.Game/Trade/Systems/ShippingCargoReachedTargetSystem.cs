@@ -4,7 +4,10 @@ using Yarel.Game.Model;
 
 namespace Yarel.Game.Trade.Systems;
 
-/// <summary>The voyage's time is up: the ship lies in its target area; the full length of the voyage stays.</summary>
+/// <summary>
+/// The voyage's time is up: the ship lies in its target area; the full length of the voyage stays. The
+/// player hears of the arrival from the smart notices, which see the ship in the same frame, before this.
+/// </summary>
 public sealed class ShippingCargoReachedTargetSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -20,10 +23,5 @@ public sealed class ShippingCargoReachedTargetSystem(Contexts contexts) : BaseGa
         cargo.isSailing = false;
         cargo.ReplaceShippingAreaIdFk(target);
         cargo.RemoveShippingTargetAreaIdFk();
-        ShippingTips.Show(contexts, TradeText.Shipping_Arrived, ShippingAreaNames.Name(contexts, target));
-        if (contexts.bean.hasIocContextDispatcher)
-        {
-            contexts.bean.iocContextDispatcher.value.Dispatch(Core.App.AppEventType.ShippingArriveTarget, target);
-        }
     }
 }

@@ -84,6 +84,7 @@ public enum PanelKey
     ShippingCargoUpgradePanel = 1809,
     ShippingTabPanel = 1810,
     FishingPanel = 1901,
+    GmPanel = 2001,
     CookingTabPanel = 2101,
     CookingBookView = 2102,
 }

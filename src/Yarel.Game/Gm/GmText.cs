@@ -1,0 +1,36 @@
+namespace Yarel.Game.Gm;
+
+/// <summary>The GM tools' text keys: each name is a code of the strings table.</summary>
+public enum GmText
+{
+    Gm_Title,
+    Gm_Btn_ClosePanel,
+    Gm_Btn_LogoutExit,
+    Gm_Btn_Invincible,
+    Gm_Btn_InvincibleModel2,
+    Gm_Btn_Coin,
+    Gm_Btn_Honor,
+    Gm_Btn_Leaflet,
+    Gm_Btn_Customer,
+    Gm_Btn_ResetHappenings,
+    Gm_Btn_NormalAppt,
+    Gm_Btn_Quarrel,
+    Gm_Btn_Storyteller,
+    Gm_Btn_Kun,
+    Gm_Btn_WealthGod,
+    Gm_Btn_FlyToHeaven,
+    Gm_Switches,
+    Gm_TimedSpawnOff,
+    Gm_ProductNoneOpened,
+    Gm_ExtraOrderForced,
+    Gm_TimeScale,
+    Gm_SkipGuide,
+    Gm_LogConsole,
+    LogConsole_ShowLog,
+    LogConsole_Info,
+    LogConsole_Warn,
+    LogConsole_Error,
+    LogConsole_Exception,
+    LogConsole_Send,
+    LogConsole_GmCodeHint,
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Engine.Tweening;
+using Yarel.Engine.Ui;
+using Yarel.Game.Ui.Framework;
+
+namespace Yarel.Game.Guide.Panels;
+
+/// <summary>The states of a notice on screen.</summary>
+public enum NoticeItemViewState
+{
+    Null = 0,
+    ShowStarted = 1,
+    ShowDone = 2,
+    HideStarted = 3,
+    HideDone = 4,
+}
+
+/// <summary>
+/// One notice on screen: a card with its text that slides in from the left edge (local x −260, off
+/// screen) to its place (0) in 0.8 s, stays until the panel lets it go and slides out again in 0.8 s.
+/// </summary>
+public sealed class SmartNoticeItemView : Behaviour
+{
+    /// <summary>The local x off screen, left of the canvas.</summary>
+    public const float HiddenX = -260;
+
+    public const float Width = 250;
+
+    public const float Height = 84;
+
+    private readonly float _showDuration = 0.8f;
+    private readonly float _hidingDuration = 0.8f;
+    private bool _showRequest;
+
+    public RectTransform _textBg { get; private set; } = null!;
+
+    public CanvasGroup _canvasGroup { get; private set; } = null!;
+
+    public RectTransform _rectTransform { get; private set; } = null!;
+
+    public Text _textDisplay { get; private set; } = null!;
+
+    public SmartNoticeVo? _data { get; private set; }
+
+    public NoticeItemViewState _state { get; private set; }
+
+    /// <summary>Clock time from which the notice may leave.</summary>
+    public float readyToHideTime { get; set; }
+
+    /// <summary>Makes an item (not shown yet) below the notice column.</summary>
+    public static SmartNoticeItemView Create(Transform parent)
+    {
+        var rect = RectTransform.Create("SmartNoticeItem", parent);
+        rect.anchorMin = rect.anchorMax = new Vector2(0, 1);
+        rect.pivot = new Vector2(0, 1);
+        rect.sizeDelta = new Vector2(Width, Height);
+        return rect.Add<SmartNoticeItemView>();
+    }
+
+    protected override void Awake()
+    {
+        _rectTransform = sceneObject.GetOrAddComponent<RectTransform>();
+        _canvasGroup = sceneObject.GetOrAddComponent<CanvasGroup>();
+        _canvasGroup.blocksRaycasts = false;
+        var fill = UiStyle.Framed(transform, "TextBg", UiStyle.hudGlass, UiStyle.hudEdge, 16, 3);
+        fill.raycastTarget = false;
+        _textBg = fill.transform.parent!.sceneObject.GetComponent<RectTransform>()!;
+        _textBg.Stretch();
+        _textBg.sceneObject.GetComponent<Image>()!.raycastTarget = false;
+        _textDisplay = UiFactory.Label(fill.transform, "Text", string.Empty, UiStyle.SmallSize, UiStyle.hudInk, TextAnchor.MiddleLeft);
+        _textDisplay.rectTransform.Stretch(14, 10, 6, 6);
+        _textDisplay.raycastTarget = false;
+        _textDisplay.resizeTextForBestFit = true;
+        _textDisplay.resizeTextMinSize = 16;
+        _textDisplay.resizeTextMaxSize = UiStyle.SmallSize;
+        _canvasGroup.alpha = 0;
+        transform.localScale = Vector3.Zero;
+    }
+
+    /// <summary>Shows the request's text on the card, which covers the whole item; the slide starts in the next frame.</summary>
+    public void SetData(SmartNoticeVo data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        _data = data;
+        _textDisplay.text = data.message;
+        _rectTransform.sizeDelta = new Vector2(Width, Height);
+        _showRequest = true;
+    }
+
+    protected override void Update()
+    {
+        if (!_showRequest)
+        {
+            return;
+        }
+
+        _showRequest = false;
+        Show();
+    }
+
+    private void Show()
+    {
+        _state = NoticeItemViewState.ShowStarted;
+        transform.TweenLocalX(HiddenX, 0.01f).OnComplete(() =>
+        {
+            transform.localScale = Vector3.One;
+            _canvasGroup.alpha = 1;
+        });
+        transform.TweenLocalX(0, _showDuration).From(HiddenX).OnComplete(() => _state = NoticeItemViewState.ShowDone);
+        readyToHideTime = Time.time + (_data?.displayDuration ?? 0);
+    }
+
+    /// <summary>Slides the notice out; ignored while it is already leaving or gone.</summary>
+    public void Hide()
+    {
+        if (_state is NoticeItemViewState.HideStarted or NoticeItemViewState.HideDone)
+        {
+            return;
+        }
+
+        _state = NoticeItemViewState.HideStarted;
+        transform.TweenLocalX(HiddenX, _hidingDuration).OnComplete(() =>
+        {
+            _state = NoticeItemViewState.HideDone;
+            sceneObject.SetActive(false);
+        });
+    }
+}

@@ -1,0 +1,45 @@
+using Yarel.Game.Core.App;
+using Yarel.Game.Guide.Panels;
+using Yarel.Game.Ui.Framework;
+using Yarel.Ioc;
+using AppContext = Yarel.Game.Core.App.AppContext;
+
+namespace Yarel.Game.Guide;
+
+/// <summary>
+/// The rating prompt's bindings, made by the app context itself among its core bindings: the service
+/// (made at once, so it counts from the first rewarded ad), its panel with the mediator, and the command
+/// that opens the panel.
+/// </summary>
+public static class ScoringGuideCfg
+{
+    public static void Bind(AppContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        var binder = context.injectionBinder;
+        binder.Bind<ScoringGuideManager>().To<ScoringGuideManager>().ToSingleton();
+        context.mediationBinder.Bind<ScoringGuidePanelView>().To<ScoringGuidePanelMediator>();
+        if (binder.GetBinding<IViewRegistry>() is not null)
+        {
+            binder.GetInstance<IViewRegistry>().Register(PanelDefinition.Of<ScoringGuidePanelView>(PanelKey.ScoreGuidePanel));
+        }
+
+        context.commandBinder.Bind(AppEventType.ScoreGuideOpenPanel).To<ScoringGuidePanelCommand>();
+        _ = binder.GetInstance<ScoringGuideManager>();
+    }
+}
+
+/// <summary>Opens the rating prompt on the panel stack.</summary>
+public sealed class ScoringGuidePanelCommand : BasedCommand
+{
+    [Inject]
+    public PopupMediator popupMediator { get; set; } = null!;
+
+    public override void Execute()
+    {
+        if (popupMediator.GetOpenPanel(PanelKey.ScoreGuidePanel) is null)
+        {
+            popupMediator.OpenPanel<ScoringGuidePanelView>(PanelKey.ScoreGuidePanel);
+        }
+    }
+}
