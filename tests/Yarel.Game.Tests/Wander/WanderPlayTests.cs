@@ -123,4 +123,38 @@ public sealed class WanderPlayTests
         // The two trips' energy has come back over the five minutes.
         Assert.Equal(10, manager.energy);
     }
+
+    [Fact]
+    public void TheFirstAdOptionIsFreeAndEndsInTheHerosStrikeAndTheRewardEvenAfterAMissedRoll()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var manager = game.Get<WanderVoManager>();
+        PlayerSysUtils.AddHonor(game.contexts, 5, null);
+        game.Step(3);
+        game.context.dispatcher.Dispatch(AppEventType.WanderSelectMission, 1);
+        game.Step(2);
+        var panel = GameDriver.Find<WanderPanelView>()!;
+        // As if the first trip were made: the second one meets the elixir boy.
+        manager.gameContext.GetWanderMissionByDefId(1)!.ReplaceTotalCount(1);
+        manager.gameContext.GetGroup(GameMatcher.WanderTriggerQuest).GetEntities().Single(t => t.definitionId.value == 1).isCleared = true;
+
+        TapButton(game, panel.travelBtn);
+        game.Advance(1.2f);
+        var quest = manager.currentQuestVo!.questEntity;
+        quest.isRewardMiss = true;
+        var talk = Talking(game);
+        Assert.False(talk.showAdMarks); // the first ad is free: no mark
+        game.TapUi(Talk + "/Options/Option1").Step(3);
+        Assert.True(panel.startAttackBtn.sceneObject.activeInHierarchy);
+        Assert.False(quest.isRewardMiss);
+
+        var shards = game.contexts.game.GetGroup(GameMatcher.EmployeeShard).GetEntities().Single(s => s.definitionId.value == 30003);
+        var held = shards.count.intValue;
+        TapButton(game, panel.startAttackBtn);
+        game.Advance(2);
+        Assert.Null(manager.currentQuestVo);
+        Assert.Equal(held + 2, shards.count.intValue);
+        Assert.False(game.Get<Yarel.Game.Ads.AdFreeManager>().CheckAdFirstPlay(AppEventSource.WanderQuestAd));
+    }
 }
