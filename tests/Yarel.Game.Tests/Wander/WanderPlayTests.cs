@@ -112,6 +112,7 @@ public sealed class WanderPlayTests
         game.Advance(300);
         Assert.Equal(1, game.Count(AppEventType.WanderWaitFinish));
         Assert.True(manager.currentQuestVo!.rewardedble);
+        Assert.True(GameDriver.Find<Yarel.Game.Ui.Hud.HallPanelView>()!.IsMenuRedPointShown(GameMenuType.Wander));
         var shards = game.contexts.game.GetGroup(GameMatcher.EmployeeShard).GetEntities().Single(s => s.definitionId.value == 30003);
         var held = shards.count.intValue;
         var missed = manager.currentQuestVo!.rewardMiss;

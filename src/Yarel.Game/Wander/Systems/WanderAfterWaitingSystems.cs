@@ -2,13 +2,19 @@ using Yarel.Ecs;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Wander.Definitions;
 
 namespace Yarel.Game.Wander.Systems;
 
-/// <summary>Ends a wait whose timer has run out (or that came back from the save with no time left): the quest becomes rewardable.</summary>
+/// <summary>
+/// Ends a wait whose timer has run out (or that came back from the save with no time left): the quest
+/// becomes rewardable, and the HUD's journey button shows its red point until the journeys are entered.
+/// </summary>
 public sealed class WanderAfterWaitingSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
+    private readonly GameMenuVoManager _menu = new() { contexts = contexts };
+
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.AllOf(GameMatcher.WanderQuestWaiting).NoneOf(GameMatcher.CountDownTimer));
 
@@ -23,6 +29,8 @@ public sealed class WanderAfterWaitingSystem(Contexts contexts) : BaseGameReacti
             quest.isWanderQuestWaitComplete = true;
             quest.isRewardable = true;
         }
+
+        _menu.SetRedPoint(GameMenuType.Wander, true);
     }
 }
 
