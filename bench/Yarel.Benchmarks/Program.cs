@@ -44,6 +44,16 @@ public static class Program
             return Boot.CityFrameAllocations.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "city-scaling")
+        {
+            return Shop.CityScalingTool.Run(args[1..]);
+        }
+
+        if (args.Length > 0 && args[0] == "engine-loop")
+        {
+            return Engine.EngineLoopTool.Run(args[1..]);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -16,6 +16,9 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
     public const int DefaultHeight = 1000;
     public const int FramesPerSecond = 30;
 
+    /// <summary>How often the picture is drawn while the window is not focused.</summary>
+    public const int IdleFramesPerSecond = 1;
+
     /// <summary>The most game time one window frame may count for.</summary>
     public const float MaximumFrameSeconds = 1f / 3f;
 
@@ -311,6 +314,7 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
             engine.time.maximumDeltaTime = MaximumFrameSeconds;
             Configure(engine, dataDir, contentRoot, preferences: preferences, accountPreferences: account, window: true);
             var step = 1f / FramesPerSecond;
+            var idle = new IdlePacer(step, IdleFramesPerSecond);
             try
             {
                 while (!window.closeRequested && !engine.quitRequested && (options.frames == null || framesRun < options.frames))
@@ -322,12 +326,47 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
                     }
 
                     engine.application.isFocused = window.focused;
-                    window.targetFps = engine.application.targetFrameRate;
                     var paused = !engine.application.runInBackground && !engine.application.isFocused;
+                    var minimized = window.minimized;
+                    if (minimized || !engine.application.isFocused)
+                    {
+                        // Looked away from: the game goes on at its fixed step, the picture once a second (never while minimized).
+                        var startedAt = engine.time.realtimeSinceStartupAsDouble;
+                        var (steps, draw) = idle.Plan(startedAt, minimized);
+                        for (var i = 0; i < steps && !paused; i++)
+                        {
+                            engine.Step(step);
+                            EndOnFailure();
+                        }
+
+                        window.audio.Update();
+                        if (draw || window.graphics.screenshotPending)
+                        {
+                            window.targetFps = 0;
+                            engine.Render();
+                        }
+                        else
+                        {
+                            window.PollEvents();
+                        }
+
+                        var sleep = idle.SleepAfter(startedAt, engine.time.realtimeSinceStartupAsDouble);
+                        if (sleep > 0)
+                        {
+                            Thread.Sleep(TimeSpan.FromSeconds(sleep));
+                        }
+
+                        continue;
+                    }
+
+                    window.targetFps = engine.application.targetFrameRate;
+                    var back = idle.wasIdle;
+                    idle.Resume();
                     if (!paused)
                     {
                         // Real time passes in full; a long stall (a dragged window) counts for little in game time.
-                        engine.Step(framesRun == 1 ? step : Math.Max(0f, window.frameSeconds));
+                        // The first frame back from an idle spell counts one step: the idle passes kept the game's time.
+                        engine.Step(framesRun == 1 || back ? step : Math.Max(0f, window.frameSeconds));
                         EndOnFailure();
                     }
 

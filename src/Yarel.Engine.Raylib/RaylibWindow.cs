@@ -30,7 +30,9 @@ public sealed class RaylibWindow : IDisposable
             }
 
             RL.SetTraceLogLevel(TraceLogLevel.Warning);
-            RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+            // Always run: by itself Raylib waits for the next window event while the window is minimized,
+            // which would stop the game's time, its server calls and its saves until the window came back.
+            RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
             RL.InitWindow(width, height, title);
             if (!RL.IsWindowReady())
             {
@@ -81,6 +83,11 @@ public sealed class RaylibWindow : IDisposable
     public bool closeRequested => RL.WindowShouldClose();
 
     public bool focused => RL.IsWindowFocused();
+
+    public bool minimized => RL.IsWindowMinimized();
+
+    /// <summary>Takes the window's events and input without drawing (a frame drawn does this at its end).</summary>
+    public void PollEvents() => RL.PollInputEvents();
 
     /// <summary>Frames per second the window waits for (0 or less: as fast as it can).</summary>
     public int targetFps

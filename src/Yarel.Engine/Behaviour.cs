@@ -18,10 +18,19 @@ public abstract class Behaviour : Component
 
     internal bool awoken;
     internal bool started;
+
+    /// <summary>True from OnEnable to OnDisable: the behaviour is enabled on an active object and not
+    /// destroyed. The frame reads this flag instead of walking up the hierarchy.</summary>
     internal bool enabledCalled;
 
-    /// <summary>The per-frame callbacks this behaviour's class overrides: the frame skips the others
-    /// (empty, so never calling them changes nothing).</summary>
+    /// <summary>The engine that tracks this behaviour (the current one when it was added), its place in
+    /// that engine's tracking order, and the frame lists it is in.</summary>
+    internal Engine? trackingEngine;
+    internal long trackOrder;
+    internal FrameCallbacks listedIn;
+
+    /// <summary>The frame callbacks this behaviour's class overrides: the frame skips the others
+    /// (empty, so never calling them changes nothing), and a class that overrides none costs the frame nothing.</summary>
     internal readonly FrameCallbacks frameCallbacks;
 
     protected Behaviour()
@@ -29,6 +38,16 @@ public abstract class Behaviour : Component
         frameCallbacks = CallbacksByType.GetOrAdd(GetType(), static type =>
         {
             var found = FrameCallbacks.None;
+            if (Overrides(type, nameof(Start)))
+            {
+                found |= FrameCallbacks.Start;
+            }
+
+            if (Overrides(type, nameof(OnApplicationQuit)))
+            {
+                found |= FrameCallbacks.ApplicationQuit;
+            }
+
             if (Overrides(type, nameof(FixedUpdate)))
             {
                 found |= FrameCallbacks.FixedUpdate;
@@ -198,4 +217,9 @@ internal enum FrameCallbacks : byte
     FixedUpdate = 1,
     Update = 2,
     LateUpdate = 4,
+    Start = 8,
+    ApplicationQuit = 16,
+
+    /// <summary>The callbacks that need a behaviour started before they run.</summary>
+    Updates = FixedUpdate | Update | LateUpdate,
 }

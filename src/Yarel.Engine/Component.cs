@@ -32,6 +32,9 @@ public abstract class Component
             b.awoken = false;
             b.started = false;
             b.enabledCalled = false;
+            b.trackingEngine = null;
+            b.trackOrder = 0;
+            b.listedIn = FrameCallbacks.None;
         }
 
         return copy;

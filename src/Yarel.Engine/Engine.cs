@@ -17,20 +17,20 @@ public sealed partial class Engine
     [ThreadStatic]
     private static Engine? _current;
 
-    private readonly List<Behaviour> _behaviours = [];
+    // The frame's lists (see FrameList): behaviours waiting for their Start, and those with a
+    // FixedUpdate, an Update or a LateUpdate of their own, each holding only the ones enabled on an
+    // active object, in tracking order. A frame walks these, not every behaviour: one that is
+    // inactive, disabled or overrides nothing costs it nothing.
+    private readonly FrameList _starting = new(FrameCallbacks.Start);
+    private readonly FrameList _fixedUpdating = new(FrameCallbacks.FixedUpdate);
+    private readonly FrameList _updating = new(FrameCallbacks.Update);
+    private readonly FrameList _lateUpdating = new(FrameCallbacks.LateUpdate);
 
-    // The same behaviours, in the same order, by what the frame asks of them: those not started
-    // yet, and those whose class has a FixedUpdate, an Update or a LateUpdate of its own. A frame
-    // walks these, not every behaviour four times.
-    private readonly List<Behaviour> _unstarted = [];
-    private readonly List<Behaviour> _fixedUpdating = [];
-    private readonly List<Behaviour> _updating = [];
-    private readonly List<Behaviour> _lateUpdating = [];
+    // Every live behaviour whose class has an OnApplicationQuit, active or not, in tracking order.
+    private readonly List<Behaviour> _quitting = [];
+    private bool _quittingStale;
+    private long _nextTrackOrder;
     private readonly List<object> _pendingDestroys = [];
-
-    // How many behaviours had been destroyed (by any engine) when this one last swept its lists:
-    // a frame in which none was destroyed has nothing to sweep out of them.
-    private int _destroyedAtSweep = -1;
     private readonly List<object> _destroyBatch = [];
     private readonly List<IFrameTicker> _afterUpdateTickers = [];
     private readonly List<IFrameTicker> _afterLateUpdateTickers = [];
@@ -100,24 +100,80 @@ public sealed partial class Engine
 
     internal void Track(Behaviour behaviour)
     {
-        _behaviours.Add(behaviour);
-        _unstarted.Add(behaviour);
+        behaviour.trackingEngine = this;
+        behaviour.trackOrder = _nextTrackOrder++;
+        if ((behaviour.frameCallbacks & FrameCallbacks.ApplicationQuit) != 0)
+        {
+            _quitting.Add(behaviour);
+        }
+    }
+
+    /// <summary>The behaviour was just enabled on an active object: it joins the frame lists of its callbacks.</summary>
+    internal void OnBehaviourEnabled(Behaviour behaviour)
+    {
         var callbacks = behaviour.frameCallbacks;
+        if (!behaviour.started && (callbacks & (FrameCallbacks.Start | FrameCallbacks.Updates)) != 0)
+        {
+            _starting.Join(behaviour);
+        }
+
         if ((callbacks & FrameCallbacks.FixedUpdate) != 0)
         {
-            _fixedUpdating.Add(behaviour);
+            _fixedUpdating.Join(behaviour);
         }
 
         if ((callbacks & FrameCallbacks.Update) != 0)
         {
-            _updating.Add(behaviour);
+            _updating.Join(behaviour);
         }
 
         if ((callbacks & FrameCallbacks.LateUpdate) != 0)
         {
-            _lateUpdating.Add(behaviour);
+            _lateUpdating.Join(behaviour);
         }
     }
+
+    /// <summary>The behaviour was disabled, deactivated or destroyed: the lists it is in drop it at their next sweep.</summary>
+    internal void OnBehaviourQuiet(Behaviour behaviour)
+    {
+        var listed = behaviour.listedIn;
+        if (listed == FrameCallbacks.None)
+        {
+            return;
+        }
+
+        if ((listed & FrameCallbacks.Start) != 0)
+        {
+            _starting.MarkStale();
+        }
+
+        if ((listed & FrameCallbacks.FixedUpdate) != 0)
+        {
+            _fixedUpdating.MarkStale();
+        }
+
+        if ((listed & FrameCallbacks.Update) != 0)
+        {
+            _updating.MarkStale();
+        }
+
+        if ((listed & FrameCallbacks.LateUpdate) != 0)
+        {
+            _lateUpdating.MarkStale();
+        }
+    }
+
+    internal void OnBehaviourDestroyed(Behaviour behaviour)
+    {
+        if ((behaviour.frameCallbacks & FrameCallbacks.ApplicationQuit) != 0)
+        {
+            _quittingStale = true;
+        }
+    }
+
+    /// <summary>How many behaviours the frame's lists hold (those enabled on active objects, and ones
+    /// that went quiet since the last frame): what a frame costs to walk.</summary>
+    public int listedBehaviours => _starting.count + _fixedUpdating.count + _updating.count + _lateUpdating.count;
 
     /// <summary>Adds work that runs every frame after Update (phase AfterUpdate) or after LateUpdate.</summary>
     public void AddTicker(IFrameTicker ticker, TickPhase phase = TickPhase.AfterUpdate)
@@ -150,72 +206,32 @@ public sealed partial class Engine
         DispatchMouseDown();
 
         // Behaviours tracked from here on wait for the next frame.
-        var unstarted = _unstarted.Count;
-        var fixedUpdating = _fixedUpdating.Count;
-        var updating = _updating.Count;
-        var lateUpdating = _lateUpdating.Count;
-        for (var i = 0; i < unstarted; i++)
-        {
-            var b = _unstarted[i];
-            if (!b.started && b.isActiveAndEnabled)
-            {
-                b.started = true;
-                Lifecycle.Safe(b, static x => x.Start());
-            }
-        }
-
-        _unstarted.RemoveAll(static b => b.started || b.isDestroyed);
+        var orderLimit = _nextTrackOrder;
+        RunStarts(orderLimit);
 
         var fixedSteps = time.TakeFixedSteps();
         for (var step = 0; step < fixedSteps; step++)
         {
             time.BeginFixedStep();
-            for (var i = 0; i < fixedUpdating; i++)
-            {
-                var b = _fixedUpdating[i];
-                if (b.started && b.isActiveAndEnabled)
-                {
-                    Lifecycle.Safe(b, static x => x.FixedUpdate());
-                }
-            }
-
+            Run(_fixedUpdating, orderLimit, static x => x.FixedUpdate());
             time.EndFixedStep();
         }
 
-        for (var i = 0; i < updating; i++)
-        {
-            var b = _updating[i];
-            if (b.started && b.isActiveAndEnabled)
-            {
-                Lifecycle.Safe(b, static x => x.Update());
-            }
-        }
-
+        Run(_updating, orderLimit, static x => x.Update());
         RunTimedCalls();
         RunRoutines(RoutineWake.Frame);
         RunTickers(_afterUpdateTickers);
-
-        for (var i = 0; i < lateUpdating; i++)
-        {
-            var b = _lateUpdating[i];
-            if (b.started && b.isActiveAndEnabled)
-            {
-                Lifecycle.Safe(b, static x => x.LateUpdate());
-            }
-        }
-
+        Run(_lateUpdating, orderLimit, static x => x.LateUpdate());
         RunTickers(_afterLateUpdateTickers);
         RunRoutines(RoutineWake.EndOfFrame);
         FlushDestroys();
-        var destroyed = Lifecycle.destroyedBehaviours;
-        if (destroyed != _destroyedAtSweep)
+        SweepIfNeeded(_fixedUpdating);
+        SweepIfNeeded(_updating);
+        SweepIfNeeded(_lateUpdating);
+        if (_quittingStale)
         {
-            _destroyedAtSweep = destroyed;
-            _behaviours.RemoveAll(static b => b.isDestroyed);
-            _unstarted.RemoveAll(static b => b.isDestroyed);
-            _fixedUpdating.RemoveAll(static b => b.isDestroyed);
-            _updating.RemoveAll(static b => b.isDestroyed);
-            _lateUpdating.RemoveAll(static b => b.isDestroyed);
+            _quittingStale = false;
+            _quitting.RemoveAll(static b => b.isDestroyed);
         }
 
         AdvanceSceneOperations();
@@ -249,7 +265,7 @@ public sealed partial class Engine
 
         _quitDone = true;
         _current = this;
-        foreach (var b in _behaviours.ToArray())
+        foreach (var b in _quitting.ToArray())
         {
             if (!b.isDestroyed)
             {
@@ -266,6 +282,63 @@ public sealed partial class Engine
         preferences.Dispose();
         accountPreferences?.Dispose();
         _web?.Dispose();
+    }
+
+    /// <summary>Starts the behaviours enabled before this frame that have not started; the list keeps
+    /// only those that still wait (enabled later in the frame, or tracked during it).</summary>
+    private void RunStarts(long orderLimit)
+    {
+        _starting.BeginWalk();
+        try
+        {
+            while (_starting.Next(orderLimit) is { } b)
+            {
+                if (!b.started && b.enabledCalled)
+                {
+                    b.started = true;
+                    if ((b.frameCallbacks & FrameCallbacks.Start) != 0)
+                    {
+                        Lifecycle.Safe(b, static x => x.Start());
+                    }
+                }
+            }
+        }
+        finally
+        {
+            _starting.EndWalk();
+        }
+
+        if (_starting.count > 0)
+        {
+            _starting.Sweep(static b => !b.started && b.enabledCalled);
+        }
+    }
+
+    private static void Run(FrameList list, long orderLimit, Action<Behaviour> callback)
+    {
+        list.BeginWalk();
+        try
+        {
+            while (list.Next(orderLimit) is { } b)
+            {
+                if (b.started && b.enabledCalled)
+                {
+                    Lifecycle.Safe(b, callback);
+                }
+            }
+        }
+        finally
+        {
+            list.EndWalk();
+        }
+    }
+
+    private static void SweepIfNeeded(FrameList list)
+    {
+        if (list.needsSweep)
+        {
+            list.Sweep(static b => b.enabledCalled);
+        }
     }
 
     private static void RunTickers(List<IFrameTicker> tickers)

@@ -3,11 +3,6 @@ namespace Yarel.Engine;
 /// <summary>Drives the behaviour callbacks as objects are added, activated and destroyed.</summary>
 internal static class Lifecycle
 {
-    private static int _destroyedBehaviours;
-
-    /// <summary>How many behaviours have been destroyed so far, by every engine and thread (see Engine.Step's sweep).</summary>
-    public static int destroyedBehaviours => Volatile.Read(ref _destroyedBehaviours);
-
     public static void Safe(Action action)
     {
         try
@@ -58,6 +53,7 @@ internal static class Lifecycle
         if (b.enabled && !b.enabledCalled && !b.isDestroyed && b.sceneObject.activeInHierarchy)
         {
             b.enabledCalled = true;
+            b.trackingEngine?.OnBehaviourEnabled(b);
             Safe(b, static x => x.OnEnable());
             var engine = Engine.current;
             if (engine != null && b.enabledCalled)
@@ -72,6 +68,7 @@ internal static class Lifecycle
         if (b.enabledCalled)
         {
             b.enabledCalled = false;
+            b.trackingEngine?.OnBehaviourQuiet(b);
             Safe(b, static x => x.OnDisable());
             var engine = Engine.current;
             if (engine != null)
@@ -216,9 +213,9 @@ internal static class Lifecycle
         }
 
         c.isDestroyed = true;
-        if (c is Behaviour)
+        if (c is Behaviour destroyed)
         {
-            Interlocked.Increment(ref _destroyedBehaviours);
+            destroyed.trackingEngine?.OnBehaviourDestroyed(destroyed);
         }
 
         c.sceneObject.RemoveComponentInternal(c);

@@ -21,7 +21,9 @@ internal static class CityFrameAllocations
     {
         if (args.Length > 0 && args[0] == "--full")
         {
-            return RunFullCity(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 30_000, args.Contains("--by-system"));
+            var customersAt = Array.IndexOf(args, "--customers");
+            var customers = customersAt > 0 ? int.Parse(args[customersAt + 1], System.Globalization.CultureInfo.InvariantCulture) : Shop.FullCity.Customers;
+            return RunFullCity(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 30_000, args.Contains("--by-system"), customers);
         }
 
         Debug.consoleEnabled = false;
@@ -87,9 +89,9 @@ internal static class CityFrameAllocations
     }
 
     /// <summary>The same count and samples over the full city's frames (<see cref="Shop.FullCity"/>).</summary>
-    private static int RunFullCity(int frames, bool bySystem)
+    private static int RunFullCity(int frames, bool bySystem, int customers)
     {
-        using var city = Shop.FullCity.Start();
+        using var city = Shop.FullCity.Start(customers: customers);
         if (bySystem)
         {
             return RunBySystem(city, frames);

@@ -12,7 +12,7 @@ namespace Yarel.Benchmarks.Boot;
 /// <c>dotnet run -c Release --project src/Yarel.Desktop</c> builds and starts; the runner starts the
 /// built program itself, without the build's up-to-date check). Build it first
 /// (<c>dotnet build -c Release src/Yarel.Desktop</c>), then run
-/// <c>dotnet run -c Release --project bench/Yarel.Benchmarks -- start-up [--runs N]</c>;
+/// <c>dotnet run -c Release --project bench/Yarel.Benchmarks -- start-up [--runs N] [--host PATH]</c>;
 /// the windowed pair needs a display (under CI: <c>xvfb-run</c>).
 /// </summary>
 internal static class StartUpRunner
@@ -32,8 +32,11 @@ internal static class StartUpRunner
             }
         }
 
-        var host = FindHost();
-        if (host == null)
+        // --host PATH times another build of the program, a published one for instance
+        // (src/Yarel.Desktop/bin/Release/net10.0/linux-x64/publish/Yarel).
+        var hostAt = Array.IndexOf(args, "--host");
+        var host = hostAt >= 0 && hostAt + 1 < args.Length ? Path.GetFullPath(args[hostAt + 1]) : FindHost();
+        if (host == null || !File.Exists(host))
         {
             Console.Error.WriteLine("No built desktop host: run 'dotnet build -c Release src/Yarel.Desktop' first.");
             return 1;

@@ -14,7 +14,7 @@ namespace Yarel.Benchmarks.Shop;
 /// <summary>
 /// The town with the city full, as the benchmarks measure it: the game played headless into the
 /// city against the local server, every building opened and every product unlocked, every waiter
-/// submitting by itself, the city's capacity at 200 and kept at 200 customers (one let in per frame
+/// submitting by itself, the city's capacity at 200 (or the count asked) and kept there (one let in per frame
 /// while fewer are there, as the gate would), settled for a minute of game time.
 /// </summary>
 public sealed class FullCity : IDisposable
@@ -25,9 +25,11 @@ public sealed class FullCity : IDisposable
     private readonly HeadlessHost _host;
     private readonly Contexts _contexts;
     private readonly IGroup<GameEntity> _customers;
+    private readonly int _capacity;
 
-    private FullCity(YarelServer server, HeadlessHost host, Contexts contexts)
+    private FullCity(YarelServer server, HeadlessHost host, Contexts contexts, int capacity)
     {
+        _capacity = capacity;
         _server = server;
         _host = host;
         _contexts = contexts;
@@ -36,7 +38,10 @@ public sealed class FullCity : IDisposable
 
     public HeadlessHost host => _host;
 
-    public static FullCity Start(bool render = false)
+    public Contexts contexts => _contexts;
+
+    /// <summary>Plays into the full city of <paramref name="customers"/> customers (200 unless asked).</summary>
+    public static FullCity Start(bool render = false, int customers = Customers)
     {
         Debug.consoleEnabled = false;
         var server = YarelServer.StartAsync(new YarelServerOptions()).GetAwaiter().GetResult();
@@ -83,10 +88,10 @@ public sealed class FullCity : IDisposable
             employee.ReplaceActorProperties(properties);
         }
 
-        contexts.game.playerEntity!.ReplaceCustomerCapacity(Customers);
+        contexts.game.playerEntity!.ReplaceCustomerCapacity(customers);
         host.render = render;
-        var city = new FullCity(server, host, contexts);
-        for (var i = 0; i < 1_800; i++)
+        var city = new FullCity(server, host, contexts, customers);
+        for (var i = 0; i < Math.Max(1_800, customers + 1_200); i++)
         {
             city.Frame();
         }
@@ -95,10 +100,10 @@ public sealed class FullCity : IDisposable
         return city;
     }
 
-    /// <summary>One engine frame, with one customer let in first while the city has fewer than 200.</summary>
+    /// <summary>One engine frame, with one customer let in first while the city has fewer than its capacity.</summary>
     public void Frame()
     {
-        if (_customers.count < Customers)
+        if (_customers.count < _capacity)
         {
             _contexts.bean.customerManager.value.AddCustomer();
         }
