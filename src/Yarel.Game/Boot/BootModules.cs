@@ -13,6 +13,7 @@ using Yarel.Game.Minigames.Cooking;
 using Yarel.Game.Minigames.Fishing;
 using Yarel.Game.Monsters;
 using Yarel.Game.Quests;
+using Yarel.Game.Schools;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
 using Yarel.Game.Server.Sdk;
@@ -60,6 +61,7 @@ public static class BootModules
         new(18, "MonsterCfg", static () => new MonsterCfg()),
         new(19, "WanderCfg", static () => new WanderCfg()),
         new(20, "CustomerCfg", static () => new CustomerCfg()),
+        new(21, "SchoolCfg", static () => new SchoolCfg()),
         new(22, "MarketCfg", static () => new MarketCfg()),
         new(23, "QuestCfg", static () => new QuestCfg()),
         new(24, "AppointmentQuestCfg", static () => new AppointmentQuestCfg()),
