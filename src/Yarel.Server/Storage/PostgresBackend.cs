@@ -13,7 +13,7 @@ namespace Yarel.Server.Storage;
 /// clash on the indexes they read); when two processes' writes clash
 /// (a serialization failure or a deadlock) the write is tried again from its start, so every
 /// write's statements see one consistent database. Archive upserts waiting at the same moment
-/// share a transaction and its commit (a few groups at once, each of up to
+/// for a connection share a transaction and its commit (several groups at once, each of up to
 /// <see cref="MaxWritesPerGroup"/> writes); a group that fails is undone and its writes run again
 /// each alone, so every write is committed or fails with its own error.
 /// </summary>
@@ -24,22 +24,25 @@ internal sealed class PostgresBackend : StoreBackend
 
     private const int MaxAttempts = 12;
 
-    /// <summary>The most writes one group commit holds (a 100 KB archive is about 250 KB sent).</summary>
-    public const int MaxWritesPerGroup = 32;
-
-    /// <summary>
-    /// How many groups one process commits at once: while one group waits for its commit to reach
-    /// the disk, the next gathers and runs, and the pool keeps connections for reads and other writes.
-    /// </summary>
-    public const int GroupWriters = 4;
+    /// <summary>The most writes one group commit holds (a 100 KB archive is about 250 KB of log).</summary>
+    public const int MaxWritesPerGroup = 16;
 
     private readonly NpgsqlDataSource _source;
-    private readonly Channel<GroupedWrite> _grouped = Channel.CreateUnbounded<GroupedWrite>();
-    private Task _groupWriters = Task.CompletedTask;
 
-    private PostgresBackend(NpgsqlDataSource source)
+    /// <summary>
+    /// How many groups the process commits at once: two thirds of its connections, so while the
+    /// database keeps up a save runs alone at once, and only
+    /// saves that would wait for a connection gather into groups; the rest of the pool stays free
+    /// for reads and other writes.
+    /// </summary>
+    private readonly int _groupWriters;
+    private readonly Channel<GroupedWrite> _grouped = Channel.CreateUnbounded<GroupedWrite>();
+    private Task _groupWriterLoops = Task.CompletedTask;
+
+    private PostgresBackend(NpgsqlDataSource source, int maxPoolSize)
     {
         _source = source;
+        _groupWriters = Math.Max(1, maxPoolSize - (maxPoolSize / 3));
     }
 
     /// <summary>Awaited by each group writer before it gathers a group (tests hold it to let writes queue).</summary>
@@ -64,7 +67,7 @@ internal sealed class PostgresBackend : StoreBackend
             builder.MaxPoolSize = DefaultMaxPoolSize;
         }
 
-        return new PostgresBackend(new NpgsqlDataSourceBuilder(builder.ConnectionString).Build());
+        return new PostgresBackend(new NpgsqlDataSourceBuilder(builder.ConnectionString).Build(), builder.MaxPoolSize);
     }
 
     private static bool NamesPoolSize(string connectionString)
@@ -190,7 +193,7 @@ internal sealed class PostgresBackend : StoreBackend
     }
 
     public override void Start() =>
-        _groupWriters = Task.WhenAll(Enumerable.Range(0, GroupWriters).Select(_ => Task.Run(GroupWriterLoopAsync)));
+        _groupWriterLoops = Task.WhenAll(Enumerable.Range(0, _groupWriters).Select(_ => Task.Run(GroupWriterLoopAsync)));
 
     public override async Task<T> WriteGroupedAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, long order)
     {
@@ -296,7 +299,7 @@ internal sealed class PostgresBackend : StoreBackend
     {
         // Writes already queued are still committed (or failed) before the connections close.
         _grouped.Writer.TryComplete();
-        _groupWriters.GetAwaiter().GetResult();
+        _groupWriterLoops.GetAwaiter().GetResult();
         _source.Dispose();
     }
 }
