@@ -21,6 +21,7 @@ using Yarel.Game.Monsters;
 using Yarel.Game.Monsters.Area;
 using Yarel.Game.Progression.Systems;
 using Yarel.Game.Quests.Systems;
+using Yarel.Game.Schools.Systems;
 using Yarel.Game.Shop.Selling;
 using Yarel.Game.Shop.Systems;
 using Yarel.Game.Shop.Systems.Counters;
@@ -133,6 +134,7 @@ public static class GameSystemTree
         yield return new GameEventSystems(c);
         yield return new DailyCountResetSystem2(c);
         yield return new MonsterSystems(c);
+        yield return new SchoolSystems(c);
         yield return new MarketSystems(c);
         yield return new ArchiveDataSystems(c);
         yield return new PlayerDataSaveSystem(c);
