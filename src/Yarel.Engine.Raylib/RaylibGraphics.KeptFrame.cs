@@ -116,8 +116,7 @@ public sealed unsafe partial class RaylibGraphics
         return true;
     }
 
-    /// <summary>True when the texture's quad, turned as Raylib turns it about the dest corner, lies wholly
-    /// outside the screen and the clip (a pixel of margin, for the scissor's rounding).</summary>
+    /// <summary>True when the texture's quad lies wholly outside the screen and the recorded clip.</summary>
     private bool Outside(in Call call)
     {
         var area = new Rect(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight());
@@ -126,39 +125,7 @@ public sealed unsafe partial class RaylibGraphics
             area = area.Intersect(_recordedClips.Peek());
         }
 
-        var d = call.dest;
-        float minX, minY, maxX, maxY;
-        var left = -call.origin.X;
-        var top = -call.origin.Y;
-        var right = left + d.width;
-        var bottom = top + d.height;
-        if (call.rotation == 0)
-        {
-            minX = d.x + MathF.Min(left, right);
-            maxX = d.x + MathF.Max(left, right);
-            minY = d.y + MathF.Min(top, bottom);
-            maxY = d.y + MathF.Max(top, bottom);
-        }
-        else
-        {
-            var (sin, cos) = MathF.SinCos(call.rotation * MathF.PI / 180f);
-            minX = minY = float.MaxValue;
-            maxX = maxY = float.MinValue;
-            Span<Vector2> corners = [new(left, top), new(right, top), new(left, bottom), new(right, bottom)];
-            foreach (var c in corners)
-            {
-                var x = d.x + (c.X * cos) - (c.Y * sin);
-                var y = d.y + (c.X * sin) + (c.Y * cos);
-                minX = MathF.Min(minX, x);
-                maxX = MathF.Max(maxX, x);
-                minY = MathF.Min(minY, y);
-                maxY = MathF.Max(maxY, y);
-            }
-        }
-
-        const float margin = 1;
-        return maxX < area.x - margin || minX > area.xMax + margin || maxY < area.y - margin || minY > area.yMax + margin
-            || area.width <= 0 || area.height <= 0;
+        return QuadBounds.Misses(QuadBounds.Of(call.dest, call.origin, call.rotation), area);
     }
 
     private static bool CoversScreen(Rect r) =>
