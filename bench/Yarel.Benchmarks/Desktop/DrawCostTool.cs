@@ -43,17 +43,18 @@ public static partial class DrawCostTool
             using var window = new RaylibWindow(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight, "Yarel draw cost", 0);
             // With --detail every backend call is counted and timed (which costs a little of its own).
             var timed = args.Contains("--detail") ? new TimedGraphics(window.graphics) : null;
-            host.engine.graphics = timed ?? (Yarel.Engine.Rendering.IGraphicsBackend)window.graphics;
+            var split = new SplitGraphics(timed ?? (Yarel.Engine.Rendering.IGraphicsBackend)window.graphics, ThreadCpuNanoseconds);
+            host.engine.graphics = split;
             window.targetFps = 0;
             // With --no-kept-frames every frame is drawn layer by layer (the "before" of the notes).
             window.graphics.keepFrames = !args.Contains("--no-kept-frames");
             var g = window.graphics;
-            var main = Measure(host, frames, timed);
+            var main = Measure(host, frames, timed, split);
             var mainKept = g.framesFromKept;
             var mainSkipped = g.hiddenDrawsSkipped;
             var mainOutside = g.outsideDrawsSkipped;
             IocUtils.GetInstance<IContextDispatcher>().Dispatch(AppEventType.SettingOpenPanelView);
-            var settings = Measure(host, frames, timed);
+            var settings = Measure(host, frames, timed, split);
             // The walk's CPU is the main thread's own time in Render (the engine's walk, the backend's
             // calls into Raylib and the GL driver's front end); the rasteriser's threads are apart.
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"main screen:    {main.draw:F2} ms draw, {main.renderThread:F2} ms of it on the main thread, {main.cpu:F2} ms process CPU per frame ({frames} frames, {window.size.width}×{window.size.height}, {mainKept} from the kept picture, {mainSkipped / (double)(frames + 30):F0} hidden and {mainOutside / (double)(frames + 30):F0} off-screen draws left out a frame)"));
@@ -101,7 +102,7 @@ public static partial class DrawCostTool
     }
 
     /// <summary>Warms up, then the mean milliseconds of drawing one frame and of the process's CPU per frame.</summary>
-    private static (double draw, double renderThread, double cpu) Measure(Yarel.Engine.Headless.HeadlessHost host, int frames, TimedGraphics? timed)
+    private static (double draw, double renderThread, double cpu) Measure(Yarel.Engine.Headless.HeadlessHost host, int frames, TimedGraphics? timed, SplitGraphics split)
     {
         var engine = host.engine;
         for (var i = 0; i < 30; i++)
@@ -110,6 +111,7 @@ public static partial class DrawCostTool
         }
 
         timed?.Reset();
+        split.Reset();
         var draw = new Stopwatch();
         var renderThread = 0L;
         var cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
@@ -131,6 +133,8 @@ public static partial class DrawCostTool
         {
             Console.WriteLine(timed.Report(frames));
         }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  main thread: {split.walkNanoseconds / 1e6 / frames:F3} ms per frame in the render walk (engine and recording), {split.endFrameNanoseconds / 1e6 / frames:F3} ms in EndFrame (replay into Raylib, flush, swap)"));
 
         return (draw.Elapsed.TotalMilliseconds / frames, renderThread / 1e6 / frames, cpu / frames);
     }
