@@ -32,7 +32,7 @@ public sealed class AnimationData(string name, float duration, int playTimes = 0
             return PlaceholderMotion.Fade;
         }
 
-        if (n.StartsWith("boom", StringComparison.Ordinal))
+        if (n.StartsWith("boom", StringComparison.Ordinal) || n.StartsWith("skill", StringComparison.Ordinal) || n is "guaiwuchuxian" or "qidongjineng" or "aida")
         {
             return PlaceholderMotion.Burst;
         }

@@ -15,6 +15,15 @@ public sealed class ArmatureFactory
         "boom", "idle1", "jihuo", "green", "red",
     ];
 
+    /// <summary>
+    /// The effect clips of a fight, played once on a fighter's skill and action armatures: the
+    /// monster's appearance, the attacker's wind-up, the hit taken and the skills' strikes.
+    /// </summary>
+    public static readonly IReadOnlyList<string> placeholderBattleAnimations =
+    [
+        "GuaiWuChuXian", "QiDongJiNeng", "AiDa", "skill_slash", "skill_hit", "skill_fire", "skill_ice", "skill_thunder", "skill_poison",
+    ];
+
     [ThreadStatic]
     private static ArmatureFactory? _factory;
 
@@ -39,7 +48,7 @@ public sealed class ArmatureFactory
         {
             displaySprite = "Armature:" + dataName,
         };
-        foreach (var name in placeholderAnimations)
+        foreach (var name in placeholderAnimations.Concat(placeholderBattleAnimations))
         {
             var motion = AnimationData.MotionFor(name);
             armature.AddAnimation(new AnimationData(name, AnimationData.DurationFor(motion), 0, motion));

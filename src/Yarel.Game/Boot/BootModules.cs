@@ -11,7 +11,9 @@ using Yarel.Game.Gm;
 using Yarel.Game.Guide;
 using Yarel.Game.Minigames.Cooking;
 using Yarel.Game.Minigames.Fishing;
+using Yarel.Game.Monsters;
 using Yarel.Game.Quests;
+using Yarel.Game.Schools;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
 using Yarel.Game.Server.Sdk;
@@ -55,7 +57,9 @@ public static class BootModules
         new(15, "AccountCfg", static () => new AccountCfg()),
         new(16, "PlayerCfg", static () => new PlayerCfg()),
         new(17, "ArchiveDataCfg", static () => new ArchiveDataCfg()),
+        new(18, "MonsterCfg", static () => new MonsterCfg()),
         new(20, "CustomerCfg", static () => new CustomerCfg()),
+        new(21, "SchoolCfg", static () => new SchoolCfg()),
         new(22, "MarketCfg", static () => new MarketCfg()),
         new(23, "QuestCfg", static () => new QuestCfg()),
         new(24, "AppointmentQuestCfg", static () => new AppointmentQuestCfg()),

@@ -84,6 +84,7 @@ public static class FirstScene
         SceneLayoutGrid.Activate(cityLayout);
         var viewFactory = GameViewFactory.Create();
         Shop.Views.CustomerViewTemplate.Dress(viewFactory);
+        Monsters.Area.MonsterViewTemplate.Dress(viewFactory);
         Quests.Views.QuestNpcViewTemplate.Dress(viewFactory);
         Staff.Views.EmployeeViewTemplate.Dress(viewFactory);
 

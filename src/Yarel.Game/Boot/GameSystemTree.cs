@@ -17,8 +17,11 @@ using Yarel.Game.Guide.Systems;
 using Yarel.Game.Minigames.Cooking;
 using Yarel.Game.Minigames.Fishing;
 using Yarel.Game.Model;
+using Yarel.Game.Monsters;
+using Yarel.Game.Monsters.Area;
 using Yarel.Game.Progression.Systems;
 using Yarel.Game.Quests.Systems;
+using Yarel.Game.Schools.Systems;
 using Yarel.Game.Shop.Selling;
 using Yarel.Game.Shop.Systems;
 using Yarel.Game.Shop.Systems.Counters;
@@ -107,6 +110,7 @@ public static class GameSystemTree
         yield return SaleFeatures.Food(c);
         yield return SaleFeatures.Tavern(c);
         yield return AirportSystems.Create(c);
+        yield return MonsterAreaSystems.Create(c);
         yield return new CoinBankSystems(c);
         yield return new WaitingQueueAcceptSystem(c);
         yield return new WaitingQueueUpdatePosSystem(c);
@@ -129,6 +133,8 @@ public static class GameSystemTree
         yield return new AddCountCmdSystem(c);
         yield return new GameEventSystems(c);
         yield return new DailyCountResetSystem2(c);
+        yield return new MonsterSystems(c);
+        yield return new SchoolSystems(c);
         yield return new MarketSystems(c);
         yield return new ArchiveDataSystems(c);
         yield return new PlayerDataSaveSystem(c);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Yarel.Engine;
+using Yarel.Game.Actors;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy.Handlers;
 using Yarel.Game.Model;
@@ -85,7 +86,7 @@ public sealed class PropManager : ContextsSupport, IPropManager
         {
             foreach (var item in context.originalItems)
             {
-                item.propDef = FindDef(item.id);
+                item.propDef = FindDef(item);
             }
 
             grouped = ResolveActualItems(context.originalItems).GroupById();
@@ -97,7 +98,7 @@ public sealed class PropManager : ContextsSupport, IPropManager
             {
                 foreach (var item in grouped)
                 {
-                    item.propDef = FindDef(item.id);
+                    item.propDef = FindDef(item);
                 }
 
                 context.resolvedItems = grouped;
@@ -193,7 +194,7 @@ public sealed class PropManager : ContextsSupport, IPropManager
         {
             if (!item.hasPropDef)
             {
-                item.propDef = FindDef(item.id);
+                item.propDef = FindDef(item);
             }
         }
 
@@ -247,7 +248,9 @@ public sealed class PropManager : ContextsSupport, IPropManager
         return totals;
     }
 
-    private PropDef? FindDef(int id) => contexts.bean.hasMetadataRepo ? contexts.bean.metadataRepo.value.FindById<PropDef>(id) : SimpleProp.LookUp(id);
+    /// <summary>The item's "props" row; none for a product item, whose id is a product definition id.</summary>
+    private PropDef? FindDef(SimpleProp item) => item.actorType == ActorTag.Product ? null
+        : contexts.bean.hasMetadataRepo ? contexts.bean.metadataRepo.value.FindById<PropDef>(item.id) : SimpleProp.LookUp(item.id);
 
     private PropResolverSupport? FindResolver(SimpleProp item) => _resolvers.Find(r => r.SupportItem(item));
 

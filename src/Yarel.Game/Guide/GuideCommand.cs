@@ -1,6 +1,9 @@
 using Yarel.Engine;
+using Yarel.Game.Actors;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
+using Yarel.Game.Core.Options;
+using Yarel.Game.Guide.Handlers;
 using Yarel.Game.Guide.Panels;
 using Yarel.Game.Model;
 using Yarel.Game.Shop;
@@ -150,7 +153,7 @@ public sealed class GuideCommand : BasedCommand
         d.AddListener(AppEventType.GuideAlchemyDropCoin, () => Raise(GuideEventType.AlchemyDropCoin));
         d.AddListener(AppEventType.GuideSmithShopDropCoin, () => Raise(GuideEventType.SmithShopDropCoin));
         d.AddListener(AppEventType.GamePlayStarted, OnGamePlayStarted);
-        d.AddListener(AppEventType.GuideCustomerBlink, () => Raise(GuideEventType.CustomerBlinkFinish));
+        d.AddListener(AppEventType.GuideCustomerBlink, OnGuideCustomerBlink);
         d.AddListener(AppEventType.GuideSkipRequest, () => guideManager.FinishGuide());
         Debug.Log("[" + logTag + "] Command Initialized.");
     }
@@ -264,8 +267,29 @@ public sealed class GuideCommand : BasedCommand
             && tabs.GetPanelTab(PanelKey.ProductBagTab) is ProductBagTabPanel bag
             && bag.rows.Count > 0)
         {
-            GuideUiAnchor.Mark(bag.rows[0].sceneObject, type);
+            // The product the running quest unlocks, when the bag shows it; else the first product.
+            var wanted = guideManager.currentHandler is GuideUnlockProductHandler { questDef: { } quest } ? quest.funcParam : 0;
+            var row = bag.rows.FirstOrDefault(r => r.data is { entity.hasDefinitionId: true } vo && vo.entity.definitionId.value == wanted) ?? bag.rows[0];
+            GuideUiAnchor.Mark(row.sceneObject, type);
         }
+    }
+
+    /// <summary>
+    /// Puts the tutorial customer at once on the point the options name and lets it walk from there (a walk
+    /// to the same point, so it stands still and its path is fresh); the step ends also without a customer.
+    /// </summary>
+    private void OnGuideCustomerBlink()
+    {
+        var contexts = Contexts.sharedInstance;
+        if (GuideCustomer() is { } customer && contexts.bean.hasYarelGameConfig)
+        {
+            var name = contexts.bean.hasGameOption ? contexts.bean.gameOption.value.GuideCustomerPos : new GameOption().GuideCustomerPos;
+            var point = contexts.bean.yarelGameConfig.value.GetPosition(name);
+            customer.ReplacePosition3(point);
+            customer.StartMove(point, "GuideCustomerBlink");
+        }
+
+        Raise(GuideEventType.CustomerBlinkFinish);
     }
 
     private static GameEntity? GuideCustomer()

@@ -5,6 +5,7 @@ using Yarel.Game.Data;
 using Yarel.Game.Guide.Definitions;
 using Yarel.Game.Guide.Handlers;
 using Yarel.Game.Model;
+using Yarel.Game.Shop.Systems.Patrol;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Guide;
@@ -64,6 +65,9 @@ public class GuideManager
         CreateHandlers();
         LoadQuests();
         questEntity = FindQuestEntity();
+
+        // The waiters start their patrols only once the tutorial is past the step the options name.
+        WaiterSlotPatrolStartSystem.currentGuideId = static c => c.bean.hasGuideManager ? c.bean.guideManager.value.currentGuideId : int.MaxValue;
     }
 
     /// <summary>The handler instances in the order they are asked.</summary>
@@ -80,6 +84,10 @@ public class GuideManager
         guideHandlers.Add(new GuideShoppingHandler(contexts, BuildingType.SmithShop));
         guideHandlers.Add(new GuideSolicitHandler(contexts));
         guideHandlers.Add(new GuideChatOnlyHandler(contexts));
+        foreach (var handler in guideHandlers)
+        {
+            handler.metadataRepo = metadataRepo;
+        }
     }
 
     /// <summary>Reads and checks the rows once: ascending ids, each taken by a handler, never two in a row on one instance.</summary>

@@ -19,6 +19,9 @@ public sealed class GuideStepVo
     /// <summary>The dialogue a chat step shows; 0 for none.</summary>
     public int talkingDefId { get; set; }
 
+    /// <summary>The "guideSteps" row of the same type; only the step table's overview fills it.</summary>
+    public Definitions.GuideStepDef? stepDef { get; set; }
+
     /// <summary>Added by a handler's start for this quest only, and taken out again when the quest ends.</summary>
     public bool transient { get; init; }
 

@@ -39,14 +39,17 @@ public class SimpleProp : IProp
         set => doubleNumber = value;
     }
 
-    /// <summary>The item's "props" row, looked up once by id in the shared definitions (null when there is none).</summary>
+    /// <summary>
+    /// The item's "props" row, looked up once by id in the shared definitions (null when there is none).
+    /// A product item's id is a product definition id, so it never resolves to a "props" row.
+    /// </summary>
     public PropDef? propDef
     {
         get
         {
             if (!_propDefLooked)
             {
-                _propDef = LookUp(_id);
+                _propDef = actorType == ActorTag.Product ? null : LookUp(_id);
                 _propDefLooked = true;
             }
 

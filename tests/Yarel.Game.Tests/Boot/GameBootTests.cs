@@ -31,7 +31,7 @@ public class GameBootTests
     private static readonly string[] InitializeCommandTable =
     [
         "GameSceneCommand", "MetadataCommand", "LocaleCommand", "BuildingCommand", "UIPopupCommand", "GmCommand", "ArchiveCommand", "ArchiveMessageHandler",
-        "PreloginCommand", "AccountCommand", "AccountMessageHandler", "AccountPanelCommand", "WanderCommand", "SchoolCommand", "QuestCommand", "GuideCommand", "JumpingCommand",
+        "PreloginCommand", "AccountCommand", "AccountMessageHandler", "AccountPanelCommand", "MonsterCommand", "WanderCommand", "SchoolCommand", "QuestCommand", "GuideCommand", "JumpingCommand",
         "SystemCommand", "SystemMessageHandler", "HomeCityCommand", "PetCommand", "ShippingCommand", "FishingCommand", "TownBuildingCommand", "CookingCommand",
     ];
 

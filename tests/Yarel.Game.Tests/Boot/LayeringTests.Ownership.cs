@@ -27,6 +27,9 @@ public partial class LayeringTests
     private const string AdRequest =
         "a request for an ad is the ads feature's command entity, made by whatever offers the ad";
 
+    private const string MonsterAreaCustomer =
+        "a customer at a monster area's counter orders nothing: the area walks it into its fight and sends it off, paid or angry";
+
     private static readonly AllowedWrite[] AllowedWrites =
     [
         new("Buildings/Systems/BuildingDataInitSystem.cs", "ShopCounter", BuildingLoader),
@@ -37,6 +40,9 @@ public partial class LayeringTests
         new("Buildings/Town/TownBuildingVoManager.cs", "WatchAd", AdRequest),
         new("Quests/RewardUtils.cs", "WatchAd", AdRequest),
         new("Shop/LeafletVo.cs", "WatchAd", AdRequest),
+        new("Schools/SchoolVoManager.cs", "WatchAd", AdRequest),
+        new("Schools/Systems/SchoolDataInitSystem.cs", "AddCountPerAd", "the sects' gift energy is one of the game's counters, refilled by an ad like the leaflets"),
+        new("Schools/Systems/SchoolLevelSystem.cs", "PeriodAddCount", "a sect's coin store is one of the game's counters, producing by period like the leaflets"),
         new("Staff/EmployeeAssignment.cs", "WaiterIdle", "an employee assigned to a waiter slot starts idle for the shop's waiter systems"),
         new("Economy/Systems/PlayerDataInitSystem.cs", "CustomerCount", "the player's loader makes the player entity with the city's customer count and capacity"),
         new("Economy/Systems/PlayerDataInitSystem.cs", "CustomerCapacity", "the player's loader makes the player entity with the city's customer count and capacity"),
@@ -55,6 +61,15 @@ public partial class LayeringTests
         new("Guide/Handlers/GuideShoppingHandler.cs", "GuideCustomer", "the tutorial picks the customer it follows"),
         new("Minigames/Fishing/FishingInitSystem.cs", "AddCountPerAd", "the bait is one of the game's counters, refilled by an ad like the leaflets"),
         new("Minigames/Fishing/FishingInitSystem.cs", "PeriodAddCount", "the bait is one of the game's counters, regenerating by period like the leaflets"),
+        new("Monsters/Area/MonsterAreaStartPatrolSystem.cs", "ShoppingReadyToOrder", MonsterAreaCustomer),
+        new("Monsters/Area/MonsterAreaStartPatrolSystem.cs", "Patrol", MonsterAreaCustomer),
+        new("Monsters/Area/MonsterAreaPatrolSystem.cs", "Patrol", MonsterAreaCustomer),
+        new("Monsters/Area/MonsterAreaPatrolSystem.cs", "Angry", MonsterAreaCustomer),
+        new("Monsters/Area/MonsterAreaPatrolSystem.cs", "ShoppingLeave", MonsterAreaCustomer),
+        new("Monsters/Area/MonsterAreaPatrolSystem.cs", "ShopCounterIdFk", "the monster of a fight stands at the customer's counter"),
+        new("Monsters/Area/MonsterAreaPatrolSystem.cs", "CustomerIdFk", "a fight names the customer who fights it"),
+        new("Monsters/Area/TowerBattleFinishedSystem.cs", "ShoppingLeave", MonsterAreaCustomer),
+        new("Monsters/Systems/MonsterAutoFarmInitSystem.cs", "AddCountPerAd", "the auto farm's points are one of the game's counters, refilled by an ad like the leaflets"),
         new("Trade/Systems/AirportInitSystem.cs", "Airport", "the airport's systems mark the city's airport building they fly from"),
         new("Trade/Systems/AirplaneArrivedSystem.cs", "CustomerIdFk", "a landed plane lets go of the air customer it carried"),
         new("Trade/Systems/AirplaneArrivedSystem.cs", "ShopCounterIdFk", "an air customer leaves the airport's counter when its plane lands"),

@@ -1,5 +1,6 @@
 using Xunit.Abstractions;
 using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Guide;
 using Yarel.Game.Model;
 using Yarel.Game.Tests.Support;
 
@@ -54,6 +55,26 @@ public class PersonPaceTests(ITestOutputHelper output)
         var (gap, from) = timeline.LongestGap(start, start + FirstHour);
         output.WriteLine("first coins " + coinsAt + " s, first upgrade " + firstUpgrade + " s, second shop " + secondShop + " s, longest gap " + gap + " s from " + (from - start) + " s");
         Assert.True(gap <= LongestGapSeconds, "nothing new for " + gap + " s from " + (from - start) + " s:\n" + bot.Describe());
+    }
+
+    [Fact]
+    public void ANewcomerLedByTheTutorialHasCoinsWithinHalfAMinuteAndIsHandedOverWithTheSecondShopOpenWithinAQuarterHour()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, seed = 7, calendar = NewcomerBot.Calendar(), guide = true });
+        var follower = new GuideFollower(game);
+        game.ReachPlay();
+        var bot = new PersonBot(game) { speed = Speed, guided = follower.Follow };
+        var player = game.contexts.game.playerEntity!;
+        var startCoins = player.coin.value;
+        var start = bot.now;
+
+        var coinsAt = bot.PlayUntil(() => player.coin.value > startCoins, FirstCoinsSeconds) ? bot.now - start : (float?)null;
+        Assert.True(coinsAt is not null, "no coins " + FirstCoinsSeconds + " s into the tutorial:\n" + follower.Describe() + "\n" + bot.Describe());
+
+        var handedOver = bot.PlayUntil(() => follower.manager.currentGuideId == GuideConsts.Completed, SecondShopSeconds - (bot.now - start));
+        output.WriteLine("first coins " + coinsAt + " s, tutorial over at " + (bot.now - start) + " s; " + follower.Describe());
+        Assert.True(handedOver, "the tutorial still runs after " + SecondShopSeconds + " s:\n" + follower.Describe() + "\n" + bot.Describe());
+        Assert.True(game.contexts.game.GetEntityWithBuildingType(BuildingType.SmithShop) is { isOpened: true });
     }
 
     [Fact]

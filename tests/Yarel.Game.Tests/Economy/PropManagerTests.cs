@@ -44,6 +44,7 @@ public class PropManagerTests
         { "nothing", [], string.Empty, 300 },
         { "a product that does not exist", [Props.CreateProduct(999, 4)], "999=4", 300 },
         { "a monster reward of a missing monster comes to nothing", [Props.Create(31001, 1)], string.Empty, 300 },
+        { "a product item whose id is also a monster reward row stays a product count", [Props.CreateProduct(31001, 2)], "31001=2", 300 },
     };
 
     [Theory]

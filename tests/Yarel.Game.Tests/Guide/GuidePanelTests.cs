@@ -51,10 +51,25 @@ public class GuidePanelTests
         Assert.False(view.mask.sceneObject.activeInHierarchy);
         Assert.NotSame(view.mask, HitAt(GameDriver.FindUi("HallPanelView/SettingBtn")));
 
+        // An element that comes on screen a few frames after its hand was asked for is still pointed at; one that never comes is given up.
+        leaflets.sceneObject.SetActive(false);
+        bus.Dispatch(AppEventType.GuideShowUiHand, GuideStepType.SolicitBtnClick);
+        game.Step(3);
+        Assert.False(view.handShown);
+        leaflets.sceneObject.SetActive(true);
+        game.Step();
+        Assert.True(view.handShown);
+        bus.Dispatch(AppEventType.GuideFinishUiHand, GuideStepType.SolicitBtnClick);
+        Assert.Equal(2, clicks);
+        bus.Dispatch(AppEventType.GuideShowUiHand, GuideStepType.AlchemyUnlockBtn);
+        game.Advance(GuidePanelMediator.UiWaitSeconds + 0.5f);
+        Assert.Contains(game.log.lines, l => l.message == "[Guide]  Can not find object (AlchemyUnlockBtn)");
+        Assert.False(view.handShown);
+
         // A finish for an element no longer there raises nothing and only clears.
         bus.Dispatch(AppEventType.GuideShowChat, 9001);
         bus.Dispatch(AppEventType.GuideFinishUiHand, GuideStepType.AlchemyUnlockBtn);
-        Assert.Equal(1, clicks);
+        Assert.Equal(2, clicks);
         Assert.False(view.chat.activeInHierarchy);
     }
 

@@ -1,5 +1,7 @@
 using Xunit.Abstractions;
+using Yarel.Game.Data;
 using Yarel.Game.Guide;
+using Yarel.Game.Model;
 using Yarel.Game.Tests.Support;
 
 namespace Yarel.Game.Tests.Guide;
@@ -26,9 +28,17 @@ public class GuidePlayTests(ITestOutputHelper output)
         output.WriteLine(string.Join("\n", game.log.lines.Where(l => l.message.StartsWith("[Guide", StringComparison.Ordinal)).Select(l => l.level + " " + l.message)));
         Assert.True(done, follower.Describe() + "\n" + bot.Describe() + "\n" + game.Describe());
         Assert.Equal(
-            [GuideStepType.CustomerSubmitOrderInAlchemy, GuideStepType.AlchemyPickUpCoin, GuideStepType.SolicitBtnClick, GuideStepType.SmithShopLockClick, GuideStepType.SmithShopUnlockBtn, GuideStepType.CustomerSubmitOrderInSmithShop, GuideStepType.SmithShopPickUpCoin],
+            [
+                GuideStepType.CustomerSubmitOrderInAlchemy, GuideStepType.AlchemyPickUpCoin, GuideStepType.SolicitBtnClick,
+                GuideStepType.SmithShopLockClick, GuideStepType.SmithShopUnlockBtn, GuideStepType.CustomerSubmitOrderInSmithShop, GuideStepType.SmithShopPickUpCoin,
+            ],
             follower.handsShown.Distinct());
-        Assert.Equal([9001, 9002, 9003, 9010, 9004, 9005, 9006, 9007, 9008, 9009], follower.chatsShown);
+        Assert.Equal([9001, 9003, 9010, 9004, 9005, 9006, 9007, 9008, 9011, 9009], follower.chatsShown);
+
+        // Every hand was tapped where it pointed (the visitor's order too, which no waiter took first). This newcomer
+        // bought the second pill on its own before the tutorial came to it, so that quest handed over at once.
+        Assert.Equal(follower.handsShown.Distinct().Select(t => t.ToString()), follower.taps.Where(t => t is not "chat" and not "passer-by").Distinct());
+        Assert.True(game.contexts.game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, 11002) is { isOpened: true });
         Assert.False(GuideFollower.panel!.mask.sceneObject.activeSelf);
         game.Advance(12);
         Assert.Equal(GuideConsts.Completed, (int)game.save!["guide"]!["guideDefId"]!);

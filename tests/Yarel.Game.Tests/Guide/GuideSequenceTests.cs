@@ -5,6 +5,7 @@ using Yarel.Game.Economy;
 using Yarel.Game.Guide;
 using Yarel.Game.Guide.Definitions;
 using Yarel.Game.Guide.Handlers;
+using Yarel.Game.Guide.Panels;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Shop.Definitions;
@@ -110,6 +111,38 @@ public class GuideSequenceTests
         f.manager.TestStartGuide();
         f.manager.FinishGuide();
         Assert.Equal(GuideConsts.Completed, f.manager.currentGuideId);
+    }
+
+    [Fact]
+    public void AQuestHandedBackToTheHandlerThatIsStillAnnouncingItsEndRunsOn()
+    {
+        // The Alchemy row in between ends at once, so the second dialogue starts on the dialogue handler inside its own announcement.
+        var f = new Fixture(Row(1, GuideQuestType.ChatOnly, 0, 21), Row(2, GuideQuestType.UnlockBuilding, (int)BuildingType.Alchemy), Row(3, GuideQuestType.ChatOnly, 0, 22));
+        f.manager.TestStartGuide();
+
+        f.Raise(GuideEventType.ChatFinish);
+
+        Assert.Equal(3, f.manager.currentGuideId);
+        Assert.Equal(GuideQuestState.Start, f.manager.currentHandler!.questState);
+        Assert.Equal((AppEventType.GuideShowChat, (object?)22), f.sent[^1]);
+        f.Raise(GuideEventType.ChatFinish);
+        Assert.Equal(GuideConsts.Completed, f.manager.currentGuideId);
+    }
+
+    [Fact]
+    public void EveryHandStepOfTheHandlersHasAPanelRecordAndTheOverviewListsEachStepTypeOnce()
+    {
+        var f = new Fixture();
+        var overview = new GuideStepVoManager();
+        overview.Build(f.manager.guideHandlers, new RowsRepo([new GuideStepDef { id = 1, type = (int)GuideStepType.GateLockClick }]));
+
+        Assert.Equal(overview.steps.Count, overview.steps.Select(s => s.type).Distinct().Count());
+        Assert.Equal(1, overview.Find(GuideStepType.GateLockClick)!.stepDef!.id);
+        var missing = overview.steps
+            .Where(s => s.funcType is GuideFuncType.handClick or GuideFuncType.pickMoney)
+            .Where(s => s.isCityEvent ? GuideShowData.Default.FindCity(s.type) is null : GuideShowData.Default.FindUi(s.type) is null)
+            .Select(s => s.type);
+        Assert.Empty(missing);
     }
 
     [Fact]

@@ -38,6 +38,9 @@ public sealed class PersonBot(GameDriver game)
     /// <summary>How many times faster than real time the town runs (the game's own time scale; the frames stay at the fixed step).</summary>
     public float speed { get; init; } = 1f;
 
+    /// <summary>What the person does while the tutorial holds the screen; true when it held it (see <see cref="GuideFollower.Follow"/>).</summary>
+    public Func<bool>? guided { get; init; }
+
     /// <summary>Every tap made, in order: the game time and what was tapped.</summary>
     public List<(float Time, string What)> tapsMade { get; } = [];
 
@@ -87,6 +90,12 @@ public sealed class PersonBot(GameDriver game)
 
     private void Act()
     {
+        // While the tutorial holds the screen, the person does what it asks and nothing else.
+        if (guided?.Invoke() == true)
+        {
+            return;
+        }
+
         if (game.topPanel is { } top && top != PanelKey.HallPanel)
         {
             OnPanel(top);

@@ -1,5 +1,6 @@
 using Yarel.Engine;
 using Yarel.Game.Core.App;
+using Yarel.Game.Data;
 using Yarel.Game.Guide.Definitions;
 using Yarel.Game.Model;
 using Yarel.Ioc;
@@ -20,6 +21,9 @@ public abstract class GuideQuestHandler
     private readonly Action _onStepFinish;
     private GuideEventType _listeningStart;
     private GuideEventType _listeningFinish;
+    private IMetadataRepo? _metadataRepo;
+    private GuideQuestState _questState;
+    private int _starts;
 
     protected GuideQuestHandler(Contexts contexts, GuideQuestType questType)
     {
@@ -31,7 +35,19 @@ public abstract class GuideQuestHandler
 
     public Contexts contexts { get; }
 
-    public GuideQuestState questState { get; protected set; }
+    public GuideQuestState questState
+    {
+        get => _questState;
+        protected set
+        {
+            if (value == GuideQuestState.Start)
+            {
+                _starts++;
+            }
+
+            _questState = value;
+        }
+    }
 
     public List<GuideStepVo> guideStepVos { get; } = [];
 
@@ -48,6 +64,13 @@ public abstract class GuideQuestHandler
     protected IEventDispatcher? dispatcher => contexts.bean.hasIocContextDispatcher ? contexts.bean.iocContextDispatcher.value : null;
 
     protected GameContext game => contexts.game;
+
+    /// <summary>The definitions the handler looks rows up in: the one it was given, else the Bean context's.</summary>
+    public IMetadataRepo? metadataRepo
+    {
+        get => _metadataRepo ?? (contexts.bean.hasMetadataRepo ? contexts.bean.metadataRepo.value : null);
+        set => _metadataRepo = value;
+    }
 
     /// <summary>Whether the quest has anything to do now; false ends it at once.</summary>
     public abstract bool CheckStartCondition();
@@ -209,9 +232,16 @@ public abstract class GuideQuestHandler
         }
 
         var id = questDef?.id ?? 0;
+        var starts = _starts;
         OnQuestEnded();
         dispatcher?.Dispatch(AppEventType.GuideQuestFinish, id);
-        questState = GuideQuestState.Finish;
+
+        // The announcement may have started a later quest on this very handler (the quests between ended at
+        // once): that quest runs on, and only a handler still on the quest it announced is finished.
+        if (starts == _starts)
+        {
+            questState = GuideQuestState.Finish;
+        }
     }
 
     /// <summary>

@@ -34,12 +34,12 @@ public sealed class GuideUnlockProductHandler : GuideQuestHandler
 
     public override bool SupportHandler(GuideQuestDef def)
     {
-        if (def is null || def.funcType != (int)GuideQuestType.UnlockProduct || !contexts.bean.hasMetadataRepo)
+        if (def is null || def.funcType != (int)GuideQuestType.UnlockProduct || metadataRepo is not { } repo)
         {
             return false;
         }
 
-        var product = contexts.bean.metadataRepo.value.FindById<ProductDef>(def.funcParam);
+        var product = repo.FindById<ProductDef>(def.funcParam);
         return product is not null && product.buildingDefId == (int)buildingType && Accept(def);
     }
 

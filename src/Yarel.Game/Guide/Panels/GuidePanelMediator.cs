@@ -25,6 +25,9 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
     /// <summary>The wait between the camera's arrival and the mask.</summary>
     public const float MaskDelaySeconds = 0.02f;
 
+    /// <summary>How long a UI hand waits for its element to come on screen before it gives up.</summary>
+    public const float UiWaitSeconds = 2f;
+
     private Routine? _pending;
     private GuideStepType? _pendingCityType;
     private int _pendingToken;
@@ -90,13 +93,40 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
 
     public void SetUiGuideView(GuideStepType type)
     {
-        if ((view.FindUiAnchor(type) ?? GuideTargets.ResolveUi(popupMediator, type)) is not { } anchor)
+        if (FindUi(type) is { } anchor)
         {
-            Debug.LogError("[Guide]  Can not find object (" + type + ")");
+            view.HighlightUi(anchor);
             return;
         }
 
-        view.HighlightUi(anchor);
+        // A panel tells it has opened while it is still laying out its page: its element may come a few frames later.
+        CancelPending();
+        var token = ++_pendingToken;
+        _pending = view.StartRoutine(WaitForUi(type, token));
+    }
+
+    private GuideUiAnchor? FindUi(GuideStepType type) => view.FindUiAnchor(type) ?? GuideTargets.ResolveUi(popupMediator, type);
+
+    private IEnumerator WaitForUi(GuideStepType type, int token)
+    {
+        for (var waited = 0f; waited < UiWaitSeconds; waited += Engine.Engine.current?.time.unscaledDeltaTime ?? UiWaitSeconds)
+        {
+            yield return null;
+            if (token != _pendingToken)
+            {
+                yield break;
+            }
+
+            if (FindUi(type) is { } anchor)
+            {
+                _pending = null;
+                view.HighlightUi(anchor);
+                yield break;
+            }
+        }
+
+        _pending = null;
+        Debug.LogError("[Guide]  Can not find object (" + type + ")");
     }
 
     public void FinishUiStep(GuideStepType type)

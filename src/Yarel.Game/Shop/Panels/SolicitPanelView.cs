@@ -341,6 +341,14 @@ public sealed class SolicitPanelView : Panel
             return;
         }
 
+        // The hand leaves a passer-by once it has been tapped and goes to the next fresh one, never back to it.
+        if (guideCustomer is { haveClicked: true })
+        {
+            guideCustomer = null;
+            guideHand.sceneObject.SetActive(false);
+            _changeGuideCountDown = 0;
+        }
+
         if (_changeGuideCountDown > 0)
         {
             _changeGuideCountDown -= dt;

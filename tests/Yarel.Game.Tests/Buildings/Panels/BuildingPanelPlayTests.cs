@@ -122,7 +122,7 @@ public class BuildingPanelPlayTests
     [Theory]
     [InlineData(BuildingType.Alchemy, new[] { PanelKey.BuildingSummaryTab, PanelKey.ProductBagTab, PanelKey.BuildingPartTab })]
     [InlineData(BuildingType.MountYu, new[] { PanelKey.BuildingSummaryTab, PanelKey.ProductBagTab, PanelKey.BuildingPartTab })]
-    [InlineData(BuildingType.Tower, new[] { PanelKey.BuildingSummaryTab, PanelKey.BuildingSinglePartPanel })]
+    [InlineData(BuildingType.Tower, new[] { PanelKey.BuildingSummaryTab, PanelKey.BuildingSinglePartPanel, PanelKey.MonsterListTab, PanelKey.MonsterFarmTab, PanelKey.MonsterSettingTab, PanelKey.MonsterBagTab })]
     [InlineData(BuildingType.Gate, new[] { PanelKey.BuildingSummaryTab, PanelKey.BuildingSinglePartPanel })]
     [InlineData(BuildingType.CoinBank, new[] { PanelKey.BuildingSummaryTab, PanelKey.BuildingSinglePartPanel })]
     [InlineData(BuildingType.Dock, new[] { PanelKey.BuildingSummaryTab, PanelKey.ShippingBuyTab, PanelKey.ShippingSellTab, PanelKey.ShippingCargoTabPanel })]

@@ -8,6 +8,7 @@ namespace Yarel.Game.Shop.Systems.Tavern;
 /// <summary>
 /// Waiters with an automatic-submit property submit an order by themselves 2 s after taking it: without
 /// rest one such order per frame, with rest every ready order, counting towards the waiter's rest.
+/// The tutorial customer's order waits for the player's tap: that tap is what the tutorial teaches.
 /// </summary>
 public sealed class TavernCustomerSubmitAutoSystem(Contexts contexts) : BaseSystem(contexts), IExecuteSystem
 {
@@ -21,7 +22,7 @@ public sealed class TavernCustomerSubmitAutoSystem(Contexts contexts) : BaseSyst
         var now = contexts.game.gameTime.time;
         foreach (var customer in _ready.GetEntities(_buffer))
         {
-            if (!customer.hasOrderReadyToSubmitTime || now - customer.orderReadyToSubmitTime.value < AutoSubmitDelay)
+            if (customer.isGuideCustomer || !customer.hasOrderReadyToSubmitTime || now - customer.orderReadyToSubmitTime.value < AutoSubmitDelay)
             {
                 continue;
             }

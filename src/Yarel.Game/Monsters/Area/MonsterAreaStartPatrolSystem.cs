@@ -1,0 +1,21 @@
+using Yarel.Ecs;
+using Yarel.Game.Core.Systems;
+using Yarel.Game.Model;
+
+namespace Yarel.Game.Monsters.Area;
+
+/// <summary>A customer taken by a monster area's counter orders nothing: it starts its patrol.</summary>
+public sealed class MonsterAreaStartPatrolSystem(Contexts contexts) : BaseSystem(contexts), IExecuteSystem
+{
+    private readonly IGroup<GameEntity> _ready = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.InMonsterArea, GameMatcher.ShoppingReadyToOrder));
+    private readonly List<GameEntity> _buffer = [];
+
+    public void Execute()
+    {
+        foreach (var customer in _ready.GetEntities(_buffer))
+        {
+            customer.isShoppingReadyToOrder = false;
+            customer.isPatrol = true;
+        }
+    }
+}

@@ -1,0 +1,394 @@
+using System.Globalization;
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Engine.Ui;
+using Yarel.Game.Core.App;
+using Yarel.Game.Model;
+using Yarel.Game.Monsters.Definitions;
+using Yarel.Game.Shop.Selling;
+using Yarel.Game.Ui.Audio;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.I18n;
+
+namespace Yarel.Game.Monsters.Panels;
+
+/// <summary>The base of the monster pop-ups: a card with a list of monster rows under a few lines of its own.</summary>
+public abstract class MonsterListPopup : Panel
+{
+    public SimpleListView listView { get; private set; } = null!;
+
+    public IReadOnlyList<MonsterRowView> rows => [.. listView.rows.OfType<MonsterRowView>()];
+
+    protected override float cardHeight => 1100;
+
+    /// <summary>The height the popup keeps above its list.</summary>
+    protected virtual float headHeight => 0;
+
+    protected override void InitializeInternal()
+    {
+        listView = UiStyle.RowList(body.transform, "Monsters", MonsterRowView.Create, out var scroll);
+        var rect = scroll.sceneObject.GetComponent<RectTransform>()!;
+        rect.offsetMax = new Vector2(rect.offsetMax.X, rect.offsetMax.Y - headHeight);
+        listView.RemoveAll();
+    }
+
+    protected void Fill(IEnumerable<MonsterRowVo> items)
+    {
+        EnsureBuilt();
+        listView.ReplaceAll(items.ToList());
+    }
+
+    protected static void Hide(Panel panel)
+    {
+        MonsterPanelUi.Click();
+        panel.Close();
+    }
+}
+
+/// <summary>
+/// The picker of a farm slot or a stock slot: the opened monsters of one kind (tabs for the kinds that
+/// have any), highest first; choosing one plants it into the farm slot, or stands it in the stock slot.
+/// A monster already in a stock slot is greyed and cannot stand in a second one.
+/// </summary>
+public sealed class MonsterSelectPanel : MonsterListPopup
+{
+    private readonly Dictionary<MonsterType, Button> _tabs = [];
+    private int _farmSlotId;
+    private int _settingSlotId;
+    private int _areaId;
+
+    public MonsterType monsterType { get; private set; } = MonsterType.Gui;
+
+    public Text emptyText { get; private set; } = null!;
+
+    protected override string titleCode => nameof(MonsterText.MonsterSelect_Title);
+
+    protected override float headHeight => 100;
+
+    protected override void InitializeInternal()
+    {
+        base.InitializeInternal();
+        var x = -220f;
+        foreach (var type in new[] { MonsterType.Gui, MonsterType.Yao, MonsterType.Shou })
+        {
+            var tab = UiFactory.Button(body.transform, "Tab" + (int)type, string.Empty, () => SwitchType(type), UiTheme.well);
+            tab.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 1), new Vector2(x, -46), new Vector2(200, 76));
+            tab.sceneObject.GetComponentInChildren<Text>()!.SetI18nText("MonsterType_" + (int)type);
+            _tabs[type] = tab;
+            x += 220;
+        }
+
+        emptyText = UiFactory.Label(body.transform, "Empty", string.Empty, UiStyle.BodySize, UiTheme.mutedInk, TextAnchor.MiddleCenter);
+        emptyText.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 200));
+        emptyText.SetI18nText(nameof(MonsterText.MonsterSelect_Empty));
+    }
+
+    /// <summary>Opens for a farm slot.</summary>
+    public void UpdateView(MonsterFarmSlotVo slot)
+    {
+        _farmSlotId = slot.entity.hasId ? slot.entity.id.value : 0;
+        _settingSlotId = 0;
+        _areaId = 0;
+        Redraw();
+    }
+
+    /// <summary>Opens for a stock slot: the payload holds the slot number and the area's entity id.</summary>
+    public void UpdateView(object?[] payload)
+    {
+        var slotNo = payload is { Length: >= 2 } && payload[0] is int n ? n : 0;
+        _areaId = payload is { Length: >= 2 } && payload[1] is int a ? a : 0;
+        _farmSlotId = 0;
+        var game = Contexts.sharedInstance.game;
+        var slot = game.GetGroup(GameMatcher.MonsterSettingSlot).GetEntities()
+            .FirstOrDefault(s => s.hasBuildingIdFk && s.buildingIdFk.value == _areaId && s.hasSlotNo && s.slotNo.value == slotNo);
+        _settingSlotId = slot is { hasId: true } ? slot.id.value : 0;
+        var area = game.GetEntityWithId(_areaId);
+        monsterType = area is { hasDefinitionId: true } ? (MonsterType)area.definitionId.value : MonsterType.Gui;
+        Redraw();
+        MonsterPanelUi.Dispatch(AppEventType.MonsterSettingSelectUpdateVisual);
+    }
+
+    private void SwitchType(MonsterType type)
+    {
+        MonsterPanelUi.Click();
+        monsterType = type;
+        Redraw();
+    }
+
+    private void Redraw()
+    {
+        EnsureBuilt();
+        var products = MonsterPanelUi.manager?.GetMonsterProducts() ?? [];
+        var opened = products.Where(p => p.productEntity.isOpened).ToList();
+        var forFarm = _settingSlotId == 0;
+        foreach (var (type, tab) in _tabs)
+        {
+            tab.sceneObject.SetActive(forFarm && opened.Any(p => p.monsterType == type));
+            tab.GetComponent<Image>()!.color = type == monsterType ? UiTheme.primary : UiTheme.well;
+        }
+
+        if (forFarm && opened.All(p => p.monsterType != monsterType) && opened.Count > 0)
+        {
+            monsterType = opened.OrderByDescending(p => p.id).First().monsterType;
+        }
+
+        var shown = opened.Where(p => forFarm ? p.monsterType == monsterType : p.productEntity.hasBuildingIdFk && p.productEntity.buildingIdFk.value == _areaId).ToList();
+        shown.Sort(MonsterSortComparer.Instance);
+        Fill(shown.Select(Row));
+        emptyText.sceneObject.SetActive(shown.Count == 0);
+    }
+
+    private MonsterRowVo Row(MonsterProductVo monster)
+    {
+        var stocked = _settingSlotId != 0 && monster.isInSettingSlot;
+        return new MonsterRowVo
+        {
+            name = monster.name,
+            iconRes = monster.iconRes,
+            levelText = MonsterPanelUi.Level(monster.displayLevel),
+            detail = MonsterPanelUi.Text(MonsterText.MonsterList_CombatPower, monster.combatPower) + "\n" + MonsterPanelUi.Text(MonsterText.MonsterList_Owned, monster.productCount)
+                + (stocked ? "\n" + MonsterPanelUi.Text(MonsterText.MonsterSelect_InStock) : string.Empty),
+            grey = stocked,
+            actionText = stocked ? string.Empty : MonsterPanelUi.Text(MonsterText.MonsterSelect_Choose),
+            action = () => Choose(monster),
+            source = monster,
+        };
+    }
+
+    private void Choose(MonsterProductVo monster)
+    {
+        MonsterPanelUi.Click();
+        var game = Contexts.sharedInstance.game;
+        if (_farmSlotId != 0 && game.GetEntityWithId(_farmSlotId) is { } farm)
+        {
+            MonsterPanelUi.Dispatch(AppEventType.MonsterFarmSendRequest);
+            Debug.Log(string.Format(CultureInfo.InvariantCulture, "[Monster] SendFarmRequest--> slotId:{0} ,monsterName:{1}", _farmSlotId, monster.name));
+            farm.ReplaceMonsterFarmSlotPlant(monster.id);
+        }
+        else if (_settingSlotId != 0 && game.GetEntityWithId(_settingSlotId) is { } stock)
+        {
+            MonsterPanelUi.Dispatch(AppEventType.MonsterSettingSelectConfirm);
+            stock.ReplaceMonsterSettingSlotSet(monster.id);
+        }
+
+        Close();
+    }
+}
+
+/// <summary>The sell panel: how many units of a monster to sell back, and the coins they bring.</summary>
+public sealed class MonsterSellView : Panel
+{
+    private int _priceNumber;
+    private int _sellCount;
+    private readonly int _sellCountMin = 0;
+    private int _sellCountMax = 5;
+    private MonsterBagItemVo? _data;
+
+    public Image icon { get; private set; } = null!;
+
+    public Text nameText { get; private set; } = null!;
+
+    public Text countText { get; private set; } = null!;
+
+    public Text rewardText { get; private set; } = null!;
+
+    public Button minusBtn { get; private set; } = null!;
+
+    public Button plusBtn { get; private set; } = null!;
+
+    public Button sellBtn { get; private set; } = null!;
+
+    public int sellCount => _sellCount;
+
+    protected override string titleCode => nameof(MonsterText.MonsterSell_Title);
+
+    protected override float cardHeight => 760;
+
+    protected override void InitializeInternal()
+    {
+        icon = UiStyle.Icon(body.transform, "Icon", string.Empty, 180);
+        icon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(180, 180));
+        nameText = Label("Name", -230, UiStyle.TitleSize);
+        minusBtn = UiFactory.Button(body.transform, "MinusBtn", "-", Minus, UiTheme.well);
+        minusBtn.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 1), new Vector2(-180, -320), new Vector2(96, 84));
+        plusBtn = UiFactory.Button(body.transform, "PlusBtn", "+", Plus, UiTheme.well);
+        plusBtn.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 1), new Vector2(180, -320), new Vector2(96, 84));
+        countText = Label("Count", -320, UiStyle.TitleSize);
+        rewardText = Label("Reward", -410, UiStyle.BodySize);
+        sellBtn = UiFactory.Button(body.transform, "SellBtn", string.Empty, Sell, UiTheme.primary);
+        sellBtn.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -510), new Vector2(300, 90));
+        var label = sellBtn.sceneObject.GetComponentInChildren<Text>()!;
+        label.color = UiTheme.lightInk;
+        label.SetI18nText(nameof(MonsterText.MonsterBag_Sell));
+    }
+
+    public void SetData(MonsterBagItemVo item)
+    {
+        EnsureBuilt();
+        _data = item;
+        _priceNumber = item.recoveryPriceCoin;
+        nameText.text = item.name;
+        icon.sprite = Resources.LoadSprite(item.iconRes);
+        _sellCountMax = item.count;
+        SetCount(1);
+    }
+
+    /// <summary>The typed amount: a text that is no whole number counts as 1.</summary>
+    public void OnInput(string text) => SetCount(int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 1);
+
+    public void SetCount(int value)
+    {
+        _sellCount = Math.Clamp(value, _sellCountMin, Math.Max(_sellCountMin, _sellCountMax));
+        countText.text = string.Format(CultureInfo.InvariantCulture, "{0}", _sellCount);
+        rewardText.SetI18nText(nameof(MonsterText.MonsterSell_Reward), (long)_priceNumber * _sellCount);
+    }
+
+    public void Minus()
+    {
+        SetCount(_sellCount - 1);
+        if (_sellCount <= _sellCountMin)
+        {
+            SetCount(_sellCountMax);
+        }
+
+        MonsterPanelUi.Click();
+    }
+
+    public void Plus()
+    {
+        SetCount(_sellCount + 1);
+        MonsterPanelUi.Click();
+    }
+
+    public void Sell()
+    {
+        MonsterPanelUi.Click();
+        if (_data is { id: > 0 } item)
+        {
+            SellingSysUtils.SellTarget(item.id, _sellCount);
+        }
+
+        Close();
+    }
+
+    private Text Label(string name, float y, int size)
+    {
+        var text = UiFactory.Label(body.transform, name, string.Empty, size, UiTheme.ink, TextAnchor.MiddleCenter);
+        text.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(400, 70));
+        return text;
+    }
+}
+
+/// <summary>A monster's info: its picture, texts, power, state and price, and the unlock or upgrade.</summary>
+public sealed class MonsterInfoView : Panel
+{
+    private MonsterBagItemVo? _data;
+
+    public Image icon { get; private set; } = null!;
+
+    public Text nameText { get; private set; } = null!;
+
+    public Text infoText { get; private set; } = null!;
+
+    public Text stateText { get; private set; } = null!;
+
+    public Button upgradeBtn { get; private set; } = null!;
+
+    public Text upgradeText { get; private set; } = null!;
+
+    protected override string titleCode => nameof(MonsterText.MonsterInfo_Title);
+
+    protected override float cardHeight => 880;
+
+    protected override void InitializeInternal()
+    {
+        Debug.Log("[MonsterInfoView] Init");
+        icon = UiStyle.Icon(body.transform, "Icon", string.Empty, 200);
+        icon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(200, 200));
+        nameText = Label("Name", -260, UiStyle.TitleSize, 60);
+        infoText = Label("Info", -350, UiStyle.BodySize, 100);
+        stateText = Label("State", -470, UiStyle.BodySize, 120);
+        upgradeBtn = UiFactory.Button(body.transform, "UpgradeBtn", string.Empty, Upgrade, UiTheme.primary);
+        upgradeBtn.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -610), new Vector2(320, 90));
+        upgradeText = upgradeBtn.sceneObject.GetComponentInChildren<Text>()!;
+        upgradeText.color = UiTheme.lightInk;
+    }
+
+    public void UpdateWareInfo(MonsterBagItemVo item)
+    {
+        EnsureBuilt();
+        _data = item;
+        icon.sprite = Resources.LoadSprite(item.iconRes);
+        nameText.text = item.name;
+        infoText.text = item.description;
+        var power = MonsterPanelUi.Text(MonsterText.MonsterList_CombatPower, item.productEntity.hasCombatPower ? item.productEntity.combatPower.value : 0);
+        var price = item.unlockCost is { number: > 0 } cost ? "  ·  " + Yarel.Game.Buildings.Panels.BuildingPanelUi.Amount(cost.number) + " " + PropName(cost.id) : string.Empty;
+        var (state, button) = item.state switch
+        {
+            MonsterState.CanNotUnlock => (MonsterPanelUi.Print(item.upgradeCondition), string.Empty),
+            MonsterState.CanUnlock => (power + price, nameof(Yarel.Game.Ui.UiText.Basic_Unlock)),
+            MonsterState.CanUpgrade => (power + price, nameof(Yarel.Game.Ui.UiText.Basic_Upgrade)),
+            MonsterState.MaxLevel => (power + "\n" + I18nedTextExt.GetString(nameof(Yarel.Game.Ui.UiText.Basic_FullLevel)), string.Empty),
+            MonsterState.OtherAccessToUnlock => (item.accessText, string.Empty),
+            _ => (power + "\n" + MonsterPanelUi.Text(MonsterText.MonsterList_Owned, item.count) + (item.nextLevelDef is { } next ? "\n" + MonsterPanelUi.Print(next.unlockCondition) : string.Empty), string.Empty),
+        };
+        stateText.text = state;
+        upgradeBtn.sceneObject.SetActive(button.Length > 0);
+        if (button.Length > 0)
+        {
+            upgradeText.SetI18nText(button);
+        }
+    }
+
+    public void Upgrade()
+    {
+        MonsterPanelUi.Dispatch(AudioEventType.Upgrade);
+        if (_data is { } item)
+        {
+            item.productEntity.isUpgrade = true;
+        }
+
+        Close();
+    }
+
+    private static string PropName(int id) => I18nedTextExt.GetString("Prop_" + id.ToString(CultureInfo.InvariantCulture));
+
+    private Text Label(string name, float y, int size, float height)
+    {
+        var text = UiFactory.Label(body.transform, name, string.Empty, size, UiTheme.ink, TextAnchor.MiddleCenter);
+        text.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(620, height));
+        return text;
+    }
+}
+
+/// <summary>A monster the player just got: its picture, name and description.</summary>
+public sealed class MonsterOpenedPanelView : Panel
+{
+    public Image icon { get; private set; } = null!;
+
+    public Text nameText { get; private set; } = null!;
+
+    public Text descriptionText { get; private set; } = null!;
+
+    protected override string titleCode => nameof(MonsterText.MonsterOpened_Title);
+
+    protected override float cardHeight => 700;
+
+    protected override void InitializeInternal()
+    {
+        icon = UiStyle.Icon(body.transform, "Icon", string.Empty, 220);
+        icon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(220, 220));
+        nameText = UiFactory.Label(body.transform, "Name", string.Empty, UiStyle.TitleSize, UiTheme.ink, TextAnchor.MiddleCenter);
+        nameText.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -290), new Vector2(600, 60));
+        descriptionText = UiFactory.Label(body.transform, "Description", string.Empty, UiStyle.BodySize, UiTheme.mutedInk, TextAnchor.MiddleCenter);
+        descriptionText.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -390), new Vector2(600, 110));
+    }
+
+    public void SetData(MonsterProductVo? monster)
+    {
+        EnsureBuilt();
+        nameText.text = monster?.name ?? string.Empty;
+        descriptionText.text = monster?.description ?? string.Empty;
+        icon.sprite = Resources.LoadSprite(monster?.iconRes);
+    }
+}

@@ -1,0 +1,336 @@
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Engine.Ui;
+using Yarel.Game.Core.App;
+using Yarel.Game.Guide;
+using Yarel.Game.Quests;
+using Yarel.Game.Ui.Audio;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.GameMenu;
+using Yarel.Game.Ui.I18n;
+
+namespace Yarel.Game.Monsters.Panels;
+
+/// <summary>The base of the tower's monster pages: a list of rows, redrawn on the page's events.</summary>
+public abstract class MonsterTabPanel : BasedTabPanel
+{
+    private readonly ContextListeners _listeners = new();
+
+    public SimpleListView listView { get; private set; } = null!;
+
+    public IReadOnlyList<MonsterRowView> rows => [.. listView.rows.OfType<MonsterRowView>()];
+
+    protected RectTransform? toolbar { get; private set; }
+
+    protected virtual bool hasToolbar => false;
+
+    protected override void InitDetail()
+    {
+        base.InitDetail();
+        rectTransform.Stretch();
+        if (hasToolbar)
+        {
+            toolbar = RectTransform.Create("Toolbar", transform);
+            toolbar.anchorMin = new Vector2(0, 1);
+            toolbar.anchorMax = new Vector2(1, 1);
+            toolbar.pivot = new Vector2(0.5f, 1);
+            toolbar.sizeDelta = new Vector2(0, 100);
+            toolbar.anchoredPosition = Vector2.Zero;
+        }
+
+        listView = UiStyle.RowList(transform, "Monsters", MonsterRowView.Create, out var scroll);
+        scroll.sceneObject.GetComponent<Image>()!.color = UiTheme.panel;
+        if (hasToolbar)
+        {
+            var rect = scroll.sceneObject.GetComponent<RectTransform>()!;
+            rect.offsetMax = new Vector2(rect.offsetMax.X, rect.offsetMax.Y - 104);
+        }
+
+        listView.RemoveAll();
+        foreach (var key in redrawOn)
+        {
+            _listeners.Add(key, UpdateVisuals);
+        }
+    }
+
+    protected abstract AppEventType[] redrawOn { get; }
+
+    protected abstract IEnumerable<MonsterRowVo> Rows(MonsterVoManager manager);
+
+    public override void UpdateVisuals()
+    {
+        if (MonsterPanelUi.manager is { } manager)
+        {
+            listView.ReplaceAll(Rows(manager).ToList());
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        _listeners.RemoveAll();
+        base.OnDestroy();
+    }
+}
+
+/// <summary>The monster list: every monster with its level, power and state; a tap opens its info panel.</summary>
+public sealed class MonsterListTabPanel : MonsterTabPanel
+{
+    protected override AppEventType[] redrawOn => [AppEventType.MonsterProductChanged, AppEventType.PlayerMonsterSoulChanged, AppEventType.PlayerCoinChanged];
+
+    public override void OnTabOn()
+    {
+        base.OnTabOn();
+        MonsterPanelUi.Dispatch(AppEventType.MonsterListPanelOpened);
+    }
+
+    /// <summary>The first row's object, or null without monsters (the tutorial points at it).</summary>
+    public SceneObject? GetFirstProduct() => listView.rows.Count > 0 ? listView.rows[0].sceneObject : null;
+
+    protected override IEnumerable<MonsterRowVo> Rows(MonsterVoManager manager) => manager.GetMonsterBags().Select(Row);
+
+    internal static MonsterRowVo Row(MonsterBagItemVo bag)
+    {
+        var state = bag.state;
+        var opened = bag.productEntity.isOpened;
+        var detail = MonsterPanelUi.Text(MonsterText.MonsterList_CombatPower, bag.productEntity.hasCombatPower ? bag.productEntity.combatPower.value : 0)
+            + "\n" + (opened ? MonsterPanelUi.Text(MonsterText.MonsterList_Owned, bag.count)
+                : state == MonsterState.OtherAccessToUnlock ? bag.accessText
+                : MonsterPanelUi.Print(bag.upgradeCondition));
+        var action = state switch
+        {
+            MonsterState.CanUnlock => I18nedTextExt.GetString(nameof(Yarel.Game.Ui.UiText.Basic_Unlock)),
+            MonsterState.CanUpgrade => I18nedTextExt.GetString(nameof(Yarel.Game.Ui.UiText.Basic_Upgrade)),
+            _ => string.Empty,
+        };
+        void Open()
+        {
+            MonsterPanelUi.Click();
+            MonsterPanelUi.Dispatch(AppEventType.MonsterOpenInfoView, bag);
+        }
+
+        return new MonsterRowVo
+        {
+            name = bag.name,
+            iconRes = bag.iconRes,
+            levelText = opened ? MonsterPanelUi.Level(MonsterProductVo.DisplayLevelOf(bag.productEntity)) : MonsterPanelUi.Text(MonsterText.MonsterList_Locked),
+            detail = detail,
+            grey = !opened,
+            actionText = action,
+            action = Open,
+            onTap = Open,
+            source = bag,
+        };
+    }
+}
+
+/// <summary>The farm: one row per farm slot (plant, growing time, harvest), the speed-up of all slots and the auto farm.</summary>
+public sealed class MonsterFarmTabPanel : MonsterTabPanel
+{
+    public Button speedUpBtn { get; private set; } = null!;
+
+    public Text speedUpText { get; private set; } = null!;
+
+    public Button autoFarmBtn { get; private set; } = null!;
+
+    public Image adMark { get; private set; } = null!;
+
+    public Text autoFarmText { get; private set; } = null!;
+
+    protected override bool hasToolbar => true;
+
+    protected override AppEventType[] redrawOn => [AppEventType.MonsterFarmSlotChanged, AppEventType.MonsterAutoFarmEnableChange, AppEventType.MonsterProductChanged];
+
+    protected override void InitDetail()
+    {
+        base.InitDetail();
+        speedUpBtn = UiFactory.Button(toolbar!.transform, "SpeedUpBtn", string.Empty, SpeedUp, UiTheme.primary);
+        speedUpBtn.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0, 0.5f), new Vector2(200, 0), new Vector2(360, 84));
+        speedUpText = speedUpBtn.sceneObject.GetComponentInChildren<Text>()!;
+        speedUpText.color = UiTheme.lightInk;
+        adMark = UiStyle.Icon(speedUpBtn.transform, "AdMark", UiStyle.HallAtlas + ":ad", 40);
+        adMark.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-10, -10), new Vector2(40, 40));
+        autoFarmBtn = UiFactory.Button(toolbar!.transform, "AutoFarmBtn", string.Empty, OpenAutoFarm, UiTheme.gold);
+        autoFarmBtn.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-160, 0), new Vector2(280, 84));
+        autoFarmText = autoFarmBtn.sceneObject.GetComponentInChildren<Text>()!;
+        autoFarmText.SetI18nText(nameof(MonsterText.MonsterFarmPanel_AutoFarm), MonsterPanelUi.Text(MonsterText.MonsterAutoFarm_Off));
+    }
+
+    public override void OnTabOn()
+    {
+        base.OnTabOn();
+        MonsterPanelUi.Dispatch(AppEventType.MonsterFarmPanelOpened);
+        var menu = IocUtils.GetCrossContext() is null ? null : IocUtils.GetInstance<GameMenuVoManager>();
+        autoFarmBtn.sceneObject.SetActive(menu?.isMenuEnabled(GameMenuType.MonsterAutoFarm) != false);
+    }
+
+    public override void UpdateVisuals()
+    {
+        base.UpdateVisuals();
+        var option = Yarel.Game.Model.Contexts.sharedInstance.bean.hasGameOption ? Yarel.Game.Model.Contexts.sharedInstance.bean.gameOption.value.monsterSpeedUpTime : 1800;
+        speedUpText.text = MonsterPanelUi.Text(MonsterText.MonsterFarmPanel_SpeedUpAll, option / 60);
+        adMark.sceneObject.SetActive(MonsterPanelUi.manager?.CheckIsMonsterCompleteFirstAdPlay() == false);
+        var on = MonsterPanelUi.manager?.isAutoFarmEnabled == true;
+        autoFarmText.SetI18nText(nameof(MonsterText.MonsterFarmPanel_AutoFarm), on ? MonsterPanelUi.Text(MonsterText.MonsterAutoFarm_On) : MonsterPanelUi.Text(MonsterText.MonsterAutoFarm_Off));
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+
+        // The growing rows count down by frame time between redraws.
+        foreach (var row in rows)
+        {
+            if (row.data?.source is MonsterFarmSlotVo { state: MonsterFarmState.Growing } slot && slot.entity.hasCountDownTimer)
+            {
+                row.detailText.text = MonsterPanelUi.Text(MonsterText.MonsterFarmItem_Growing, MonsterPanelUi.TimeLeft(slot.entity.countDownTimer.value));
+            }
+        }
+    }
+
+    private void SpeedUp()
+    {
+        MonsterPanelUi.manager?.CompleteAllMonster();
+        MonsterPanelUi.Dispatch(AppEventType.MonsterFarmAcclerateRequest);
+        MonsterPanelUi.Click();
+    }
+
+    private void OpenAutoFarm()
+    {
+        MonsterPanelUi.Click();
+        MonsterPanelUi.Dispatch(AppEventType.MonsterAutoFarmOpenedRequest);
+    }
+
+    protected override IEnumerable<MonsterRowVo> Rows(MonsterVoManager manager) => manager.GetMonsterFarmItems().Select(Row);
+
+    internal static MonsterRowVo Row(MonsterFarmSlotVo slot)
+    {
+        var monster = slot.monsterProduct;
+        var name = monster?.name ?? MonsterPanelUi.Text(slot.state == MonsterFarmState.Lock ? MonsterText.MonsterFarmItem_Lock : MonsterText.MonsterFarmItem_Empty);
+        var (detail, actionText, action) = slot.state switch
+        {
+            MonsterFarmState.Lock => (MonsterPanelUi.Print(slot.unlockCondition), string.Empty, (Action?)null),
+            MonsterFarmState.Empty => (string.Empty, MonsterPanelUi.Text(MonsterText.MonsterFarmItem_Plant), () =>
+            {
+                MonsterPanelUi.Dispatch(AppEventType.MonsterFarmOpenSelectView, slot);
+                MonsterPanelUi.Click();
+            }
+            ),
+            MonsterFarmState.Growing => (MonsterPanelUi.Text(MonsterText.MonsterFarmItem_Growing, MonsterPanelUi.TimeLeft(slot.growCompleteTime)), string.Empty, null),
+            _ => (MonsterPanelUi.Text(MonsterText.MonsterFarmItem_Ready), MonsterPanelUi.Text(MonsterText.MonsterFarmItem_Harvest), () =>
+            {
+                if (slot.entity.hasId)
+                {
+                    RewardUtils.ReceiveNormal(slot.entity.id.value);
+                }
+
+                MonsterPanelUi.Dispatch(AudioEventType.Harvest);
+                MonsterPanelUi.Dispatch(GuideEventType.TowerClickHarvestBtn);
+            }
+            ),
+        };
+        if (slot.state == MonsterFarmState.GrowComplete)
+        {
+            MonsterPanelUi.Dispatch(GuideEventType.TowerFarmTimeComplete);
+        }
+
+        return new MonsterRowVo
+        {
+            name = name,
+            iconRes = monster?.iconRes ?? UiStyle.HallAtlas + (slot.state == MonsterFarmState.Lock ? ":lock" : ":farm"),
+            levelText = monster is null ? "#" + slot.slotNo : MonsterPanelUi.Level(monster.displayLevel),
+            detail = detail,
+            grey = slot.state == MonsterFarmState.Lock,
+            actionText = actionText,
+            action = action,
+            source = slot,
+        };
+    }
+}
+
+/// <summary>The stock settings: one row per stock slot of the three areas, with the monster standing in it.</summary>
+public sealed class MonsterSettingTabPanel : MonsterTabPanel
+{
+    protected override AppEventType[] redrawOn => [AppEventType.MonsterSettingSlotChanged, AppEventType.MonsterProductChanged];
+
+    public override void OnTabOn()
+    {
+        base.OnTabOn();
+        MonsterPanelUi.Dispatch(AppEventType.MonsterSettingPanelOpened);
+    }
+
+    public override void UpdateVisuals()
+    {
+        base.UpdateVisuals();
+        MonsterPanelUi.Dispatch(AppEventType.MonsterSettingPanelUpdateVisual);
+    }
+
+    protected override IEnumerable<MonsterRowVo> Rows(MonsterVoManager manager) =>
+        manager.GetMonsterSettingItems().SelectMany(area => area.slots.Select(slot => Row(area, slot)));
+
+    internal static MonsterRowVo Row(MonsterSettingVo area, MonsterSettingSlotVo slot)
+    {
+        void Pick()
+        {
+            MonsterPanelUi.Click();
+            MonsterPanelUi.Dispatch(AppEventType.MonsterSetOpenSelectView, new object?[] { slot.slotNo, area.id, null });
+        }
+
+        var monster = slot.monsterProductVo;
+        var title = area.name + " · " + (monster?.name ?? MonsterPanelUi.Text(slot.state == MonsterSettingSlotState.Lock ? MonsterText.MonsterSettingSlot_Lock : MonsterText.MonsterSettingSlot_ClickToAdd));
+        return slot.state switch
+        {
+            MonsterSettingSlotState.Lock => new MonsterRowVo
+            {
+                name = title,
+                iconRes = UiStyle.HallAtlas + ":lock",
+                levelText = "#" + slot.slotNo,
+                detail = MonsterPanelUi.Print(slot.unlockCondition),
+                grey = true,
+                source = slot,
+            },
+            MonsterSettingSlotState.Empty => new MonsterRowVo
+            {
+                name = title,
+                iconRes = UiStyle.HallAtlas + ":add",
+                levelText = "#" + slot.slotNo,
+                actionText = MonsterPanelUi.Text(MonsterText.MonsterSettingSlot_ClickToAdd),
+                action = Pick,
+                onTap = Pick,
+                source = slot,
+            },
+            _ => new MonsterRowVo
+            {
+                name = title,
+                iconRes = monster!.iconRes,
+                levelText = MonsterPanelUi.Level(monster.displayLevel),
+                detail = MonsterPanelUi.Text(MonsterText.MonsterSettingSlot_Remain) + slot.remainCount,
+                detailColor = slot.remainCount == 0 ? Color.FromRgb(0xD0453A) : UiTheme.mutedInk,
+                actionText = MonsterPanelUi.Text(MonsterText.MonsterSettingSlot_Change),
+                action = Pick,
+                source = slot,
+            },
+        };
+    }
+}
+
+/// <summary>The bag: the units of every opened monster, each row selling them.</summary>
+public sealed class MonsterBagTabPanel : MonsterTabPanel
+{
+    protected override AppEventType[] redrawOn => [AppEventType.MonsterProductChanged];
+
+    protected override IEnumerable<MonsterRowVo> Rows(MonsterVoManager manager) =>
+        manager.GetMonsterBags().Where(b => b.level > 0).Select(bag => new MonsterRowVo
+        {
+            name = bag.name,
+            iconRes = bag.iconRes,
+            levelText = MonsterPanelUi.Level(MonsterProductVo.DisplayLevelOf(bag.productEntity)),
+            detail = MonsterPanelUi.Text(MonsterText.MonsterList_Owned, bag.count),
+            actionText = MonsterPanelUi.Text(MonsterText.MonsterBag_Sell),
+            action = () =>
+            {
+                MonsterPanelUi.Dispatch(AppEventType.MonsterOpenSellView, bag);
+                MonsterPanelUi.Click();
+            },
+            source = bag,
+        });
+}

@@ -1,0 +1,88 @@
+using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Core.App;
+using Yarel.Game.Model;
+using Yarel.Game.Monsters;
+using Yarel.Game.Monsters.Panels;
+using Yarel.Game.Tests.Support;
+using Yarel.Game.Ui.Framework;
+
+namespace Yarel.Game.Tests.Monsters;
+
+/// <summary>The tower's pages played on the game: a monster is bought, planted, sped up, collected and stocked, and a restart keeps the slots.</summary>
+[Collection(GameDriver.Collection)]
+public class MonsterPlayTests
+{
+    private static T Page<T>(GameDriver game, PanelKey tab)
+        where T : MonsterTabPanel
+    {
+        var panel = GameDriver.Find<NormalTabbedPanelView>()!;
+        panel.SetTabPanelToggleOn(tab);
+        game.Step();
+        return (T)panel.GetPanelTab(tab)!;
+    }
+
+    [Fact]
+    public void TheTowerGrowsAMonsterThatIsStockedAndARestartKeepsTheSlots()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var c = game.contexts.game;
+        c.playerEntity!.ReplaceCoin(100000);
+        c.playerEntity!.ReplaceHonor(100);
+        foreach (var type in new[] { BuildingType.Tower, BuildingType.MonsterAreaGui })
+        {
+            c.GetEntityWithBuildingType(type)!.isOpened = true;
+        }
+
+        game.Step(3);
+        game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoView, BuildingType.Tower);
+        game.Step(2);
+
+        // Buy the little ghost from its info panel.
+        var list = Page<MonsterListTabPanel>(game, PanelKey.MonsterListTab);
+        list.rows[0].Act();
+        game.Step();
+        GameDriver.Find<MonsterInfoView>()!.Upgrade();
+        game.Step(3);
+        var ghost = MonsterUtils.GetMonsterProductByDefId(c, 31001)!;
+        Assert.True(ghost.isOpened);
+
+        // Plant it, speed it up for free, collect it.
+        var farm = Page<MonsterFarmTabPanel>(game, PanelKey.MonsterFarmTab);
+        farm.rows[0].Act();
+        game.Step();
+        var picker = GameDriver.Find<MonsterSelectPanel>()!;
+        Assert.Equal(PanelKey.MonsterFarmSelectPanel, game.topPanel);
+        picker.rows[0].Act();
+        game.Step(2);
+        Assert.Equal(MonsterFarmState.Growing, ((MonsterFarmSlotVo)farm.rows[0].data!.source!).state);
+        farm.speedUpBtn.onClick.Invoke();
+        game.Step(3);
+        Assert.Equal(MonsterFarmState.GrowComplete, ((MonsterFarmSlotVo)farm.rows[0].data!.source!).state);
+        farm.rows[0].Act();
+        game.Step(3);
+        Assert.Equal(3, ghost.count.intValue);
+
+        // Stock it in the ghost valley.
+        var stock = Page<MonsterSettingTabPanel>(game, PanelKey.MonsterSettingTab);
+        stock.rows[0].Act();
+        game.Step();
+        GameDriver.Find<MonsterSelectPanel>()!.rows[0].Act();
+        game.Step(2);
+        Assert.Equal(MonsterSettingSlotState.Work, ((MonsterSettingSlotVo)stock.rows[0].data!.source!).state);
+
+        // Plant again and restart in the middle of the growing.
+        farm = Page<MonsterFarmTabPanel>(game, PanelKey.MonsterFarmTab);
+        farm.rows[0].Act();
+        game.Step();
+        GameDriver.Find<MonsterSelectPanel>()!.rows[0].Act();
+        game.Step(2);
+        game.Restart().ReachPlay();
+        c = game.contexts.game;
+        var slot = c.GetEntities().Single(e => e.isMonsterFarmSlot && e.slotNo.value == 1);
+        Assert.True(slot.hasShopProductIdFk && slot.hasCountDownTimer && slot.countDownTimer.value > 0);
+        var stocked = c.GetEntities().Where(e => e.isMonsterSettingSlot && e.hasShopProductIdFk).ToList();
+        Assert.Equal(31001, c.GetEntityWithId(Assert.Single(stocked).shopProductIdFk.value)!.productDefId.value);
+        Assert.Equal(3, MonsterUtils.GetMonsterProductByDefId(c, 31001)!.count.intValue);
+    }
+}
