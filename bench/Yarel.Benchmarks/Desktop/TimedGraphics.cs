@@ -64,11 +64,6 @@ public sealed class TimedGraphics(IGraphicsBackend inner) : IGraphicsBackend
         }
 
         var pixels = (double)r.width * r.height;
-        if (Environment.GetEnvironmentVariable("DC_DUMP") == "1" && pixels > area.width * area.height * 0.03)
-        {
-            Console.WriteLine($"DUMP {pixels / (inner.screenWidth * inner.screenHeight):F3} {dest} clip {area} {new System.Diagnostics.StackTrace(2, false).GetFrame(1)?.GetMethod()?.DeclaringType?.Name}/{new System.Diagnostics.StackTrace(2, false).GetFrame(2)?.GetMethod()?.DeclaringType?.Name}/{new System.Diagnostics.StackTrace(2, false).GetFrame(3)?.GetMethod()?.DeclaringType?.Name}");
-        }
-
         _filled += pixels;
         if (pixels >= area.width * area.height * 0.99)
         {
@@ -96,11 +91,6 @@ public sealed class TimedGraphics(IGraphicsBackend inner) : IGraphicsBackend
 
     public void DrawTexture(Texture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint)
     {
-        if (Environment.GetEnvironmentVariable("DC_DUMP") == "1" && dest.width * dest.height > inner.screenWidth * inner.screenHeight * 0.9f)
-        {
-            Console.WriteLine($"WHOLE tex {texture.width}x{texture.height} src {source} tint {tint} by {new System.Diagnostics.StackTrace(1, false).GetFrame(0)?.GetMethod()?.DeclaringType?.Name}");
-        }
-
         Fill(dest, origin);
         if (texture != _lastTexture)
         {
@@ -113,11 +103,6 @@ public sealed class TimedGraphics(IGraphicsBackend inner) : IGraphicsBackend
 
     public void DrawRect(Rect rect, Color color)
     {
-        if (Environment.GetEnvironmentVariable("DC_DUMP") == "1" && rect.width * rect.height > inner.screenWidth * inner.screenHeight * 0.9f)
-        {
-            Console.WriteLine($"WHOLERECT tint {color}");
-        }
-
         Fill(rect, Vector2.Zero);
         _lastTexture = null;
         Time("DrawRect", () => inner.DrawRect(rect, color));
