@@ -33,6 +33,7 @@ public static class GuideTargets
             GuideStepType.AlchemyClosePanel or GuideStepType.SmithShopClosePanel or GuideStepType.TowerClosePanel =>
                 Open<NormalTabbedPanelView>(popup, PanelKey.NormalTabbedPanel)?.closeButton.sceneObject,
             GuideStepType.SolicitBtnClick => Open<HallPanelView>(popup, PanelKey.HallPanel) is { } hall ? FindDeep(hall.transform, "LeafletBtn") : null,
+            GuideStepType.WanderBtnClick => Open<HallPanelView>(popup, PanelKey.HallPanel) is { } wanderHall ? FindDeep(wanderHall.transform, "Menu" + Ui.GameMenu.GameMenuType.Wander) : null,
             _ => null,
         };
         return target is { activeInHierarchy: true } ? GuideUiAnchor.Mark(target, type) : null;
