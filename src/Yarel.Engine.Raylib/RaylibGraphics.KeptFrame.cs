@@ -13,11 +13,14 @@ public sealed unsafe partial class RaylibGraphics
     private List<Call> _keptCalls = [];
     private bool _recording;
     private bool _drawsInto;
+    private readonly Stack<Rect> _recordedClips = new();
+    private int _intoDepth;
     private Color _clear;
     private Color _keptClear;
     private RenderTexture2D _kept;
     private bool _keptLoaded;
     private bool _keptValid;
+    private bool _lastRecorded;
     private int _keptFontVersion;
 
     /// <summary>When true (the default) a frame like the last one is shown from the kept picture.</summary>
@@ -28,6 +31,13 @@ public sealed unsafe partial class RaylibGraphics
 
     /// <summary>Frames drawn layer by layer so far.</summary>
     public long framesDrawn { get; private set; }
+
+    /// <summary>Draws left out so far because an opaque draw over the whole screen came after them
+    /// (that draw counted too: a clear of its colour stands for it).</summary>
+    public long hiddenDrawsSkipped { get; private set; }
+
+    /// <summary>Texture draws left out so far because they land wholly outside the screen or their clip.</summary>
+    public long outsideDrawsSkipped { get; private set; }
 
     private enum CallKind : byte
     {
@@ -57,6 +67,8 @@ public sealed unsafe partial class RaylibGraphics
     {
         _recording = keepFrames;
         _drawsInto = false;
+        _recordedClips.Clear();
+        _intoDepth = 0;
         _clear = clear;
         _calls.Clear();
         return _recording;
@@ -70,15 +82,54 @@ public sealed unsafe partial class RaylibGraphics
             return false;
         }
 
-        if (call.kind == CallKind.BeginInto)
+        switch (call.kind)
         {
-            // Drawing into another texture changes pictures the calls alone do not tell.
-            _drawsInto = true;
+            case CallKind.BeginInto:
+                // Drawing into another texture changes pictures the calls alone do not tell.
+                _drawsInto = true;
+                _intoDepth++;
+                break;
+            case CallKind.EndInto:
+                _intoDepth = Math.Max(0, _intoDepth - 1);
+                break;
+            case CallKind.PushClip:
+                _recordedClips.Push(_recordedClips.Count > 0 ? _recordedClips.Peek().Intersect(call.dest) : call.dest);
+                break;
+            case CallKind.PopClip:
+                _recordedClips.TryPop(out _);
+                break;
+            case CallKind.Texture when _intoDepth == 0 && Outside(call):
+                // Off the screen or outside its clip: it would fill no pixel.
+                outsideDrawsSkipped++;
+                return true;
+            case CallKind.Rect when !_drawsInto && _recordedClips.Count == 0 && CoversScreen(call.dest) && ToRaylib(call.color).A == 255:
+                // An opaque rectangle over the whole screen (a camera's background) hides everything
+                // drawn before it: the frame starts from a clear of its colour instead, which fills
+                // the same pixels with none of the layers below.
+                hiddenDrawsSkipped += _calls.Count + 1;
+                _calls.Clear();
+                _clear = call.color;
+                return true;
         }
 
         _calls.Add(call);
         return true;
     }
+
+    /// <summary>True when the texture's quad lies wholly outside the screen and the recorded clip.</summary>
+    private bool Outside(in Call call)
+    {
+        var area = new Rect(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (_recordedClips.Count > 0)
+        {
+            area = area.Intersect(_recordedClips.Peek());
+        }
+
+        return QuadBounds.Misses(QuadBounds.Of(call.dest, call.origin, call.rotation), area);
+    }
+
+    private static bool CoversScreen(Rect r) =>
+        r.x <= 0 && r.y <= 0 && r.xMax >= RL.GetScreenWidth() && r.yMax >= RL.GetScreenHeight();
 
     /// <summary>Shows the recorded frame: from the kept picture when nothing changed, else drawn anew (and kept).</summary>
     private void FinishRecording()
@@ -94,15 +145,33 @@ public sealed unsafe partial class RaylibGraphics
         if (_drawsInto || !EnsureKept(width, height))
         {
             _keptValid = false;
+            _lastRecorded = false;
             RL.ClearBackground(ToRaylib(_clear));
             Replay(_calls);
             framesDrawn++;
             return;
         }
 
-        if (_keptValid && _clear == _keptClear && fonts.version == _keptFontVersion && SameCalls(_calls, _keptCalls))
+        // _keptCalls are the last frame's draws; the kept picture holds them when _keptValid.
+        var same = _lastRecorded && _clear == _keptClear && fonts.version == _keptFontVersion && SameCalls(_calls, _keptCalls);
+        if (same && _keptValid)
         {
             framesFromKept++;
+        }
+        else if (!same)
+        {
+            // A frame unlike the last goes straight to the screen: keeping its picture would cost a
+            // screen-sized copy on top of the layers, and a screen that moves would pay it every frame.
+            // The picture is made when the next frame turns out the same.
+            RL.ClearBackground(ToRaylib(_clear));
+            Replay(_calls);
+            _keptValid = false;
+            _lastRecorded = true;
+            _keptClear = _clear;
+            _keptFontVersion = fonts.version;
+            (_keptCalls, _calls) = (_calls, _keptCalls);
+            framesDrawn++;
+            return;
         }
         else
         {
@@ -214,6 +283,7 @@ public sealed unsafe partial class RaylibGraphics
     private void ForgetKeptFrame()
     {
         _keptValid = false;
+        _lastRecorded = false;
         _keptCalls.Clear();
     }
 

@@ -15,10 +15,62 @@ public sealed class TimedGraphics(IGraphicsBackend inner) : IGraphicsBackend
 
     public int screenHeight => inner.screenHeight;
 
-    public void Reset() => _kinds.Clear();
+    private readonly Stack<Rect> _clips = new();
+    private double _filled;
+    private double _filledWhole;
+    private long _wholeDraws;
+    private long _outside;
+    private long _binds;
+    private Texture? _lastTexture;
 
-    public string Report(int frames) => string.Join("\n", _kinds.OrderByDescending(k => k.Value.ticks).Select(k =>
-        string.Create(CultureInfo.InvariantCulture, $"  {k.Key,-14} {k.Value.calls / (double)frames,8:F1} calls {k.Value.ticks * 1000.0 / Stopwatch.Frequency / frames,8:F3} ms per frame")));
+    public void Reset()
+    {
+        _kinds.Clear();
+        _filled = 0;
+        _filledWhole = 0;
+        _wholeDraws = 0;
+        _outside = 0;
+        _binds = 0;
+    }
+
+    public string Report(int frames)
+    {
+        var screen = (double)inner.screenWidth * inner.screenHeight;
+        var lines = _kinds.OrderByDescending(k => k.Value.ticks).Select(k =>
+            string.Create(CultureInfo.InvariantCulture, $"  {k.Key,-14} {k.Value.calls / (double)frames,8:F1} calls {k.Value.ticks * 1000.0 / Stopwatch.Frequency / frames,8:F3} ms per frame"));
+        var filled = string.Create(CultureInfo.InvariantCulture,
+            $"  pixels filled  {_filled / frames / screen,8:F2} screens per frame, {_filledWhole / frames / screen:F2} of them by {_wholeDraws / (double)frames:F1} draws covering the whole view");
+        var other = string.Create(CultureInfo.InvariantCulture,
+            $"  outside        {_outside / (double)frames,8:F1} draws per frame fill no pixel of the screen or clip; {_binds / (double)frames:F1} texture changes between draws");
+        return string.Join("\n", lines.Append(filled).Append(other));
+    }
+
+    /// <summary>Counts the pixels a rectangle draw fills inside the screen and the clip (rotation left aside).</summary>
+    private void Fill(Rect dest, Vector2 origin)
+    {
+        var area = new Rect(0, 0, inner.screenWidth, inner.screenHeight);
+        if (_clips.Count > 0)
+        {
+            area = area.Intersect(_clips.Peek());
+        }
+
+        var x = MathF.Min(dest.x, dest.x + dest.width) - origin.X;
+        var y = MathF.Min(dest.y, dest.y + dest.height) - origin.Y;
+        var r = new Rect(x, y, MathF.Abs(dest.width), MathF.Abs(dest.height)).Intersect(area);
+        if (r.width <= 0 || r.height <= 0)
+        {
+            _outside++;
+            return;
+        }
+
+        var pixels = (double)r.width * r.height;
+        _filled += pixels;
+        if (pixels >= area.width * area.height * 0.99)
+        {
+            _filledWhole += pixels;
+            _wholeDraws++;
+        }
+    }
 
     private void Time(string kind, Action work)
     {
@@ -31,12 +83,30 @@ public sealed class TimedGraphics(IGraphicsBackend inner) : IGraphicsBackend
 
     public void BeginFrame(Color clear) => Time("BeginFrame", () => inner.BeginFrame(clear));
 
-    public void EndFrame() => Time("EndFrame", inner.EndFrame);
+    public void EndFrame()
+    {
+        _clips.Clear();
+        Time("EndFrame", inner.EndFrame);
+    }
 
-    public void DrawTexture(Texture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint) =>
+    public void DrawTexture(Texture texture, Rect source, Rect dest, Vector2 origin, float rotationDegrees, Color tint)
+    {
+        Fill(dest, origin);
+        if (texture != _lastTexture)
+        {
+            _binds++;
+            _lastTexture = texture;
+        }
+
         Time("DrawTexture", () => inner.DrawTexture(texture, source, dest, origin, rotationDegrees, tint));
+    }
 
-    public void DrawRect(Rect rect, Color color) => Time("DrawRect", () => inner.DrawRect(rect, color));
+    public void DrawRect(Rect rect, Color color)
+    {
+        Fill(rect, Vector2.Zero);
+        _lastTexture = null;
+        Time("DrawRect", () => inner.DrawRect(rect, color));
+    }
 
     public void DrawRectLines(Rect rect, float thickness, Color color) => Time("DrawRectLines", () => inner.DrawRectLines(rect, thickness, color));
 
@@ -49,9 +119,17 @@ public sealed class TimedGraphics(IGraphicsBackend inner) : IGraphicsBackend
         return result;
     }
 
-    public void PushClip(Rect rect) => Time("PushClip", () => inner.PushClip(rect));
+    public void PushClip(Rect rect)
+    {
+        _clips.Push(_clips.Count > 0 ? _clips.Peek().Intersect(rect) : rect);
+        Time("PushClip", () => inner.PushClip(rect));
+    }
 
-    public void PopClip() => Time("PopClip", inner.PopClip);
+    public void PopClip()
+    {
+        _clips.TryPop(out _);
+        Time("PopClip", inner.PopClip);
+    }
 
     public Texture CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => inner.CreateTexture(width, height, rgba);
 

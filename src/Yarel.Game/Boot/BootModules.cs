@@ -25,6 +25,7 @@ using Yarel.Game.Ui;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.I18n;
 using Yarel.Game.Ui.Notifications;
+using Yarel.Game.Wander;
 using Yarel.Game.World;
 using Yarel.Game.World.City;
 
@@ -58,6 +59,7 @@ public static class BootModules
         new(16, "PlayerCfg", static () => new PlayerCfg()),
         new(17, "ArchiveDataCfg", static () => new ArchiveDataCfg()),
         new(18, "MonsterCfg", static () => new MonsterCfg()),
+        new(19, "WanderCfg", static () => new WanderCfg()),
         new(20, "CustomerCfg", static () => new CustomerCfg()),
         new(21, "SchoolCfg", static () => new SchoolCfg()),
         new(22, "MarketCfg", static () => new MarketCfg()),

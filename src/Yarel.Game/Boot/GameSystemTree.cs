@@ -33,6 +33,7 @@ using Yarel.Game.Staff.Systems;
 using Yarel.Game.Trade.Systems;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Systems;
+using Yarel.Game.Wander.Systems;
 using Yarel.Game.World.City;
 using Yarel.Game.World.Systems;
 
@@ -134,6 +135,7 @@ public static class GameSystemTree
         yield return new GameEventSystems(c);
         yield return new DailyCountResetSystem2(c);
         yield return new MonsterSystems(c);
+        yield return new WanderSystems(c);
         yield return new SchoolSystems(c);
         yield return new MarketSystems(c);
         yield return new ArchiveDataSystems(c);

@@ -90,6 +90,7 @@ public class GuideManager
         guideHandlers.Add(new GuideShoppingHandler(contexts, BuildingType.Alchemy));
         guideHandlers.Add(new GuideShoppingHandler(contexts, BuildingType.SmithShop));
         guideHandlers.Add(new GuideSolicitHandler(contexts));
+        guideHandlers.Add(new GuideWanderHandler(contexts));
         guideHandlers.Add(new GuideSchoolHandler(contexts));
         guideHandlers.Add(new GuideChatOnlyHandler(contexts));
         foreach (var handler in guideHandlers)

@@ -70,8 +70,8 @@ public class PersonPaceTests(ITestOutputHelper output)
         var coinsAt = bot.PlayUntil(() => player.coin.value > startCoins, FirstCoinsSeconds) ? bot.now - start : (float?)null;
         Assert.True(coinsAt is not null, "no coins " + FirstCoinsSeconds + " s into the tutorial:\n" + follower.Describe() + "\n" + bot.Describe());
 
-        // Handed over: the town's part (rows up to 20) is done; the later quests wait for their features to open.
-        var handedOver = bot.PlayUntil(() => follower.manager.currentGuideId > 20, SecondShopSeconds - (bot.now - start));
+        // Handed over: everything before the sects quest (60) is done; that one waits for the sects to open.
+        var handedOver = bot.PlayUntil(() => follower.manager.currentGuideId >= 60, SecondShopSeconds - (bot.now - start));
         output.WriteLine("first coins " + coinsAt + " s, tutorial over at " + (bot.now - start) + " s; " + follower.Describe());
         Assert.True(handedOver, "the tutorial still runs after " + SecondShopSeconds + " s:\n" + follower.Describe() + "\n" + bot.Describe());
         Assert.True(game.contexts.game.GetEntityWithBuildingType(BuildingType.SmithShop) is { isOpened: true });

@@ -33,13 +33,14 @@ public class GuidePlayTests(ITestOutputHelper output)
             [
                 GuideStepType.CustomerSubmitOrderInAlchemy, GuideStepType.AlchemyPickUpCoin, GuideStepType.SolicitBtnClick,
                 GuideStepType.SmithShopLockClick, GuideStepType.SmithShopUnlockBtn, GuideStepType.CustomerSubmitOrderInSmithShop, GuideStepType.SmithShopPickUpCoin,
+                GuideStepType.WanderBtnClick, GuideStepType.WanderSelectFirstMission, GuideStepType.WanderStartRequest,
             ],
             follower.handsShown.Distinct());
-        Assert.Equal([9001, 9003, 9010, 9004, 9005, 9006, 9007, 9008, 9011, 9009], follower.chatsShown);
+        Assert.Equal([9001, 9003, 9010, 9004, 9005, 9006, 9007, 9008, 9011, 9009, 9021, 9022], follower.chatsShown);
 
         // Every hand was tapped where it pointed (the visitor's order too, which no waiter took first). This newcomer
         // bought the second pill on its own before the tutorial came to it, so that quest handed over at once.
-        Assert.Equal(follower.handsShown.Distinct().Select(t => t.ToString()), follower.taps.Where(t => t is not "chat" and not "passer-by").Distinct());
+        Assert.Equal(follower.handsShown.Distinct().Select(t => t.ToString()), follower.taps.Where(t => t is not "chat" and not "passer-by" && !t.StartsWith("close ", StringComparison.Ordinal)).Distinct());
         Assert.True(game.contexts.game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, 11002) is { isOpened: true });
         Assert.False(GuideFollower.panel!.mask.sceneObject.activeSelf);
         game.Advance(12);

@@ -43,6 +43,7 @@ public static class GuideTargets
             GuideStepType.SchoolStartBattle => Open<SchoolBattlePanelView>(popup, PanelKey.SchoolBattlePanel)?.startBtn.sceneObject,
             GuideStepType.SchoolBattleResultConfirm => Open<SchoolBattlePanelView>(popup, PanelKey.SchoolBattlePanel)?.resultBtn.sceneObject,
             GuideStepType.SchoolUpgradeBtnClick => Open<SchoolUpgradePanelView>(popup, PanelKey.SchoolUpgradePanel)?.upgradeBtn.sceneObject,
+            GuideStepType.WanderBtnClick => Open<HallPanelView>(popup, PanelKey.HallPanel) is { } wanderHall ? FindDeep(wanderHall.transform, "Menu" + Ui.GameMenu.GameMenuType.Wander) : null,
             _ => null,
         };
         return target is { activeInHierarchy: true } ? GuideUiAnchor.Mark(target, type) : null;
