@@ -1,6 +1,8 @@
 using Xunit.Abstractions;
 using Yarel.Game.Data;
+using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Guide;
+using Yarel.Game.Guide.Handlers;
 using Yarel.Game.Model;
 using Yarel.Game.Tests.Support;
 
@@ -13,6 +15,9 @@ namespace Yarel.Game.Tests.Guide;
 [Collection(GameDriver.Collection)]
 public class GuidePlayTests(ITestOutputHelper output)
 {
+    /// <summary>The row that hands the player over to the main quests: the town's lessons end there, the tower's come later.</summary>
+    private const int HandOverQuestId = 20;
+
     [Fact]
     public void ANewcomerFollowingTheHandIsLedThroughEveryStepToTheMainQuests()
     {
@@ -23,7 +28,8 @@ public class GuidePlayTests(ITestOutputHelper output)
         Assert.Equal(1, manager.currentGuideId);
         var bot = new NewcomerBot(game) { guided = follower.Follow, lookEverySeconds = 1f };
 
-        var done = bot.PlayUntil(() => manager.currentGuideId == GuideConsts.Completed, 1800);
+        // The town's lessons end with the hand-over to the main quests; the tower's wait until it can be built.
+        var done = bot.PlayUntil(() => manager.currentGuideId > HandOverQuestId, 1800);
         output.WriteLine(follower.Describe());
         output.WriteLine(string.Join("\n", game.log.lines.Where(l => l.message.StartsWith("[Guide", StringComparison.Ordinal)).Select(l => l.level + " " + l.message)));
         Assert.True(done, follower.Describe() + "\n" + bot.Describe() + "\n" + game.Describe());
@@ -40,8 +46,9 @@ public class GuidePlayTests(ITestOutputHelper output)
         Assert.Equal(follower.handsShown.Distinct().Select(t => t.ToString()), follower.taps.Where(t => t is not "chat" and not "passer-by").Distinct());
         Assert.True(game.contexts.game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, 11002) is { isOpened: true });
         Assert.False(GuideFollower.panel!.mask.sceneObject.activeSelf);
+        Assert.True(manager.currentHandler is GuideUnlockBuildingHandler { unlockType: BuildingType.Tower, waiting: true });
         game.Advance(12);
-        Assert.Equal(GuideConsts.Completed, (int)game.save!["guide"]!["guideDefId"]!);
+        Assert.Equal(manager.currentGuideId, (int)game.save!["guide"]!["guideDefId"]!);
     }
 
     [Fact]
