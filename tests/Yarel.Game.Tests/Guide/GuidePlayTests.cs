@@ -47,6 +47,9 @@ public class GuidePlayTests(ITestOutputHelper output)
         Assert.True(game.contexts.game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, 11002) is { isOpened: true });
         Assert.False(GuideFollower.panel!.mask.sceneObject.activeSelf);
         Assert.True(manager.currentHandler is GuideUnlockBuildingHandler { unlockType: BuildingType.Tower, waiting: true });
+        Assert.Equal(
+            ["GuideTowerFarmMonsterHandler", "GuideTowerSettingMonsterHandler", "GuideCustomerBattleHandler"],
+            manager.questDefs.Where(d => d.id > manager.currentGuideId).Select(d => manager.FindSupportHandler(d)!.GetType().Name).Where(n => n.Contains("Tower", StringComparison.Ordinal) || n.Contains("Battle", StringComparison.Ordinal)));
         game.Advance(12);
         Assert.Equal(manager.currentGuideId, (int)game.save!["guide"]!["guideDefId"]!);
     }
