@@ -1,6 +1,6 @@
 using Xunit.Abstractions;
-using Yarel.Game.Data;
 using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Data;
 using Yarel.Game.Guide;
 using Yarel.Game.Guide.Handlers;
 using Yarel.Game.Model;
