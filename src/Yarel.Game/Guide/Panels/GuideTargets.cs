@@ -42,9 +42,9 @@ public static class GuideTargets
             GuideStepType.TowerFarmClickAccelerateBtn => TowerTab<MonsterFarmTabPanel>(popup, PanelKey.MonsterFarmTab)?.speedUpBtn.sceneObject,
             GuideStepType.TowerClickFirstSettingSlot => FirstAction(TowerTab<MonsterSettingTabPanel>(popup, PanelKey.MonsterSettingTab)?.rows, r => r.data?.source is MonsterSettingSlotVo { state: MonsterSettingSlotState.Empty }),
             GuideStepType.TowerFarmSelectFirstMonster or GuideStepType.TowerFarmClickConfirmBtn =>
-                FirstAction(Open<MonsterSelectPanel>(popup, PanelKey.MonsterFarmSelectPanel)?.rows, static _ => true),
+                FirstAction(Picker(popup)?.rows, static _ => true),
             GuideStepType.TowerSettingSelectFirstMonster or GuideStepType.TowerSettingSelectMonsterConfirm =>
-                FirstAction(Open<MonsterSelectPanel>(popup, PanelKey.MonsterSettingSelectPanel)?.rows, static _ => true),
+                FirstAction(Picker(popup)?.rows, static _ => true),
             GuideStepType.SolicitBtnClick => Open<HallPanelView>(popup, PanelKey.HallPanel) is { } hall ? FindDeep(hall.transform, "LeafletBtn") : null,
             _ => null,
         };
@@ -167,6 +167,10 @@ public static class GuideTargets
 
         return null;
     }
+
+    /// <summary>The monster picker, opened for a farm slot or a stock slot (one view serves both).</summary>
+    private static MonsterSelectPanel? Picker(PopupMediator? popup) =>
+        Open<MonsterSelectPanel>(popup, PanelKey.MonsterSettingSelectPanel) ?? Open<MonsterSelectPanel>(popup, PanelKey.MonsterFarmSelectPanel);
 
     /// <summary>A page of the tower's tabbed panel, while it is the one showing.</summary>
     private static T? TowerTab<T>(PopupMediator? popup, PanelKey tab)
