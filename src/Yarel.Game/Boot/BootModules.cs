@@ -13,6 +13,7 @@ using Yarel.Game.Minigames.Cooking;
 using Yarel.Game.Minigames.Fishing;
 using Yarel.Game.Monsters;
 using Yarel.Game.Quests;
+using Yarel.Game.Schools;
 using Yarel.Game.Server;
 using Yarel.Game.Server.Account;
 using Yarel.Game.Server.Sdk;
@@ -24,6 +25,7 @@ using Yarel.Game.Ui;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.I18n;
 using Yarel.Game.Ui.Notifications;
+using Yarel.Game.Wander;
 using Yarel.Game.World;
 using Yarel.Game.World.City;
 
@@ -57,7 +59,9 @@ public static class BootModules
         new(16, "PlayerCfg", static () => new PlayerCfg()),
         new(17, "ArchiveDataCfg", static () => new ArchiveDataCfg()),
         new(18, "MonsterCfg", static () => new MonsterCfg()),
+        new(19, "WanderCfg", static () => new WanderCfg()),
         new(20, "CustomerCfg", static () => new CustomerCfg()),
+        new(21, "SchoolCfg", static () => new SchoolCfg()),
         new(22, "MarketCfg", static () => new MarketCfg()),
         new(23, "QuestCfg", static () => new QuestCfg()),
         new(24, "AppointmentQuestCfg", static () => new AppointmentQuestCfg()),

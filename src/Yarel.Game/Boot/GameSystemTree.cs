@@ -21,6 +21,7 @@ using Yarel.Game.Monsters;
 using Yarel.Game.Monsters.Area;
 using Yarel.Game.Progression.Systems;
 using Yarel.Game.Quests.Systems;
+using Yarel.Game.Schools.Systems;
 using Yarel.Game.Shop.Selling;
 using Yarel.Game.Shop.Systems;
 using Yarel.Game.Shop.Systems.Counters;
@@ -32,6 +33,7 @@ using Yarel.Game.Staff.Systems;
 using Yarel.Game.Trade.Systems;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Systems;
+using Yarel.Game.Wander.Systems;
 using Yarel.Game.World.City;
 using Yarel.Game.World.Systems;
 
@@ -133,6 +135,8 @@ public static class GameSystemTree
         yield return new GameEventSystems(c);
         yield return new DailyCountResetSystem2(c);
         yield return new MonsterSystems(c);
+        yield return new WanderSystems(c);
+        yield return new SchoolSystems(c);
         yield return new MarketSystems(c);
         yield return new ArchiveDataSystems(c);
         yield return new PlayerDataSaveSystem(c);

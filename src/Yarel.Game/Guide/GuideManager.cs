@@ -88,6 +88,7 @@ public class GuideManager
         guideHandlers.Add(new GuideTowerFarmMonsterHandler(contexts, BuildingPanelOpen));
         guideHandlers.Add(new GuideTowerSettingMonsterHandler(contexts, BuildingPanelOpen));
         guideHandlers.Add(new GuideSolicitHandler(contexts));
+        guideHandlers.Add(new GuideWanderHandler(contexts));
         guideHandlers.Add(new GuideCustomerBattleHandler(contexts));
         guideHandlers.Add(new GuideChatOnlyHandler(contexts));
         foreach (var handler in guideHandlers)

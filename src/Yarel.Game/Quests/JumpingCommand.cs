@@ -11,7 +11,7 @@ namespace Yarel.Game.Quests;
 
 /// <summary>
 /// Takes the player from a quest to where it is done (<see cref="AppEventType.JumpingToPanelByStatType"/>,
-/// payload the quest entity): the quest's own link when its row names one ("Leaflet",
+/// payload the quest entity): the quest's own link when its row names one ("Leaflet", "Wander", "School",
 /// "Building:11", "BuildingPart:11", "Product:11", "Customer:11"), else the building panel and tab its
 /// statistic points at. A quest whose goal is to serve ("Customer:11", or a sales count) takes the
 /// camera to the shop and puts the guide hand on a customer waiting there. A quest that points nowhere
@@ -124,7 +124,9 @@ public sealed class JumpingCommand : BasedCommand
         return parts[0] switch
         {
             "Leaflet" => new Jump(AppEventType.SolicitOpenPanelView, null),
+            "School" => new Jump(AppEventType.SchoolOpenSelectPanel, null),
             "CoinBank" => new Jump(AppEventType.BuildingOpenCoinBankInfoView, null),
+            "Wander" => new Jump(AppEventType.WanderEnterRequest, null),
             "Building" when number > 0 => Building(number),
             "BuildingPart" when number > 0 => Tab(number, PanelKey.BuildingPartTab),
             "Product" when number > 0 => Building(number),

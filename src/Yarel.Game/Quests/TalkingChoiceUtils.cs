@@ -14,7 +14,8 @@ public static class TalkingChoiceUtils
     /// <summary>The player's face in dialogues.</summary>
     public static readonly string PlayerIconRes = ResourceUtils.GetResLocation("SpriteAtlas/UiPanelHallSpriteAtlas", "player");
 
-    public const string PlayerName = "我";
+    /// <summary>The code of the player's name in dialogues.</summary>
+    public const string PlayerName = "Talking_Player_Name";
 
     /// <summary>The guide companion's face.</summary>
     public static readonly string GuideIconRes = ResourceUtils.GetResLocation("SpriteAtlas/UiPanelHallSpriteAtlas", "guide");
@@ -148,6 +149,20 @@ public static class TalkingChoiceUtils
         }
 
         return vo;
+    }
+
+    /// <summary>Gives an entity its dialogue, for a feature whose entity talks.</summary>
+    public static void AttachTalking(GameEntity entity, TalkingChoiceVo talking)
+    {
+        ArgumentNullException.ThrowIfNull(entity);
+        entity.ReplaceTalkingChoice(talking);
+    }
+
+    /// <summary>Marks an entity's dialogue as had (or not yet had again).</summary>
+    public static void SetTalkingCompleted(GameEntity entity, bool completed)
+    {
+        ArgumentNullException.ThrowIfNull(entity);
+        entity.isTalkingChoiceCompleted = completed;
     }
 
     public static TalkingMemberVo PlayerMember() => new() { actor = ActorTag.Player, iconRes = PlayerIconRes, name = PlayerName };

@@ -1,6 +1,7 @@
 using System.Data;
 using System.Data.Common;
 using System.Security.Cryptography;
+using System.Threading.Channels;
 using Npgsql;
 
 namespace Yarel.Server.Storage;
@@ -11,7 +12,10 @@ namespace Yarel.Server.Storage;
 /// sign-in or an archive upsert, at the default level: many new accounts at once would otherwise
 /// clash on the indexes they read); when two processes' writes clash
 /// (a serialization failure or a deadlock) the write is tried again from its start, so every
-/// write's statements see one consistent database.
+/// write's statements see one consistent database. Archive upserts waiting at the same moment
+/// for a connection share a transaction and its commit (several groups at once, each of up to
+/// <see cref="MaxWritesPerGroup"/> writes); a group that fails is undone and its writes run again
+/// each alone, so every write is committed or fails with its own error.
 /// </summary>
 internal sealed class PostgresBackend : StoreBackend
 {
@@ -20,12 +24,29 @@ internal sealed class PostgresBackend : StoreBackend
 
     private const int MaxAttempts = 12;
 
+    /// <summary>The most writes one group commit holds (a 100 KB archive is about 250 KB of log).</summary>
+    public const int MaxWritesPerGroup = 16;
+
     private readonly NpgsqlDataSource _source;
 
-    private PostgresBackend(NpgsqlDataSource source)
+    /// <summary>
+    /// How many groups the process commits at once: two thirds of its connections, so while the
+    /// database keeps up a save runs alone at once, and only
+    /// saves that would wait for a connection gather into groups; the rest of the pool stays free
+    /// for reads and other writes.
+    /// </summary>
+    private readonly int _groupWriters;
+    private readonly Channel<GroupedWrite> _grouped = Channel.CreateUnbounded<GroupedWrite>();
+    private Task _groupWriterLoops = Task.CompletedTask;
+
+    private PostgresBackend(NpgsqlDataSource source, int maxPoolSize)
     {
         _source = source;
+        _groupWriters = Math.Max(1, maxPoolSize - (maxPoolSize / 3));
     }
+
+    /// <summary>Awaited by each group writer before it gathers a group (tests hold it to let writes queue).</summary>
+    internal Func<Task>? BeforeGroup { get; set; }
 
     public override StoreKind Kind => StoreKind.Postgres;
 
@@ -46,7 +67,7 @@ internal sealed class PostgresBackend : StoreBackend
             builder.MaxPoolSize = DefaultMaxPoolSize;
         }
 
-        return new PostgresBackend(new NpgsqlDataSourceBuilder(builder.ConnectionString).Build());
+        return new PostgresBackend(new NpgsqlDataSourceBuilder(builder.ConnectionString).Build(), builder.MaxPoolSize);
     }
 
     private static bool NamesPoolSize(string connectionString)
@@ -171,6 +192,102 @@ internal sealed class PostgresBackend : StoreBackend
         }
     }
 
+    public override void Start() =>
+        _groupWriterLoops = Task.WhenAll(Enumerable.Range(0, _groupWriters).Select(_ => Task.Run(GroupWriterLoopAsync)));
+
+    public override async Task<T> WriteGroupedAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, long order)
+    {
+        var write = new GroupedWrite(async (connection, transaction) => await work(connection, transaction).ConfigureAwait(false), order);
+        if (!_grouped.Writer.TryWrite(write))
+        {
+            throw new ObjectDisposedException(nameof(ServerStore));
+        }
+
+        return (T)(await write.Done.Task.ConfigureAwait(false))!;
+    }
+
+    private async Task GroupWriterLoopAsync()
+    {
+        var group = new List<GroupedWrite>(MaxWritesPerGroup);
+        while (await _grouped.Reader.WaitToReadAsync().ConfigureAwait(false))
+        {
+            if (BeforeGroup is { } hold)
+            {
+                await hold().ConfigureAwait(false);
+            }
+
+            group.Clear();
+            while (group.Count < MaxWritesPerGroup && _grouped.Reader.TryRead(out var write))
+            {
+                group.Add(write);
+            }
+
+            if (group.Count > 0)
+            {
+                await RunGroupAsync(group).ConfigureAwait(false);
+            }
+        }
+    }
+
+    private async Task RunGroupAsync(List<GroupedWrite> group)
+    {
+        if (group.Count > 1)
+        {
+            // Keys taken in one order by every group (a stable sort: two saves of one slot keep the order they came in).
+            var ordered = group.OrderBy(w => w.Order).ToList();
+            var results = new object?[ordered.Count];
+            try
+            {
+                await using var connection = await _source.OpenConnectionAsync().ConfigureAwait(false);
+                await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted).ConfigureAwait(false);
+                for (var i = 0; i < ordered.Count; i++)
+                {
+                    results[i] = await ordered[i].Work(connection, transaction).ConfigureAwait(false);
+                }
+
+                await transaction.CommitAsync().ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // Undone as a whole (or its commit never confirmed): each write runs again alone, below.
+                results = null;
+            }
+
+            if (results is not null)
+            {
+                for (var i = 0; i < ordered.Count; i++)
+                {
+                    ordered[i].Done.TrySetResult(results[i]);
+                }
+
+                return;
+            }
+
+            group = ordered;
+        }
+
+        foreach (var write in group)
+        {
+            try
+            {
+                write.Done.TrySetResult(await WriteAsync(write.Work, settledByKeys: true).ConfigureAwait(false));
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                write.Done.TrySetException(e);
+            }
+        }
+    }
+
+    private sealed class GroupedWrite(Func<DbConnection, DbTransaction, Task<object?>> work, long order)
+    {
+        public Func<DbConnection, DbTransaction, Task<object?>> Work { get; } = work;
+
+        public long Order { get; } = order;
+
+        public TaskCompletionSource<object?> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
     /// <summary>Another transaction got in the way; the same write can simply run again.</summary>
     private static bool IsClash(PostgresException e) =>
         e.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected;
@@ -178,5 +295,11 @@ internal sealed class PostgresBackend : StoreBackend
     // The database enforces its foreign keys and checks its own pages.
     public override Task CheckIntegrityAsync(DbConnection connection, List<string> problems) => Task.CompletedTask;
 
-    public override void Dispose() => _source.Dispose();
+    public override void Dispose()
+    {
+        // Writes already queued are still committed (or failed) before the connections close.
+        _grouped.Writer.TryComplete();
+        _groupWriterLoops.GetAwaiter().GetResult();
+        _source.Dispose();
+    }
 }

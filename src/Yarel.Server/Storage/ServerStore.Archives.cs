@@ -4,8 +4,9 @@ namespace Yarel.Server.Storage;
 
 public sealed partial class ServerStore
 {
+    /// <summary>Stores an account's archive in its slot; saves arriving together share a commit.</summary>
     public Task SaveArchiveAsync(int userId, ArchiveKind kind, ArchiveRecord record, long now) =>
-        WriteAsync((connection, transaction) => ExecuteAsync(connection, transaction, """
+        _backend.WriteGroupedAsync((connection, transaction) => ExecuteAsync(connection, transaction, """
             INSERT INTO archives (user_id, kind, data_version, timestamp, data_string, signature, honor,
                                   content_type, content_data, content_sign, updated_at)
             VALUES (@u, @k, @dv, @ts, @ds, @sig, @honor, @ct, @cd, @cs, @now)
@@ -18,7 +19,7 @@ public sealed partial class ServerStore
             ("@u", userId), ("@k", (int)kind), ("@dv", record.DataVersion), ("@ts", record.Timestamp),
             ("@ds", record.DataString), ("@sig", record.Signature), ("@honor", record.Honor),
             ("@ct", record.ContentType), ("@cd", record.ContentData), ("@cs", record.ContentSign), ("@now", now)),
-            settledByKeys: true);
+            order: ((long)userId << 8) | (uint)kind);
 
     public Task<ArchiveRecord?> LoadArchiveAsync(int userId, ArchiveKind kind) =>
         ReadAsync(async connection =>

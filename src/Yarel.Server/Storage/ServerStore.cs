@@ -20,6 +20,9 @@ public sealed partial class ServerStore : IDisposable
         _backend = backend;
     }
 
+    /// <summary>The database under the store (tests reach its internals).</summary>
+    internal StoreBackend Backend => _backend;
+
     /// <summary>Which kind of database this store runs on.</summary>
     public StoreKind Kind => _backend.Kind;
 

@@ -34,6 +34,17 @@ internal abstract class StoreBackend : IDisposable
     /// </summary>
     public abstract Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, bool settledByKeys);
 
+    /// <summary>
+    /// Runs a write settled by unique keys (an upsert) that may share its transaction and commit
+    /// with other such writes waiting at the same moment. <paramref name="order"/> is the key the
+    /// write locks (writes sharing a commit take their keys in this order, so two processes'
+    /// groups never wait on each other in a circle). The write may run more than once (its group
+    /// undone, then alone), so it must do the same each time; its caller hears of it only after
+    /// the commit that holds it.
+    /// </summary>
+    public virtual Task<T> WriteGroupedAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, long order) =>
+        WriteAsync(work, settledByKeys: true);
+
     /// <summary>Adds the database's own integrity problems (pages, foreign keys) to the list.</summary>
     public abstract Task CheckIntegrityAsync(DbConnection connection, List<string> problems);
 

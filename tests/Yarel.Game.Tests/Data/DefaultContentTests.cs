@@ -75,7 +75,7 @@ public class DefaultContentTests
         Assert.All(All<CustomerDef>(), c => Assert.All(c.waitProducts, pair =>
             Assert.All(pair.Value, id => Assert.Equal((int)pair.Key, Repo.FindById<BuildingDef>(Repo.FindById<ProductDef>(id)!.buildingDefId)!.id))));
         Assert.All(All<SchoolLevelDef>(), l => Assert.NotNull(Repo.FindById<SchoolDef>(l.schoolDefId)));
-        Assert.All(All<SchoolMissionDef>(), m => Assert.All(m.members!, id => Assert.NotNull(Repo.FindById<ProductDef>(id))));
+        Assert.All(All<SchoolMissionDef>(), m => Assert.All(m.members!, id => Assert.NotNull(Repo.FindById<CustomerDef>(id))));
         Assert.All(All<TalkingStepDef>(), s => Assert.NotNull(Repo.FindById<TalkingDef>(s.talkingDefId)));
         Assert.All(All<WanderMissionDef>(), m => Assert.All(m.rules.SelectMany(r => r.questWeights), w => Assert.NotNull(Repo.FindById<WanderQuestDef>(w.questDefId))));
         Assert.All(All<WanderTriggerDef>(), t => Assert.NotNull(Repo.FindById<WanderQuestDef>(t.selectQuest)));

@@ -15,8 +15,8 @@ namespace Yarel.Game.Tests.Guide;
 [Collection(GameDriver.Collection)]
 public class GuidePlayTests(ITestOutputHelper output)
 {
-    /// <summary>The row that hands the player over to the main quests: the town's lessons end there, the tower's come later.</summary>
-    private const int HandOverQuestId = 20;
+    /// <summary>The tower's first lesson: the town's and the journey's lessons come before it, and it waits until the tower can be built.</summary>
+    private const int TowerQuestId = 40;
 
     [Fact]
     public void ANewcomerFollowingTheHandIsLedThroughEveryStepToTheMainQuests()
@@ -28,8 +28,7 @@ public class GuidePlayTests(ITestOutputHelper output)
         Assert.Equal(1, manager.currentGuideId);
         var bot = new NewcomerBot(game) { guided = follower.Follow, lookEverySeconds = 1f };
 
-        // The town's lessons end with the hand-over to the main quests; the tower's wait until it can be built.
-        var done = bot.PlayUntil(() => manager.currentGuideId > HandOverQuestId, 1800);
+        var done = bot.PlayUntil(() => manager.currentGuideId >= TowerQuestId, 1800);
         output.WriteLine(follower.Describe());
         output.WriteLine(string.Join("\n", game.log.lines.Where(l => l.message.StartsWith("[Guide", StringComparison.Ordinal)).Select(l => l.level + " " + l.message)));
         Assert.True(done, follower.Describe() + "\n" + bot.Describe() + "\n" + game.Describe());
@@ -37,13 +36,14 @@ public class GuidePlayTests(ITestOutputHelper output)
             [
                 GuideStepType.CustomerSubmitOrderInAlchemy, GuideStepType.AlchemyPickUpCoin, GuideStepType.SolicitBtnClick,
                 GuideStepType.SmithShopLockClick, GuideStepType.SmithShopUnlockBtn, GuideStepType.CustomerSubmitOrderInSmithShop, GuideStepType.SmithShopPickUpCoin,
+                GuideStepType.WanderBtnClick, GuideStepType.WanderSelectFirstMission, GuideStepType.WanderStartRequest,
             ],
             follower.handsShown.Distinct());
-        Assert.Equal([9001, 9003, 9010, 9004, 9005, 9006, 9007, 9008, 9011, 9009], follower.chatsShown);
+        Assert.Equal([9001, 9003, 9010, 9004, 9005, 9006, 9007, 9008, 9011, 9009, 9021, 9022], follower.chatsShown);
 
         // Every hand was tapped where it pointed (the visitor's order too, which no waiter took first). This newcomer
         // bought the second pill on its own before the tutorial came to it, so that quest handed over at once.
-        Assert.Equal(follower.handsShown.Distinct().Select(t => t.ToString()), follower.taps.Where(t => t is not "chat" and not "passer-by").Distinct());
+        Assert.Equal(follower.handsShown.Distinct().Select(t => t.ToString()), follower.taps.Where(t => t is not "chat" and not "passer-by" && !t.StartsWith("close ", StringComparison.Ordinal)).Distinct());
         Assert.True(game.contexts.game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, 11002) is { isOpened: true });
         Assert.False(GuideFollower.panel!.mask.sceneObject.activeSelf);
         Assert.True(manager.currentHandler is GuideUnlockBuildingHandler { unlockType: BuildingType.Tower, waiting: true });

@@ -1,6 +1,7 @@
 using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Guide;
+using Yarel.Game.Guide.Handlers;
 using Yarel.Game.Guide.Panels;
 using Yarel.Game.Shop.Panels;
 using Yarel.Game.Ui.Framework;
@@ -80,6 +81,14 @@ public sealed class GuideFollower
             }
 
             _game.Tap(screen);
+            return true;
+        }
+
+        if (manager.currentHandler is GuideWanderHandler { currentStepId: 0 } && _game.popup.top is Panel { panelKey: not PanelKey.HallPanel } open)
+        {
+            // The journey's lesson waits for a clear main screen: close what is open, as a person would.
+            taps.Add("close " + open.panelKey);
+            _game.Tap(GameDriver.ScreenCentre(open.closeButton.sceneObject.GetComponent<RectTransform>()!));
             return true;
         }
 

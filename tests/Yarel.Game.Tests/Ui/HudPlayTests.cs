@@ -30,8 +30,8 @@ public class HudPlayTests
             Assert.Equal(mediator.IsFeatureThere(type), hall.IsMenuShown(type));
         }
 
-        // Journeys and sects are not in the game: no button waits on them.
-        Assert.Equal([GameMenuType.Quest, GameMenuType.Market, GameMenuType.Pet, GameMenuType.TownBuilding], HallPanelView.menu.Select(m => m.type).Where(hall.IsMenuShown));
+        // Every feature on the HUD is in the game: each button has its panel.
+        Assert.Equal([GameMenuType.Quest, GameMenuType.Wander, GameMenuType.School, GameMenuType.Market, GameMenuType.Pet, GameMenuType.TownBuilding], HallPanelView.menu.Select(m => m.type).Where(hall.IsMenuShown));
 
         game.TapUi("HallPanelView/GameMenu/MenuPet").Step(2);
         Assert.Equal("Not unlocked yet. Unlocks with: Honor 3", Assert.Single(game.events, e => e.type == AppEventType.TextTipShow).payload);

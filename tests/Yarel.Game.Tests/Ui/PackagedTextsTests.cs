@@ -16,7 +16,7 @@ public class PackagedTextsTests
         Assert.Equal(Locale.SIMPLIFIED_CHINESE, accessor.defaultLocale);
         Assert.Equal("仙城", accessor.GetMessage("Game.Title"));
 
-        var codes = Enum.GetNames<UiText>().Concat(Enum.GetNames<ArchiveText>()).Concat(Enum.GetNames<Yarel.Game.Shop.ShopText>()).Concat(Enum.GetNames<Yarel.Game.Economy.EconomyText>()).Concat(Enum.GetNames<Yarel.Game.Gm.GmText>()).Concat(Enum.GetNames<Yarel.Game.Monsters.MonsterText>()).Concat(Enum.GetValues<BusinessErrorType>().Select(BusinessErrorKeys.KeyOf));
+        var codes = Enum.GetNames<UiText>().Concat(Enum.GetNames<ArchiveText>()).Concat(Enum.GetNames<Yarel.Game.Shop.ShopText>()).Concat(Enum.GetNames<Yarel.Game.Economy.EconomyText>()).Concat(Enum.GetNames<Yarel.Game.Gm.GmText>()).Concat(Enum.GetNames<Yarel.Game.Monsters.MonsterText>()).Concat(Enum.GetNames<Yarel.Game.Schools.SchoolText>()).Concat(Enum.GetValues<BusinessErrorType>().Select(BusinessErrorKeys.KeyOf));
         var missing = new List<string>();
         foreach (var locale in Locale.supported)
         {

@@ -191,6 +191,89 @@ public sealed class ServerStoreTests
         Assert.Equal(user.Id, again.Id);
     }
 
+    /// <summary>
+    /// On PostgreSQL archive saves waiting together share one transaction: each account keeps its
+    /// own archive, two saves of one slot keep their order, and a group holding a write that fails
+    /// is undone and run again write by write, so only that write fails, with its own error.
+    /// </summary>
+    [SkippableFact]
+    public async Task PostgresArchiveSavesWaitingTogetherShareACommitAndAFailingOneFailsAlone()
+    {
+        await using var db = await TestDatabase.CreateAsync(TestStoreKind.Postgres);
+        using var store = await db.OpenAsync();
+        var backend = (PostgresBackend)store.Backend;
+        var users = (await Task.WhenAll(Enumerable.Range(0, 6).Select(i => store.SignInIdentityAsync("4", "device-" + i, false, 1))))
+            .Select(u => u.User.Id).ToArray();
+
+        // Holds the writers until the saves are queued; then one writer gathers them all.
+        async Task<Task[]> SaveAsOneGroup(Func<Task>[] saves)
+        {
+            var first = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            var rest = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            var calls = 0;
+            backend.BeforeGroup = () => Interlocked.Increment(ref calls) == 1 ? first.Task : rest.Task;
+            var tasks = saves.Select(save => save()).ToArray();
+            first.SetResult();
+            try
+            {
+                await Task.WhenAll(tasks);
+            }
+            catch (Exception)
+            {
+                // Each task's outcome is checked by the caller.
+            }
+
+            backend.BeforeGroup = null;
+            rest.SetResult();
+            return tasks;
+        }
+
+        string Document(int user, string what) => "{\"owner\":" + user + ",\"what\":\"" + what + "\"}";
+        Task Save(int user, ArchiveKind kind, string what) => store.SaveArchiveAsync(user, kind, ArchiveRecordOf(Document(user, what)), 2);
+
+        // Saves of different accounts and slots in an order of their own; the first account's cloud slot twice.
+        var saves = new List<Func<Task>> { () => Save(users[0], ArchiveKind.Cloud, "older") };
+        saves.AddRange(Enumerable.Reverse(users).Select(u => (Func<Task>)(() => Save(u, ArchiveKind.Beta, "beta"))));
+        saves.AddRange(users.Skip(1).Select(u => (Func<Task>)(() => Save(u, ArchiveKind.Cloud, "cloud"))));
+        saves.Add(() => Save(users[0], ArchiveKind.Cloud, "newer"));
+        Assert.All(await SaveAsOneGroup([.. saves]), t => Assert.True(t.IsCompletedSuccessfully));
+
+        await using (var connection = new Npgsql.NpgsqlConnection(db.PostgresConnectionString))
+        {
+            await connection.OpenAsync();
+            await using var commits = new Npgsql.NpgsqlCommand("SELECT COUNT(DISTINCT xmin::text) FROM archives", connection);
+            Assert.Equal(1L, await commits.ExecuteScalarAsync());
+        }
+
+        async Task AssertHolds(int user, ArchiveKind kind, string what) =>
+            Assert.Equal(Document(user, what), (await store.LoadArchiveAsync(user, kind))?.DataString);
+        await AssertHolds(users[0], ArchiveKind.Cloud, "newer");
+        foreach (var user in users)
+        {
+            await AssertHolds(user, ArchiveKind.Beta, "beta");
+        }
+
+        // A save for no account (its key is refused) and one with a text the store does not keep, among good ones.
+        var mixed = await SaveAsOneGroup(
+        [
+            () => Save(users[1], ArchiveKind.Cloud, "second"),
+            () => Save(1_000_000, ArchiveKind.Cloud, "nobody"),
+            () => Save(users[2], ArchiveKind.Cloud, "second"),
+            () => Save(users[3], ArchiveKind.Cloud, "a\0b"),
+            () => Save(users[4], ArchiveKind.Cloud, "second"),
+        ]);
+        Assert.Equal([true, false, true, false, true], mixed.Select(t => t.IsCompletedSuccessfully));
+        Assert.IsAssignableFrom<DbException>(mixed[1].Exception!.InnerException);
+        Assert.IsType<ArgumentException>(mixed[3].Exception!.InnerException);
+        await AssertHolds(users[1], ArchiveKind.Cloud, "second");
+        await AssertHolds(users[2], ArchiveKind.Cloud, "second");
+        await AssertHolds(users[3], ArchiveKind.Cloud, "cloud");
+        await AssertHolds(users[4], ArchiveKind.Cloud, "second");
+        Assert.Null(await store.LoadArchiveAsync(1_000_000, ArchiveKind.Cloud));
+        Assert.Equal(12, (await store.CountRowsAsync())["archives"]);
+        Assert.Empty(await store.CheckConsistencyAsync());
+    }
+
     private static ArchiveRecord ArchiveRecordOf(string document)
     {
         var info = ServerHarness.ArchiveInfo(document);

@@ -124,6 +124,9 @@ public sealed class TestDatabase : IAsyncDisposable
 
     public TestStoreKind Kind { get; }
 
+    /// <summary>The PostgreSQL kind's connection string (its own schema as the search path).</summary>
+    public string? PostgresConnectionString => _schema?.ConnectionString;
+
     public static async Task<TestDatabase> CreateAsync(TestStoreKind kind) => kind switch
     {
         TestStoreKind.Postgres => new TestDatabase(kind, null, await PostgresSchema.CreateAsync()),

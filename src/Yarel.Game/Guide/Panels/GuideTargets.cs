@@ -46,6 +46,7 @@ public static class GuideTargets
             GuideStepType.TowerSettingSelectFirstMonster or GuideStepType.TowerSettingSelectMonsterConfirm =>
                 FirstAction(Picker(popup)?.rows, static _ => true),
             GuideStepType.SolicitBtnClick => Open<HallPanelView>(popup, PanelKey.HallPanel) is { } hall ? FindDeep(hall.transform, "LeafletBtn") : null,
+            GuideStepType.WanderBtnClick => Open<HallPanelView>(popup, PanelKey.HallPanel) is { } wanderHall ? FindDeep(wanderHall.transform, "Menu" + Ui.GameMenu.GameMenuType.Wander) : null,
             _ => null,
         };
         return target is { activeInHierarchy: true } ? GuideUiAnchor.Mark(target, type) : null;

@@ -4,8 +4,8 @@ using Yarel.Game.Model;
 namespace Yarel.Game.Ui.GameMenu;
 
 /// <summary>
-/// The game-menu systems: the items, their saving, the view events, and the red points of the quests
-/// and the employees. Those that follow monsters and schools join this list with their features.
+/// The game-menu systems: the items, their saving, the view events, and the red points of the quests,
+/// the employees and the sects. Those that follow the monsters join this list with their feature.
 /// </summary>
 public sealed class GameMenuSystems : ReloadableFeature
 {
@@ -18,6 +18,7 @@ public sealed class GameMenuSystems : ReloadableFeature
         Add(new GameMenuOnQuestRewardedSystem(contexts));
         Add(new GameMenuOnEmployeeCanUpgradeSystem(contexts));
         Add(new GamemenuOnMonsterCountdownoverSystem(contexts));
+        Add(new GameMenuOnSchoolUnlockSystem(contexts));
         Add(new GameMenuOnGetNewEmployeeSystem(contexts));
         Add(new GameMenuOnEmployeeRedPointSystem(contexts));
     }

@@ -2,6 +2,7 @@ using Yarel.Game.Data.Archive;
 
 namespace Yarel.Game.Wander.Records;
 
+/// <summary>The journey's one record: energy and its refills, and the quest under way with its wait and its roll.</summary>
 public sealed class WanderData : BaseIntIdDataEntity
 {
     public int dataVersion;
@@ -25,6 +26,9 @@ public sealed class WanderData : BaseIntIdDataEntity
     public int energyUpdateTs;
 
     public int watchAdEnergy;
+
+    /// <summary>The quest's success roll failed; kept so that a restart does not turn a miss into a reward.</summary>
+    public bool rewardMiss;
 
     public override int id => 1;
 }

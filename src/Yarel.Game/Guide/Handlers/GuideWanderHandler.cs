@@ -1,0 +1,100 @@
+using Yarel.Engine;
+using Yarel.Game.Core.App;
+using Yarel.Game.Core.Tasks;
+using Yarel.Game.Guide.Definitions;
+using Yarel.Game.Model;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.GameMenu;
+using Yarel.Game.Wander;
+
+namespace Yarel.Game.Guide.Handlers;
+
+/// <summary>
+/// Leads a first journey: a word about journeys, the journey button, a word about the map, the first
+/// place on it and the travel button. It waits until the journey menu is open with energy to spend,
+/// and until the main screen is clear, instead of ending when that is not yet so.
+/// </summary>
+public sealed class GuideWanderHandler : GuideQuestHandler
+{
+    private const float RetryDelay = 0.2f;
+    private readonly Action _entry;
+    private bool _waitingForOpen;
+    private bool _waitingForClear;
+
+    public GuideWanderHandler(Contexts contexts)
+        : base(contexts, GuideQuestType.Wander)
+    {
+        _entry = WanderEntry;
+        Add(GuideStepType.BeforeWanderChat, 0, GuideEventType.ChatFinish, GuideFuncType.chat, 1, false);
+        Add(GuideStepType.WanderBtnClick, 0, GuideEventType.WanderOpenSelectPanel, GuideFuncType.handClick, 2, false);
+        Add(GuideStepType.BeforeWanderSelectMissionChat, 0, GuideEventType.ChatFinish, GuideFuncType.chat, 3, false);
+        Add(GuideStepType.WanderSelectFirstMission, 0, GuideEventType.WanderOpenFirstMissionPanel, GuideFuncType.handClick, 4, false);
+        Add(GuideStepType.WanderStartRequest, 0, GuideEventType.WanderStartRunning, GuideFuncType.handClick, 5, false);
+    }
+
+    public override bool SupportHandler(GuideQuestDef def) => def is not null && def.funcType == (int)GuideQuestType.Wander && Accept(def);
+
+    /// <summary>The journey menu is open and there is energy for a trip.</summary>
+    public override bool CheckStartCondition()
+    {
+        var menuOpened = false;
+        foreach (var item in game.GetGroup(GameMatcher.GameMenuItem).GetEntities())
+        {
+            if (item.hasDefinitionId && item.definitionId.value == (int)GameMenuType.Wander)
+            {
+                menuOpened = item.isOpened;
+            }
+        }
+
+        return menuOpened && game.GetWanderEnergy() is { hasCount: true } energy && energy.count.intValue > 0;
+    }
+
+    public override void OnGuideStart()
+    {
+        questState = GuideQuestState.Start;
+        if (CheckStartCondition())
+        {
+            WanderEntry();
+            return;
+        }
+
+        Debug.Log(logTag + " waits for the journeys to open with energy to spend");
+        _waitingForOpen = true;
+        dispatcher?.AddListener(GuideEventType.WanderOpened, _entry);
+    }
+
+    private void WanderEntry()
+    {
+        if (_waitingForOpen)
+        {
+            _waitingForOpen = false;
+            dispatcher?.RemoveListener(GuideEventType.WanderOpened, _entry);
+        }
+
+        if (questState != GuideQuestState.Start)
+        {
+            return;
+        }
+
+        if (!MainViewClear())
+        {
+            if (!_waitingForClear)
+            {
+                _waitingForClear = true;
+                Debug.Log(logTag + " waits for the main screen to be clear");
+            }
+
+            AsyncTaskUtils.Invoke(WanderEntry, RetryDelay);
+            return;
+        }
+
+        _waitingForClear = false;
+        StartFirstStep();
+    }
+
+    private static bool MainViewClear()
+    {
+        var popup = IocUtils.GetCrossContext()?.injectionBinder.GetBinding<PopupMediator>() is not null ? IocUtils.GetInstance<PopupMediator>() : null;
+        return popup?.top is null || popup.top.panelKey == PanelKey.HallPanel;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+using System.Numerics;
+using Yarel.Engine;
+using Yarel.Engine.Ui;
+using Yarel.Game.Core.App;
+using Yarel.Game.Ui.Audio;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.I18n;
+using Yarel.Ioc;
+
+namespace Yarel.Game.Wander.Panels;
+
+/// <summary>Small pieces the journey panels share: placed labels and buttons, and the wait's clock text.</summary>
+public static class WanderUi
+{
+    public const string Atlas = "SpriteAtlas/WanderSpriteAtlas";
+
+    public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 centre, Vector2 size, int fontSize = UiTheme.BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = UiFactory.Label(parent, name, string.Empty, fontSize, color ?? UiTheme.ink, alignment);
+        text.rectTransform.PlaceCenter(anchor, centre, size);
+        text.raycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A button with its label's code; a tap plays the click first.</summary>
+    public static Button Button(Transform parent, string name, string labelCode, Vector2 anchor, Vector2 centre, Vector2 size, Action onClick, Color? color = null)
+    {
+        var button = UiFactory.Button(parent, name, string.Empty, () =>
+        {
+            IocUtils.GetCrossContext()?.dispatcher.Dispatch(AudioEventType.ButtonSound);
+            onClick();
+        }, color);
+        button.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(anchor, centre, size);
+        button.sceneObject.GetComponentInChildren<Text>()!.SetI18nText(labelCode);
+        return button;
+    }
+
+    public static Image Picture(Transform parent, string name, string sprite, Vector2 anchor, Vector2 centre, float size)
+    {
+        var image = UiStyle.Icon(parent, name, Yarel.Game.Data.ResourceUtils.GetResLocation(Atlas, sprite), size);
+        image.rectTransform.PlaceCenter(anchor, centre, new Vector2(size, size));
+        return image;
+    }
+
+    /// <summary>A wait's time left: minutes and seconds, with the hours in front from an hour on.</summary>
+    public static string RemainTime(float seconds)
+    {
+        var span = TimeSpan.FromSeconds(Math.Max(0, Math.Ceiling(seconds)));
+        return span.TotalHours >= 1
+            ? ((int)span.TotalHours).ToString(CultureInfo.InvariantCulture) + span.ToString(@"\:mm\:ss", CultureInfo.InvariantCulture)
+            : span.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+    }
+
+    public static WanderVoManager? Manager() =>
+        IocUtils.GetCrossContext()?.injectionBinder.GetBinding<WanderVoManager>() is not null ? IocUtils.GetInstance<WanderVoManager>() : null;
+
+    public static Economy.ConditionPrinter? ConditionPrinter() =>
+        IocUtils.GetCrossContext()?.injectionBinder.GetBinding<Economy.ConditionPrinter>() is not null ? IocUtils.GetInstance<Economy.ConditionPrinter>() : null;
+
+    public static void Dispatch(EventKey key, object? payload = null) => IocUtils.GetCrossContext()?.dispatcher.Dispatch(key, payload);
+}

@@ -1,0 +1,155 @@
+using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Economy;
+using Yarel.Game.Model;
+using Yarel.Game.Schools;
+using Yarel.Game.Schools.Panels;
+using Yarel.Game.Tests.Support;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.GameMenu;
+
+namespace Yarel.Game.Tests.Schools;
+
+/// <summary>The sects played on the game driver from a fresh game: the monster area opens the sect map, the first sect is fought with the content's monster and won, and it then produces coins.</summary>
+[Collection(GameDriver.Collection)]
+public sealed class SchoolPlayTests
+{
+    /// <summary>Opens the tower, the first monster area and its first monster as a player would once the honor allows it.</summary>
+    internal static void OpenMonsterArea(GameDriver game)
+    {
+        var g = game.contexts.game;
+        PlayerSysUtils.AddHonor(game.contexts, 100, null);
+        PlayerSysUtils.AddCoin(game.contexts, 1_000_000, null);
+        game.Step(3);
+        foreach (var type in new[] { (BuildingType)19, BuildingType.MonsterAreaGui })
+        {
+            g.GetEntityWithBuildingType(type)!.isUnlock = true;
+            game.Step(10);
+            Assert.True(g.GetEntityWithBuildingType(type)!.isOpened, type + " " + game.Describe());
+        }
+
+        var monster = g.GetEntities().First(e => e.isMonsterProduct && e.productDefId.value == 31001);
+        monster.isUnlock = true;
+        game.Step(5);
+        Assert.True(monster.isOpened);
+
+        game.Advance(3);
+        CloseAnnouncements(game, PanelKey.HallPanel);
+    }
+
+    /// <summary>What the honor opened on the way (new customers) announces itself over the panel the player is in; the player closes those.</summary>
+    internal static void CloseAnnouncements(GameDriver game, PanelKey under)
+    {
+        while (game.topPanel is { } top && top != under && game.panels.Contains(under))
+        {
+            game.popup.PopPanel();
+            game.Step(2);
+        }
+    }
+
+    [Fact]
+    public void TheFirstSectIsConqueredFromTheHudWithTheFirstMonsterAndThenProducesCoins()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var g = game.contexts.game;
+        var first = g.GetEntities().Single(e => e.isSchool && e.definitionId.value == 1);
+        Assert.False(first.isOpened);
+        OpenMonsterArea(game);
+        Assert.True(first.isOpened);
+        Assert.Equal(0, first.level.value);
+        var menu = new GameMenuVoManager { contexts = game.contexts };
+        Assert.True(menu.isMenuEnabled(GameMenuType.School));
+        Assert.True(menu.HasRedPoint(GameMenuType.School));
+
+        game.TapUi("GameMenu/MenuSchool").Step(3);
+        Assert.Equal(PanelKey.SchoolSelectionPanel, game.topPanel);
+        game.TapUi("School1/TunBingBtn").Step(3);
+        Assert.Equal(PanelKey.SchoolMissionPanel, game.topPanel);
+        game.TapUi("StartBattleBtn").Step(3);
+        Assert.Equal(PanelKey.SchoolBattlePanel, game.topPanel);
+
+        // The opened monster is in the barrack; it goes into the first place, and the battle is fought.
+        var battle = GameDriver.Find<SchoolBattlePanelView>()!;
+        Assert.Contains(battle.barrackRows, r => r.data is { memberDefId: 31001 });
+        game.TapUi("BarrackList/Fighter0").Step(2);
+        Assert.Equal(31001, battle.friendPlacesDic[1].data?.memberDefId);
+        game.TapUi("StartBtn").Step();
+        Assert.NotNull(battle.record);
+        Assert.True(battle.record!.isWin);
+        Assert.True(game.RunUntil(() => { game.Step(); return battle.phase == BattlePhase.Won; }, 20), game.Describe());
+        Assert.True(first.isCleared);
+        Assert.Equal(1, first.level.value);
+        var coinsBefore = g.playerEntity!.coin.value;
+        CloseAnnouncements(game, PanelKey.SchoolBattlePanel);
+        game.TapUi("ResultBtn").Step(3);
+        var mission = g.GetEntities().Single(e => e.isSchoolMission && e.definitionId.value == 101);
+        Assert.True(mission.isRewarded);
+        Assert.Equal(coinsBefore + 1500, g.playerEntity!.coin.value);
+
+        // Conquered: the mission panel gave way to the upgrade panel; the next sect opened, and the red point now calls to it.
+        Assert.Contains(PanelKey.SchoolUpgradePanel, game.panels);
+        Assert.DoesNotContain(PanelKey.SchoolMissionPanel, game.panels);
+        Assert.DoesNotContain(PanelKey.SchoolBattlePanel, game.panels);
+        Assert.True(g.GetEntities().Single(e => e.isSchool && e.definitionId.value == 2).isOpened);
+        Assert.True(menu.HasRedPoint(GameMenuType.School));
+        var store = g.GetEntities().Single(e => e.isSchoolCoinReward && e.schoolIdFk.value == first.id.value);
+        game.Advance(61);
+        Assert.Equal(20, store.count.intValue);
+        Assert.Contains(game.save!["schools"]!.AsArray(), s => (int)s!["schoolDefId"]! == 1 && (bool)s["cleared"]!);
+    }
+
+    [Fact]
+    public void TheFormationFillsTheLowestFreePlaceAndABattleLeftWhilePlayingWinsNothing()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        OpenMonsterArea(game);
+        var g = game.contexts.game;
+        foreach (var id in new[] { 31002, 31003 })
+        {
+            g.GetEntities().First(e => e.isMonsterProduct && e.productDefId.value == id).isUnlock = true;
+        }
+
+        game.Step(5);
+        CloseAnnouncements(game, PanelKey.HallPanel);
+        var manager = game.Get<SchoolVoManager>();
+        var school = manager.GetSchoolVo(1)!;
+        var mission = manager.GetSchoolMissionVo(school.schoolEntity.id.value)[0];
+        game.context.dispatcher.Dispatch(Yarel.Game.Core.App.AppEventType.SchoolOpenBattlePanel, mission);
+        game.Step(2);
+        var battle = GameDriver.Find<SchoolBattlePanelView>()!;
+        Assert.Equal([1, 2, 3], battle.friendPlacesDic.Where(p => p.Value.isOpen).Select(p => p.Key).Order());
+        var rows = battle.barrackRows.Where(r => r.data is not null).Select(r => r.data!).ToList();
+        Assert.Equal(3, rows.Count);
+        Assert.True(rows[0].hp >= rows[1].hp && rows[1].hp >= rows[2].hp);
+
+        foreach (var member in rows)
+        {
+            battle.AddFriendMember(member);
+        }
+
+        Assert.Equal([1, 2, 3], rows.Select(m => m.pos));
+        Assert.Equal(rows.Sum(m => m.hp), battle.friendFighters!.totalHp);
+        var extra = SchoolVoManager.CreateTestMember(99999, Yarel.Game.Schools.Battle.SchoolBattleMemberType.Monster, 5);
+        battle.AddFriendMember(extra);
+        Assert.False(extra.enterState);
+
+        battle.RemoveFriendMember(rows[1]);
+        Assert.False(rows[1].enterState);
+        Assert.Null(battle.friendPlacesDic[2].data);
+        battle.AddFriendMember(rows[1]);
+        Assert.Equal(2, rows[1].pos);
+
+        // Start once; a second start while the strikes play changes nothing; leaving before the knock-out wins nothing.
+        game.TapUi("StartBtn").Step();
+        var record = battle.record;
+        Assert.NotNull(record);
+        battle.StartBattle(manager);
+        Assert.Same(record, battle.record);
+        battle.Close();
+        game.Step(2);
+        Assert.False(mission.entity.isCleared);
+        Assert.False(mission.entity.isRewardable);
+        Assert.Equal([31003, 31002, 31001], manager.LoadBattleFormation().OrderBy(m => m.pos).Select(m => m.memberDefId));
+    }
+}

@@ -1,0 +1,161 @@
+using Yarel.Game.Core.App;
+using Yarel.Game.Economy;
+using Yarel.Game.Model;
+using Yarel.Game.Quests.Panels;
+using Yarel.Game.Tests.Support;
+using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.GameMenu;
+using Yarel.Game.Wander;
+using Yarel.Game.Wander.Panels;
+
+namespace Yarel.Game.Tests.Wander;
+
+/// <summary>Journeys played on the screen from a fresh game: the HUD's button, the map, travelling, the talk, the wait and the rewards.</summary>
+[Collection(GameDriver.Collection)]
+public sealed class WanderPlayTests
+{
+    private const string Talk = "TalkingChoicePanelView";
+
+    /// <summary>A newcomer first closes what the town has put up meanwhile (a new customer's card, a reward tip).</summary>
+    private static GameDriver Dismiss(GameDriver game)
+    {
+        while (game.popup.top is { panelKey: PanelKey.CustomerOpenedPanel or PanelKey.PropRewardTip })
+        {
+            game.popup.PopPanel();
+            game.Step(1);
+        }
+
+        return game;
+    }
+
+    private static void TapButton(GameDriver game, Engine.Ui.Button button)
+    {
+        Dismiss(game).Tap(GameDriver.ScreenCentre(button.sceneObject.GetComponent<Engine.Ui.RectTransform>()!)).Step(2);
+    }
+
+    /// <summary>Taps through the dialogue's lines until its choices show (or it closes by itself).</summary>
+    private static TalkingChoicePanelView Talking(GameDriver game)
+    {
+        for (var i = 0; i < 25 && game.topPanel != PanelKey.TalkingChoicePanel; i++)
+        {
+            game.Advance(1);
+        }
+
+        Assert.True(game.topPanel == PanelKey.TalkingChoicePanel, "no meeting came: " + string.Join(",", game.panels) + " quest " + game.Get<WanderVoManager>().currentQuestVo?.questEntity);
+        var panel = GameDriver.Find<TalkingChoicePanelView>()!;
+        for (var i = 0; i < 6 && !panel.choosing && game.topPanel == PanelKey.TalkingChoicePanel; i++)
+        {
+            game.TapUi(Talk + "/Scrim").Step(1);
+        }
+
+        return panel;
+    }
+
+    [Fact]
+    public void ANewcomerTravelsFromTheHudTalksWaitsAndIsPaidAndTheEnergyComesBack()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.Record(AppEventType.WanderWaitFinish, AppEventType.RewardAddResult);
+        game.ReachPlay();
+        var manager = game.Get<WanderVoManager>();
+        var menu = game.Get<GameMenuVoManager>();
+        Assert.False(menu.isMenuEnabled(GameMenuType.Wander));
+
+        // Honor opens the journeys; the HUD's button then leads to the map, where only the first place is open.
+        PlayerSysUtils.AddHonor(game.contexts, 5, null);
+        game.Step(3);
+        Assert.True(menu.isMenuEnabled(GameMenuType.Wander));
+        Dismiss(game).TapUi("HallPanelView/GameMenu/MenuWander").Step(2);
+        Assert.Equal(PanelKey.WanderSelectPanel, game.topPanel);
+        var map = GameDriver.Find<WanderSelectPanelView>()!;
+        Assert.True(map.missionItemViews[0].data!.isOpened);
+        Assert.False(map.missionItemViews[1].data!.isOpened);
+        TapButton(game, map.missionItemViews[1].button);
+        Assert.Equal(PanelKey.WanderSelectPanel, game.topPanel); // a locked place cannot be chosen
+        TapButton(game, map.missionItemViews[0].button);
+        game.Advance(1.2f);
+        Assert.Equal(PanelKey.WanderPanel, game.topPanel);
+        var panel = GameDriver.Find<WanderPanelView>()!;
+        Assert.Equal("Bluestone Town", panel.title.text);
+        Assert.Equal("Journeys left: 10", panel.enegyRemain.text);
+
+        // The first trip meets someone asking for help; helping pays at once.
+        var coins = game.contexts.game.playerEntity!.coin.value;
+        TapButton(game, panel.travelBtn);
+        TapButton(game, panel.travelBtn); // a second tap while the street runs is refused
+        game.Advance(1.2f);
+        Assert.Equal(9, manager.energy);
+        Assert.True(panel.npcShown);
+        var talk = Talking(game);
+        Assert.True(talk.choosing);
+        var firstMissed = manager.currentQuestVo!.rewardMiss;
+        game.TapUi(Talk + "/Options/Option1").Step(3);
+        Assert.Null(manager.currentQuestVo);
+        Assert.True(firstMissed || game.contexts.game.playerEntity!.coin.value >= coins + 300);
+
+        // The second trip meets the elixir boy, who is waited for; the waiting panel counts down with its comments.
+        game.Advance(1.2f);
+        TapButton(game, panel.travelBtn);
+        game.Advance(1.2f);
+        talk = Talking(game);
+        Assert.Equal("Wait 5 min for it", GameDriver.FindUi(Talk + "/Options/Option2/Label").GetComponent<Engine.Ui.Text>()!.text);
+        game.TapUi(Talk + "/Options/Option2").Step(3);
+        Assert.Equal(PanelKey.WanderWaitingPanel, game.topPanel);
+        var waiting = GameDriver.Find<WanderWaitingPanelView>()!;
+        game.Advance(3);
+        Assert.StartsWith("04:5", waiting.reamainTime.text);
+        Assert.Contains(waiting.danMuTool.views, v => v.running);
+
+        // Wait in town: the journey closes; the wait ends while away and the reward is claimed on coming back.
+        TapButton(game, waiting.quitBtn);
+        Assert.Equal(PanelKey.HallPanel, game.topPanel);
+        game.Advance(300);
+        Assert.Equal(1, game.Count(AppEventType.WanderWaitFinish));
+        Assert.True(manager.currentQuestVo!.rewardedble);
+        Assert.True(GameDriver.Find<Yarel.Game.Ui.Hud.HallPanelView>()!.IsMenuRedPointShown(GameMenuType.Wander));
+        var shards = game.contexts.game.GetGroup(GameMatcher.EmployeeShard).GetEntities().Single(s => s.definitionId.value == 30003);
+        var held = shards.count.intValue;
+        var missed = manager.currentQuestVo!.rewardMiss;
+        Dismiss(game).TapUi("HallPanelView/GameMenu/MenuWander").Step(3);
+        Assert.Equal(PanelKey.WanderPanel, game.topPanel);
+        Assert.Null(manager.currentQuestVo);
+        Assert.Equal(held + (missed ? 0 : 2), shards.count.intValue);
+
+        // The two trips' energy has come back over the five minutes.
+        Assert.Equal(10, manager.energy);
+    }
+
+    [Fact]
+    public void TheFirstAdOptionIsFreeAndEndsInTheHerosStrikeAndTheRewardEvenAfterAMissedRoll()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var manager = game.Get<WanderVoManager>();
+        PlayerSysUtils.AddHonor(game.contexts, 5, null);
+        game.Step(3);
+        game.context.dispatcher.Dispatch(AppEventType.WanderSelectMission, 1);
+        game.Step(2);
+        var panel = GameDriver.Find<WanderPanelView>()!;
+        // As if the first trip were made: the second one meets the elixir boy.
+        manager.gameContext.GetWanderMissionByDefId(1)!.ReplaceTotalCount(1);
+        manager.gameContext.GetGroup(GameMatcher.WanderTriggerQuest).GetEntities().Single(t => t.definitionId.value == 1).isCleared = true;
+
+        TapButton(game, panel.travelBtn);
+        game.Advance(1.2f);
+        var quest = manager.currentQuestVo!.questEntity;
+        quest.isRewardMiss = true;
+        var talk = Talking(game);
+        Assert.False(talk.showAdMarks); // the first ad is free: no mark
+        game.TapUi(Talk + "/Options/Option1").Step(3);
+        Assert.True(panel.startAttackBtn.sceneObject.activeInHierarchy);
+        Assert.False(quest.isRewardMiss);
+
+        var shards = game.contexts.game.GetGroup(GameMatcher.EmployeeShard).GetEntities().Single(s => s.definitionId.value == 30003);
+        var held = shards.count.intValue;
+        TapButton(game, panel.startAttackBtn);
+        game.Advance(2);
+        Assert.Null(manager.currentQuestVo);
+        Assert.Equal(held + 2, shards.count.intValue);
+        Assert.False(game.Get<Yarel.Game.Ads.AdFreeManager>().CheckAdFirstPlay(AppEventSource.WanderQuestAd));
+    }
+}
