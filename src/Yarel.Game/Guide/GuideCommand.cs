@@ -32,6 +32,7 @@ public sealed class GuideCommand : BasedCommand
     {
         Retain();
         var d = contextDispatcher;
+        guideManager.isBuildingPanelOpen = () => popupMediator.GetOpenPanel(PanelKey.NormalTabbedPanel) is not null;
         if (UiRoot.FindCanvas() is { } canvas)
         {
             GuidePanelView.Create(canvas).RegisterWithContext();
