@@ -1,3 +1,4 @@
+using Yarel.Game.Model;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.GameMenu;
 
@@ -10,11 +11,19 @@ public sealed class BuildingTabBarItemVo
 
     public string title { get; set; } = string.Empty;
 
-    /// <summary>The quest tabs follow the red point of their game-menu item; other tabs have none.</summary>
+    /// <summary>
+    /// The quest tabs follow the red point of their game-menu item, the tower's farm tab the tower's own
+    /// (a grown monster to harvest); other tabs have none.
+    /// </summary>
     public bool isRedPoint
     {
         get
         {
+            if (tabType == PanelKey.MonsterFarmTab)
+            {
+                return UiContexts.Current().game.GetEntityWithBuildingType(Definitions.BuildingType.Tower) is { isRedPointTip: true };
+            }
+
             var menu = tabType switch
             {
                 PanelKey.DailyQuestTab => GameMenuType.DailyQuest,

@@ -35,6 +35,7 @@ public sealed class GuideCommand : BasedCommand
         var popup = popupMediator;
         guideManager.isPanelOpen = key => popup.GetOpenPanel(key) is not null;
         guideManager.isMainViewClear = () => popup.stack.All(v => v.panelKey is PanelKey.HallPanel or PanelKey.NormalTip or PanelKey.CoinFlyPanel or PanelKey.PropRewardTip or PanelKey.SystemNoticePanel);
+        guideManager.isBuildingPanelOpen = () => popupMediator.GetOpenPanel(PanelKey.NormalTabbedPanel) is not null;
         if (UiRoot.FindCanvas() is { } canvas)
         {
             GuidePanelView.Create(canvas).RegisterWithContext();

@@ -57,6 +57,9 @@ public class GuideManager
 
     public GameEntity? questEntity { get; private set; }
 
+    /// <summary>Whether a building's tabbed panel is showing; the panel side tells, headless it is never.</summary>
+    public Func<bool>? isBuildingPanelOpen { get; set; }
+
     public bool isFinishAllGuide => currentGuideId == GuideConsts.Skipped;
 
     /// <summary>The tutorial is over, completed or skipped.</summary>
@@ -89,8 +92,11 @@ public class GuideManager
         guideHandlers.Add(new GuideUnlockProductHandler(contexts, BuildingType.Alchemy));
         guideHandlers.Add(new GuideShoppingHandler(contexts, BuildingType.Alchemy));
         guideHandlers.Add(new GuideShoppingHandler(contexts, BuildingType.SmithShop));
+        guideHandlers.Add(new GuideTowerFarmMonsterHandler(contexts, BuildingPanelOpen));
+        guideHandlers.Add(new GuideTowerSettingMonsterHandler(contexts, BuildingPanelOpen));
         guideHandlers.Add(new GuideSolicitHandler(contexts));
         guideHandlers.Add(new GuideWanderHandler(contexts));
+        guideHandlers.Add(new GuideCustomerBattleHandler(contexts));
         guideHandlers.Add(new GuideSchoolHandler(contexts));
         guideHandlers.Add(new GuideChatOnlyHandler(contexts));
         foreach (var handler in guideHandlers)
@@ -233,6 +239,8 @@ public class GuideManager
         dispatcher.Dispatch(AppEventType.GuideClearView);
         Debug.Log(logTag + " tutorial skipped");
     }
+
+    private bool BuildingPanelOpen() => isBuildingPanelOpen?.Invoke() == true;
 
     private void SetProgress(int value)
     {

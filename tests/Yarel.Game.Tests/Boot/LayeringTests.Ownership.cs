@@ -55,6 +55,7 @@ public partial class LayeringTests
         new("Quests/Systems/WealthGodSystems.cs", "Coin", "the god of wealth brings a coin pile of its own, not a building's"),
         new("Quests/Systems/QuestNpcSystems.cs", "OrderReadyToSubmit", "a quest visitor shows that it waits with the customers' order-ready mark"),
         new("Guide/Handlers/GuideShoppingHandler.cs", "Sleeping", "the tutorial pauses its customer and lets it walk on"),
+        new("Guide/Handlers/GuideCustomerBattleHandler.cs", "Sleeping", "the tutorial wakes the customer it sends to the fight"),
         new("Guide/Handlers/GuideQuestHandler.cs", "Sleeping", "the tutorial pauses a walker while it talks and lets it walk on"),
         new("Guide/Systems/NormalGuidesDataSystems.cs", "TalkingDefId", "a hint names its dialogue by the talking row, as the quests' dialogues do"),
         new("Guide/Systems/GuideCustomerAppEventSystems.cs", "GuideCustomer", "the tutorial picks the customer it follows"),

@@ -15,6 +15,9 @@ namespace Yarel.Game.Tests.Content;
 [Collection(GameDriver.Collection)]
 public class PersonPaceTests(ITestOutputHelper output)
 {
+    /// <summary>The tower's first lesson: the town's and the journey's lessons come before it, and it waits until the tower can be built.</summary>
+    private const int TowerQuestId = 40;
+
     private const float FirstCoinsSeconds = 30f;
     private const float FirstUpgradeSeconds = 120f;
     private const float SecondShopSeconds = 15 * 60f;
@@ -70,8 +73,7 @@ public class PersonPaceTests(ITestOutputHelper output)
         var coinsAt = bot.PlayUntil(() => player.coin.value > startCoins, FirstCoinsSeconds) ? bot.now - start : (float?)null;
         Assert.True(coinsAt is not null, "no coins " + FirstCoinsSeconds + " s into the tutorial:\n" + follower.Describe() + "\n" + bot.Describe());
 
-        // Handed over: everything before the sects quest (60) is done; that one waits for the sects to open.
-        var handedOver = bot.PlayUntil(() => follower.manager.currentGuideId >= 60, SecondShopSeconds - (bot.now - start));
+        var handedOver = bot.PlayUntil(() => follower.manager.currentGuideId >= TowerQuestId, SecondShopSeconds - (bot.now - start));
         output.WriteLine("first coins " + coinsAt + " s, tutorial over at " + (bot.now - start) + " s; " + follower.Describe());
         Assert.True(handedOver, "the tutorial still runs after " + SecondShopSeconds + " s:\n" + follower.Describe() + "\n" + bot.Describe());
         Assert.True(game.contexts.game.GetEntityWithBuildingType(BuildingType.SmithShop) is { isOpened: true });

@@ -1,4 +1,5 @@
 using Xunit.Abstractions;
+using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
 using Yarel.Game.Guide;
 using Yarel.Game.Guide.Handlers;
@@ -15,6 +16,9 @@ namespace Yarel.Game.Tests.Guide;
 [Collection(GameDriver.Collection)]
 public class GuidePlayTests(ITestOutputHelper output)
 {
+    /// <summary>The tower's first lesson: the town's and the journey's lessons come before it, and it waits until the tower can be built.</summary>
+    private const int TowerQuestId = 40;
+
     [Fact]
     public void ANewcomerFollowingTheHandIsLedThroughEveryStepToTheMainQuests()
     {
@@ -25,7 +29,7 @@ public class GuidePlayTests(ITestOutputHelper output)
         Assert.Equal(1, manager.currentGuideId);
         var bot = new NewcomerBot(game) { guided = follower.Follow, lookEverySeconds = 1f };
 
-        var done = bot.PlayUntil(() => manager.currentGuideId == SectsQuest, 1800);
+        var done = bot.PlayUntil(() => manager.currentGuideId >= TowerQuestId, 1800);
         output.WriteLine(follower.Describe());
         output.WriteLine(string.Join("\n", game.log.lines.Where(l => l.message.StartsWith("[Guide", StringComparison.Ordinal)).Select(l => l.level + " " + l.message)));
         Assert.True(done, follower.Describe() + "\n" + bot.Describe() + "\n" + game.Describe());
@@ -43,13 +47,12 @@ public class GuidePlayTests(ITestOutputHelper output)
         Assert.Equal(follower.handsShown.Distinct().Select(t => t.ToString()), follower.taps.Where(t => t is not "chat" and not "passer-by" && !t.StartsWith("close ", StringComparison.Ordinal)).Distinct());
         Assert.True(game.contexts.game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, 11002) is { isOpened: true });
         Assert.False(GuideFollower.panel!.mask.sceneObject.activeSelf);
+        Assert.True(manager.currentHandler is GuideUnlockBuildingHandler { unlockType: BuildingType.Tower, waiting: true });
+        Assert.Equal(
+            ["GuideTowerFarmMonsterHandler", "GuideTowerSettingMonsterHandler", "GuideCustomerBattleHandler"],
+            manager.questDefs.Where(d => d.id > manager.currentGuideId).Select(d => manager.FindSupportHandler(d)!.GetType().Name).Where(n => n.Contains("Tower", StringComparison.Ordinal) || n.Contains("Battle", StringComparison.Ordinal)));
         game.Advance(12);
-        Assert.Equal(SectsQuest, (int)game.save!["guide"]!["guideDefId"]!);
-
-        // The town's part is over; the sects quest waits, showing nothing, until the sects and a monster are there.
-        Assert.IsType<GuideSchoolHandler>(manager.currentHandler);
-        Assert.Equal(0, manager.currentHandler!.currentStepId);
-        Assert.False(GuideFollower.panel!.mask.sceneObject.activeSelf);
+        Assert.Equal(manager.currentGuideId, (int)game.save!["guide"]!["guideDefId"]!);
     }
 
     private const int SectsQuest = 60;

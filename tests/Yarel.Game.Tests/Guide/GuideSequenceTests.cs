@@ -210,7 +210,7 @@ public class GuideSequenceTests
         var f = new Fixture(
             Row(1, GuideQuestType.ChatOnly, 0, 1),
             Row(2, GuideQuestType.ChatOnly, 0, 2),
-            Row(3, GuideQuestType.FarmMonster, 31001),
+            Row(3, GuideQuestType.Default),
             Row(4, GuideQuestType.SolicitCustomer),
             Row(4, GuideQuestType.ChatOnly, 0, 4));
 
@@ -234,6 +234,9 @@ public class GuideSequenceTests
         { GuideQuestType.CustomerShopping, (int)BuildingType.Alchemy, "GuideShoppingHandler Alchemy" },
         { GuideQuestType.CustomerShopping, (int)BuildingType.SmithShop, "GuideShoppingHandler SmithShop" },
         { GuideQuestType.SolicitCustomer, 0, "GuideSolicitHandler" },
+        { GuideQuestType.FarmMonster, 31001, "GuideTowerFarmMonsterHandler" },
+        { GuideQuestType.SettingMonster, 31001, "GuideTowerSettingMonsterHandler" },
+        { GuideQuestType.CustomerBattle, 0, "GuideCustomerBattleHandler" },
         { GuideQuestType.ChatOnly, 0, "GuideChatOnlyHandler" },
         { GuideQuestType.Default, 0, null },
         { GuideQuestType.School, 0, "GuideSchoolHandler" },

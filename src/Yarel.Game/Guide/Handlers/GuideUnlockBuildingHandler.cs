@@ -50,6 +50,9 @@ public sealed class GuideUnlockBuildingHandler : GuideQuestHandler
 
     public BuildingType unlockType { get; }
 
+    /// <summary>The quest waits, unmasked, until the building can be bought.</summary>
+    public bool waiting => _wait.waiting;
+
     public override bool SupportHandler(GuideQuestDef def) =>
         def is not null && def.funcType == (int)GuideQuestType.UnlockBuilding && def.funcParam == (int)unlockType && Accept(def);
 

@@ -4,6 +4,8 @@ using Yarel.Engine.Physics;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Model;
+using Yarel.Game.Monsters;
+using Yarel.Game.Monsters.Panels;
 using Yarel.Game.Schools.Panels;
 using Yarel.Game.Shop.Panels;
 using Yarel.Game.Ui.Framework;
@@ -34,6 +36,17 @@ public static class GuideTargets
             GuideStepType.CloseUnlockPanel => Open<ProductUpgradeInfoView>(popup, PanelKey.ProductUpgradeInfoPanel)?.quitInfoBtn.sceneObject,
             GuideStepType.AlchemyClosePanel or GuideStepType.SmithShopClosePanel or GuideStepType.TowerClosePanel =>
                 Open<NormalTabbedPanelView>(popup, PanelKey.NormalTabbedPanel)?.closeButton.sceneObject,
+            GuideStepType.TowerOpenProductBag => Open<NormalTabbedPanelView>(popup, PanelKey.NormalTabbedPanel)?.GetTabToggle(PanelKey.MonsterListTab)?.sceneObject,
+            GuideStepType.TowerOpenFarmTab => Open<NormalTabbedPanelView>(popup, PanelKey.NormalTabbedPanel)?.GetTabToggle(PanelKey.MonsterFarmTab)?.sceneObject,
+            GuideStepType.TowerOpenSettingTab => Open<NormalTabbedPanelView>(popup, PanelKey.NormalTabbedPanel)?.GetTabToggle(PanelKey.MonsterSettingTab)?.sceneObject,
+            GuideStepType.TowerClickFirstFarmSlot => FirstAction(TowerTab<MonsterFarmTabPanel>(popup, PanelKey.MonsterFarmTab)?.rows, r => r.data?.source is MonsterFarmSlotVo { state: MonsterFarmState.Empty }),
+            GuideStepType.TowerHarvestMonster => FirstAction(TowerTab<MonsterFarmTabPanel>(popup, PanelKey.MonsterFarmTab)?.rows, r => r.data?.source is MonsterFarmSlotVo { state: MonsterFarmState.GrowComplete }),
+            GuideStepType.TowerFarmClickAccelerateBtn => TowerTab<MonsterFarmTabPanel>(popup, PanelKey.MonsterFarmTab)?.speedUpBtn.sceneObject,
+            GuideStepType.TowerClickFirstSettingSlot => FirstAction(TowerTab<MonsterSettingTabPanel>(popup, PanelKey.MonsterSettingTab)?.rows, r => r.data?.source is MonsterSettingSlotVo { state: MonsterSettingSlotState.Empty }),
+            GuideStepType.TowerFarmSelectFirstMonster or GuideStepType.TowerFarmClickConfirmBtn =>
+                FirstAction(Picker(popup)?.rows, static _ => true),
+            GuideStepType.TowerSettingSelectFirstMonster or GuideStepType.TowerSettingSelectMonsterConfirm =>
+                FirstAction(Picker(popup)?.rows, static _ => true),
             GuideStepType.SolicitBtnClick => Open<HallPanelView>(popup, PanelKey.HallPanel) is { } hall ? FindDeep(hall.transform, "LeafletBtn") : null,
             GuideStepType.SchoolBtnClick => Open<HallPanelView>(popup, PanelKey.HallPanel)?.GetMenuButton(GameMenuType.School),
             GuideStepType.SchoolSelectFirstSchool => Open<SchoolSelectionPanelView>(popup, PanelKey.SchoolSelectionPanel) is { } map
@@ -160,6 +173,33 @@ public static class GuideTargets
             if (FindDeep(child, name) is { } found)
             {
                 return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The monster picker, opened for a farm slot or a stock slot (one view serves both).</summary>
+    private static MonsterSelectPanel? Picker(PopupMediator? popup) =>
+        Open<MonsterSelectPanel>(popup, PanelKey.MonsterSettingSelectPanel) ?? Open<MonsterSelectPanel>(popup, PanelKey.MonsterFarmSelectPanel);
+
+    /// <summary>A page of the tower's tabbed panel, while it is the one showing.</summary>
+    private static T? TowerTab<T>(PopupMediator? popup, PanelKey tab)
+        where T : class => Open<NormalTabbedPanelView>(popup, PanelKey.NormalTabbedPanel)?.GetPanelTab(tab) as T;
+
+    /// <summary>The action button of the first row that shows one and matches.</summary>
+    private static SceneObject? FirstAction(IReadOnlyList<MonsterRowView>? rows, Func<MonsterRowView, bool> match)
+    {
+        if (rows is null)
+        {
+            return null;
+        }
+
+        foreach (var row in rows)
+        {
+            if (row.actionBtn.sceneObject.activeSelf && match(row))
+            {
+                return row.actionBtn.sceneObject;
             }
         }
 

@@ -161,12 +161,15 @@ public sealed class MonsterSelectPanel : MonsterListPopup
         var game = Contexts.sharedInstance.game;
         if (_farmSlotId != 0 && game.GetEntityWithId(_farmSlotId) is { } farm)
         {
+            // The choice and its confirmation are one tap here: both are told, in that order.
+            MonsterPanelUi.Dispatch(AppEventType.MonsterFarmOnItemChange);
             MonsterPanelUi.Dispatch(AppEventType.MonsterFarmSendRequest);
             Debug.Log(string.Format(CultureInfo.InvariantCulture, "[Monster] SendFarmRequest--> slotId:{0} ,monsterName:{1}", _farmSlotId, monster.name));
             farm.ReplaceMonsterFarmSlotPlant(monster.id);
         }
         else if (_settingSlotId != 0 && game.GetEntityWithId(_settingSlotId) is { } stock)
         {
+            MonsterPanelUi.Dispatch(AppEventType.MonsterSettingSelect);
             MonsterPanelUi.Dispatch(AppEventType.MonsterSettingSelectConfirm);
             stock.ReplaceMonsterSettingSlotSet(monster.id);
         }

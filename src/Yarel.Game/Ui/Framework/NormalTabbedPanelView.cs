@@ -18,6 +18,7 @@ public class NormalTabbedPanelView : Panel
 
     private readonly List<(PanelTab tab, Toggle toggle, BasedTabPanel? page)> _tabs = [];
     private readonly Dictionary<PanelKey, BasedTabPanel> _pages = [];
+    private readonly List<(Yarel.Game.Buildings.BuildingTabBarItemVo vo, Image dot)> _redPoints = [];
     private ToggleGroup _group = null!;
     private RectTransform _tabBar = null!;
     private RectTransform _pageArea = null!;
@@ -84,6 +85,7 @@ public class NormalTabbedPanelView : Panel
         }
 
         _tabs.Clear();
+        _redPoints.Clear();
         foreach (var page in _pages.Values)
         {
             page.sceneObject.SetActive(false);
@@ -113,6 +115,9 @@ public class NormalTabbedPanelView : Panel
             var toggle = UiFactory.Tab(_tabBar.transform, "Tab" + (int)tab.key, string.Empty, _group);
             toggle.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(tab.titleCode);
             _tabs.Add((tab, toggle, page));
+            var dot = UiStyle.RedPoint(toggle.transform);
+            dot.sceneObject.SetActive(false);
+            _redPoints.Add((new Yarel.Game.Buildings.BuildingTabBarItemVo { tabType = tab.key }, dot));
             var key = tab.key;
             toggle.onValueChanged.AddListener(on =>
             {
@@ -131,6 +136,34 @@ public class NormalTabbedPanelView : Panel
         {
             SetTabPanelToggleOn(_tabs[0].tab.key);
         }
+    }
+
+    /// <summary>The tabs' red points follow what they stand for while the panel shows.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        foreach (var (vo, dot) in _redPoints)
+        {
+            var on = vo.isRedPoint;
+            if (dot.sceneObject.activeSelf != on)
+            {
+                dot.sceneObject.SetActive(on);
+            }
+        }
+    }
+
+    /// <summary>Whether the tab of a page shows its red point.</summary>
+    public bool IsTabRedPointShown(PanelKey key)
+    {
+        foreach (var (vo, dot) in _redPoints)
+        {
+            if (vo.tabType == key)
+            {
+                return dot.sceneObject.activeSelf;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Switches to the tab of a page.</summary>

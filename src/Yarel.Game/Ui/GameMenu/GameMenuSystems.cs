@@ -17,6 +17,7 @@ public sealed class GameMenuSystems : ReloadableFeature
         Add(new GameMenuAppEventSystem(contexts));
         Add(new GameMenuOnQuestRewardedSystem(contexts));
         Add(new GameMenuOnEmployeeCanUpgradeSystem(contexts));
+        Add(new GamemenuOnMonsterCountdownoverSystem(contexts));
         Add(new GameMenuOnSchoolUnlockSystem(contexts));
         Add(new GameMenuOnGetNewEmployeeSystem(contexts));
         Add(new GameMenuOnEmployeeRedPointSystem(contexts));
