@@ -47,8 +47,9 @@ public class AsyncTaskUtilsTests
                 done.Set();
             });
 
-        // The pool thread needs real time to start: step frames until the completion ran.
-        for (var i = 0; i < 10_000 && !done.IsSet; i++)
+        // The pool thread needs real time to start: step frames until the completion ran. The task the
+        // worker queued may come a frame after the completion, so wait for it too.
+        for (var i = 0; i < 10_000 && !(done.IsSet && Volatile.Read(ref queuedFromWorker) != 0); i++)
         {
             host.Step();
             Thread.Sleep(1);
