@@ -4,6 +4,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Shop.Panels;
 using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.I18n;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Gm.DevTools;
@@ -55,17 +56,17 @@ public sealed class TestMainUIView : BasedView
         var grid = bar.Add<GridLayoutGroup>();
         grid.cellSize = new Vector2(130, 52);
         grid.spacing = new Vector2(6, 6);
-        b_炼丹房 = Shortcut(bar, "炼丹房");
-        b_铁匠铺 = Shortcut(bar, "铁匠铺");
-        b_酒楼 = Shortcut(bar, "酒楼");
-        b_百草堂 = Shortcut(bar, "百草堂");
-        b_打坐区 = Shortcut(bar, "打坐区");
-        b_浴池 = Shortcut(bar, "浴池");
-        b_飞剑台 = Shortcut(bar, "飞剑台");
-        b_无字玉璧 = Shortcut(bar, "无字玉璧");
-        b_锁妖塔 = Shortcut(bar, "锁妖塔");
-        b_任务 = Shortcut(bar, "任务");
-        b_云游 = Shortcut(bar, "云游");
+        b_炼丹房 = Shortcut(bar, "b_炼丹房", "Building_11");
+        b_铁匠铺 = Shortcut(bar, "b_铁匠铺", "Building_12");
+        b_酒楼 = Shortcut(bar, "b_酒楼", "Building_13");
+        b_百草堂 = Shortcut(bar, "b_百草堂", "Building_14");
+        b_打坐区 = Shortcut(bar, "b_打坐区", "Building_15");
+        b_浴池 = Shortcut(bar, "b_浴池", "Building_16");
+        b_飞剑台 = Shortcut(bar, "b_飞剑台", "Building_17");
+        b_无字玉璧 = Shortcut(bar, "b_无字玉璧", "Building_18");
+        b_锁妖塔 = Shortcut(bar, "b_锁妖塔", "Building_19");
+        b_任务 = Shortcut(bar, "b_任务", "Hall_Quest");
+        b_云游 = Shortcut(bar, "b_云游", "Hall_Wander");
     }
 
     /// <summary>Wires the first ten buttons to their events, then sets up the product info view when there is one.</summary>
@@ -88,10 +89,13 @@ public sealed class TestMainUIView : BasedView
     private void OpenBuilding(Button button, BuildingType type) =>
         button.onClick.AddListener(() => dispatcher?.Dispatch(AppEventType.BuildingOpenInfoView, type));
 
-    private static Button Shortcut(RectTransform bar, string label)
+    // Each shortcut shows its building's (or menu's) own name row, in the player's language.
+    private static Button Shortcut(RectTransform bar, string name, string nameCode)
     {
-        var button = UiFactory.Button(bar.transform, "b_" + label, label);
-        button.GetComponentInChildren<Text>()!.fontSize = UiTheme.SmallSize;
+        var button = UiFactory.Button(bar.transform, name, nameCode);
+        var label = button.GetComponentInChildren<Text>()!;
+        label.fontSize = UiTheme.SmallSize;
+        label.SetI18nText(nameCode);
         return button;
     }
 }
