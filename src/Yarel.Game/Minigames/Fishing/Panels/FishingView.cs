@@ -19,7 +19,7 @@ public sealed class FishingView : Panel
 {
     private const float ExitDelay = 0.2f;
     private const float BankY = -60;
-    private float _exitIn = -1;
+    private static readonly Vector2 BasketPos = new(-300, BankY - 10);
     private float _statusFor;
 
     public FishingVoManager? fishingManager { get; set; }
@@ -84,8 +84,12 @@ public sealed class FishingView : Panel
         _fishPlayer = angler.sceneObject.AddComponent<FishingPlayerView>();
         _fishPlayer._fishingView = this;
         _fishhook = RectTransform.Create("FishingRod", pond.transform).sceneObject.AddComponent<FishingRodView>();
-        _fishhook.InitFishline(pond.transform);
+        _fishhook.InitFishline();
         _fishhook._fishhookEndPos = new Vector2(0, -610);
+        var basket = UiStyle.Icon(pond.transform, "Basket", ResourceUtils.GetPropIconResLocation("fishing_basket"), 90);
+        basket.rectTransform.anchorMin = basket.rectTransform.anchorMax = new Vector2(0.5f, 1);
+        basket.rectTransform.anchoredPosition = BasketPos;
+        basket.raycastTarget = false;
 
         _statusText = BuildingPanelUi.Line(body.transform, "Status", 756, 52, UiStyle.BodySize, UiTheme.header);
         _fishingButton = BuildingPanelUi.Button(body.transform, "FishingButton", new Vector2(0.5f, 1), new Vector2(-150, -860), new Vector2(260, 92), OnFishingButtonClick);
@@ -104,14 +108,14 @@ public sealed class FishingView : Panel
             return;
         }
 
-        _exitIn = -1;
+        CancelInvoke(nameof(OnDelayExit));
         _fishhook.fishingManager = fishingManager;
         _fishSpawn.fishingManager = fishingManager;
         _fishhook._isExit = false;
         _fishhook._isPause = false;
         _fishhook._isFishhookMove = false;
         InitPlayerMoveAnim();
-        _fishhook.SetRodTip(RodTip());
+        SetRodTip();
         _fishhook.OnOpen();
         _fishSpawn._spawnController = true;
         UpdateRevertTime();
@@ -123,7 +127,19 @@ public sealed class FishingView : Panel
         _isPause = false;
     }
 
-    private Vector2 RodTip() => _fishPlayer.position + new Vector2(_fishPlayer.facing == FishDirection.Right ? 50 : -50, -60);
+    /// <summary>The rod is held out on the side the angler faces; a catch flies from above its tip into the basket on the bank.</summary>
+    private void SetRodTip()
+    {
+        var side = _fishPlayer.facing == FishDirection.Right ? 1 : -1;
+        var tip = _fishPlayer.position + new Vector2(side * 95, -45);
+        _fishhook.SetRodTip(_fishPlayer.position + new Vector2(side * 20, -5), tip);
+        if (!_fishhook._isFishing)
+        {
+            _fishhook._captureAnimPointArray.Clear();
+            _fishhook._captureAnimPointArray.Add(tip + new Vector2(0, 110));
+            _fishhook._captureAnimPointArray.Add(BasketPos);
+        }
+    }
 
     public void InitPlayerMoveAnim()
     {
@@ -271,6 +287,7 @@ public sealed class FishingView : Panel
         foreach (var fish in _fishViewsList)
         {
             fish._isMove = false;
+            Yarel.Engine.Tweening.Tweens.Pause(fish.transform);
         }
     }
 
@@ -278,7 +295,8 @@ public sealed class FishingView : Panel
     {
         foreach (var fish in _fishViewsList)
         {
-            if (!fish.onHook)
+            Yarel.Engine.Tweening.Tweens.Play(fish.transform);
+            if (!fish.onHook && !fish.isCaught)
             {
                 fish._isMove = true;
             }
@@ -297,10 +315,12 @@ public sealed class FishingView : Panel
         RemoveFishAll();
         _fishhook._isExit = true;
         _fishhook.RemoveCaptureFish();
-        _exitIn = ExitDelay;
+        Invoke(nameof(OnDelayExit), ExitDelay);
         _isReverFishBait = false;
         _isOpen = false;
     }
+
+    public void OnDelayExit() => base.Close();
 
     public override void Close() => OnExit();
 
@@ -309,14 +329,8 @@ public sealed class FishingView : Panel
     /// <summary>One frame of the pond, in its fixed order.</summary>
     public void Tick(float delta)
     {
-        if (_exitIn >= 0)
+        if (!_isOpen)
         {
-            _exitIn -= delta;
-            if (_exitIn < 0)
-            {
-                base.Close();
-            }
-
             return;
         }
 
@@ -346,7 +360,7 @@ public sealed class FishingView : Panel
             _fishSpawn.OnSpawnFishTime(delta);
         }
 
-        _fishhook.SetRodTip(RodTip());
+        SetRodTip();
         _fishhook.OnUpdate(delta);
         if (_fishPlayer._isMove)
         {
