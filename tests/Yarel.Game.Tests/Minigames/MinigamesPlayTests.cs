@@ -108,4 +108,75 @@ public class MinigamesPlayTests
         Assert.Equal(1, game.contexts.game.GetGroup(GameMatcher.CookingFood).GetEntities().Single(f => f.definitionId.value == 60002).count.value);
         Assert.InRange(game.contexts.game.fishBaitEntity!.count.value, 10 - casts, 10);
     }
+
+    [Fact]
+    public void ABiteTurnsTheHookBackAnEscapedFishSwimsOnAndBitesAgainAndTheThirdBiteHolds()
+    {
+        using var game = new GameDriver();
+        game.ReachPlay();
+        game.context.dispatcher.Dispatch(Yarel.Game.Minigames.FishingAppEventType.FishingStartGame);
+        game.Step(2);
+        var pond = Assert.IsType<FishingView>(game.popup.top);
+        pond._fishSpawn._spawnController = false;
+        pond.RemoveFishAll();
+
+        // Two koi that never hold by chance wait, still, under the hook's path.
+        var koi = Material(game, 70001);
+        var def = (Yarel.Game.Progression.Definitions.PropDef)koi.definitionData.value;
+        def.fishingCaptureChance = 0;
+        var before = koi.count.value;
+        game.Get<Yarel.Game.Minigames.Fishing.FishingVoManager>().Init();
+        var rod = pond._fishhook;
+        FishView Koi()
+        {
+            pond._fishSpawn.OnSpawnFish();
+            var fish = pond._fishViewsList[^1];
+            fish.InitFishValue(new System.Numerics.Vector2(rod.hookPosition.X, -400), new System.Numerics.Vector2(rod.hookPosition.X + 600, -400), def, pond);
+            fish._isMove = false;
+            return fish;
+        }
+
+        // Both touch the hook together: only one is taken each cast.
+        Koi();
+        Koi();
+        for (var attempt = 1; attempt <= 3; attempt++)
+        {
+            pond.SetPlayerMovePause();
+            game.TapUi("Body/FishingButton");
+            Assert.True(game.RunUntil(() => rod._isHaveFishing, 5), "no bite at attempt " + attempt);
+            var depth = System.Numerics.Vector2.Distance(rod.hookPosition, rod._fishhookStartPos);
+            Assert.Equal(FishhookState.Return, rod._stateValue);
+            Assert.Equal(depth / 2, rod._estimateCaptureDistance, 1);
+            var hooked = rod._fish!;
+            Assert.Single(pond._fishViewsList, f => f.onHook);
+            if (attempt < 3)
+            {
+                // Free at halfway: it swims on at its escape speed; the empty hook ends the cast at the tip and the angler walks on.
+                Assert.True(game.RunUntil(() => !hooked.onHook, 3));
+                Assert.True(hooked._isMove);
+                Assert.Equal(def.moveSpeedEscape, hooked._moveSpeed);
+                Assert.False(hooked._isCheckCaputre);
+                Assert.True(game.RunUntil(() => !rod._isFishing, 3));
+                Assert.True(pond._fishPlayer._isMove);
+                game.Advance(0.6f);
+                Assert.True(hooked._isCheckCaputre, "an escaped fish bites again half a second later");
+                hooked.InitFishValue(new System.Numerics.Vector2(rod.hookPosition.X, -400), new System.Numerics.Vector2(rod.hookPosition.X + 600, -400), def, pond);
+                hooked._isMove = false;
+                Assert.Equal(before, koi.count.value);
+            }
+            else
+            {
+                // Two misses in a row: this bite holds; the catch is booked at the tip and the cast ends a second later.
+                Assert.True(game.RunUntil(() => koi.count.value > before, 3));
+                Assert.Equal(before + 1, koi.count.value);
+                Assert.True(rod._isFishing);
+                Assert.True(hooked.isCaught);
+                game.Advance(0.8f);
+                Assert.True(rod._isFishing);
+                game.Advance(0.4f);
+                Assert.False(rod._isFishing);
+                Assert.True(game.RunUntil(() => hooked._isDestory, 5));
+            }
+        }
+    }
 }
