@@ -15,7 +15,7 @@ namespace Yarel.Game.Minigames.Cooking.Panels;
 /// slots fly into the pot one after the other, the pot bubbles, then the pot is emptied and the food
 /// shown. Close, the book and a second cook are refused while it plays.
 /// </summary>
-public sealed partial class CookingView : Panel
+public sealed partial class CookingView : Panel, IMinigamePanel
 {
     public const string OnClearMaterialSlot = "CookingView_OnClearMaterialSlot";
     public const string OnMakeFood = "CookingView_OnMakeFood";
@@ -30,7 +30,7 @@ public sealed partial class CookingView : Panel
     private const float CloseDelay = 0.2f;
 
     private float _sequenceTime = -1;
-    private float _closeIn = -1;
+    private bool _closing;
 
     public CookingVoManager? cookingVoManager { get; set; }
 
@@ -137,7 +137,8 @@ public sealed partial class CookingView : Panel
     public void OnOpen()
     {
         EnsureBuilt();
-        _closeIn = -1;
+        CancelInvoke(nameof(OnDelayClose));
+        _closing = false;
         _materialScroll.horizontalNormalizedPosition = 0;
         SetReceivePanel(false);
         UpdateMakeBtnState(false);
@@ -232,13 +233,20 @@ public sealed partial class CookingView : Panel
     /// <summary>Closes after 0.2 s with the pot emptied; refused while cooking.</summary>
     public override void Close()
     {
-        if (_isCookingAnim || _closeIn >= 0)
+        if (_isCookingAnim || _closing)
         {
             return;
         }
 
         DispatchViewEvent(OnClearMaterialSlot);
-        _closeIn = CloseDelay;
+        _closing = true;
+        Invoke(nameof(OnDelayClose), CloseDelay);
+    }
+
+    public void OnDelayClose()
+    {
+        _closing = false;
+        base.Close();
     }
 
     /// <summary>The cook button: refused while its look is locked.</summary>
@@ -271,19 +279,9 @@ public sealed partial class CookingView : Panel
 
     protected override void Update()
     {
-        var delta = Time.deltaTime;
-        if (_closeIn >= 0)
-        {
-            _closeIn -= delta;
-            if (_closeIn < 0)
-            {
-                base.Close();
-            }
-        }
-
         if (_isCookingAnim)
         {
-            StepSequence(delta);
+            StepSequence(Time.deltaTime);
         }
     }
 

@@ -15,7 +15,7 @@ namespace Yarel.Game.Minigames.Fishing.Panels;
 /// the time to the next one. Each frame, in this order: the bait count-down, the spawner, the rod,
 /// the angler, each fish. Leaving is refused while a cast is under way.
 /// </summary>
-public sealed class FishingView : Panel
+public sealed class FishingView : Panel, IMinigamePanel
 {
     private const float ExitDelay = 0.2f;
     private const float BankY = -60;
