@@ -178,5 +178,13 @@ public class MinigamesPlayTests
                 Assert.True(game.RunUntil(() => hooked._isDestory, 5));
             }
         }
+
+        // Out of bait: a press casts nothing, and the player is told why.
+        game.contexts.game.fishBaitEntity!.ReplaceCount(0);
+        game.Step(2);
+        game.TapUi("Body/FishingButton").Step();
+        Assert.False(rod._isFishing);
+        Assert.Contains("0/10", pond._remainingCountText.text, StringComparison.Ordinal);
+        Assert.Contains(pond._statusText.text, new[] { "鱼饵用完了：稍等会补充，也可以看视频", "Out of bait: more grows back soon, or watch a video" });
     }
 }

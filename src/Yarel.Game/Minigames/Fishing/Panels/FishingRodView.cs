@@ -88,6 +88,7 @@ public sealed class FishingRodView : BasedView
         _hookImg = UiStyle.Icon(transform, HookName, Yarel.Game.Data.ResourceUtils.GetPropIconResLocation("fish_hook"), 40);
         _hookImg.rectTransform.anchorMin = _hookImg.rectTransform.anchorMax = new Vector2(0.5f, 1);
         _hookImg.raycastTarget = false;
+        _hookImg.color = new Color(0.3f, 0.3f, 0.34f, 1);
         var hook = _hookImg.sceneObject.AddComponent<CircleCollider2D>();
         hook.radius = 18;
         _hookImg.sceneObject.layer = IgnoreRaycastLayer;

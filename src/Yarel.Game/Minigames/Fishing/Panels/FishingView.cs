@@ -19,7 +19,7 @@ public sealed class FishingView : Panel, IMinigamePanel
 {
     private const float ExitDelay = 0.2f;
     private const float BankY = -60;
-    private static readonly Vector2 BasketPos = new(-300, BankY - 10);
+    private static readonly Vector2 BasketPos = new(-245, BankY - 5);
     private float _statusFor;
 
     public FishingVoManager? fishingManager { get; set; }
@@ -121,7 +121,8 @@ public sealed class FishingView : Panel, IMinigamePanel
         UpdateRevertTime();
         UpdataRemainingFishBaitCount();
         SetRevertTimeText(string.Empty);
-        _statusText.text = string.Empty;
+        _statusText.SetI18nText(nameof(MinigameText.FishingView_Hint));
+        _statusFor = 0;
         _isOpen = true;
         _isReverFishBait = true;
         _isPause = false;
@@ -212,12 +213,14 @@ public sealed class FishingView : Panel, IMinigamePanel
 
         if (DecreaseFishBaitCount(1))
         {
-            _statusText.text = string.Empty;
+            ClearStatus();
             _fishhook.OnPlayerFishingAnim();
         }
         else
         {
+            // Nothing is cast; the player is told why and what to do.
             Debug.Log("[FishingView] OnFishingButtonClick 鱼饵数量不足");
+            ShowStatus(nameof(MinigameText.FishingView_NoBait));
         }
     }
 
@@ -228,6 +231,12 @@ public sealed class FishingView : Panel, IMinigamePanel
     private static void IocUtilsDispatch(FishingAppEventType type) => Core.App.IocUtils.GetCrossContext()?.dispatcher.Dispatch(type);
 
     public void SetFishhookIsFishFlee(bool flee) => _fishhook.SetFishFlee(flee);
+
+    private void ClearStatus()
+    {
+        _statusText.SetI18nText(string.Empty);
+        _statusText.text = string.Empty;
+    }
 
     /// <summary>Shows a line under the pond for a few seconds.</summary>
     public void ShowStatus(string code, string? arg = null)
@@ -339,7 +348,7 @@ public sealed class FishingView : Panel, IMinigamePanel
             _statusFor -= delta;
             if (_statusFor <= 0)
             {
-                _statusText.text = string.Empty;
+                ClearStatus();
             }
         }
 
