@@ -179,6 +179,18 @@ public class MinigamesPlayTests
             }
         }
 
+        // A fish that bites just below the rod tip and fails the test gets free too, rather than staying on the hook.
+        var near = Koi();
+        near.InitFishValue(rod._fishhookStartPos + new System.Numerics.Vector2(0, -60), rod._fishhookStartPos + new System.Numerics.Vector2(600, -60), def, pond);
+        near._isMove = false;
+        pond.SetPlayerMovePause();
+        game.TapUi("Body/FishingButton");
+        Assert.True(game.RunUntil(() => rod._isHaveFishing, 5), "no bite near the tip");
+        Assert.True(game.RunUntil(() => !rod._isFishing, 3));
+        Assert.False(near.onHook);
+        Assert.True(near._isMove);
+        Assert.Equal(before + 1, koi.count.value);
+
         // Out of bait: a press casts nothing, and the player is told why.
         game.contexts.game.fishBaitEntity!.ReplaceCount(0);
         game.Step(2);

@@ -188,13 +188,7 @@ public sealed class FishingRodView : BasedView
 
         if (_isCheckCapture && Vector2.Distance(hookPosition, _fishhookStartPos) <= _estimateCaptureDistance)
         {
-            Debug.Log(string.Format(null, "[Fishhook] OnEstimateFishingResult 判断鱼儿是否逃跑 GetFishFlee()：{0}", _isFishFlee));
-            if (_isFishFlee && _fish is { } fish)
-            {
-                fish.OnEscape();
-            }
-
-            _isCheckCapture = false;
+            CheckFlee();
         }
 
         if (!_isFishhookMove)
@@ -214,8 +208,27 @@ public sealed class FishingRodView : BasedView
         }
     }
 
+    /// <summary>The halfway check: a fish that failed the capture test gets free.</summary>
+    private void CheckFlee()
+    {
+        Debug.Log(string.Format(null, "[Fishhook] OnEstimateFishingResult 判断鱼儿是否逃跑 GetFishFlee()：{0}", _isFishFlee));
+        if (_isFishFlee && _fish is { onHook: true } fish)
+        {
+            fish.OnEscape();
+        }
+
+        _isCheckCapture = false;
+    }
+
     private void OnLanding()
     {
+        // A fish that bit close to the tip has its halfway inside the arrival distance: it is judged
+        // here, so one that failed the test gets free instead of staying on the hook.
+        if (_isCheckCapture)
+        {
+            CheckFlee();
+        }
+
         if (!_isHaveFishing || _isFishFlee || _isExit || _fish is not { _isDestory: false, _fishDef: { } def } fish)
         {
             OnCaptureAnimEnd();
