@@ -80,6 +80,10 @@ public class MinigamesPlayTests
         Assert.True(game.Get<Yarel.Game.Minigames.Cooking.CookingVoManager>().GetIngredientSlotAll()[0].hasMaterial, "slot: " + kitchen._materialSimpList.rows.Count + " " + kitchen._materialSimpList.rows.Cast<CookingMaterialItem>().Single(r => r.data!.id == 70001).shownCount);
         Assert.Contains(kitchen._tipText.text, new[] { "食材太少，再放一样吧", "Too few ingredients: add one more" });
         Assert.False(kitchen.makeUnlocked);
+        // A press while the cook button looks locked cooks nothing.
+        game.TapUi("Body/CookingMakeBtn").Step(2);
+        Assert.False(kitchen._isCookingAnim);
+        Assert.Empty(game.contexts.game.GetGroup(GameMatcher.CookingMakeFoodCmd).GetEntities());
         TapMaterial(50003);
         TapMaterial(50002);
         Assert.True(kitchen.makeUnlocked);

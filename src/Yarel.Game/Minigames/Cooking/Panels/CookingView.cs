@@ -127,9 +127,9 @@ public sealed partial class CookingView : Panel, IMinigamePanel
         _receiveMakeFoodIcon = UiStyle.Icon(box.transform, "ReceiveMakeFoodIcon", string.Empty, 170);
         _receiveMakeFoodIcon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -180), new Vector2(170, 170));
         _receiveMakeFoodName = UiFactory.Label(box.transform, "FoodName", string.Empty, UiStyle.BodySize, UiTheme.ink, TextAnchor.MiddleCenter);
-        _receiveMakeFoodName.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(420, 48));
+        _receiveMakeFoodName.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -288), new Vector2(420, 48));
         var stored = UiFactory.Label(box.transform, "Stored", string.Empty, UiStyle.SmallSize, UiTheme.mutedInk, TextAnchor.MiddleCenter);
-        stored.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -342), new Vector2(420, 36));
+        stored.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -326), new Vector2(420, 36));
         stored.SetI18nText(nameof(MinigameText.CookingView_Stored));
         _receiveBtn = BuildingPanelUi.Button(box.transform, "ReceiveBtn", new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(240, 80), OnClickReceive);
         _receiveBtn.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(nameof(MinigameText.CookingView_Receive));

@@ -180,12 +180,16 @@ public sealed class FishingRodView : BasedView
     /// <summary>The rod's per-frame work: the line, the halfway check, the hook's move and arrivals.</summary>
     public void OnUpdate(float delta)
     {
-        DrawLine();
-        if (_isExit || _isPause)
+        if (!_isExit && !_isPause)
         {
-            return;
+            StepHook(delta);
         }
 
+        DrawLine();
+    }
+
+    private void StepHook(float delta)
+    {
         if (_isCheckCapture && Vector2.Distance(hookPosition, _fishhookStartPos) <= _estimateCaptureDistance)
         {
             CheckFlee();
