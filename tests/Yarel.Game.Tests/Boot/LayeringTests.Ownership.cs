@@ -41,8 +41,6 @@ public partial class LayeringTests
         new("Economy/Systems/PlayerStatInitSystem.cs", "QuestStatType", "the player's statistics are kept by the quests' stat types, which the quests count"),
         new("Quests/Systems/FlyToHeavenSystems.cs", "Shopping", "a customer who joins the flight to heaven stops shopping"),
         new("Shop/Views/CustomerView.cs", "FlyToHeavenMemberEnd", "the customer's view says when a flying member has finished its flight"),
-        new("Quests/Systems/WealthGodSystems.cs", "StoreCoin", "the god of wealth brings a coin pile of its own, not a building's"),
-        new("Quests/Systems/WealthGodSystems.cs", "Coin", "the god of wealth brings a coin pile of its own, not a building's"),
         new("Quests/Systems/QuestNpcSystems.cs", "OrderReadyToSubmit", "a quest visitor shows that it waits with the customers' order-ready mark"),
         new("Guide/Systems/NormalGuidesDataSystems.cs", "TalkingDefId", "a hint names its dialogue by the talking row, as the quests' dialogues do"),
         new("Guide/Systems/GuideCustomerAppEventSystems.cs", "GuideCustomer", "the tutorial picks the customer it follows"),
