@@ -149,7 +149,7 @@ public static class JsonMapper
             return map;
         }
 
-        if (type.IsPrimitive || type == typeof(string) || type.IsEnum || type.IsAbstract)
+        if (type.IsPrimitive || type == typeof(string) || type.IsEnum || type.IsAbstract || type.IsArray)
         {
             throw new JsonParseException("Cannot read a JSON object as " + type.Name);
         }
