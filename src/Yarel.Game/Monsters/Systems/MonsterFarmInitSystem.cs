@@ -33,8 +33,8 @@ public sealed class MonsterFarmInitSystem(Contexts contexts) : BaseSystem(contex
 
         var farmSlots = contexts.bean.metadataRepo.value.FindAll<BuildingSlotDef>().Where(static r => r.slotType == FarmSlotType).Select(static r => r.slotNo).ToHashSet();
         var saved = contexts.bean.hasArchiveDataRepo
-            ? SavedRecordFilter.KeepKnown<MonsterFarmSlotData>(contexts.bean.archiveDataRepo.value, r => farmSlots.Contains(r.slotNo),
-                static r => "farm slot " + r.slotNo.ToString(System.Globalization.CultureInfo.InvariantCulture), "farm slots", logTag, keepUnknown: farmSlots.Count)
+            ? SavedRecordFilter.KeepKnown<MonsterFarmSlotData>(contexts.bean.archiveDataRepo.value, r => r.buildingDefId == FarmBuildingDefId && farmSlots.Contains(r.slotNo),
+                static r => "farm slot " + r.buildingDefId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + r.slotNo.ToString(System.Globalization.CultureInfo.InvariantCulture), "farm slots", logTag, keepUnknown: farmSlots.Count)
             : [];
         var now = DateUtils.CurrentTimeSeconds();
         foreach (var row in contexts.bean.metadataRepo.value.FindAll<BuildingSlotDef>())
