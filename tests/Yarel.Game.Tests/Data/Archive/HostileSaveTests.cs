@@ -152,9 +152,15 @@ public sealed class HostileSaveTests
         Assert.Single(game.log.lines, l => l.level == LogLevel.Warning && l.message.Contains("4,999 saved EmployeeData records repeat the id of an earlier one", StringComparison.Ordinal));
     }
 
-    /// <summary>A list with a field of the wrong type, a list written as one record, a record written as a number.</summary>
+    /// <summary>
+    /// A list with a field of the wrong type (a text, or a number no whole number member holds, which
+    /// would read as 0 or wrap round), a list written as one record, a record written as a number.
+    /// </summary>
     [Theory]
     [InlineData("\"products\":[{\"productDefId\":{\"a\":1},\"level\":3}]", "products")]
+    [InlineData("\"products\":[{\"productDefId\":11001,\"level\":\"high\"}]", "products")]
+    [InlineData("\"products\":[{\"productDefId\":11001,\"level\":1e10}]", "products")]
+    [InlineData("\"products\":[{\"productDefId\":11001,\"level\":10000000000}]", "products")]
     [InlineData("\"products\":{\"productDefId\":11001,\"level\":3}", "products")]
     [InlineData("\"mainQuest\":7", "mainQuest")]
     public void AListThatDoesNotReadStartsFromItsDefaultsAndTheGamePlaysOnWithTheRest(string members, string list)
