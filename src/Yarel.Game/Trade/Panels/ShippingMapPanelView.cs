@@ -44,6 +44,9 @@ public sealed class ShippingMapPanelView : Panel
 
     public Text stateText { get; private set; } = null!;
 
+    /// <summary>While the ship lies: what the map is for, for whoever opens it the first time.</summary>
+    public Text hintText { get; private set; } = null!;
+
     public Button adBtn { get; private set; } = null!;
 
     public Text energyText { get; private set; } = null!;
@@ -97,6 +100,8 @@ public sealed class ShippingMapPanelView : Panel
         worldRefreshText = TradeUi.Label(b, "WorldRefresh", new Vector2(0, 1), new Vector2(230, -80), new Vector2(440, 40), UiTheme.SmallSize, UiTheme.mutedInk);
         priceRefreshText = TradeUi.Label(b, "PriceRefresh", new Vector2(0, 1), new Vector2(230, -120), new Vector2(440, 40), UiTheme.SmallSize, UiTheme.mutedInk);
         clocks = new ShippingRefreshClocks(worldRefreshText, priceRefreshText);
+        hintText = TradeUi.Label(b, "Hint", new Vector2(0.5f, 1), new Vector2(0, -175), new Vector2(620, 60), UiTheme.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
+        hintText.SetI18nText(nameof(TradeText.ShippingMapPanel_Hint));
         timeHolder = RectTransform.Create("TimeHolder", b).Stretch().sceneObject;
         timeText = TradeUi.Label(timeHolder.transform, "Time", new Vector2(1, 1), new Vector2(-120, -30), new Vector2(220, 48), UiTheme.BodySize, UiTheme.ink, TextAnchor.MiddleRight);
         adBtn = TradeUi.Button(timeHolder.transform, "AdBtn", new Vector2(1, 1), new Vector2(-120, -100), new Vector2(200, 72), () => TradeUi.Manager()?.FlyToTarget(), UiTheme.gold);
@@ -147,6 +152,7 @@ public sealed class ShippingMapPanelView : Panel
             remainSailTime = cargo.remainSailingTime;
             isSailing = true;
             timeHolder.SetActive(true);
+            hintText.sceneObject.SetActive(false);
             _areaDic.GetValueOrDefault(cargo.currentArea)?.SetStartPos();
             _areaDic.GetValueOrDefault(cargo.targetArea)?.SetEndPos();
             stateText.SetI18nText(nameof(TradeText.ShippingMapPanel_Sailing), ShippingAreaNames.Name(manager.contexts, (int)cargo.targetArea));
@@ -156,6 +162,7 @@ public sealed class ShippingMapPanelView : Panel
         else
         {
             timeHolder.SetActive(false);
+            hintText.sceneObject.SetActive(true);
             isSailing = false;
             if (_map.areas.TryGetValue(cargo.currentArea, out var at))
             {
