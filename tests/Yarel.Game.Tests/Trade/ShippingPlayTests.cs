@@ -74,8 +74,10 @@ public sealed class ShippingPlayTests
         var cargo = g.shippingCargoEntity!;
         Assert.True(cargo.isSailing);
         Dismiss(game);
-        game.context.dispatcher.Dispatch(AppEventType.ShippingOpenMapPanel);
-        game.Step(2);
+
+        // A tap on the dock while the ship is at sea shows the sea map.
+        TapBuilding(game, dock);
+        Assert.Equal(PanelKey.ShippingMapPanel, game.topPanel);
         var map = GameDriver.Find<ShippingMapPanelView>()!;
         Assert.Equal([ShippingAreaType.ShenZhouDaLu, ShippingAreaType.FuSangDao], map.pathAreas);
         var start = map.shipPosition;

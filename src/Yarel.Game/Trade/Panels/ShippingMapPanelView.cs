@@ -91,6 +91,9 @@ public sealed class ShippingMapPanelView : Panel
         }
 
         var shipImage = UiStyle.Icon(sea.transform, "Ship", ShipIcon, 84);
+
+        // The ship lies over its area: a tap goes through it to the area.
+        shipImage.raycastTarget = false;
         ship = shipImage.rectTransform;
         ship.anchorMin = ship.anchorMax = Vector2.Zero;
 
