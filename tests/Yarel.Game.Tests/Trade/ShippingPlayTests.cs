@@ -10,6 +10,7 @@ using Yarel.Game.Model;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Trade;
 using Yarel.Game.Trade.Panels;
+using Yarel.Game.Trade.Views;
 using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Tests.Trade;
@@ -109,6 +110,37 @@ public sealed class ShippingPlayTests
         game.Tap(GameDriver.ScreenCentre(sell.actionBtn.sceneObject.GetComponent<RectTransform>()!)).Step(3);
         Assert.Equal(0, manager.GetProductVoByDefId(good)!.count);
         Assert.Equal(coins + (10 * offer.price), PlayerSysUtils.GetCoin(game.contexts));
+    }
+
+    [Fact]
+    public void TheDocksBoatSailsOutInFiveSecondsAndComesBackWhenAVoyageEndsAtHome()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var dock = game.contexts.game.GetEntityWithBuildingType(BuildingType.Dock)!;
+        var boat = dock.sceneObject.value.GetComponentInChildren<ShippingBoatBehaviour>(includeInactive: true)!;
+        Assert.Equal(boat.stopPos, boat.transform.position);
+        Assert.NotEqual(boat.stopPos, boat.outPos);
+        var manager = new ShippingVoManager { contexts = game.contexts };
+
+        manager.SailingToTarget(2);
+        game.Advance(2);
+        Assert.NotEqual(boat.stopPos, boat.transform.position);
+        Assert.NotEqual(boat.outPos, boat.transform.position);
+        game.Advance(4);
+        Assert.Equal(boat.outPos, boat.transform.position);
+
+        // Away it stays out; the voyage home brings it in once the ship arrives.
+        game.contexts.game.shippingCargoEntity!.ReplaceCountDownTimer(0);
+        game.Step(3);
+        Assert.Equal(boat.outPos, boat.transform.position);
+        manager.SailingToTarget(1);
+        game.Step(2);
+        var voyage = game.contexts.game.shippingCargoEntity!.countDownTimer.value;
+        game.Advance(voyage - 1);
+        Assert.Equal(boat.outPos, boat.transform.position);
+        game.Advance(1 + ShippingBoatBehaviour.MoveSeconds + 1);
+        Assert.Equal(boat.stopPos, boat.transform.position);
     }
 
     /// <summary>Closes what came up over the city meanwhile (a new customer's card, tips).</summary>
