@@ -81,6 +81,8 @@ public sealed class ShippingPlayTests
         Assert.Equal(PanelKey.ShippingMapPanel, game.topPanel);
         var map = GameDriver.Find<ShippingMapPanelView>()!;
         Assert.Equal([ShippingAreaType.ShenZhouDaLu, ShippingAreaType.FuSangDao], map.pathAreas);
+        Assert.True(map.areaDic[ShippingAreaType.BeiOuDaLu].lockedTag.activeSelf);
+        Assert.False(map.areaDic[ShippingAreaType.FuSangDao].lockedTag.activeSelf);
         var start = map.shipPosition;
         game.Advance(30);
         Assert.NotEqual(start, map.shipPosition);

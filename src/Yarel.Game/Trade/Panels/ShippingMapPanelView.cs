@@ -282,6 +282,9 @@ public sealed class ShippingMapAreaBehaviour : ItemRendererBehaviour<ShippingAre
 
     public Image locationMarker { get; private set; } = null!;
 
+    /// <summary>Says so over the picture of an area still locked; its page tells what opens it.</summary>
+    public SceneObject lockedTag { get; private set; } = null!;
+
     public static ShippingMapAreaBehaviour Create(Transform parent, ShippingAreaType type, Vector2 at)
     {
         var rect = RectTransform.Create("Area" + (int)type, parent);
@@ -312,6 +315,14 @@ public sealed class ShippingMapAreaBehaviour : ItemRendererBehaviour<ShippingAre
         locationMarker.raycastTarget = false;
         locationMarker.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(28, 28));
         locationMarker.sceneObject.SetActive(false);
+        var tag = UiFactory.Panel(transform, "LockedTag", new Color(0.16f, 0.10f, 0.06f, 0.72f), 12);
+        tag.raycastTarget = false;
+        tag.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(0, 12), new Vector2(104, 34));
+        var tagText = UiFactory.Label(tag.transform, "Text", string.Empty, UiTheme.SmallSize, UiTheme.lightInk, TextAnchor.MiddleCenter);
+        tagText.rectTransform.Stretch();
+        tagText.SetI18nText(nameof(TradeText.Shipping_Locked));
+        lockedTag = tag.sceneObject;
+        lockedTag.SetActive(false);
     }
 
     public override void UpdateVisuals()
@@ -322,6 +333,7 @@ public sealed class ShippingMapAreaBehaviour : ItemRendererBehaviour<ShippingAre
         }
 
         areaImage.color = data.isOpened ? Color.white : new Color(0.5f, 0.5f, 0.5f, 1f);
+        lockedTag.SetActive(!data.isOpened);
         nameText.SetI18nText(data.entity.hasNameCode ? data.entity.nameCode.value : string.Empty);
     }
 
