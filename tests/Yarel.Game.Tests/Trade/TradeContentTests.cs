@@ -1,8 +1,8 @@
 using Yarel.Engine.Headless;
 using Yarel.Game.Boot;
 using Yarel.Game.Buildings.Definitions;
-using Yarel.Game.Data;
 using Yarel.Game.Core.Utils;
+using Yarel.Game.Data;
 using Yarel.Game.Progression;
 using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Tests.Data;
