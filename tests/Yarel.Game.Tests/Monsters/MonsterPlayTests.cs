@@ -85,4 +85,33 @@ public class MonsterPlayTests
         Assert.Equal(31001, c.GetEntityWithId(Assert.Single(stocked).shopProductIdFk.value)!.productDefId.value);
         Assert.Equal(3, MonsterUtils.GetMonsterProductByDefId(c, 31001)!.count.intValue);
     }
+
+    [Fact]
+    public void TheFarmOffersTheAutoFarmOnlyOnceThreeMonstersAreOwned()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var c = game.contexts.game;
+        foreach (var type in new[] { BuildingType.Tower, BuildingType.MonsterAreaGui, BuildingType.MonsterAreaYao })
+        {
+            c.GetEntityWithBuildingType(type)!.isOpened = true;
+        }
+
+        MonsterUtils.GetMonsterProductByDefId(c, 31001)!.isOpened = true;
+        MonsterUtils.GetMonsterProductByDefId(c, 31002)!.isOpened = true;
+        game.Step(3);
+        game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoView, BuildingType.Tower);
+        game.Step(2);
+        var farm = Page<MonsterFarmTabPanel>(game, PanelKey.MonsterFarmTab);
+        Assert.False(farm.autoFarmBtn.sceneObject.activeSelf);
+
+        MonsterUtils.GetMonsterProductByDefId(c, 32001)!.isOpened = true;
+        game.Step(3);
+        Page<MonsterListTabPanel>(game, PanelKey.MonsterListTab);
+        farm = Page<MonsterFarmTabPanel>(game, PanelKey.MonsterFarmTab);
+        Assert.True(farm.autoFarmBtn.sceneObject.activeSelf);
+        farm.autoFarmBtn.onClick.Invoke();
+        game.Step(2);
+        Assert.Equal(PanelKey.MonsterAutoFarmPanel, game.topPanel);
+    }
 }
