@@ -125,9 +125,10 @@ public class GuideTowerTests
             ghost.RemoveUpgradePrice();
         }
 
-        var handler = new GuideUnlockMonsterHandler(f.contexts);
+        var noticeOpen = false;
+        var handler = new GuideUnlockMonsterHandler(f.contexts, key => noticeOpen && key == Yarel.Game.Ui.Framework.PanelKey.ProductUpgradeInfoPanel);
         Assert.True(handler.SupportHandler(new GuideQuestDef { id = 41, funcType = (int)GuideQuestType.UnlockMonster, funcParam = 31001, talkingDefIds = [9034] }));
-        Assert.Equal([1, 2, 3, 4, 6], handler.guideStepVos.Select(s => s.id));
+        Assert.Equal([1, 2, 3, 4, 5, 6], handler.guideStepVos.Select(s => s.id));
         handler.OnGuideStart();
         Assert.True(handler.waiting);
         Assert.Empty(Hands(f));
@@ -139,10 +140,16 @@ public class GuideTowerTests
         Raise(f, GuideEventType.TowerInfoPanelOpened);
         Raise(f, GuideEventType.TowerProductListPanelOpened);
         Raise(f, GuideEventType.TowerProductInfoPanelOpened);
-        Assert.Equal(
-            [GuideStepType.TowerOpendedClick, GuideStepType.TowerOpenProductBag, GuideStepType.TowerClickFirstMonster, GuideStepType.TowerFirstMonsterUnlock],
-            Hands(f));
+
+        // The unlock notice opens as the unlock succeeds, before the unlock is reported; it is closed before the word.
+        noticeOpen = true;
+        Raise(f, GuideEventType.ProductUpgradePanelOpened);
         Raise(f, GuideEventType.TowerProductChanged);
+        Assert.Equal(
+            [GuideStepType.TowerOpendedClick, GuideStepType.TowerOpenProductBag, GuideStepType.TowerClickFirstMonster, GuideStepType.TowerFirstMonsterUnlock, GuideStepType.CloseUnlockPanel],
+            Hands(f));
+        noticeOpen = false;
+        Raise(f, GuideEventType.ProductUpgradePanelClosed);
         Assert.Equal((6, 9034), (handler.currentStepId, (int)f.Payloads(AppEventType.GuideShowChat).Last()!));
         Raise(f, GuideEventType.ChatFinish);
         Assert.Equal(41, f.Payloads(AppEventType.GuideQuestFinish).Single());

@@ -79,6 +79,7 @@ public sealed class MonsteAutoFarmPanel : MonsterListPopup
         var on = manager.isAutoFarmEnabled;
         switchText.SetI18nText(on ? nameof(MonsterText.MonsterAutoFarm_On) : nameof(MonsterText.MonsterAutoFarm_Off));
         switchBtn.GetComponent<Image>()!.color = on ? UiTheme.primary : UiTheme.well;
+        switchText.color = on ? UiTheme.lightInk : UiTheme.ink;
         var points = manager.GetAutoPoint();
         countText.SetI18nText(nameof(MonsterText.MonsterAutoFarm_UserCount), points);
         addEnergyBtn.sceneObject.SetActive(points < 1);
