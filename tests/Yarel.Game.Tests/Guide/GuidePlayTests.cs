@@ -6,9 +6,9 @@ using Yarel.Game.Guide;
 using Yarel.Game.Guide.Handlers;
 using Yarel.Game.Model;
 using Yarel.Game.Monsters;
-using Yarel.Game.Ui.Framework;
 using Yarel.Game.Tests.Schools;
 using Yarel.Game.Tests.Support;
+using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Tests.Guide;
 
