@@ -114,4 +114,31 @@ public class MonsterPlayTests
         game.Step(2);
         Assert.Equal(PanelKey.MonsterAutoFarmPanel, game.topPanel);
     }
+
+    [Fact]
+    public void AValleyThatCouldNotPayWhenItsTurnCameIsBoughtOnItsOwnPanel()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var c = game.contexts.game;
+        c.playerEntity!.ReplaceCoin(0);
+        c.GetEntityWithBuildingType(BuildingType.Tower)!.isOpened = true;
+        game.Step(5);
+        var valley = c.GetEntityWithBuildingType(BuildingType.MonsterAreaGui)!;
+        Assert.True(valley.isUnlockConditionMatch);
+        Assert.False(valley.isOpened);
+
+        // The valley opens by itself only at the moment its condition holds: later the player buys it on its panel.
+        c.playerEntity!.ReplaceCoin(100000);
+        game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoView, BuildingType.MonsterAreaGui);
+        game.Step(2);
+        var panel = GameDriver.Find<NormalTabbedPanelView>()!;
+        Assert.Equal(PanelKey.BuildingSummaryTab, panel.currentTab);
+        Assert.NotNull(panel.GetTabToggle(PanelKey.MonsterSettingTab));
+        var summary = (Yarel.Game.Buildings.Panels.BuildingSummaryTabPanel)panel.GetPanelTab(PanelKey.BuildingSummaryTab)!;
+        summary.UpdateVisuals();
+        Assert.True(summary.unlockBtn.sceneObject.activeInHierarchy);
+        game.Tap(GameDriver.ScreenCentre(summary.unlockBtn.sceneObject.GetComponent<Yarel.Engine.Ui.RectTransform>()!)).Step(3);
+        Assert.True(valley.isOpened);
+    }
 }
