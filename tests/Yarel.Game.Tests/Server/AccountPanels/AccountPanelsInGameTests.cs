@@ -150,5 +150,30 @@ public sealed class AccountPanelsInGameTests : IDisposable
         Assert.Equal(1, game.Count(AppEventType.AccountLoginSuccess));
     }
 
+    [Fact]
+    public void AskedToSignInByPanelANewcomerPressesGuestAndOnTheNextStartTheWelcomePanelSignsInByItself()
+    {
+        var settings = new Dictionary<string, string> { [AccountCommand.SignInPanelsSetting] = "true" };
+        using var game = new GameDriver(new GameDriverOptions { server = _server, introSeen = true, settings = settings });
+        Assert.True(game.RunUntil(() => game.popup.top is LoginView), game.Describe());
+        var login = (LoginView)game.popup.top!;
+        Assert.False(login._wechatLoginBtn.interactable);
+        Assert.False(login._appleLoginBtn.interactable);
+        Assert.True(login.phoneOnlyText.sceneObject.activeSelf);
+        game.Advance(2);
+        Assert.DoesNotContain(_server.msgtypes, m => m.Contains("account_", StringComparison.Ordinal));
+
+        game.TapUi("GuestLoginBtn");
+        game.ReachPlay();
+        Assert.DoesNotContain(game.popup.stack, v => v is LoginView);
+        var user = game.Get<AccountManager>().account.userId;
+
+        game.Restart();
+        Assert.True(game.RunUntil(() => game.popup.stack.OfType<WelcomePanelView>().Any()), game.Describe());
+        game.ReachPlay();
+        Assert.Equal(user, game.Get<AccountManager>().account.userId);
+        Assert.DoesNotContain(game.popup.stack, v => v is WelcomePanelView);
+    }
+
     public void Dispose() => _server.Dispose();
 }
