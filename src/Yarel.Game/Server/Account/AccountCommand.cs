@@ -101,6 +101,7 @@ public sealed class AccountCommand : BasedCommand
         var panel = accountManager.hasSavedToken ? AppEventType.AccountOpenWelcomePanel : AppEventType.AccountOpenLoginPanel;
         if (!bus.HasListener(EventKey.Of(panel)))
         {
+            Debug.LogWarning("[Account] " + SignInPanelsSetting + " is on but this app has no sign-in panels; signing in unasked");
             return false;
         }
 

@@ -1,8 +1,10 @@
+using Yarel.Engine;
 using Yarel.Game.Core.App;
 using Yarel.Game.Data.Archive.Panels;
 using Yarel.Game.Server.Account;
 using Yarel.Game.Server.Account.Panels;
 using Yarel.Game.Tests.Support;
+using Yarel.Game.Ui;
 using Yarel.Game.Ui.Hud;
 using Yarel.Game.Ui.I18n;
 
@@ -162,6 +164,15 @@ public sealed class AccountPanelsInGameTests : IDisposable
         Assert.True(login.phoneOnlyText.sceneObject.activeSelf);
         game.Advance(2);
         Assert.DoesNotContain(_server.msgtypes, m => m.Contains("account_", StringComparison.Ordinal));
+
+        // Esc does not take the only way on away: it asks whether to quit, over the login panel.
+        Component.FindFirstActiveComponent<EscapeKeyBehaviour>()!.OnEscape();
+        game.Step(2);
+        Assert.Contains(login, game.popup.stack);
+        Assert.True(login.sceneObject.activeSelf);
+        game.popup.ClosePanel(game.popup.top!);
+        game.Step(2);
+        Assert.Same(login, game.popup.top);
 
         game.TapUi("GuestLoginBtn");
         game.ReachPlay();
