@@ -1,3 +1,4 @@
+using Yarel.Game.Core.App;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Server.Wechat;
 
@@ -102,15 +103,50 @@ public sealed class WechatClientTests
             client.Authorize();
             client.Share(WechatShareReq.newText("t"));
             Assert.Equal(["Initialize(wx-ios,https://example.invalid/app/)", "Authorize", "Share(1,t)"], native.calls);
-            Assert.Throws<NotImplementedException>(() => client.ExchangeAccessToken("c"));
+
+            // The two OAuth calls are not offered on iOS: each answers at once as a failure, nothing throws.
+            client.ExchangeAccessToken("c");
+            client.GetUserInfo("t", "o");
+            Assert.Equal([WechatResponse.NotOfferedErrcode, WechatResponse.NotOfferedErrcode], listener.answers.Select(a => a.errcode));
+            Assert.All(listener.answers, a => Assert.False(a.isSuccess));
+            Assert.Equal(["Initialize(wx-ios,https://example.invalid/app/)", "Authorize", "Share(1,t)"], native.calls);
 
             WechatIosBridge.MessageFromIos("{\"errcode\":-2}");
-            Assert.False(Assert.Single(listener.answers).isSuccess);
+            Assert.Equal(-2, listener.answers[^1].errcode);
+            Assert.False(listener.answers[^1].isSuccess);
         }
         finally
         {
             WechatIosBridge.native = previous;
             WechatIosClient.ResetInstance();
+        }
+    }
+
+    [Fact]
+    public void TheAccountServiceHearsOnlyTheAuthorizeAnswerAndLetsTheUnaskedOnesGo()
+    {
+        var bridge = new RecordingBridge();
+        var previous = WechatClientFactory.androidBridge;
+        WechatClientFactory.androidBridge = bridge;
+        try
+        {
+            var bus = new ContextDispatcher();
+            var heard = new List<object?>();
+            bus.AddListener(AppEventType.WechatSocialAuthorizeResp, payload => heard.Add(payload));
+            var manager = new AccountWechatManager { contextDispatcher = bus, environment = Settings((WechatClientFactory.StateKey, "1")) };
+            manager.Initialize();
+            var android = Assert.IsType<WechatAndroidClient>(bridge.listener);
+
+            android.onAccessToken("{\"errcode\":0,\"access_token\":\"tok\"}");
+            android.onUserInfo("{\"errcode\":0,\"nickname\":\"n\"}");
+            Assert.Empty(heard);
+
+            android.onAuthorizeResult("{\"errcode\":0,\"code\":\"c1\"}");
+            Assert.Equal("c1", Assert.IsType<WechatResponse>(Assert.Single(heard)).code);
+        }
+        finally
+        {
+            WechatClientFactory.androidBridge = previous;
         }
     }
 }

@@ -1,5 +1,6 @@
 using Yarel.Engine;
 using Yarel.Game.Core.App;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Server.Wechat;
 using Yarel.Ioc;
 
@@ -8,8 +9,17 @@ namespace Yarel.Game.Server.Account;
 /// <summary>Maps the account app events onto the account service (runs once at start-up).</summary>
 public sealed class AccountCommand : BasedCommand
 {
+    /// <summary>
+    /// When true, the start of a sign-in asks the player instead of signing in unasked: the welcome
+    /// panel when a token is saved, else the login panel. Off by default.
+    /// </summary>
+    public const string SignInPanelsSetting = "app.account.sign-in-panels";
+
     [Inject]
     public AccountManager accountManager { get; set; } = null!;
+
+    [Inject]
+    public IEnvironment environment { get; set; } = null!;
 
     public override void Execute()
     {
@@ -19,6 +29,11 @@ public sealed class AccountCommand : BasedCommand
         bus.AddListener(AppEventType.AccountStartLoginReq, () =>
         {
             Debug.Log("[Account] OnAccountStartLoginReq");
+            if (SignInByPanel(bus))
+            {
+                return;
+            }
+
             accountManager.StartLogin();
             Debug.LogWarning("[Account] Cancel DevivceLogin OnAccountStartLoginReq  for loginPanel");
         });
@@ -73,6 +88,26 @@ public sealed class AccountCommand : BasedCommand
             }
         });
         Debug.Log("[Account] AccountCommand Initialized.");
+    }
+
+    /// <summary>Opens the welcome or the login panel in place of the unasked sign-in, when the setting asks for it and the panels exist.</summary>
+    private bool SignInByPanel(IContextDispatcher bus)
+    {
+        if (!environment.GetProperty<bool>(SignInPanelsSetting))
+        {
+            return false;
+        }
+
+        var panel = accountManager.hasSavedToken ? AppEventType.AccountOpenWelcomePanel : AppEventType.AccountOpenLoginPanel;
+        if (!bus.HasListener(EventKey.Of(panel)))
+        {
+            Debug.LogWarning("[Account] " + SignInPanelsSetting + " is on but this app has no sign-in panels; signing in unasked");
+            return false;
+        }
+
+        Debug.Log("[Account] the player signs in through the " + (panel == AppEventType.AccountOpenWelcomePanel ? "welcome" : "login") + " panel");
+        bus.Dispatch(panel);
+        return true;
     }
 }
 

@@ -90,6 +90,9 @@ public sealed class AccountManager
 
     public PendingSignIn pendingSignIn => _pending;
 
+    /// <summary>Whether a sign-in now would use a saved token (a blank one counts as none).</summary>
+    public bool hasSavedToken => !string.IsNullOrWhiteSpace(_accountLocalStorage.accessToken);
+
     [PostConstruct]
     public void Initialize()
     {
@@ -116,8 +119,7 @@ public sealed class AccountManager
             Notice(AccountStoreDamagedNotice);
         }
 
-        var token = _accountLocalStorage.accessToken;
-        contextDispatcher.Dispatch(string.IsNullOrWhiteSpace(token) ? AppEventType.AccountLoginDeviceReq : AppEventType.AccountCookieLoginRequest);
+        contextDispatcher.Dispatch(hasSavedToken ? AppEventType.AccountCookieLoginRequest : AppEventType.AccountLoginDeviceReq);
     }
 
     public string GetDeviceGuid() => guidService.GetGuid();

@@ -43,9 +43,13 @@ public sealed class AccountWechatManager
             parent.contextDispatcher.Dispatch(AppEventType.WechatSocialAuthorizeResp, response);
         }
 
-        // Nothing in the game asks for these two answers: its login takes only the authorize result.
-        public void OnAccessToken(WechatResponse response) => throw new NotImplementedException();
+        // Nothing in the game asks for these two answers (its login takes only the authorize result,
+        // the server exchanges the code): one that comes anyway is logged and goes no further.
+        public void OnAccessToken(WechatResponse response) => Unasked("OnAccessToken", response);
 
-        public void OnUserInfo(WechatResponse response) => throw new NotImplementedException();
+        public void OnUserInfo(WechatResponse response) => Unasked("OnUserInfo", response);
+
+        private static void Unasked(string name, WechatResponse response) =>
+            Debug.LogWarning("[AccountWechatManager] " + name + " " + response + ": nothing asked for it; ignored");
     }
 }

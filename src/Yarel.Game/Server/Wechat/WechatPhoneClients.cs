@@ -117,15 +117,25 @@ public sealed class WechatIosClient : IWechatClient
 
     public void Authorize() => WechatIosBridge.Authorize();
 
-    // The iOS side offers no OAuth calls: nothing in the game asks for them, the server exchanges the code.
-    public void ExchangeAccessToken(string code) => throw new NotImplementedException("[WechatIosClient] ExchangeAccessToken");
+    // The iOS side offers no OAuth calls (nothing in the game asks for them, the server exchanges the
+    // code): a caller hears a failed answer instead of waiting for one that never comes.
+    public void ExchangeAccessToken(string code) => NotOffered("ExchangeAccessToken", l => l.OnAccessToken);
 
-    public void GetUserInfo(string accessToken, string openid) => throw new NotImplementedException("[WechatIosClient] GetUserInfo");
+    public void GetUserInfo(string accessToken, string openid) => NotOffered("GetUserInfo", l => l.OnUserInfo);
 
     public void Share(WechatShareReq shareReq)
     {
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "[WechatIosClient] Share {0}", shareReq));
         WechatIosBridge.Share(shareReq.mediaType, shareReq.title, shareReq.description, shareReq.thumbData, shareReq.text, shareReq.imageData, shareReq.webpageUrl);
+    }
+
+    private void NotOffered(string call, Func<IWechatListener, Action<WechatResponse>> answer)
+    {
+        Debug.LogWarning("[WechatIosClient] " + call + " is not offered on iOS; answered as a failure");
+        if (_listener is not null)
+        {
+            answer(_listener)(WechatResponse.Failure(WechatResponse.NotOfferedErrcode, call + " is not offered on iOS"));
+        }
     }
 
     public void MessageFromIos(string msg)

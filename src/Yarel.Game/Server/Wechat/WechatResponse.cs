@@ -8,7 +8,17 @@ public sealed class WechatResponse(IReadOnlyDictionary<string, string> data)
 {
     private static readonly HashSet<string> Hidden = new(StringComparer.Ordinal) { "code", "access_token", "refresh_token" };
 
+    /// <summary>The "errcode" of an answer made on the device for a call the platform does not offer.</summary>
+    public const int NotOfferedErrcode = -1;
+
     private readonly IReadOnlyDictionary<string, string> _data = data;
+
+    /// <summary>A failed answer with the given "errcode" and "errmsg".</summary>
+    public static WechatResponse Failure(int errcode, string errmsg) => new(new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["errcode"] = errcode.ToString(CultureInfo.InvariantCulture),
+        ["errmsg"] = errmsg,
+    });
 
     /// <summary>"errcode" as a whole number; absent or not a number gives 0.</summary>
     public int errcode => int.TryParse(Get("errcode"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;

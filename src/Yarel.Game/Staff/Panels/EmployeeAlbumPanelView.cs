@@ -191,6 +191,7 @@ public sealed class EmployeeAlbumPanelView : Panel
         private readonly Text _name;
         private readonly Text _status;
         private readonly Image _badge;
+        private readonly Image _redPoint;
 
         public Card(EmployeeAlbumPanelView owner, Transform parent, int index)
         {
@@ -223,9 +224,13 @@ public sealed class EmployeeAlbumPanelView : Panel
             badgeText.resizeTextForBestFit = true;
             badgeText.resizeTextMinSize = 10;
             badgeText.resizeTextMaxSize = 14;
+            _redPoint = UiStyle.RedPoint(root.transform);
+            _redPoint.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(14, -14), new Vector2(24, 24));
         }
 
         public Image root { get; }
+
+        public bool redPointShown => _redPoint.sceneObject.activeSelf;
 
         public Button button { get; }
 
@@ -246,6 +251,7 @@ public sealed class EmployeeAlbumPanelView : Panel
             _icon.color = vo.isOpened ? Color.white : Greyed;
             _name.SetI18nText(vo.nameCode);
             _badge.sceneObject.SetActive(vo.isAssigned);
+            _redPoint.sceneObject.SetActive(vo.hasRedPoint);
             if (vo.isComingSoon)
             {
                 _status.SetI18nText(nameof(StaffText.Staff_ComingSoon));

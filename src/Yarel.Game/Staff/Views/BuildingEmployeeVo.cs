@@ -23,6 +23,9 @@ public sealed class BuildingEmployeeVo(GameEntity entity)
 
     public bool isComingSoon => entity.isComingSoon;
 
+    /// <summary>New, or able to take its next level: the red point that leads the player to it.</summary>
+    public bool hasRedPoint => entity.isRedPointTip;
+
     public bool isMaxLevel => entity.isMaxLevelReached;
 
     /// <summary>Whether the employee holds a slot now.</summary>

@@ -5,7 +5,7 @@ namespace Yarel.Game.Ui.GameMenu;
 
 /// <summary>
 /// The game-menu systems: the items, their saving, the view events, and the red points of the quests,
-/// the employees and the sects. Those that follow the monsters join this list with their feature.
+/// the employees, the monsters' farm and the sects.
 /// </summary>
 public sealed class GameMenuSystems : ReloadableFeature
 {

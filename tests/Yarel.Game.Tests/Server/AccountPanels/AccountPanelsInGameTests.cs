@@ -1,8 +1,10 @@
+using Yarel.Engine;
 using Yarel.Game.Core.App;
 using Yarel.Game.Data.Archive.Panels;
 using Yarel.Game.Server.Account;
 using Yarel.Game.Server.Account.Panels;
 using Yarel.Game.Tests.Support;
+using Yarel.Game.Ui;
 using Yarel.Game.Ui.Hud;
 using Yarel.Game.Ui.I18n;
 
@@ -148,6 +150,40 @@ public sealed class AccountPanelsInGameTests : IDisposable
         game.Advance(1);
         Assert.DoesNotContain(game.popup.stack, v => v is WelcomePanelView or LoginView);
         Assert.Equal(1, game.Count(AppEventType.AccountLoginSuccess));
+    }
+
+    [Fact]
+    public void AskedToSignInByPanelANewcomerPressesGuestAndOnTheNextStartTheWelcomePanelSignsInByItself()
+    {
+        var settings = new Dictionary<string, string> { [AccountCommand.SignInPanelsSetting] = "true" };
+        using var game = new GameDriver(new GameDriverOptions { server = _server, introSeen = true, settings = settings });
+        Assert.True(game.RunUntil(() => game.popup.top is LoginView), game.Describe());
+        var login = (LoginView)game.popup.top!;
+        Assert.False(login._wechatLoginBtn.interactable);
+        Assert.False(login._appleLoginBtn.interactable);
+        Assert.True(login.phoneOnlyText.sceneObject.activeSelf);
+        game.Advance(2);
+        Assert.DoesNotContain(_server.msgtypes, m => m.Contains("account_", StringComparison.Ordinal));
+
+        // Esc does not take the only way on away: it asks whether to quit, over the login panel.
+        Component.FindFirstActiveComponent<EscapeKeyBehaviour>()!.OnEscape();
+        game.Step(2);
+        Assert.Contains(login, game.popup.stack);
+        Assert.True(login.sceneObject.activeSelf);
+        game.popup.ClosePanel(game.popup.top!);
+        game.Step(2);
+        Assert.Same(login, game.popup.top);
+
+        game.TapUi("GuestLoginBtn");
+        game.ReachPlay();
+        Assert.DoesNotContain(game.popup.stack, v => v is LoginView);
+        var user = game.Get<AccountManager>().account.userId;
+
+        game.Restart();
+        Assert.True(game.RunUntil(() => game.popup.stack.OfType<WelcomePanelView>().Any()), game.Describe());
+        game.ReachPlay();
+        Assert.Equal(user, game.Get<AccountManager>().account.userId);
+        Assert.DoesNotContain(game.popup.stack, v => v is WelcomePanelView);
     }
 
     public void Dispose() => _server.Dispose();

@@ -1,6 +1,7 @@
 using Yarel.Game.Core.App;
 using Yarel.Game.Model;
 using Yarel.Game.Quests;
+using Yarel.Game.Staff.Panels;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.Hud;
@@ -96,9 +97,22 @@ public class GameMenuRedPointTests
         game.Step(2);
         Assert.True(gained.isRedPointTip);
         Assert.True(hud.staffRedPointShown);
+
+        // The album shows which card the point is for; its panel looked at, the card's point goes too.
+        while (game.popup.top is EmployeeInfoPanelView info)
+        {
+            game.popup.ClosePanel(info);
+        }
+
+        game.TapUi("HallPanelView/StaffBtn").Step(2);
+        var album = Assert.IsType<EmployeeAlbumPanelView>(game.popup.top);
+        EmployeeAlbumPanelView.Card CardOf(GameEntity e) => album.sections.SelectMany(s => s.cards).Single(c => c.employee?.entity == e);
+        Assert.True(CardOf(gained).redPointShown);
+        Assert.DoesNotContain(album.sections.SelectMany(s => s.cards), c => c.employee is { } vo && vo.entity != gained && c.redPointShown);
         game.context.dispatcher.Dispatch(AppEventType.EmployeeInfoPanelOpenRequest, gained);
         game.Step(2);
         Assert.False(gained.isRedPointTip);
         Assert.False(hud.staffRedPointShown);
+        Assert.False(CardOf(gained).redPointShown);
     }
 }

@@ -6,9 +6,10 @@ namespace Yarel.Game.Server.Account.Panels;
 
 /// <summary>
 /// The login panel: guest, WeChat and Apple. Where no phone bridge exists (the desktop) the two
-/// phone buttons are shown but cannot be pressed, with a line saying why.
+/// phone buttons are shown but cannot be pressed, with a line saying why. It has no close button:
+/// the game goes on only through a sign-in.
 /// </summary>
-public sealed class LoginView : Panel
+public sealed class LoginView : BasedView
 {
     public enum EventType
     {
@@ -25,12 +26,9 @@ public sealed class LoginView : Panel
 
     public Text phoneOnlyText { get; private set; } = null!;
 
-    protected override string titleCode => nameof(AccountText.Login_Title);
-
-    protected override float cardHeight => 480;
-
-    protected override void InitializeInternal()
+    protected override void BuildView()
     {
+        var body = GateCard(transform, 480, nameof(AccountText.Login_Title));
         _guestLoginBtn = WideButton(body.transform, "GuestLoginBtn", nameof(AccountText.Login_Guest), 0, UiTheme.primary, () => DispatchViewEvent(EventType.LoginGuest));
         _wechatLoginBtn = WideButton(body.transform, "WechatLoginBtn", nameof(AccountText.Login_Wechat), 96, UiTheme.header, () => DispatchViewEvent(EventType.LoginWechat));
         _appleLoginBtn = WideButton(body.transform, "AppleLoginBtn", nameof(AccountText.Login_Apple), 192, UiTheme.header, () => DispatchViewEvent(EventType.LoginApple));
