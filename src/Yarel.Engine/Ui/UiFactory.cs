@@ -68,7 +68,13 @@ public static class UiFactory
         var on = Panel(back.transform, "On", UiTheme.header, UiTheme.ControlRadius);
         on.rectTransform.Stretch();
         var text = Label(back.transform, "Label", label, UiTheme.BodySize, UiTheme.ink, TextAnchor.MiddleCenter);
-        text.rectTransform.Stretch();
+        text.rectTransform.Stretch(left: 4, right: 4);
+
+        // A long name on a narrow tab gets smaller rather than broken inside a word.
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = UiTheme.BodySize / 2;
+        text.resizeTextMaxSize = UiTheme.BodySize;
         var toggle = back.sceneObject.AddComponent<Toggle>();
         toggle.graphic = on;
         toggle.group = group;

@@ -64,6 +64,12 @@ public sealed class CurrencyBarView : BasedView
         _icons.Add((icon, prop));
         var amount = UiFactory.Label(pill.transform, "Amount", "0", UiStyle.BodySize, UiStyle.hudInk, TextAnchor.MiddleLeft);
         amount.rectTransform.Stretch(left: 64, right: withAdd ? 60 : 12);
+
+        // A long amount gets smaller on its one line instead of breaking in two.
+        amount.horizontalOverflow = HorizontalWrapMode.Overflow;
+        amount.resizeTextForBestFit = true;
+        amount.resizeTextMinSize = UiStyle.BodySize / 2;
+        amount.resizeTextMaxSize = UiStyle.BodySize;
         _amounts[name] = amount;
         if (withAdd)
         {
