@@ -129,6 +129,17 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>A collider of this object began to overlap <paramref name="other"/>, one of the two being a
+    /// trigger. Sent after Update, once per pair until they part.</summary>
+    protected internal virtual void OnTriggerEnter2D(Physics.Collider2D other)
+    {
+    }
+
+    /// <summary>A collider of this object stopped overlapping <paramref name="other"/> (or one of them was switched off).</summary>
+    protected internal virtual void OnTriggerExit2D(Physics.Collider2D other)
+    {
+    }
+
     /// <summary>Engine-side registration (cameras, renderers, colliders), run right after OnEnable.</summary>
     internal virtual void EngineEnable(Engine engine)
     {

@@ -11,7 +11,109 @@ public sealed partial class Engine
     private readonly Collider2D[] _pointerHit = new Collider2D[1];
     private readonly List<Component> _pointerTargets = [];
 
+    private readonly HashSet<(long, long)> _contacts = [];
+    private readonly HashSet<(long, long)> _contactsNow = [];
+    private readonly List<(Collider2D a, Collider2D b)> _contactPairs = [];
+    private readonly List<(Collider2D a, Collider2D b)> _contactPairsNow = [];
+    private readonly List<(Collider2D receiver, Collider2D other, bool enter)> _contactEvents = [];
+
     public int colliderCount => _colliders.Count;
+
+    /// <summary>
+    /// Finds the pairs of enabled colliders that overlap, at least one of them a trigger, and tells
+    /// both objects when a pair begins or stops touching. A pair whose collider was switched off or
+    /// destroyed parts too; only an object still active hears of it. The events are sent after the
+    /// scan, so a receiver may switch colliders on and off freely.
+    /// </summary>
+    private void RunContacts()
+    {
+        if (_colliders.Count == 0 && _contactPairs.Count == 0)
+        {
+            return;
+        }
+
+        _contactsNow.Clear();
+        _contactPairsNow.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var a = _colliders[i];
+            if (!a.isTrigger || !a.isActiveAndEnabled)
+            {
+                continue;
+            }
+
+            for (var j = 0; j < _colliders.Count; j++)
+            {
+                var b = _colliders[j];
+                if (i == j || (b.isTrigger && j < i) || !b.isActiveAndEnabled || b.sceneObject == a.sceneObject || !Collider2D.Overlaps(a, b))
+                {
+                    continue;
+                }
+
+                var (first, second) = a.sequence < b.sequence ? (a, b) : (b, a);
+                if (_contactsNow.Add((first.sequence, second.sequence)))
+                {
+                    _contactPairsNow.Add((first, second));
+                    if (!_contacts.Contains((first.sequence, second.sequence)))
+                    {
+                        _contactEvents.Add((first, second, true));
+                        _contactEvents.Add((second, first, true));
+                    }
+                }
+            }
+        }
+
+        foreach (var (a, b) in _contactPairs)
+        {
+            if (!_contactsNow.Contains((a.sequence, b.sequence)))
+            {
+                _contactEvents.Add((a, b, false));
+                _contactEvents.Add((b, a, false));
+            }
+        }
+
+        _contacts.Clear();
+        _contacts.UnionWith(_contactsNow);
+        _contactPairs.Clear();
+        _contactPairs.AddRange(_contactPairsNow);
+        for (var i = 0; i < _contactEvents.Count; i++)
+        {
+            var (receiver, other, enter) = _contactEvents[i];
+            if (receiver.isDestroyed || !receiver.sceneObject.activeInHierarchy)
+            {
+                continue;
+            }
+
+            _pointerTargets.Clear();
+            _pointerTargets.AddRange(receiver.sceneObject.components);
+            foreach (var c in _pointerTargets)
+            {
+                if (c is not Behaviour { isActiveAndEnabled: true } behaviour)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    if (enter)
+                    {
+                        behaviour.OnTriggerEnter2D(other);
+                    }
+                    else
+                    {
+                        behaviour.OnTriggerExit2D(other);
+                    }
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e);
+                }
+            }
+        }
+
+        _pointerTargets.Clear();
+        _contactEvents.Clear();
+    }
 
     /// <summary>Sends OnMouseDown to the behaviours of the front collider's object under a fresh press.</summary>
     private void DispatchMouseDown()

@@ -218,6 +218,7 @@ public sealed partial class Engine
         }
 
         Run(_updating, orderLimit, static x => x.Update());
+        RunContacts();
         RunTimedCalls();
         RunRoutines(RoutineWake.Frame);
         RunTickers(_afterUpdateTickers);

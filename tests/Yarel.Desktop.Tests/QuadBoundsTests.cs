@@ -25,13 +25,13 @@ public class QuadBoundsTests
 
     [Theory]
     [MemberData(nameof(Draws))]
-    public void Draws_that_fill_no_pixel_are_told_apart(string name, Rect dest, Vector2 origin, float rotation, bool misses)
+    public void DrawsThatFillNoPixelAreToldApart(string name, Rect dest, Vector2 origin, float rotation, bool misses)
     {
         Assert.True(QuadBounds.Misses(QuadBounds.Of(dest, origin, rotation), Screen) == misses, name);
     }
 
     [Fact]
-    public void An_empty_clip_takes_every_draw_and_a_clip_cuts_by_its_own_edges()
+    public void AnEmptyClipTakesEveryDrawAndAClipCutsByItsOwnEdges()
     {
         var inside = QuadBounds.Of(new Rect(10, 10, 20, 20), Vector2.Zero, 0);
         Assert.True(QuadBounds.Misses(inside, Screen.Intersect(new Rect(60, 60, 10, 10))));

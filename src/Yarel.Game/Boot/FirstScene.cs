@@ -82,6 +82,7 @@ public static class FirstScene
         BuildingSceneViews.Dress(CityScene.BuildLayout(cityObject.transform, cityLayout), cityLayout);
         CityDressing.Build(cityObject.transform, cityLayout);
         SceneLayoutGrid.Activate(cityLayout);
+        new SceneObject("HomeCity").AddComponent<HomeCityView>().transform.SetParent(cityObject.transform, false);
         var viewFactory = GameViewFactory.Create();
         Shop.Views.CustomerViewTemplate.Dress(viewFactory);
         Monsters.Area.MonsterViewTemplate.Dress(viewFactory);

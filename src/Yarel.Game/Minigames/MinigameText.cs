@@ -13,6 +13,7 @@ public enum MinigameText
     CookingView_Materials,
     CookingView_Received,
     CookingView_Receive,
+    CookingView_Stored,
     CookingBook_Title,
     CookingBook_Cook,
     CookingBook_Locked,
@@ -26,4 +27,6 @@ public enum MinigameText
     FishingView_AdRefill,
     FishingView_Caught,
     FishingView_Escaped,
+    FishingView_Hint,
+    FishingView_NoBait,
 }

@@ -13,6 +13,7 @@ using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;
 using Yarel.Game.World;
+using Yarel.Game.World.City;
 
 namespace Yarel.Game.Tests.Boot;
 
@@ -85,6 +86,7 @@ public class GameBootTests
         Assert.Same(game.contexts.bean.cityConfig.value, game.contexts.bean.yarelGameConfig.value);
         Assert.Same(YarelGameConfig.sharedInstance, game.contexts.bean.cityConfig.value);
         Assert.True(game.contexts.bean.hasObjectPool && game.contexts.bean.hasMetadataRepo && game.contexts.bean.hasIocContextDispatcher);
+        Assert.True(GameDriver.Find<HomeCityView>() is { registeredWithContext: true }, "the home city's view stands in the city scene and has its mediator");
 
         // The modules ran in the table's order, and so are their initialize commands bound.
         var modules = BootModules.Create().Select(m => m.GetType().Name).ToList();

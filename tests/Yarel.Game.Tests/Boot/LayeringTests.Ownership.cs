@@ -24,9 +24,6 @@ public partial class LayeringTests
     private const string BuildingLoader =
         "the building loader makes each building with the counters and queue points its row and the scene layout give";
 
-    private const string AdRequest =
-        "a request for an ad is the ads feature's command entity, made by whatever offers the ad";
-
     private const string MonsterAreaCustomer =
         "a customer at a monster area's counter orders nothing: the area walks it into its fight and sends it off, paid or angry";
 
@@ -36,13 +33,6 @@ public partial class LayeringTests
         new("Buildings/Systems/BuildingDataInitSystem.cs", "ShopCounterAutoWork", BuildingLoader),
         new("Buildings/Systems/BuildingDataInitSystem.cs", "ShopCounterSize", BuildingLoader),
         new("Buildings/Systems/BuildingDataInitSystem.cs", "WaitingQueueElementsPos", BuildingLoader),
-        new("World/Systems/CameraSystems.cs", "GuideCamera", "the camera tells the guide that it has reached the guide's target"),
-        new("Buildings/Town/TownBuildingVoManager.cs", "WatchAd", AdRequest),
-        new("Quests/RewardUtils.cs", "WatchAd", AdRequest),
-        new("Shop/LeafletVo.cs", "WatchAd", AdRequest),
-        new("Schools/SchoolVoManager.cs", "WatchAd", AdRequest),
-        new("Schools/Systems/SchoolDataInitSystem.cs", "AddCountPerAd", "the sects' gift energy is one of the game's counters, refilled by an ad like the leaflets"),
-        new("Schools/Systems/SchoolLevelSystem.cs", "PeriodAddCount", "a sect's coin store is one of the game's counters, producing by period like the leaflets"),
         new("Staff/EmployeeAssignment.cs", "WaiterIdle", "an employee assigned to a waiter slot starts idle for the shop's waiter systems"),
         new("Economy/Systems/PlayerDataInitSystem.cs", "CustomerCount", "the player's loader makes the player entity with the city's customer count and capacity"),
         new("Economy/Systems/PlayerDataInitSystem.cs", "CustomerCapacity", "the player's loader makes the player entity with the city's customer count and capacity"),
@@ -51,17 +41,10 @@ public partial class LayeringTests
         new("Economy/Systems/PlayerStatInitSystem.cs", "QuestStatType", "the player's statistics are kept by the quests' stat types, which the quests count"),
         new("Quests/Systems/FlyToHeavenSystems.cs", "Shopping", "a customer who joins the flight to heaven stops shopping"),
         new("Shop/Views/CustomerView.cs", "FlyToHeavenMemberEnd", "the customer's view says when a flying member has finished its flight"),
-        new("Quests/Systems/WealthGodSystems.cs", "StoreCoin", "the god of wealth brings a coin pile of its own, not a building's"),
-        new("Quests/Systems/WealthGodSystems.cs", "Coin", "the god of wealth brings a coin pile of its own, not a building's"),
         new("Quests/Systems/QuestNpcSystems.cs", "OrderReadyToSubmit", "a quest visitor shows that it waits with the customers' order-ready mark"),
-        new("Guide/Handlers/GuideShoppingHandler.cs", "Sleeping", "the tutorial pauses its customer and lets it walk on"),
-        new("Guide/Handlers/GuideCustomerBattleHandler.cs", "Sleeping", "the tutorial wakes the customer it sends to the fight"),
-        new("Guide/Handlers/GuideQuestHandler.cs", "Sleeping", "the tutorial pauses a walker while it talks and lets it walk on"),
         new("Guide/Systems/NormalGuidesDataSystems.cs", "TalkingDefId", "a hint names its dialogue by the talking row, as the quests' dialogues do"),
         new("Guide/Systems/GuideCustomerAppEventSystems.cs", "GuideCustomer", "the tutorial picks the customer it follows"),
         new("Guide/Handlers/GuideShoppingHandler.cs", "GuideCustomer", "the tutorial picks the customer it follows"),
-        new("Minigames/Fishing/FishingInitSystem.cs", "AddCountPerAd", "the bait is one of the game's counters, refilled by an ad like the leaflets"),
-        new("Minigames/Fishing/FishingInitSystem.cs", "PeriodAddCount", "the bait is one of the game's counters, regenerating by period like the leaflets"),
         new("Monsters/Area/MonsterAreaStartPatrolSystem.cs", "ShoppingReadyToOrder", MonsterAreaCustomer),
         new("Monsters/Area/MonsterAreaStartPatrolSystem.cs", "Patrol", MonsterAreaCustomer),
         new("Monsters/Area/MonsterAreaPatrolSystem.cs", "Patrol", MonsterAreaCustomer),
@@ -70,13 +53,6 @@ public partial class LayeringTests
         new("Monsters/Area/MonsterAreaPatrolSystem.cs", "ShopCounterIdFk", "the monster of a fight stands at the customer's counter"),
         new("Monsters/Area/MonsterAreaPatrolSystem.cs", "CustomerIdFk", "a fight names the customer who fights it"),
         new("Monsters/Area/TowerBattleFinishedSystem.cs", "ShoppingLeave", MonsterAreaCustomer),
-        new("Monsters/Systems/MonsterAutoFarmInitSystem.cs", "AddCountPerAd", "the auto farm's points are one of the game's counters, refilled by an ad like the leaflets"),
-        new("Wander/WanderVoManager.cs", "WatchAd", AdRequest),
-        new("Wander/Systems/WanderSubmitQuestOptionSystem.cs", "WatchAd", "a journey quest finished through an ad carries the ad mark, as the ad's own requests do"),
-        new("Wander/Systems/WanderInitSystem.cs", "DailyCount", "a journey mission counts its trips of the day with the game's daily counter, which the daily reset clears"),
-        new("Wander/Systems/WanderStartQuestSystem.cs", "DailyCount", "a journey mission counts its trips of the day with the game's daily counter, which the daily reset clears"),
-        new("Wander/Systems/WanderInitSystem.cs", "PeriodAddCount", "the journey energy is one of the game's counters, regenerating by period like the leaflets"),
-        new("Wander/Systems/WanderInitSystem.cs", "AddCountPerAd", "the journey energy is one of the game's counters, refilled by an ad like the leaflets"),
         new("Trade/Systems/AirportInitSystem.cs", "Airport", "the airport's systems mark the city's airport building they fly from"),
         new("Trade/Systems/AirplaneArrivedSystem.cs", "CustomerIdFk", "a landed plane lets go of the air customer it carried"),
         new("Trade/Systems/AirplaneArrivedSystem.cs", "ShopCounterIdFk", "an air customer leaves the airport's counter when its plane lands"),
@@ -255,10 +231,10 @@ public partial class LayeringTests
     [InlineData("Shop/Systems/NewSystem.cs", "slot.isPatrolEnabled = true;", "PatrolEnabled")]
     [InlineData("Quests/NewUtils.cs", "customer.RemoveShopping();", "Shopping")]
     [InlineData("Staff/NewPanel.cs", "product.shopping.order.productToUseEntityId = 2;", "Shopping")]
-    [InlineData("Core/NewService.cs", "pet.isSleeping = false;", "Sleeping")]
-    [InlineData("Staff/NewUtils.cs", "pet.isSleeping = false;", null)]
+    [InlineData("Core/NewService.cs", "pet.isAssigned = false;", "Assigned")]
+    [InlineData("Staff/NewUtils.cs", "pet.isAssigned = false;", null)]
     [InlineData("Shop/Systems/NewSystem.cs", "if (slot.isPatrolEnabled == true) { }", null)]
-    [InlineData("Shop/Systems/NewSystem.cs", "var busy = pet.isSleeping || pet.hasSleepingEndTime;", null)]
+    [InlineData("Shop/Systems/NewSystem.cs", "var busy = pet.isAssigned || pet.hasSleepingEndTime;", null)]
     [InlineData("Shop/Systems/NewSystem.cs", "var n = pet.sleepingEndTime.value;", null)]
     [InlineData("Shop/Systems/NewSystem.cs", "entity.AddUnlockPrice(price); entity.ReplaceMoveSpeed(2f);", null)]
     [InlineData("Shop/Systems/NewSystem.cs", "entity.AddCreateSceneObjCmd(ActorTag.Customer);", null)]

@@ -9,9 +9,6 @@ namespace Yarel.Game.Tests.Boot;
 /// </summary>
 public partial class LayeringTests
 {
-    private static readonly string[] Features =
-        ["Ads", "Boot", "Buildings", "Economy", "Gm", "Guide", "Minigames", "Monsters", "Quests", "Schools", "Server", "Shop", "Staff", "Trade", "Ui", "Wander", "World"];
-
     [GeneratedRegex(@"\bYarel\.Game\.(?<feature>[A-Z]\w*)")]
     private static partial Regex GameNamespace();
 
@@ -36,6 +33,17 @@ public partial class LayeringTests
         ["Progression"] = [],
     };
 
+    /// <summary>
+    /// Every folder of the game that is not a lower layer, so a feature added later is held too. Data
+    /// is left out: the definitions' base types and repositories there are read by the model and the
+    /// shared vocabulary, while its archive document names each feature's records as the root does.
+    /// </summary>
+    private static readonly Lazy<string[]> Features = new(() =>
+        [.. Directory.EnumerateDirectories(GameSourceFolder())
+            .Select(Path.GetFileName)
+            .OfType<string>()
+            .Where(name => name is not ("obj" or "bin" or "Data") && !LowerLayers.ContainsKey(name))]);
+
     [Theory]
     [InlineData("Core")]
     [InlineData("Model")]
@@ -43,6 +51,7 @@ public partial class LayeringTests
     [InlineData("Progression")]
     public void ALowerLayerNamesNoFeature(string layer)
     {
+        Assert.Contains("Shop", Features.Value);
         var root = Path.Combine(GameSourceFolder(), layer);
         var found = new List<string>();
         foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
@@ -53,7 +62,7 @@ public partial class LayeringTests
                 foreach (Match match in GameNamespace().Matches(lines[i]))
                 {
                     var named = match.Groups["feature"].Value;
-                    if (Features.Contains(named) || LowerLayers[layer].Contains(named))
+                    if (Features.Value.Contains(named) || LowerLayers[layer].Contains(named))
                     {
                         found.Add(Path.GetRelativePath(root, file) + ":" + (i + 1) + " " + lines[i].Trim());
                     }

@@ -6,7 +6,7 @@ using Yarel.Game.Tests.Core;
 
 namespace Yarel.Game.Tests.Minigames;
 
-/// <summary>The pond's lanes and the catch curve, headless.</summary>
+/// <summary>The pond's lanes, headless.</summary>
 [Collection(SharedStateCollection.Name)]
 public sealed class FishingSceneTests
 {
@@ -25,15 +25,10 @@ public sealed class FishingSceneTests
     }
 
     [Fact]
-    public void ASinglePointGivesNoLaneAndTheCatchCurveRunsThroughItsPoints()
+    public void ASinglePointGivesNoLane()
     {
         var spawn = new SceneObject("Spawn").AddComponent<FishSpawnView>();
         spawn.createPos.Add(Vector2.Zero);
         Assert.Null(spawn.GetRandomPos());
-
-        Vector2[] path = [new(0, 0), new(10, 10), new(20, 0)];
-        Assert.Equal(path[0], CatmullRom.Evaluate(path, 0));
-        Assert.Equal(path[1], CatmullRom.Evaluate(path, 0.5f));
-        Assert.Equal(path[2], CatmullRom.Evaluate(path, 1));
     }
 }

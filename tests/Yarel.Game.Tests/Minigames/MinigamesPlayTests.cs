@@ -80,6 +80,10 @@ public class MinigamesPlayTests
         Assert.True(game.Get<Yarel.Game.Minigames.Cooking.CookingVoManager>().GetIngredientSlotAll()[0].hasMaterial, "slot: " + kitchen._materialSimpList.rows.Count + " " + kitchen._materialSimpList.rows.Cast<CookingMaterialItem>().Single(r => r.data!.id == 70001).shownCount);
         Assert.Contains(kitchen._tipText.text, new[] { "食材太少，再放一样吧", "Too few ingredients: add one more" });
         Assert.False(kitchen.makeUnlocked);
+        // A press while the cook button looks locked cooks nothing.
+        game.TapUi("Body/CookingMakeBtn").Step(2);
+        Assert.False(kitchen._isCookingAnim);
+        Assert.Empty(game.contexts.game.GetGroup(GameMatcher.CookingMakeFoodCmd).GetEntities());
         TapMaterial(50003);
         TapMaterial(50002);
         Assert.True(kitchen.makeUnlocked);
@@ -107,5 +111,96 @@ public class MinigamesPlayTests
         Assert.Equal(koiBefore, Material(game, 70001).count.value);
         Assert.Equal(1, game.contexts.game.GetGroup(GameMatcher.CookingFood).GetEntities().Single(f => f.definitionId.value == 60002).count.value);
         Assert.InRange(game.contexts.game.fishBaitEntity!.count.value, 10 - casts, 10);
+    }
+
+    [Fact]
+    public void ABiteTurnsTheHookBackAnEscapedFishSwimsOnAndBitesAgainAndTheThirdBiteHolds()
+    {
+        using var game = new GameDriver();
+        game.ReachPlay();
+        game.context.dispatcher.Dispatch(Yarel.Game.Minigames.FishingAppEventType.FishingStartGame);
+        game.Step(2);
+        var pond = Assert.IsType<FishingView>(game.popup.top);
+        pond._fishSpawn._spawnController = false;
+        pond.RemoveFishAll();
+
+        // Two koi that never hold by chance wait, still, under the hook's path.
+        var koi = Material(game, 70001);
+        var def = (Yarel.Game.Progression.Definitions.PropDef)koi.definitionData.value;
+        def.fishingCaptureChance = 0;
+        var before = koi.count.value;
+        game.Get<Yarel.Game.Minigames.Fishing.FishingVoManager>().Init();
+        var rod = pond._fishhook;
+        FishView Koi()
+        {
+            pond._fishSpawn.OnSpawnFish();
+            var fish = pond._fishViewsList[^1];
+            fish.InitFishValue(new System.Numerics.Vector2(rod.hookPosition.X, -400), new System.Numerics.Vector2(rod.hookPosition.X + 600, -400), def, pond);
+            fish._isMove = false;
+            return fish;
+        }
+
+        // Both touch the hook together: only one is taken each cast.
+        Koi();
+        Koi();
+        for (var attempt = 1; attempt <= 3; attempt++)
+        {
+            pond.SetPlayerMovePause();
+            game.TapUi("Body/FishingButton");
+            Assert.True(game.RunUntil(() => rod._isHaveFishing, 5), "no bite at attempt " + attempt);
+            var depth = System.Numerics.Vector2.Distance(rod.hookPosition, rod._fishhookStartPos);
+            Assert.Equal(FishhookState.Return, rod._stateValue);
+            Assert.Equal(depth / 2, rod._estimateCaptureDistance, 1);
+            var hooked = rod._fish!;
+            Assert.Single(pond._fishViewsList, f => f.onHook);
+            if (attempt < 3)
+            {
+                // Free at halfway: it swims on at its escape speed; the empty hook ends the cast at the tip and the angler walks on.
+                Assert.True(game.RunUntil(() => !hooked.onHook, 3));
+                Assert.True(hooked._isMove);
+                Assert.Equal(def.moveSpeedEscape, hooked._moveSpeed);
+                Assert.False(hooked._isCheckCaputre);
+                Assert.True(game.RunUntil(() => !rod._isFishing, 3));
+                Assert.True(pond._fishPlayer._isMove);
+                game.Advance(0.6f);
+                Assert.True(hooked._isCheckCaputre, "an escaped fish bites again half a second later");
+                hooked.InitFishValue(new System.Numerics.Vector2(rod.hookPosition.X, -400), new System.Numerics.Vector2(rod.hookPosition.X + 600, -400), def, pond);
+                hooked._isMove = false;
+                Assert.Equal(before, koi.count.value);
+            }
+            else
+            {
+                // Two misses in a row: this bite holds; the catch is booked at the tip and the cast ends a second later.
+                Assert.True(game.RunUntil(() => koi.count.value > before, 3));
+                Assert.Equal(before + 1, koi.count.value);
+                Assert.True(rod._isFishing);
+                Assert.True(hooked.isCaught);
+                game.Advance(0.8f);
+                Assert.True(rod._isFishing);
+                game.Advance(0.4f);
+                Assert.False(rod._isFishing);
+                Assert.True(game.RunUntil(() => hooked._isDestory, 5));
+            }
+        }
+
+        // A fish that bites just below the rod tip and fails the test gets free too, rather than staying on the hook.
+        var near = Koi();
+        near.InitFishValue(rod._fishhookStartPos + new System.Numerics.Vector2(0, -60), rod._fishhookStartPos + new System.Numerics.Vector2(600, -60), def, pond);
+        near._isMove = false;
+        pond.SetPlayerMovePause();
+        game.TapUi("Body/FishingButton");
+        Assert.True(game.RunUntil(() => rod._isHaveFishing, 5), "no bite near the tip");
+        Assert.True(game.RunUntil(() => !rod._isFishing, 3));
+        Assert.False(near.onHook);
+        Assert.True(near._isMove);
+        Assert.Equal(before + 1, koi.count.value);
+
+        // Out of bait: a press casts nothing, and the player is told why.
+        game.contexts.game.fishBaitEntity!.ReplaceCount(0);
+        game.Step(2);
+        game.TapUi("Body/FishingButton").Step();
+        Assert.False(rod._isFishing);
+        Assert.Contains("0/10", pond._remainingCountText.text, StringComparison.Ordinal);
+        Assert.Contains(pond._statusText.text, new[] { "鱼饵用完了：稍等会补充，也可以看视频", "Out of bait: more grows back soon, or watch a video" });
     }
 }

@@ -25,6 +25,14 @@ public class HudTests
     public void AmountsAreWrittenInChineseLargeUnits(double value, string expected) =>
         Assert.Equal(expected, CurrencyWanUtils.FormatCurrencyWan(value));
 
+    [Theory]
+    [InlineData(1_000_000_000, "1.00B")]
+    [InlineData(123_456_789_012, "123.45B")]
+    [InlineData(1.23456e13, "12.34T")]
+    [InlineData(5e22, "5.00e+22")]
+    public void EnglishAmountsCountInThousands(double value, string expected) =>
+        Assert.Equal(expected, CurrencyWanUtils.Format(value, ["", "K", "M", "B", "T", "Qa", "Qi"], 1e3));
+
     [Fact]
     public void TheCurrencyBarShowsThePlayersAmountsAndCountsUpOnAChange()
     {

@@ -78,20 +78,10 @@ public sealed class BuildingPartItemView : ItemRendererBehaviour<BuildingPartVo>
         _nameText = head.name;
 
         _propertiesList = BuildingPropertyItemView.List(transform, "Properties");
-        var list = _propertiesList.sceneObject.GetComponent<RectTransform>()!;
-        list.anchorMin = new Vector2(0, 1);
-        list.anchorMax = new Vector2(1, 1);
-        list.pivot = new Vector2(0, 1);
-        list.sizeDelta = new Vector2(-156 - 200, 150);
-        list.anchoredPosition = new Vector2(148, -62);
+        head.PlaceUnderName(_propertiesList.sceneObject.GetComponent<RectTransform>()!, 150);
         _propertiesList.RemoveAll();
 
-        var area = RectTransform.Create("ActionArea", transform);
-        area.anchorMin = new Vector2(1, 0);
-        area.anchorMax = new Vector2(1, 1);
-        area.pivot = new Vector2(1, 0.5f);
-        area.sizeDelta = new Vector2(196, -24);
-        area.anchoredPosition = new Vector2(-12, 0);
+        var area = head.RightArea("ActionArea");
 
         _actionToggle = RectTransform.Create("ActionToggle", area.transform).Stretch().sceneObject;
         _priceTypeTexture = UiStyle.Icon(_actionToggle.transform, "PriceType", PropIcons.Of(PropIdEnum.Coin), 40);

@@ -16,6 +16,9 @@ public static class JsonMapper
 {
     private static readonly ConcurrentDictionary<(JsonType, Type), Func<object, object?>> Importers = new();
 
+    [ThreadStatic]
+    private static bool _exactNumbers;
+
     static JsonMapper()
     {
         Register<int>(JsonType.Int, v => v);
@@ -81,6 +84,29 @@ public static class JsonMapper
     }
 
     public static string ToJson(object? value) => JsonWriter.Write(value);
+
+    /// <summary>
+    /// Runs a read in which a text that is not a number, or a number outside its member's range, fails
+    /// the read (a <see cref="JsonParseException"/>) instead of becoming 0 or wrapping round: for the
+    /// save, whose numbers the game writes as numbers, such a value is damage, not a design table's habit.
+    /// </summary>
+    public static T ReadExact<T>(Func<T> read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        var was = _exactNumbers;
+        _exactNumbers = true;
+        try
+        {
+            return read();
+        }
+        finally
+        {
+            _exactNumbers = was;
+        }
+    }
+
+    /// <summary>Whether the running read is a <see cref="ReadExact"/> one.</summary>
+    internal static bool exactNumbers => _exactNumbers;
 
     private static void Register<T>(JsonType jsonType, Func<object, object?> importer) => RegisterImporter(jsonType, typeof(T), importer);
 
@@ -149,7 +175,7 @@ public static class JsonMapper
             return map;
         }
 
-        if (type.IsPrimitive || type == typeof(string) || type.IsEnum || type.IsAbstract)
+        if (type.IsPrimitive || type == typeof(string) || type.IsEnum || type.IsAbstract || type.IsArray)
         {
             throw new JsonParseException("Cannot read a JSON object as " + type.Name);
         }
@@ -253,8 +279,20 @@ public static class JsonMapper
     internal static int RoundToInt(double value)
     {
         var rounded = Math.Round(value, MidpointRounding.ToEven);
-        return rounded is >= int.MinValue and <= int.MaxValue ? (int)rounded : 0;
+        if (rounded is >= int.MinValue and <= int.MaxValue)
+        {
+            return (int)rounded;
+        }
+
+        return _exactNumbers ? throw new OverflowException() : 0;
     }
+
+    /// <summary>A JSON text read into an int member: 0 when it is no whole number, unless the read is exact.</summary>
+    internal static int TextToInt(string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : _exactNumbers ? throw new FormatException() : 0;
+
+    /// <summary>A JSON long read into an int member: wrapped round, unless the read is exact.</summary>
+    internal static int LongToInt(long value) => _exactNumbers ? checked((int)value) : unchecked((int)value);
 
     internal static double ParseDouble(string text) =>
         double.Parse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture);

@@ -18,8 +18,8 @@ public static class JsonMappingUtils
         JsonMapper.RegisterImporter(JsonType.Long, typeof(string), JsonMapper.DecimalText);
         JsonMapper.RegisterImporter(JsonType.Double, typeof(string), v => ((double)v).ToString("G15", CultureInfo.InvariantCulture));
         JsonMapper.RegisterImporter(JsonType.String, typeof(double), v => JsonMapper.ParseDouble((string)v));
-        JsonMapper.RegisterImporter(JsonType.String, typeof(int), v => int.TryParse((string)v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : 0);
-        JsonMapper.RegisterImporter(JsonType.Long, typeof(int), v => unchecked((int)(long)v));
+        JsonMapper.RegisterImporter(JsonType.String, typeof(int), v => JsonMapper.TextToInt((string)v));
+        JsonMapper.RegisterImporter(JsonType.Long, typeof(int), v => JsonMapper.LongToInt((long)v));
         JsonMapper.RegisterImporter(JsonType.Double, typeof(int), v => JsonMapper.RoundToInt((double)v));
         JsonMapper.RegisterImporter(JsonType.String, typeof(long), v => long.Parse((string)v, NumberStyles.Integer, CultureInfo.InvariantCulture));
         JsonMapper.RegisterImporter(JsonType.Double, typeof(long), v => (long)Math.Truncate((double)v));

@@ -86,7 +86,8 @@ public sealed class ArchiveData : IArchiveData, ICloneable
 
     /// <summary>
     /// Reads a document text one slot at a time: a slot whose value does not convert (a field of the
-    /// wrong type anywhere in its records) stays empty, so its feature starts from its defaults, and
+    /// wrong type anywhere in its records, a text or a number out of range where a whole number
+    /// belongs) stays empty, so its feature starts from its defaults, and
     /// is named in <paramref name="unreadable"/> with the reason; the other slots load. A text that is
     /// not JSON, or not an object, still raises <see cref="JsonParseException"/>.
     /// </summary>
@@ -114,7 +115,8 @@ public sealed class ArchiveData : IArchiveData, ICloneable
 
             try
             {
-                field.SetValue(document, JsonMapper.ToObject(field.FieldType, root[key]));
+                var node = root[key];
+                field.SetValue(document, JsonMapper.ReadExact(() => JsonMapper.ToObject(field.FieldType, node)));
             }
             catch (Exception e) when (e is JsonParseException or InvalidCastException or ArgumentException)
             {

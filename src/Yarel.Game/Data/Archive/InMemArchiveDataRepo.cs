@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Linq.Expressions;
 using System.Reflection;
+using Yarel.Engine;
 
 namespace Yarel.Game.Data.Archive;
 
@@ -207,8 +208,10 @@ public sealed class InMemArchiveDataRepo : IArchiveDataRepo
     /// </summary>
     private void Load(IList records)
     {
-        var items = GetTable(records.GetType().GetElementType()!).items;
+        var type = records.GetType().GetElementType()!;
+        var items = GetTable(type).items;
         var places = new Dictionary<object, int>(Math.Min(records.Count, 1 << 16));
+        var repeated = 0;
         for (var i = 0; i < records.Count; i++)
         {
             var record = records[i];
@@ -225,6 +228,7 @@ public sealed class InMemArchiveDataRepo : IArchiveDataRepo
             else if (places.TryGetValue(record, out var place))
             {
                 items[place] = record;
+                repeated++;
             }
             else
             {
@@ -233,6 +237,13 @@ public sealed class InMemArchiveDataRepo : IArchiveDataRepo
             }
 
             _version++;
+        }
+
+        if (repeated > 0)
+        {
+            // No save writes two records of one id: a doctored or damaged list, told once for the table.
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "[ArchiveData] {0:N0} saved {1} records repeat the id of an earlier one; the last of each is kept ({2:N0} records)",
+                repeated, type.Name, items.Count));
         }
     }
 

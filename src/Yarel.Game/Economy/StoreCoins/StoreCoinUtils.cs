@@ -99,6 +99,18 @@ public static class StoreCoinUtils
         return pile;
     }
 
+    /// <summary>A coin pile of its own at a spot, not a building's (as the god of wealth brings): empty, with no key to save it by.</summary>
+    public static GameEntity CreateLoosePile(Contexts contexts, Vector3 position)
+    {
+        ArgumentNullException.ThrowIfNull(contexts);
+        var pile = contexts.game.CreateEntity();
+        pile.isStoreCoin = true;
+        pile.AddCoin(0);
+        pile.AddCount(0);
+        pile.AddPosition3(position);
+        return pile;
+    }
+
     /// <summary>
     /// The pile a building without coin spots is paid at: one at the building's own position, made
     /// the first time, so a layout that lacks spots loses no payment.

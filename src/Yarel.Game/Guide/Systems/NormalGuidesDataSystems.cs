@@ -25,7 +25,9 @@ public sealed class NormalGuidesInitSystem(Contexts contexts) : BaseSystem(conte
         var saved = new Dictionary<int, NormalGuideData>();
         if (contexts.bean.hasArchiveDataRepo)
         {
-            foreach (var data in contexts.bean.archiveDataRepo.value.FindAll<NormalGuideData>())
+            var ids = contexts.bean.metadataRepo.value.FindAll<NormalGuideDef>().Select(static d => d.id).ToHashSet();
+            foreach (var data in SavedRecordFilter.KeepKnown<NormalGuideData>(contexts.bean.archiveDataRepo.value, r => ids.Contains(r.normalGuideId),
+                static r => "hint " + r.normalGuideId.ToString(System.Globalization.CultureInfo.InvariantCulture), "hints", logTag, keepUnknown: ids.Count))
             {
                 saved[data.normalGuideId] = data;
             }

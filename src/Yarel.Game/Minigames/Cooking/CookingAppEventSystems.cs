@@ -13,10 +13,7 @@ public sealed class CookingMaterialAppEventSystem(Contexts contexts) : BaseGameR
 
     protected override void Execute(List<GameEntity> entities)
     {
-        if (contexts.bean.hasIocContextDispatcher)
-        {
-            contexts.bean.iocContextDispatcher.value.Dispatch(CookingAppEventType.CookingMaterialChanged);
-        }
+        MinigameEvents.Dispatch(contexts, CookingAppEventType.CookingMaterialChanged);
     }
 }
 
@@ -29,14 +26,9 @@ public sealed class CookingMaterialFoodAppEventSystem(Contexts contexts) : BaseG
 
     protected override void Execute(List<GameEntity> entities)
     {
-        if (!contexts.bean.hasIocContextDispatcher)
-        {
-            return;
-        }
-
         foreach (var food in entities)
         {
-            contexts.bean.iocContextDispatcher.value.Dispatch(CookingAppEventType.CookingMakingFood, food);
+            MinigameEvents.Dispatch(contexts, CookingAppEventType.CookingMakingFood, food);
         }
     }
 }

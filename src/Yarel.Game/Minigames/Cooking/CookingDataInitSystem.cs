@@ -2,6 +2,7 @@ using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Data;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Minigames.Records;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
@@ -34,7 +35,11 @@ public sealed class CookingDataInitSystem(Contexts contexts) : BaseSystem(contex
             return;
         }
 
-        var saved = contexts.bean.hasArchiveDataRepo ? contexts.bean.archiveDataRepo.value.FindAll<CookingMaterialData>() : [];
+        var ids = contexts.bean.metadataRepo.value.FindAll<PropDef>().Where(static d => d.propType == PropType.CookingMaterial).Select(static d => d.id).ToHashSet();
+        var saved = contexts.bean.hasArchiveDataRepo
+            ? SavedRecordFilter.KeepKnown<CookingMaterialData>(contexts.bean.archiveDataRepo.value, r => ids.Contains(r.defId),
+                static r => "material " + r.defId.ToString(System.Globalization.CultureInfo.InvariantCulture), "cooking materials", logTag, keepUnknown: ids.Count)
+            : [];
         foreach (var def in contexts.bean.metadataRepo.value.FindAll<PropDef>())
         {
             if (def.propType != PropType.CookingMaterial)
@@ -60,7 +65,11 @@ public sealed class CookingDataInitSystem(Contexts contexts) : BaseSystem(contex
             return;
         }
 
-        var saved = contexts.bean.hasArchiveDataRepo ? contexts.bean.archiveDataRepo.value.FindAll<CookingFoodData>() : [];
+        var foods = contexts.bean.metadataRepo.value.FindAll<PropDef>().Where(static d => d.propType == PropType.CookingFood).Select(static d => d.id).ToHashSet();
+        var saved = contexts.bean.hasArchiveDataRepo
+            ? SavedRecordFilter.KeepKnown<CookingFoodData>(contexts.bean.archiveDataRepo.value, r => foods.Contains(r.defId),
+                static r => "food " + r.defId.ToString(System.Globalization.CultureInfo.InvariantCulture), "foods", logTag, keepUnknown: foods.Count)
+            : [];
         var materials = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.CookingMaterial, GameMatcher.DefinitionId)).GetEntities();
         foreach (var def in contexts.bean.metadataRepo.value.FindAll<PropDef>())
         {

@@ -254,11 +254,5 @@ public sealed class CookingVoManager : LogTagSupport
 
     public GameEntity? Material(int id) => materials.GetEntities().FirstOrDefault(m => m.definitionId.value == id);
 
-    private void Dispatch(CookingAppEventType type)
-    {
-        if (contexts.bean.hasIocContextDispatcher)
-        {
-            contexts.bean.iocContextDispatcher.value.Dispatch(type);
-        }
-    }
+    private void Dispatch(CookingAppEventType type) => MinigameEvents.Dispatch(contexts, type);
 }

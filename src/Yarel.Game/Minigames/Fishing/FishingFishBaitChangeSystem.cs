@@ -15,10 +15,7 @@ public sealed class FishingFishBaitChangeSystem(Contexts contexts) : BaseGameRea
 
     protected override void Execute(List<GameEntity> entities)
     {
-        if (contexts.bean.hasIocContextDispatcher)
-        {
-            contexts.bean.iocContextDispatcher.value.Dispatch(FishingAppEventType.FishingBaitValueChange);
-        }
+        MinigameEvents.Dispatch(contexts, FishingAppEventType.FishingBaitValueChange);
 
         Debug.Log(logTag + " Execute 鱼饵数量发生改变");
     }

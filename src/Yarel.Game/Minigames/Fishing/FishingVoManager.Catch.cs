@@ -115,10 +115,7 @@ public sealed partial class FishingVoManager
             if (entity.isOpened && entity.definitionId.value == fish.id)
             {
                 entity.ReplaceCount((entity.hasCount ? entity.count.value : 0) + 1);
-                if (contexts.bean.hasIocContextDispatcher)
-                {
-                    contexts.bean.iocContextDispatcher.value.Dispatch(FishingAppEventType.FishingGetFish, entity.definitionId.value);
-                }
+                MinigameEvents.Dispatch(contexts, FishingAppEventType.FishingGetFish, entity.definitionId.value);
 
                 return;
             }

@@ -3,6 +3,7 @@ using Yarel.Engine;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Monsters.Records;
 using Yarel.Game.Progression;
@@ -30,7 +31,11 @@ public sealed class MonsterFarmInitSystem(Contexts contexts) : BaseSystem(contex
             return;
         }
 
-        var saved = contexts.bean.hasArchiveDataRepo ? contexts.bean.archiveDataRepo.value.FindAll<MonsterFarmSlotData>() : [];
+        var farmSlots = contexts.bean.metadataRepo.value.FindAll<BuildingSlotDef>().Where(static r => r.slotType == FarmSlotType).Select(static r => r.slotNo).ToHashSet();
+        var saved = contexts.bean.hasArchiveDataRepo
+            ? SavedRecordFilter.KeepKnown<MonsterFarmSlotData>(contexts.bean.archiveDataRepo.value, r => r.buildingDefId == FarmBuildingDefId && farmSlots.Contains(r.slotNo),
+                static r => "farm slot " + r.buildingDefId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + r.slotNo.ToString(System.Globalization.CultureInfo.InvariantCulture), "farm slots", logTag, keepUnknown: farmSlots.Count)
+            : [];
         var now = DateUtils.CurrentTimeSeconds();
         foreach (var row in contexts.bean.metadataRepo.value.FindAll<BuildingSlotDef>())
         {

@@ -2,6 +2,7 @@ using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Monsters.Records;
 using Yarel.Game.Progression;
@@ -25,7 +26,11 @@ public sealed class MonsterSettingInitSystem(Contexts contexts) : BaseSystem(con
             return;
         }
 
-        var saved = contexts.bean.hasArchiveDataRepo ? contexts.bean.archiveDataRepo.value.FindAll<MonsterSettingSlotData>() : [];
+        var stockSlots = contexts.bean.metadataRepo.value.FindAll<BuildingSlotDef>().Where(static r => r.slotType == SettingSlotType).Select(static r => (r.buildingDefId, r.slotNo)).ToHashSet();
+        var saved = contexts.bean.hasArchiveDataRepo
+            ? SavedRecordFilter.KeepKnown<MonsterSettingSlotData>(contexts.bean.archiveDataRepo.value, r => stockSlots.Contains((r.buildingDefId, r.slotNo)),
+                static r => "stock slot " + r.buildingDefId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + r.slotNo.ToString(System.Globalization.CultureInfo.InvariantCulture), "stock slots", logTag, keepUnknown: stockSlots.Count)
+            : [];
         var conditions = contexts.bean.hasConditionService ? contexts.bean.conditionService.value : null;
         foreach (var row in contexts.bean.metadataRepo.value.FindAll<BuildingSlotDef>())
         {

@@ -39,12 +39,8 @@ public sealed class WealthGodQuestCreateNewSystem(Contexts contexts) : BaseHappe
         quest.AddQuestNpcDefId(def.talkingNpcDefId);
         quest.isQuestNpcLeaveOnRewarded = true;
         quest.isQuestNpcJoinOnStartable = true;
-        var pile = contexts.game.CreateEntity();
-        pile.isStoreCoin = true;
+        var pile = StoreCoinUtils.CreateLoosePile(contexts, position + new Vector3(1.2f, -0.4f, 0));
         pile.AddActorTag(ActorTag.WealthGoldStoreCoin);
-        pile.AddCoin(0);
-        pile.AddCount(0);
-        pile.AddPosition3(position + new Vector3(1.2f, -0.4f, 0));
         pile.AddParentId(quest.id.value);
         return true;
     }

@@ -2,6 +2,7 @@ using Yarel.Ecs;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Schools.Definitions;
 using Yarel.Game.Schools.Records;
@@ -23,7 +24,9 @@ public sealed class SchoolDataInitSystem(Contexts contexts) : BaseSystem(context
         var metadata = contexts.bean.metadataRepo.value;
         var option = contexts.bean.hasGameOption ? contexts.bean.gameOption.value : new GameOption();
         var schools = ById(archive.FindAll<SchoolData>(), d => d.schoolDefId);
-        var missions = ById(archive.FindAll<SchoolMissionData>(), d => d.missionDefId);
+        var missionIds = metadata.FindAll<SchoolMissionDef>().Select(static d => d.id).ToHashSet();
+        var missions = ById(SavedRecordFilter.KeepKnown<SchoolMissionData>(archive, r => missionIds.Contains(r.missionDefId),
+            static r => "sect mission " + r.missionDefId.ToString(System.Globalization.CultureInfo.InvariantCulture), "sect missions", logTag, keepUnknown: missionIds.Count), d => d.missionDefId);
         var slots = ById(archive.FindAll<SchoolSlotData>(), d => d.pos);
         var energy = archive.FindOne<SchoolEnergyData>() ?? new SchoolEnergyData();
         var levels = metadata.FindAll<SchoolLevelDef>();
@@ -65,7 +68,7 @@ public sealed class SchoolDataInitSystem(Contexts contexts) : BaseSystem(context
             school.isOpened = record.opened;
             school.isCleared = record.cleared;
             school.AddRewardProp(row.giftReward);
-            school.AddLevel(Math.Max(0, record.level));
+            school.AddLevel(SavedLevels.Resolve(levels.Where(l => l.schoolDefId == row.id), static l => l.level, record.level, "sect " + row.id.ToString(System.Globalization.CultureInfo.InvariantCulture), logTag));
 
             foreach (var missionRow in missionRows)
             {

@@ -76,7 +76,7 @@ public sealed class ProductListItemView : ItemRendererBehaviour<ProductVo>
         actionBtn = sceneObject.AddComponent<Button>();
         actionBtn.onClick.AddListener(OnClick);
 
-        var head = ItemRowHead.Create(transform, "IconFrame", "Icon", 96, 210);
+        var head = ItemRowHead.Create(transform, "IconFrame", "Icon", 96, 204);
         icon = head.picture;
         lockImage = UiStyle.Icon(head.frame, "Lock", UiStyle.HallAtlas + ":lock", 40);
         lockImage.rectTransform.PlaceCenter(new Vector2(1, 0), new Vector2(-16, 16), new Vector2(40, 40));
@@ -84,20 +84,10 @@ public sealed class ProductListItemView : ItemRendererBehaviour<ProductVo>
         nameText = head.name;
 
         propertyList = BuildingPropertyItemView.List(transform, "Properties");
-        var list = propertyList.sceneObject.GetComponent<RectTransform>()!;
-        list.anchorMin = new Vector2(0, 1);
-        list.anchorMax = new Vector2(1, 1);
-        list.pivot = new Vector2(0, 1);
-        list.sizeDelta = new Vector2(-152 - 210, 130);
-        list.anchoredPosition = new Vector2(146, -60);
+        head.PlaceUnderName(propertyList.sceneObject.GetComponent<RectTransform>()!, 130);
         propertyList.RemoveAll();
 
-        var area = RectTransform.Create("StateArea", transform);
-        area.anchorMin = new Vector2(1, 0);
-        area.anchorMax = new Vector2(1, 1);
-        area.pivot = new Vector2(1, 0.5f);
-        area.sizeDelta = new Vector2(200, -24);
-        area.anchoredPosition = new Vector2(-12, 0);
+        var area = head.RightArea("StateArea");
         priceImage = UiStyle.Icon(area.transform, "PriceImage", PropIcons.Of(PropIdEnum.Coin), 40);
         priceImage.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(-62, -34), new Vector2(40, 40));
         priceText = UiFactory.Label(area.transform, "PriceText", string.Empty, UiStyle.BodySize, UiTheme.ink, TextAnchor.MiddleLeft);

@@ -4,6 +4,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Trade.Definitions;
 using Yarel.Game.Trade.Records;
@@ -45,7 +46,9 @@ public sealed class ShippingWorldInitSystem(Contexts contexts) : BaseSystem(cont
         InitCargo(now);
 
         var products = metadata.FindAll<ShippingProductDef>();
-        var holdings = archive.FindAll<ShippingProductData>();
+        var goods = products.Select(static d => d.id).ToHashSet();
+        var holdings = SavedRecordFilter.KeepKnown<ShippingProductData>(archive, r => goods.Contains(r.defId),
+            static r => "good " + r.defId.ToString(System.Globalization.CultureInfo.InvariantCulture), "sea trade goods", logTag, keepUnknown: goods.Count);
         foreach (var def in products)
         {
             var data = FirstOf(holdings, def.id) ?? new ShippingProductData { defId = def.id };
@@ -119,7 +122,7 @@ public sealed class ShippingWorldInitSystem(Contexts contexts) : BaseSystem(cont
         var data = contexts.bean.archiveDataRepo.value.FindOne<ShippingCargoData>()
             ?? new ShippingCargoData { areaDefId = 1, sailingEndTs = now, level = 1 };
         cargo.AddShippingAreaIdFk(data.areaDefId);
-        cargo.AddLevel(Math.Max(1, data.level));
+        cargo.AddLevel(SavedLevels.Resolve(contexts.bean.metadataRepo.value.FindAll<ShippingWarehouseDef>(), static r => r.level, Math.Max(1, data.level), "ship's hold", logTag));
         cargo.AddCount(0);
 
         // A voyage is restored only with its target; a record marked sailing without one comes back docked.

@@ -5,13 +5,19 @@ using Yarel.Engine.Ui;
 namespace Yarel.Game.Ui.Framework;
 
 /// <summary>
-/// The left of an item row (a building part's, a product's): the framed picture with the level on
-/// a badge beneath it, and the name at the top beside it, leaving the row's right side free.
+/// The frame of an item row (a building part's, a product's): the framed picture with the level on
+/// a badge beneath it, the name at the top beside it, the place for the figures under the name, and
+/// the row's own area on its right.
 /// </summary>
 public sealed class ItemRowHead
 {
-    private ItemRowHead(Image picture, Text level, Text name)
+    private readonly Transform _row;
+    private readonly float _rightWidth;
+
+    private ItemRowHead(Transform row, float rightWidth, Image picture, Text level, Text name)
     {
+        _row = row;
+        _rightWidth = rightWidth;
         this.picture = picture;
         this.level = level;
         this.name = name;
@@ -53,6 +59,28 @@ public sealed class ItemRowHead
         name.resizeTextForBestFit = true;
         name.resizeTextMinSize = UiStyle.SmallSize - 2;
         name.resizeTextMaxSize = UiStyle.BodySize;
-        return new ItemRowHead(picture, level, name);
+        return new ItemRowHead(row, rightWidth, picture, level, name);
+    }
+
+    /// <summary>Places a block (the row's figures) under the name, as wide as the name and as high as given.</summary>
+    public void PlaceUnderName(RectTransform block, float height)
+    {
+        block.anchorMin = new Vector2(0, 1);
+        block.anchorMax = new Vector2(1, 1);
+        block.pivot = new Vector2(0, 1);
+        block.sizeDelta = new Vector2(-152 - _rightWidth, height);
+        block.anchoredPosition = new Vector2(148, -62);
+    }
+
+    /// <summary>The area on the row's right, the full height of the row less a margin, for its price, button or state.</summary>
+    public RectTransform RightArea(string areaName)
+    {
+        var area = RectTransform.Create(areaName, _row);
+        area.anchorMin = new Vector2(1, 0);
+        area.anchorMax = new Vector2(1, 1);
+        area.pivot = new Vector2(1, 0.5f);
+        area.sizeDelta = new Vector2(_rightWidth - 4, -24);
+        area.anchoredPosition = new Vector2(-12, 0);
+        return area;
     }
 }

@@ -1,6 +1,7 @@
 using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Definitions;
 using Yarel.Game.Ui.Records;
@@ -16,19 +17,22 @@ public sealed class GameMenuInitSystem(Contexts contexts) : BaseSystem(contexts)
 {
     public void Initialize()
     {
-        var saved = new Dictionary<int, GameMenuItemData>();
-        if (contexts.bean.hasArchiveDataRepo)
-        {
-            foreach (var data in contexts.bean.archiveDataRepo.value.FindAll<GameMenuItemData>())
-            {
-                saved[data.menuDefId] = data;
-            }
-        }
-
         if (!contexts.bean.hasMetadataRepo)
         {
             Debug.LogError(logTag + " No definitions for the game menu");
             return;
+        }
+
+        var saved = new Dictionary<int, GameMenuItemData>();
+        if (contexts.bean.hasArchiveDataRepo)
+        {
+            var rows = contexts.bean.metadataRepo.value.FindAll<GameMenuItemDef>();
+            var ids = rows.Select(static d => d.id).ToHashSet();
+            foreach (var data in SavedRecordFilter.KeepKnown<GameMenuItemData>(contexts.bean.archiveDataRepo.value, r => ids.Contains(r.menuDefId),
+                static r => "menu item " + r.menuDefId.ToString(System.Globalization.CultureInfo.InvariantCulture), "game menu items", logTag, keepUnknown: ids.Count))
+            {
+                saved[data.menuDefId] = data;
+            }
         }
 
         var known = new HashSet<int>();

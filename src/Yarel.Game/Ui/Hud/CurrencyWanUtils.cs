@@ -1,11 +1,29 @@
 using System.Globalization;
+using Yarel.Game.Ui.I18n;
 
 namespace Yarel.Game.Ui.Hud;
 
-/// <summary>Amounts in Chinese large units: a whole number below 1e9, else 万, 亿, 万亿, 万万亿 with decimals.</summary>
+/// <summary>
+/// Amounts in large units: a whole number below 1e9, else a short figure with the player's units.
+/// Chinese counts in 万, 亿, 万亿, 万万亿 (steps of four digits); the units and their step are the
+/// strings rows "Currency_Units" and "Currency_UnitDigits", so English reads 1.00B where Chinese
+/// reads 10.00亿. Without a strings table the Chinese units are used.
+/// </summary>
 public static class CurrencyWanUtils
 {
-    private static readonly string[] Units = ["", "万", "亿", "万亿", "万万亿"];
+    public const string UnitsCode = "Currency_Units";
+    public const string UnitDigitsCode = "Currency_UnitDigits";
+
+    private static readonly string[] ChineseUnits = ["", "万", "亿", "万亿", "万万亿"];
+
+    [ThreadStatic]
+    private static string? _unitsText;
+
+    [ThreadStatic]
+    private static string[]? _units;
+
+    [ThreadStatic]
+    private static double _step;
 
     public static string FormatCurrencyWan(double value)
     {
@@ -19,23 +37,52 @@ public static class CurrencyWanUtils
             return Math.Round(value, MidpointRounding.AwayFromZero).ToString("0", CultureInfo.InvariantCulture);
         }
 
+        var (units, step) = PlayersUnits();
+        return Format(value, units, step);
+    }
+
+    public static string FormatCurrencyWan(long value) => FormatCurrencyWan((double)value);
+
+    /// <summary>An amount of 1e9 or more in the given units (the first is the empty unit), each <paramref name="step"/> times the last.</summary>
+    public static string Format(double value, IReadOnlyList<string> units, double step)
+    {
+        ArgumentNullException.ThrowIfNull(units);
         var divisions = 0;
         var v = value;
-        while (Math.Abs(v) >= 1e4)
+        while (Math.Abs(v) >= step)
         {
-            v /= 1e4;
+            v /= step;
             divisions++;
         }
 
-        if (divisions >= Units.Length)
+        if (divisions >= units.Count)
         {
             return value.ToString("0.00e+0", CultureInfo.InvariantCulture);
         }
 
         // Three decimals, of which the last is cut off.
         var text = v.ToString("0.000", CultureInfo.InvariantCulture);
-        return text[..^1] + Units[divisions];
+        return text[..^1] + units[divisions];
     }
 
-    public static string FormatCurrencyWan(long value) => FormatCurrencyWan((double)value);
+    private static (string[] Units, double Step) PlayersUnits()
+    {
+        var text = I18nedTextExt.accessor is null ? null : I18nedTextExt.GetString(UnitsCode);
+        if (text is null || text == UnitsCode || string.IsNullOrWhiteSpace(text))
+        {
+            return (ChineseUnits, 1e4);
+        }
+
+        if (!ReferenceEquals(text, _unitsText) || _units is null)
+        {
+            var digitsText = I18nedTextExt.GetString(UnitDigitsCode);
+            var digits = int.TryParse(digitsText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var d) && d is >= 1 and <= 6 ? d : 4;
+            var parts = text.Split(',', StringSplitOptions.TrimEntries);
+            _units = ["", .. parts];
+            _step = Math.Pow(10, digits);
+            _unitsText = text;
+        }
+
+        return (_units, _step);
+    }
 }

@@ -2,6 +2,7 @@ using Yarel.Ecs;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Quests;
@@ -40,7 +41,9 @@ public sealed class WanderInitSystem(Contexts contexts) : BaseSystem(contexts), 
         var triggers = new Dictionary<int, WanderTriggerQuestData>();
         if (repo is not null)
         {
-            foreach (var record in repo.FindAll<WanderMissionData>())
+            var missionIds = bean.metadataRepo.value.FindAll<WanderMissionDef>().Select(static d => d.id).ToHashSet();
+            foreach (var record in SavedRecordFilter.KeepKnown<WanderMissionData>(repo, r => missionIds.Contains(r.missionDefId),
+                static r => "journey " + r.missionDefId.ToString(System.Globalization.CultureInfo.InvariantCulture), "journeys", logTag, keepUnknown: missionIds.Count))
             {
                 missions.TryAdd(record.missionDefId, record);
             }

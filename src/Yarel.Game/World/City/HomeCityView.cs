@@ -4,8 +4,8 @@ using Yarel.Game.Ui.Framework;
 namespace Yarel.Game.World.City;
 
 /// <summary>
-/// The city's view of the application layer. It is empty because the city draws through its scene
-/// objects, not through a panel; no scene places it, so its mediator is bound and never made.
+/// The city's view of the application layer, placed in the city scene. It is empty because the city
+/// draws through its scene objects, not through a panel.
 /// </summary>
 public sealed class HomeCityView : BasedView
 {

@@ -65,8 +65,34 @@ public class JsonMapperTests
     [InlineData("{\"b\":\"true\"}")]
     [InlineData("{\"i\":[1]}")]
     [InlineData("{\"s\":{}}")]
+    [InlineData("{\"array\":{\"a\":1}}")]
     public void ValuesThatCannotConvertFailTheMapping(string json) =>
         Assert.Throws<JsonParseException>(() => JsonMapper.ToObject<Sample>(json));
+
+    /// <summary>What the lenient read makes 0 or wraps round fails an exact read; whole numbers, also as texts, still read.</summary>
+    [Theory]
+    [InlineData("3000000000", null)]
+    [InlineData("1e12", null)]
+    [InlineData("\"x\"", null)]
+    [InlineData("\"\"", null)]
+    [InlineData("\"12\"", 12)]
+    [InlineData("2.5", 2)]
+    [InlineData("-7", -7)]
+    public void AnExactReadRefusesANumberItWouldHaveToGuess(string json, int? expected)
+    {
+        Sample Read() => JsonMapper.ReadExact(() => JsonMapper.ToObject<Sample>("{\"i\":" + json + "}"));
+        if (expected is { } value)
+        {
+            Assert.Equal(value, Read().i);
+        }
+        else
+        {
+            Assert.Throws<JsonParseException>(Read);
+
+            // The exact read ends with its call: the lenient read of the definitions is as it was.
+            JsonMapper.ToObject<Sample>("{\"i\":" + json + "}");
+        }
+    }
 
     [Fact]
     public void CompoundMembersAndUnknownKeys()

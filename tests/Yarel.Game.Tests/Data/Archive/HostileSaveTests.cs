@@ -2,9 +2,11 @@ using Yarel.Engine;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Definitions;
+using Yarel.Game.Schools.Definitions;
 using Yarel.Game.Shop.Definitions;
 using Yarel.Game.Staff.Definitions;
 using Yarel.Game.Tests.Support;
+using Yarel.Game.Trade.Definitions;
 
 namespace Yarel.Game.Tests.Data.Archive;
 
@@ -33,6 +35,8 @@ public sealed class HostileSaveTests
         { "buildingPart", "\"buildingParts\":[{\"buildingDefId\":11,\"partType\":1,\"level\":" + Absurd + "}]" },
         { "townBuilding", "\"townBuildings\":[{\"buildingDefId\":11,\"opened\":true,\"level\":" + Absurd + "}]" },
         { "achievement", "\"achievements\":[{\"groupId\":1,\"level\":" + Absurd + "}]" },
+        { "school", "\"schools\":[{\"schoolDefId\":1,\"opened\":true,\"cleared\":true,\"level\":" + Absurd + "}]" },
+        { "shipHold", "\"shippingCargo\":{\"areaDefId\":1,\"level\":" + Absurd + "}" },
     };
 
     [Theory]
@@ -53,6 +57,9 @@ public sealed class HostileSaveTests
                 metadata.FindAll<BuildingPartLevelDef>().Where(r => r.buildingDefId == 11 && r.partType == 1).Max(r => r.level)),
             "townBuilding" => (game2.GetGroup(GameMatcher.TownBuilding).GetEntities().Single(e => e.definitionId.value == 11),
                 metadata.FindAll<TownBuildingLevelDef>().Where(r => r.buildingDefId == 11).Max(r => r.level)),
+            "school" => (game2.GetGroup(GameMatcher.School).GetEntities().Single(e => e.definitionId.value == 1),
+                metadata.FindAll<SchoolLevelDef>().Where(r => r.schoolDefId == 1).Max(r => r.level)),
+            "shipHold" => (game2.shippingCargoEntity, metadata.FindAll<ShippingWarehouseDef>().Max(r => r.level)),
             _ => (game2.GetGroup(GameMatcher.AllOf(GameMatcher.Achievement, GameMatcher.GroupType)).GetEntities().Single(e => e.groupType.value == 1),
                 metadata.FindAll<AchievementGroupLevelDef>().Where(r => r.group == 1).Max(r => r.level)),
         };
@@ -86,23 +93,39 @@ public sealed class HostileSaveTests
         Assert.Equal(currency == "coin" ? 0 : 1234, game.save!["player"]!["coin"]!.GetValue<double>(), 0);
     }
 
-    public static TheoryData<string, string> HugeLists => new()
+    private const int Million = 1_000_000;
+
+    /// <summary>
+    /// The list, one record with # for its id, the list's name in the log line and how many records
+    /// (lists whose records outlive a removed row are tried with fewer: they kept every one, and a
+    /// save then took minutes).
+    /// </summary>
+    public static TheoryData<string, string, string, int> HugeLists => new()
     {
-        { "customers", "{\"customerDefId\":#,\"opened\":true}" },
-        { "playerStatItems", "{\"type\":#,\"param\":#,\"periodType\":0,\"num\":5}" },
-        { "happenings", "{\"defId\":#,\"readyTs\":0,\"availableCount\":1}" },
-        { "products", "{\"productDefId\":#,\"level\":1,\"count\":2}" },
-        { "buildingParts", "{\"buildingDefId\":#,\"partType\":1,\"level\":1}" },
-        { "buildings", "{\"buildingDefId\":#,\"opened\":true}" },
+        { "customers", "{\"customerDefId\":#,\"opened\":true}", "customers", Million },
+        { "playerStatItems", "{\"type\":#,\"param\":#,\"periodType\":0,\"num\":5}", "statistics", Million },
+        { "happenings", "{\"defId\":#,\"readyTs\":0,\"availableCount\":1}", "happenings", Million },
+        { "products", "{\"productDefId\":#,\"level\":1,\"count\":2}", "products", Million },
+        { "buildingParts", "{\"buildingDefId\":#,\"partType\":1,\"level\":1}", "building parts", Million },
+        { "buildings", "{\"buildingDefId\":#,\"opened\":true}", "buildings", Million },
+        { "gameMenuItems", "{\"menuDefId\":#,\"opened\":true}", "game menu items", 20_000 },
+        { "monsterFarmSlots", "{\"buildingDefId\":19,\"slotNo\":#,\"opened\":true}", "farm slots", 20_000 },
+        { "monsterSettingSlots", "{\"buildingDefId\":31,\"slotNo\":#,\"opened\":true}", "stock slots", 20_000 },
+        { "wanderMissions", "{\"missionDefId\":#,\"opened\":true}", "journeys", 20_000 },
+        { "schoolMissions", "{\"missionDefId\":#,\"opened\":true,\"cleared\":true}", "sect missions", 20_000 },
+        { "normalGuides", "{\"normalGuideId\":#,\"cleared\":true,\"count\":1}", "hints", 20_000 },
+        { "shippingProducts", "{\"defId\":#,\"isOpened\":true,\"count\":3,\"price\":9}", "sea trade goods", 20_000 },
+        { "cookingFoods", "{\"defId\":#,\"count\":3,\"opened\":true}", "foods", 20_000 },
+        { "cookingMaterials", "{\"defId\":#,\"count\":3}", "cooking materials", 20_000 },
     };
 
-    /// <summary>A list of a million records, each of its own id, almost all of which name no row: it is cut to what the definitions hold.</summary>
+    /// <summary>A huge list of records, each of its own id, almost all of which name no row: it is cut to what the definitions hold.</summary>
     [Theory]
     [MemberData(nameof(HugeLists))]
-    public void AListOfAMillionRecordsIsCutToWhatTheDefinitionsHold(string list, string record)
+    public void AHugeListIsCutToWhatTheDefinitionsHold(string list, string record, string what, int count)
     {
-        var members = new System.Text.StringBuilder("\"" + list + "\":[", 48_000_000);
-        for (var i = 1; i <= 1_000_000; i++)
+        var members = new System.Text.StringBuilder("\"" + list + "\":[", count * 48);
+        for (var i = 1; i <= count; i++)
         {
             members.Append(i > 1 ? "," : string.Empty).Append(record.Replace("#", i.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
         }
@@ -111,23 +134,47 @@ public sealed class HostileSaveTests
         // A guard against a start that never ends (one search of the table per record took hours), not a measure of speed.
         game.ReachPlay(timeoutSeconds: 300);
 
-        Assert.Contains(game.log.lines, l => l.level == LogLevel.Error && l.message.Contains(" saved " + (list switch { "playerStatItems" => "statistics", "buildingParts" => "building parts", _ => list }) + " name no definition row", StringComparison.Ordinal));
+        Assert.Contains(game.log.lines, l => l.level == LogLevel.Error && l.message.Contains(" saved " + what + " name no definition row", StringComparison.Ordinal));
         Assert.Equal((1234.0, 56), (game.contexts.game.playerEntity!.coin.value, game.contexts.game.playerEntity.honor.value));
         game.Advance(11);
         Assert.InRange(game.save![list]!.AsArray().Count, 0, 100);
     }
 
+    /// <summary>No save writes one id twice: a list that does is read as its last record of each id, with one log line for the list.</summary>
     [Fact]
-    public void AListThatDoesNotReadStartsFromItsDefaultsAndTheGamePlaysOnWithTheRest()
+    public void RecordsThatRepeatAnIdAreReadAsTheLastOfThemWithOneLogLine()
     {
-        using var game = StartWith("\"products\":[{\"productDefId\":{\"a\":1},\"level\":3}],\"buildings\":[{\"buildingDefId\":11,\"opened\":true}]");
+        var copies = string.Join(",", Enumerable.Range(1, 5000).Select(i => "{\"employeeDefId\":1,\"level\":" + (1 + (i % 3)) + "}"));
+        using var game = StartWith("\"employees\":[" + copies + "]");
+        game.ReachPlay();
+
+        Assert.Equal(1 + (5000 % 3), game.contexts.game.GetEntityWithEmployeeDefId(1)!.level.value);
+        Assert.Single(game.log.lines, l => l.level == LogLevel.Warning && l.message.Contains("4,999 saved EmployeeData records repeat the id of an earlier one", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// A list with a field of the wrong type (a text, or a number no whole number member holds, which
+    /// would read as 0 or wrap round), a list written as one record, a record written as a number.
+    /// </summary>
+    [Theory]
+    [InlineData("\"products\":[{\"productDefId\":{\"a\":1},\"level\":3}]", "products")]
+    [InlineData("\"products\":[{\"productDefId\":11001,\"level\":\"high\"}]", "products")]
+    [InlineData("\"products\":[{\"productDefId\":11001,\"level\":1e10}]", "products")]
+    [InlineData("\"products\":[{\"productDefId\":11001,\"level\":10000000000}]", "products")]
+    [InlineData("\"products\":{\"productDefId\":11001,\"level\":3}", "products")]
+    [InlineData("\"mainQuest\":7", "mainQuest")]
+    public void AListThatDoesNotReadStartsFromItsDefaultsAndTheGamePlaysOnWithTheRest(string members, string list)
+    {
+        using var game = StartWith(members + ",\"employees\":[{\"employeeDefId\":1,\"level\":3}]");
         game.ReachPlay();
 
         Assert.Equal((1234.0, 56), (game.contexts.game.playerEntity!.coin.value, game.contexts.game.playerEntity.honor.value));
+        Assert.Equal(3, game.contexts.game.GetEntityWithEmployeeDefId(1)!.level.value);
         Assert.Contains(Yarel.Game.Data.Archive.PreferenceArchiveDataManager.PartlyUnreadableNotice, game.notices);
+        Assert.Contains(game.log.lines, l => l.level == LogLevel.Error && l.message.Contains("the saved list " + list + " (", StringComparison.Ordinal));
         game.Advance(11);
         var aside = game.preferences.GetString(game.preferences.GetString(Key + Yarel.Game.Data.Archive.PreferenceArchiveDataManager.UnreadableSuffix + "last"));
-        Assert.Contains("\"productDefId\":{\"a\":1}", aside, StringComparison.Ordinal);
-        Assert.NotNull(game.save!["products"]);
+        Assert.Contains(members, aside, StringComparison.Ordinal);
+        Assert.NotNull(game.save![list]);
     }
 }

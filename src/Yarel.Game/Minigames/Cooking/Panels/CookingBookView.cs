@@ -9,7 +9,7 @@ using Yarel.Game.Ui.I18n;
 namespace Yarel.Game.Minigames.Cooking.Panels;
 
 /// <summary>The cooking book: every food with its icon, name, state and recipe, made foods first; a food's cook button cooks its recipe in the kitchen and closes the book.</summary>
-public sealed class CookingBookView : Panel
+public sealed class CookingBookView : Panel, IMinigamePanel
 {
     public CookingVoManager? cookingVoManager { get; set; }
 

@@ -15,7 +15,7 @@ namespace Yarel.Game.Minigames.Cooking.Panels;
 /// slots fly into the pot one after the other, the pot bubbles, then the pot is emptied and the food
 /// shown. Close, the book and a second cook are refused while it plays.
 /// </summary>
-public sealed partial class CookingView : Panel
+public sealed partial class CookingView : Panel, IMinigamePanel
 {
     public const string OnClearMaterialSlot = "CookingView_OnClearMaterialSlot";
     public const string OnMakeFood = "CookingView_OnMakeFood";
@@ -30,7 +30,7 @@ public sealed partial class CookingView : Panel
     private const float CloseDelay = 0.2f;
 
     private float _sequenceTime = -1;
-    private float _closeIn = -1;
+    private bool _closing;
 
     public CookingVoManager? cookingVoManager { get; set; }
 
@@ -127,7 +127,10 @@ public sealed partial class CookingView : Panel
         _receiveMakeFoodIcon = UiStyle.Icon(box.transform, "ReceiveMakeFoodIcon", string.Empty, 170);
         _receiveMakeFoodIcon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -180), new Vector2(170, 170));
         _receiveMakeFoodName = UiFactory.Label(box.transform, "FoodName", string.Empty, UiStyle.BodySize, UiTheme.ink, TextAnchor.MiddleCenter);
-        _receiveMakeFoodName.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(420, 48));
+        _receiveMakeFoodName.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -288), new Vector2(420, 48));
+        var stored = UiFactory.Label(box.transform, "Stored", string.Empty, UiStyle.SmallSize, UiTheme.mutedInk, TextAnchor.MiddleCenter);
+        stored.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -326), new Vector2(420, 36));
+        stored.SetI18nText(nameof(MinigameText.CookingView_Stored));
         _receiveBtn = BuildingPanelUi.Button(box.transform, "ReceiveBtn", new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(240, 80), OnClickReceive);
         _receiveBtn.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(nameof(MinigameText.CookingView_Receive));
         _rewardMakeFood.SetActive(false);
@@ -137,7 +140,8 @@ public sealed partial class CookingView : Panel
     public void OnOpen()
     {
         EnsureBuilt();
-        _closeIn = -1;
+        CancelInvoke(nameof(OnDelayClose));
+        _closing = false;
         _materialScroll.horizontalNormalizedPosition = 0;
         SetReceivePanel(false);
         UpdateMakeBtnState(false);
@@ -232,13 +236,20 @@ public sealed partial class CookingView : Panel
     /// <summary>Closes after 0.2 s with the pot emptied; refused while cooking.</summary>
     public override void Close()
     {
-        if (_isCookingAnim || _closeIn >= 0)
+        if (_isCookingAnim || _closing)
         {
             return;
         }
 
         DispatchViewEvent(OnClearMaterialSlot);
-        _closeIn = CloseDelay;
+        _closing = true;
+        Invoke(nameof(OnDelayClose), CloseDelay);
+    }
+
+    public void OnDelayClose()
+    {
+        _closing = false;
+        base.Close();
     }
 
     /// <summary>The cook button: refused while its look is locked.</summary>
@@ -271,19 +282,9 @@ public sealed partial class CookingView : Panel
 
     protected override void Update()
     {
-        var delta = Time.deltaTime;
-        if (_closeIn >= 0)
-        {
-            _closeIn -= delta;
-            if (_closeIn < 0)
-            {
-                base.Close();
-            }
-        }
-
         if (_isCookingAnim)
         {
-            StepSequence(delta);
+            StepSequence(Time.deltaTime);
         }
     }
 

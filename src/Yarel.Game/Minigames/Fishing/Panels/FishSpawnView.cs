@@ -76,9 +76,7 @@ public sealed class FishSpawnView : BasedView
         var fish = _pool.FirstOrDefault(f => f._isDestory && !f.sceneObject.activeSelf);
         if (fish is null)
         {
-            var image = UiStyle.Icon(_fishParentPos, "Fish", string.Empty, 96);
-            image.rectTransform.anchorMin = image.rectTransform.anchorMax = new Vector2(0.5f, 1);
-            fish = image.sceneObject.AddComponent<FishView>();
+            fish = FishView.Create(_fishParentPos);
             _pool.Add(fish);
         }
 

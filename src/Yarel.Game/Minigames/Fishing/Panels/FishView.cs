@@ -1,5 +1,7 @@
 using System.Numerics;
 using Yarel.Engine;
+using Yarel.Engine.Physics;
+using Yarel.Engine.Tweening;
 using Yarel.Engine.Ui;
 using Yarel.Game.Progression.Definitions;
 using Yarel.Game.Ui.Framework;
@@ -8,17 +10,16 @@ namespace Yarel.Game.Minigames.Fishing.Panels;
 
 /// <summary>
 /// One swimming fish: crosses its lane at its speed and is removed at its end (or when it strays too
-/// far); bites when it touches the hook; rides up with it; then either flies along the catch path or
-/// gets free and darts on at its escape speed, able to bite again half a second later.
+/// far); bites when its trigger touches the hook during a cast; rides up with it; then either flies
+/// along the catch path or gets free and darts on at its escape speed, able to bite again half a
+/// second later.
 /// </summary>
 public sealed class FishView : BasedView
 {
-    public const float BiteRadius = 44;
+    public const float BiteRadius = 36;
+    private const float RearmDelay = 0.5f;
 
-    private List<Vector2>? _capturePath;
-    private float _captureTime;
-    private float _captureDuration;
-    private float _rearmIn = -1;
+    public string _fishhookNmae { get; set; } = FishingRodView.HookName;
 
     public float _cqputreAnimSpeed { get; set; } = 300;
 
@@ -44,6 +45,9 @@ public sealed class FishView : BasedView
 
     public bool onHook { get; private set; }
 
+    /// <summary>The fish flies along the catch path.</summary>
+    public bool isCaught { get; private set; }
+
     public FishDirection direction { get; private set; }
 
     public FishingView? _fishingView { get; private set; }
@@ -58,6 +62,19 @@ public sealed class FishView : BasedView
 
     protected override void BuildView()
     {
+    }
+
+    /// <summary>Makes a fish object under the pond: its picture and the trigger that touches the hook.</summary>
+    public static FishView Create(Transform pond)
+    {
+        var image = UiStyle.Icon(pond, "Fish", string.Empty, 96);
+        image.rectTransform.anchorMin = image.rectTransform.anchorMax = new Vector2(0.5f, 1);
+        image.raycastTarget = false;
+        image.sceneObject.layer = FishingRodView.IgnoreRaycastLayer;
+        var trigger = image.sceneObject.AddComponent<CircleCollider2D>();
+        trigger.radius = BiteRadius;
+        trigger.isTrigger = true;
+        return image.sceneObject.AddComponent<FishView>();
     }
 
     public void InitFishValue(Vector2 start, Vector2 target, PropDef fishDef, FishingView fishingView)
@@ -75,8 +92,7 @@ public sealed class FishView : BasedView
         _isCheckCaputre = true;
         _isDestory = false;
         onHook = false;
-        _capturePath = null;
-        _rearmIn = -1;
+        isCaught = false;
         image.sprite = Resources.LoadSprite(Yarel.Game.Data.ResourceUtils.GetPropIconResLocation(fishDef.iconRes));
         image.color = new Color(1, 1, 1, 1);
         sceneObject.SetActive(true);
@@ -98,34 +114,11 @@ public sealed class FishView : BasedView
 
     public void OnIsCheckCapture(bool value) => _isCheckCaputre = value;
 
-    /// <summary>The fish's per-frame work: swim, bite, ride the hook or fly along the catch path.</summary>
+    /// <summary>The fish's per-frame work: swim, or ride the hook.</summary>
     public void OnUpdate(float delta, FishingRodView? rod)
     {
-        if (_isDestory)
+        if (_isDestory || isCaught)
         {
-            return;
-        }
-
-        if (_rearmIn >= 0)
-        {
-            _rearmIn -= delta;
-            if (_rearmIn < 0)
-            {
-                OnIsCheckCapture(true);
-            }
-        }
-
-        if (_capturePath is { } path)
-        {
-            _captureTime += delta;
-            var t = _captureDuration <= 0 ? 1 : Math.Clamp(_captureTime / _captureDuration, 0, 1);
-            position = CatmullRom.Evaluate(path, t);
-            image.color = new Color(1, 1, 1, 1 - (0.5f * t));
-            if (t >= 1)
-            {
-                OnDelayDestory();
-            }
-
             return;
         }
 
@@ -148,19 +141,21 @@ public sealed class FishView : BasedView
             if (distance <= _moveStopDistance || distance >= _moveStopMaxDistance)
             {
                 OnDelayDestory();
-                return;
             }
-        }
-
-        if (_isCheckCaputre && rod is not null && !rod._isHaveFishing && rod._isFishhookMove && Vector2.Distance(position, rod.hookPosition) <= BiteRadius)
-        {
-            OnBite(rod);
         }
     }
 
-    private void OnBite(FishingRodView rod)
+    /// <summary>The fish's trigger touched something: the hook of a rod in the middle of a cast with no fish on it takes it.</summary>
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
-        Debug.Log("[FishClass] OnTriggerEnter2D HookImg");
+        ArgumentNullException.ThrowIfNull(other);
+        if (!_isCheckCaputre || _isDestory || other.name != _fishhookNmae
+            || other.transform.parent?.sceneObject.GetComponent<FishingRodView>() is not { _isFishhookMove: true, _isHaveFishing: false } rod)
+        {
+            return;
+        }
+
+        Debug.Log("[FishClass] OnTriggerEnter2D " + other.name);
         _isMove = false;
         _isCheckCaputre = false;
         onHook = true;
@@ -178,18 +173,30 @@ public sealed class FishView : BasedView
         _moveSpeed = _fishDef?.moveSpeedEscape ?? _moveSpeed;
         InitDirection();
         _startPos = position;
-        _rearmIn = 0.5f;
+        Invoke(() => OnIsCheckCapture(true), RearmDelay);
     }
 
-    /// <summary>Caught: leaves the hook and flies along <paramref name="path"/> at the catch speed, then is removed.</summary>
+    /// <summary>Caught: leaves the hook and flies along <paramref name="path"/> (a curve through its points) at the catch speed, fading, then is removed.</summary>
     public void OnCaptureFishAnim(IReadOnlyList<Vector2> path)
     {
         ArgumentNullException.ThrowIfNull(path);
         onHook = false;
         _isMove = false;
-        _capturePath = [.. path];
-        _captureTime = 0;
-        _captureDuration = path.Count < 2 ? 0 : Vector2.Distance(path[0], path[^1]) / _cqputreAnimSpeed;
+        isCaught = true;
+        if (path.Count == 0)
+        {
+            OnDelayDestory();
+            return;
+        }
+
+        // The path is in the pond's anchored positions; the tween moves the local position.
+        var toLocal = new Vector2(transform.localPosition.X, transform.localPosition.Y) - position;
+        var points = path.Select(p => new Vector3(p + toLocal, transform.localPosition.Z)).ToList();
+        var duration = Vector2.Distance(position, path[^1]) / _cqputreAnimSpeed;
+        transform.TweenPath(points, duration, curved: true, local: true)
+            .OnComplete(OnDelayDestory)
+            .OnKill(OnDelayDestory);
+        image.TweenAlpha(0.5f, duration);
     }
 
     /// <summary>Removes the fish once: out of the panel's list and back to the spawner's pool.</summary>
@@ -202,43 +209,11 @@ public sealed class FishView : BasedView
 
         _isDestory = true;
         onHook = false;
-        _capturePath = null;
+        isCaught = false;
+        CancelInvoke();
+        Tweens.Kill(transform);
+        Tweens.Kill(image);
         _fishingView?.RemoveFish(this);
         sceneObject.SetActive(false);
-    }
-}
-
-/// <summary>A Catmull-Rom curve through points, its ends repeated, evaluated by overall progress.</summary>
-public static class CatmullRom
-{
-    public static Vector2 Evaluate(IReadOnlyList<Vector2> points, float t)
-    {
-        ArgumentNullException.ThrowIfNull(points);
-        if (points.Count == 0)
-        {
-            return Vector2.Zero;
-        }
-
-        if (points.Count == 1 || t <= 0)
-        {
-            return points[0];
-        }
-
-        if (t >= 1)
-        {
-            return points[^1];
-        }
-
-        var segments = points.Count - 1;
-        var scaled = t * segments;
-        var i = Math.Min((int)scaled, segments - 1);
-        var u = scaled - i;
-        var p0 = points[Math.Max(i - 1, 0)];
-        var p1 = points[i];
-        var p2 = points[i + 1];
-        var p3 = points[Math.Min(i + 2, points.Count - 1)];
-        var u2 = u * u;
-        var u3 = u2 * u;
-        return 0.5f * ((2 * p1) + ((p2 - p0) * u) + (((2 * p0) - (5 * p1) + (4 * p2) - p3) * u2) + (((3 * p1) - p0 - (3 * p2) + p3) * u3));
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Yarel.Engine;
+using Yarel.Engine.Physics;
+using Yarel.Engine.Tweening;
 using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Ui.Framework;
@@ -10,20 +12,28 @@ namespace Yarel.Game.Minigames.Fishing.Panels;
 /// The rod, its line and its hook. A cast sends the hook down from the rod tip to the bottom and back;
 /// a fish that bites turns it back at once and the capture test is asked for; halfway up a fish
 /// that failed the test gets free; at the tip a fish still on is caught and the cast ends a second
-/// later (at once without a catch).
+/// later (at once without a catch). The hook is the object named <see cref="HookName"/> under the
+/// rod, whose collider the fish touch; the line runs from the rod tip to the hook.
 /// </summary>
 public sealed class FishingRodView : BasedView
 {
+    public const string HookName = "HookImg";
     private const float CastEndDelay = 1f;
-    private float _castEndIn = -1;
 
     public FishingVoManager? fishingManager { get; set; }
 
     public Image _hookImg { get; private set; } = null!;
 
-    public Image _line { get; private set; } = null!;
+    /// <summary>The fishing line, through the rod tip and the hook.</summary>
+    public UiLine _lineRenderer { get; private set; } = null!;
 
+    /// <summary>The rod itself, from the angler's hands to its tip.</summary>
+    public UiLine _rodLine { get; private set; } = null!;
+
+    /// <summary>The path a caught fish flies along from the rod tip (into the basket on the bank).</summary>
     public List<Vector2> _captureAnimPointArray { get; } = [];
+
+    public Vector2 _rodButtPos { get; set; }
 
     public Vector2 _fishhookStartPos { get; set; }
 
@@ -69,23 +79,41 @@ public sealed class FishingRodView : BasedView
     {
     }
 
-    /// <summary>Places the line and the hook (children of the pond, drawn over the water).</summary>
-    public void InitFishline(Transform pond)
+    /// <summary>Sets up the rod over the whole pond: the rod, the line and the hook with its collider.</summary>
+    public void InitFishline()
     {
-        _line = RectTransform.Create("FishLine", pond).Add<Image>();
-        _line.color = new Color(0.95f, 0.95f, 0.9f, 0.9f);
-        _line.raycastTarget = false;
-        _line.rectTransform.anchorMin = _line.rectTransform.anchorMax = new Vector2(0.5f, 1);
-        _line.rectTransform.pivot = new Vector2(0.5f, 1);
-        _hookImg = UiStyle.Icon(pond, "HookImg", Yarel.Game.Data.ResourceUtils.GetPropIconResLocation("fish_hook"), 40);
+        rectTransform.Stretch();
+        _rodLine = Line("Rod", new Color(0.45f, 0.3f, 0.16f, 1), 7);
+        _lineRenderer = Line("FishLine", new Color(0.97f, 0.97f, 0.92f, 0.95f), 3);
+        _hookImg = UiStyle.Icon(transform, HookName, Yarel.Game.Data.ResourceUtils.GetPropIconResLocation("fish_hook"), 40);
         _hookImg.rectTransform.anchorMin = _hookImg.rectTransform.anchorMax = new Vector2(0.5f, 1);
+        _hookImg.raycastTarget = false;
+        _hookImg.color = new Color(0.3f, 0.3f, 0.34f, 1);
+        var hook = _hookImg.sceneObject.AddComponent<CircleCollider2D>();
+        hook.radius = 18;
+        _hookImg.sceneObject.layer = IgnoreRaycastLayer;
         Debug.Log("[Fishhook] InitFishline 初始化鱼线完成");
+    }
+
+    /// <summary>Pond objects are left out of taps on the world.</summary>
+    public const int IgnoreRaycastLayer = 2;
+
+    private UiLine Line(string name, Color color, float width)
+    {
+        var rt = RectTransform.Create(name, transform);
+        rt.anchorMin = rt.anchorMax = rt.pivot = new Vector2(0.5f, 1);
+        rt.sizeDelta = Vector2.Zero;
+        var line = rt.Add<UiLine>();
+        line.color = color;
+        line.width = width;
+        line.positionCount = 2;
+        return line;
     }
 
     public void OnOpen()
     {
         _stateValue = FishhookState.Idle;
-        _castEndIn = -1;
+        CancelInvoke();
         _isFishing = false;
         _isHaveFishing = false;
         _isCheckCapture = false;
@@ -95,8 +123,9 @@ public sealed class FishingRodView : BasedView
     }
 
     /// <summary>The rod tip follows the angler while no cast is under way.</summary>
-    public void SetRodTip(Vector2 tip)
+    public void SetRodTip(Vector2 butt, Vector2 tip)
     {
+        _rodButtPos = butt;
         if (!_isFishing)
         {
             _fishhookStartPos = tip;
@@ -151,30 +180,19 @@ public sealed class FishingRodView : BasedView
     /// <summary>The rod's per-frame work: the line, the halfway check, the hook's move and arrivals.</summary>
     public void OnUpdate(float delta)
     {
-        if (_isExit || _isPause)
+        if (!_isExit && !_isPause)
         {
-            return;
-        }
-
-        if (_castEndIn >= 0)
-        {
-            _castEndIn -= delta;
-            if (_castEndIn < 0)
-            {
-                OnCaptureAnimEnd();
-            }
+            StepHook(delta);
         }
 
         DrawLine();
+    }
+
+    private void StepHook(float delta)
+    {
         if (_isCheckCapture && Vector2.Distance(hookPosition, _fishhookStartPos) <= _estimateCaptureDistance)
         {
-            Debug.Log(string.Format(null, "[Fishhook] OnEstimateFishingResult 判断鱼儿是否逃跑 GetFishFlee()：{0}", _isFishFlee));
-            if (_isFishFlee && _fish is { } fish)
-            {
-                fish.OnEscape();
-            }
-
-            _isCheckCapture = false;
+            CheckFlee();
         }
 
         if (!_isFishhookMove)
@@ -194,8 +212,27 @@ public sealed class FishingRodView : BasedView
         }
     }
 
+    /// <summary>The halfway check: a fish that failed the capture test gets free.</summary>
+    private void CheckFlee()
+    {
+        Debug.Log(string.Format(null, "[Fishhook] OnEstimateFishingResult 判断鱼儿是否逃跑 GetFishFlee()：{0}", _isFishFlee));
+        if (_isFishFlee && _fish is { onHook: true } fish)
+        {
+            fish.OnEscape();
+        }
+
+        _isCheckCapture = false;
+    }
+
     private void OnLanding()
     {
+        // A fish that bit close to the tip has its halfway inside the arrival distance: it is judged
+        // here, so one that failed the test gets free instead of staying on the hook.
+        if (_isCheckCapture)
+        {
+            CheckFlee();
+        }
+
         if (!_isHaveFishing || _isFishFlee || _isExit || _fish is not { _isDestory: false, _fishDef: { } def } fish)
         {
             OnCaptureAnimEnd();
@@ -203,10 +240,8 @@ public sealed class FishingRodView : BasedView
         else
         {
             fishingManager?.OnCaputreFish(def);
-            var path = new List<Vector2>(_captureAnimPointArray.Count + 1) { hookPosition };
-            path.AddRange(_captureAnimPointArray);
-            fish.OnCaptureFishAnim(path);
-            _castEndIn = CastEndDelay;
+            fish.OnCaptureFishAnim(_captureAnimPointArray);
+            Invoke(OnCaptureAnimEnd, CastEndDelay);
         }
 
         ResetFishhookPos();
@@ -218,7 +253,6 @@ public sealed class FishingRodView : BasedView
     /// <summary>The cast has ended: the hook is back at the tip and the angler walks on.</summary>
     public void OnCaptureAnimEnd()
     {
-        _castEndIn = -1;
         _isFishing = false;
         _isHaveFishing = false;
         _fish = null;
@@ -235,15 +269,24 @@ public sealed class FishingRodView : BasedView
         }
     }
 
-    public void SetFishhookAnimPause() => _isPause = true;
+    /// <summary>Pauses whatever animates the hook, and its moves.</summary>
+    public void SetFishhookAnimPause()
+    {
+        Tweens.Pause(_hookImg.transform);
+        _isPause = true;
+    }
 
-    public void SetFishhookAnimPlay() => _isPause = false;
+    public void SetFishhookAnimPlay()
+    {
+        Tweens.Play(_hookImg.transform);
+        _isPause = false;
+    }
 
     private void DrawLine()
     {
-        var top = _fishhookStartPos;
-        var length = MathF.Max(0, top.Y - hookPosition.Y);
-        _line.rectTransform.anchoredPosition = top;
-        _line.rectTransform.sizeDelta = new Vector2(3, length);
+        _rodLine.SetPosition(0, _rodButtPos);
+        _rodLine.SetPosition(1, _fishhookStartPos);
+        _lineRenderer.SetPosition(0, _fishhookStartPos);
+        _lineRenderer.SetPosition(1, hookPosition);
     }
 }

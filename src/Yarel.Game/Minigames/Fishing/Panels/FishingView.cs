@@ -15,11 +15,11 @@ namespace Yarel.Game.Minigames.Fishing.Panels;
 /// the time to the next one. Each frame, in this order: the bait count-down, the spawner, the rod,
 /// the angler, each fish. Leaving is refused while a cast is under way.
 /// </summary>
-public sealed class FishingView : Panel
+public sealed class FishingView : Panel, IMinigamePanel
 {
     private const float ExitDelay = 0.2f;
     private const float BankY = -60;
-    private float _exitIn = -1;
+    private static readonly Vector2 BasketPos = new(-245, BankY - 5);
     private float _statusFor;
 
     public FishingVoManager? fishingManager { get; set; }
@@ -84,8 +84,12 @@ public sealed class FishingView : Panel
         _fishPlayer = angler.sceneObject.AddComponent<FishingPlayerView>();
         _fishPlayer._fishingView = this;
         _fishhook = RectTransform.Create("FishingRod", pond.transform).sceneObject.AddComponent<FishingRodView>();
-        _fishhook.InitFishline(pond.transform);
+        _fishhook.InitFishline();
         _fishhook._fishhookEndPos = new Vector2(0, -610);
+        var basket = UiStyle.Icon(pond.transform, "Basket", ResourceUtils.GetPropIconResLocation("fishing_basket"), 90);
+        basket.rectTransform.anchorMin = basket.rectTransform.anchorMax = new Vector2(0.5f, 1);
+        basket.rectTransform.anchoredPosition = BasketPos;
+        basket.raycastTarget = false;
 
         _statusText = BuildingPanelUi.Line(body.transform, "Status", 756, 52, UiStyle.BodySize, UiTheme.header);
         _fishingButton = BuildingPanelUi.Button(body.transform, "FishingButton", new Vector2(0.5f, 1), new Vector2(-150, -860), new Vector2(260, 92), OnFishingButtonClick);
@@ -104,26 +108,39 @@ public sealed class FishingView : Panel
             return;
         }
 
-        _exitIn = -1;
+        CancelInvoke(nameof(OnDelayExit));
         _fishhook.fishingManager = fishingManager;
         _fishSpawn.fishingManager = fishingManager;
         _fishhook._isExit = false;
         _fishhook._isPause = false;
         _fishhook._isFishhookMove = false;
         InitPlayerMoveAnim();
-        _fishhook.SetRodTip(RodTip());
+        SetRodTip();
         _fishhook.OnOpen();
         _fishSpawn._spawnController = true;
         UpdateRevertTime();
         UpdataRemainingFishBaitCount();
         SetRevertTimeText(string.Empty);
-        _statusText.text = string.Empty;
+        _statusText.SetI18nText(nameof(MinigameText.FishingView_Hint));
+        _statusFor = 0;
         _isOpen = true;
         _isReverFishBait = true;
         _isPause = false;
     }
 
-    private Vector2 RodTip() => _fishPlayer.position + new Vector2(_fishPlayer.facing == FishDirection.Right ? 50 : -50, -60);
+    /// <summary>The rod is held out on the side the angler faces; a catch flies from above its tip into the basket on the bank.</summary>
+    private void SetRodTip()
+    {
+        var side = _fishPlayer.facing == FishDirection.Right ? 1 : -1;
+        var tip = _fishPlayer.position + new Vector2(side * 95, -45);
+        _fishhook.SetRodTip(_fishPlayer.position + new Vector2(side * 20, -5), tip);
+        if (!_fishhook._isFishing)
+        {
+            _fishhook._captureAnimPointArray.Clear();
+            _fishhook._captureAnimPointArray.Add(tip + new Vector2(0, 110));
+            _fishhook._captureAnimPointArray.Add(BasketPos);
+        }
+    }
 
     public void InitPlayerMoveAnim()
     {
@@ -196,12 +213,14 @@ public sealed class FishingView : Panel
 
         if (DecreaseFishBaitCount(1))
         {
-            _statusText.text = string.Empty;
+            ClearStatus();
             _fishhook.OnPlayerFishingAnim();
         }
         else
         {
+            // Nothing is cast; the player is told why and what to do.
             Debug.Log("[FishingView] OnFishingButtonClick 鱼饵数量不足");
+            ShowStatus(nameof(MinigameText.FishingView_NoBait));
         }
     }
 
@@ -212,6 +231,12 @@ public sealed class FishingView : Panel
     private static void IocUtilsDispatch(FishingAppEventType type) => Core.App.IocUtils.GetCrossContext()?.dispatcher.Dispatch(type);
 
     public void SetFishhookIsFishFlee(bool flee) => _fishhook.SetFishFlee(flee);
+
+    private void ClearStatus()
+    {
+        _statusText.SetI18nText(string.Empty);
+        _statusText.text = string.Empty;
+    }
 
     /// <summary>Shows a line under the pond for a few seconds.</summary>
     public void ShowStatus(string code, string? arg = null)
@@ -271,6 +296,7 @@ public sealed class FishingView : Panel
         foreach (var fish in _fishViewsList)
         {
             fish._isMove = false;
+            Yarel.Engine.Tweening.Tweens.Pause(fish.transform);
         }
     }
 
@@ -278,7 +304,8 @@ public sealed class FishingView : Panel
     {
         foreach (var fish in _fishViewsList)
         {
-            if (!fish.onHook)
+            Yarel.Engine.Tweening.Tweens.Play(fish.transform);
+            if (!fish.onHook && !fish.isCaught)
             {
                 fish._isMove = true;
             }
@@ -297,10 +324,12 @@ public sealed class FishingView : Panel
         RemoveFishAll();
         _fishhook._isExit = true;
         _fishhook.RemoveCaptureFish();
-        _exitIn = ExitDelay;
+        Invoke(nameof(OnDelayExit), ExitDelay);
         _isReverFishBait = false;
         _isOpen = false;
     }
+
+    public void OnDelayExit() => base.Close();
 
     public override void Close() => OnExit();
 
@@ -309,14 +338,8 @@ public sealed class FishingView : Panel
     /// <summary>One frame of the pond, in its fixed order.</summary>
     public void Tick(float delta)
     {
-        if (_exitIn >= 0)
+        if (!_isOpen)
         {
-            _exitIn -= delta;
-            if (_exitIn < 0)
-            {
-                base.Close();
-            }
-
             return;
         }
 
@@ -325,7 +348,7 @@ public sealed class FishingView : Panel
             _statusFor -= delta;
             if (_statusFor <= 0)
             {
-                _statusText.text = string.Empty;
+                ClearStatus();
             }
         }
 
@@ -346,7 +369,7 @@ public sealed class FishingView : Panel
             _fishSpawn.OnSpawnFishTime(delta);
         }
 
-        _fishhook.SetRodTip(RodTip());
+        SetRodTip();
         _fishhook.OnUpdate(delta);
         if (_fishPlayer._isMove)
         {

@@ -1,6 +1,6 @@
 using Yarel.Ecs;
 
-namespace Yarel.Game.Staff.Components;
+namespace Yarel.Game.Actors.Components;
 
 [Component("Game", 385)]
 [Event(EventKind.Added, listenerIndex: 387)]

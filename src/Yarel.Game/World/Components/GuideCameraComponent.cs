@@ -1,6 +1,6 @@
 using Yarel.Ecs;
 
-namespace Yarel.Game.Guide.Components;
+namespace Yarel.Game.World.Components;
 
 [Component("Game", 163)]
 [Unique]

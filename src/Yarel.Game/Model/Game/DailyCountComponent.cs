@@ -1,6 +1,6 @@
 using Yarel.Ecs;
 
-namespace Yarel.Game.Economy.Components;
+namespace Yarel.Game.Model.Game;
 
 [Component("Game", 78)]
 public sealed class DailyCountComponent : IComponent

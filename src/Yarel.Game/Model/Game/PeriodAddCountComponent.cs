@@ -1,6 +1,6 @@
 using Yarel.Ecs;
 
-namespace Yarel.Game.Economy.Components;
+namespace Yarel.Game.Model.Game;
 
 [Component("Game", 268)]
 public sealed class PeriodAddCountComponent : IComponent

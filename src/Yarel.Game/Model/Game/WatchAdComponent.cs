@@ -1,6 +1,6 @@
 using Yarel.Ecs;
 
-namespace Yarel.Game.Ads.Components;
+namespace Yarel.Game.Model.Game;
 
 [Component("Game", 460)]
 public sealed class WatchAdComponent : IComponent
