@@ -23,7 +23,7 @@ internal static class CityFrameAllocations
         {
             var customersAt = Array.IndexOf(args, "--customers");
             var customers = customersAt > 0 ? int.Parse(args[customersAt + 1], System.Globalization.CultureInfo.InvariantCulture) : Shop.FullCity.Customers;
-            return RunFullCity(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 30_000, args.Contains("--by-system"), customers);
+            return RunFullCity(args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 30_000, args.Contains("--by-system"), customers, args.Contains("--fights"));
         }
 
         Debug.consoleEnabled = false;
@@ -89,9 +89,9 @@ internal static class CityFrameAllocations
     }
 
     /// <summary>The same count and samples over the full city's frames (<see cref="Shop.FullCity"/>).</summary>
-    private static int RunFullCity(int frames, bool bySystem, int customers)
+    private static int RunFullCity(int frames, bool bySystem, int customers, bool fights)
     {
-        using var city = Shop.FullCity.Start(customers: customers);
+        using var city = Shop.FullCity.Start(customers: customers, fights: fights);
         if (bySystem)
         {
             return RunBySystem(city, frames);

@@ -16,10 +16,14 @@ public class CityFullFrameBenchmarks
 {
     private FullCity _city = null!;
 
+    /// <summary>Whether the three monster areas are stocked, so customers also fight there (see <see cref="FullCity.Start"/>).</summary>
+    [Params(false, true)]
+    public bool Fights { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        _city = FullCity.Start();
+        _city = FullCity.Start(fights: Fights);
         CountFrames(3_000);
     }
 
@@ -52,6 +56,6 @@ public class CityFullFrameBenchmarks
         _city.Dispose();
     }
 
-    [Benchmark(Description = "The full city (every shop and product open, 200 customers), one engine frame")]
+    [Benchmark(Description = "The full city (every shop and product open, 200 customers; with Fights the monster areas stocked), one engine frame")]
     public void OneFrameOfTheFullCity() => _city.Frame();
 }

@@ -40,8 +40,12 @@ public sealed class FullCity : IDisposable
 
     public Contexts contexts => _contexts;
 
-    /// <summary>Plays into the full city of <paramref name="customers"/> customers (200 unless asked).</summary>
-    public static FullCity Start(bool render = false, int customers = Customers)
+    /// <summary>
+    /// Plays into the full city of <paramref name="customers"/> customers (200 unless asked). With
+    /// <paramref name="fights"/> the three monster areas also have every stock slot filled with a monster of
+    /// their own, held in more units than the run can use, so a customer's monster order ends in a fight.
+    /// </summary>
+    public static FullCity Start(bool render = false, int customers = Customers, bool fights = false)
     {
         Debug.consoleEnabled = false;
         var server = YarelServer.StartAsync(new YarelServerOptions()).GetAwaiter().GetResult();
@@ -88,6 +92,12 @@ public sealed class FullCity : IDisposable
             employee.ReplaceActorProperties(properties);
         }
 
+        if (fights)
+        {
+            StockMonsterAreas(contexts);
+            host.Step(2);
+        }
+
         contexts.game.playerEntity!.ReplaceCustomerCapacity(customers);
         host.render = render;
         var city = new FullCity(server, host, contexts, customers);
@@ -98,6 +108,32 @@ public sealed class FullCity : IDisposable
 
         Console.WriteLine("// " + city.Describe());
         return city;
+    }
+
+    /// <summary>Every stock slot of the monster areas opened and given a monster of its area (through the stock-set command), each monster with a million units.</summary>
+    private static void StockMonsterAreas(Contexts contexts)
+    {
+        var monsters = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.MonsterProduct, GameMatcher.BuildingIdFk)).GetEntities();
+        foreach (var monster in monsters)
+        {
+            monster.isOpened = true;
+            monster.ReplaceCount(1_000_000);
+        }
+
+        var next = new Dictionary<int, int>();
+        foreach (var slot in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.MonsterSettingSlot, GameMatcher.BuildingIdFk)).GetEntities())
+        {
+            var own = monsters.Where(m => m.buildingIdFk.value == slot.buildingIdFk.value).ToList();
+            if (own.Count == 0)
+            {
+                continue;
+            }
+
+            var i = next.GetValueOrDefault(slot.buildingIdFk.value);
+            next[slot.buildingIdFk.value] = i + 1;
+            slot.isOpened = true;
+            slot.ReplaceMonsterSettingSlotSet(own[i % own.Count].id.value);
+        }
     }
 
     /// <summary>One engine frame, with one customer let in first while the city has fewer than its capacity.</summary>
@@ -120,6 +156,9 @@ public sealed class FullCity : IDisposable
             + ", eating " + game.GetGroup(GameMatcher.AllOf(GameMatcher.Customer, GameMatcher.Eating)).count
             + ", shops opened " + game.GetGroup(GameMatcher.AllOf(GameMatcher.ShopBuilding, GameMatcher.Opened)).count
             + " of " + game.GetGroup(GameMatcher.ShopBuilding).count
+            + ", in monster areas " + game.GetGroup(GameMatcher.AllOf(GameMatcher.Customer, GameMatcher.InMonsterArea)).count
+            + ", fighting " + game.GetGroup(GameMatcher.TowerBattle).count
+            + ", stocked slots " + game.GetGroup(GameMatcher.AllOf(GameMatcher.MonsterSettingSlot, GameMatcher.ShopProductIdFk)).count
             + ", products opened " + game.GetGroup(GameMatcher.AllOf(GameMatcher.ShopProduct, GameMatcher.Opened)).count
             + " of " + game.GetGroup(GameMatcher.ShopProduct).count;
     }

@@ -1,7 +1,7 @@
 namespace Yarel.Engine.Armature;
 
-/// <summary>An event of an armature's animation, handed to the listeners of its type.</summary>
-public sealed record ArmatureEvent(string type, ArmatureComponent armature, AnimationState state)
+/// <summary>An event of an armature's animation, handed to the listeners of its type (a value, so raising one makes no garbage).</summary>
+public readonly record struct ArmatureEvent(string type, ArmatureComponent armature, AnimationState state)
 {
     /// <summary>An animation started playing.</summary>
     public const string Start = "start";

@@ -33,6 +33,14 @@ public sealed class BuildingCommand : BasedCommand
             if (payload is BuildingType type)
             {
                 contextDispatcher.Dispatch(AudioEventType.OpenUi);
+
+                // While the ship is at sea the dock shows where it is: the sea map.
+                if (type == BuildingType.Dock && UiContexts.Current().game.shippingCargoEntity is { isSailing: true })
+                {
+                    contextDispatcher.Dispatch(AppEventType.ShippingOpenMapPanel);
+                    return;
+                }
+
                 OpenBuilding(type, PanelKey.Null);
             }
         });

@@ -36,7 +36,7 @@ public static class PlayerSysUtils
     public static void AddHonor(Contexts contexts, int deltaValue, object? eventSource)
     {
         var player = Player(contexts);
-        player.ReplaceHonor(unchecked((player.hasHonor ? player.honor.value : 0) + deltaValue));
+        player.ReplaceHonor(SaturatingAdd(player.hasHonor ? player.honor.value : 0, deltaValue));
     }
 
     public static void AddMonsterSoul(int deltaValue, object? eventSource) => AddMonsterSoul(Contexts.sharedInstance, deltaValue, eventSource);
@@ -44,7 +44,7 @@ public static class PlayerSysUtils
     public static void AddMonsterSoul(Contexts contexts, int deltaValue, object? eventSource)
     {
         var player = Player(contexts);
-        player.ReplaceMonsterSoul(unchecked((player.hasMonsterSoul ? player.monsterSoul.value : 0) + deltaValue));
+        player.ReplaceMonsterSoul(SaturatingAdd(player.hasMonsterSoul ? player.monsterSoul.value : 0, deltaValue));
     }
 
     public static void AddCrystal(int deltaValue, object? eventSource) => AddCrystal(Contexts.sharedInstance, deltaValue, eventSource);
@@ -62,6 +62,9 @@ public static class PlayerSysUtils
         var stone = contexts.game.stoneEntity ?? throw new InvalidOperationException("There is no stone entity");
         stone.ReplaceCount((double)(stone.hasCount ? stone.count.longValue : 0) + deltaValue);
     }
+
+    /// <summary>A sum that stops at the ends of an int instead of wrapping round to the other sign.</summary>
+    public static int SaturatingAdd(int value, int delta) => (int)Math.Clamp((long)value + delta, int.MinValue, int.MaxValue);
 
     private static GameEntity Player(Contexts contexts) =>
         contexts.game.playerEntity ?? throw new InvalidOperationException("There is no player entity");

@@ -6,6 +6,8 @@ using Yarel.Game.Core.Options;
 using Yarel.Game.Guide.Handlers;
 using Yarel.Game.Guide.Panels;
 using Yarel.Game.Model;
+using Yarel.Game.Monsters;
+using Yarel.Game.Monsters.Panels;
 using Yarel.Game.Shop;
 using Yarel.Game.Shop.Panels;
 using Yarel.Game.Ui.Framework;
@@ -101,6 +103,11 @@ public sealed class GuideCommand : BasedCommand
             }
         });
         d.AddListener(AppEventType.WanderStartRunning, () => Raise(GuideEventType.WanderStartRunning));
+        d.AddListener(AppEventType.MonsterListPanelOpened, () =>
+        {
+            MarkFirstMonster();
+            Raise(GuideEventType.TowerProductListPanelOpened);
+        });
         d.AddListener(AppEventType.MonsterOpenInfoView, () => Raise(GuideEventType.TowerProductInfoPanelOpened));
         d.AddListener(AppEventType.MonsterProductChanged, () => Raise(GuideEventType.TowerProductChanged));
         d.AddListener(AppEventType.MonsterFarmPanelOpened, () => Raise(GuideEventType.TowerFarmPanelOpened));
@@ -275,6 +282,19 @@ public sealed class GuideCommand : BasedCommand
             var wanted = guideManager.currentHandler is GuideUnlockProductHandler { questDef: { } quest } ? quest.funcParam : 0;
             var row = bag.rows.FirstOrDefault(r => r.data is { entity.hasDefinitionId: true } vo && vo.entity.definitionId.value == wanted) ?? bag.rows[0];
             GuideUiAnchor.Mark(row.sceneObject, type);
+        }
+    }
+
+    /// <summary>The row of the monster the running lesson unlocks, when the tower's list shows it; else the first row.</summary>
+    private void MarkFirstMonster()
+    {
+        if (popupMediator.GetOpenPanel(PanelKey.NormalTabbedPanel) is NormalTabbedPanelView tabs
+            && tabs.GetPanelTab(PanelKey.MonsterListTab) is MonsterListTabPanel { rows.Count: > 0 } list)
+        {
+            var wanted = guideManager.currentHandler is GuideUnlockMonsterHandler { questDef: { } quest } ? quest.funcParam : 0;
+            var rows = list.rows;
+            var row = rows.FirstOrDefault(r => r.data?.source is MonsterBagItemVo { productEntity.hasDefinitionId: true } bag && bag.productEntity.definitionId.value == wanted) ?? rows[0];
+            GuideUiAnchor.Mark(row.sceneObject, GuideStepType.TowerClickFirstMonster);
         }
     }
 

@@ -90,6 +90,7 @@ public class GuideManager
         guideHandlers.Add(new GuideUnlockBuildingHandler(contexts, BuildingType.Tower));
         guideHandlers.Add(new GuideUnlockProductHandler(contexts, BuildingType.SmithShop));
         guideHandlers.Add(new GuideUnlockProductHandler(contexts, BuildingType.Alchemy));
+        guideHandlers.Add(new GuideUnlockMonsterHandler(contexts, key => isPanelOpen?.Invoke(key) == true));
         guideHandlers.Add(new GuideShoppingHandler(contexts, BuildingType.Alchemy));
         guideHandlers.Add(new GuideShoppingHandler(contexts, BuildingType.SmithShop));
         guideHandlers.Add(new GuideTowerFarmMonsterHandler(contexts, BuildingPanelOpen));

@@ -33,6 +33,7 @@ public enum MonsterText
     MonsterAutoFarm_On,
     MonsterAutoFarm_Off,
     MonsterAutoFarm_AddEnergyCount,
+    MonsterAutoFarm_WatchAd,
     MonsterAutoFarm_Slot,
     MonsterAutoFarm_Farming,
     MonsterAutoFarm_Cancel,

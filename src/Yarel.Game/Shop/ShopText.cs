@@ -30,6 +30,7 @@ public enum ShopText
     ProductInfo_Figures,
     ProductInfo_NextRequires,
     ProductUpgrade_Title,
+    ProductUpgrade_MonsterTitle,
     ProductUpgrade_Unlocked,
     ProductUpgrade_Upgraded,
     ProductUpgrade_Ok,

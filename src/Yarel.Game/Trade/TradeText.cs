@@ -23,6 +23,7 @@ public enum TradeText
     ShippingMapPanel_Fly,
     ShippingMapPanel_Energy,
     ShippingMapPanel_Docked,
+    ShippingMapPanel_Hint,
     Shipping_Buy,
     Shipping_Cancel,
     Shipping_Sell,

@@ -52,6 +52,24 @@ public sealed class PlayerDataTests : IDisposable
     }
 
     [Fact]
+    public void HonorAndMonsterSoulStopAtTheirLargestValueInsteadOfTurningNegative()
+    {
+        var game = Play();
+        game.Frames(1);
+        var player = game.game.playerEntity!;
+        player.ReplaceHonor(int.MaxValue - 1);
+        player.ReplaceMonsterSoul(int.MaxValue - 1);
+
+        PlayerSysUtils.AddHonor(game.contexts, 5, null);
+        PlayerSysUtils.AddMonsterSoul(game.contexts, 5, null);
+        Assert.Equal(int.MaxValue, player.honor.value);
+        Assert.Equal(int.MaxValue, player.monsterSoul.value);
+
+        PlayerSysUtils.AddHonor(game.contexts, -10, null);
+        Assert.Equal(int.MaxValue - 10, player.honor.value);
+    }
+
+    [Fact]
     public void AFreshGameStartsWithTheFirstAmountsAndAFullAdAllowance()
     {
         var game = Play();

@@ -3,9 +3,11 @@ using Xunit.Abstractions;
 using Yarel.Engine.Physics;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
+using Yarel.Game.Economy;
 using Yarel.Game.Guide;
 using Yarel.Game.Guide.Handlers;
 using Yarel.Game.Model;
+using Yarel.Game.Monsters;
 using Yarel.Game.Tests.Schools;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;
@@ -56,6 +58,46 @@ public class GuidePlayTests(ITestOutputHelper output)
             manager.questDefs.Where(d => d.id > manager.currentGuideId).Select(d => manager.FindSupportHandler(d)!.GetType().Name).Where(n => n.Contains("Tower", StringComparison.Ordinal) || n.Contains("Battle", StringComparison.Ordinal)));
         game.Advance(12);
         Assert.Equal(manager.currentGuideId, (int)game.save!["guide"]!["guideDefId"]!);
+    }
+
+    private const int FirstMonsterQuest = 41;
+
+    [Fact]
+    public void OnceTheGhostValleyIsOpenTheGuideLeadsTheFirstMonsterUnlockAndClosesItsNoticeBeforeTheFarmLesson()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, guide = true, seed = 7 });
+        var follower = new GuideFollower(game);
+        game.ReachPlay();
+        var manager = follower.manager;
+        manager.currentHandler!.OnGuideStop();
+        var c = game.contexts.game;
+        PlayerSysUtils.AddHonor(game.contexts, 100, null);
+        PlayerSysUtils.AddCoin(game.contexts, 1_000_000, null);
+        game.Step(3);
+        foreach (var type in new[] { BuildingType.Tower, BuildingType.MonsterAreaGui })
+        {
+            c.GetEntityWithBuildingType(type)!.isUnlock = true;
+            game.Step(10);
+        }
+
+        game.Advance(3);
+        SchoolPlayTests.CloseAnnouncements(game, PanelKey.HallPanel);
+        manager.StartGuideQuest(manager.questDefs.Find(d => d.id == FirstMonsterQuest));
+        Assert.IsType<GuideUnlockMonsterHandler>(manager.currentHandler);
+
+        Assert.True(follower.FollowUntil(() => manager.currentGuideId > FirstMonsterQuest), follower.Describe() + "\n" + game.Describe());
+        Assert.True(MonsterUtils.GetMonsterProductByDefId(c, 31001)!.isOpened);
+        Assert.Equal(
+            [
+                GuideStepType.TowerOpendedClick, GuideStepType.TowerOpenProductBag, GuideStepType.TowerClickFirstMonster, GuideStepType.TowerFirstMonsterUnlock, GuideStepType.CloseUnlockPanel,
+                GuideStepType.TowerOpenFarmTab,
+            ],
+            follower.handsShown.Distinct());
+        Assert.Contains(9034, follower.chatsShown);
+
+        // The farm lesson begins on the tower's own panel (its farm tab, no tap on the tower), with no notice over it.
+        Assert.DoesNotContain(PanelKey.ProductUpgradeInfoPanel, game.panels);
+        Assert.IsType<GuideTowerFarmMonsterHandler>(manager.currentHandler);
     }
 
     private const int SectsQuest = 60;

@@ -25,7 +25,7 @@ public class GuideSequenceTests
         {
             contexts = TestContexts.Make();
             contexts.bean.SetIocContextDispatcher(dispatcher);
-            var repo = new RowsRepo([.. rows.Select(r => r.def), new ProductDef { id = 11002, buildingDefId = 11 }, new ProductDef { id = 13001, buildingDefId = 13 }]);
+            var repo = new RowsRepo([.. rows.Select(r => r.def), new ProductDef { id = 11002, buildingDefId = 11 }, new ProductDef { id = 13001, buildingDefId = 13 }, new ProductDef { id = 31001, buildingDefId = 31 }]);
             contexts.bean.SetMetadataRepo(repo);
             Building(BuildingType.Alchemy, opened: true);
             Building(BuildingType.Gate, opened: false);
@@ -231,6 +231,8 @@ public class GuideSequenceTests
         { GuideQuestType.UnlockProduct, 11002, "GuideUnlockProductHandler Alchemy" },
         { GuideQuestType.UnlockProduct, 13001, null },
         { GuideQuestType.UnlockProduct, 99999, null },
+        { GuideQuestType.UnlockProduct, 31001, null },
+        { GuideQuestType.UnlockMonster, 31001, "GuideUnlockMonsterHandler Tower" },
         { GuideQuestType.CustomerShopping, (int)BuildingType.Alchemy, "GuideShoppingHandler Alchemy" },
         { GuideQuestType.CustomerShopping, (int)BuildingType.SmithShop, "GuideShoppingHandler SmithShop" },
         { GuideQuestType.SolicitCustomer, 0, "GuideSolicitHandler" },

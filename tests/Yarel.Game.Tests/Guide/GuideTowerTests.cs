@@ -114,6 +114,57 @@ public class GuideTowerTests
     }
 
     [Fact]
+    public void TheMonsterLessonWaitsUntilTheMonsterCanBeBoughtThenLeadsThroughTheTowerToItsUnlock()
+    {
+        var f = MonsterFixture.Start().Frames();
+        var ghost = f.Monster(31001);
+        ghost.isOpened = false;
+        ghost.isUpgradeConditionMatch = false;
+        if (ghost.hasUpgradePrice)
+        {
+            ghost.RemoveUpgradePrice();
+        }
+
+        var noticeOpen = false;
+        var handler = new GuideUnlockMonsterHandler(f.contexts, key => noticeOpen && key == Yarel.Game.Ui.Framework.PanelKey.ProductUpgradeInfoPanel);
+        Assert.True(handler.SupportHandler(new GuideQuestDef { id = 41, funcType = (int)GuideQuestType.UnlockMonster, funcParam = 31001, talkingDefIds = [9034] }));
+        Assert.Equal([1, 2, 3, 4, 5, 6], handler.guideStepVos.Select(s => s.id));
+        handler.OnGuideStart();
+        Assert.True(handler.waiting);
+        Assert.Empty(Hands(f));
+
+        ghost.isUpgradeConditionMatch = true;
+        f.contexts.bean.iocContextDispatcher.value.Dispatch(AppEventType.ProductInfoUpdated, ghost);
+        Assert.False(handler.waiting);
+        Raise(f, GuideEventType.TowerOpenedClicked);
+        Raise(f, GuideEventType.TowerInfoPanelOpened);
+        Raise(f, GuideEventType.TowerProductListPanelOpened);
+        Raise(f, GuideEventType.TowerProductInfoPanelOpened);
+
+        // The unlock notice opens as the unlock succeeds, before the unlock is reported; it is closed before the word.
+        noticeOpen = true;
+        Raise(f, GuideEventType.ProductUpgradePanelOpened);
+        Raise(f, GuideEventType.TowerProductChanged);
+        Assert.Equal(
+            [GuideStepType.TowerOpendedClick, GuideStepType.TowerOpenProductBag, GuideStepType.TowerClickFirstMonster, GuideStepType.TowerFirstMonsterUnlock, GuideStepType.CloseUnlockPanel],
+            Hands(f));
+        noticeOpen = false;
+        Raise(f, GuideEventType.ProductUpgradePanelClosed);
+        Assert.Equal((6, 9034), (handler.currentStepId, (int)f.Payloads(AppEventType.GuideShowChat).Last()!));
+        Raise(f, GuideEventType.ChatFinish);
+        Assert.Equal(41, f.Payloads(AppEventType.GuideQuestFinish).Single());
+
+        // Nothing to teach: the monster is already the player's, or the tower is still closed.
+        handler.SupportHandler(new GuideQuestDef { id = 43, funcType = (int)GuideQuestType.UnlockMonster, funcParam = 32001 });
+        handler.OnGuideStart();
+        Assert.Equal(GuideQuestState.Finish, handler.questState);
+        f.Monster(32001).isOpened = false;
+        f.game.GetEntityWithBuildingType(BuildingType.Tower)!.isOpened = false;
+        handler.OnGuideStart();
+        Assert.Equal((GuideQuestState.Finish, 43), (handler.questState, (int)f.Payloads(AppEventType.GuideQuestFinish).Last()!));
+    }
+
+    [Fact]
     public void TheFightLessonFollowsTheCustomerOnlyWhenAStockedMonsterCanFight()
     {
         var f = MonsterFixture.Start().Frames();

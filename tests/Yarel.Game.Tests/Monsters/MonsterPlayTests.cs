@@ -85,4 +85,60 @@ public class MonsterPlayTests
         Assert.Equal(31001, c.GetEntityWithId(Assert.Single(stocked).shopProductIdFk.value)!.productDefId.value);
         Assert.Equal(3, MonsterUtils.GetMonsterProductByDefId(c, 31001)!.count.intValue);
     }
+
+    [Fact]
+    public void TheFarmOffersTheAutoFarmOnlyOnceThreeMonstersAreOwned()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var c = game.contexts.game;
+        foreach (var type in new[] { BuildingType.Tower, BuildingType.MonsterAreaGui, BuildingType.MonsterAreaYao })
+        {
+            c.GetEntityWithBuildingType(type)!.isOpened = true;
+        }
+
+        MonsterUtils.GetMonsterProductByDefId(c, 31001)!.isOpened = true;
+        MonsterUtils.GetMonsterProductByDefId(c, 31002)!.isOpened = true;
+        game.Step(3);
+        game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoView, BuildingType.Tower);
+        game.Step(2);
+        var farm = Page<MonsterFarmTabPanel>(game, PanelKey.MonsterFarmTab);
+        Assert.False(farm.autoFarmBtn.sceneObject.activeSelf);
+
+        MonsterUtils.GetMonsterProductByDefId(c, 32001)!.isOpened = true;
+        game.Step(3);
+        Page<MonsterListTabPanel>(game, PanelKey.MonsterListTab);
+        farm = Page<MonsterFarmTabPanel>(game, PanelKey.MonsterFarmTab);
+        Assert.True(farm.autoFarmBtn.sceneObject.activeSelf);
+        farm.autoFarmBtn.onClick.Invoke();
+        game.Step(2);
+        Assert.Equal(PanelKey.MonsterAutoFarmPanel, game.topPanel);
+    }
+
+    [Fact]
+    public void AValleyThatCouldNotPayWhenItsTurnCameIsBoughtOnItsOwnPanel()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var c = game.contexts.game;
+        c.playerEntity!.ReplaceCoin(0);
+        c.GetEntityWithBuildingType(BuildingType.Tower)!.isOpened = true;
+        game.Step(5);
+        var valley = c.GetEntityWithBuildingType(BuildingType.MonsterAreaGui)!;
+        Assert.True(valley.isUnlockConditionMatch);
+        Assert.False(valley.isOpened);
+
+        // The valley opens by itself only at the moment its condition holds: later the player buys it on its panel.
+        c.playerEntity!.ReplaceCoin(100000);
+        game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoView, BuildingType.MonsterAreaGui);
+        game.Step(2);
+        var panel = GameDriver.Find<NormalTabbedPanelView>()!;
+        Assert.Equal(PanelKey.BuildingSummaryTab, panel.currentTab);
+        Assert.NotNull(panel.GetTabToggle(PanelKey.MonsterSettingTab));
+        var summary = (Yarel.Game.Buildings.Panels.BuildingSummaryTabPanel)panel.GetPanelTab(PanelKey.BuildingSummaryTab)!;
+        summary.UpdateVisuals();
+        Assert.True(summary.unlockBtn.sceneObject.activeInHierarchy);
+        game.Tap(GameDriver.ScreenCentre(summary.unlockBtn.sceneObject.GetComponent<Yarel.Engine.Ui.RectTransform>()!)).Step(3);
+        Assert.True(valley.isOpened);
+    }
 }

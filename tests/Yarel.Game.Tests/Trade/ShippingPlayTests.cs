@@ -10,6 +10,7 @@ using Yarel.Game.Model;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Trade;
 using Yarel.Game.Trade.Panels;
+using Yarel.Game.Trade.Views;
 using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Tests.Trade;
@@ -74,10 +75,14 @@ public sealed class ShippingPlayTests
         var cargo = g.shippingCargoEntity!;
         Assert.True(cargo.isSailing);
         Dismiss(game);
-        game.context.dispatcher.Dispatch(AppEventType.ShippingOpenMapPanel);
-        game.Step(2);
+
+        // A tap on the dock while the ship is at sea shows the sea map.
+        TapBuilding(game, dock);
+        Assert.Equal(PanelKey.ShippingMapPanel, game.topPanel);
         var map = GameDriver.Find<ShippingMapPanelView>()!;
         Assert.Equal([ShippingAreaType.ShenZhouDaLu, ShippingAreaType.FuSangDao], map.pathAreas);
+        Assert.True(map.areaDic[ShippingAreaType.BeiOuDaLu].lockedTag.activeSelf);
+        Assert.False(map.areaDic[ShippingAreaType.FuSangDao].lockedTag.activeSelf);
         var start = map.shipPosition;
         game.Advance(30);
         Assert.NotEqual(start, map.shipPosition);
@@ -107,6 +112,37 @@ public sealed class ShippingPlayTests
         game.Tap(GameDriver.ScreenCentre(sell.actionBtn.sceneObject.GetComponent<RectTransform>()!)).Step(3);
         Assert.Equal(0, manager.GetProductVoByDefId(good)!.count);
         Assert.Equal(coins + (10 * offer.price), PlayerSysUtils.GetCoin(game.contexts));
+    }
+
+    [Fact]
+    public void TheDocksBoatSailsOutInFiveSecondsAndComesBackWhenAVoyageEndsAtHome()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var dock = game.contexts.game.GetEntityWithBuildingType(BuildingType.Dock)!;
+        var boat = dock.sceneObject.value.GetComponentInChildren<ShippingBoatBehaviour>(includeInactive: true)!;
+        Assert.Equal(boat.stopPos, boat.transform.position);
+        Assert.NotEqual(boat.stopPos, boat.outPos);
+        var manager = new ShippingVoManager { contexts = game.contexts };
+
+        manager.SailingToTarget(2);
+        game.Advance(2);
+        Assert.NotEqual(boat.stopPos, boat.transform.position);
+        Assert.NotEqual(boat.outPos, boat.transform.position);
+        game.Advance(4);
+        Assert.Equal(boat.outPos, boat.transform.position);
+
+        // Away it stays out; the voyage home brings it in once the ship arrives.
+        game.contexts.game.shippingCargoEntity!.ReplaceCountDownTimer(0);
+        game.Step(3);
+        Assert.Equal(boat.outPos, boat.transform.position);
+        manager.SailingToTarget(1);
+        game.Step(2);
+        var voyage = game.contexts.game.shippingCargoEntity!.countDownTimer.value;
+        game.Advance(voyage - 1);
+        Assert.Equal(boat.outPos, boat.transform.position);
+        game.Advance(1 + ShippingBoatBehaviour.MoveSeconds + 1);
+        Assert.Equal(boat.stopPos, boat.transform.position);
     }
 
     /// <summary>Closes what came up over the city meanwhile (a new customer's card, tips).</summary>

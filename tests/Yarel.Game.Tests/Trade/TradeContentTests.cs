@@ -1,8 +1,10 @@
 using Yarel.Engine.Headless;
 using Yarel.Game.Boot;
 using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Core.Utils;
 using Yarel.Game.Data;
 using Yarel.Game.Progression;
+using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Tests.Data;
 using Yarel.Game.Trade;
 using Yarel.Game.Trade.Definitions;
@@ -63,6 +65,41 @@ public class TradeContentTests
         var levels = All<ShippingWarehouseDef>().Select(w => w.level).ToList();
         Assert.Equal(Enumerable.Range(1, levels.Count), levels);
         Assert.True(levels.Count >= 2);
+    }
+
+    /// <summary>
+    /// Trade has to be worth the player's while where it opens: with the goods, areas and hold the
+    /// dock's honor gives, an hour of the best round trip at average prices pays for the dock and the
+    /// hold's first enlargement, and a main quest leads the player to the dock.
+    /// </summary>
+    [Fact]
+    public void AtTheHonorItOpensAnHourOfVoyagesPaysForTheDockAndABiggerHold()
+    {
+        var dock = All<BuildingDef>().Single(b => b.buildingType == BuildingType.Dock);
+        var honor = Honor(dock.unlockCondition);
+        bool Open(ICondition? c) => c is SimpleCondition { type: ConditionType.DefaultAutoUnlock } || (Honor(c) is > 0 and var h && h <= honor);
+        var areas = All<ShippingAreaDef>().Where(a => Open(a.unlockConditon)).ToList();
+        var goods = All<ShippingProductDef>().Where(g => Open(g.unlockCondition)).ToList();
+        var first = All<ShippingWarehouseDef>().Single(w => w.level == 1);
+        var hold = first.capacity;
+        static double Mid(FloatRange? r) => r is null ? 0 : (r.min + r.max) / 2.0;
+
+        // Half the rolls rise and half fall, each by the middle of its range.
+        double Buy(ShippingProductDef g) => ShippingPrices.BasePrice(g) * (1 + ((Mid(g.buyRiseRanges.GetValueOrDefault(g.sourceAreaId)) - Mid(g.buyFallRange)) / 2));
+        double Sell(ShippingProductDef g, int area) => g.sellRiseRanges.TryGetValue(area, out var rise)
+            ? ShippingPrices.BasePrice(g) * (1 + ((Mid(rise) - Mid(g.sellFallRange)) / 2))
+            : ShippingPrices.BasePrice(g);
+        double Leg(ShippingAreaDef from, ShippingAreaDef to) =>
+            goods.Where(g => g.sourceAreaId == from.id).Select(g => hold * (Sell(g, to.id) - Buy(g))).DefaultIfEmpty(0).Max();
+
+        var best = (from a in areas
+                    from b in areas
+                    where a.id < b.id
+                    select (Leg(a, b) + Leg(b, a)) / (2.0 * Math.Abs(a.sailingTime - b.sailingTime)) * 3600).Max();
+        var goal = dock.price!.number + first.price!.number;
+        Assert.True(best >= goal, $"an hour of trade earns {best:0} against the {goal} of the dock and a bigger hold");
+
+        Assert.Contains(All<MainQuestDef>(), q => q.statTypeEnum == QuestStatType.BuildingXOpened && q.statParam == (int)BuildingType.Dock);
     }
 
     [Fact]

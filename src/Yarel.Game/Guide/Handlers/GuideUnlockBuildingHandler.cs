@@ -8,15 +8,12 @@ namespace Yarel.Game.Guide.Handlers;
 /// Leads the unlocking of one building: a tap on the locked building, its unlock button, and a word
 /// once it is built. A building the player cannot pay for yet is waited for without the mask.
 /// </summary>
-public sealed class GuideUnlockBuildingHandler : GuideQuestHandler
+public sealed class GuideUnlockBuildingHandler : GuideUnlockHandler
 {
-    private readonly GuideWaitForPurchase _wait;
-
     public GuideUnlockBuildingHandler(Contexts contexts, BuildingType unlockType)
         : base(contexts, GuideQuestType.UnlockBuilding)
     {
         this.unlockType = unlockType;
-        _wait = new GuideWaitForPurchase(this, () => Building() is not { } b || GuideWaitForPurchase.Affordable(contexts, b, unlock: true), StartFirstStep);
         const GuideFuncType hand = GuideFuncType.handClick;
         const GuideFuncType chat = GuideFuncType.chat;
         switch (unlockType)
@@ -50,31 +47,12 @@ public sealed class GuideUnlockBuildingHandler : GuideQuestHandler
 
     public BuildingType unlockType { get; }
 
-    /// <summary>The quest waits, unmasked, until the building can be bought.</summary>
-    public bool waiting => _wait.waiting;
-
     public override bool SupportHandler(GuideQuestDef def) =>
         def is not null && def.funcType == (int)GuideQuestType.UnlockBuilding && def.funcParam == (int)unlockType && Accept(def);
 
-    public override bool CheckStartCondition() => Building() is { isOpened: false };
+    public override bool CheckStartCondition() => Target() is { isOpened: false };
 
-    public override void OnGuideStart()
-    {
-        questState = GuideQuestState.Start;
-        if (!CheckStartCondition())
-        {
-            OnGuideFinish();
-            return;
-        }
+    protected override GameEntity? Target() => game.GetEntityWithBuildingType(unlockType);
 
-        _wait.Begin(dispatcher);
-    }
-
-    protected override void OnQuestEnded()
-    {
-        _wait.Stop();
-        base.OnQuestEnded();
-    }
-
-    private GameEntity? Building() => game.GetEntityWithBuildingType(unlockType);
+    protected override bool unlocksByUnlock => true;
 }

@@ -11,15 +11,11 @@ namespace Yarel.Game.Guide.Handlers;
 /// product, its unlock button, the upgrade notice and the panel's close button. A product the player
 /// cannot pay for yet is waited for without the mask.
 /// </summary>
-public sealed class GuideUnlockProductHandler : GuideQuestHandler
+public class GuideUnlockProductHandler : GuideUnlockHandler
 {
-    private readonly GuideWaitForPurchase _wait;
-
     public GuideUnlockProductHandler(Contexts contexts, BuildingType buildingType)
-        : base(contexts, GuideQuestType.UnlockProduct)
+        : this(contexts, GuideQuestType.UnlockProduct, buildingType)
     {
-        this.buildingType = buildingType;
-        _wait = new GuideWaitForPurchase(this, () => Product() is not { } p || GuideWaitForPurchase.Affordable(contexts, p, unlock: false), StartFirstStep);
         const GuideFuncType hand = GuideFuncType.handClick;
         var smith = buildingType == BuildingType.SmithShop;
         Add(smith ? GuideStepType.SmithShopOpenedClick : GuideStepType.AlchemyOpenedClick, 0, smith ? GuideEventType.SmithShopOpenedClick : GuideEventType.AlchemyOpenedClicked, hand, 1, true);
@@ -30,6 +26,12 @@ public sealed class GuideUnlockProductHandler : GuideQuestHandler
         Add(smith ? GuideStepType.SmithShopClosePanel : GuideStepType.AlchemyClosePanel, 0, GuideEventType.BuildingPanelClose, hand, 6, false);
     }
 
+    /// <summary>A product lesson of another kind, which adds its own steps.</summary>
+    protected GuideUnlockProductHandler(Contexts contexts, GuideQuestType questType, BuildingType buildingType)
+        : base(contexts, questType) =>
+        this.buildingType = buildingType;
+
+    /// <summary>The building whose panel the lesson goes through.</summary>
     public BuildingType buildingType { get; }
 
     public override bool SupportHandler(GuideQuestDef def)
@@ -44,25 +46,9 @@ public sealed class GuideUnlockProductHandler : GuideQuestHandler
     }
 
     public override bool CheckStartCondition() =>
-        Product() is { isOpened: false } && game.GetEntityWithBuildingType(buildingType) is { isOpened: true };
+        Target() is { isOpened: false } && game.GetEntityWithBuildingType(buildingType) is { isOpened: true };
 
-    public override void OnGuideStart()
-    {
-        questState = GuideQuestState.Start;
-        if (!CheckStartCondition())
-        {
-            OnGuideFinish();
-            return;
-        }
+    protected override GameEntity? Target() => questDef is null ? null : game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, questDef.funcParam);
 
-        _wait.Begin(dispatcher);
-    }
-
-    protected override void OnQuestEnded()
-    {
-        _wait.Stop();
-        base.OnQuestEnded();
-    }
-
-    private GameEntity? Product() => questDef is null ? null : game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, questDef.funcParam);
+    protected override bool unlocksByUnlock => false;
 }

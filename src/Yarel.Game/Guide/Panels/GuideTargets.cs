@@ -37,6 +37,8 @@ public static class GuideTargets
             GuideStepType.AlchemyClosePanel or GuideStepType.SmithShopClosePanel or GuideStepType.TowerClosePanel =>
                 Open<NormalTabbedPanelView>(popup, PanelKey.NormalTabbedPanel)?.closeButton.sceneObject,
             GuideStepType.TowerOpenProductBag => Open<NormalTabbedPanelView>(popup, PanelKey.NormalTabbedPanel)?.GetTabToggle(PanelKey.MonsterListTab)?.sceneObject,
+            GuideStepType.TowerClickFirstMonster => TowerTab<MonsterListTabPanel>(popup, PanelKey.MonsterListTab)?.GetFirstProduct(),
+            GuideStepType.TowerFirstMonsterUnlock => Open<MonsterInfoView>(popup, PanelKey.MonsterInfoPanel)?.upgradeBtn.sceneObject,
             GuideStepType.TowerOpenFarmTab => Open<NormalTabbedPanelView>(popup, PanelKey.NormalTabbedPanel)?.GetTabToggle(PanelKey.MonsterFarmTab)?.sceneObject,
             GuideStepType.TowerOpenSettingTab => Open<NormalTabbedPanelView>(popup, PanelKey.NormalTabbedPanel)?.GetTabToggle(PanelKey.MonsterSettingTab)?.sceneObject,
             GuideStepType.TowerClickFirstFarmSlot => FirstAction(TowerTab<MonsterFarmTabPanel>(popup, PanelKey.MonsterFarmTab)?.rows, r => r.data?.source is MonsterFarmSlotVo { state: MonsterFarmState.Empty }),

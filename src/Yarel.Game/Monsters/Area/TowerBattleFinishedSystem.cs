@@ -42,7 +42,8 @@ public sealed class TowerBattleFinishedSystem(Contexts contexts) : BaseSystem(co
             }
 
             customer.isShoppingLeave = true;
-            Debug.Log(string.Format(null, "{0} Battle finished, {1}, {2}", logTag, customer, battle));
+            // A trace line: written out (with both entities described) only when trace lines are on.
+            Debug.LogTrace("{0} Battle finished, {1}, {2}", logTag, customer, battle);
         }
     }
 }

@@ -79,6 +79,7 @@ public sealed class MonsteAutoFarmPanel : MonsterListPopup
         var on = manager.isAutoFarmEnabled;
         switchText.SetI18nText(on ? nameof(MonsterText.MonsterAutoFarm_On) : nameof(MonsterText.MonsterAutoFarm_Off));
         switchBtn.GetComponent<Image>()!.color = on ? UiTheme.primary : UiTheme.well;
+        switchText.color = on ? UiTheme.lightInk : UiTheme.ink;
         var points = manager.GetAutoPoint();
         countText.SetI18nText(nameof(MonsterText.MonsterAutoFarm_UserCount), points);
         addEnergyBtn.sceneObject.SetActive(points < 1);
@@ -180,7 +181,9 @@ public sealed class MonsterAutoFarmAddEnergyPanel : Panel
         addBtn.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -280), new Vector2(320, 90));
         var label = addBtn.sceneObject.GetComponentInChildren<Text>()!;
         label.color = UiTheme.lightInk;
-        label.SetI18nText(nameof(Yarel.Game.Ui.UiText.Basic_Free));
+        label.SetI18nText(nameof(MonsterText.MonsterAutoFarm_WatchAd));
+        var adMark = UiStyle.Icon(addBtn.transform, "AdMark", UiStyle.HallAtlas + ":ad", 40);
+        adMark.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-10, -10), new Vector2(40, 40));
     }
 
     public void UpdateView()

@@ -143,16 +143,30 @@ public sealed class MonsterFarmTabPanel : MonsterTabPanel
     protected override void InitDetail()
     {
         base.InitDetail();
+        // The two buttons share the toolbar half and half, so the auto farm's never covers the speed-up.
         speedUpBtn = UiFactory.Button(toolbar!.transform, "SpeedUpBtn", string.Empty, SpeedUp, UiTheme.primary);
-        speedUpBtn.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0, 0.5f), new Vector2(200, 0), new Vector2(360, 84));
+        Half(speedUpBtn, 0);
         speedUpText = speedUpBtn.sceneObject.GetComponentInChildren<Text>()!;
         speedUpText.color = UiTheme.lightInk;
+        speedUpText.fontSize = UiTheme.SmallSize;
         adMark = UiStyle.Icon(speedUpBtn.transform, "AdMark", UiStyle.HallAtlas + ":ad", 40);
         adMark.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-10, -10), new Vector2(40, 40));
         autoFarmBtn = UiFactory.Button(toolbar!.transform, "AutoFarmBtn", string.Empty, OpenAutoFarm, UiTheme.gold);
-        autoFarmBtn.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-160, 0), new Vector2(280, 84));
+        Half(autoFarmBtn, 1);
         autoFarmText = autoFarmBtn.sceneObject.GetComponentInChildren<Text>()!;
+        autoFarmText.fontSize = UiTheme.SmallSize;
         autoFarmText.SetI18nText(nameof(MonsterText.MonsterFarmPanel_AutoFarm), MonsterPanelUi.Text(MonsterText.MonsterAutoFarm_Off));
+    }
+
+    /// <summary>Puts a toolbar button on the left (0) or right (1) half of the toolbar, with a margin round it.</summary>
+    private static void Half(Button button, int side)
+    {
+        var rect = button.GetComponent<RectTransform>()!;
+        rect.anchorMin = new Vector2(side * 0.5f, 0.5f);
+        rect.anchorMax = new Vector2((side + 1) * 0.5f, 0.5f);
+        rect.pivot = new Vector2(0.5f, 0.5f);
+        rect.sizeDelta = new Vector2(-28, 84);
+        rect.anchoredPosition = new Vector2(side == 0 ? 6 : -6, 0);
     }
 
     public override void OnTabOn()

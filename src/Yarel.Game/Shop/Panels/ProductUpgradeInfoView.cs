@@ -76,6 +76,7 @@ public sealed class ProductUpgradeInfoView : Panel
         ArgumentNullException.ThrowIfNull(product);
         EnsureBuilt();
         productVo = product;
+        title.SetI18nText(product.entity.isMonsterProduct ? nameof(ShopText.ProductUpgrade_MonsterTitle) : nameof(ShopText.ProductUpgrade_Title));
         unlockTitle.SetActive(product.level == 1);
         upgradeTitle.SetActive(product.level != 1);
         wareIcon.sprite = Resources.LoadSprite(product.iconRes);

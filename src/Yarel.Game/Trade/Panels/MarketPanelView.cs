@@ -58,6 +58,7 @@ public sealed class MarketPanelView : Panel
         var layout = grid.Add<GridLayoutGroup>();
         layout.cellSize = new Vector2(184, 270);
         layout.spacing = new Vector2(10, 14);
+        layout.childAlignment = TextAnchor.UpperCenter;
     }
 
     public void SetMarketItems(IReadOnlyList<MarketItemVo> items)

@@ -44,6 +44,9 @@ public sealed class ShippingMapPanelView : Panel
 
     public Text stateText { get; private set; } = null!;
 
+    /// <summary>While the ship lies: what the map is for, for whoever opens it the first time.</summary>
+    public Text hintText { get; private set; } = null!;
+
     public Button adBtn { get; private set; } = null!;
 
     public Text energyText { get; private set; } = null!;
@@ -88,6 +91,9 @@ public sealed class ShippingMapPanelView : Panel
         }
 
         var shipImage = UiStyle.Icon(sea.transform, "Ship", ShipIcon, 84);
+
+        // The ship lies over its area: a tap goes through it to the area.
+        shipImage.raycastTarget = false;
         ship = shipImage.rectTransform;
         ship.anchorMin = ship.anchorMax = Vector2.Zero;
 
@@ -97,6 +103,8 @@ public sealed class ShippingMapPanelView : Panel
         worldRefreshText = TradeUi.Label(b, "WorldRefresh", new Vector2(0, 1), new Vector2(230, -80), new Vector2(440, 40), UiTheme.SmallSize, UiTheme.mutedInk);
         priceRefreshText = TradeUi.Label(b, "PriceRefresh", new Vector2(0, 1), new Vector2(230, -120), new Vector2(440, 40), UiTheme.SmallSize, UiTheme.mutedInk);
         clocks = new ShippingRefreshClocks(worldRefreshText, priceRefreshText);
+        hintText = TradeUi.Label(b, "Hint", new Vector2(0.5f, 1), new Vector2(0, -175), new Vector2(620, 60), UiTheme.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
+        hintText.SetI18nText(nameof(TradeText.ShippingMapPanel_Hint));
         timeHolder = RectTransform.Create("TimeHolder", b).Stretch().sceneObject;
         timeText = TradeUi.Label(timeHolder.transform, "Time", new Vector2(1, 1), new Vector2(-120, -30), new Vector2(220, 48), UiTheme.BodySize, UiTheme.ink, TextAnchor.MiddleRight);
         adBtn = TradeUi.Button(timeHolder.transform, "AdBtn", new Vector2(1, 1), new Vector2(-120, -100), new Vector2(200, 72), () => TradeUi.Manager()?.FlyToTarget(), UiTheme.gold);
@@ -147,6 +155,7 @@ public sealed class ShippingMapPanelView : Panel
             remainSailTime = cargo.remainSailingTime;
             isSailing = true;
             timeHolder.SetActive(true);
+            hintText.sceneObject.SetActive(false);
             _areaDic.GetValueOrDefault(cargo.currentArea)?.SetStartPos();
             _areaDic.GetValueOrDefault(cargo.targetArea)?.SetEndPos();
             stateText.SetI18nText(nameof(TradeText.ShippingMapPanel_Sailing), ShippingAreaNames.Name(manager.contexts, (int)cargo.targetArea));
@@ -156,6 +165,7 @@ public sealed class ShippingMapPanelView : Panel
         else
         {
             timeHolder.SetActive(false);
+            hintText.sceneObject.SetActive(true);
             isSailing = false;
             if (_map.areas.TryGetValue(cargo.currentArea, out var at))
             {
@@ -272,6 +282,9 @@ public sealed class ShippingMapAreaBehaviour : ItemRendererBehaviour<ShippingAre
 
     public Image locationMarker { get; private set; } = null!;
 
+    /// <summary>Says so over the picture of an area still locked; its page tells what opens it.</summary>
+    public SceneObject lockedTag { get; private set; } = null!;
+
     public static ShippingMapAreaBehaviour Create(Transform parent, ShippingAreaType type, Vector2 at)
     {
         var rect = RectTransform.Create("Area" + (int)type, parent);
@@ -302,6 +315,14 @@ public sealed class ShippingMapAreaBehaviour : ItemRendererBehaviour<ShippingAre
         locationMarker.raycastTarget = false;
         locationMarker.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(28, 28));
         locationMarker.sceneObject.SetActive(false);
+        var tag = UiFactory.Panel(transform, "LockedTag", new Color(0.16f, 0.10f, 0.06f, 0.72f), 12);
+        tag.raycastTarget = false;
+        tag.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(0, 12), new Vector2(104, 34));
+        var tagText = UiFactory.Label(tag.transform, "Text", string.Empty, UiTheme.SmallSize, UiTheme.lightInk, TextAnchor.MiddleCenter);
+        tagText.rectTransform.Stretch();
+        tagText.SetI18nText(nameof(TradeText.Shipping_Locked));
+        lockedTag = tag.sceneObject;
+        lockedTag.SetActive(false);
     }
 
     public override void UpdateVisuals()
@@ -312,6 +333,7 @@ public sealed class ShippingMapAreaBehaviour : ItemRendererBehaviour<ShippingAre
         }
 
         areaImage.color = data.isOpened ? Color.white : new Color(0.5f, 0.5f, 0.5f, 1f);
+        lockedTag.SetActive(!data.isOpened);
         nameText.SetI18nText(data.entity.hasNameCode ? data.entity.nameCode.value : string.Empty);
     }
 

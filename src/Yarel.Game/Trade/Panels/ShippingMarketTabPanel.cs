@@ -55,11 +55,11 @@ public abstract class ShippingMarketTabPanel : BasedTabPanel
         var world = TradeUi.Label(h, "WorldRefresh", new Vector2(0, 1), new Vector2(170, -84), new Vector2(320, 40), UiTheme.SmallSize, UiTheme.mutedInk);
         var price = TradeUi.Label(h, "PriceRefresh", new Vector2(1, 1), new Vector2(-150, -84), new Vector2(280, 40), UiTheme.SmallSize, UiTheme.mutedInk, TextAnchor.MiddleRight);
         clocks = new ShippingRefreshClocks(world, price);
-        mapBtn = TradeUi.Button(h, "MapBtn", new Vector2(0, 0), new Vector2(110, 44), new Vector2(190, 64), () => TradeUi.Dispatch(AppEventType.ShippingOpenMapPanel));
+        mapBtn = TradeUi.Button(h, "MapBtn", new Vector2(0, 0), new Vector2(100, 44), new Vector2(170, 64), () => TradeUi.Dispatch(AppEventType.ShippingOpenMapPanel));
         TradeUi.LabelOf(mapBtn).SetI18nText(nameof(TradeText.Shipping_Map));
-        cargoBtn = TradeUi.Button(h, "CargoBtn", new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(200, 64), () => TradeUi.Dispatch(AppEventType.ShippingOpenCargoUpgradePanel), UiTheme.gold);
+        cargoBtn = TradeUi.Button(h, "CargoBtn", new Vector2(0.5f, 0), new Vector2(-10, 44), new Vector2(180, 64), () => TradeUi.Dispatch(AppEventType.ShippingOpenCargoUpgradePanel), UiTheme.gold);
         TradeUi.LabelOf(cargoBtn).SetI18nText(nameof(TradeText.Shipping_HoldUpgrade));
-        sailingBtn = TradeUi.Button(h, "SailingBtn", new Vector2(1, 0), new Vector2(-120, 44), new Vector2(210, 64), Sail, UiTheme.header);
+        sailingBtn = TradeUi.Button(h, "SailingBtn", new Vector2(1, 0), new Vector2(-107, 44), new Vector2(190, 64), Sail, UiTheme.header);
         sailingTimeText = TradeUi.LabelOf(sailingBtn);
         sailingTimeText.fontSize = UiTheme.SmallSize;
 

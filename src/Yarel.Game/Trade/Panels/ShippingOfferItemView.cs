@@ -55,13 +55,13 @@ public abstract class ShippingOfferItemView<T> : ItemRendererBehaviour<T>
     {
         icon = UiStyle.Icon(transform, "Icon", string.Empty, 96);
         icon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(96, 96));
-        nameText = TradeUi.Label(transform, "Name", new Vector2(0, 0.5f), new Vector2(240, 30), new Vector2(230, 48), UiTheme.BodySize);
+        nameText = TradeUi.Label(transform, "Name", new Vector2(0, 0.5f), new Vector2(225, 30), new Vector2(200, 48), UiTheme.BodySize);
         openedHolder = RectTransform.Create("Opened", transform).Stretch().sceneObject;
         var o = openedHolder.transform;
         currentPriceText = TradeUi.Label(o, "CurrentPrice", new Vector2(0, 0.5f), new Vector2(255, -24), new Vector2(200, 40), UiTheme.BodySize);
         arrowText = TradeUi.Label(o, "Arrow", new Vector2(0, 0.5f), new Vector2(138, -24), new Vector2(30, 40), UiTheme.BodySize);
-        referencePriceText = TradeUi.Label(o, "ReferencePrice", new Vector2(1, 0.5f), new Vector2(-245, 24), new Vector2(160, 36), UiTheme.SmallSize, UiTheme.mutedInk);
-        amountText = TradeUi.Label(o, "Amount", new Vector2(1, 0.5f), new Vector2(-245, -24), new Vector2(160, 36), UiTheme.SmallSize, UiTheme.mutedInk);
+        referencePriceText = TradeUi.Label(o, "ReferencePrice", new Vector2(1, 0.5f), new Vector2(-205, 24), new Vector2(120, 36), UiTheme.SmallSize, UiTheme.mutedInk);
+        amountText = TradeUi.Label(o, "Amount", new Vector2(1, 0.5f), new Vector2(-205, -24), new Vector2(120, 36), UiTheme.SmallSize, UiTheme.mutedInk);
         actionBtn = TradeUi.Button(o, "ActionBtn", new Vector2(1, 0.5f), new Vector2(-82, 0), new Vector2(130, 72), OnAction);
         TradeUi.LabelOf(actionBtn).SetI18nText(actionCode);
         lockedHolder = RectTransform.Create("Locked", transform).Stretch().sceneObject;

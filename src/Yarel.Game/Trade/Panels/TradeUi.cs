@@ -35,7 +35,7 @@ public static class TradeUi
         return button;
     }
 
-    public static Text LabelOf(Button button) => button.sceneObject.GetComponentInChildren<Text>()!;
+    public static Text LabelOf(Button button) => button.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
 
     /// <summary>Seconds as minutes and seconds ("{0:mm\:ss}").</summary>
     public static string MinutesSeconds(float seconds) =>

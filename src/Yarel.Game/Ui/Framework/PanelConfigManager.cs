@@ -33,7 +33,7 @@ public sealed class PanelConfigManager
             new PanelTab(PanelKey.ShippingSellTab, "PanelTab_sellTab"),
             new PanelTab(PanelKey.ShippingCargoTabPanel, "PanelTab_cargoTab")]));
 
-        // Shops 11 to 18: summary, products and parts; tower, gate and coin bank 19 to 21: summary and the single part.
+        // Shops 11 to 18: summary, products and parts; tower, gate and coin bank 19 to 21: summary and the single part (the tower with its monster pages).
         for (var type = 11; type <= 18; type++)
         {
             SetBuildingTabs(type, [Summary, Products, Part]);
@@ -45,6 +45,13 @@ public sealed class PanelConfigManager
             new PanelTab(PanelKey.MonsterSettingTab, "PanelTab_MonsterSettingTab"),
             new PanelTab(PanelKey.MonsterBagTab, "PanelTab_MonsterBagTab")]);
         SetBuildingTabs(20, [Summary, SinglePart]);
+
+        // The monster areas 31 to 33: the summary (their unlock) and the stock their monsters stand in.
+        for (var type = 31; type <= 33; type++)
+        {
+            SetBuildingTabs(type, [Summary, new PanelTab(PanelKey.MonsterSettingTab, "PanelTab_MonsterSettingTab")]);
+        }
+
         SetBuildingTabs(21, [Summary, SinglePart]);
         SetBuildingTabs(22, [Summary,
             new PanelTab(PanelKey.ShippingBuyTab, "PanelTab_buyTab"),

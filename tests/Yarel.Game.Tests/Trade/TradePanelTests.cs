@@ -1,0 +1,72 @@
+using Yarel.Engine;
+using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Core.App;
+using Yarel.Game.Tests.Support;
+using Yarel.Game.Trade;
+using Yarel.Game.Trade.Panels;
+using Yarel.Game.Ui.Framework;
+
+namespace Yarel.Game.Tests.Trade;
+
+/// <summary>The dock's panel and the market panel opened more than once, as a player comes back to them.</summary>
+[Collection(GameDriver.Collection)]
+public sealed class TradePanelTests
+{
+    [Fact]
+    public void TheDockPanelOpenedAgainKeepsItsFourTabsAndListsTheSellOffers()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        game.Step(3);
+        var manager = new ShippingVoManager { contexts = game.contexts };
+        foreach (var offer in manager.GetAreaSellableProductVos(1))
+        {
+            offer.entity.isDestroyed = true;
+        }
+
+        // The first time the sell page has no rows; by the second a world refresh has brought offers,
+        // whose rows are made while the page waits hidden behind the buy tab.
+        for (var open = 0; open < 2; open++)
+        {
+            game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoViewGoTab, new object[] { BuildingType.Dock, PanelKey.ShippingBuyTab });
+            game.Step(3);
+            var panel = GameDriver.Find<NormalTabbedPanelView>()!;
+            Assert.All(new[] { PanelKey.BuildingSummaryTab, PanelKey.ShippingBuyTab, PanelKey.ShippingSellTab, PanelKey.ShippingCargoTabPanel }, key => Assert.NotNull(panel.GetTabToggle(key)));
+            var sell = (ShippingSellTabPanelView)panel.GetPanelTab(PanelKey.ShippingSellTab)!;
+            Assert.Equal(manager.GetAreaSellableProductVos(1).Length, sell.productList.rows.OfType<ShippingSellTabItemView>().Count(r => r.sceneObject.activeSelf));
+            panel.Close();
+            game.contexts.game.shippingWorldEntity!.ReplaceCountDownTimer(0);
+            game.Step(3);
+        }
+
+        Assert.Equal(0, game.log.Count(LogLevel.Error, "failed"));
+    }
+
+    [Fact]
+    public void AMarketDueWithoutPointsAsksOnceWhileOpenAndAgainWhenOpenedAnew()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        game.Step(3);
+        var g = game.contexts.game;
+        g.marketRefreshPointEntity!.ReplaceCount(0);
+        g.marketEntity!.RemoveCountDownTimer();
+
+        game.context.dispatcher.Dispatch(AppEventType.MarketOpenPanelView);
+        game.Step(30);
+        Assert.Equal(PanelKey.MarketTabbedPanel, game.topPanel);
+        Assert.Equal(1, game.log.Count(LogLevel.Error, "MarketRefreshPointNotEnough"));
+
+        GameDriver.Find<MarketPanelView>()!.Close();
+        game.Step(3);
+        game.context.dispatcher.Dispatch(AppEventType.MarketOpenPanelView);
+        game.Step(30);
+        Assert.Equal(2, game.log.Count(LogLevel.Error, "MarketRefreshPointNotEnough"));
+
+        // A new day's points renew the offers while the panel stays open.
+        g.marketRefreshPointEntity!.ReplaceCount(10);
+        game.Step(3);
+        Assert.Equal(9, g.marketRefreshPointEntity!.count.intValue);
+        Assert.True(g.marketEntity!.hasCountDownTimer);
+    }
+}
