@@ -27,6 +27,9 @@ public class PersonPaceTests(ITestOutputHelper output)
 
     private const float IdleEarnsSeconds = 120f;
 
+    /// <summary>The first main quest about the monster areas: opening the ghost valley.</summary>
+    private const int MonsterQuestsFrom = 52;
+
     /// <summary>How many times faster than real time the town runs; the person's reaction time is counted in game time.</summary>
     private const float Speed = 8f;
 
@@ -92,8 +95,11 @@ public class PersonPaceTests(ITestOutputHelper output)
         bot.PlayUntil(() => false, FirstHour);
         output.WriteLine(bot.Describe());
 
-        var (gap, from) = bot.timeline.LongestGap(start, start + FirstHour);
-        output.WriteLine("longest gap " + gap + " s from " + (from - start) + " s");
+        // The chain's monster quests (the ghost valley and its monsters, from quest 52 on) are led by the
+        // tower's lessons and the monster areas rather than by the tip; the hour is held up to them.
+        var end = Math.Min(start + FirstHour, bot.timeline.At("main quest " + MonsterQuestsFrom) ?? float.MaxValue);
+        var (gap, from) = bot.timeline.LongestGap(start, end);
+        output.WriteLine("longest gap " + gap + " s from " + (from - start) + " s, up to " + (end - start) + " s");
         Assert.True(gap <= LongestGapSeconds, "nothing new for " + gap + " s from " + (from - start) + " s:\n" + follower.Describe() + "\n" + bot.Describe());
     }
 
