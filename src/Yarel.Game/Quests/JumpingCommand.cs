@@ -3,6 +3,7 @@ using Yarel.Engine;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
@@ -14,8 +15,9 @@ namespace Yarel.Game.Quests;
 /// payload the quest entity): the quest's own link when its row names one ("Leaflet", "Wander", "School",
 /// "Building:11", "BuildingPart:11", "Product:11", "Customer:11"), else the building panel and tab its
 /// statistic points at. A quest whose goal is to serve ("Customer:11", or a sales count) takes the
-/// camera to the shop and puts the guide hand on a customer waiting there. A quest that points nowhere
-/// does nothing.
+/// camera to the shop and puts the guide hand on a customer waiting there. "BuildingPart" without a
+/// building opens the fittings of the open shop whose next fitting is cheapest, where honor is earned
+/// soonest. A quest that points nowhere does nothing.
 /// </summary>
 public sealed class JumpingCommand : BasedCommand
 {
@@ -27,6 +29,9 @@ public sealed class JumpingCommand : BasedCommand
 
         /// <summary>The jump points at a waiting customer of whichever shop has one (the first shop when none has).</summary>
         public bool serveAnywhere { get; init; }
+
+        /// <summary>The jump opens the fittings of the shop whose next fitting costs least (see <see cref="CheapestPartBuilding"/>).</summary>
+        public bool cheapestPart { get; init; }
     }
 
     public override void Execute()
@@ -50,6 +55,17 @@ public sealed class JumpingCommand : BasedCommand
             {
                 ShowWaitingCustomer(Ui.Framework.UiContexts.Current()!, null);
                 return;
+            }
+
+            if (jump.cheapestPart)
+            {
+                if (CheapestPartBuilding(Ui.Framework.UiContexts.Current()!) is not { } building)
+                {
+                    Debug.Log(logTag + " no fitting to upgrade for " + payload);
+                    return;
+                }
+
+                jump = Tab((int)building, PanelKey.BuildingPartTab);
             }
 
             contextDispatcher.Dispatch(AudioEventType.OpenUi);
@@ -128,7 +144,7 @@ public sealed class JumpingCommand : BasedCommand
             "CoinBank" => new Jump(AppEventType.BuildingOpenCoinBankInfoView, null),
             "Wander" => new Jump(AppEventType.WanderEnterRequest, null),
             "Building" when number > 0 => Building(number),
-            "BuildingPart" when number > 0 => Tab(number, PanelKey.BuildingPartTab),
+            "BuildingPart" => number > 0 ? Tab(number, PanelKey.BuildingPartTab) : new Jump(AppEventType.BuildingOpenInfoViewGoTab, null) { cheapestPart = true },
             "Product" when number > 0 => Building(number),
             "Customer" => number > 0 ? Serve((BuildingType)number) : new Jump(AppEventType.JumpingToPanelByStatType, null) { serveAnywhere = true },
             _ => null,
@@ -187,6 +203,40 @@ public sealed class JumpingCommand : BasedCommand
 
         return best;
     }
+
+    /// <summary>
+    /// The open shop with the cheapest next fitting level whose condition is met (its price in coins),
+    /// or null when no fitting of a shop can be upgraded. The gate, the tower and the bank show their
+    /// one level on a page of their own and are left to their own quests.
+    /// </summary>
+    public static BuildingType? CheapestPartBuilding(Contexts contexts)
+    {
+        ArgumentNullException.ThrowIfNull(contexts);
+        BuildingType? best = null;
+        var bestPrice = double.MaxValue;
+        foreach (var part in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.BuildingPart, GameMatcher.BuildingDefId, GameMatcher.UpgradePrice)).GetEntities())
+        {
+            if (!part.isUpgradeConditionMatch || part.isMaxLevelReached || CoinPrice(part.upgradePrice.value) is not { } price || price >= bestPrice)
+            {
+                continue;
+            }
+
+            var type = (BuildingType)part.buildingDefId.value;
+            if (World.Layout.SceneLayoutReader.IsShop(type) && contexts.game.GetEntityWithBuildingType(type) is { isOpened: true })
+            {
+                (best, bestPrice) = (type, price);
+            }
+        }
+
+        return best;
+    }
+
+    private static double? CoinPrice(IProp price) => price switch
+    {
+        SimpleProp { idEnum: PropIdEnum.Coin } single => single.doubleNumber,
+        SimpleProps many => many.FirstOrDefault(p => p.idEnum == PropIdEnum.Coin)?.doubleNumber,
+        _ => null,
+    };
 
     private static Jump Serve(BuildingType shop) => new(AppEventType.JumpingToPanelByStatType, null) { serveAt = shop };
 

@@ -49,12 +49,16 @@ public static class CityScene
             var node = new SceneObject(building.buildingType.ToString());
             node.transform.SetParent(root.transform, false);
             var picture = Block(node.transform, "View", building.area, Resources.LoadSprite("Building:" + building.buildingType) ?? solid, Color.white, -700);
-            if (building.floor is { } floor)
+            if (building.floor is { } floor && building.area.yMax - floor.yMax >= MinBackHeight)
             {
                 // The floor is open to the street: the picture keeps to the back of the ground.
-                var back = new LayoutArea(building.area.x, floor.yMax, building.area.width, MathF.Max(0.5f, building.area.yMax - floor.yMax));
-                Place(picture, back);
+                Place(picture, new LayoutArea(building.area.x, floor.yMax, building.area.width, building.area.yMax - floor.yMax));
                 Block(node.transform, "Floor", floor, solid, Floor, -800);
+            }
+            else if (building.floor is { } passage)
+            {
+                // The floor runs through the building (the gate's road): the picture keeps its whole area, over the road.
+                Block(node.transform, "Floor", passage, solid, Floor, -800);
             }
 
             if (config is null)
@@ -77,6 +81,9 @@ public static class CityScene
     }
 
     private static LayoutArea Around(Vector3 p, float width, float height) => new(p.X - (width / 2f), p.Y - (height / 2f), width, height);
+
+    /// <summary>The least depth of a picture behind its floor; a floor that leaves less runs through the building.</summary>
+    public const float MinBackHeight = 1f;
 
     private static SpriteRenderer Block(Transform parent, string name, LayoutArea area, Sprite? sprite, Color color, int order)
     {

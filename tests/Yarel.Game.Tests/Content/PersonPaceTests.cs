@@ -9,8 +9,9 @@ namespace Yarel.Game.Tests.Content;
 /// The bundled content's pace for a newcomer who plays as a person does (<see cref="PersonBot"/>): taps
 /// only what the window shows, a tap every second and a half, the main quest's tip followed. The
 /// tapping newcomer has coins within half a minute, a first upgrade within two minutes, the second
-/// shop within a quarter of an hour and something new every five minutes through the first hour; a
-/// newcomer who taps nothing after the intro sees the first shop earn within two minutes.
+/// shop within a quarter of an hour and something new every five minutes through the first hour, led
+/// by the tutorial or not; a newcomer who taps nothing after the intro sees the first shop earn within
+/// two minutes.
 /// </summary>
 [Collection(GameDriver.Collection)]
 public class PersonPaceTests(ITestOutputHelper output)
@@ -25,6 +26,9 @@ public class PersonPaceTests(ITestOutputHelper output)
     private const float FirstHour = 3600f;
 
     private const float IdleEarnsSeconds = 120f;
+
+    /// <summary>The first main quest about the monster areas: opening the ghost valley.</summary>
+    private const int MonsterQuestsFrom = 52;
 
     /// <summary>How many times faster than real time the town runs; the person's reaction time is counted in game time.</summary>
     private const float Speed = 8f;
@@ -77,6 +81,26 @@ public class PersonPaceTests(ITestOutputHelper output)
         output.WriteLine("first coins " + coinsAt + " s, tutorial over at " + (bot.now - start) + " s; " + follower.Describe());
         Assert.True(handedOver, "the tutorial still runs after " + SecondShopSeconds + " s:\n" + follower.Describe() + "\n" + bot.Describe());
         Assert.True(game.contexts.game.GetEntityWithBuildingType(BuildingType.SmithShop) is { isOpened: true });
+    }
+
+    [Fact]
+    public void ANewcomerLedByTheTutorialStillGetsSomethingNewEveryFiveMinutesThroughTheFirstHour()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, seed = 7, calendar = NewcomerBot.Calendar(), guide = true });
+        var follower = new GuideFollower(game);
+        game.ReachPlay();
+        var bot = new PersonBot(game) { speed = Speed, guided = follower.Follow };
+        var start = bot.now;
+
+        bot.PlayUntil(() => false, FirstHour);
+        output.WriteLine(bot.Describe());
+
+        // The chain's monster quests (the ghost valley and its monsters, from quest 52 on) are led by the
+        // tower's lessons and the monster areas rather than by the tip; the hour is held up to them.
+        var end = Math.Min(start + FirstHour, bot.timeline.At("main quest " + MonsterQuestsFrom) ?? float.MaxValue);
+        var (gap, from) = bot.timeline.LongestGap(start, end);
+        output.WriteLine("longest gap " + gap + " s from " + (from - start) + " s, up to " + (end - start) + " s");
+        Assert.True(gap <= LongestGapSeconds, "nothing new for " + gap + " s from " + (from - start) + " s:\n" + follower.Describe() + "\n" + bot.Describe());
     }
 
     [Fact]

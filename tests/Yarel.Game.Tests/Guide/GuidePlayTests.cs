@@ -1,4 +1,6 @@
+using System.Numerics;
 using Xunit.Abstractions;
+using Yarel.Engine.Physics;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
@@ -125,6 +127,29 @@ public class GuidePlayTests(ITestOutputHelper output)
         var first = game.contexts.game.GetEntities().Single(e => e.isSchool && e.definitionId.value == 1);
         Assert.True(first.isCleared);
         Assert.Equal(2, first.level.value);
+    }
+
+    [Fact]
+    public void TheFirstHandInTheCityClosesTheShopsPanelANewcomerOpenedWhileTheVisitorWalkedIn()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, guide = true, seed = 3 });
+        var follower = new GuideFollower(game);
+        game.ReachPlay();
+
+        // A curious newcomer reads the welcome and taps the alchemy house while the first visitor is still on the way.
+        Assert.True(follower.FollowUntil(() => follower.chatsShown.Any() && !GuideFollower.panel!.chat.activeInHierarchy), follower.Describe());
+        var house = game.contexts.game.GetEntityWithBuildingType(BuildingType.Alchemy)!.sceneObject.value;
+        game.TapWorld(new Vector3(new Vector2(house.transform.position.X, house.transform.position.Y) + house.GetComponent<BoxCollider2D>()!.offset, 0)).Step(3);
+        Assert.Equal(PanelKey.NormalTabbedPanel, game.topPanel);
+
+        for (var second = 0; second < 120 && !follower.handsShown.Contains(GuideStepType.CustomerSubmitOrderInAlchemy); second++)
+        {
+            game.Advance(1);
+        }
+
+        game.Advance(2);
+        Assert.True(game.onMainScreen, "panels " + string.Join(" ", game.panels));
+        Assert.True(follower.FollowUntil(() => follower.taps.Contains(nameof(GuideStepType.CustomerSubmitOrderInAlchemy))), follower.Describe());
     }
 
     [Fact]

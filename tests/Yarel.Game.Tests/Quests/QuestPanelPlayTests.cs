@@ -1,5 +1,6 @@
 using Yarel.Engine.Ui;
 using Yarel.Game.Ads;
+using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
@@ -48,6 +49,28 @@ public class QuestPanelPlayTests
         game.Restart();
         game.ReachPlay();
         Assert.Equal(2, MainQuestUtils.Find(game.contexts)!.definitionId.value);
+    }
+
+    [Fact]
+    public void AnHonorQuestWithoutABuildingOpensTheFittingsOfTheOpenShopWhoseNextFittingIsCheapest()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var g = game.contexts.game;
+        Assert.Equal(BuildingType.Alchemy, JumpingCommand.CheapestPartBuilding(game.contexts));
+
+        // With the alchemy house's fittings at their top, the smithy's are the cheapest; a shop not open is never chosen.
+        foreach (var part in g.GetGroup(GameMatcher.BuildingPart).GetEntities().Where(p => p.hasBuildingDefId && p.buildingDefId.value == (int)BuildingType.Alchemy))
+        {
+            part.isMaxLevelReached = true;
+        }
+
+        Assert.Null(JumpingCommand.CheapestPartBuilding(game.contexts));
+        g.GetEntityWithBuildingType(BuildingType.SmithShop)!.isOpened = true;
+        game.Step(2);
+        Assert.Equal(BuildingType.SmithShop, JumpingCommand.CheapestPartBuilding(game.contexts));
+
+        Assert.True(JumpingCommand.ParseLink("BuildingPart")!.cheapestPart);
     }
 
     [Fact]

@@ -9,6 +9,7 @@ using Yarel.Game.Quests.Views;
 using Yarel.Game.Shop;
 using Yarel.Game.Shop.Panels;
 using Yarel.Game.Ui.Framework;
+using Yarel.Game.World;
 
 namespace Yarel.Game.Tests.Support;
 
@@ -141,36 +142,52 @@ public sealed class PersonBot(GameDriver game)
     private int _idleLooks;
     private int _lookedAt;
 
-    /// <summary>One drag of the city that brings the next open shop (in the order of their types) towards the middle of the screen.</summary>
+    /// <summary>How many strokes a person drags at most to bring a shop to the middle of the screen.</summary>
+    public const int StrokesPerLook = 3;
+
+    /// <summary>
+    /// Drags the city so that the next open shop (in the order of their types) comes to the middle of
+    /// the screen: strokes through the middle of the free band, each as long as a thumb's swipe there,
+    /// until the shop stands near the middle (or the city's edge stops it).
+    /// </summary>
     private void LookAround()
     {
         var shops = g.GetGroup(GameMatcher.AllOf(GameMatcher.Building, GameMatcher.Opened, GameMatcher.Position3)).GetEntities()
             .Where(b => b.hasBuildingType && b.buildingType.value is >= BuildingType.Alchemy and <= BuildingType.MountYu)
             .OrderBy(b => b.buildingType.value)
             .ToList();
-        if (shops.Count < 2 || g.mainCameraEntity is not { hasPosition3: true, hasOrthographicSize: true } camera)
+        if (shops.Count < 2 || g.mainCameraEntity is not { hasPosition3: true } camera)
         {
             return;
         }
 
         _lookedAt = (_lookedAt + 1) % shops.Count;
-        var shop = shops[_lookedAt].position3.value;
-        var middle = new Vector2(Screen.width / 2f, Screen.height * 0.45f);
-        var seen = GameDriver.WorldToScreen(shop - new Vector3(0, 3, 0));
-
-        // The world follows the finger: a drag from where the shop is seen to the middle brings it there;
-        // a shop off the screen comes part of the way, the finger starting at the screen's edge.
-        var half = new Vector2(Screen.width * 0.45f, Screen.height * 0.3f);
-        var d = seen - middle;
-        var start = middle + new Vector2(Math.Clamp(d.X, -half.X, half.X), Math.Clamp(d.Y, -half.Y, half.Y));
-        if (EventSystem.current.IsPointerOverUi(start) || EventSystem.current.IsPointerOverUi(middle))
-        {
-            start = middle;
-            middle = middle - new Vector2(Math.Clamp(d.X, -half.X, half.X), Math.Clamp(d.Y, -half.Y, half.Y)) / 2;
-        }
-
+        var shop = shops[_lookedAt].position3.value - new Vector3(0, 3, 0);
+        var middle = new Vector2(Screen.width / 2f, Screen.height * MainCameraUtils.FreeBandCentre);
+        var reach = new Vector2(Screen.width * 0.45f, Screen.height * 0.3f);
         tapsMade.Add((now, "drag towards " + shops[_lookedAt].buildingType.value));
-        game.Drag(start, middle, 6);
+        for (var stroke = 0; stroke < StrokesPerLook; stroke++)
+        {
+            // The world follows the finger: a stroke from where the shop is seen towards the middle brings it closer.
+            var d = middle - GameDriver.WorldToScreen(shop);
+            if (Math.Abs(d.X) < reach.X / 4 && Math.Abs(d.Y) < reach.Y / 4)
+            {
+                return;
+            }
+
+            var s = new Vector2(Math.Clamp(d.X, -reach.X, reach.X), Math.Clamp(d.Y, -reach.Y, reach.Y));
+            while (s.Length() > 8 && (EventSystem.current.IsPointerOverUi(middle - (s / 2)) || EventSystem.current.IsPointerOverUi(middle + (s / 2))))
+            {
+                s /= 2;
+            }
+
+            var before = camera.position3.value;
+            game.Drag(middle - (s / 2), middle + (s / 2), 6);
+            if (Vector3.Distance(before, camera.position3.value) < 0.1f)
+            {
+                return;
+            }
+        }
     }
 
     /// <summary>The main quest's tip when a person would tap it: its reward waits, or it offers a jump not followed just now.</summary>

@@ -149,6 +149,13 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
         }
 
         CancelPending();
+
+        // The hand points into the city: a panel the player had open would cover what it points at.
+        while (popupMediator.top is { panelKey: not PanelKey.HallPanel })
+        {
+            popupMediator.PopPanel();
+        }
+
         var record = view.guideData.FindCity(type);
         var token = ++_pendingToken;
         pendingCityType = type;

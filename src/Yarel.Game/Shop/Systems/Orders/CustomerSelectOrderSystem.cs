@@ -9,7 +9,8 @@ namespace Yarel.Game.Shop.Systems.Orders;
 /// <summary>
 /// A customer's trips through the city: its orders are drawn on its first frame inside, then it takes
 /// its next unfinished order to that order's building, one trip at a time, and leaves once every
-/// order is finished.
+/// order is finished. An order for a building the city does not have is cancelled, logged, and the
+/// other customers go on with their trips.
 /// </summary>
 public sealed class CustomerSelectOrderSystem(Contexts contexts) : BaseSystem(contexts), IExecuteSystem
 {
@@ -75,7 +76,7 @@ public sealed class CustomerSelectOrderSystem(Contexts contexts) : BaseSystem(co
             {
                 Debug.LogErrorFormat("{0} Not found building entity for buildingType:{1}", logTag, order.targetBuildingType);
                 order.state = CustomerOrderState.Canceled;
-                return;
+                continue;
             }
 
             customer.isInTavern = false;
