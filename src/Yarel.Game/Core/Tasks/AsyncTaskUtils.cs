@@ -6,6 +6,11 @@ namespace Yarel.Game.Core.Tasks;
 /// <summary>The ways into the main thread, on <see cref="AsyncTaskBehaviour"/>.</summary>
 public static class AsyncTaskUtils
 {
+    // The queue of the engine that started the background work this pool thread is running, so a task
+    // the work queues goes back to that engine even when another engine was made since.
+    [ThreadStatic]
+    private static MainThreadTaskQueue? _workQueue;
+
     /// <summary>Queues the task for the main thread's next drain. Any thread, once the behaviour exists.</summary>
     public static void Invoke(Action task) => Queue().AddTask(task);
 
@@ -39,6 +44,7 @@ public static class AsyncTaskUtils
         var queue = Queue();
         ThreadPool.QueueUserWorkItem(_ =>
         {
+            _workQueue = queue;
             try
             {
                 task();
@@ -48,6 +54,10 @@ public static class AsyncTaskUtils
                 Debug.LogError("[AsyncTaskUtils] background work failed: " + e.Message);
                 Debug.LogException(e);
                 return;
+            }
+            finally
+            {
+                _workQueue = null;
             }
 
             if (onCompleted is not null)
@@ -68,6 +78,7 @@ public static class AsyncTaskUtils
 
     private static MainThreadTaskQueue Queue() =>
         AsyncTaskBehaviour.Instance?.queue
+        ?? _workQueue
         ?? AsyncTaskBehaviour.lastQueue
         ?? throw new InvalidOperationException("The main-thread task queue does not exist yet");
 }
