@@ -24,6 +24,20 @@ public class PopupMediatorTests
     }
 
     [Fact]
+    public void OneViewMayServeTwoKeysButAKeyOrANameTakenTwiceIsWarnedOf()
+    {
+        using var log = new Yarel.Game.Tests.Core.LogCapture();
+        var factory = new ViewFactory();
+        factory.Register(PanelDefinition.Of<SettingPanelView>(PanelKey.SettingPanel));
+        factory.Register(PanelDefinition.Of<SettingPanelView>(PanelKey.LoadingPanel));
+        Assert.DoesNotContain(log.lines, l => l.message.Contains("registered again", StringComparison.Ordinal));
+
+        factory.Register(PanelDefinition.Of<HallPanelView>(PanelKey.SettingPanel));
+        factory.Register(PanelDefinition.Of<HallPanelView>(PanelKey.HallPanel, nameof(SettingPanelView)));
+        Assert.Equal(2, log.lines.Count(l => l.message.Contains("registered again", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void ASecondOpenBringsThePanelToTheTopWithoutStackingItTwice()
     {
         using var ui = new UiHarness();

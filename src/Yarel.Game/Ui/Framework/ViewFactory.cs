@@ -44,7 +44,10 @@ public sealed class ViewFactory : IViewRegistry, IViewFactory
     public void Register(PanelDefinition definition)
     {
         ArgumentNullException.ThrowIfNull(definition);
-        if (_byName.ContainsKey(definition.name) || (definition.key != PanelKey.Null && _byKey.ContainsKey(definition.key)))
+        // One view may serve several keys (the monster picker plants and stocks); a key taken twice, or a
+        // name taken by another view, is a mistake.
+        if ((_byName.TryGetValue(definition.name, out var known) && known.viewType != definition.viewType)
+            || (definition.key != PanelKey.Null && _byKey.ContainsKey(definition.key)))
         {
             Debug.LogWarning("[ViewFactory] Panel registered again: " + definition.key + " " + definition.name);
         }
