@@ -7,7 +7,8 @@ namespace Yarel.Game.Core.Tasks;
 public static class AsyncTaskUtils
 {
     // The queue of the engine that started the background work this pool thread is running, so a task
-    // the work queues goes back to that engine even when another engine was made since.
+    // the work queues goes back to that engine, even when another engine was made since or the pool
+    // thread still names an engine it ran before.
     [ThreadStatic]
     private static MainThreadTaskQueue? _workQueue;
 
@@ -77,8 +78,8 @@ public static class AsyncTaskUtils
         AsyncTaskBehaviour.Instance ?? throw new InvalidOperationException("No engine runs on this thread: tasks cannot be scheduled");
 
     private static MainThreadTaskQueue Queue() =>
-        AsyncTaskBehaviour.Instance?.queue
-        ?? _workQueue
+        _workQueue
+        ?? AsyncTaskBehaviour.Instance?.queue
         ?? AsyncTaskBehaviour.lastQueue
         ?? throw new InvalidOperationException("The main-thread task queue does not exist yet");
 }

@@ -62,6 +62,35 @@ public class AsyncTaskUtilsTests
     }
 
     [Fact]
+    public void ATaskQueuedByBackgroundWorkGoesToTheEngineThatStartedItThoughThePoolThreadNamesAnother()
+    {
+        using var host = new HeadlessHost();
+        host.Step();
+        var done = new ManualResetEventSlim();
+        var ran = 0;
+
+        AsyncTaskUtils.RunAndFinishOnMain(
+            () =>
+            {
+                // A pool thread keeps naming an engine that once ran on it.
+                var stale = new Yarel.Engine.Engine();
+                AsyncTaskUtils.Invoke(() => Interlocked.Increment(ref ran));
+                Yarel.Engine.Engine.current = null;
+                GC.KeepAlive(stale);
+            },
+            done.Set);
+
+        for (var i = 0; i < 10_000 && !(done.IsSet && Volatile.Read(ref ran) != 0); i++)
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
+
+        Assert.True(done.IsSet);
+        Assert.Equal(1, ran);
+    }
+
+    [Fact]
     public void RepeatingCallbacksTickOncePerSecondOfGameTime()
     {
         using var host = new HeadlessHost(0.25f);
