@@ -128,8 +128,10 @@ public class CoreLoopTests
         Assert.False(served.view!.activeSelf);
     }
 
-    [Fact]
-    public void ATapSubmitsAnOrderAtOnceWithTheClickSound()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(Yarel.Game.Shop.Views.CustomerViewTemplate.BubbleHeight)]
+    public void ATapOnTheCustomerOrOnItsOrderBubbleSubmitsTheOrderAtOnceWithTheClickSound(float above)
     {
         using var game = Play(seed: 5);
         var g = game.contexts.game;
@@ -139,7 +141,7 @@ public class CoreLoopTests
         Assert.True(game.RunUntil(() => g.GetGroup(GameMatcher.OrderReadyToSubmit).count > 0, 60));
         var customer = g.GetGroup(GameMatcher.OrderReadyToSubmit).GetEntities()[0];
         Assert.True(customer.isSelectable);
-        game.TapWorld(customer.position3.value);
+        game.TapWorld(customer.position3.value + new System.Numerics.Vector3(0, above, 0));
         Assert.False(customer.isOrderReadyToSubmit);
         Assert.True(customer.isOrderWaitDelivery || customer.isAngry);
         Assert.Equal(1, clicks);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Armature;
+using Yarel.Engine.Physics;
 using Yarel.Engine.Rendering;
 using Yarel.Game.Actors;
 using Yarel.Game.World.Views;
@@ -18,6 +19,9 @@ public static class CustomerViewTemplate
 
     /// <summary>The bubbles' height over the customer's feet, in world units.</summary>
     public const float BubbleHeight = 1.75f;
+
+    /// <summary>The width and height of an order bubble, in world units.</summary>
+    public const float BubbleSize = 0.8f;
 
     private const int BubbleOrder = 30;
 
@@ -56,6 +60,14 @@ public static class CustomerViewTemplate
         view._quarrelDisplay = Bubble(bubbles, "Quarrel", Color.FromRgb(0xE8D8FF), out var quarrel);
         quarrel.sprite = Resources.LoadSprite(BubbleAtlas + ":quarrel");
 
+        // A tap on the bubble over the head is a tap on the customer: the hit box reaches the bubble's top.
+        if (root.GetComponent<BoxCollider2D>() is { } hit)
+        {
+            var top = BubbleHeight + (BubbleSize / 2f);
+            hit.size = new Vector2(Math.Max(hit.size.X, BubbleSize), top);
+            hit.offset = new Vector2(hit.offset.X, top / 2f);
+        }
+
         // The tutorial's hand belongs to the order bubble it points at.
         var tip = Child(view._orderTipDisplay.transform, "TipView", Vector3.Zero);
         var tipView = tip.AddComponent<CustomerTipView>();
@@ -87,7 +99,7 @@ public static class CustomerViewTemplate
     private static SceneObject Bubble(SceneObject parent, string name, Color tint, out SpriteRenderer icon)
     {
         var bubble = Child(parent.transform, name, Vector3.Zero);
-        Sprite(bubble.transform, "Back", BubbleAtlas + ":bubble", Vector3.Zero, 0.8f, BubbleOrder).color = tint;
+        Sprite(bubble.transform, "Back", BubbleAtlas + ":bubble", Vector3.Zero, BubbleSize, BubbleOrder).color = tint;
         icon = Sprite(bubble.transform, "Icon", string.Empty, new Vector3(0, 0.04f, -0.01f), 0.52f, BubbleOrder + 1);
         bubble.SetActive(false);
         return bubble;
