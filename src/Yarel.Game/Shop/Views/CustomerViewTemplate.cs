@@ -60,13 +60,9 @@ public static class CustomerViewTemplate
         view._quarrelDisplay = Bubble(bubbles, "Quarrel", Color.FromRgb(0xE8D8FF), out var quarrel);
         quarrel.sprite = Resources.LoadSprite(BubbleAtlas + ":quarrel");
 
-        // A tap on the bubble over the head is a tap on the customer: the hit box reaches the bubble's top.
-        if (root.GetComponent<BoxCollider2D>() is { } hit)
-        {
-            var top = BubbleHeight + (BubbleSize / 2f);
-            hit.size = new Vector2(Math.Max(hit.size.X, BubbleSize), top);
-            hit.offset = new Vector2(hit.offset.X, top / 2f);
-        }
+        // A tap on an order bubble over the head is a tap on the customer, while the bubble shows.
+        Tappable(view._orderTipDisplay);
+        Tappable(view._orderExtraTipDisplay);
 
         // The tutorial's hand belongs to the order bubble it points at.
         var tip = Child(view._orderTipDisplay.transform, "TipView", Vector3.Zero);
@@ -94,6 +90,12 @@ public static class CustomerViewTemplate
 
         view._flyToHeavenArmature = Effect(root.transform, "FlyToHeavenThunder", "thunder_boom", 2.4f);
         view._flyToHeavenLightArmature = Effect(root.transform, "FlyToHeavenLight", "heaven_light", 3.2f);
+    }
+
+    private static void Tappable(SceneObject bubble)
+    {
+        bubble.layer = LayerMask.NameToLayer(ActorTemplates.SelectionLayer);
+        bubble.AddComponent<BoxCollider2D>().size = new Vector2(BubbleSize, BubbleSize);
     }
 
     private static SceneObject Bubble(SceneObject parent, string name, Color tint, out SpriteRenderer icon)
