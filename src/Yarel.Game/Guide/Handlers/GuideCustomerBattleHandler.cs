@@ -62,12 +62,18 @@ public sealed class GuideCustomerBattleHandler : GuideQuestHandler
         StartFirstStep();
     }
 
-    /// <summary>The camera lets go of the customer however the quest ended.</summary>
+    /// <summary>The camera lets go of the customer however the quest ended, and the customer is an ordinary one again.</summary>
     protected override void OnQuestEnded()
     {
-        if (game.mainCameraEntity is { hasFollowerTargetId: true } camera && GuideCustomer() is { hasId: true } customer && camera.followerTargetId.value == customer.id.value)
+        if (GuideCustomer() is { } customer)
         {
-            camera.RemoveFollowerTargetId();
+            if (game.mainCameraEntity is { hasFollowerTargetId: true } camera && customer.hasId && camera.followerTargetId.value == customer.id.value)
+            {
+                camera.RemoveFollowerTargetId();
+            }
+
+            customer.isSleeping = false;
+            customer.isGuideCustomer = false;
         }
 
         base.OnQuestEnded();
