@@ -65,15 +65,14 @@ public sealed class GuideCustomerBattleHandler : GuideQuestHandler
     /// <summary>The camera lets go of the customer however the quest ended, and the customer is an ordinary one again.</summary>
     protected override void OnQuestEnded()
     {
-        if (GuideCustomer() is { } customer)
+        if (game.mainCameraEntity is { hasFollowerTargetId: true } camera && GuideCustomer() is { hasId: true } customer && camera.followerTargetId.value == customer.id.value)
         {
-            if (game.mainCameraEntity is { hasFollowerTargetId: true } camera && customer.hasId && camera.followerTargetId.value == customer.id.value)
-            {
-                camera.RemoveFollowerTargetId();
-            }
+            camera.RemoveFollowerTargetId();
+        }
 
-            customer.isSleeping = false;
-            customer.isGuideCustomer = false;
+        if (contexts.bean.hasCustomerManager)
+        {
+            contexts.bean.customerManager.value.ReleaseGuideCustomer();
         }
 
         base.OnQuestEnded();

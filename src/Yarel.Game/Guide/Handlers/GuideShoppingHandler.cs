@@ -187,10 +187,9 @@ public sealed class GuideShoppingHandler : GuideQuestHandler
     /// </summary>
     protected override void OnQuestEnded()
     {
-        if (GuideCustomer() is { } customer)
+        if (contexts.bean.hasCustomerManager)
         {
-            customer.isSleeping = false;
-            customer.isGuideCustomer = false;
+            contexts.bean.customerManager.value.ReleaseGuideCustomer();
         }
 
         base.OnQuestEnded();
