@@ -82,6 +82,15 @@ public sealed class GameDriver : IDisposable
         AppEventType.SystemNotice, AppEventType.LoadingProgressInfoUpdated, AppEventType.AppTrackEventRequest,
     ];
 
+    // Games side by side in the test process all wait on the thread pool (the shared server's answers,
+    // their own web requests and background work): it starts with enough threads for all of them, so
+    // no answer waits for the pool to grow past a time limit on the network.
+    static GameDriver()
+    {
+        ThreadPool.GetMinThreads(out var workers, out var ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, 8 * Environment.ProcessorCount), Math.Max(ports, 8 * Environment.ProcessorCount));
+    }
+
     private static readonly Lazy<LoopbackServer> SharedServer = new(() => LoopbackServer.Start(), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private readonly GameDriverOptions _options;
