@@ -8,7 +8,6 @@ using Yarel.Game.Tests.Core;
 namespace Yarel.Game.Tests.Shop;
 
 /// <summary>The customers' trips from their orders: a building missing from the city, and the warning for a building that is not a shop.</summary>
-[Collection(SharedStateCollection.Name)]
 public class CustomerSelectOrderTests
 {
     [Fact]
