@@ -15,7 +15,6 @@ namespace Yarel.Game.Tests.Content;
 /// never stays the same for ten minutes. A player far on (every shop, the tower and the monster areas open, the
 /// tower's and the sects' lessons still to come) is led through those lessons to the tutorial's end, mistakes and all.
 /// </summary>
-[Collection(GameDriver.Collection)]
 public class WaywardNewcomerTests(ITestOutputHelper output)
 {
     private const float FirstHour = 3600f;
