@@ -25,7 +25,6 @@ namespace Yarel.Game.Tests.Content;
 /// The art table (content/art/sprites.tsv) against the bundled content: every picture the content names has a
 /// row, every row's picture is a PNG the game loads through its own resources, and no picture means two things.
 /// </summary>
-[Collection(GameDriver.Collection)]
 public class ArtTableTests
 {
     private static readonly string Root = FindRoot();
