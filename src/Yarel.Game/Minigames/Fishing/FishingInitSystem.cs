@@ -1,8 +1,8 @@
 using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Core.Options;
-using Yarel.Game.Data.Archive;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Minigames.Records;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;

@@ -235,4 +235,68 @@ public sealed class HostileSaveTests
         var aside = game.preferences.GetString(game.preferences.GetString(Key + Yarel.Game.Data.Archive.PreferenceArchiveDataManager.UnreadableSuffix + "last"));
         Assert.Equal(text, aside);
     }
+    private static string Now => DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Timers that end at the largest moment the save holds stay there across a save: they are never wrapped round to a moment long past.</summary>
+    [Fact]
+    public void ATimerAtTheLargestIntIsKeptNotWrapped()
+    {
+        using var game = StartWith("\"shippingCargo\":{\"isSailing\":true,\"sailingEndTs\":2147483647,\"areaDefId\":1,\"targetAreaDefId\":2,\"level\":1,\"totalSailTime\":100.0},"
+            + "\"shippingWorld\":{\"worldRefreshTs\":2147483647,\"priceRefreshTs\":2147483647}");
+        game.ReachPlay();
+        game.Advance(11);
+        game.Restart().ReachPlay().Advance(11);
+
+        Assert.True(game.contexts.game.shippingCargoEntity!.isSailing);
+        var save = game.save!;
+        Assert.Equal(2147483647, save["shippingCargo"]!["sailingEndTs"]!.GetValue<long>());
+        Assert.Equal(2147483647, save["shippingWorld"]!["worldRefreshTs"]!.GetValue<int>());
+        Assert.Equal(2147483647, save["shippingWorld"]!["priceRefreshTs"]!.GetValue<int>());
+    }
+
+    /// <summary>Counters that no play makes (below 0, or more than a count holds) are held to their range, each with a log line.</summary>
+    [Theory]
+    [InlineData("journey energy", "\"wander\":{\"dataVersion\":1,\"energy\":-100,\"energyUpdateTs\":NOW}", 0)]
+    [InlineData("sect gift energy", "\"schoolEnergy\":{\"energy\":-7,\"timeTs\":NOW}", 0)]
+    [InlineData("fly energy", "\"flyEnergy\":{\"count\":-3,\"dailyRefreshTs\":NOW}", 0)]
+    [InlineData("count of cooking material 50001", "\"cookingMaterials\":[{\"defId\":50001,\"count\":-1000000000}]", 0)]
+    [InlineData("count of cooking material 50001", "\"cookingMaterials\":[{\"defId\":50001,\"count\":2147483647}]", 1_000_000_000)]
+    public void ACounterOutOfRangeIsHeldToItsRangeWithALogLine(string what, string members, int expected)
+    {
+        using var game = StartWith(members.Replace("NOW", Now, StringComparison.Ordinal));
+        game.ReachPlay();
+
+        var g = game.contexts.game;
+        var entity = what switch
+        {
+            "journey energy" => Yarel.Game.Wander.WanderGameContextExtensions.GetWanderEnergy(g),
+            "sect gift energy" => g.GetGroup(GameMatcher.SchoolGiftEnergy).GetSingleEntity(),
+            "fly energy" => g.shippingFlyEnergyEntity,
+            _ => g.GetGroup(GameMatcher.AllOf(GameMatcher.CookingMaterial, GameMatcher.DefinitionId)).GetEntities().Single(e => e.definitionId.value == 50001),
+        };
+        Assert.Equal(expected, entity!.count.intValue);
+        Assert.Contains(game.log.lines, l => l.level == LogLevel.Error && l.message.Contains("the saved " + what + " ", StringComparison.Ordinal) && l.message.Contains(" is outside 0..", StringComparison.Ordinal));
+        Assert.Equal((1234.0, 56), (g.playerEntity!.coin.value, g.playerEntity.honor.value));
+    }
+
+    /// <summary>Ids that name no row in the new features: logged and dropped, or read as a row there is; never carried as they were.</summary>
+    [Fact]
+    public void UnknownIdsOfTheNewFeaturesAreLoggedAndDroppedOrReadAsARowThereIs()
+    {
+        using var game = StartWith("\"shippingCargo\":{\"isSailing\":true,\"sailingEndTs\":" + Now + ",\"areaDefId\":1,\"targetAreaDefId\":998,\"level\":1,\"totalSailTime\":100.0},"
+            + "\"schools\":[{\"schoolDefId\":999,\"opened\":true,\"cleared\":true,\"reward\":5000,\"level\":1}],"
+            + "\"mainQuest\":{\"questDefId\":999,\"rewardable\":true}");
+        game.ReachPlay();
+
+        var g = game.contexts.game;
+        Assert.False(g.shippingCargoEntity!.isSailing);
+        Assert.Equal(1, g.shippingCargoEntity.shippingAreaIdFk.value);
+        Assert.Contains(game.log.lines, l => l.level == LogLevel.Error && l.message.Contains("the saved voyage goes to area 998", StringComparison.Ordinal));
+        Assert.Contains(game.log.lines, l => l.level == LogLevel.Error && l.message.Contains("1 saved sects name no definition row", StringComparison.Ordinal));
+        var quest = g.GetGroup(GameMatcher.MainQuest).GetSingleEntity()!;
+        Assert.Equal(1, quest.definitionId.value);
+        Assert.False(quest.isRewardable);
+        game.Advance(11);
+        Assert.DoesNotContain("\"schoolDefId\":999", game.savedText!, StringComparison.Ordinal);
+    }
 }
