@@ -5,7 +5,6 @@ using Yarel.Game.Tests.Support;
 namespace Yarel.Game.Tests.Schools;
 
 /// <summary>Production on a clock survives restarts: the minute that was running and the time away are both credited.</summary>
-[Collection(GameDriver.Collection)]
 public sealed class SchoolCoinClockTests
 {
     private const string Key = "PreferenceArchiveDataManager.ArchiveData";

@@ -12,7 +12,6 @@ namespace Yarel.Game.Tests.Data.Archive;
 /// is walked too: a doctored save with thousands of records of ids that name no row reaches play,
 /// each list keeps no more such records than a table holds rows, and each tells of them in one line.
 /// </summary>
-[Collection(GameDriver.Collection)]
 public sealed class SavedListCapTests
 {
     private const string Key = "PreferenceArchiveDataManager.ArchiveData";
