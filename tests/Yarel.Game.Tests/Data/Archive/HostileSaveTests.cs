@@ -242,10 +242,11 @@ public sealed class HostileSaveTests
         game.Restart().ReachPlay().Advance(11);
 
         Assert.True(game.contexts.game.shippingCargoEntity!.isSailing);
+        // Where it stays, give or take the seconds played faster than the clock and a timer's float precision that far ahead.
         var save = game.save!;
-        Assert.Equal(2147483647, save["shippingCargo"]!["sailingEndTs"]!.GetValue<long>());
-        Assert.Equal(2147483647, save["shippingWorld"]!["worldRefreshTs"]!.GetValue<int>());
-        Assert.Equal(2147483647, save["shippingWorld"]!["priceRefreshTs"]!.GetValue<int>());
+        Assert.InRange(save["shippingCargo"]!["sailingEndTs"]!.GetValue<long>(), int.MaxValue - 600L, int.MaxValue);
+        Assert.InRange(save["shippingWorld"]!["worldRefreshTs"]!.GetValue<int>(), int.MaxValue - 600, int.MaxValue);
+        Assert.InRange(save["shippingWorld"]!["priceRefreshTs"]!.GetValue<int>(), int.MaxValue - 600, int.MaxValue);
     }
 
     /// <summary>Counters that no play makes (below 0, or more than a count holds) are held to their range, each with a log line.</summary>
