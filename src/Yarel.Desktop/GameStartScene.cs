@@ -72,7 +72,7 @@ public sealed class GameStartScene : IStartScene, IDisposable
                     throw new IOException(problem);
                 }
 
-                started = await YarelServer.StartAsync(new YarelServerOptions { DatabasePath = database }).ConfigureAwait(false);
+                started = await YarelServer.StartAsync(LocalServerOptions(database)).ConfigureAwait(false);
             }
             catch (Exception e)
             {
@@ -87,6 +87,18 @@ public sealed class GameStartScene : IStartScene, IDisposable
         });
     }
 
+    /// <summary>
+    /// The strings code of the notice that the built-in server's database could not be read: it was
+    /// kept aside and a new one made, so the player signs in there as a new account (the local save is kept).
+    /// </summary>
+    public const string ServerStoreDamagedNotice = "Server_Store_Damaged";
+
+    /// <summary>
+    /// The built-in server keeps only copies of what the game keeps itself (the account's cloud copy),
+    /// so a database of its that cannot be read is kept aside and a new one made rather than stopping the game.
+    /// </summary>
+    private static YarelServerOptions LocalServerOptions(string database) => new() { DatabasePath = database, KeepAsideUnreadableDatabase = true };
+
     public void Build(Engine.Engine engine)
     {
         Task<YarelServer>? starting = null;
@@ -96,7 +108,7 @@ public sealed class GameStartScene : IStartScene, IDisposable
             // The server started early is the game's when it keeps its database where the game does
             // (else it is stopped with this start).
             var early = _starting is not null && _startingDatabase == database;
-            starting = early ? _starting! : YarelServer.StartAsync(new YarelServerOptions { DatabasePath = database });
+            starting = early ? _starting! : YarelServer.StartAsync(LocalServerOptions(database));
             if (early)
             {
                 _starting = null;
@@ -146,6 +158,12 @@ public sealed class GameStartScene : IStartScene, IDisposable
             if (first)
             {
                 Debug.LogNotice("Yarel: local game server at " + server.Url);
+                if (server.Store.Damage is { } damage)
+                {
+                    // The game signs in there as a new account; its local save is untouched and fills the new copy at the next upload.
+                    Debug.LogError("Yarel: the local game server's " + damage + "; you are signed in there as a new account and your local save is kept.");
+                    launch.notices.Add(ServerStoreDamagedNotice);
+                }
             }
 
             foreach (var (key, value) in server.ClientSettings)
@@ -168,7 +186,8 @@ public sealed class GameStartScene : IStartScene, IDisposable
             // Started early for a game that did not play on it: stop it if it started.
             try
             {
-                _starting.GetAwaiter().GetResult().StopAsync().GetAwaiter().GetResult();
+                var early = _starting;
+                Task.Run(async () => await (await early.ConfigureAwait(false)).StopAsync().ConfigureAwait(false)).GetAwaiter().GetResult();
             }
             catch (Exception e)
             {
@@ -179,7 +198,13 @@ public sealed class GameStartScene : IStartScene, IDisposable
             _starting = null;
         }
 
-        server?.StopAsync().GetAwaiter().GetResult();
+        if (server is { } stopping)
+        {
+            // Off the caller's thread: a host that steps the frames itself (the tests' driver) may
+            // still have the game's main-thread context in place, which the web host's stop would wait on.
+            Task.Run(stopping.StopAsync).GetAwaiter().GetResult();
+        }
+
         server = null;
     }
 

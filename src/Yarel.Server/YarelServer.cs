@@ -103,6 +103,11 @@ public sealed class YarelServer : IAsyncDisposable
         try
         {
             var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Yarel.Server");
+            if (store.Damage is { } damage)
+            {
+                logger.LogError("[Server] {Damage}", damage);
+            }
+
             YarelServer? server = null;
             app.Use(async (context, next) =>
             {
@@ -148,9 +153,11 @@ public sealed class YarelServer : IAsyncDisposable
     /// <summary>Opens the store and sets the remote game options the server starts with; a store that fails is closed again.</summary>
     private static async Task<ServerStore> OpenStoreAsync(YarelServerOptions options)
     {
-        var store = string.IsNullOrEmpty(options.PostgresConnectionString)
-            ? await ServerStore.OpenAsync(options.DatabasePath).ConfigureAwait(false)
-            : await ServerStore.OpenPostgresAsync(options.PostgresConnectionString).ConfigureAwait(false);
+        var store = !string.IsNullOrEmpty(options.PostgresConnectionString)
+            ? await ServerStore.OpenPostgresAsync(options.PostgresConnectionString).ConfigureAwait(false)
+            : options.KeepAsideUnreadableDatabase && !string.IsNullOrEmpty(options.DatabasePath) && !PostgresAddress.IsAddress(options.DatabasePath)
+                ? await ServerStore.OpenKeepingAsideAsync(options.DatabasePath).ConfigureAwait(false)
+                : await ServerStore.OpenAsync(options.DatabasePath).ConfigureAwait(false);
         try
         {
             foreach (var option in options.GameOptions)
