@@ -122,6 +122,7 @@ public sealed class YarelServer : IAsyncDisposable
             var endpoint = new MessageEndpoint(store, options, logger);
             app.Map(options.MessagePath, endpoint.HandleAsync);
             app.Lifetime.ApplicationStopping.Register(endpoint.Refusals.Flush);
+            app.Lifetime.ApplicationStopping.Register(endpoint.Failures.Flush);
             app.MapGet(TimePath, context => WriteTimeAsync(context, options.Time));
             app.MapMethods("/", [HttpMethods.Get, HttpMethods.Head], context =>
             {
