@@ -230,7 +230,7 @@ public sealed class GameStartScene : IStartScene, IDisposable
                 if (server.Store.Damage is { } damage)
                 {
                     // The game signs in there as a new account; its local save is untouched and fills the new copy at the next upload.
-                    Debug.LogError("Yarel: the local game server's " + damage + "; you are signed in there as a new account and your local save is kept.");
+                    Debug.LogError("Yarel: built-in game server: " + damage + "; you are signed in there as a new account and your local save is kept.");
                     launch.notices.Add(ServerStoreDamagedNotice);
                 }
             }

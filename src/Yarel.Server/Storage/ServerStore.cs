@@ -57,7 +57,7 @@ public sealed partial class ServerStore : IDisposable
         var aside = SqliteBackend.KeepAside(full);
         var store = await StartAsync(SqliteBackend.Open(full)).ConfigureAwait(false);
         store.KeptAside = aside;
-        store.Damage = "The database " + Path.GetFileName(full) + " could not be read (" + why + "); it is kept aside as "
+        store.Damage = "the database " + Path.GetFileName(full) + " could not be read (" + why + "); it is kept aside as "
             + Path.GetFileName(aside) + " and a new one is made";
         return store;
     }

@@ -36,7 +36,7 @@ public sealed class LocalServerDamageTests
         player = game.contexts.game.playerEntity!;
         Assert.Equal((4321.0, 77), (player.coin.value, player.honor.value));
         Assert.Contains(GameStartScene.ServerStoreDamagedNotice, game.notices);
-        Assert.Contains(game.log.lines, l => l.level == LogLevel.Error && l.message.Contains("server.db could not be read", StringComparison.Ordinal));
+        Assert.Contains(game.log.lines, l => l.level == LogLevel.Error && l.message.Contains("the database server.db could not be read", StringComparison.Ordinal));
         Assert.True(File.Exists(file + ".unreadable-1"), "the damaged database is kept aside");
 
         // The guest is a new account on the new database, and its first upload carries the local progress.
