@@ -8,7 +8,6 @@ using Yarel.Game.Tests.Core;
 namespace Yarel.Game.Tests.Shop;
 
 /// <summary>The customers' trips from their orders: a building missing from the city, and the trip's warning line.</summary>
-[Collection(SharedStateCollection.Name)]
 public class CustomerSelectOrderTests
 {
     [Fact]
