@@ -11,7 +11,6 @@ namespace Yarel.Game.Tests.Boot;
 /// aside, a new one is made, the guest signs in there as a new account, plays on with every bit of
 /// the local save, and the next upload fills the new server's copy.
 /// </summary>
-[Collection(GameDriver.Collection)]
 public sealed class LocalServerDamageTests
 {
     public static TheoryData<string> Damages => ["random", "cut", "empty"];

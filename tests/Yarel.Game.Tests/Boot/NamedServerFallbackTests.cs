@@ -5,7 +5,6 @@ using Yarel.Game.Tests.Support;
 namespace Yarel.Game.Tests.Boot;
 
 /// <summary>A server named on the command line that does not answer does not keep a player who has a save from playing.</summary>
-[Collection(GameDriver.Collection)]
 public sealed class NamedServerFallbackTests
 {
     [Fact]

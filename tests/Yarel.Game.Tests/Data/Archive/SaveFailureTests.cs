@@ -11,7 +11,6 @@ namespace Yarel.Game.Tests.Data.Archive;
 /// tried again after a growing wait rather than every frame, and written again as soon as there is room,
 /// with everything played meanwhile; the last good save stays as it was.
 /// </summary>
-[Collection(GameDriver.Collection)]
 public sealed class SaveFailureTests
 {
     /// <summary>A store in memory whose text writes fail as SQLite fails them on a full disk while <see cref="full"/> is set.</summary>
