@@ -424,6 +424,8 @@ public sealed class SchoolBattleFighterItemView : ItemRendererBehaviour<SchoolBa
 
     public Text powerValue { get; private set; } = null!;
 
+    public Text nameText { get; private set; } = null!;
+
     public SceneObject checkMark { get; private set; } = null!;
 
     public bool interactable
@@ -445,9 +447,13 @@ public sealed class SchoolBattleFighterItemView : ItemRendererBehaviour<SchoolBa
     {
         selectBtn = sceneObject.AddComponent<Button>();
         selectBtn.onClick.AddListener(OnSelect);
-        icon = UiStyle.Icon(transform, "Icon", string.Empty, 72);
-        icon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -46), new Vector2(72, 72));
-        powerValue = SchoolUi.Label(transform, "Power", new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(150, 30), UiTheme.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
+        icon = UiStyle.Icon(transform, "Icon", string.Empty, 60);
+        icon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(60, 60));
+        nameText = SchoolUi.Label(transform, "Name", new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(148, 28), UiTheme.SmallSize, UiTheme.header, TextAnchor.MiddleCenter);
+        nameText.resizeTextForBestFit = true;
+        nameText.resizeTextMinSize = UiTheme.SmallSize - 8;
+        nameText.resizeTextMaxSize = UiTheme.SmallSize;
+        powerValue = SchoolUi.Label(transform, "Power", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(150, 28), UiTheme.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
         var mark = UiFactory.Panel(transform, "Check", SchoolUi.jade, 18);
         mark.raycastTarget = false;
         mark.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-22, -22), new Vector2(36, 36));
@@ -475,6 +481,7 @@ public sealed class SchoolBattleFighterItemView : ItemRendererBehaviour<SchoolBa
         }
 
         icon.sprite = Resources.LoadSprite(member.iconRes ?? string.Empty);
+        nameText.SetI18nText(member.nameCode ?? string.Empty);
         powerValue.SetPlainText(member.hp.ToString(CultureInfo.InvariantCulture));
         checkMark.SetActive(member.enterState);
     }

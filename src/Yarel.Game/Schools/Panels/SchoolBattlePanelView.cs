@@ -126,11 +126,19 @@ public sealed partial class SchoolBattlePanelView : Panel
         startBtn = SchoolUi.Button(b, "StartBtn", new Vector2(0.5f, 0), new Vector2(0, 370), new Vector2(300, 84), OnClickStartBattle, SchoolUi.cinnabar, nameof(SchoolText.SchoolBattlePanel_Start));
         var barrackTitle = SchoolUi.Label(b, "BarrackTitle", new Vector2(0, 0), new Vector2(160, 300), new Vector2(300, 36), UiTheme.BodySize, UiTheme.header);
         barrackTitle.SetI18nText(nameof(SchoolText.SchoolBattlePanel_Barrack));
-        barrackListView = RectTransform.Create("BarrackList", b);
-        barrackListView.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(680, 270));
+        // The barrack scrolls within its place: however many monsters there are, none stands outside the card.
+        var barrack = UiFactory.ScrollView(b, "Barrack");
+        barrack.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(700, 280));
+        barrackListView = RectTransform.Create("BarrackList", barrack.content!.transform);
+        barrackListView.anchorMin = new Vector2(0, 1);
+        barrackListView.anchorMax = new Vector2(1, 1);
+        barrackListView.pivot = new Vector2(0.5f, 1);
+        barrackListView.anchoredPosition = Vector2.Zero;
         var grid = barrackListView.Add<GridLayoutGroup>();
         grid.cellSize = new Vector2(156, 126);
         grid.spacing = new Vector2(12, 12);
+        barrackListView.Add<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        barrack.content!.Add<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
 
         aniController = sceneObject.AddComponent<BattleAnimationController>();
         aniController.view = this;
@@ -302,6 +310,13 @@ public sealed partial class SchoolBattlePanelView : Panel
 
     private void OnClickStartBattle()
     {
+        if (phase == BattlePhase.BeforeBattle && _friendFighters is { members.Count: 0 })
+        {
+            // Nobody stands on the player's side yet: say what to do instead of doing nothing.
+            SchoolUi.Dispatch(AppEventType.TextTipShow, I18nedTextExt.GetString(nameof(SchoolText.SchoolBattlePanel_ChooseFirst)));
+            return;
+        }
+
         if (phase != BattlePhase.BeforeBattle || _friendFighters is not { members.Count: > 0 })
         {
             return;

@@ -56,6 +56,19 @@ public static class SchoolUi
     public static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     public static string PropIcon(SimpleProp? item) => ResourceUtils.GetPropIconResLocation(item?.iconRes ?? string.Empty);
+
+    /// <summary>An item's name in the player's language: its text row when it has one, else the name its row gives.</summary>
+    public static void ShowPropName(Text text, SimpleProp item)
+    {
+        if (!string.IsNullOrEmpty(item.nameCode))
+        {
+            text.SetI18nText(item.nameCode);
+        }
+        else
+        {
+            text.SetPlainText(item.name ?? string.Empty);
+        }
+    }
 }
 
 /// <summary>A reward row: the item's icon, its amount, and (for the mission list) its name.</summary>
@@ -99,7 +112,7 @@ public sealed class SchoolRewardItemView : ItemRendererBehaviour<SimpleProp>
         amount.SetPlainText("×" + data.number.ToString(CultureInfo.InvariantCulture));
         if (showName)
         {
-            nameText.SetPlainText(data.name ?? string.Empty);
+            SchoolUi.ShowPropName(nameText, data);
         }
     }
 }
@@ -139,6 +152,6 @@ public sealed class SchoolGiftItemView : ItemRendererBehaviour<SimpleProp>
 
         icon.sprite = Resources.LoadSprite(SchoolUi.PropIcon(data));
         numberText.SetPlainText(data.number.ToString(CultureInfo.InvariantCulture));
-        nameText.SetPlainText(data.name ?? string.Empty);
+        SchoolUi.ShowPropName(nameText, data);
     }
 }
