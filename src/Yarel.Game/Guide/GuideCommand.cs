@@ -95,13 +95,9 @@ public sealed class GuideCommand : BasedCommand
             });
         });
         d.AddListener(AppEventType.BuildingOnInfoViewClose, () => Raise(GuideEventType.BuildingPanelClose));
-        On<int>(AppEventType.WanderSelectMission, mission =>
-        {
-            if (mission == 1)
-            {
-                Raise(GuideEventType.WanderOpenFirstMissionPanel);
-            }
-        });
+        // Any mission's panel does for the lesson: a player who picks another place, or whose journey button
+        // opens the chosen mission's panel at once, is on the page the next step points into.
+        On<int>(AppEventType.WanderSelectMission, _ => Raise(GuideEventType.WanderOpenFirstMissionPanel));
         d.AddListener(AppEventType.WanderStartRunning, () => Raise(GuideEventType.WanderStartRunning));
         d.AddListener(AppEventType.MonsterListPanelOpened, () =>
         {

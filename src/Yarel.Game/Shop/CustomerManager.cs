@@ -182,6 +182,16 @@ public class CustomerManager : ContextsSupport
         customer.isGuideCustomer = true;
     }
 
+    /// <summary>The tutorial lets go of its customer: it walks on and shops as an ordinary customer, its orders served by the helpers.</summary>
+    public void ReleaseGuideCustomer()
+    {
+        if (GetGuideCustomer() is { } customer)
+        {
+            customer.isSleeping = false;
+            customer.isGuideCustomer = false;
+        }
+    }
+
     public GameEntity? GetGuideCustomer()
     {
         foreach (var entity in game.GetEntities())

@@ -51,7 +51,7 @@ public class GuidePanelTests
         Assert.False(view.mask.sceneObject.activeInHierarchy);
         Assert.NotSame(view.mask, HitAt(GameDriver.FindUi("HallPanelView/SettingBtn")));
 
-        // An element that comes on screen a few frames after its hand was asked for is still pointed at; one that never comes is given up.
+        // An element that comes on screen a few frames after its hand was asked for is still pointed at; one that does not come is said once in the log, unmasked.
         leaflets.sceneObject.SetActive(false);
         bus.Dispatch(AppEventType.GuideShowUiHand, GuideStepType.SolicitBtnClick);
         game.Step(3);
@@ -63,8 +63,10 @@ public class GuidePanelTests
         Assert.Equal(2, clicks);
         bus.Dispatch(AppEventType.GuideShowUiHand, GuideStepType.AlchemyUnlockBtn);
         game.Advance(GuidePanelMediator.UiWaitSeconds + 0.5f);
-        Assert.Contains(game.log.lines, l => l.message == "[Guide]  Can not find object (AlchemyUnlockBtn)");
+        game.Advance(GuidePanelMediator.UiWaitSeconds);
+        Assert.Single(game.log.lines, l => l.message.StartsWith("[Guide] Can not find object (AlchemyUnlockBtn)", StringComparison.Ordinal));
         Assert.False(view.handShown);
+        Assert.False(view.mask.sceneObject.activeInHierarchy);
 
         // A finish for an element no longer there raises nothing and only clears.
         bus.Dispatch(AppEventType.GuideShowChat, 9001);

@@ -108,7 +108,7 @@ public sealed class GuideFollower
     }
 
     public string Describe() => "taps: " + string.Join(", ", taps) + "\nhands: " + string.Join(", ", handsShown) + "\nchats: " + string.Join(", ", chatsShown)
-        + "\nlast hit " + lastHit + "\nguide at " + manager.currentGuideId + ", step " + manager.currentHandler?.currentStep
+        + "\nlast hit " + lastHit + "\npanels " + string.Join(" ", _game.panels) + (panel is { } p ? ", mask " + p.mask.sceneObject.activeInHierarchy + ", hand " + p.handShown : string.Empty) + "\nguide at " + manager.currentGuideId + ", step " + manager.currentHandler?.currentStep
         + "\ntutorial customer: " + (_game.contexts.bean.customerManager.value.GetGuideCustomer() is { } c
             ? "ready " + c.isOrderReadyToSubmit + ", shopping " + (c.hasShopping ? c.shopping.order.ToString() : "-") + ", sleeping " + c.isSleeping + ", " + c + " t=" + _game.contexts.game.gameTime.time
             : "none");

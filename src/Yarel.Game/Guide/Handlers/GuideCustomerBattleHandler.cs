@@ -62,12 +62,17 @@ public sealed class GuideCustomerBattleHandler : GuideQuestHandler
         StartFirstStep();
     }
 
-    /// <summary>The camera lets go of the customer however the quest ended.</summary>
+    /// <summary>The camera lets go of the customer however the quest ended, and the customer is an ordinary one again.</summary>
     protected override void OnQuestEnded()
     {
         if (game.mainCameraEntity is { hasFollowerTargetId: true } camera && GuideCustomer() is { hasId: true } customer && camera.followerTargetId.value == customer.id.value)
         {
             camera.RemoveFollowerTargetId();
+        }
+
+        if (contexts.bean.hasCustomerManager)
+        {
+            contexts.bean.customerManager.value.ReleaseGuideCustomer();
         }
 
         base.OnQuestEnded();

@@ -180,12 +180,16 @@ public sealed class GuideShoppingHandler : GuideQuestHandler
         return [.. kept];
     }
 
-    /// <summary>The customer paused for the tutorial walks on once its quest is over, however it ended.</summary>
+    /// <summary>
+    /// The customer paused for the tutorial walks on once its quest is over, however it ended, as an ordinary
+    /// customer: its next orders (another shop, an order once more) are taken by the helpers like anyone's,
+    /// instead of waiting at a counter for a tap that no lesson asks for while the shop's waiter waits with it.
+    /// </summary>
     protected override void OnQuestEnded()
     {
-        if (GuideCustomer() is { isSleeping: true } customer)
+        if (contexts.bean.hasCustomerManager)
         {
-            customer.isSleeping = false;
+            contexts.bean.customerManager.value.ReleaseGuideCustomer();
         }
 
         base.OnQuestEnded();

@@ -12,7 +12,9 @@ namespace Yarel.Game.Guide.Handlers;
 /// <summary>
 /// Leads a first journey: a word about journeys, the journey button, a word about the map, the first
 /// place on it and the travel button. It waits until the journey menu is open with energy to spend,
-/// and until the main screen is clear, instead of ending when that is not yet so.
+/// and until the main screen is clear, instead of ending when that is not yet so. When the journey button
+/// opens the chosen mission's panel at once (a place was picked before), the word about the map and the
+/// pick are passed over and the lesson goes on at the travel button.
 /// </summary>
 public sealed class GuideWanderHandler : GuideQuestHandler
 {
@@ -92,9 +94,16 @@ public sealed class GuideWanderHandler : GuideQuestHandler
         StartFirstStep();
     }
 
+    /// <summary>The journey button opened the chosen mission's panel at once: there is no map to pick a place on.</summary>
+    protected override bool FinishHappenedAlready(GuideStepVo step) =>
+        step.type is GuideStepType.WanderSelectFirstMission or GuideStepType.BeforeWanderSelectMissionChat && Popup()?.GetOpenPanel(PanelKey.WanderPanel) is not null;
+
+    private static PopupMediator? Popup() =>
+        IocUtils.GetCrossContext()?.injectionBinder.GetBinding<PopupMediator>() is not null ? IocUtils.GetInstance<PopupMediator>() : null;
+
     private static bool MainViewClear()
     {
-        var popup = IocUtils.GetCrossContext()?.injectionBinder.GetBinding<PopupMediator>() is not null ? IocUtils.GetInstance<PopupMediator>() : null;
+        var popup = Popup();
         return popup?.top is null || popup.top.panelKey == PanelKey.HallPanel;
     }
 }

@@ -2,8 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Rendering;
+using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Definitions;
+using Yarel.Game.Buildings.Town.Panels;
 using Yarel.Game.Core.App;
+using Yarel.Game.Core.Scenes;
 using Yarel.Game.Model;
 using Yarel.Game.Quests;
 using Yarel.Game.Ui.Framework;
@@ -17,6 +20,14 @@ namespace Yarel.Game.Guide.Panels;
 /// into guide events. A city hand whose step ends before the camera has arrived is dropped; clearing the
 /// panel takes everything away.
 /// </summary>
+/// <remarks>
+/// The mask is shown only while what the step asks for can be done on the screen in front: a UI target
+/// on the panel on top, a city target in the city with no panel over it, a dialogue on the panel it came
+/// over. When that stops being so (the town or the house is entered, a panel opens over it, the quit
+/// question or the settings come up, the element hides or goes) the mask, the hand and the lift go and the
+/// step waits; it shows again as soon as its target can be shown. Away from the city a city step points at
+/// the way back. A target not found for <see cref="UiWaitSeconds"/> is logged once; the player plays on.
+/// </remarks>
 public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
 {
     /// <summary>How long the camera takes to reach the step's building.</summary>
@@ -25,12 +36,44 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
     /// <summary>The wait between the camera's arrival and the mask.</summary>
     public const float MaskDelaySeconds = 0.02f;
 
-    /// <summary>How long a UI hand waits for its element to come on screen before it gives up.</summary>
+    /// <summary>How long a step looks for its target every frame before it says so in the log (it looks on, less often).</summary>
     public const float UiWaitSeconds = 2f;
 
+    /// <summary>How often a step whose target has not come for <see cref="UiWaitSeconds"/> looks again.</summary>
+    public const float SlowLookSeconds = 0.25f;
+
+    private readonly Action _onLateUpdate;
     private Routine? _pending;
     private GuideStepType? _pendingCityType;
     private int _pendingToken;
+    private Want _want;
+    private GuideStepType _wantType;
+    private bool _held;
+    private BasedView? _home;
+    private float _waited;
+    private float _nextLook;
+    private bool _missingLogged;
+    private GameSceneManager? _scenes;
+
+    public GuidePanelMediator() => _onLateUpdate = OnLateUpdate;
+
+    /// <summary>What the running step asks the panel to show.</summary>
+    private enum Want
+    {
+        None = 0,
+        Ui = 1,
+        City = 2,
+        Chat = 3,
+    }
+
+    /// <summary>Whether the step's mask, hand or dialogue is on the screen now (false while it waits for its target).</summary>
+    public bool holdsScreen => _held || pendingCityType is not null;
+
+    /// <summary>Whether a lesson step is on the screen or about to be (its tip up, its target looked for): notices wait meanwhile.</summary>
+    public bool busy => holdsScreen || (_want != Want.None && !_missingLogged) || view.waitingArea.sceneObject.activeSelf;
+
+    /// <summary>Whether a step waits for its target to come on screen, unmasked.</summary>
+    public bool waitingForTarget => _want != Want.None && !holdsScreen;
 
     [Inject]
     public Contexts contexts { get; set; } = null!;
@@ -52,6 +95,9 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
     public override void OnRegister()
     {
         view.SetUp();
+        view.onLateUpdate = _onLateUpdate;
+        view.isHolding = () => holdsScreen;
+        popupMediator.screenHeld = () => busy;
         view.chat.SetActive(false);
         AddViewListener(GuidePanelView.OnTargetUiClick, () => contextDispatcher.Dispatch(GuideEventType.TargetUiClick));
         AddViewListener(GuidePanelView.OnTargetBuildingClick, p =>
@@ -93,40 +139,32 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
 
     public void SetUiGuideView(GuideStepType type)
     {
-        if (FindUi(type) is { } anchor)
-        {
-            view.HighlightUi(anchor);
-            return;
-        }
-
-        // A panel tells it has opened while it is still laying out its page: its element may come a few frames later.
         CancelPending();
-        var token = ++_pendingToken;
-        _pending = view.StartRoutine(WaitForUi(type, token));
+        Ask(Want.Ui, type);
+        TryShow();
     }
 
     private GuideUiAnchor? FindUi(GuideStepType type) => view.FindUiAnchor(type) ?? GuideTargets.ResolveUi(popupMediator, type);
 
-    private IEnumerator WaitForUi(GuideStepType type, int token)
+    /// <summary>Shows the UI hand when its element is on the panel in front.</summary>
+    private bool TryShowUi()
     {
-        for (var waited = 0f; waited < UiWaitSeconds; waited += Engine.Engine.current?.time.unscaledDeltaTime ?? UiWaitSeconds)
+        if (FindUi(_wantType) is not { } anchor)
         {
-            yield return null;
-            if (token != _pendingToken)
-            {
-                yield break;
-            }
-
-            if (FindUi(type) is { } anchor)
-            {
-                _pending = null;
-                view.HighlightUi(anchor);
-                yield break;
-            }
+            return false;
         }
 
-        _pending = null;
-        Debug.LogError("[Guide]  Can not find object (" + type + ")");
+        var home = OwnerPanel(anchor.transform);
+        if (home is not null && !ReferenceEquals(home, FrontPanel()))
+        {
+            return false;
+        }
+
+        view.HideWayBack();
+        view.HighlightUi(anchor);
+        _home = home;
+        _held = true;
+        return true;
     }
 
     public void FinishUiStep(GuideStepType type)
@@ -142,29 +180,45 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
 
     public void SetCityGuideView(GuideStepType type)
     {
-        if ((GuidePanelView.FindCityAnchor(type) ?? GuideTargets.ResolveCity(contexts, type)) is not { } anchor)
-        {
-            Debug.LogError("[Guide]  Can not find object (" + type + ")");
-            return;
-        }
-
         CancelPending();
-
-        // The hand points into the city: a panel the player had open would cover what it points at.
-        while (popupMediator.top is { panelKey: not PanelKey.HallPanel })
-        {
-            popupMediator.PopPanel();
-        }
-
-        var record = view.guideData.FindCity(type);
-        var token = ++_pendingToken;
-        pendingCityType = type;
+        Ask(Want.City, type);
         if (view.guideTipDic.TryGetValue(type, out var tip))
         {
             view.ShowTip(tip);
         }
 
-        _pending = view.StartRoutine(MoveThenShow(record?.cameraTarget, anchor, type, token));
+        TryShow();
+    }
+
+    /// <summary>
+    /// Starts the camera towards the city target when the city is the scene and nothing the player must
+    /// answer (the quit question, the settings) is open: the panels over the city are closed first, as the
+    /// hand points into the city. Away from the city the hand points at the way back, unmasked.
+    /// </summary>
+    private bool TryShowCity()
+    {
+        if (currentScene != GameSceneEnum.City)
+        {
+            PointAtWayBack();
+            return false;
+        }
+
+        view.HideWayBack();
+        if (KeptPanelOpen() || (GuidePanelView.FindCityAnchor(_wantType) ?? GuideTargets.ResolveCity(contexts, _wantType)) is not { } anchor)
+        {
+            return false;
+        }
+
+        while (popupMediator.top is { panelKey: not PanelKey.HallPanel } && !IsOverlay(popupMediator.top.panelKey))
+        {
+            popupMediator.PopPanel();
+        }
+
+        var record = view.guideData.FindCity(_wantType);
+        var token = ++_pendingToken;
+        pendingCityType = _wantType;
+        _pending = view.StartRoutine(MoveThenShow(record?.cameraTarget, anchor, _wantType, token));
+        return true;
     }
 
     public void FinishCityStep(GuideStepType type)
@@ -183,18 +237,207 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
 
     public void ShowChat(int talkingDefId)
     {
+        CancelPending();
         var talk = TalkingChoiceUtils.CreateTalking(contexts, talkingDefId, Actors.ActorTag.Default);
+        view.chatView.Bind(talk);
+        Ask(Want.Chat, default);
+        TryShow();
+    }
+
+    /// <summary>Shows the dialogue over the panel in front, unless that is one the player must answer first.</summary>
+    private bool TryShowChat()
+    {
+        var front = FrontPanel();
+        if (front is not null && IsKept(front.panelKey))
+        {
+            return false;
+        }
+
         view.ShowMaskOnly();
         view.chat.SetActive(true);
-        view.chatView.Bind(talk);
+        _home = front;
+        _held = true;
+        return true;
     }
 
     /// <summary>Takes everything off the screen, including a city hand still waiting for the camera.</summary>
     public void Clear()
     {
         CancelPending();
+        _want = Want.None;
+        _held = false;
+        _home = null;
+        view.HideWayBack();
         view.ClearAll();
     }
+
+    private void Ask(Want want, GuideStepType type)
+    {
+        _want = want;
+        _wantType = type;
+        _held = false;
+        _home = null;
+        _waited = 0;
+        _nextLook = 0;
+        _missingLogged = false;
+    }
+
+    private bool TryShow() => _want switch
+    {
+        Want.Ui => TryShowUi(),
+        Want.City => TryShowCity(),
+        Want.Chat => TryShowChat(),
+        _ => false,
+    };
+
+    /// <summary>
+    /// Every frame: a step on the screen that can no longer be done there lets go of the screen; a step that
+    /// waits looks for its target (every frame at first, then a few times a second) and says once in the log
+    /// when it has not come for a while.
+    /// </summary>
+    private void OnLateUpdate()
+    {
+        if (_want == Want.None || pendingCityType is not null)
+        {
+            return;
+        }
+
+        if (_held)
+        {
+            if (!StillReachable())
+            {
+                LetGo();
+            }
+
+            return;
+        }
+
+        var dt = Engine.Engine.current?.time.unscaledDeltaTime ?? 0;
+        _waited += dt;
+        if (_waited < _nextLook)
+        {
+            return;
+        }
+
+        if (TryShow())
+        {
+            return;
+        }
+
+        if (_waited >= UiWaitSeconds)
+        {
+            _nextLook = _waited + SlowLookSeconds;
+            if (!_missingLogged)
+            {
+                _missingLogged = true;
+                Debug.LogWarning("[Guide] Can not find object (" + (_want == Want.Chat ? "Chat" : _wantType.ToString()) + ") on the screen in front; the step waits without the mask");
+            }
+        }
+    }
+
+    /// <summary>Whether what the step shows can still be done on the screen in front.</summary>
+    private bool StillReachable()
+    {
+        var front = FrontPanel();
+        switch (_want)
+        {
+            case Want.Ui:
+                return view.uiTarget is { isDestroyed: false } ui && ui.sceneObject.activeInHierarchy && (_home is null || ReferenceEquals(_home, front));
+            case Want.City:
+                return currentScene == GameSceneEnum.City && view.cityTarget is { isDestroyed: false } city && city.sceneObject.activeInHierarchy
+                    && (front is null || front.panelKey == PanelKey.HallPanel);
+            case Want.Chat:
+                return ReferenceEquals(_home, front);
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Takes the mask, the hand, the lift and the dialogue away; the step stays and shows again when it can.</summary>
+    private void LetGo()
+    {
+        _held = false;
+        _home = null;
+        _waited = 0;
+        _nextLook = 0;
+        view.UnhighlightUi();
+        view.UnhighlightCity();
+        view.HideChatAndMask();
+        view.maskBlocksTaps = false;
+    }
+
+    /// <summary>Away from the city the hand points, unmasked, at the button that leads back to it, while no panel is open.</summary>
+    private void PointAtWayBack()
+    {
+        var front = FrontPanel();
+        if ((front is null || front.panelKey == PanelKey.HallPanel) && WayBackButton() is { } back)
+        {
+            view.PointAt(back);
+        }
+        else
+        {
+            view.HideWayBack();
+        }
+    }
+
+    private static RectTransform? WayBackButton()
+    {
+        var button = SceneObject.FindFirstActiveComponent<TownHallPanelView>()?.backBtn ?? SceneObject.FindFirstActiveComponent<HouseBarView>()?.backBtn;
+        return button is { isDestroyed: false } && button.sceneObject.activeInHierarchy ? button.sceneObject.GetComponent<RectTransform>() : null;
+    }
+
+    private GameSceneEnum currentScene
+    {
+        get
+        {
+            if (_scenes is null && IocUtils.GetCrossContext()?.injectionBinder.GetBinding<GameSceneManager>() is not null)
+            {
+                _scenes = IocUtils.GetInstance<GameSceneManager>();
+            }
+
+            return _scenes?.currentScene ?? GameSceneEnum.City;
+        }
+    }
+
+    private BasedView? FrontPanel() => popupMediator.FrontPanel();
+
+    /// <summary>The panel of the stack that holds <paramref name="t"/>, or null when it is on none (a bar of its own).</summary>
+    private BasedView? OwnerPanel(Transform t)
+    {
+        var stack = popupMediator.stack;
+        for (var at = t; at is not null; at = at.parent)
+        {
+            for (var i = stack.Count - 1; i >= 0; i--)
+            {
+                if (ReferenceEquals(stack[i].transform, at))
+                {
+                    return stack[i];
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether one of the panels the player must be able to answer over a lesson is open.</summary>
+    private bool KeptPanelOpen()
+    {
+        foreach (var panel in popupMediator.stack)
+        {
+            if (IsKept(panel.panelKey))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The panels that always work over a lesson: the quit question, the settings (with the tutorial's skip) and what they open.</summary>
+    public static bool IsKept(PanelKey key) =>
+        key is PanelKey.QuitConfirmPanel or PanelKey.SettingPanel or PanelKey.GmPanel or PanelKey.AccountLoginPanel or PanelKey.RealNameAuthPanel or PanelKey.UnderAgePanel;
+
+    private static bool IsOverlay(PanelKey key) => PopupMediator.TakesNoTaps(key);
 
     private void OnTargetBuildingClick(GuideStepType type)
     {
@@ -288,6 +531,12 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
         _pending = null;
         pendingCityType = null;
         view.HighlightCity(anchor, type);
+        _held = true;
+        if (!StillReachable())
+        {
+            // Something came over the city while the camera moved: the step waits for it to go.
+            LetGo();
+        }
     }
 
     private void SyncGuideCamera()

@@ -33,6 +33,7 @@ public sealed class GuidePanelView : BasedView
 
     private GuideUiAnchor? _uiTarget;
     private GuideCityAnchor? _cityTarget;
+    private RectTransform? _pointAt;
     private float _handTime;
     private Text _arrow = null!;
 
@@ -74,6 +75,15 @@ public sealed class GuidePanelView : BasedView
 
     /// <summary>Whether the hand points at something now.</summary>
     public bool handShown => hand.sceneObject.activeInHierarchy;
+
+    /// <summary>What the mediator checks every frame before the panel follows its targets.</summary>
+    public Action? onLateUpdate { get; set; }
+
+    /// <summary>Whether a lesson step holds the screen (its mask, hand or dialogue is up, or its camera is on the way); the mediator tells.</summary>
+    public Func<bool>? isHolding { get; set; }
+
+    /// <summary>The element the hand points at without the mask (the way back to the city), if any.</summary>
+    public RectTransform? pointedAt => _pointAt;
 
     /// <summary>Makes the panel in the main canvas, above the panels and below the tips, once.</summary>
     public static GuidePanelView Create(Canvas canvas)
@@ -203,6 +213,30 @@ public sealed class GuidePanelView : BasedView
         ShowHand();
     }
 
+    /// <summary>Points the hand at an element without lifting it or masking the screen.</summary>
+    public void PointAt(RectTransform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (ReferenceEquals(_pointAt, target) && handShown)
+        {
+            return;
+        }
+
+        _pointAt = target;
+        ShowHand();
+    }
+
+    public void HideWayBack()
+    {
+        if (_pointAt is null)
+        {
+            return;
+        }
+
+        _pointAt = null;
+        HideHandIfIdle();
+    }
+
     public void UnhighlightUi()
     {
         if (_uiTarget is { isDestroyed: false } anchor)
@@ -256,6 +290,7 @@ public sealed class GuidePanelView : BasedView
         HideTip();
         UnhighlightUi();
         UnhighlightCity();
+        _pointAt = null;
         hand.sceneObject.SetActive(false);
     }
 
@@ -263,6 +298,12 @@ public sealed class GuidePanelView : BasedView
 
     protected override void LateUpdate()
     {
+        onLateUpdate?.Invoke();
+        if (_pointAt is { isDestroyed: true } || (_pointAt is not null && !_pointAt.sceneObject.activeInHierarchy))
+        {
+            HideWayBack();
+        }
+
         if (_uiTarget is { isDestroyed: true })
         {
             _uiTarget = null;
@@ -313,7 +354,7 @@ public sealed class GuidePanelView : BasedView
 
     private void HideHandIfIdle()
     {
-        if (_uiTarget is null && _cityTarget is null)
+        if (_uiTarget is null && _cityTarget is null && _pointAt is null)
         {
             hand.sceneObject.SetActive(false);
         }
@@ -332,6 +373,12 @@ public sealed class GuidePanelView : BasedView
         {
             var rect = clickArea.GetComponent<RectTransform>()!.canvasRect;
             return new Vector2(rect.x + (rect.width / 2), rect.y + (rect.height / 2));
+        }
+
+        if (_pointAt is { isDestroyed: false } back)
+        {
+            var r = back.canvasRect;
+            return new Vector2(r.x + (r.width / 2), r.y + (r.height / 2));
         }
 
         return null;

@@ -74,7 +74,7 @@ public sealed class MonsterRowView : ItemRendererBehaviour<MonsterRowVo>
         rect.anchoredPosition = new Vector2(146, -66);
         actionBtn = UiFactory.Button(transform, "ActionBtn", string.Empty, () => data?.action?.Invoke(), UiTheme.primary);
         actionBtn.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-116, 0), new Vector2(196, 84));
-        actionLabel = actionBtn.sceneObject.GetComponentInChildren<Text>()!;
+        actionLabel = actionBtn.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
         actionLabel.color = UiTheme.lightInk;
     }
 

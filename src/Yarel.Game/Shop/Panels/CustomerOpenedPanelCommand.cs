@@ -5,7 +5,10 @@ using Yarel.Ioc;
 
 namespace Yarel.Game.Shop.Panels;
 
-/// <summary>Presents a new kind of customer (<see cref="AppEventType.CustomerOpened"/>, its template as payload) in the new-customer panel.</summary>
+/// <summary>
+/// Presents a new kind of customer (<see cref="AppEventType.CustomerOpened"/>, its template as payload) in the
+/// new-customer panel, in its turn: one card at a time, never over a lesson step or a panel the player uses.
+/// </summary>
 public sealed class CustomerOpenedPanelCommand : BasedCommand
 {
     [Inject]
@@ -15,8 +18,12 @@ public sealed class CustomerOpenedPanelCommand : BasedCommand
     {
         if (payload is CustomerTemplateVo vo)
         {
-            contextDispatcher.Dispatch(AudioEventType.OpenUi);
-            popupMediator.OpenPanel<CustomerOpenedPanelView>(PanelKey.CustomerOpenedPanel)?.Show(vo);
+            var bus = contextDispatcher;
+            popupMediator.OpenInTurn(PanelKey.CustomerOpenedPanel, view =>
+            {
+                bus.Dispatch(AudioEventType.OpenUi);
+                (view as CustomerOpenedPanelView)?.Show(vo);
+            });
         }
     }
 }

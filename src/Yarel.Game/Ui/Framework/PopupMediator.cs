@@ -1,5 +1,6 @@
 using Yarel.Engine;
 using Yarel.Game.Core.App;
+using Yarel.Game.Core.Tasks;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Ui.Framework;
@@ -12,8 +13,27 @@ namespace Yarel.Game.Ui.Framework;
 /// </summary>
 public class PopupMediator : LogTagSupport
 {
+    /// <summary>How often notices waiting their turn look whether the screen is free.</summary>
+    public const float InTurnLookSeconds = 0.5f;
+
     private readonly List<BasedView> _stack = [];
     private readonly Dictionary<string, BasedView> _made = new(StringComparer.Ordinal);
+    private readonly Queue<(PanelKey key, Action<BasedView>? fill)> _inTurn = new();
+    private readonly Action _lookInTurn;
+    private BasedView? _shownInTurn;
+    private bool _lookPending;
+
+    public PopupMediator() => _lookInTurn = () =>
+    {
+        _lookPending = false;
+        LookInTurn();
+    };
+
+    /// <summary>Whether something holds the screen that a notice must not cover (a lesson step); the tutorial tells.</summary>
+    public Func<bool>? screenHeld { get; set; }
+
+    /// <summary>How many notices wait for their turn.</summary>
+    public int noticesWaiting => _inTurn.Count;
 
     [Inject]
     public IViewFactory viewFactory { get; set; } = null!;
@@ -74,6 +94,78 @@ public class PopupMediator : LogTagSupport
         _stack.RemoveAt(index);
         Hide(view);
         return true;
+    }
+
+    /// <summary>
+    /// Opens a notice in its turn: at once when the screen is free (the main screen in front, no lesson step
+    /// holding it and no earlier notice still open), else as soon as it is. Notices show one at a time, in
+    /// the order they came; <paramref name="fill"/> gives the panel its content as it opens.
+    /// </summary>
+    public void OpenInTurn(PanelKey key, Action<BasedView>? fill = null)
+    {
+        _inTurn.Enqueue((key, fill));
+        LookInTurn();
+    }
+
+    /// <summary>Whether a notice may open now: nothing but the main screen (and the short tips) in front and no lesson step on it.</summary>
+    public bool screenFree
+    {
+        get
+        {
+            if (_shownInTurn is not null && _stack.Contains(_shownInTurn))
+            {
+                return false;
+            }
+
+            return FrontPanel() is null or { panelKey: PanelKey.HallPanel } && screenHeld?.Invoke() != true;
+        }
+    }
+
+    /// <summary>The panel in front: the top of the stack, passing over the short tips that take no taps.</summary>
+    public BasedView? FrontPanel()
+    {
+        for (var i = _stack.Count - 1; i >= 0; i--)
+        {
+            if (!TakesNoTaps(_stack[i].panelKey))
+            {
+                return _stack[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The short tips drawn over everything that take no taps: they do not count as a panel in front.</summary>
+    public static bool TakesNoTaps(PanelKey key) =>
+        key is PanelKey.NormalTip or PanelKey.CoinFlyPanel or PanelKey.PropRewardTip or PanelKey.SystemNoticePanel;
+
+    private void LookInTurn()
+    {
+        if (_inTurn.Count == 0)
+        {
+            return;
+        }
+
+        if (!screenFree)
+        {
+            if (!_lookPending && Engine.Engine.current is not null)
+            {
+                _lookPending = true;
+                AsyncTaskUtils.Invoke(_lookInTurn, InTurnLookSeconds);
+            }
+
+            return;
+        }
+
+        var (key, fill) = _inTurn.Dequeue();
+        var view = OpenPanel(key);
+        _shownInTurn = view;
+        fill?.Invoke(view);
+        if (_inTurn.Count > 0 && !_lookPending && Engine.Engine.current is not null)
+        {
+            _lookPending = true;
+            AsyncTaskUtils.Invoke(_lookInTurn, InTurnLookSeconds);
+        }
     }
 
     /// <summary>The open panel of a key, or null.</summary>
