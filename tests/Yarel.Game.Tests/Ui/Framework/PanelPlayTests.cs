@@ -9,7 +9,6 @@ using Yarel.Game.Ui.Hud;
 namespace Yarel.Game.Tests.Ui.Framework;
 
 /// <summary>The card panels in the running game: a tap on the dimmed screen beside a card closes it, as its close button would.</summary>
-[Collection(GameDriver.Collection)]
 public class PanelPlayTests
 {
     /// <summary>A point near the bottom of the screen, below any card (cards sit in the middle).</summary>
