@@ -128,15 +128,23 @@ public sealed partial class SchoolBattlePanelView : Panel
         barrackTitle.SetI18nText(nameof(SchoolText.SchoolBattlePanel_Barrack));
         // The barrack scrolls within its place: however many monsters there are, none stands outside the card.
         var barrack = UiFactory.ScrollView(b, "Barrack");
-        barrack.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(700, 280));
+        var barrackRect = barrack.sceneObject.GetComponent<RectTransform>()!;
+        barrackRect.anchorMin = Vector2.Zero;
+        barrackRect.anchorMax = new Vector2(1, 0);
+        barrackRect.pivot = new Vector2(0.5f, 0);
+        barrackRect.sizeDelta = new Vector2(0, 280);
+        barrackRect.anchoredPosition = Vector2.Zero;
         barrackListView = RectTransform.Create("BarrackList", barrack.content!.transform);
         barrackListView.anchorMin = new Vector2(0, 1);
         barrackListView.anchorMax = new Vector2(1, 1);
         barrackListView.pivot = new Vector2(0.5f, 1);
         barrackListView.anchoredPosition = Vector2.Zero;
         var grid = barrackListView.Add<GridLayoutGroup>();
-        grid.cellSize = new Vector2(156, 126);
-        grid.spacing = new Vector2(12, 12);
+        grid.cellSize = new Vector2(SchoolBattleFighterItemView.Width, 126);
+        grid.spacing = new Vector2(10, 10);
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = 4;
+        grid.childAlignment = TextAnchor.UpperCenter;
         barrackListView.Add<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
         barrack.content!.Add<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
 

@@ -69,8 +69,8 @@ public abstract class Panel : BasedView
             return;
         }
 
-        // Only the panel on top answers; one below it is not what the player sees.
-        if (popupMediator is { top: { } top } && !ReferenceEquals(top, this))
+        // Only the panel in front answers (the short tips over it take no taps); one below it is not what the player sees.
+        if (popupMediator?.FrontPanel() is { } front && !ReferenceEquals(front, this))
         {
             return;
         }

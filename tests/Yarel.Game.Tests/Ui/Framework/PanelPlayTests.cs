@@ -26,9 +26,13 @@ public class PanelPlayTests
         game.TapUi("SettingPanelView/CardRim/Card/TitleBand/Title").Step(2);
         Assert.Same(settings, game.popup.top);
 
+        // A reward tip drawn over the card takes no taps: the tap beside the card still closes it.
+        game.context.dispatcher.Dispatch(AppEventType.PropRewardTipShow, Yarel.Game.Progression.Props.CreateCoin(10));
+        game.Step(2);
+        Assert.Equal(PanelKey.PropRewardTip, game.topPanel);
         game.Tap(BesideTheCard).Step(2);
         Assert.False(settings.sceneObject.activeSelf);
-        Assert.True(game.onMainScreen, game.Describe());
+        Assert.Equal(PanelKey.HallPanel, game.popup.FrontPanel()?.panelKey);
 
         // Two panels on the stack: one tap closes the one on top, the next the one below.
         game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoView, BuildingType.Alchemy);
@@ -40,6 +44,6 @@ public class PanelPlayTests
         game.Tap(BesideTheCard).Step(2);
         Assert.Same(building, game.popup.top);
         game.Tap(BesideTheCard).Step(2);
-        Assert.True(game.onMainScreen, game.Describe());
+        Assert.Equal(PanelKey.HallPanel, game.popup.FrontPanel()?.panelKey);
     }
 }
