@@ -124,7 +124,7 @@ public sealed partial class SchoolBattlePanelView : Panel
         friendBlood = BattleBloodView.Create(f, "FriendBlood", new Vector2(0, -620), SchoolUi.friendColour);
 
         startBtn = SchoolUi.Button(b, "StartBtn", new Vector2(0.5f, 0), new Vector2(0, 370), new Vector2(300, 84), OnClickStartBattle, SchoolUi.cinnabar, nameof(SchoolText.SchoolBattlePanel_Start));
-        var barrackTitle = SchoolUi.Label(b, "BarrackTitle", new Vector2(0, 0), new Vector2(160, 300), new Vector2(300, 36), UiTheme.BodySize, UiTheme.header);
+        var barrackTitle = SchoolUi.Label(b, "BarrackTitle", new Vector2(0, 0), new Vector2(310, 300), new Vector2(600, 36), UiTheme.BodySize, UiTheme.header);
         barrackTitle.SetI18nText(nameof(SchoolText.SchoolBattlePanel_Barrack));
         // The barrack scrolls within its place: however many monsters there are, none stands outside the card.
         var barrack = UiFactory.ScrollView(b, "Barrack");
