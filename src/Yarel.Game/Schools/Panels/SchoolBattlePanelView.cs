@@ -321,7 +321,7 @@ public sealed partial class SchoolBattlePanelView : Panel
         if (phase == BattlePhase.BeforeBattle && _friendFighters is { members.Count: 0 })
         {
             // Nobody stands on the player's side yet: say what to do instead of doing nothing.
-            SchoolUi.Dispatch(AppEventType.TextTipShow, I18nedTextExt.GetString(nameof(SchoolText.SchoolBattlePanel_ChooseFirst)));
+            SchoolUi.Dispatch(this, AppEventType.TextTipShow, I18nedTextExt.GetString(nameof(SchoolText.SchoolBattlePanel_ChooseFirst)));
             return;
         }
 
