@@ -1,13 +1,13 @@
+using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
-using Yarel.Engine.Ui;
 using Yarel.Game.Guide;
 using Yarel.Game.Guide.Handlers;
 using Yarel.Game.Guide.Panels;
-using Yarel.Game.Shop.Panels;
 using Yarel.Game.Model;
+using Yarel.Game.Shop.Panels;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;
 
