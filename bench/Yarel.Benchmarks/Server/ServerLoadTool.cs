@@ -22,6 +22,9 @@ namespace Yarel.Benchmarks.Server;
 /// </summary>
 public static class ServerLoadTool
 {
+    // The requests of the last run (the clients' and the final loads'), for the processor time per request.
+    private static int _lastRequests;
+
     public static async Task<int> RunAsync(string[] args)
     {
         var clients = 200;
@@ -77,7 +80,16 @@ public static class ServerLoadTool
                 urls.Add(address);
             }
 
-            return await RunLoadAsync([.. urls.Select(u => u + "/api/message")], clients, seconds, kilobytes * 1024);
+            var cpuBefore = processes.Sum(p => { p.Refresh(); return p.TotalProcessorTime.TotalMilliseconds; });
+            var result = await RunLoadAsync([.. urls.Select(u => u + "/api/message")], clients, seconds, kilobytes * 1024);
+            if (processes.Count > 0)
+            {
+                // On a shared machine the servers' own processor time per request is the steadier figure.
+                var cpu = processes.Sum(p => { p.Refresh(); return p.TotalProcessorTime.TotalMilliseconds; }) - cpuBefore;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"server processor time {cpu / 1000:F1} s, {cpu / Math.Max(1, _lastRequests):F2} ms per request"));
+            }
+
+            return result;
         }
         finally
         {
@@ -214,6 +226,7 @@ public static class ServerLoadTool
         }
 
         var sorted = latencies.ToArray();
+        _lastRequests = sorted.Length;
         Array.Sort(sorted);
         double Percentile(double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -10,9 +10,29 @@ namespace Yarel.Game.Ads;
 /// </summary>
 public static class AdSdkBridges
 {
+    [ThreadStatic]
+    private static ITopOnSdk? _topOn;
+
     /// <summary>The ad-mediation SDK, or null where it is not part of the build.</summary>
-    public static ITopOnSdk? topOn { get; set; }
+    public static ITopOnSdk? topOn
+    {
+        get => _topOn;
+        set => _topOn = value;
+    }
+
+    [ThreadStatic]
+
+    private static IGdtSdk? _gdt;
+
 
     /// <summary>The ad-network SDK, or null where it is not part of the build.</summary>
-    public static IGdtSdk? gdt { get; set; }
+    public static IGdtSdk? gdt
+
+    {
+
+        get => _gdt;
+
+        set => _gdt = value;
+
+    }
 }

@@ -42,6 +42,8 @@ public abstract class BasedAdsService : AdsServiceLike
 
     public bool ssVerificationEnabled { get; set; }
 
+    private Core.Tasks.MainThreadTaskQueue? _mainQueue;
+
     public string? ssUserId { get; set; }
 
     public string? ssCustomData { get; set; }
@@ -50,6 +52,7 @@ public abstract class BasedAdsService : AdsServiceLike
     [PostConstruct]
     public void Initialize()
     {
+        _mainQueue = Core.Tasks.AsyncTaskUtils.QueueOfThisThread();
         var text = environment?.GetProperty(CdTimeKey);
         if (text != null)
         {
@@ -181,11 +184,16 @@ public abstract class BasedAdsService : AdsServiceLike
     /// Runs an SDK callback on the main thread: at once when it arrives there, else through the
     /// main-thread task queue, before it touches a context or publishes an event.
     /// </summary>
-    public static void OnMain(Action action)
+    public void OnMain(Action action)
     {
         if (Application.isPlaying)
         {
             action();
+        }
+        else if (_mainQueue is { } queue)
+        {
+            // This game's queue: with games side by side in one process, "the last engine made" may be another's.
+            queue.AddTask(action);
         }
         else
         {

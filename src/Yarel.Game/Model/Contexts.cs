@@ -21,6 +21,7 @@ public sealed class Contexts : IContexts, IGameContexts
     public const string WaitingQueueIdFk = "WaitingQueueIdFk";
     public const string WaitingQueueParentId = "WaitingQueueParentId";
 
+    [ThreadStatic]
     private static Contexts? _sharedInstance;
 
     // Every generated event system of the game takes the contexts, so this runs before any of
@@ -37,7 +38,7 @@ public sealed class Contexts : IContexts, IGameContexts
         InitializeEntityIndices();
     }
 
-    /// <summary>The process-wide set, made on first read. Main thread only, so no lock.</summary>
+    /// <summary>The set of the game running on this thread, made on first read (each game in a process has its own).</summary>
     public static Contexts sharedInstance
     {
         // A construction that throws stores nothing, so the next read tries again.

@@ -9,7 +9,14 @@ namespace Yarel.Game.World;
 /// <summary>Hides the world behind the main camera's culling mask while the game loads, and shows it again; moves the camera to a point.</summary>
 public static class MainCameraUtils
 {
-    private static int _cullingMask = LayerMask.Everything;
+    [ThreadStatic]
+    private static int? _cullingMaskOfThread;
+
+    private static int _cullingMask
+    {
+        get => _cullingMaskOfThread ?? LayerMask.Everything;
+        set => _cullingMaskOfThread = value;
+    }
 
     /// <summary>Remembers the main camera's culling mask (everything when there is no camera).</summary>
     public static void Init() => _cullingMask = Camera.main?.cullingMask ?? LayerMask.Everything;

@@ -10,6 +10,7 @@ namespace Yarel.Game.World;
 /// </summary>
 public class YarelGameConfig
 {
+    [ThreadStatic]
     private static YarelGameConfig? _sharedInstance;
 
     public Vector3 customerBeginPos { get; set; }
@@ -23,7 +24,7 @@ public class YarelGameConfig
 
     public List<YarelPathConfig> pathConfigs { get; set; } = [];
 
-    /// <summary>The process-wide layout; an empty one is made and kept when none has been set.</summary>
+    /// <summary>The layout of the game on this thread; an empty one is made and kept when none has been set.</summary>
     [AllowNull]
     public static YarelGameConfig sharedInstance
     {

@@ -76,6 +76,29 @@ public static class ArchiveOps
         };
     }
 
+    /// <summary>
+    /// A save read straight from the body (<see cref="ArchiveSaveReader"/>): the same checks, the
+    /// same refusals and the same stored row as <see cref="SaveAsync"/>, with the texts as bytes.
+    /// </summary>
+    public static async Task<ReplyData> StoreUploadAsync(OpContext context, ArchiveUpload upload, ArchiveKind kind)
+    {
+        var user = await context.RequireUserAsync().ConfigureAwait(false);
+        var problem = ArchiveSignatures.Verify(upload, requireData: kind == ArchiveKind.Cloud, context.Inflated);
+        if (problem is not null)
+        {
+            context.Logger.LogDebug("[Archive] {Kind} save of user {UserId} refused: {Problem}", kind, user.Id, problem);
+            throw problem == ArchiveSignatures.InflatesTooLarge ? ProtocolErrors.TooLarge(problem) : ProtocolErrors.BadSignature(problem);
+        }
+
+        await context.Store.SaveArchiveAsync(user.Id, kind, upload, context.NowSeconds).ConfigureAwait(false);
+        context.Logger.LogDebug("[Archive] {Kind} save of user {UserId}: {Length} bytes", kind, user.Id, upload.DataString?.Length ?? upload.ContentData!.Value.Length);
+        return writer =>
+        {
+            writer.WriteStartObject();
+            writer.WriteEndObject();
+        };
+    }
+
     private static ArchiveRecord ReadArchiveInfo(JsonElement info, int maxDocument)
     {
         long timestamp = 0;

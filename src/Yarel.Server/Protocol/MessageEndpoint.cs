@@ -76,6 +76,24 @@ public sealed class MessageEndpoint(ServerStore store, YarelServerOptions option
         }
 
         using var held = body;
+        query.TryGetValue("accessToken", out var token);
+
+        // The common case, a body that is one archive save, is read in one pass without a document or strings.
+        if (ArchiveSaveReader.TryRead(body.Writable, query.GetValueOrDefault("msgtype"), options.MaxInflatedBytes, out var saveOp) is { } upload)
+        {
+            var uploadContext = new OpContext(store, options, logger, token) { Refusals = Refusals };
+            var kind = saveOp == OpCodes.SaveArchive ? ArchiveKind.Cloud : ArchiveKind.Beta;
+            var uploadOutput = new ArrayBufferWriter<byte>(256);
+            using (var writer = new Utf8JsonWriter(uploadOutput, WriterOptions))
+            {
+                writer.WriteStartArray();
+                await RunOneAsync(saveOp, () => ArchiveOps.StoreUploadAsync(uploadContext, upload, kind), writer).ConfigureAwait(false);
+                writer.WriteEndArray();
+            }
+
+            return (StatusCodes.Status200OK, uploadOutput.WrittenSpan.ToArray());
+        }
+
         JsonDocument document;
         try
         {
@@ -108,7 +126,6 @@ public sealed class MessageEndpoint(ServerStore store, YarelServerOptions option
                 return (StatusCodes.Status400BadRequest, ErrorBatch(ProtocolErrors.BadRequest("msgtype does not list the messages in order")));
             }
 
-            query.TryGetValue("accessToken", out var token);
             var context = new OpContext(store, options, logger, token) { Refusals = Refusals };
             var output = new ArrayBufferWriter<byte>(256);
             using (var writer = new Utf8JsonWriter(output, WriterOptions))
@@ -142,17 +159,54 @@ public sealed class MessageEndpoint(ServerStore store, YarelServerOptions option
         }
         catch (ProtocolException e)
         {
-            Refusals.Refused((op is not null && Handlers.ContainsKey(op) ? op : "message") + ": " + e.Code);
-            WriteError(writer, e);
+            Refuse(writer, op, e);
             return;
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            logger.LogError("[Server] {Op} failed: {Type}", op is null ? "message" : Printable(op), e.GetType().Name);
-            WriteError(writer, ProtocolErrors.Internal());
+            Fail(writer, op, e);
             return;
         }
 
+        WriteReply(writer, op, data);
+    }
+
+    /// <summary>One message whose envelope is already read: its reply, or its refusal, as <see cref="HandleOneAsync"/> writes them.</summary>
+    private async Task RunOneAsync(string op, Func<Task<ReplyData>> run, Utf8JsonWriter writer)
+    {
+        ReplyData data;
+        try
+        {
+            data = await run().ConfigureAwait(false);
+        }
+        catch (ProtocolException e)
+        {
+            Refuse(writer, op, e);
+            return;
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Fail(writer, op, e);
+            return;
+        }
+
+        WriteReply(writer, op, data);
+    }
+
+    private void Refuse(Utf8JsonWriter writer, string? op, ProtocolException e)
+    {
+        Refusals.Refused((op is not null && Handlers.ContainsKey(op) ? op : "message") + ": " + e.Code);
+        WriteError(writer, e);
+    }
+
+    private void Fail(Utf8JsonWriter writer, string? op, Exception e)
+    {
+        logger.LogError("[Server] {Op} failed: {Type}", op is null ? "message" : Printable(op), e.GetType().Name);
+        WriteError(writer, ProtocolErrors.Internal());
+    }
+
+    private static void WriteReply(Utf8JsonWriter writer, string op, ReplyData data)
+    {
         writer.WriteStartObject();
         writer.WriteString("type", op);
         writer.WritePropertyName("data");

@@ -17,10 +17,11 @@ public sealed class RequestBody : IDisposable
     public const int MaxDepth = 16;
 
     /// <summary>
-    /// Bodies up to 1 MB come from a pool that keeps a few buffers of each size; larger ones are
-    /// made for the request and left to the collector, so a burst of large bodies leaves nothing held.
+    /// Bodies come from the shared pool: it keeps buffers per processor, so many requests at once
+    /// neither queue on one lock nor each make (and zero) a large array of their own, and it lets go
+    /// of buffers a burst left behind once they have not been used for a while.
     /// </summary>
-    private static readonly ArrayPool<byte> Pool = ArrayPool<byte>.Create(1024 * 1024, 16);
+    private static ArrayPool<byte> Pool => ArrayPool<byte>.Shared;
 
     private byte[] _buffer;
     private int _length;
@@ -32,6 +33,9 @@ public sealed class RequestBody : IDisposable
     }
 
     public ReadOnlyMemory<byte> Memory => _buffer.AsMemory(0, _length);
+
+    /// <summary>The same bytes, to be changed in place by a reading that has taken the body as a whole (see <see cref="ArchiveSaveReader"/>).</summary>
+    internal Memory<byte> Writable => _buffer.AsMemory(0, _length);
 
     public int Length => _length;
 

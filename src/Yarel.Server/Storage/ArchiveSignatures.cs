@@ -47,20 +47,56 @@ public static class ArchiveSignatures
         // The texts' bytes go in pooled buffers: an archive's are large, and a fresh array each
         // time would be a large-object allocation per save.
         var contentBytes = Utf8Bytes(record.ContentData, out var contentLength);
+        byte[]? documentBytes = null;
         try
         {
-            if (!Md5Matches(contentBytes.AsSpan(0, contentLength), record.ContentSign))
+            var documentLength = 0;
+            if (record.DataString is not null)
             {
-                return "contentSign does not match contentData";
+                documentBytes = Utf8Bytes(record.DataString, out documentLength);
             }
+
+            // (A null array would convert to an empty memory, so the null is spelled out.)
+            var document = documentBytes is null ? (ReadOnlyMemory<byte>?)null : new ReadOnlyMemory<byte>(documentBytes, 0, documentLength);
+            return VerifyBytes(contentBytes.AsSpan(0, contentLength), record.ContentSign, document, record.Signature, requireData, budget);
         }
         finally
         {
             ArrayPool<byte>.Shared.Return(contentBytes);
+            if (documentBytes is not null)
+            {
+                ArrayPool<byte>.Shared.Return(documentBytes);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The same checks on an upload read as UTF-8 bytes, with the same answers: the texts are
+    /// hashed, decoded and compared where they lie, without strings.
+    /// </summary>
+    public static string? Verify(ArchiveUpload upload, bool requireData, InflateBudget budget)
+    {
+        if (upload.ContentType != ContentType)
+        {
+            return "contentType must be " + ContentType;
         }
 
-        var compressed = FromBase64(record.ContentData, out var compressedLength);
-        byte[]? documentBytes = null;
+        if (upload.ContentData is not { } content || upload.ContentSign is null)
+        {
+            return "contentData and contentSign are required";
+        }
+
+        return VerifyBytes(content.Span, upload.ContentSign, upload.DataString, upload.Signature, requireData, budget);
+    }
+
+    private static string? VerifyBytes(ReadOnlySpan<byte> content, string contentSign, ReadOnlyMemory<byte>? document, string? signature, bool requireData, InflateBudget budget)
+    {
+        if (!Md5Matches(content, contentSign))
+        {
+            return "contentSign does not match contentData";
+        }
+
+        var compressed = FromBase64(content, out var compressedLength);
         try
         {
             if (compressed is null)
@@ -68,14 +104,11 @@ public static class ArchiveSignatures
                 return "contentData is not Base64 of a deflate stream";
             }
 
-            var documentLength = 0;
-            if (record.DataString is not null)
+            if (document is { } text)
             {
-                documentBytes = Utf8Bytes(record.DataString, out documentLength);
-                var document = documentBytes.AsSpan(0, documentLength);
-                var signatureOk = record.DataString.Length == 0
-                    ? string.IsNullOrEmpty(record.Signature) || Md5Matches(document, record.Signature)
-                    : record.Signature is not null && Md5Matches(document, record.Signature);
+                var signatureOk = text.Length == 0
+                    ? string.IsNullOrEmpty(signature) || Md5Matches(text.Span, signature)
+                    : signature is not null && Md5Matches(text.Span, signature);
                 if (!signatureOk)
                 {
                     return "signature does not match dataString";
@@ -85,25 +118,18 @@ public static class ArchiveSignatures
             {
                 return "dataString is required";
             }
-            else if (record.Signature is not null)
+            else if (signature is not null)
             {
                 return "signature without dataString";
             }
 
-            // (A null array would convert to an empty memory, so the null is spelled out.)
-            var expected = documentBytes is null ? (ReadOnlyMemory<byte>?)null : new ReadOnlyMemory<byte>(documentBytes, 0, documentLength);
-            return CompareInflated(compressed.AsSpan(0, compressedLength), expected, budget);
+            return CompareInflated(compressed.AsSpan(0, compressedLength), document, budget);
         }
         finally
         {
             if (compressed is not null)
             {
                 ArrayPool<byte>.Shared.Return(compressed);
-            }
-
-            if (documentBytes is not null)
-            {
-                ArrayPool<byte>.Shared.Return(documentBytes);
             }
         }
     }
@@ -183,6 +209,47 @@ public static class ArchiveSignatures
     }
 
     /// <summary>
+    /// The decoded bytes of Base64 written as UTF-8, in a pooled buffer (the caller returns it), or
+    /// null when it is not Base64. Anything the fast decoder refuses is read as text once more, so
+    /// the answer is the one the text's own decoder gives (which also skips white space).
+    /// </summary>
+    private static byte[]? FromBase64(ReadOnlySpan<byte> base64, out int length)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent((base64.Length * 3 / 4) + 3);
+        if (System.Buffers.Text.Base64.DecodeFromUtf8(base64, buffer, out var consumed, out length) == OperationStatus.Done && consumed == base64.Length)
+        {
+            return buffer;
+        }
+
+        var chars = ArrayPool<char>.Shared.Rent(Math.Max(1, Encoding.UTF8.GetMaxCharCount(base64.Length)));
+        try
+        {
+            int charCount;
+            try
+            {
+                charCount = Encoding.UTF8.GetChars(base64, chars);
+            }
+            catch (ArgumentException)
+            {
+                charCount = -1;
+            }
+
+            if (charCount >= 0 && Convert.TryFromBase64Chars(chars.AsSpan(0, charCount), buffer, out length))
+            {
+                return buffer;
+            }
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(chars);
+        }
+
+        ArrayPool<byte>.Shared.Return(buffer);
+        length = 0;
+        return null;
+    }
+
+    /// <summary>
     /// Inflates chunk by chunk, comparing with the document as it goes (nothing is kept), and
     /// charges the budget for what it inflated. Without a document it only checks the stream.
     /// </summary>
@@ -194,7 +261,8 @@ public static class ArchiveSignatures
         {
             fixed (byte* start = compressed)
             {
-                using var input = new UnmanagedMemoryStream(start, compressed.Length);
+                // An empty stream has no address (the empty text's own deflated copy can be empty).
+                using var input = compressed.IsEmpty ? new MemoryStream([], writable: false) : (Stream)new UnmanagedMemoryStream(start, compressed.Length);
                 using var deflate = new DeflateStream(input, CompressionMode.Decompress);
                 var document = expected.GetValueOrDefault().Span;
                 var hasDocument = expected.HasValue;

@@ -293,6 +293,36 @@ internal sealed class PostgresBackend : StoreBackend
         e.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected;
 
     // The database enforces its foreign keys and checks its own pages.
+    public override async Task<int> UpsertArchiveAsync(DbConnection connection, DbTransaction transaction, int userId, ArchiveKind kind, ArchiveUpload upload, long now)
+    {
+        // The two large texts go as their UTF-8 bytes and become text in the database, which checks them as it does any text.
+        await using var command = new NpgsqlCommand(ArchiveUpsertFromBytesSql, (NpgsqlConnection)connection, (NpgsqlTransaction)transaction);
+        command.Parameters.Add(new NpgsqlParameter<int>("u", userId));
+        command.Parameters.Add(new NpgsqlParameter<int>("k", (int)kind));
+        command.Parameters.Add(new NpgsqlParameter<int>("dv", upload.DataVersion));
+        command.Parameters.Add(new NpgsqlParameter<long>("ts", upload.Timestamp));
+        command.Parameters.Add(Bytes("ds", upload.DataString));
+        command.Parameters.Add(Text("sig", upload.Signature));
+        command.Parameters.Add(new NpgsqlParameter<int>("honor", upload.Honor));
+        command.Parameters.Add(Text("ct", upload.ContentType));
+        command.Parameters.Add(Bytes("cd", upload.ContentData));
+        command.Parameters.Add(Text("cs", upload.ContentSign));
+        command.Parameters.Add(new NpgsqlParameter<long>("now", now));
+        return await command.ExecuteNonQueryAsync().ConfigureAwait(false);
+    }
+
+    private static readonly string ArchiveUpsertFromBytesSql = ServerStore.ArchiveUpsertSql
+        .Replace("@ds,", "convert_from(@ds, 'UTF8'),", StringComparison.Ordinal)
+        .Replace("@cd,", "convert_from(@cd, 'UTF8'),", StringComparison.Ordinal);
+
+    private static NpgsqlParameter Bytes(string name, ReadOnlyMemory<byte>? bytes) =>
+        bytes is { } value
+            ? new NpgsqlParameter<ReadOnlyMemory<byte>>(name, NpgsqlTypes.NpgsqlDbType.Bytea) { TypedValue = value }
+            : new NpgsqlParameter(name, NpgsqlTypes.NpgsqlDbType.Bytea) { Value = DBNull.Value };
+
+    private static NpgsqlParameter Text(string name, string? text) =>
+        new(name, NpgsqlTypes.NpgsqlDbType.Text) { Value = (object?)text ?? DBNull.Value };
+
     public override Task CheckIntegrityAsync(DbConnection connection, List<string> problems) => Task.CompletedTask;
 
     public override void Dispose()

@@ -4,22 +4,58 @@ namespace Yarel.Server.Storage;
 
 public sealed partial class ServerStore
 {
+    /// <summary>The upsert of an archive into its slot (parameters @u, @k, @dv, @ts, @ds, @sig, @honor, @ct, @cd, @cs, @now).</summary>
+    internal const string ArchiveUpsertSql = """
+        INSERT INTO archives (user_id, kind, data_version, timestamp, data_string, signature, honor,
+                              content_type, content_data, content_sign, updated_at)
+        VALUES (@u, @k, @dv, @ts, @ds, @sig, @honor, @ct, @cd, @cs, @now)
+        ON CONFLICT (user_id, kind) DO UPDATE SET
+            data_version = excluded.data_version, timestamp = excluded.timestamp,
+            data_string = excluded.data_string, signature = excluded.signature, honor = excluded.honor,
+            content_type = excluded.content_type, content_data = excluded.content_data,
+            content_sign = excluded.content_sign, updated_at = excluded.updated_at
+        """;
+
     /// <summary>Stores an account's archive in its slot; saves arriving together share a commit.</summary>
     public Task SaveArchiveAsync(int userId, ArchiveKind kind, ArchiveRecord record, long now) =>
-        _backend.WriteGroupedAsync((connection, transaction) => ExecuteAsync(connection, transaction, """
-            INSERT INTO archives (user_id, kind, data_version, timestamp, data_string, signature, honor,
-                                  content_type, content_data, content_sign, updated_at)
-            VALUES (@u, @k, @dv, @ts, @ds, @sig, @honor, @ct, @cd, @cs, @now)
-            ON CONFLICT (user_id, kind) DO UPDATE SET
-                data_version = excluded.data_version, timestamp = excluded.timestamp,
-                data_string = excluded.data_string, signature = excluded.signature, honor = excluded.honor,
-                content_type = excluded.content_type, content_data = excluded.content_data,
-                content_sign = excluded.content_sign, updated_at = excluded.updated_at
-            """,
+        _backend.WriteGroupedAsync((connection, transaction) => ExecuteAsync(connection, transaction, ArchiveUpsertSql,
             ("@u", userId), ("@k", (int)kind), ("@dv", record.DataVersion), ("@ts", record.Timestamp),
             ("@ds", record.DataString), ("@sig", record.Signature), ("@honor", record.Honor),
             ("@ct", record.ContentType), ("@cd", record.ContentData), ("@cs", record.ContentSign), ("@now", now)),
             order: ((long)userId << 8) | (uint)kind);
+
+    /// <summary>
+    /// Stores an uploaded archive in its slot as <see cref="SaveArchiveAsync(int, ArchiveKind, ArchiveRecord, long)"/>
+    /// does, binding its texts' UTF-8 bytes as text: the row is the one the record of the same texts makes.
+    /// </summary>
+    public Task SaveArchiveAsync(int userId, ArchiveKind kind, ArchiveUpload upload, long now)
+    {
+        ArgumentNullException.ThrowIfNull(upload);
+        RefuseZero("@ds", upload.DataString);
+        RefuseZero("@cd", upload.ContentData);
+        RefuseZero("@sig", upload.Signature);
+        RefuseZero("@ct", upload.ContentType);
+        RefuseZero("@cs", upload.ContentSign);
+        return _backend.WriteGroupedAsync(
+            (connection, transaction) => _backend.UpsertArchiveAsync(connection, transaction, userId, kind, upload, now),
+            order: ((long)userId << 8) | (uint)kind);
+    }
+
+    private static void RefuseZero(string name, ReadOnlyMemory<byte>? text)
+    {
+        if (text is { } bytes && bytes.Span.Contains((byte)0))
+        {
+            throw new ArgumentException("A text for " + name + " holds the character U+0000, which the store does not keep", nameof(text));
+        }
+    }
+
+    private static void RefuseZero(string name, string? text)
+    {
+        if (text is not null && text.Contains('\0', StringComparison.Ordinal))
+        {
+            throw new ArgumentException("A text for " + name + " holds the character U+0000, which the store does not keep", nameof(text));
+        }
+    }
 
     public Task<ArchiveRecord?> LoadArchiveAsync(int userId, ArchiveKind kind) =>
         ReadAsync(async connection =>

@@ -258,6 +258,63 @@ internal sealed class SqliteBackend : StoreBackend
         return (T)(await job.done.Task.ConfigureAwait(false))!;
     }
 
+    public override Task<int> UpsertArchiveAsync(DbConnection connection, DbTransaction transaction, int userId, ArchiveKind kind, ArchiveUpload upload, long now)
+    {
+        // Bound through the SQLite library itself: its text binding takes UTF-8 bytes as they are,
+        // where the driver would take bytes as a blob. The statement runs in the writer's transaction.
+        var db = ((SqliteConnection)connection).Handle ?? throw new InvalidOperationException("the connection is not open");
+        Check(SQLitePCL.raw.sqlite3_prepare_v2(db, ServerStore.ArchiveUpsertSql, out var statement), db);
+        using (statement)
+        {
+            Check(SQLitePCL.raw.sqlite3_bind_int(statement, Index(statement, "@u"), userId), db);
+            Check(SQLitePCL.raw.sqlite3_bind_int(statement, Index(statement, "@k"), (int)kind), db);
+            Check(SQLitePCL.raw.sqlite3_bind_int(statement, Index(statement, "@dv"), upload.DataVersion), db);
+            Check(SQLitePCL.raw.sqlite3_bind_int64(statement, Index(statement, "@ts"), upload.Timestamp), db);
+            BindText(db, statement, "@ds", upload.DataString);
+            BindText(db, statement, "@sig", upload.Signature);
+            Check(SQLitePCL.raw.sqlite3_bind_int(statement, Index(statement, "@honor"), upload.Honor), db);
+            BindText(db, statement, "@ct", upload.ContentType);
+            BindText(db, statement, "@cd", upload.ContentData);
+            BindText(db, statement, "@cs", upload.ContentSign);
+            Check(SQLitePCL.raw.sqlite3_bind_int64(statement, Index(statement, "@now"), now), db);
+            var rc = SQLitePCL.raw.sqlite3_step(statement);
+            if (rc != SQLitePCL.raw.SQLITE_DONE)
+            {
+                Check(rc, db);
+            }
+
+            return Task.FromResult(SQLitePCL.raw.sqlite3_changes(db));
+        }
+    }
+
+    private static int Index(SQLitePCL.sqlite3_stmt statement, string name)
+    {
+        var index = SQLitePCL.raw.sqlite3_bind_parameter_index(statement, name);
+        return index > 0 ? index : throw new InvalidOperationException("the statement has no parameter " + name);
+    }
+
+    private static void BindText(SQLitePCL.sqlite3 db, SQLitePCL.sqlite3_stmt statement, string name, ReadOnlyMemory<byte>? text) =>
+        Check(
+            text switch
+            {
+                null => SQLitePCL.raw.sqlite3_bind_null(statement, Index(statement, name)),
+                // An empty span has no address to give: an empty text is bound as one.
+                { Length: 0 } => SQLitePCL.raw.sqlite3_bind_text(statement, Index(statement, name), string.Empty),
+                { } bytes => SQLitePCL.raw.sqlite3_bind_text(statement, Index(statement, name), bytes.Span),
+            },
+            db);
+
+    private static void BindText(SQLitePCL.sqlite3 db, SQLitePCL.sqlite3_stmt statement, string name, string? text) =>
+        Check(text is not null ? SQLitePCL.raw.sqlite3_bind_text(statement, Index(statement, name), text) : SQLitePCL.raw.sqlite3_bind_null(statement, Index(statement, name)), db);
+
+    private static void Check(int rc, SQLitePCL.sqlite3 db)
+    {
+        if (rc != SQLitePCL.raw.SQLITE_OK)
+        {
+            throw new SqliteException(SQLitePCL.raw.sqlite3_errmsg(db).utf8_to_string(), rc, SQLitePCL.raw.sqlite3_extended_errcode(db));
+        }
+    }
+
     public override async Task CheckIntegrityAsync(DbConnection connection, List<string> problems)
     {
         await using (var command = connection.CreateCommand())

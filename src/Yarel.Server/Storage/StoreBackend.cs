@@ -45,6 +45,12 @@ internal abstract class StoreBackend : IDisposable
     public virtual Task<T> WriteGroupedAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, long order) =>
         WriteAsync(work, settledByKeys: true);
 
+    /// <summary>
+    /// The archive upsert (<see cref="ServerStore.ArchiveUpsertSql"/>) with the upload's two large
+    /// texts bound from their UTF-8 bytes, inside the caller's transaction; gives the rows changed.
+    /// </summary>
+    public abstract Task<int> UpsertArchiveAsync(DbConnection connection, DbTransaction transaction, int userId, ArchiveKind kind, ArchiveUpload upload, long now);
+
     /// <summary>Adds the database's own integrity problems (pages, foreign keys) to the list.</summary>
     public abstract Task CheckIntegrityAsync(DbConnection connection, List<string> problems);
 

@@ -2,12 +2,10 @@ using Yarel.Engine;
 using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Props;
-using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.I18n;
 
 namespace Yarel.Game.Tests.Ads;
 
-[Collection(GameDriver.Collection)]
 public sealed class AdsServiceTests
 {
     private static Dictionary<string, string> Demo(string? cd = "5")

@@ -7,7 +7,6 @@ using Yarel.Game.Tests.Support;
 namespace Yarel.Game.Tests.Ads;
 
 /// <summary>The ad-network provider and its units on a recording SDK.</summary>
-[Collection(GameDriver.Collection)]
 public sealed class GdtAdsServiceTests
 {
     private sealed class Rig : IDisposable

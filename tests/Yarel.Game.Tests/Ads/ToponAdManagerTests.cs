@@ -7,7 +7,6 @@ using Yarel.Game.Tests.Support;
 namespace Yarel.Game.Tests.Ads;
 
 /// <summary>The mediation provider on a recording SDK, as a phone build with that SDK plays it.</summary>
-[Collection(GameDriver.Collection)]
 public sealed class ToponAdManagerTests
 {
     private sealed class Rig : IDisposable

@@ -11,7 +11,6 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Guide;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
-using Yarel.Game.Tests.Core;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.I18n;
 using Yarel.Game.World;
@@ -20,7 +19,6 @@ using AppContext = Yarel.Game.Core.App.AppContext;
 
 namespace Yarel.Game.Tests.Boot;
 
-[Collection(SharedStateCollection.Name)]
 public class ContextBeansInitSystemTests
 {
     private sealed class Conditions : IConditionService

@@ -18,7 +18,6 @@ using Yarel.Game.World.City;
 namespace Yarel.Game.Tests.Boot;
 
 /// <summary>The whole game starting headless from its first scene against the real local server, on the game driver.</summary>
-[Collection(GameDriver.Collection)]
 public class GameBootTests
 {
     private static readonly string[] ModuleTable =

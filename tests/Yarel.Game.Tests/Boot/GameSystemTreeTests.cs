@@ -221,10 +221,31 @@ public class GameSystemTreeTests
     }
 
     [Fact]
-    public void TheTableHoldsAHundredAndSevenEntriesAndTheGuideSubmitSystemOnce()
+    public void TheTableIsNumberedInOrderEndsWithTheDestroySystemAndNamesTheGuideSubmitSystemOnce()
     {
-        Assert.Equal(107, RootKeys.Count);
-        Assert.Equal(415, RootKeys.Count(k => !Lists.ContainsKey(k)) + Lists.Values.Sum(l => l.Members.Length) - 1);
+        // The table checks itself, so a new system is written in its row only: the numbers run 1, 2… without a
+        // gap, a nested list ("64.1") follows its own entry, which is a list, and no list is named twice.
+        var previous = 0;
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var line in Table.Split('\n').Select(l => l.Trim()).Where(l => l.Length > 0))
+        {
+            var number = line.Split(' ', 2)[0];
+            if (number.Contains('.', StringComparison.Ordinal))
+            {
+                Assert.Equal(previous.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".1", number);
+                Assert.Contains(NameOf(line), Lists[RootKeys[previous - 1]].Members);
+            }
+            else
+            {
+                Assert.Equal(previous + 1, int.Parse(number, System.Globalization.CultureInfo.InvariantCulture));
+                previous++;
+            }
+
+            Assert.True(!line.Contains(": ", StringComparison.Ordinal) || names.Add(NameOf(line)), NameOf(line) + " is named twice");
+        }
+
+        Assert.Equal(previous, RootKeys.Count);
+        Assert.Equal("EntityDestroySystem", RootKeys[^1]);
         Assert.Single(Lists["GuideSystems"].Members, m => m == "GuideCustomerSubmitOrderAppEventSystem");
     }
 }

@@ -20,7 +20,6 @@ using AppContext = Yarel.Game.Core.App.AppContext;
 namespace Yarel.Game.Tests.Boot;
 
 /// <summary>The pre-login sequence and the loading chain on a real app context, with the server's side played by the test.</summary>
-[Collection(SharedStateCollection.Name)]
 public class PreloginCommandTests
 {
     /// <summary>Mirrors one service into the Bean context; fails the first initialisation after that when asked to.</summary>

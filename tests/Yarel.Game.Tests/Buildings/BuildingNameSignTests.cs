@@ -8,7 +8,6 @@ using Yarel.Game.Ui.I18n;
 namespace Yarel.Game.Tests.Buildings;
 
 /// <summary>The names written on the city's buildings follow the player's language.</summary>
-[Collection(GameDriver.Collection)]
 public class BuildingNameSignTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Yarel.Game.Ui;
 namespace Yarel.Game.Tests.Buildings;
 
 /// <summary>The buildings in the running game with the bundled content, on the game driver.</summary>
-[Collection(GameDriver.Collection)]
 public class BuildingsPlayTests
 {
     private static GameEntity Building(GameDriver game, BuildingType type) => game.contexts.game.GetEntityWithBuildingType(type)!;

@@ -9,7 +9,6 @@ namespace Yarel.Game.Tests.Content;
 /// minute, something new every few minutes through the first hour, and every building of the city,
 /// every product, employee and pet reached within two hours of play.
 /// </summary>
-[Collection(GameDriver.Collection)]
 public class NewcomerPaceTests(ITestOutputHelper output)
 {
     private const float FirstUpgradeSeconds = 60f;

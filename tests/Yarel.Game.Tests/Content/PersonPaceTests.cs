@@ -13,7 +13,6 @@ namespace Yarel.Game.Tests.Content;
 /// by the tutorial or not; a newcomer who taps nothing after the intro sees the first shop earn within
 /// two minutes.
 /// </summary>
-[Collection(GameDriver.Collection)]
 public class PersonPaceTests(ITestOutputHelper output)
 {
     /// <summary>The tower's first lesson: the town's and the journey's lessons come before it, and it waits until the tower can be built.</summary>

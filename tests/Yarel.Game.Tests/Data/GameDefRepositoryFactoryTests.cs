@@ -9,6 +9,7 @@ using static Yarel.Game.Tests.Data.DefinitionFixtures;
 
 namespace Yarel.Game.Tests.Data;
 
+[Collection(RunAloneCollection.Name)]
 public class GameDefRepositoryFactoryTests
 {
     // Duplicate ids, a list with unreadable pieces, a row whose initialisation fails, a null row.

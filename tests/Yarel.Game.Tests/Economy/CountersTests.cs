@@ -2,11 +2,9 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
-using Yarel.Game.Tests.Core;
 
 namespace Yarel.Game.Tests.Economy;
 
-[Collection(SharedStateCollection.Name)]
 public class CountersTests
 {
     private static EconomyFixture Counters() => new EconomyFixture().Start(c =>

@@ -7,7 +7,6 @@ using Yarel.Game.Ui.Hud;
 namespace Yarel.Game.Tests.Economy;
 
 /// <summary>The economy in the running game, on the game driver.</summary>
-[Collection(GameDriver.Collection)]
 public class EconomyPlayTests
 {
     [Fact]

@@ -8,11 +8,9 @@ using Yarel.Game.Economy.Systems;
 using Yarel.Game.Progression;
 using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Quests.Systems;
-using Yarel.Game.Tests.Core;
 
 namespace Yarel.Game.Tests.Economy;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class PlayerDataTests : IDisposable
 {
     private static readonly TimeZoneInfo Beijing = TimeZoneInfo.CreateCustomTimeZone("Test/UTC+8", TimeSpan.FromHours(8), "+8", "+8");

@@ -11,7 +11,6 @@ using Yarel.Game.Ui.Hud;
 namespace Yarel.Game.Tests.Gm;
 
 /// <summary>The GM panel played from the settings panel of a running game.</summary>
-[Collection(GameDriver.Collection)]
 public class GmPanelPlayTests
 {
     private static readonly Dictionary<string, string> GmOn = new() { [GmUtils.GmSetting] = "true" };

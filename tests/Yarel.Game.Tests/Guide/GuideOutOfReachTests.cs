@@ -21,7 +21,6 @@ namespace Yarel.Game.Tests.Guide;
 /// monster's lesson with the monster areas already open, the journey button that opens the mission at
 /// once, and a new-customer card that comes during a lesson.
 /// </summary>
-[Collection(GameDriver.Collection)]
 public class GuideOutOfReachTests
 {
     private const int SmithyVisitorQuest = 10;

@@ -10,7 +10,6 @@ using Yarel.Ioc;
 namespace Yarel.Game.Tests.Guide;
 
 /// <summary>The guide panel driven by the executor's app events on the running game: hands shown and finished in pairs.</summary>
-[Collection(GameDriver.Collection)]
 public class GuidePanelTests
 {
     private static (GameDriver game, GuidePanelView view, IContextDispatcher bus) Start()

@@ -18,7 +18,6 @@ namespace Yarel.Game.Tests.Guide;
 /// The tutorial played on the game driver by a newcomer who, while the tutorial holds the screen, taps
 /// only through its dialogues and where its hand points, and plays the town as a newcomer does otherwise.
 /// </summary>
-[Collection(GameDriver.Collection)]
 public class GuidePlayTests(ITestOutputHelper output)
 {
     /// <summary>The tower's first lesson: the town's and the journey's lessons come before it, and it waits until the tower can be built.</summary>

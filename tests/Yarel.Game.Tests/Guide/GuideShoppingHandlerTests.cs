@@ -6,7 +6,6 @@ using Yarel.Game.Tests.Support;
 namespace Yarel.Game.Tests.Guide;
 
 /// <summary>The customer a shopping lesson borrows, once the lesson is over.</summary>
-[Collection(GameDriver.Collection)]
 public class GuideShoppingHandlerTests
 {
     /// <summary>The smithy's first customer.</summary>

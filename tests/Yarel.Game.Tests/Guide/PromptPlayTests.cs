@@ -9,7 +9,6 @@ using Yarel.Game.Ui.Framework;
 namespace Yarel.Game.Tests.Guide;
 
 /// <summary>The player prompts in the running game: a hint's dialogue, notices in the column, the rating prompt after rewarded ads.</summary>
-[Collection(GameDriver.Collection)]
 public class PromptPlayTests
 {
     [Fact]

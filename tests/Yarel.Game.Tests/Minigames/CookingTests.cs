@@ -4,13 +4,11 @@ using Yarel.Game.Minigames;
 using Yarel.Game.Minigames.Cooking;
 using Yarel.Game.Minigames.Records;
 using Yarel.Game.Model;
-using Yarel.Game.Tests.Core;
 using Yarel.Game.Tests.Shop;
 
 namespace Yarel.Game.Tests.Minigames;
 
 /// <summary>Cooking materials and foods: made from the item rows, cooked by the recipe rules, saved and restored.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class CookingTests
 {
     // Materials 101 to 104; 201 = [101, 102] min 2; 202 = [101, 101, 103] min 2; 203 has an empty recipe.

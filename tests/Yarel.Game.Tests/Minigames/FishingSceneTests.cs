@@ -2,12 +2,10 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Game.Core.Utils;
 using Yarel.Game.Minigames.Fishing.Panels;
-using Yarel.Game.Tests.Core;
 
 namespace Yarel.Game.Tests.Minigames;
 
 /// <summary>The pond's lanes, headless.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class FishingSceneTests
 {
     private static readonly Vector2[] Points = [new(0, 0), new(10, 0), new(20, 0), new(30, 0), new(40, 0)];

@@ -9,14 +9,12 @@ using Yarel.Game.Minigames.Fishing;
 using Yarel.Game.Minigames.Records;
 using Yarel.Game.Model;
 using Yarel.Game.Progression.Definitions;
-using Yarel.Game.Tests.Core;
 using Yarel.Game.Tests.Economy;
 using Yarel.Game.Tests.Shop;
 
 namespace Yarel.Game.Tests.Minigames;
 
 /// <summary>Fishing's state: the bait with its offline gain and ad refills, the capture test, the fish choice and a catch.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class FishingTests : IDisposable
 {
     private const long Noon = 1_798_459_200; // 2026-12-29 12:00:00 UTC

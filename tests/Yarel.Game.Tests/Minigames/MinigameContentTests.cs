@@ -5,14 +5,12 @@ using Yarel.Game.Data;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Progression.Definitions;
-using Yarel.Game.Tests.Core;
 using Yarel.Game.Tests.Data;
 using Yarel.Game.Ui.Definitions;
 
 namespace Yarel.Game.Tests.Minigames;
 
 /// <summary>The bundled fish, materials and dishes as a player meets them: the pond and the kitchen within reach, a fish to catch at once, and every dish cookable from its own recipe.</summary>
-[Collection(SharedStateCollection.Name)]
 public class MinigameContentTests
 {
     private static readonly Lazy<GameDefRepositoryFactory> Repo = new(() =>

@@ -11,7 +11,6 @@ using Yarel.Game.Tests.Support;
 namespace Yarel.Game.Tests.Minigames;
 
 /// <summary>Fishing and cooking in the running game with the bundled content: from the town's pond a fish is caught with bait, and in the kitchen it is cooked into a dish that the book shows.</summary>
-[Collection(GameDriver.Collection)]
 public class MinigamesPlayTests
 {
     private static GameEntity Town(GameDriver game, TownBuildingEnum type) => game.contexts.game.GetTownBuilding(type)!;

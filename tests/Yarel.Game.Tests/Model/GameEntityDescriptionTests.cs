@@ -4,7 +4,6 @@ using Yarel.Game.Shop;
 
 namespace Yarel.Game.Tests.Model;
 
-[Collection(SharedContextsCollection.Name)]
 public class GameEntityDescriptionTests : SharedContextsTest
 {
     private static string Framework(GameEntity entity) =>

@@ -3,14 +3,12 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Monsters;
 using Yarel.Game.Monsters.Records;
-using Yarel.Game.Tests.Core;
 using Yarel.Game.Tests.Economy;
 using Yarel.Game.Tests.Shop;
 
 namespace Yarel.Game.Tests.Monsters;
 
 /// <summary>The auto farm: planting runs with their points and turns, the slot commands, the switch-off, the ad refill and the save.</summary>
-[Collection(SharedStateCollection.Name)]
 public class MonsterAutoFarmTests
 {
     private static string FarmSlots(int n) =>

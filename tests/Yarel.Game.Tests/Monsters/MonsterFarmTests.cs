@@ -13,7 +13,6 @@ using Yarel.Game.Tests.Shop;
 namespace Yarel.Game.Tests.Monsters;
 
 /// <summary>The monster farm: slots from the definitions and the save, planting, the count-down, the harvest, the reset and the speed-up.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class MonsterFarmTests : IDisposable
 {
     private readonly IClock _saved = Clock.current;

@@ -9,7 +9,6 @@ using Yarel.Game.Ui.Framework;
 namespace Yarel.Game.Tests.Monsters;
 
 /// <summary>The tower's pages played on the game: a monster is bought, planted, sped up, collected and stocked, and a restart keeps the slots.</summary>
-[Collection(GameDriver.Collection)]
 public class MonsterPlayTests
 {
     private static T Page<T>(GameDriver game, PanelKey tab)

@@ -2,12 +2,10 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Model;
 using Yarel.Game.Monsters;
 using Yarel.Game.Monsters.Definitions;
-using Yarel.Game.Tests.Core;
 
 namespace Yarel.Game.Tests.Monsters;
 
 /// <summary>Monster products: their view object, their order, the look-up and their two app events.</summary>
-[Collection(SharedStateCollection.Name)]
 public class MonsterProductTests
 {
     [Fact]

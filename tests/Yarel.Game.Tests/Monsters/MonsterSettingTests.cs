@@ -11,7 +11,6 @@ using Yarel.Game.Tests.Shop;
 namespace Yarel.Game.Tests.Monsters;
 
 /// <summary>Stock slots: made from the definitions and the save, filled by the set command, refused across areas, and their view objects.</summary>
-[Collection(SharedStateCollection.Name)]
 public class MonsterSettingTests
 {
     private static GameEntity Slot(ShopFixture f, BuildingType area, int no) =>

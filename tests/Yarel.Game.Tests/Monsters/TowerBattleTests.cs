@@ -11,7 +11,6 @@ using Yarel.Game.Tests.Shop;
 namespace Yarel.Game.Tests.Monsters;
 
 /// <summary>Monster areas: a customer's patrol, the drawing of a stocked monster, the battle's show and its payment.</summary>
-[Collection(SharedStateCollection.Name)]
 public class TowerBattleTests
 {
     /// <summary>A fighter figure that writes down what the show asks of it.</summary>

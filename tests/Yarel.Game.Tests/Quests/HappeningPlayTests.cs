@@ -12,7 +12,6 @@ using Yarel.Game.Ui.Framework;
 namespace Yarel.Game.Tests.Quests;
 
 /// <summary>Each random event of the bundled content in the running game, from its happening's trigger to its reward.</summary>
-[Collection(GameDriver.Collection)]
 public class HappeningPlayTests
 {
     private const string Panel = "TalkingChoicePanelView";
@@ -251,7 +250,6 @@ public class HappeningPlayTests
 }
 
 /// <summary>The events that happen to the town's customers: a quarrel in a shop queue and an ascension.</summary>
-[Collection(GameDriver.Collection)]
 public class CustomerHappeningPlayTests
 {
     private static GameEntity Customer(GameDriver game)

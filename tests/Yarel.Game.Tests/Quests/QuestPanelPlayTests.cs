@@ -13,7 +13,6 @@ using Yarel.Game.Ui.Framework;
 namespace Yarel.Game.Tests.Quests;
 
 /// <summary>The main-quest tip and the quest panel played on the game driver, with the bundled quests.</summary>
-[Collection(GameDriver.Collection)]
 public class QuestPanelPlayTests
 {
     [Fact]

@@ -6,13 +6,11 @@ using Yarel.Game.Progression;
 using Yarel.Game.Quests;
 using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Quests.Records;
-using Yarel.Game.Tests.Core;
 using Yarel.Game.Tests.Economy;
 using static Yarel.Game.Tests.Quests.QuestsFixture;
 
 namespace Yarel.Game.Tests.Quests;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class QuestPlayTests : IDisposable
 {
     private static readonly TimeZoneInfo Beijing = TimeZoneInfo.CreateCustomTimeZone("Test/UTC+8", TimeSpan.FromHours(8), "+8", "+8");

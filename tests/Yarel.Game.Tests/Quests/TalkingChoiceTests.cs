@@ -9,7 +9,6 @@ using Yarel.Game.Ui.Framework;
 namespace Yarel.Game.Tests.Quests;
 
 /// <summary>Dialogues built from the bundled content and played in the dialogue panel, with and without choices.</summary>
-[Collection(GameDriver.Collection)]
 public class TalkingChoiceTests
 {
     private const string Panel = "TalkingChoicePanelView";

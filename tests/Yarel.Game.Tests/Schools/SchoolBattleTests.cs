@@ -1,12 +1,10 @@
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Model;
 using Yarel.Game.Schools.Battle;
-using Yarel.Game.Tests.Core;
 
 namespace Yarel.Game.Tests.Schools;
 
 /// <summary>The sect duel as a table, and the barrack and formation it is fought with.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class SchoolBattleTests : IDisposable
 {
     private readonly IClock _saved = Clock.current;

@@ -2,12 +2,10 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Errors;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Schools.Records;
-using Yarel.Game.Tests.Core;
 
 namespace Yarel.Game.Tests.Schools;
 
 /// <summary>The sects' start and save: fresh games, the time away with its offline coins, and every record coming back after a restart.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class SchoolModelTests : IDisposable
 {
     private readonly IClock _saved = Clock.current;

@@ -10,7 +10,6 @@ using Yarel.Game.Ui.GameMenu;
 namespace Yarel.Game.Tests.Schools;
 
 /// <summary>The sects played on the game driver from a fresh game: the monster area opens the sect map, the first sect is fought with the content's monster and won, and it then produces coins.</summary>
-[Collection(GameDriver.Collection)]
 public sealed class SchoolPlayTests
 {
     /// <summary>Opens the tower, the first monster area and its first monster as a player would once the honor allows it.</summary>

@@ -2,12 +2,10 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Errors;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Schools;
-using Yarel.Game.Tests.Core;
 
 namespace Yarel.Game.Tests.Schools;
 
 /// <summary>Clearing, levels, coin production and its collection (one, all, or multiplied after an ad), gifts and the energy that pays for them.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class SchoolProgressTests : IDisposable
 {
     private readonly IClock _saved = Clock.current;

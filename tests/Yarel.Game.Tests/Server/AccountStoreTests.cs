@@ -9,7 +9,6 @@ using Yarel.Game.Tests.Core;
 namespace Yarel.Game.Tests.Server;
 
 /// <summary>The account lives in a store of its own: whatever happens to the preference file, the player keeps the account and the cloud copy.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class AccountStoreTests : IDisposable
 {
     private const string SaveKey = "PreferenceArchiveDataManager.ArchiveData";

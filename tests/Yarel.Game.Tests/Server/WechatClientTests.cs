@@ -5,7 +5,6 @@ using Yarel.Game.Server.Wechat;
 namespace Yarel.Game.Tests.Server;
 
 /// <summary>The phone WeChat clients, driven through recording fakes of the shell's bridges.</summary>
-[Collection(Core.SharedStateCollection.Name)]
 public sealed class WechatClientTests
 {
     private sealed class RecordingBridge : IAndroidBridge, IAndroidObject

@@ -10,7 +10,6 @@ using Yarel.Game.World;
 namespace Yarel.Game.Tests.Shop;
 
 /// <summary>A check-out in the running game: the coin flies to the shop's pile, a tap on it fills the purse and the bar follows.</summary>
-[Collection(GameDriver.Collection)]
 public class CheckOutPlayTests
 {
     /// <summary>The alchemy house, open from the start, with its coin piles at the spots of the layout.</summary>

@@ -6,7 +6,6 @@ using Yarel.Game.Tests.Support;
 namespace Yarel.Game.Tests.Shop;
 
 /// <summary>Half an hour of the town with every shop open: nobody gets stuck, nothing piles up, coins do.</summary>
-[Collection(GameDriver.Collection)]
 public class CoreLoopSoakTests(ITestOutputHelper output)
 {
     private const float StuckSeconds = 120f;

@@ -9,7 +9,6 @@ using Yarel.Game.Ui.Audio;
 namespace Yarel.Game.Tests.Shop;
 
 /// <summary>The town's loop on the bundled content: customers arrive, are served, pay and leave.</summary>
-[Collection(GameDriver.Collection)]
 public class CoreLoopTests
 {
     private const float Frame = 1f / 30f;

@@ -13,7 +13,6 @@ using Yarel.Game.Tests.Core;
 namespace Yarel.Game.Tests.Shop;
 
 /// <summary>Customer templates and the customer manager: the weighted draw, levels, order lists, extra and guide orders, the ranking.</summary>
-[Collection(SharedStateCollection.Name)]
 public class CustomerManagerTests
 {
     private const string Customers = """

@@ -6,7 +6,6 @@ using Yarel.Game.Ui.Framework;
 namespace Yarel.Game.Tests.Shop;
 
 /// <summary>The first customer of a newly opened kind in the running game brings up the new-customer panel, once.</summary>
-[Collection(GameDriver.Collection)]
 public class CustomerOpenedPlayTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Yarel.Game.Ui.Framework;
 namespace Yarel.Game.Tests.Shop;
 
 /// <summary>The HUD's customer, album and flyer buttons and the customer panels they open, in the running game.</summary>
-[Collection(GameDriver.Collection)]
 public class CustomerPanelsPlayTests
 {
     private const string Close = "/CardRim/Card/TitleBand/CloseBtn";

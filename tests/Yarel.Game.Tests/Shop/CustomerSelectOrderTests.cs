@@ -7,12 +7,11 @@ using Yarel.Game.Tests.Core;
 
 namespace Yarel.Game.Tests.Shop;
 
-/// <summary>The customers' trips from their orders: a building missing from the city, and the trip's warning line.</summary>
-[Collection(SharedStateCollection.Name)]
+/// <summary>The customers' trips from their orders: a building missing from the city, and the warning for a building that is not a shop.</summary>
 public class CustomerSelectOrderTests
 {
     [Fact]
-    public void AnOrderForAMissingBuildingIsCancelledAndLoggedWhileTheOtherCustomersSetOffAndTheTripLineRepeatsWordForWord()
+    public void AnOrderForAMissingBuildingIsCancelledAndLoggedWhileTheOtherCustomersSetOffAndOnlyABuildingThatIsNoShopIsWarnedOfOnce()
     {
         using var log = new LogCapture();
         var fixture = new ShopFixture().Start(
@@ -21,12 +20,15 @@ public class CustomerSelectOrderTests
             {
                 f.AddBuilding(BuildingType.Alchemy, true);
                 f.AddBuilding(BuildingType.Tavern, true);
+                f.AddBuilding(BuildingType.Tower, true);
             });
 
         // The first customer in the group wants something of a smithy the city has not got, then a pill.
         var lost = Customer(fixture, BuildingType.SmithShop, BuildingType.Alchemy);
         var pill = Customer(fixture, BuildingType.Alchemy);
         var meal = Customer(fixture, BuildingType.Tavern);
+        var tower = Customer(fixture, BuildingType.Tower);
+        var towerAgain = Customer(fixture, BuildingType.Tower);
         fixture.Frames();
 
         Assert.Equal(CustomerOrderState.Canceled, lost.customerOrders.value.GetAll().Single(o => o.targetBuildingType == BuildingType.SmithShop).state);
@@ -39,10 +41,11 @@ public class CustomerSelectOrderTests
         fixture.Frames();
         Assert.Equal(BuildingType.Alchemy, lost.shopping.order.targetBuildingType);
 
-        // Both trips to the alchemy house wrote the same line, so the console writes it once and counts the rest.
-        var trips = log.lines.Where(l => l.level == LogLevel.Warning && l.message.EndsWith(" Not found in tag for buildingType:Alchemy", StringComparison.Ordinal)).Select(l => l.message).ToList();
-        Assert.Equal(2, trips.Count);
-        Assert.Single(trips.Distinct());
+        // Trips to an ordinary shop write no warning; two trips to a building that is no shop write one.
+        Assert.True(tower.hasShopping && towerAgain.hasShopping);
+        Assert.Equal(0, log.Count(LogLevel.Warning, "Not found in tag for buildingType:Alchemy"));
+        Assert.Equal(0, log.Count(LogLevel.Warning, "Not found in tag for buildingType:Tavern"));
+        Assert.Equal(1, log.Count(LogLevel.Warning, "Not found in tag for buildingType:Tower"));
     }
 
     private static GameEntity Customer(ShopFixture fixture, params BuildingType[] shops)

@@ -4,7 +4,6 @@ using Yarel.Game.Tests.Model;
 
 namespace Yarel.Game.Tests.Shop;
 
-[Collection(SharedContextsCollection.Name)]
 public sealed class CustomerVoManagerTests : SharedContextsTest
 {
     private GameEntity Gate(int capacity, int queued)

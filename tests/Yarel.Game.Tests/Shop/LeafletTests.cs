@@ -13,7 +13,6 @@ using Yarel.Game.Tests.Support;
 namespace Yarel.Game.Tests.Shop;
 
 /// <summary>The leaflet capacity from the buildings, regeneration in the running game, and the solicitation roll.</summary>
-[Collection(GameDriver.Collection)]
 public class LeafletTests
 {
     private static GameEntity Building(EconomyFixture fixture, bool opened, float leaflets)
@@ -108,7 +107,6 @@ public class LeafletTests
 }
 
 /// <summary>The roll of one solicitation with a seeded generator (the shared generator, so alone).</summary>
-[Collection(GameDriver.Collection)]
 public sealed class SolicitRollTests : SharedContextsTest
 {
     private static List<bool> Rolls(int seed, float ratio, int count)

@@ -6,7 +6,6 @@ using Yarel.Game.Tests.Model;
 
 namespace Yarel.Game.Tests.Shop;
 
-[Collection(SharedContextsCollection.Name)]
 public sealed class LeafletVoTests : SharedContextsTest
 {
     private GameEntity Leaflets(int count, int adEnergy)

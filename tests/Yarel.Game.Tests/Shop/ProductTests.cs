@@ -11,7 +11,6 @@ using Yarel.Game.Tests.Core;
 namespace Yarel.Game.Tests.Shop;
 
 /// <summary>Products at their levels: start from the definitions and the save, level evaluation, saving and the product events.</summary>
-[Collection(SharedStateCollection.Name)]
 public class ProductTests
 {
     private const string Products = """

@@ -7,7 +7,6 @@ using Yarel.Game.Tests.Support;
 namespace Yarel.Game.Tests.Shop;
 
 /// <summary>The loop's rules that are tables, and the waiter faults played on the game driver.</summary>
-[Collection(GameDriver.Collection)]
 public class SaleRulesTests
 {
     private static readonly CustomerSpawnRuleDef[] Rules =

@@ -7,7 +7,6 @@ using Yarel.Game.Tests.Core;
 namespace Yarel.Game.Tests.Shop;
 
 /// <summary>Selling a product back: only monster products, only what is held, paid at the recovery price.</summary>
-[Collection(SharedStateCollection.Name)]
 public class SellingTests
 {
     private const string Products = """

@@ -4,12 +4,10 @@ using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Shop;
-using Yarel.Game.Tests.Core;
 
 namespace Yarel.Game.Tests.Shop;
 
 /// <summary>The check-out: the price with the building's income, paid as a coin that flies to one of the building's piles.</summary>
-[Collection(SharedStateCollection.Name)]
 public class ShopBuildingManagerTests
 {
     private static GameEntity Product(ShopFixture fixture, GameEntity building, int id, int price)

@@ -8,7 +8,6 @@ using Yarel.Game.Ui.GameMenu;
 namespace Yarel.Game.Tests.Shop;
 
 /// <summary>Soliciting in the running game: flyers handed to passers-by bring customers through the gate.</summary>
-[Collection(GameDriver.Collection)]
 public class SolicitPlayTests
 {
     private const float DemoAdsGap = Yarel.Game.Ads.DemoAdsService.MinGapBetweenShows + 1;

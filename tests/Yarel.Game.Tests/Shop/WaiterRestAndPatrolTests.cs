@@ -16,7 +16,6 @@ namespace Yarel.Game.Tests.Shop;
 /// building's patrol points while idle: on the patrol systems alone, and the rest in the running game.
 /// The guide gate is a hook shared by every game, so these tests run in the game driver's collection.
 /// </summary>
-[Collection(GameDriver.Collection)]
 public sealed class WaiterRestAndPatrolTests : IDisposable
 {
     private static readonly Vector3 Post = new(0, 0, 0);

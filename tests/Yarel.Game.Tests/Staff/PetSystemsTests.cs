@@ -3,9 +3,11 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Progression;
 using Yarel.Game.Staff;
 using Yarel.Game.Staff.Records;
+using Yarel.Game.Tests.Core;
 
 namespace Yarel.Game.Tests.Staff;
 
+[Collection(RunAloneCollection.Name)]
 public class PetSystemsTests
 {
     [Fact]

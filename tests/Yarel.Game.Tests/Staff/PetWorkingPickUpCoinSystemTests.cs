@@ -1,11 +1,9 @@
 using System.Numerics;
 using Yarel.Engine.Navigation;
 using Yarel.Game.Model;
-using Yarel.Game.Tests.Core;
 
 namespace Yarel.Game.Tests.Staff;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class PetWorkingPickUpCoinSystemTests : IDisposable
 {
     private readonly PathFinder? _previous = PathFinder.active;

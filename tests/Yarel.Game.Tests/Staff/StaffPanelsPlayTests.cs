@@ -10,7 +10,6 @@ using Yarel.Game.Ui.I18n;
 namespace Yarel.Game.Tests.Staff;
 
 /// <summary>The staff panels in the running game: the taps that open them and what their buttons change, across a restart.</summary>
-[Collection(GameDriver.Collection)]
 public class StaffPanelsPlayTests
 {
     private const int Apprentice = 1;

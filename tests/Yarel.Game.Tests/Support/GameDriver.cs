@@ -66,13 +66,14 @@ public sealed record GameDriverOptions
 /// down and boots it again on the same data folder.
 /// </summary>
 /// <remarks>
-/// The game keeps some state per process (the shared contexts, the settings), so tests on the
-/// driver run one at a time: put them in the <see cref="Collection"/> collection.
+/// The game keeps no state per process: its contexts, settings, clock and services belong to the
+/// thread that runs it (the test's), so test classes on the driver run side by side.
 /// </remarks>
 public sealed class GameDriver : IDisposable
 {
-    /// <summary>The collection that tests booting the game join.</summary>
-    public const string Collection = SharedStateCollection.Name;
+    /// <summary>Once the collection of the tests that booted the game; they now run in parallel.</summary>
+    [Obsolete("Games no longer share state in a process: drop [Collection(GameDriver.Collection)] so the class runs in parallel.", error: true)]
+    public const string Collection = "Shared main-thread state";
 
     /// <summary>The app events recorded from the start of every boot.</summary>
     public static readonly AppEventType[] RecordedEvents =
@@ -80,6 +81,15 @@ public sealed class GameDriver : IDisposable
         AppEventType.AppContextStarted, AppEventType.AccountLoginSuccess, AppEventType.LoadingCompleted, AppEventType.GamePlayStarted,
         AppEventType.SystemNotice, AppEventType.LoadingProgressInfoUpdated, AppEventType.AppTrackEventRequest,
     ];
+
+    // Games side by side in the test process all wait on the thread pool (the shared server's answers,
+    // their own web requests and background work): it starts with enough threads for all of them, so
+    // no answer waits for the pool to grow past a time limit on the network.
+    static GameDriver()
+    {
+        ThreadPool.GetMinThreads(out var workers, out var ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, 8 * Environment.ProcessorCount), Math.Max(ports, 8 * Environment.ProcessorCount));
+    }
 
     private static readonly Lazy<LoopbackServer> SharedServer = new(() => LoopbackServer.Start(), LazyThreadSafetyMode.ExecutionAndPublication);
 

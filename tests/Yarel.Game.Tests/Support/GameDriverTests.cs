@@ -6,6 +6,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Economy.Records;
 using Yarel.Game.Server.Account;
+using Yarel.Game.Tests.Core;
 using Yarel.Game.Tests.Server;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;
@@ -13,7 +14,6 @@ using Yarel.Game.Ui.Hud;
 namespace Yarel.Game.Tests.Support;
 
 /// <summary>The driver itself: a fresh game plays, the HUD answers a tap, a restart resumes and a quit is clean.</summary>
-[Collection(GameDriver.Collection)]
 public class GameDriverTests
 {
     [Fact]
@@ -88,20 +88,6 @@ public class GameDriverTests
     }
 
     [Fact]
-    public void AServerThatAnswersSlowerThanGameTimeRunsIsWaitedForAsInAWindowedRun()
-    {
-        // Every message takes 1.2 s of real time while the frames run as fast as they can: some
-        // thirty game seconds pass before each answer, more than any time limit on the network.
-        using var server = LoopbackServer.Start();
-        server.delay = TimeSpan.FromSeconds(1.2);
-        using var game = new GameDriver(new GameDriverOptions { server = server, introSeen = true });
-        game.ReachPlay(30);
-        Assert.True(game.engine.time.time > 30, "game time ran ahead of the server");
-        Assert.Empty(game.notices);
-        Assert.Equal(1, game.Count(AppEventType.AccountLoginSuccess));
-    }
-
-    [Fact]
     public void ARealWaitPastTheTimeLimitStillTakesTheFailurePath()
     {
         using var server = LoopbackServer.Start();
@@ -115,5 +101,24 @@ public class GameDriverTests
         Assert.True(game.RunUntil(() => GameDriver.Find<LoadingPanelView>() is { isOffline: true }), game.Describe());
         Assert.Equal(1, game.log.Count(LogLevel.Warning, "the game server cannot be reached (remote game options"));
         Assert.False(game.playing);
+    }
+}
+
+/// <summary>A server slower than the frames: the frames must run as fast as the processor lets them, so the class runs alone.</summary>
+[Collection(RunAloneCollection.Name)]
+public class GameDriverSlowServerTests
+{
+    [Fact]
+    public void AServerThatAnswersSlowerThanGameTimeRunsIsWaitedForAsInAWindowedRun()
+    {
+        // Every message takes 1.2 s of real time while the frames run as fast as they can: some
+        // thirty game seconds pass before each answer, more than any time limit on the network.
+        using var server = LoopbackServer.Start();
+        server.delay = TimeSpan.FromSeconds(1.2);
+        using var game = new GameDriver(new GameDriverOptions { server = server, introSeen = true });
+        game.ReachPlay(30);
+        Assert.True(game.engine.time.time > 30, "game time ran ahead of the server");
+        Assert.Empty(game.notices);
+        Assert.Equal(1, game.Count(AppEventType.AccountLoginSuccess));
     }
 }

@@ -7,7 +7,6 @@ using Yarel.Game.Trade.Views;
 namespace Yarel.Game.Tests.Trade;
 
 /// <summary>The airport played on the game driver: once open, its counters are planes that carry air customers around their route and back, where the customers pay.</summary>
-[Collection(GameDriver.Collection)]
 public sealed class AirportPlayTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
-using Yarel.Game.Tests.Core;
 using Yarel.Game.Tests.Shop;
 using Yarel.Game.Trade.Records;
 using Yarel.Game.Trade.Systems;
@@ -13,7 +12,6 @@ using Yarel.Game.Trade.Systems;
 namespace Yarel.Game.Tests.Trade;
 
 /// <summary>The market's rules: refresh points, the weighted draw with its limits, purchases, and the offers kept across a restart.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class MarketTests : IDisposable
 {
     private const string Props = """

@@ -16,7 +16,6 @@ using Yarel.Game.Ui.Framework;
 namespace Yarel.Game.Tests.Trade;
 
 /// <summary>The sea trade played on the game driver: the dock opened through its panel, goods bought, shipped and sold, the map following the ship.</summary>
-[Collection(GameDriver.Collection)]
 public sealed class ShippingPlayTests
 {
     [Fact]

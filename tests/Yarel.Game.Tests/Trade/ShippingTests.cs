@@ -1,14 +1,12 @@
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Data.Archive;
-using Yarel.Game.Tests.Core;
 using Yarel.Game.Trade;
 using Yarel.Game.Trade.Records;
 
 namespace Yarel.Game.Tests.Trade;
 
 /// <summary>The sea trade's rules: the price roll, buying and selling with the average price, voyages, the hold, and the save across a restart.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class ShippingTests : IDisposable
 {
     private readonly IClock _saved = Clock.current;

@@ -9,7 +9,6 @@ using Yarel.Game.Ui.Framework;
 namespace Yarel.Game.Tests.Trade;
 
 /// <summary>The dock's panel and the market panel opened more than once, as a player comes back to them.</summary>
-[Collection(GameDriver.Collection)]
 public sealed class TradePanelTests
 {
     [Fact]

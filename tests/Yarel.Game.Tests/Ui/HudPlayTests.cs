@@ -14,7 +14,6 @@ using Yarel.Game.Ui.I18n;
 namespace Yarel.Game.Tests.Ui;
 
 /// <summary>The HUD of a fresh game played on the game driver: its menu buttons, its tips and its texts in both languages.</summary>
-[Collection(GameDriver.Collection)]
 public class HudPlayTests
 {
     [Fact]

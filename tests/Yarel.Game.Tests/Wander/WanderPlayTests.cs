@@ -11,7 +11,6 @@ using Yarel.Game.Wander.Panels;
 namespace Yarel.Game.Tests.Wander;
 
 /// <summary>Journeys played on the screen from a fresh game: the HUD's button, the map, travelling, the talk, the wait and the rewards.</summary>
-[Collection(GameDriver.Collection)]
 public sealed class WanderPlayTests
 {
     private const string Talk = "TalkingChoicePanelView";

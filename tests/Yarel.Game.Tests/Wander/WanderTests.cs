@@ -4,7 +4,6 @@ using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Utils;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
-using Yarel.Game.Tests.Core;
 using Yarel.Game.Wander.Definitions;
 using Yarel.Game.Wander.Panels;
 using Yarel.Game.Wander.Records;
@@ -13,7 +12,6 @@ using Yarel.Game.Wander.Systems;
 namespace Yarel.Game.Tests.Wander;
 
 /// <summary>The journeys' model: the rules, the quest choice, energy and its refills, the course of a quest and what a restart keeps.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class WanderTests : IDisposable
 {
     private const long Noon = 1_798_459_200; // 2026-12-29 12:00:00 UTC

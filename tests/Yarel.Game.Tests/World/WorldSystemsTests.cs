@@ -8,12 +8,14 @@ using Yarel.Game.Actors.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Shop.Components;
 using Yarel.Game.Shop.Systems;
+using Yarel.Game.Tests.Core;
 using Yarel.Game.World;
 using Yarel.Game.World.Systems;
 
 namespace Yarel.Game.Tests.World;
 
 /// <summary>Waiting queues, tap selection and the camera's clamps on a headless engine.</summary>
+[Collection(RunAloneCollection.Name)]
 public class WorldSystemsTests
 {
     private static GameEntity Queue(WorldFixture world, int capacity, params DirectionType[] facings)

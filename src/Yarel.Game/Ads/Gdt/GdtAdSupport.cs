@@ -283,7 +283,7 @@ public abstract class GdtAdSupport
         {
         }
 
-        private void Main(string name, Action action) => BasedAdsService.OnMain(() =>
+        private void Main(string name, Action action) => unit.service.OnMain(() =>
         {
             unit.Log(name);
             action();

@@ -211,7 +211,7 @@ public sealed partial class ToponAdManager
 
         public bool isPlaying { get; private set; }
 
-        public void OnLoaded(string unitId) => OnMain(() =>
+        public void OnLoaded(string unitId) => adManager.OnMain(() =>
         {
             Debug.Log(Tag + "Developer callback onInterstitialAdLoad :" + unitId);
             if (adManager.isShowInterstitial)
@@ -224,28 +224,28 @@ public sealed partial class ToponAdManager
 
         public void OnLoadFailed(string unitId, string code, string message) => Debug.Log(Tag + "Developer callback onInterstitialAdLoadFail :" + unitId + "--code:" + code + "--msg:" + message);
 
-        public void OnShown(string unitId, TopOnATCallbackInfo? info) => OnMain(() =>
+        public void OnShown(string unitId, TopOnATCallbackInfo? info) => adManager.OnMain(() =>
         {
             Debug.Log(Tag + "Developer callback onInterstitialAdShow :" + unitId);
             isPlaying = true;
             adManager.OnAdShown(AdsShowType.InterstitialAd, info);
         });
 
-        public void OnVideoStart(string unitId, TopOnATCallbackInfo? info) => OnMain(() => isPlaying = true);
+        public void OnVideoStart(string unitId, TopOnATCallbackInfo? info) => adManager.OnMain(() => isPlaying = true);
 
         public void OnVideoEnd(string unitId, TopOnATCallbackInfo? info) => Debug.Log(Tag + "Developer callback onInterstitialAdEndPlayingVideo :" + unitId);
 
         public void OnVideoFailed(string unitId, string code, string message) => Debug.Log(Tag + "Developer callback onInterstitialAdFailedToPlayVideo :" + unitId + "--code:" + code + "--msg:" + message);
 
-        public void OnFailedToShow(string unitId) => OnMain(() =>
+        public void OnFailedToShow(string unitId) => adManager.OnMain(() =>
         {
             Debug.Log(Tag + "Developer callback onInterstitialAdFailedToShow :" + unitId);
             isPlaying = false;
         });
 
-        public void OnClicked(string unitId, TopOnATCallbackInfo? info) => OnMain(() => adManager.OnAdClicked(AdsShowType.InterstitialAd, info));
+        public void OnClicked(string unitId, TopOnATCallbackInfo? info) => adManager.OnMain(() => adManager.OnAdClicked(AdsShowType.InterstitialAd, info));
 
-        public void OnClosed(string unitId, TopOnATCallbackInfo? info) => OnMain(() =>
+        public void OnClosed(string unitId, TopOnATCallbackInfo? info) => adManager.OnMain(() =>
         {
             Debug.Log(Tag + "Developer callback onInterstitialAdClose :" + unitId);
             isPlaying = false;
@@ -260,7 +260,7 @@ public sealed partial class ToponAdManager
     {
         private const string Tag = "[TopOnAd.NADListener] ";
 
-        public void OnLoaded(string unitId) => OnMain(() =>
+        public void OnLoaded(string unitId) => adManager.OnMain(() =>
         {
             Debug.Log(Tag + "onNativeAdLoaded :" + unitId);
             if (adManager.nativeUserState == NativeAdUserState.START_LOAD && adManager._sdk?.HasNativeReady(adManager.mPlacementId_native_all) == true)
@@ -271,18 +271,18 @@ public sealed partial class ToponAdManager
 
         public void OnLoadFailed(string unitId, string code, string message) => Debug.Log(Tag + "onNativeAdLoadFail :" + unitId + "--code:" + code + "--msg:" + message);
 
-        public void OnImpression(string unitId, TopOnATCallbackInfo? info) => OnMain(() =>
+        public void OnImpression(string unitId, TopOnATCallbackInfo? info) => adManager.OnMain(() =>
         {
             Debug.Log(Tag + "onAdImpressed :" + unitId);
             adManager.OnAdShown(AdsShowType.NativeAd, info);
             adManager.LoadNativeAd(adManager.adRect);
         });
 
-        public void OnClicked(string unitId, TopOnATCallbackInfo? info) => OnMain(() => adManager.OnAdClicked(AdsShowType.NativeAd, info));
+        public void OnClicked(string unitId, TopOnATCallbackInfo? info) => adManager.OnMain(() => adManager.OnAdClicked(AdsShowType.NativeAd, info));
 
-        public void OnVideoStart(string unitId) => OnMain(() => adManager.LoadNativeAd(adManager.adRect));
+        public void OnVideoStart(string unitId) => adManager.OnMain(() => adManager.LoadNativeAd(adManager.adRect));
 
-        public void OnVideoEnd(string unitId) => OnMain(() => adManager.OnAdClosed(AdsShowType.NativeAd));
+        public void OnVideoEnd(string unitId) => adManager.OnMain(() => adManager.OnAdClosed(AdsShowType.NativeAd));
 
         public void OnVideoProgress(string unitId, int progress) => Debug.Log(Tag + "onAdVideoProgress :" + unitId + " " + progress);
 
@@ -293,7 +293,7 @@ public sealed partial class ToponAdManager
     {
         private const string Tag = "[TopOnAd.BanListener] ";
 
-        public void OnLoaded(string unitId) => OnMain(() =>
+        public void OnLoaded(string unitId) => adManager.OnMain(() =>
         {
             Debug.Log(Tag + "onAdLoad :" + unitId);
             adManager.ShowBannerAd();
@@ -301,15 +301,15 @@ public sealed partial class ToponAdManager
 
         public void OnLoadFailed(string unitId, string code, string message) => Debug.Log(Tag + "onAdLoadFail :" + unitId + "--code:" + code + "--msg:" + message);
 
-        public void OnImpression(string unitId, TopOnATCallbackInfo? info) => OnMain(() => adManager.OnAdShown(AdsShowType.BannerAd, info));
+        public void OnImpression(string unitId, TopOnATCallbackInfo? info) => adManager.OnMain(() => adManager.OnAdShown(AdsShowType.BannerAd, info));
 
-        public void OnClicked(string unitId, TopOnATCallbackInfo? info) => OnMain(() =>
+        public void OnClicked(string unitId, TopOnATCallbackInfo? info) => adManager.OnMain(() =>
         {
             adManager.OnAdClicked(AdsShowType.BannerAd, info);
             adManager.LoadBannerAd();
         });
 
-        public void OnClosed(string unitId, TopOnATCallbackInfo? info) => OnMain(() => adManager.OnAdClosed(AdsShowType.BannerAd));
+        public void OnClosed(string unitId, TopOnATCallbackInfo? info) => adManager.OnMain(() => adManager.OnAdClosed(AdsShowType.BannerAd));
 
         public void OnAutoRefresh(string unitId, TopOnATCallbackInfo? info) => Debug.Log(Tag + "onAdAutoRefresh :" + unitId);
 

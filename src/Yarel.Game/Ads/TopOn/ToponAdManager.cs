@@ -346,7 +346,7 @@ public sealed partial class ToponAdManager : BasedAdsService
 
         public void OnLoadFailed(string unitId, string code, string message) => Debug.Log(Tag + "onRewardedVideoAdLoadFail :" + unitId + "--code:" + code + "--msg:" + message);
 
-        public void OnPlayStart(string unitId, TopOnATCallbackInfo? info) => OnMain(() =>
+        public void OnPlayStart(string unitId, TopOnATCallbackInfo? info) => adManager.OnMain(() =>
         {
             Debug.Log(Tag + "onRewardedVideoAdPlayStart :" + unitId);
             isPlaying = true;
@@ -355,7 +355,7 @@ public sealed partial class ToponAdManager : BasedAdsService
 
         public void OnPlayEnd(string unitId, TopOnATCallbackInfo? info) => Debug.Log(Tag + "onRewardedVideoAdPlayEnd :" + unitId);
 
-        public void OnPlayFailed(string unitId, string code, string message) => OnMain(() =>
+        public void OnPlayFailed(string unitId, string code, string message) => adManager.OnMain(() =>
         {
             Debug.Log(Tag + "onRewardedVideoAdPlayFail :" + unitId + "--code:" + code + "--msg:" + message);
 
@@ -363,13 +363,13 @@ public sealed partial class ToponAdManager : BasedAdsService
             adManager._rewardedShowing = false;
         });
 
-        public void OnClicked(string unitId, TopOnATCallbackInfo? info) => OnMain(() =>
+        public void OnClicked(string unitId, TopOnATCallbackInfo? info) => adManager.OnMain(() =>
         {
             Debug.Log(Tag + "onRewardedVideoAdPlayClicked :" + unitId);
             adManager.OnAdClicked(AdsShowType.RewardedVideo, info);
         });
 
-        public void OnReward(string unitId, TopOnATCallbackInfo? info) => OnMain(() =>
+        public void OnReward(string unitId, TopOnATCallbackInfo? info) => adManager.OnMain(() =>
         {
             Debug.Log(Tag + "onReward------");
             if (adManager.GetAdContext(AdsShowType.RewardedVideo) is { } context)
@@ -378,7 +378,7 @@ public sealed partial class ToponAdManager : BasedAdsService
             }
         });
 
-        public void OnClosed(string unitId, bool isReward, TopOnATCallbackInfo? info) => OnMain(() =>
+        public void OnClosed(string unitId, bool isReward, TopOnATCallbackInfo? info) => adManager.OnMain(() =>
         {
             Debug.Log(Tag + "onRewardedVideoAdPlayClosed------isReward:" + isReward);
             isPlaying = false;

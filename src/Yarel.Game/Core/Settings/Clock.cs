@@ -29,14 +29,16 @@ public sealed class ManualClock(DateTimeOffset utcNow, TimeZoneInfo? zone = null
     public void Advance(TimeSpan by) => UtcNow += by;
 }
 
-/// <summary>The process-wide clock; the system clock unless a host or test sets another.</summary>
+/// <summary>The wall clock of the game; the system clock unless a host or test sets another.</summary>
 public static class Clock
 {
-    private static IClock _current = SystemClock.instance;
+    [ThreadStatic]
+    private static IClock? _current;
 
+    /// <summary>The clock of the game running on this thread (each game in a test process has its own).</summary>
     public static IClock current
     {
-        get => Volatile.Read(ref _current);
-        set => Volatile.Write(ref _current, value ?? SystemClock.instance);
+        get => _current ?? SystemClock.instance;
+        set => _current = value;
     }
 }

@@ -6,7 +6,7 @@ using Yarel.Game.Core.Utils;
 namespace Yarel.Game.Core.Settings;
 
 /// <summary>
-/// The process-wide settings. Profiles are computed once at start (<see cref="EnvCfg"/>), then the
+/// The settings of the game running on this thread. Profiles are computed once at start (<see cref="EnvCfg"/>), then the
 /// first use of <see cref="sharedInstance"/> builds the environment from the packaged profile file
 /// and the meta-data layer. Search order: meta-data, then the active profiles from the last back
 /// to the first, then "default".
@@ -29,20 +29,44 @@ public static class Env
     /// <summary>The address the definitions are downloaded from; "--server URL" sets it too.</summary>
     public const string ResourceServerBaseUrlKey = "resource-server.base-url";
 
-    private static readonly Lock Gate = new();
-    private static IEnvironment? _sharedInstance;
+    // Each game thread has its own settings, so games side by side in one process (the tests) never
+    // read each other's profiles or command line.
+    [ThreadStatic]
+    private static EnvState? _state;
 
-    public static string[] activeProfiles { get; set; } = [];
+    private static EnvState state => _state ??= new EnvState();
 
-    public static bool multiEnabled { get; set; } = true;
+    public static string[] activeProfiles
+    {
+        get => state.activeProfiles;
+        set => state.activeProfiles = value;
+    }
+
+    public static bool multiEnabled
+    {
+        get => state.multiEnabled;
+        set => state.multiEnabled = value;
+    }
 
     /// <summary>The names the meta-data layer answers; empty or null adds no such layer.</summary>
-    public static string[]? androidMetaNames { get; set; }
+    public static string[]? androidMetaNames
+    {
+        get => state.androidMetaNames;
+        set => state.androidMetaNames = value;
+    }
 
     /// <summary>The meta-data values (the desktop host's command-line settings).</summary>
-    public static IReadOnlyDictionary<string, string>? metaData { get; set; }
+    public static IReadOnlyDictionary<string, string>? metaData
+    {
+        get => state.metaData;
+        set => state.metaData = value;
+    }
 
-    public static ITextResourceLoader resources { get; set; } = ContentFolderLoader.OfProgram();
+    public static ITextResourceLoader resources
+    {
+        get => state.resources;
+        set => state.resources = value;
+    }
 
     public static string activeProfile
     {
@@ -54,10 +78,8 @@ public static class Env
     {
         get
         {
-            lock (Gate)
-            {
-                return _sharedInstance ??= NewInstance(new EnvSetup(activeProfiles, resources, multiEnabled, MetaLayer()));
-            }
+            var current = state;
+            return current.environment ??= NewInstance(new EnvSetup(activeProfiles, resources, multiEnabled, MetaLayer()));
         }
     }
 
@@ -148,16 +170,7 @@ public static class Env
     /// <summary>Forgets the shared environment and the static inputs (tests and hosts that restart).</summary>
     public static void Reset()
     {
-        lock (Gate)
-        {
-            _sharedInstance = null;
-        }
-
-        activeProfiles = [];
-        multiEnabled = true;
-        androidMetaNames = null;
-        metaData = null;
-        resources = ContentFolderLoader.OfProgram();
+        _state = new EnvState();
     }
 
     /// <summary>Both dump texts: every source with the resolved values, then the sorted result.</summary>
@@ -269,5 +282,16 @@ public static class Env
         }
 
         return map;
+    }
+
+    private sealed class EnvState
+    {
+        public IEnvironment? environment;
+
+        public string[] activeProfiles = [];
+        public bool multiEnabled = true;
+        public string[]? androidMetaNames;
+        public IReadOnlyDictionary<string, string>? metaData;
+        public ITextResourceLoader resources = ContentFolderLoader.OfProgram();
     }
 }

@@ -5,13 +5,14 @@ namespace Yarel.Game.Core.Settings;
 /// <summary>What the running platform reports about itself: OS, build type and version.</summary>
 public sealed record RuntimePlatformInfo(AppOsType os, bool isDebugBuild, string versionName, int versionCode = 0)
 {
+    [ThreadStatic]
     private static RuntimePlatformInfo? _current;
 
     public bool isAndroid => os == AppOsType.android;
 
     public bool isIos => os == AppOsType.ios;
 
-    /// <summary>The platform of this process; a host may set another before start-up.</summary>
+    /// <summary>The platform of the game on this thread; a host may set another before start-up.</summary>
     public static RuntimePlatformInfo current
     {
         get => _current ??= Detect();

@@ -14,6 +14,15 @@ public sealed class GameSystems
 {
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Contexts, object> IdsSubscribed = [];
 
+    [ThreadStatic]
+    private static GameSystems? _sharedInstance;
+
+    [ThreadStatic]
+    private static List<Action<SceneObject>>? _viewDetachers;
+
+    [ThreadStatic]
+    private static List<Action>? _afterViewsDetached;
+
     private readonly Func<Contexts, IEnumerable<ISystem>> _entries;
 
     /// <param name="contexts">The shared contexts.</param>
@@ -26,14 +35,18 @@ public sealed class GameSystems
         _entries = entries;
     }
 
-    /// <summary>The instance the app context made last.</summary>
-    public static GameSystems? sharedInstance { get; set; }
+    /// <summary>The instance the app context of this thread's game made last.</summary>
+    public static GameSystems? sharedInstance
+    {
+        get => _sharedInstance;
+        set => _sharedInstance = value;
+    }
 
     /// <summary>Run on every scene object whose view is detached by a reset, before its entity link is cut (path agents, armatures and the like unlink themselves here).</summary>
-    public static List<Action<SceneObject>> viewDetachers { get; } = [];
+    public static List<Action<SceneObject>> viewDetachers => _viewDetachers ??= [];
 
     /// <summary>Run by a reset after the views are detached (the view factory clears its children here).</summary>
-    public static List<Action> afterViewsDetached { get; } = [];
+    public static List<Action> afterViewsDetached => _afterViewsDetached ??= [];
 
     public Contexts contexts { get; }
 

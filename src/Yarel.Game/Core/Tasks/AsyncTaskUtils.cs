@@ -74,6 +74,9 @@ public static class AsyncTaskUtils
         task();
     }
 
+    /// <summary>The main-thread queue of the game on the calling thread (a main thread, or background work it started), or null.</summary>
+    public static MainThreadTaskQueue? QueueOfThisThread() => _workQueue ?? AsyncTaskBehaviour.Instance?.queue;
+
     private static AsyncTaskBehaviour Behaviour() =>
         AsyncTaskBehaviour.Instance ?? throw new InvalidOperationException("No engine runs on this thread: tasks cannot be scheduled");
 

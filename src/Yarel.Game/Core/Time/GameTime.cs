@@ -9,7 +9,8 @@ namespace Yarel.Game.Core.Time;
 /// </summary>
 public sealed class GameTime
 {
-    private static readonly Lazy<GameTime> Shared = new(static () => new GameTime());
+    [ThreadStatic]
+    private static GameTime? _shared;
 
     [ThreadStatic]
     private static TimeProvider? _clock;
@@ -18,7 +19,8 @@ public sealed class GameTime
     {
     }
 
-    public static GameTime shared => Shared.Value;
+    /// <summary>The game clock of the game running on this thread.</summary>
+    public static GameTime shared => _shared ??= new GameTime();
 
     /// <summary>The server's clock: the last reading plus the real time since it arrived (before any reading, the real time since start).</summary>
     public RemoteTime serverTime { get; } = new();

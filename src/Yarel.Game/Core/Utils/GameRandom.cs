@@ -11,6 +11,7 @@ namespace Yarel.Game.Core.Utils;
 /// </summary>
 public sealed class GameRandom
 {
+    [ThreadStatic]
     private static int? _seed;
 
     [ThreadStatic]

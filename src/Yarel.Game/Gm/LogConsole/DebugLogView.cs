@@ -28,8 +28,10 @@ public sealed class DebugLogView : Behaviour
     private const int FontSize = 20;
 
 #pragma warning disable IDE1006 // the console's own names for the found console and the class-wide switch
+    [ThreadStatic]
     private static DebugLogView? mInStance;
-    private static bool mShowlog = true;
+    [ThreadStatic]
+    private static bool? mShowlogOfThread;
 #pragma warning restore IDE1006
 
     private readonly Lock _gate = new();
@@ -50,10 +52,10 @@ public sealed class DebugLogView : Behaviour
     /// <summary>Whether consoles collect and draw; true until set otherwise.</summary>
     public static bool ShowLog
     {
-        get => mShowlog;
+        get => mShowlogOfThread ?? true;
         set
         {
-            mShowlog = value;
+            mShowlogOfThread = value;
             if (Instance is { } console)
             {
                 console.IsShowLog = value;
@@ -173,7 +175,7 @@ public sealed class DebugLogView : Behaviour
     protected override void Awake()
     {
         postion = new Vector4(10, 60, 730, Canvas.defaultReferenceResolution.Y - 80);
-        IsShowLog = mShowlog;
+        IsShowLog = ShowLog;
         Subscribe();
     }
 
@@ -186,7 +188,17 @@ public sealed class DebugLogView : Behaviour
         }
 
         _subscribed = true;
-        _listener = (level, message, stack) => HandleLog(message, stack ?? string.Empty, LogInfo.Of(level));
+        // Lines of another game running side by side (another engine's thread) are not this console's.
+        var own = Engine.Engine.current;
+        _listener = (level, message, stack) =>
+        {
+            if (Engine.Engine.current is { } engine && own is not null && engine != own)
+            {
+                return;
+            }
+
+            HandleLog(message, stack ?? string.Empty, LogInfo.Of(level));
+        };
         Debug.AddListener(_listener);
     }
 

@@ -60,7 +60,14 @@ public sealed class DesktopWechatIosNative : IWechatIosNative
 /// </summary>
 public static class WechatIosBridge
 {
-    public static IWechatIosNative native { get; set; } = new DesktopWechatIosNative();
+    [ThreadStatic]
+    private static IWechatIosNative? _native;
+
+    public static IWechatIosNative native
+    {
+        get => _native ??= new DesktopWechatIosNative();
+        set => _native = value;
+    }
 
     public static void Initialize(string appId, string links) => native.Initialize(appId, links);
 

@@ -68,8 +68,21 @@ public static class WechatClientFactory
     public const string AppIdKey = "social.wechat.app-id";
     public const string UniversalLinksKey = "social.wechat.universal-links";
 
+    [ThreadStatic]
+
+    private static IAndroidBridge? _androidBridge;
+
+
     /// <summary>The Android shell's bridge, set by a phone build before the account service starts; the desktop has none.</summary>
-    public static IAndroidBridge? androidBridge { get; set; }
+    public static IAndroidBridge? androidBridge
+
+    {
+
+        get => _androidBridge;
+
+        set => _androidBridge = value;
+
+    }
 
     /// <summary>
     /// The client the settings choose. State 1 asks for the Android client, which needs the shell's

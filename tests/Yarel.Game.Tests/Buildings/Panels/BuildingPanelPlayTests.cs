@@ -16,7 +16,6 @@ using Yarel.Game.Ui.I18n;
 namespace Yarel.Game.Tests.Buildings.Panels;
 
 /// <summary>The building panels played on the game driver: taps on the city's buildings, their pages, an unlock and a part's upgrade.</summary>
-[Collection(GameDriver.Collection)]
 public class BuildingPanelPlayTests
 {
     [Fact]

@@ -18,7 +18,6 @@ namespace Yarel.Game.Tests.Buildings.Panels;
 /// and a product upgraded from their pages, and the second shop bought from its panel once it can be
 /// (at the loop's present pace five minutes do not earn its price, so that last step is not required).
 /// </summary>
-[Collection(GameDriver.Collection)]
 public class NewcomerPathTests
 {
     private const int PlayLimit = 300;

@@ -19,7 +19,6 @@ using Yarel.Ioc;
 namespace Yarel.Game.Tests.Buildings.Town;
 
 /// <summary>The town buildings' systems on fresh contexts with a small table: levels, starts, the end of work, the claim and the restored cycle.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class TownBuildingSystemsTests : IDisposable
 {
     private const string Buildings = """

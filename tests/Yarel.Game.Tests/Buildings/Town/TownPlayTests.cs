@@ -13,7 +13,6 @@ using Yarel.Game.World.House;
 namespace Yarel.Game.Tests.Buildings.Town;
 
 /// <summary>The town in the running game with the bundled content: reached from the city, worked, collected, sped up and restarted.</summary>
-[Collection(GameDriver.Collection)]
 public class TownPlayTests
 {
     private static readonly DateTimeOffset Start = new(2026, 6, 1, 9, 0, 0, TimeSpan.Zero);

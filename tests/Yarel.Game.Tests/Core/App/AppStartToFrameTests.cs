@@ -15,7 +15,6 @@ using AppContext = Yarel.Game.Core.App.AppContext;
 namespace Yarel.Game.Tests.Core.App;
 
 /// <summary>The app from its first scene to running frames: start-up, a small loading chain, time, timers, ticks, a scene switch and a reset.</summary>
-[Collection(SharedStateCollection.Name)]
 public class AppStartToFrameTests
 {
     /// <summary>A small loading chain: after start, wait half a second of game time, then start the systems.</summary>

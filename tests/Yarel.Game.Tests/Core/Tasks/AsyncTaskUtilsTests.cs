@@ -3,7 +3,6 @@ using Yarel.Game.Core.Tasks;
 
 namespace Yarel.Game.Tests.Core.Tasks;
 
-[Collection(SharedStateCollection.Name)]
 public class AsyncTaskUtilsTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Yarel.Ioc.Promises;
 
 namespace Yarel.Game.Tests.Data.Archive;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class ArchiveManagerTests : IDisposable
 {
     private const string Document = "{\"player\":{\"nickname\":\"仙人\",\"honor\":42}}";

@@ -8,7 +8,6 @@ using Yarel.Game.Tests.Server;
 namespace Yarel.Game.Tests.Data.Archive;
 
 /// <summary>The cloud archive against the real local server: upload the local save, lose it, load it back.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class CloudArchiveEndToEndTests : IDisposable
 {
     private readonly LoopbackServer _server = LoopbackServer.Start();

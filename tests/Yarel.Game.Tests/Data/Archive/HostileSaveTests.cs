@@ -14,7 +14,6 @@ namespace Yarel.Game.Tests.Data.Archive;
 /// Saves that are valid JSON but hold what no play makes (a doctored or damaged file): each reaches
 /// play, the bad value is read as something the definitions have, and the rest of the save is kept.
 /// </summary>
-[Collection(GameDriver.Collection)]
 public sealed class HostileSaveTests
 {
     private const string Key = "PreferenceArchiveDataManager.ArchiveData";
@@ -93,21 +92,13 @@ public sealed class HostileSaveTests
         Assert.Equal(currency == "coin" ? 0 : 1234, game.save!["player"]!["coin"]!.GetValue<double>(), 0);
     }
 
-    private const int Million = 1_000_000;
-
     /// <summary>
     /// The list, one record with # for its id, the list's name in the log line and how many records
     /// (lists whose records outlive a removed row are tried with fewer: they kept every one, and a
-    /// save then took minutes).
+    /// save then took minutes). The lists tried with a million records are in <see cref="HostileSaveMillionTests"/>.
     /// </summary>
     public static TheoryData<string, string, string, int> HugeLists => new()
     {
-        { "customers", "{\"customerDefId\":#,\"opened\":true}", "customers", Million },
-        { "playerStatItems", "{\"type\":#,\"param\":#,\"periodType\":0,\"num\":5}", "statistics", Million },
-        { "happenings", "{\"defId\":#,\"readyTs\":0,\"availableCount\":1}", "happenings", Million },
-        { "products", "{\"productDefId\":#,\"level\":1,\"count\":2}", "products", Million },
-        { "buildingParts", "{\"buildingDefId\":#,\"partType\":1,\"level\":1}", "building parts", Million },
-        { "buildings", "{\"buildingDefId\":#,\"opened\":true}", "buildings", Million },
         { "gameMenuItems", "{\"menuDefId\":#,\"opened\":true}", "game menu items", 20_000 },
         { "monsterFarmSlots", "{\"buildingDefId\":19,\"slotNo\":#,\"opened\":true}", "farm slots", 20_000 },
         { "monsterSettingSlots", "{\"buildingDefId\":31,\"slotNo\":#,\"opened\":true}", "stock slots", 20_000 },
@@ -122,7 +113,10 @@ public sealed class HostileSaveTests
     /// <summary>A huge list of records, each of its own id, almost all of which name no row: it is cut to what the definitions hold.</summary>
     [Theory]
     [MemberData(nameof(HugeLists))]
-    public void AHugeListIsCutToWhatTheDefinitionsHold(string list, string record, string what, int count)
+    public void AHugeListIsCutToWhatTheDefinitionsHold(string list, string record, string what, int count) => PlayHugeList(list, record, what, count);
+
+    /// <summary>Starts on a save whose list holds <paramref name="count"/> records of ids 1, 2…, and checks it is cut and play goes on.</summary>
+    internal static void PlayHugeList(string list, string record, string what, int count)
     {
         var members = new System.Text.StringBuilder("\"" + list + "\":[", count * 48);
         for (var i = 1; i <= count; i++)

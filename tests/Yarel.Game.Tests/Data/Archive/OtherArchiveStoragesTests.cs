@@ -5,7 +5,6 @@ using Yarel.Game.Tests.Core;
 
 namespace Yarel.Game.Tests.Data.Archive;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class OtherArchiveStoragesTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "yarel-files-" + Guid.NewGuid().ToString("N"));

@@ -8,7 +8,6 @@ using Yarel.Ioc;
 
 namespace Yarel.Game.Tests.Data.Archive;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class PreferenceArchiveDataManagerTests : IDisposable
 {
     private const string Key = "PreferenceArchiveDataManager.ArchiveData";

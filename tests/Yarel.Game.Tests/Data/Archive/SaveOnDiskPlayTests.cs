@@ -5,7 +5,6 @@ using Yarel.Game.Tests.Support;
 namespace Yarel.Game.Tests.Data.Archive;
 
 /// <summary>The periodic save in the game as the desktop runs it, its preferences in the data folder's database.</summary>
-[Collection(GameDriver.Collection)]
 public sealed class SaveOnDiskPlayTests
 {
     [Fact]

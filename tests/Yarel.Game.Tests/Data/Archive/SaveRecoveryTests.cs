@@ -9,7 +9,6 @@ namespace Yarel.Game.Tests.Data.Archive;
 /// A local save lost to damage (the preference file cut or overwritten) comes back: the account is in
 /// its own file, and the newest copy there is becomes the save again, with a notice that says which.
 /// </summary>
-[Collection(GameDriver.Collection)]
 public sealed class SaveRecoveryTests
 {
     private static string PreferencesFile(GameDriver game) => Path.Combine(game.dataFolder, SqlitePreferenceStore.FileName);

@@ -13,7 +13,7 @@ namespace Yarel.Game.Tests.Data.Archive;
 /// The periodic save writes its text as UTF-8 into a reused buffer and hands the bytes to the store.
 /// What it stores must be what the string path stored: the same text, the same row, readable both ways.
 /// </summary>
-[Collection(SharedStateCollection.Name)]
+[Collection(RunAloneCollection.Name)]
 public sealed class SaveTextTests : IDisposable
 {
     private const string Key = "PreferenceArchiveDataManager.ArchiveData";

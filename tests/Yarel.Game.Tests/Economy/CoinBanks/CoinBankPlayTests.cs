@@ -13,7 +13,6 @@ using Yarel.Game.Ui.Framework;
 namespace Yarel.Game.Tests.Economy.CoinBanks;
 
 /// <summary>The coin bank played on the game driver: it fills while the game is closed, and its panel pays what it holds, three times over after a watched ad.</summary>
-[Collection(GameDriver.Collection)]
 public sealed class CoinBankPlayTests : IDisposable
 {
     private readonly IClock _saved = Clock.current;

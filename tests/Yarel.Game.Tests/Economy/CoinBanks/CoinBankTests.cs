@@ -13,7 +13,6 @@ using Yarel.Game.Tests.Shop;
 namespace Yarel.Game.Tests.Economy.CoinBanks;
 
 /// <summary>The coin bank's counter: what it earned while the game was closed, its income and capacity from the opened buildings, filling, saving and emptying.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class CoinBankTests : IDisposable
 {
     private const long Noon = 1_798_459_200; // 2026-12-29 12:00:00 UTC

@@ -9,7 +9,6 @@ using Yarel.Game.Ui.Hud;
 namespace Yarel.Game.Tests.Economy.CoinGifts;
 
 /// <summary>The coin gift played on the game driver: opened from the currency bar, paid after the demo ad, ten minutes of waiting that survive a restart.</summary>
-[Collection(GameDriver.Collection)]
 public sealed class CoinGiftPlayTests : IDisposable
 {
     private const string AddCoin = "HallPanelView/CurrencyBar/coin/AddBtn";

@@ -4,13 +4,11 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy.CoinGifts;
 using Yarel.Game.Economy.Records;
 using Yarel.Game.Progression;
-using Yarel.Game.Tests.Core;
 using Yarel.Game.Tests.Shop;
 
 namespace Yarel.Game.Tests.Economy.CoinGifts;
 
 /// <summary>The coin gift's cycle: ready at first start, ten minutes of waiting after each claim, kept across a restart.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class CoinGiftTests : IDisposable
 {
     private const long Noon = 1_798_459_200; // 2026-12-29 12:00:00 UTC

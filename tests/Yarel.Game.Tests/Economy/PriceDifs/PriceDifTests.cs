@@ -9,7 +9,6 @@ using Yarel.Game.Tests.Support;
 namespace Yarel.Game.Tests.Economy.PriceDifs;
 
 /// <summary>The price-difference offer: which targets it marks, and what a watched ad makes up.</summary>
-[Collection(GameDriver.Collection)]
 public class PriceDifTests
 {
     /// <summary>With the default options (2 to 10 units) and a factor of 100: short by 200 to 1000 coins.</summary>

@@ -11,7 +11,6 @@ using Yarel.Game.Tests.Shop;
 namespace Yarel.Game.Tests.Economy.StoreCoins;
 
 /// <summary>Coins dropped at a building's piles, collected by a tap, saved and put back.</summary>
-[Collection(SharedStateCollection.Name)]
 public class StoreCoinTests
 {
     private static readonly Vector3 Spot = new(4, 2, 0);

@@ -4,13 +4,11 @@ using Yarel.Engine.Headless;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Model;
-using Yarel.Game.Tests.Core;
 using Yarel.Game.Tests.Shop;
 
 namespace Yarel.Game.Tests.Economy.StoreCoins;
 
 /// <summary>The pile's view: its picture and amount while coins lie there, and the guide hand asked for every minute.</summary>
-[Collection(SharedStateCollection.Name)]
 public class StoreCoinViewTests
 {
     [Fact]

@@ -12,7 +12,6 @@ using Yarel.Game.Ui.I18n;
 namespace Yarel.Game.Tests.Economy.Views;
 
 /// <summary>The item views in the running game: prices, the property list's mask and the reward tip's pace.</summary>
-[Collection(GameDriver.Collection)]
 public class ItemViewsTests
 {
     [Fact]

@@ -9,13 +9,11 @@ using Yarel.Game.Gm.DevTools;
 using Yarel.Game.Gm.WanderTest;
 using Yarel.Game.Model;
 using Yarel.Game.Tests.Core;
-using Yarel.Game.Tests.Support;
 using Yarel.Game.World.House;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Tests.Gm.DevTools;
 
-[Collection(GameDriver.Collection)]
 public sealed class DevToolsTests : IDisposable
 {
     private readonly HeadlessHost _host = new() { render = false };

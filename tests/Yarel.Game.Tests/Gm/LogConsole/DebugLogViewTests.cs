@@ -4,12 +4,10 @@ using Yarel.Engine.Headless;
 using Yarel.Game.Core.CommandShell;
 using Yarel.Game.Gm.LogConsole;
 using Yarel.Game.Tests.Core;
-using Yarel.Game.Tests.Support;
 using LogType = Yarel.Game.Gm.LogConsole.LogType;
 
 namespace Yarel.Game.Tests.Gm.LogConsole;
 
-[Collection(GameDriver.Collection)]
 public sealed class DebugLogViewTests : IDisposable
 {
     private readonly HeadlessHost _host = new() { render = false };

@@ -11,7 +11,6 @@ using static Yarel.Game.Tests.Quests.HappeningPlayTests;
 namespace Yarel.Game.Tests.Quests.Views;
 
 /// <summary>The quest visitors' view on live visitors of the bundled town: waiting for a tap, at work with a count-down, a reward to claim, the guide's marker.</summary>
-[Collection(GameDriver.Collection)]
 public class QuestNpcViewTests
 {
     private static QuestNpcView ViewOf(GameEntity npc)

@@ -11,7 +11,6 @@ using Yarel.Game.Ui.I18n;
 namespace Yarel.Game.Tests.Server.AccountPanels;
 
 /// <summary>The account panels in the whole game: the real-name gate the server switches on, the under-age notice, connecting a guest and the welcome panel.</summary>
-[Collection(GameDriver.Collection)]
 public sealed class AccountPanelsInGameTests : IDisposable
 {
     private const string AdultId = "11010119900101004X";

@@ -8,7 +8,6 @@ using Yarel.Game.Tests.Support;
 namespace Yarel.Game.Tests.Server.Sdk;
 
 /// <summary>The reports that go over HTTP, against a loopback sink, in a whole game run.</summary>
-[Collection(GameDriver.Collection)]
 public sealed class SdkReportsTests
 {
     private const string InstallId = "install-0123456789abcdef";

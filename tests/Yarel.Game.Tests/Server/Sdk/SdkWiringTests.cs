@@ -9,7 +9,6 @@ using Yarel.Game.Ui.I18n;
 namespace Yarel.Game.Tests.Server.Sdk;
 
 /// <summary>The SDK manager, the analytics and conversion reports and the review prompt on recording bridges.</summary>
-[Collection(GameDriver.Collection)]
 public sealed class SdkWiringTests
 {
     private static GameDriver Boot(Dictionary<string, string>? settings = null, IPreferenceStore? preferences = null) =>
@@ -112,13 +111,13 @@ public sealed class SdkWiringTests
         Assert.Contains("gdt.detector INIT_GAME play_id=1", bridges.calls);
         Assert.Single(bridges.calls, c => c == "gdt.action REGISTER"); // the game's own first sign-in
 
-        // Later sign-ins of the same accounts, on a bus of their own.
+        // Later sign-ins of two other accounts (ids no guest of the shared test server reaches), on a bus of their own.
         bridges.calls.Clear();
         var bus = new ContextDispatcher();
         var actions = new GdtActionSdkManager { environment = game.Get<Yarel.Game.Core.Settings.IEnvironment>() };
         actions.AfterPropertiesSet();
         new GdtGameReportManager { contextDispatcher = bus, gdtActionSdkManager = actions }.Initialize();
-        foreach (var id in new[] { 77, 77, 78 })
+        foreach (var id in new[] { 7_000_077, 7_000_077, 7_000_078 })
         {
             bus.Dispatch(AppEventType.AccountLoginSuccess, new Yarel.Game.Server.Account.Account { userId = id });
         }

@@ -12,7 +12,6 @@ using Yarel.Game.Ui.Framework;
 namespace Yarel.Game.Tests.Shop.Panels;
 
 /// <summary>The product panels played on the game driver: the shop's product page, a product's info panel and its upgrade.</summary>
-[Collection(GameDriver.Collection)]
 public class ProductPanelPlayTests
 {
     private static ProductBagTabPanel OpenProducts(GameDriver game, BuildingType type)

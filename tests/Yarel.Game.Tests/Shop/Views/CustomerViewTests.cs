@@ -7,7 +7,6 @@ using Yarel.Game.Tests.Support;
 namespace Yarel.Game.Tests.Shop.Views;
 
 /// <summary>The customer view on a live customer of the bundled town: bubbles, poses, the counter's food and the heaven sequence.</summary>
-[Collection(GameDriver.Collection)]
 public class CustomerViewTests
 {
     private static (GameDriver game, GameEntity customer, CustomerView view) Customer()

@@ -7,7 +7,6 @@ using Yarel.Game.Ui.I18n;
 namespace Yarel.Game.Tests.Staff.Views;
 
 /// <summary>The employees' view on a live employee of the bundled town: the line it says when tapped.</summary>
-[Collection(GameDriver.Collection)]
 public class EmployeeViewTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Yarel.Game.Ui.Hud;
 namespace Yarel.Game.Tests.Ui.GameMenu;
 
 /// <summary>The red points of the HUD's buttons in the running game: a quest reward to claim, an employee that can level up or is new.</summary>
-[Collection(GameDriver.Collection)]
 public class GameMenuRedPointTests
 {
     private static (GameDriver game, HallPanelView hud, GameMenuVoManager menu) Play()

@@ -4,14 +4,12 @@ using Yarel.Engine.Headless;
 using Yarel.Engine.Rendering;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
-using Yarel.Game.Tests.Core;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.World.City;
 
 namespace Yarel.Game.Tests.World.City;
 
 /// <summary>The city's day and night, the sprite group fader and the order of children by height.</summary>
-[Collection(SharedStateCollection.Name)]
 public class CityDressingTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Yarel.Game.World.House;
 namespace Yarel.Game.Tests.World.House;
 
 /// <summary>The house's room: footprints, and editing a piece of furniture by touch in the running game.</summary>
-[Collection(GameDriver.Collection)]
 public class HouseRoomTests
 {
     [Theory]

@@ -20,8 +20,8 @@ public sealed class CustomerSelectOrderSystem(Contexts contexts) : BaseSystem(co
     private readonly IGroup<GameEntity> _free = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Customer, GameMatcher.CustomerOrders, GameMatcher.CityIn).NoneOf(GameMatcher.Shopping, GameMatcher.FlyToHeavenQuestIdFk));
     private readonly List<GameEntity> _buffer = [];
 
-    // Written for every trip to an ordinary shop, so each building type's text is made once.
-    private readonly Dictionary<BuildingType, string> _notFoundInTag = [];
+    // A building type that is neither a shop nor one of the tagged places is warned of once, not at every trip.
+    private readonly HashSet<BuildingType> _notFoundInTag = [];
 
     public void Execute()
     {
@@ -95,15 +95,10 @@ public sealed class CustomerSelectOrderSystem(Contexts contexts) : BaseSystem(co
             {
                 customer.isInMonsterArea = true;
             }
-            else
+            else if (!building.isShopBuilding && _notFoundInTag.Add(type))
             {
-                if (!_notFoundInTag.TryGetValue(type, out var line))
-                {
-                    line = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} Not found in tag for buildingType:{1}", logTag, type);
-                    _notFoundInTag[type] = line;
-                }
-
-                Debug.LogWarning(line);
+                // An ordinary shop needs no tag; a building that is not a shop at all is worth a line.
+                Debug.LogWarningFormat("{0} Not found in tag for buildingType:{1}", logTag, type);
             }
 
             customer.AddShopping(order, building.id.value);

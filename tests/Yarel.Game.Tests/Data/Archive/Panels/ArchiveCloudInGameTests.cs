@@ -8,7 +8,6 @@ using Yarel.Game.Ui.I18n;
 namespace Yarel.Game.Tests.Data.Archive.Panels;
 
 /// <summary>The cloud panel in the whole game: from the HUD's settings button, past the connect panel a guest is shown, to a confirmed upload.</summary>
-[Collection(GameDriver.Collection)]
 public class ArchiveCloudInGameTests
 {
     [Fact]

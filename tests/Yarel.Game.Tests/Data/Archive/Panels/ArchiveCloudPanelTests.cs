@@ -16,7 +16,6 @@ using Yarel.Game.Ui.I18n;
 namespace Yarel.Game.Tests.Data.Archive.Panels;
 
 /// <summary>The cloud panel against the real local server, opened from the settings panel's cloud button, in English.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class ArchiveCloudPanelTests : IDisposable
 {
     private static readonly MessageRow[] Rows =

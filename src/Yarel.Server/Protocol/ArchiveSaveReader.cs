@@ -1,0 +1,257 @@
+using System.Text.Json;
+using System.Text.Unicode;
+using Yarel.Server.Storage;
+
+namespace Yarel.Server.Protocol;
+
+/// <summary>
+/// Reads a body that is one archive save, and nothing else, in one forward pass over its bytes:
+/// the reader checks the JSON as it goes, and the archive's two large texts are taken as UTF-8
+/// where they lie in the body, never as strings; a text with escapes is unescaped in place (its
+/// text is never longer than its escaped form), once the whole body has been taken.
+/// Whatever this reading does not take as plainly sound (another op, several messages, a member
+/// of another kind, a name given twice, a text too long, not UTF-8 or holding U+0000) gives
+/// null, and the body goes the general way, whose answer is then the reply: this path only ever
+/// accepts what the general one accepts, with the same record.
+/// </summary>
+public static class ArchiveSaveReader
+{
+    private static readonly JsonReaderOptions Options = new() { MaxDepth = RequestBody.MaxDepth };
+
+    /// <summary>
+    /// The upload and its op (<see cref="OpCodes.SaveArchive"/> or <see cref="OpCodes.SaveBetaArchive"/>),
+    /// or null when the body is not a plain single save. <paramref name="msgtype"/> is the query's, when it has one.
+    /// </summary>
+    public static ArchiveUpload? TryRead(Memory<byte> body, string? msgtype, int maxDocument, out string op)
+    {
+        op = string.Empty;
+        try
+        {
+            var reader = new Utf8JsonReader(body.Span, Options);
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartArray || !reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            {
+                return null;
+            }
+
+            var upload = ReadEnvelope(ref reader, body, maxDocument, out op);
+            if (upload is null || !reader.Read() || reader.TokenType != JsonTokenType.EndArray || reader.Read())
+            {
+                return null;
+            }
+
+            if (msgtype is not null && msgtype != op)
+            {
+                return null;
+            }
+
+            // Taken: from here on the body is this upload's, and its escaped texts become their text where they lie.
+            upload.Unescape();
+            return upload;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The envelope {id, type, data}: its record when it is a save with a sound one, else null.</summary>
+    private static ArchiveUpload? ReadEnvelope(ref Utf8JsonReader reader, ReadOnlyMemory<byte> body, int maxDocument, out string op)
+    {
+        op = string.Empty;
+        ArchiveUpload? upload = null;
+        bool seenId = false, seenType = false, seenData = false;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            if (reader.ValueTextEquals("id"u8))
+            {
+                if (seenId || !reader.Read() || (reader.TokenType != JsonTokenType.Null && (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out _))))
+                {
+                    return null;
+                }
+
+                seenId = true;
+            }
+            else if (reader.ValueTextEquals("type"u8))
+            {
+                if (seenType || !reader.Read() || reader.TokenType != JsonTokenType.String)
+                {
+                    return null;
+                }
+
+                if (reader.ValueTextEquals(OpCodes.SaveArchive))
+                {
+                    op = OpCodes.SaveArchive;
+                }
+                else if (reader.ValueTextEquals(OpCodes.SaveBetaArchive))
+                {
+                    op = OpCodes.SaveBetaArchive;
+                }
+                else
+                {
+                    return null;
+                }
+
+                seenType = true;
+            }
+            else if (reader.ValueTextEquals("data"u8))
+            {
+                if (seenData || !reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                {
+                    return null;
+                }
+
+                seenData = true;
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    if (reader.ValueTextEquals("archiveInfo"u8))
+                    {
+                        if (upload is not null || !reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                        {
+                            return null;
+                        }
+
+                        upload = ReadRecord(ref reader, body, maxDocument);
+                        if (upload is null)
+                        {
+                            return null;
+                        }
+                    }
+                    else
+                    {
+                        reader.Read();
+                        reader.Skip();
+                    }
+                }
+            }
+            else
+            {
+                reader.Read();
+                reader.Skip();
+            }
+        }
+
+        return reader.TokenType == JsonTokenType.EndObject && seenType && seenData ? upload : null;
+    }
+
+    /// <summary>The archive record, read as <c>ArchiveOps</c> reads it; null when any member is not plainly sound.</summary>
+    private static ArchiveUpload? ReadRecord(ref Utf8JsonReader reader, ReadOnlyMemory<byte> body, int maxDocument)
+    {
+        // Base64 of the deflated text is at most 4/3 of the text plus a little.
+        var maxContent = (maxDocument / 3 * 4) + 1024;
+        int dataVersion = 0, honor = 0;
+        long timestamp = 0;
+        string? signature = null, contentType = null, contentSign = null;
+        ArchiveUpload.Text dataString = default, contentData = default;
+        var seen = 0;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var bit = Member(ref reader);
+            if (bit == 0)
+            {
+                reader.Read();
+                reader.Skip();
+                continue;
+            }
+
+            // A member given twice is left to the general reading, which settles which one counts.
+            if ((seen & bit) != 0 || !reader.Read())
+            {
+                return null;
+            }
+
+            seen |= bit;
+            var ok = bit switch
+            {
+                DataVersion => TryInt(ref reader, out dataVersion),
+                Timestamp => reader.TokenType == JsonTokenType.Null || (reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out timestamp)),
+                DataString => TryLargeText(ref reader, body, maxDocument, out dataString),
+                Signature => TrySmallText(ref reader, out signature),
+                Honor => TryInt(ref reader, out honor),
+                ContentType => TrySmallText(ref reader, out contentType),
+                ContentData => TryLargeText(ref reader, body, maxContent, out contentData),
+                _ => TrySmallText(ref reader, out contentSign),
+            };
+            if (!ok)
+            {
+                return null;
+            }
+        }
+
+        return new ArchiveUpload(dataString, contentData)
+        {
+            DataVersion = dataVersion,
+            Timestamp = timestamp,
+            Signature = signature,
+            Honor = honor,
+            ContentType = contentType,
+            ContentSign = contentSign,
+        };
+    }
+
+    private const int DataVersion = 1, Timestamp = 2, DataString = 4, Signature = 8, Honor = 16, ContentType = 32, ContentData = 64, ContentSign = 128;
+
+    /// <summary>Which member of the record the property names (a bit of its own), or 0 for one the record does not hold.</summary>
+    private static int Member(ref Utf8JsonReader reader) =>
+        reader.ValueTextEquals("dataVersion"u8) ? DataVersion
+        : reader.ValueTextEquals("timestamp"u8) ? Timestamp
+        : reader.ValueTextEquals("dataString"u8) ? DataString
+        : reader.ValueTextEquals("signature"u8) ? Signature
+        : reader.ValueTextEquals("honor"u8) ? Honor
+        : reader.ValueTextEquals("contentType"u8) ? ContentType
+        : reader.ValueTextEquals("contentData"u8) ? ContentData
+        : reader.ValueTextEquals("contentSign"u8) ? ContentSign
+        : 0;
+
+    private static bool TryInt(ref Utf8JsonReader reader, out int value)
+    {
+        value = 0;
+        return reader.TokenType == JsonTokenType.Null || (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out value));
+    }
+
+    /// <summary>A short text (a signature, the content type): at most 64 characters, no U+0000.</summary>
+    private static bool TrySmallText(ref Utf8JsonReader reader, out string? text)
+    {
+        text = null;
+        if (reader.TokenType == JsonTokenType.Null)
+        {
+            return true;
+        }
+
+        if (reader.TokenType != JsonTokenType.String)
+        {
+            return false;
+        }
+
+        text = reader.GetString()!;
+        return text.Length <= 64 && !text.Contains('\0', StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// A large text: where it lies in the body, and whether it has escapes. A text is taken when it
+    /// is UTF-8, holds no U+0000 and is within the limit once unescaped (its characters are never more
+    /// than its bytes, so within the limit in bytes is within it in characters); unescaping it cannot
+    /// fail then, so it is left until the whole body has been taken.
+    /// </summary>
+    private static bool TryLargeText(ref Utf8JsonReader reader, ReadOnlyMemory<byte> body, int maxLength, out ArchiveUpload.Text text)
+    {
+        text = default;
+        if (reader.TokenType == JsonTokenType.Null)
+        {
+            return true;
+        }
+
+        if (reader.TokenType != JsonTokenType.String || reader.HasValueSequence)
+        {
+            return false;
+        }
+
+        // The value starts after the opening quote.
+        var raw = body.Slice((int)reader.TokenStartIndex + 1, reader.ValueSpan.Length);
+        var span = raw.Span;
+        var length = reader.ValueIsEscaped ? JsonText.UnescapedLength(span) : span.Length;
+        text = new ArchiveUpload.Text(raw, reader.ValueIsEscaped);
+
+        // Escapes are ASCII, so the escaped form is UTF-8 exactly when the text is (lone surrogates aside, which the count refuses).
+        return length >= 0 && length <= maxLength && (reader.ValueIsEscaped || !span.Contains((byte)0)) && Utf8.IsValid(span);
+    }
+}

@@ -1,0 +1,203 @@
+using System.Text;
+
+namespace Yarel.Server.Protocol;
+
+/// <summary>
+/// The escapes of a JSON text read straight from its UTF-8 bytes: how long the text is, and the
+/// text written over its own escaped form (never longer, so it fits where it lies). Both take the
+/// bytes of a string token the JSON reader has already checked.
+/// </summary>
+public static class JsonText
+{
+    // The value of each byte as a hex digit, 0xFF for a byte that is none.
+    private static readonly byte[] HexDigits = MakeHexDigits();
+
+    /// <summary>
+    /// The length in UTF-8 bytes of the text the escaped bytes stand for; -1 when they stand for no
+    /// UTF-8 (a lone surrogate) or hold U+0000, which no stored text may.
+    /// </summary>
+    public static int UnescapedLength(ReadOnlySpan<byte> escaped)
+    {
+        var length = escaped.Length;
+        var i = 0;
+        while (true)
+        {
+            var next = escaped[i..].IndexOf((byte)'\\');
+            if (next < 0)
+            {
+                return length;
+            }
+
+            i += next;
+            var (size, consumed) = Escape(escaped, i, []);
+            if (size < 0)
+            {
+                return -1;
+            }
+
+            length -= consumed - size;
+            i += consumed;
+        }
+    }
+
+    /// <summary>Writes the text over its escaped bytes and gives its length; the bytes must have a length from <see cref="UnescapedLength"/>.</summary>
+    public static int UnescapeInPlace(Span<byte> text)
+    {
+        var i = text.IndexOf((byte)'\\');
+        if (i < 0)
+        {
+            return text.Length;
+        }
+
+        // Reading runs ahead of writing: every escape is at least as long as what it stands for.
+        // The runs between escapes are short in a document (a name, a number), so they go byte by byte.
+        var written = i;
+        Span<byte> scalar = stackalloc byte[4];
+        while (i < text.Length)
+        {
+            var b = text[i];
+            if (b != (byte)'\\')
+            {
+                text[written++] = b;
+                i++;
+                continue;
+            }
+
+            var (size, consumed) = Escape(text, i, scalar);
+            if (size < 0)
+            {
+                throw new FormatException("the text holds an escape that stands for no UTF-8");
+            }
+
+            if (size == 1)
+            {
+                text[written++] = scalar[0];
+            }
+            else
+            {
+                scalar[..size].CopyTo(text[written..]);
+                written += size;
+            }
+
+            i += consumed;
+        }
+
+        return written;
+    }
+
+    /// <summary>
+    /// The escape at <paramref name="at"/>: the bytes it stands for (written to
+    /// <paramref name="destination"/> when it has room) and how many bytes it takes; a size of -1
+    /// when it stands for no UTF-8 or for U+0000.
+    /// </summary>
+    private static (int Size, int Consumed) Escape(ReadOnlySpan<byte> source, int at, Span<byte> destination)
+    {
+        if (source.Length - at < 2)
+        {
+            return (-1, 0);
+        }
+
+        var kind = source[at + 1];
+        if (kind == (byte)'u')
+        {
+            var unit = Hex(source, at + 2);
+            if (unit is > 0 and < 0x80)
+            {
+                // The most common by far (a quote in a document, written as a code).
+                if (!destination.IsEmpty)
+                {
+                    destination[0] = (byte)unit;
+                }
+
+                return (1, 6);
+            }
+
+            return Unicode(source, at, unit, destination);
+        }
+
+        byte simple = kind switch
+        {
+            (byte)'"' => (byte)'"',
+            (byte)'\\' => (byte)'\\',
+            (byte)'/' => (byte)'/',
+            (byte)'b' => (byte)'\b',
+            (byte)'f' => (byte)'\f',
+            (byte)'n' => (byte)'\n',
+            (byte)'r' => (byte)'\r',
+            (byte)'t' => (byte)'\t',
+            _ => 0,
+        };
+        if (simple == 0)
+        {
+            return (-1, 0);
+        }
+
+        if (!destination.IsEmpty)
+        {
+            destination[0] = simple;
+        }
+
+        return (1, 2);
+    }
+
+    /// <summary>A \u escape of a code of U+0080 or more, with the low half of a surrogate pair after it.</summary>
+    private static (int Size, int Consumed) Unicode(ReadOnlySpan<byte> source, int at, int unit, Span<byte> destination)
+    {
+        if (unit <= 0)
+        {
+            return (-1, 0);
+        }
+
+        var consumed = 6;
+        var value = unit;
+        if (unit is >= 0xD800 and <= 0xDBFF)
+        {
+            // A high surrogate stands for something only with the low one right after it.
+            var low = source.Length - at >= 12 && source[at + 6] == (byte)'\\' && source[at + 7] == (byte)'u' ? Hex(source, at + 8) : -1;
+            if (low is < 0xDC00 or > 0xDFFF)
+            {
+                return (-1, 0);
+            }
+
+            value = 0x10000 + ((unit - 0xD800) << 10) + (low - 0xDC00);
+            consumed = 12;
+        }
+        else if (unit is >= 0xDC00 and <= 0xDFFF)
+        {
+            return (-1, 0);
+        }
+
+        var rune = new Rune(value);
+        return (destination.IsEmpty ? rune.Utf8SequenceLength : rune.EncodeToUtf8(destination), consumed);
+    }
+
+    /// <summary>The four hex digits at <paramref name="at"/> as a number, or -1.</summary>
+    private static int Hex(ReadOnlySpan<byte> source, int at)
+    {
+        if (source.Length - at < 4)
+        {
+            return -1;
+        }
+
+        int a = HexDigits[source[at]], b = HexDigits[source[at + 1]], c = HexDigits[source[at + 2]], d = HexDigits[source[at + 3]];
+        return (a | b | c | d) > 15 ? -1 : (a << 12) | (b << 8) | (c << 4) | d;
+    }
+
+    private static byte[] MakeHexDigits()
+    {
+        var digits = new byte[256];
+        Array.Fill(digits, (byte)0xFF);
+        for (var i = 0; i < 10; i++)
+        {
+            digits['0' + i] = (byte)i;
+        }
+
+        for (var i = 0; i < 6; i++)
+        {
+            digits['a' + i] = (byte)(10 + i);
+            digits['A' + i] = (byte)(10 + i);
+        }
+
+        return digits;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+using Yarel.Server.Protocol;
+
+namespace Yarel.Server.Tests.Protocol;
+
+/// <summary>
+/// A body that is one archive save is read straight from its bytes; what that reading takes must be
+/// what the general reading of the body takes, member for member, and everything else goes the general way.
+/// </summary>
+public sealed class ArchiveSaveReaderTests
+{
+    private const string Record = "\"dataVersion\":3,\"timestamp\":1700000000,\"signature\":\"s\",\"honor\":7,\"contentType\":\"deflate+base64\",\"contentSign\":\"c\"";
+
+    public static TheoryData<string, string?, bool> Bodies => new()
+    {
+        // Taken: escapes of every kind, text beyond ASCII, members the record does not hold, an escaped slash in the Base64.
+        { "[{\"id\":0,\"type\":\"archive_saveArchive\",\"data\":{\"archiveInfo\":{" + Record + ",\"dataString\":\"{\\\"a\\\":\\\"\\u4fee\\n\\\"}\",\"contentData\":\"q1Y\\/qA==\"}}}]", null, true },
+        { "[{\"type\":\"archive_saveBetaArchive\",\"extra\":[1,{\"x\":2}],\"data\":{\"other\":1,\"archiveInfo\":{\"dataString\":null,\"contentData\":\"q1Y=\",\"more\":{}}}}]", "archive_saveBetaArchive", true },
+        { " [ {\"id\":null,\"type\":\"archive_saveArchive\",\"data\":{\"archiveInfo\":{\"dataString\":\"修仙\",\"contentData\":\"\"}}} ] ", null, true },
+        // Left to the general reading.
+        { "[{\"type\":\"archive_saveArchive\",\"data\":{\"archiveInfo\":{\"dataString\":\"a\",\"dataString\":\"b\"}}}]", null, false },
+        { "[{\"type\":\"archive_saveArchive\",\"type\":\"archive_saveArchive\",\"data\":{\"archiveInfo\":{}}}]", null, false },
+        { "[{\"type\":\"archive_saveArchive\",\"data\":{\"archiveInfo\":{\"dataString\":\"\\ud800\"}}}]", null, false },
+        { "[{\"type\":\"archive_saveArchive\",\"data\":{\"archiveInfo\":{\"dataString\":\"a\\u0000b\"}}}]", null, false },
+        { "[{\"type\":\"archive_saveArchive\",\"data\":{\"archiveInfo\":{\"dataString\":5}}}]", null, false },
+        { "[{\"type\":\"archive_saveArchive\",\"data\":{\"archiveInfo\":{\"honor\":1.5}}}]", null, false },
+        { "[{\"type\":\"archive_saveArchive\",\"data\":{\"archiveInfo\":{\"signature\":\"" + new string('a', 65) + "\"}}}]", null, false },
+        { "[{\"id\":\"1\",\"type\":\"archive_saveArchive\",\"data\":{\"archiveInfo\":{}}}]", null, false },
+        { "[{\"type\":\"archive_saveArchive\",\"data\":{\"archiveInfo\":[]}}]", null, false },
+        { "[{\"type\":\"archive_saveArchive\",\"data\":{}}]", null, false },
+        { "[{\"type\":\"archive_loadArchive\",\"data\":{\"archiveInfo\":{}}}]", null, false },
+        { "[{\"type\":\"archive_saveArchive\",\"data\":{\"archiveInfo\":{}}},{\"type\":\"system_keep_alive\",\"data\":{}}]", null, false },
+        { "[{\"type\":\"archive_saveArchive\",\"data\":{\"archiveInfo\":{}}}]", "archive_saveBetaArchive", false },
+        { "[{\"type\":\"archive_saveArchive\",\"data\":{\"archiveInfo\":{}}}] x", null, false },
+        { "[{\"type\":\"archive_saveArchive\",\"data\":{\"archiveInfo\":{}},}]", null, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bodies))]
+    public void ASingleSaveIsReadAsTheGeneralReadingReadsItAndAnythingElseIsLeftToIt(string body, string? msgtype, bool taken)
+    {
+        var bytes = Encoding.UTF8.GetBytes(body);
+        var upload = ArchiveSaveReader.TryRead(bytes, msgtype, 1 << 20, out var op);
+        Assert.Equal(taken, upload is not null);
+        if (upload is null)
+        {
+            // A body left to the general reading is left as it came.
+            Assert.Equal(Encoding.UTF8.GetBytes(body), bytes);
+            return;
+        }
+
+        using var document = JsonDocument.Parse(body);
+        var message = document.RootElement[0];
+        Assert.Equal(message.GetProperty("type").GetString(), op);
+        var info = message.GetProperty("data").GetProperty("archiveInfo");
+        string? Text(string name) => info.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+        int Int(string name) => info.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetInt32() : 0;
+        string? Decoded(ReadOnlyMemory<byte>? text) => text is { } t ? Encoding.UTF8.GetString(t.Span) : null;
+        Assert.Equal(
+            (Int("dataVersion"), info.TryGetProperty("timestamp", out var ts) && ts.ValueKind == JsonValueKind.Number ? ts.GetInt64() : 0, Text("dataString"), Text("signature"), Int("honor"), Text("contentType"), Text("contentData"), Text("contentSign")),
+            (upload.DataVersion, upload.Timestamp, Decoded(upload.DataString), upload.Signature, upload.Honor, upload.ContentType, Decoded(upload.ContentData), upload.ContentSign));
+    }
+
+    public static TheoryData<string> EscapedTexts => new()
+    {
+        "plain",
+        @"\\\""\/\b\f\n\r\t",
+        @"a\u0022b\u4fee\u4ED9c",
+        @"\ud83d\ude00 and \uD834\uDD1E",
+        @"修仙\n者",
+        @"\u00e9\u0800\uffff",
+        // No UTF-8 or a U+0000: no length, so the text is not taken.
+        @"\ud800",
+        @"x\udc00",
+        @"\ud800\u0041",
+        @"a\u0000b",
+    };
+
+    [Theory]
+    [MemberData(nameof(EscapedTexts))]
+    public void AnEscapedTextUnescapedInPlaceIsTheTextTheJsonReaderGives(string escaped)
+    {
+        var json = Encoding.UTF8.GetBytes("\"" + escaped + "\"");
+        var raw = json.AsSpan(1, json.Length - 2).ToArray();
+        string? expected;
+        try
+        {
+            expected = JsonDocument.Parse(json).RootElement.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            expected = null;
+        }
+
+        if (expected is null || expected.Contains('\0', StringComparison.Ordinal))
+        {
+            Assert.Equal(-1, JsonText.UnescapedLength(raw));
+            return;
+        }
+
+        var text = Encoding.UTF8.GetBytes(expected);
+        Assert.Equal(text.Length, JsonText.UnescapedLength(raw));
+        Assert.Equal(text, raw.AsSpan(0, JsonText.UnescapeInPlace(raw)).ToArray());
+    }
+
+    [Fact]
+    public void AnInvalidUtf8ByteInsideTheDocumentLeavesTheBodyToTheGeneralReading()
+    {
+        var body = Encoding.UTF8.GetBytes("[{\"type\":\"archive_saveArchive\",\"data\":{\"archiveInfo\":{\"dataString\":\"ab\",\"contentData\":\"\"}}}]");
+        body[Array.IndexOf(body, (byte)'b')] = 0xFF;
+        Assert.Null(ArchiveSaveReader.TryRead(body, null, 1 << 20, out _));
+    }
+
+    /// <summary>The row a save read from bytes leaves is the row of before: texts of the type text, holding the document's own UTF-8.</summary>
+    [Fact]
+    public async Task ASaveReadFromItsBytesIsStoredAsTextAndLoadsBackAsSent()
+    {
+        using var db = new TempDatabase();
+        await using var harness = await ServerHarness.StartAsync(databasePath: db.FilePath);
+        var token = (string)(await harness.GuestSignInAsync("device-bytes"))["accessToken"]!;
+        var document = "{\"name\":\"修仙者\",\"quote\":\"\\\"\",\"line\":\"a\\nb\",\"slash\":\"/\"}";
+        var info = ServerHarness.ArchiveInfo(document, honor: 4);
+        await harness.CallAsync(token, "archive_saveArchive", new JsonObject { ["archiveInfo"] = info.DeepClone() }, "archive_saveArchive");
+
+        var loaded = (await harness.CallAsync(token, "archive_loadArchive", [], "archive_loadArchive"))["archiveInfo"]!;
+        Assert.True(JsonNode.DeepEquals(info, loaded), loaded.ToJsonString());
+        Assert.Empty(await harness.Server.Store.CheckConsistencyAsync());
+
+        await using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = db.FilePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        await connection.OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = "SELECT typeof(data_string), typeof(content_data), typeof(signature), CAST(data_string AS BLOB) FROM archives";
+        await using var reader = await command.ExecuteReaderAsync();
+        Assert.True(await reader.ReadAsync());
+        Assert.Equal(("text", "text", "text"), (reader.GetString(0), reader.GetString(1), reader.GetString(2)));
+        Assert.Equal(Encoding.UTF8.GetBytes(document), (byte[])reader.GetValue(3));
+
+        // An empty document stays an empty text, not a missing one.
+        var empty = ServerHarness.ArchiveInfo(string.Empty);
+        await harness.CallAsync(token, "archive_saveArchive", new JsonObject { ["archiveInfo"] = empty.DeepClone() }, "archive_saveArchive");
+        Assert.Equal(string.Empty, (string?)(await harness.CallAsync(token, "archive_loadArchive", [], "archive_loadArchive"))["archiveInfo"]!["dataString"]);
+    }
+}
