@@ -14,7 +14,6 @@ using Yarel.Game.Ui.Framework;
 namespace Yarel.Game.Tests.Guide;
 
 /// <summary>The lesson of the second pill: it spends the coins on what it promised, and on nothing else.</summary>
-[Collection(GameDriver.Collection)]
 public class GuideUnlockProductHandlerTests
 {
     private const int SecondPillQuest = 14;
