@@ -1,4 +1,5 @@
 using Yarel.Game.Core.App;
+using Yarel.Game.Core.Tasks;
 using Yarel.Game.Guide.Panels;
 using Yarel.Game.Ui.Framework;
 using Yarel.Ioc;
@@ -29,17 +30,29 @@ public static class ScoringGuideCfg
     }
 }
 
-/// <summary>Opens the rating prompt on the panel stack.</summary>
+/// <summary>
+/// Opens the rating prompt on the panel stack, away from the ad that earned it and from the lessons: a
+/// while after the ad, and then in its turn (the main screen in front, no lesson step and no other notice).
+/// </summary>
 public sealed class ScoringGuidePanelCommand : BasedCommand
 {
+    /// <summary>How long after the ad the prompt waits before it takes its turn, in game seconds.</summary>
+    public const float AfterAdSeconds = 20f;
+
     [Inject]
     public PopupMediator popupMediator { get; set; } = null!;
 
     public override void Execute()
     {
-        if (popupMediator.GetOpenPanel(PanelKey.ScoreGuidePanel) is null)
-        {
-            popupMediator.OpenPanel<ScoringGuidePanelView>(PanelKey.ScoreGuidePanel);
-        }
+        var popup = popupMediator;
+        AsyncTaskUtils.Invoke(
+            () =>
+            {
+                if (popup.GetOpenPanel(PanelKey.ScoreGuidePanel) is null)
+                {
+                    popup.OpenInTurn(PanelKey.ScoreGuidePanel);
+                }
+            },
+            AfterAdSeconds);
     }
 }

@@ -39,7 +39,7 @@ public class PromptPlayTests
     }
 
     [Fact]
-    public void TheRatingPromptComesAfterThreeRewardedAdsAndADismissalWaitsForThreeMoreThenEndsIt()
+    public void TheRatingPromptComesAWhileAfterThreeRewardedAdsAndADismissalWaitsForThreeMoreThenEndsIt()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true });
         game.ReachPlay();
@@ -59,6 +59,8 @@ public class PromptPlayTests
         Ads(2);
         Assert.Equal(PanelKey.HallPanel, game.topPanel);
         Ads(1);
+        Assert.Equal(PanelKey.HallPanel, game.topPanel);
+        game.Advance(ScoringGuidePanelCommand.AfterAdSeconds + 1);
         Assert.Equal(PanelKey.ScoreGuidePanel, game.topPanel);
 
         // Closed with its close button: a postponement, so the next ad does not bring it back.
@@ -67,6 +69,13 @@ public class PromptPlayTests
         Ads(2);
         Assert.Equal(PanelKey.HallPanel, game.topPanel);
         Ads(1);
+
+        // A panel the player uses when the time comes: the prompt waits until it is closed.
+        game.TapUi("HallPanelView/SettingBtn");
+        game.Advance(ScoringGuidePanelCommand.AfterAdSeconds + 1);
+        Assert.Equal(PanelKey.SettingPanel, game.topPanel);
+        game.popup.PopPanel();
+        game.Advance(1);
         Assert.Equal(PanelKey.ScoreGuidePanel, game.topPanel);
 
         // Four stars and rate: a mail to the makers, and the prompt is done for good.
@@ -74,6 +83,7 @@ public class PromptPlayTests
         game.Tap(GameDriver.ScreenCentre(panel._rateUsBtn.GetComponent<Yarel.Engine.Ui.RectTransform>()!)).Step();
         Assert.Equal(["mailto:feedback@yarel.example?subject="], opened);
         Ads(6);
+        game.Advance(ScoringGuidePanelCommand.AfterAdSeconds + 1);
         Assert.Equal(PanelKey.HallPanel, game.topPanel);
         Assert.Equal(ScoringGuideManager.Finished, Yarel.Engine.Preferences.GetInt(ScoringGuideLocalStorage.StateCodeKey));
     }

@@ -92,6 +92,12 @@ public sealed class GuideFollower
             return true;
         }
 
+        if (manager.currentHandler is GuideSchoolHandler { currentStep.type: GuideStepType.SchoolBattleResultConfirm } && _game.topPanel == PanelKey.SchoolBattlePanel)
+        {
+            // The lesson's battle is being fought: the newcomer watches it to its end.
+            return true;
+        }
+
         return view.mask.sceneObject.activeInHierarchy || view.cityHandPending;
     }
 
@@ -108,7 +114,7 @@ public sealed class GuideFollower
     }
 
     public string Describe() => "taps: " + string.Join(", ", taps) + "\nhands: " + string.Join(", ", handsShown) + "\nchats: " + string.Join(", ", chatsShown)
-        + "\nlast hit " + lastHit + "\npanels " + string.Join(" ", _game.panels) + (panel is { } p ? ", mask " + p.mask.sceneObject.activeInHierarchy + ", hand " + p.handShown : string.Empty) + "\nguide at " + manager.currentGuideId + ", step " + manager.currentHandler?.currentStep
+        + "\nlast hit " + lastHit + "\npanels " + string.Join(" ", _game.panels) + (panel is { } p ? ", mask " + p.mask.sceneObject.activeInHierarchy + ", hand " + p.handShown + ", camera on its way " + p.cityHandPending + ", city target " + p.cityTarget?.name : string.Empty) + "\nguide at " + manager.currentGuideId + ", step " + manager.currentHandler?.currentStep
         + "\ntutorial customer: " + (_game.contexts.bean.customerManager.value.GetGuideCustomer() is { } c
             ? "ready " + c.isOrderReadyToSubmit + ", shopping " + (c.hasShopping ? c.shopping.order.ToString() : "-") + ", sleeping " + c.isSleeping + ", " + c + " t=" + _game.contexts.game.gameTime.time
             : "none");

@@ -6,8 +6,16 @@ namespace Yarel.Game.Tests.Support;
 /// What a newcomer met first in a fresh town, in order: each opening, each level reached and each new
 /// main quest, with the game time it came at, so a pace test can read the gaps between new things.
 /// </summary>
-public sealed class PaceTimeline(GameContext g)
+public sealed class PaceTimeline(Func<GameContext> game, Func<float>? clock = null)
 {
+    /// <summary>A timeline of one game context (one boot).</summary>
+    public PaceTimeline(GameContext g)
+        : this(() => g)
+    {
+    }
+
+    private GameContext g => game();
+
     private readonly Dictionary<string, int> _seenLevels = [];
     private readonly HashSet<string> _seen = [];
 
@@ -17,7 +25,7 @@ public sealed class PaceTimeline(GameContext g)
     /// <summary>Whether new main quests count as something new.</summary>
     public bool mainQuests { get; init; }
 
-    public float now => g.gameTime.time;
+    public float now => clock?.Invoke() ?? g.gameTime.time;
 
     /// <summary>The game time at which <paramref name="what"/> first happened, or null.</summary>
     public float? At(string what) => entries.FindIndex(e => e.What == what) is var i and >= 0 ? entries[i].Time : null;

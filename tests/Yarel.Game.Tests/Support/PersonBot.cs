@@ -30,7 +30,10 @@ public sealed class PersonBot(GameDriver game)
     /// <summary>How long a person waits before following the same quest's jump again after it led to nothing to do.</summary>
     public const float RetryJumpSeconds = 20f;
 
-    private readonly PaceTimeline _timeline = new(game.contexts.game) { mainQuests = true };
+    private PaceTimeline? _timelineMade;
+
+    /// <summary>The game time of the boots before this one, so the person's clock goes on across a restart.</summary>
+    private float _earlierBoots;
     private readonly Dictionary<int, float> _jumpedAt = [];
 
     /// <summary>Whether the person taps at all; off, it watches the town run by itself.</summary>
@@ -47,9 +50,21 @@ public sealed class PersonBot(GameDriver game)
 
     public GameContext g => game.contexts.game;
 
-    public float now => g.gameTime.time;
+    /// <summary>The game time played, across restarts.</summary>
+    public float now => g.gameTime.time + _earlierBoots;
 
-    public PaceTimeline timeline => _timeline;
+    // The context is read at each look, so the timeline goes on across a restart.
+    public PaceTimeline timeline => _timelineMade ??= new(() => game.contexts.game, () => now) { mainQuests = true };
+
+    private PaceTimeline _timeline => timeline;
+
+    /// <summary>Quits the game and starts it again on the same save, as a person does; the person's clock goes on.</summary>
+    public void Restart()
+    {
+        _earlierBoots += g.gameTime.time;
+        game.Restart().ReachPlay();
+        _earlierBoots -= g.gameTime.time;
+    }
 
     /// <summary>Plays until <paramref name="done"/> holds or <paramref name="seconds"/> of game time have passed; true when it held.</summary>
     public bool PlayUntil(Func<bool> done, float seconds)

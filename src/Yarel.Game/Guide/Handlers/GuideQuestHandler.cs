@@ -3,6 +3,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Data;
 using Yarel.Game.Guide.Definitions;
 using Yarel.Game.Model;
+using Yarel.Game.Ui.Framework;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Guide.Handlers;
@@ -266,6 +267,38 @@ public abstract class GuideQuestHandler
 
         OnQuestEnded();
     }
+
+    /// <summary>
+    /// Takes the lesson back when the player has left its way (closed the panel it leads through, or a
+    /// battle before its end): the step the lesson goes back to (its hand shows the way in again) starts
+    /// over. Looked at a few times a second while a quest runs.
+    /// </summary>
+    public void CheckWay()
+    {
+        if (questState != GuideQuestState.Start || currentStep is not { } step)
+        {
+            return;
+        }
+
+        var back = LostWayStep(step);
+        if (back == 0 || back == step.id || guideStepVos.Find(s => s.id == back) is null)
+        {
+            return;
+        }
+
+        Debug.Log(logTag + " the way of step " + step.id + " (" + step.type + ") was left: back to step " + back);
+        StopListening(ref _listeningStart, _onStepStart);
+        StopListening(ref _listeningFinish, _onStepFinish);
+        ClearShown(step);
+        OnStepUpdate(back);
+    }
+
+    /// <summary>The step to go back to when the way of <paramref name="step"/> has been left; 0 when it has not (or cannot be told).</summary>
+    protected virtual int LostWayStep(GuideStepVo step) => 0;
+
+    /// <summary>Whether a panel is open, or null when the game cannot tell (no panels, as in the logic's own tests).</summary>
+    protected bool? PanelOpen(PanelKey key) =>
+        contexts.bean.hasGuideManager && contexts.bean.guideManager.value.isPanelOpen is { } open ? open(key) : null;
 
     /// <summary>Whether what a step's start event announces is already the case, so the step need not wait for it.</summary>
     protected virtual bool StartHappenedAlready(GuideStepVo step) => false;

@@ -73,6 +73,26 @@ public sealed class GuideSchoolHandler : GuideMenuHandler
     }
 
     /// <summary>
+    /// The map, the mission and the battle are one way in: when the panel a step leads through is closed (a
+    /// battle left before its end, the map shut), the lesson goes back to the Sects button.
+    /// </summary>
+    protected override int LostWayStep(GuideStepVo step)
+    {
+        var needed = step.type switch
+        {
+            GuideStepType.SchoolSelectFirstSchool => PanelKey.SchoolSelectionPanel,
+            GuideStepType.SchoolClickBattleBtn => PanelKey.SchoolMissionPanel,
+            GuideStepType.SchoolSelectFirstMonster or GuideStepType.SchoolSelectSecondMonster or GuideStepType.SchoolSelectThirdMonster
+                or GuideStepType.SchoolStartBattle or GuideStepType.SchoolBattleResultConfirm => PanelKey.SchoolBattlePanel,
+            _ => PanelKey.Null,
+        };
+        return needed != PanelKey.Null && PanelOpen(needed) == false ? SchoolButtonStep : 0;
+    }
+
+    /// <summary>The step of the Sects button, where the way in begins.</summary>
+    public const int SchoolButtonStep = 2;
+
+    /// <summary>
     /// The conquered sect's upgrade panel opens right after the result is confirmed, while the word after
     /// the battle is still on screen: the upgrade step then finds it open instead of waiting for it to open again.
     /// </summary>

@@ -41,6 +41,30 @@ public sealed class GuideTowerFarmMonsterHandler : GuideTowerHandler
         _ => false,
     };
 
+    /// <summary>
+    /// Back on the farm after the tower's panel was closed: a slot that already grows (or has grown) the monster
+    /// needs no second planting, and one grown needs no speed-up.
+    /// </summary>
+    protected override bool FinishHappenedAlready(GuideStepVo step) => step.type switch
+    {
+        GuideStepType.TowerClickFirstFarmSlot or GuideStepType.TowerFarmSelectFirstMonster or GuideStepType.TowerFarmClickConfirmBtn => AnySlotPlanted(),
+        GuideStepType.TowerFarmClickAccelerateBtn => AnySlotReady(),
+        _ => base.FinishHappenedAlready(step),
+    };
+
+    private bool AnySlotPlanted()
+    {
+        foreach (var slot in game.GetGroup(GameMatcher.MonsterFarmSlot).GetEntities())
+        {
+            if (slot.hasShopProductIdFk || slot.isRewardable)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private bool AnySlotReady()
     {
         foreach (var slot in game.GetGroup(GameMatcher.MonsterFarmSlot).GetEntities())

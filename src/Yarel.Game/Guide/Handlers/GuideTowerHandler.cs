@@ -58,6 +58,31 @@ public abstract class GuideTowerHandler : GuideQuestHandler
         StartFirstStep();
     }
 
+    /// <summary>
+    /// The tower's panel closed under a step that leads through it: the lesson goes back to the tap on the tower
+    /// (added again when the lesson began on the open panel without it). The step that closes the panel is done
+    /// by then, and a monster in the picker is chosen again from the tower.
+    /// </summary>
+    protected override int LostWayStep(GuideStepVo step)
+    {
+        if (step.id == TowerTapStepId || step.funcType != GuideFuncType.handClick || step.finishEvent == GuideEventType.BuildingPanelClose
+            || PanelOpen(Ui.Framework.PanelKey.NormalTabbedPanel) != false)
+        {
+            return 0;
+        }
+
+        if (guideStepVos.Find(s => s.id == TowerTapStepId) is null)
+        {
+            Add(GuideStepType.TowerOpendedClick, 0, GuideEventType.TowerInfoPanelOpened, GuideFuncType.handClick, TowerTapStepId, true, transient: true);
+        }
+
+        return TowerTapStepId;
+    }
+
+    /// <summary>The tower's panel is shut already: the step that closes it has nothing to wait for.</summary>
+    protected override bool FinishHappenedAlready(GuideStepVo step) =>
+        step.finishEvent == GuideEventType.BuildingPanelClose && PanelOpen(Ui.Framework.PanelKey.NormalTabbedPanel) == false;
+
     protected override void OnQuestEnded()
     {
         _wait.Stop();

@@ -45,5 +45,5 @@ public sealed class GuideUnlockMonsterHandler : GuideUnlockProductHandler
     protected override bool StartHappenedAlready(GuideStepVo step) => step.id == CloseNoticeStepId;
 
     /// <summary>No notice showing (the unlock showed none, or it is shut already): the step has nothing to wait for.</summary>
-    protected override bool FinishHappenedAlready(GuideStepVo step) => step.id == CloseNoticeStepId && !panelOpen(PanelKey.ProductUpgradeInfoPanel);
+    protected override bool FinishHappenedAlready(GuideStepVo step) => (step.id == CloseNoticeStepId && !panelOpen(PanelKey.ProductUpgradeInfoPanel)) || base.FinishHappenedAlready(step);
 }

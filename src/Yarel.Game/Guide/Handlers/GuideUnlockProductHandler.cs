@@ -3,6 +3,7 @@ using Yarel.Game.Data;
 using Yarel.Game.Guide.Definitions;
 using Yarel.Game.Model;
 using Yarel.Game.Shop.Definitions;
+using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Guide.Handlers;
 
@@ -25,6 +26,36 @@ public class GuideUnlockProductHandler : GuideUnlockHandler
         Add(GuideStepType.CloseUnlockPanel, GuideEventType.ProductUpgradePanelOpened, GuideEventType.ProductUpgradePanelClosed, hand, 5, false);
         Add(smith ? GuideStepType.SmithShopClosePanel : GuideStepType.AlchemyClosePanel, 0, GuideEventType.BuildingPanelClose, hand, 6, false);
     }
+
+    /// <summary>The step of the tap on the building, where the way in begins.</summary>
+    public const int BuildingTapStep = 1;
+
+    /// <summary>
+    /// The building's panel closed under a step that leads through it (or the product's page under its unlock
+    /// button): the lesson goes back to the tap on the building. The step that closes the panel is done by then.
+    /// </summary>
+    protected override int LostWayStep(GuideStepVo step)
+    {
+        if (step.id <= BuildingTapStep || step.funcType != GuideFuncType.handClick || step.finishEvent == GuideEventType.BuildingPanelClose
+            || step.type == GuideStepType.CloseUnlockPanel)
+        {
+            return 0;
+        }
+
+        if (PanelOpen(PanelKey.NormalTabbedPanel) == false)
+        {
+            return BuildingTapStep;
+        }
+
+        var info = step.type is GuideStepType.AlchemyFirstProductUnlock or GuideStepType.SmithShopFirstProductUnlock ? PanelKey.ProductInfoPanel
+            : step.type == GuideStepType.TowerFirstMonsterUnlock ? PanelKey.MonsterInfoPanel
+            : PanelKey.Null;
+        return info != PanelKey.Null && PanelOpen(info) == false ? BuildingTapStep : 0;
+    }
+
+    /// <summary>The building's panel is shut already: the step that closes it has nothing to wait for.</summary>
+    protected override bool FinishHappenedAlready(GuideStepVo step) =>
+        step.finishEvent == GuideEventType.BuildingPanelClose && PanelOpen(PanelKey.NormalTabbedPanel) == false;
 
     /// <summary>A product lesson of another kind, which adds its own steps.</summary>
     protected GuideUnlockProductHandler(Contexts contexts, GuideQuestType questType, BuildingType buildingType)

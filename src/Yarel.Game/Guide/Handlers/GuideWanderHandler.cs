@@ -94,6 +94,17 @@ public sealed class GuideWanderHandler : GuideQuestHandler
         StartFirstStep();
     }
 
+    /// <summary>The step of the journey button, where the way in begins.</summary>
+    public const int JourneyButtonStep = 2;
+
+    /// <summary>The map or the mission's panel closed under its step: the lesson goes back to the journey button.</summary>
+    protected override int LostWayStep(GuideStepVo step) => step.type switch
+    {
+        GuideStepType.WanderSelectFirstMission when PanelOpen(PanelKey.WanderSelectPanel) == false && PanelOpen(PanelKey.WanderPanel) == false => JourneyButtonStep,
+        GuideStepType.WanderStartRequest when PanelOpen(PanelKey.WanderPanel) == false => JourneyButtonStep,
+        _ => 0,
+    };
+
     /// <summary>The journey button opened the chosen mission's panel at once: there is no map to pick a place on.</summary>
     protected override bool FinishHappenedAlready(GuideStepVo step) =>
         step.type is GuideStepType.WanderSelectFirstMission or GuideStepType.BeforeWanderSelectMissionChat && Popup()?.GetOpenPanel(PanelKey.WanderPanel) is not null;

@@ -42,7 +42,15 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
     /// <summary>How often a step whose target has not come for <see cref="UiWaitSeconds"/> looks again.</summary>
     public const float SlowLookSeconds = 0.25f;
 
+    /// <summary>How long, in real seconds, the camera may be on its way to a city target before the step looks again.</summary>
+    public const float PendingLimitSeconds = 5f;
+
+    /// <summary>How many frames pass between two looks at whether the lesson's way has been left.</summary>
+    public const int FramesBetweenWayLooks = 15;
+
     private readonly Action _onLateUpdate;
+    private int _wayFrames;
+    private float _pendingFor;
     private Routine? _pending;
     private GuideStepType? _pendingCityType;
     private int _pendingToken;
@@ -297,6 +305,24 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
     /// </summary>
     private void OnLateUpdate()
     {
+        // A few times a second the running lesson sees whether the player has left its way.
+        if (++_wayFrames >= FramesBetweenWayLooks && contexts.bean.hasGuideManager)
+        {
+            _wayFrames = 0;
+            contexts.bean.guideManager.value.currentHandler?.CheckWay();
+        }
+
+        if (pendingCityType is null)
+        {
+            _pendingFor = 0;
+        }
+        else if (_pending is null or { isDone: true } || (_pendingFor += Engine.Engine.current?.time.unscaledDeltaTime ?? 0) > PendingLimitSeconds)
+        {
+            // The camera's way ended without showing the hand (its routine stopped, or it never arrives): look again.
+            Debug.LogWarning("[Guide] the camera did not bring " + pendingCityType + " on screen; the step looks again");
+            CancelPending();
+        }
+
         if (_want == Want.None || pendingCityType is not null)
         {
             return;
@@ -523,8 +549,16 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
 
         SyncGuideCamera();
         yield return new WaitForSeconds(MaskDelaySeconds);
-        if (token != _pendingToken || anchor.isDestroyed)
+        if (token != _pendingToken)
         {
+            yield break;
+        }
+
+        if (anchor.isDestroyed)
+        {
+            // The object was made anew meanwhile (the city's views are rebuilt at a start): the step looks for it again.
+            _pending = null;
+            pendingCityType = null;
             yield break;
         }
 

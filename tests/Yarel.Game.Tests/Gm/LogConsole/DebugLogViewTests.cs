@@ -8,6 +8,8 @@ using LogType = Yarel.Game.Gm.LogConsole.LogType;
 
 namespace Yarel.Game.Tests.Gm.LogConsole;
 
+/// <summary>The log console hears the log of every thread without an engine of its own, as on the desktop, so these run alone.</summary>
+[Collection(RunAloneCollection.Name)]
 public sealed class DebugLogViewTests : IDisposable
 {
     private readonly HeadlessHost _host = new() { render = false };
