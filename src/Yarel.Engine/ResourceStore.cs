@@ -13,6 +13,8 @@ public sealed class ResourceStore(string root)
     private static readonly string[] TextExtensions = ["", ".json", ".txt", ".bytes"];
     private readonly Dictionary<string, Sprite?> _sprites = [];
     private readonly Dictionary<string, SpriteAtlas> _atlases = [];
+    private readonly HashSet<string> _generated = new(StringComparer.Ordinal);
+    private SpriteTable? _spriteTable;
 
     public string root { get; } = root;
 
@@ -91,7 +93,7 @@ public sealed class ResourceStore(string root)
         else
         {
             var file = ContentPath.Combine(spritesRoot, location.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? location : location + ".png");
-            sprite = file != null && File.Exists(file) ? SpriteFromFile(location, file) : PlaceholderSprite(string.Empty, location);
+            sprite = file != null && File.Exists(file) ? SpriteFromFile(location, file) : PlaceholderSprite(string.Empty, location, location);
         }
 
         _sprites[location] = sprite;
@@ -107,7 +109,7 @@ public sealed class ResourceStore(string root)
         }
 
         var folder = ContentPath.Combine(spritesRoot, path);
-        var atlas = new SpriteAtlas(path, folder != null && Directory.Exists(folder) ? folder : null);
+        var atlas = new SpriteAtlas(this, path, folder != null && Directory.Exists(folder) ? folder : null);
         _atlases[path] = atlas;
         return atlas;
     }
@@ -118,8 +120,49 @@ public sealed class ResourceStore(string root)
         return new Sprite(name, w, h, file, null);
     }
 
-    internal static Sprite PlaceholderSprite(string atlas, string name) =>
-        new(name, PlaceholderArt.Size, PlaceholderArt.Size, null, PlaceholderArt.StyleFor(atlas, name)) { pixelsPerUnit = PlaceholderArt.Size };
+    /// <summary>The art table of this content folder, read on first use; empty when the folder has none.</summary>
+    public SpriteTable spriteTable
+    {
+        get
+        {
+            if (_spriteTable == null)
+            {
+                var text = LoadText(SpriteTable.Location);
+                _spriteTable = text == null ? SpriteTable.Empty : SpriteTable.Parse(text);
+                foreach (var problem in _spriteTable.problems)
+                {
+                    Debug.LogWarning("Art table " + SpriteTable.Location + ", " + problem);
+                }
+            }
+
+            return _spriteTable;
+        }
+    }
+
+    /// <summary>Every sprite location the placeholder generator has drawn so far.</summary>
+    public IReadOnlyCollection<string> generatedSpriteLocations => _generated;
+
+    /// <summary>
+    /// The generator's stand-in for a sprite without a picture. The first time a location gets one, a
+    /// location the art table lacks (or whose picture file is missing) is logged once, never per draw; the
+    /// table's deliberate stand-ins are not, nor anything in a content folder that has no art table.
+    /// </summary>
+    internal Sprite PlaceholderSprite(string atlas, string name, string location)
+    {
+        if (_generated.Add(location) && spriteTable != SpriteTable.Empty)
+        {
+            if (!spriteTable.TryGet(location, out var row))
+            {
+                Debug.LogWarning("Sprite " + location + " has no row in " + SpriteTable.Location + ": the placeholder generator draws it.");
+            }
+            else if (!row.isGenerated)
+            {
+                Debug.LogWarning("Sprite " + location + " has no picture file (content/sprites/" + row.file + "): the placeholder generator draws it.");
+            }
+        }
+
+        return new(name, PlaceholderArt.Size, PlaceholderArt.Size, null, PlaceholderArt.StyleFor(atlas, name)) { pixelsPerUnit = PlaceholderArt.Size };
+    }
 
     /// <summary>Width and height from a PNG header; 1x1 when the file is not a PNG.</summary>
     private static (int width, int height) PngSize(string file)

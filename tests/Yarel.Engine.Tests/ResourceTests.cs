@@ -111,6 +111,59 @@ public sealed class ResourceTests : IDisposable
         Assert.Null(_store.LoadSprite(null));
     }
 
+    [Fact]
+    public void TheArtTableReadsRowsAndFamiliesAndKeepsBrokenLinesAsProblems()
+    {
+        var table = SpriteTable.Parse(string.Join('\n',
+            "# comment",
+            "location\tmeaning\tpicture\tsize",
+            "SpriteAtlas/PropIconSpriteAtlas:prop_coin\tcoin\tcoin\t96",
+            "Building:*\tbuildings\t-\t96",
+            "Building:Tavern\ttavern\t-\t96",
+            "SpriteAtlas/Gear/*\tfittings\tgear\t96",
+            "SpriteAtlas/PropIconSpriteAtlas:prop_coin\tcoin\tcoin\t96",
+            "logo\tlogo\tstar\t2000",
+            "short\trow",
+            string.Empty));
+        Assert.Equal(["line 6", "line 7", "line 8", "line 9"], table.problems.Select(p => p[..6]));
+        Assert.True(table.TryGet("SpriteAtlas/PropIconSpriteAtlas:prop_coin", out var coin));
+        Assert.Equal(("coin", 96, false, "SpriteAtlas/PropIconSpriteAtlas/prop_coin.png"), (coin.picture, coin.size, coin.isGenerated, coin.file));
+        Assert.True(table.TryGet("Building:Tavern", out var tavern) && tavern.meaning == "tavern");
+        Assert.True(table.TryGet("Building:Gate", out var gate) && gate.isFamily && gate.isGenerated);
+        Assert.False(table.TryGet("SpriteAtlas/Gear/TavernSpriteAtlas:tavern_table_01", out _));
+        Assert.False(table.TryGet("Buildings:Gate", out _));
+    }
+
+    [Fact]
+    public void ASpriteTheArtTableLacksIsLoggedOnceAndADeliberateStandInNotAtAll()
+    {
+        Directory.CreateDirectory(Path.Combine(_root, "art"));
+        File.WriteAllText(Path.Combine(_root, "art", "sprites.tsv"), string.Join('\n',
+            "location\tmeaning\tpicture\tsize",
+            "SpriteAtlas/PropIconSpriteAtlas:coin\tcoin\tcoin\t8",
+            "SpriteAtlas/PropIconSpriteAtlas:prop_honor\thonor\tmilitary-medal\t96",
+            "Building:*\tbuildings\t-\t96"));
+        var store = new ResourceStore(_root);
+        using var log = new LogCapture();
+        for (var draw = 0; draw < 3; draw++)
+        {
+            Assert.False(store.LoadSprite("SpriteAtlas/PropIconSpriteAtlas:coin")!.isPlaceholder);
+            Assert.True(store.LoadSprite("Building:Tavern")!.isPlaceholder);
+            Assert.True(store.LoadSprite("SpriteAtlas/PropIconSpriteAtlas:gem")!.isPlaceholder);
+            Assert.True(store.LoadSpriteAtlas("SpriteAtlas/PropIconSpriteAtlas").GetSprite("prop_honor")!.isPlaceholder);
+            Assert.True(store.LoadSprite("lost")!.isPlaceholder);
+        }
+
+        Assert.Equal(
+            [
+                "Sprite SpriteAtlas/PropIconSpriteAtlas:gem has no row in art/sprites.tsv: the placeholder generator draws it.",
+                "Sprite SpriteAtlas/PropIconSpriteAtlas:prop_honor has no picture file (content/sprites/SpriteAtlas/PropIconSpriteAtlas/prop_honor.png): the placeholder generator draws it.",
+                "Sprite lost has no row in art/sprites.tsv: the placeholder generator draws it.",
+            ],
+            log.Messages(LogLevel.Warning));
+        Assert.Equal(["Building:Tavern", "SpriteAtlas/PropIconSpriteAtlas:gem", "SpriteAtlas/PropIconSpriteAtlas:prop_honor", "lost"], store.generatedSpriteLocations.Order(StringComparer.Ordinal));
+    }
+
     private sealed class RecordingAudio : IAudioBackend
     {
         public readonly List<string> played = [];

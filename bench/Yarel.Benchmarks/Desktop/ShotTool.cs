@@ -33,6 +33,9 @@ public static class ShotTool
           --advance SECONDS    let game time pass
           --frames N           step N frames
           --event NAME         dispatch the app event AppEventType.NAME (no payload)
+          --dispatch TYPE.NAME dispatch an event of another enumeration (no payload), e.g. TownEventType.StorageOpenPanelRequest
+          --school-battle ID   open the tower and the ghost area with their first monsters, then the battle of sect ID's first mission
+          --sprites FILE       write the sprite locations the placeholder generator drew so far, one a line
           --give ID=N          give the player N of the item ID (1 coins, 2 honour, 30003 shards...)
           --building TYPE[:TAB] open a building's panel (BuildingType name), on a tab (PanelKey name)
           --look TYPE          put the camera on a building (BuildingType name)
@@ -110,7 +113,7 @@ public static class ShotTool
                 case "--seed":
                     seed = int.Parse(value, CultureInfo.InvariantCulture);
                     break;
-                case "--advance" or "--frames" or "--event" or "--give" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui" or "--coin-bank" or "--honor" or "--happening" or "--building" or "--look" or "--zoom" or "--collect" or "--tap-orders" or "--coins":
+                case "--advance" or "--frames" or "--event" or "--dispatch" or "--school-battle" or "--sprites" or "--give" or "--tap" or "--tap-world" or "--tap-screen" or "--shot" or "--list-ui" or "--coin-bank" or "--honor" or "--happening" or "--building" or "--look" or "--zoom" or "--collect" or "--tap-orders" or "--coins":
                     steps.Add((arg, value));
                     break;
                 default:
@@ -187,6 +190,28 @@ public static class ShotTool
 
                         IocUtils.GetInstance<IContextDispatcher>().Dispatch(type);
                         host.Step(10);
+                        break;
+                    case "--dispatch":
+                        {
+                            var dot = value.LastIndexOf('.');
+                            var enumType = dot <= 0 ? null : typeof(AppEventType).Assembly.GetTypes().FirstOrDefault(t => t.IsEnum && t.Name == value[..dot]);
+                            if (enumType is null || !Enum.TryParse(enumType, value[(dot + 1)..], out var key))
+                            {
+                                Console.Error.WriteLine("shot: no event " + value);
+                                return 2;
+                            }
+
+                            IocUtils.GetInstance<IContextDispatcher>().Dispatch((Enum)key!);
+                            host.Step(10);
+                        }
+
+                        break;
+                    case "--school-battle":
+                        OpenSchoolBattle(host, int.Parse(value, CultureInfo.InvariantCulture));
+                        break;
+                    case "--sprites":
+                        File.WriteAllLines(value, host.engine.resources.generatedSpriteLocations);
+                        Console.WriteLine("shot: wrote " + Path.GetFullPath(value));
                         break;
                     case "--give":
                         var give = value.Split('=');
@@ -354,6 +379,33 @@ public static class ShotTool
             {
             }
         }
+    }
+
+    /// <summary>Opens the tower and the ghost area with their monsters unlocked, then the battle of the sect's first mission.</summary>
+    private static void OpenSchoolBattle(Yarel.Engine.Headless.HeadlessHost host, int schoolId)
+    {
+        var contexts = Contexts.sharedInstance;
+        var g = contexts.game;
+        PlayerSysUtils.AddHonor(contexts, 100, null);
+        PlayerSysUtils.AddCoin(contexts, 1_000_000, null);
+        host.Step(3);
+        foreach (var type in new[] { BuildingType.Tower, BuildingType.MonsterAreaGui })
+        {
+            g.GetEntityWithBuildingType(type)!.isUnlock = true;
+            host.Step(10);
+        }
+
+        foreach (var monster in g.GetEntities().Where(e => e.isMonsterProduct && e.hasProductDefId && e.productDefId.value / 1000 == 31))
+        {
+            monster.isUnlock = true;
+        }
+
+        host.Advance(3);
+        var manager = IocUtils.GetInstance<Yarel.Game.Schools.SchoolVoManager>();
+        var school = manager.GetSchoolVo(schoolId) ?? throw new InvalidOperationException("No sect " + schoolId);
+        var mission = manager.GetSchoolMissionVo(school.schoolEntity.id.value)[0];
+        IocUtils.GetInstance<IContextDispatcher>().Dispatch(AppEventType.SchoolOpenBattlePanel, mission);
+        host.Step(10);
     }
 
     /// <summary>Opens the coin bank as if bought, with its first part raised, holding <paramref name="coins"/> coins.</summary>

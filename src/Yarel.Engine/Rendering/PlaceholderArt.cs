@@ -79,6 +79,7 @@ public static class PlaceholderArt
         ("Armature", "pet_", PlaceholderShape.Animal, 22f, 18f, 0.6f, 0.5f),
         ("Armature", "monster_", PlaceholderShape.Animal, 95f, 40f, 0.45f, 0.4f),
         ("SpriteAtlas/CustomerSpriteAtlas", "customer", PlaceholderShape.Person, 0f, 50f, 0.6f, 0.5f),
+        ("SpriteAtlas/CustomerHeadIconSpriteAtlas", "customer", PlaceholderShape.Person, 0f, 50f, 0.6f, 0.5f),
         ("SpriteAtlas/EmployeeIconSpriteAtlas", "employee", PlaceholderShape.Person, 195f, 25f, 0.55f, 0.42f),
         ("SpriteAtlas/PetIconSpriteAtlas", "pet_", PlaceholderShape.Animal, 22f, 18f, 0.6f, 0.5f),
         ("Actor", "face", PlaceholderShape.Face, 0f, 0f, 0f, 1f),
@@ -145,7 +146,8 @@ public static class PlaceholderArt
     {
         var pixels = new byte[width * height * 4];
         var fill = style.color;
-        var edge = new Color(fill.r * 0.55f, fill.g * 0.55f, fill.b * 0.55f);
+        // The outline goes half way to the ink that the art pack draws around its pictures, so both kinds share one line.
+        var edge = Color.Lerp(new Color(fill.r * 0.55f, fill.g * 0.55f, fill.b * 0.55f), Ink, 0.5f);
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)

@@ -7,9 +7,11 @@ namespace Yarel.Engine.Rendering;
 public sealed class SpriteAtlas
 {
     private readonly Dictionary<string, Sprite> _sprites = [];
+    private readonly ResourceStore _store;
 
-    internal SpriteAtlas(string path, string? folder)
+    internal SpriteAtlas(ResourceStore store, string path, string? folder)
     {
+        _store = store;
         this.path = path;
         this.folder = folder;
     }
@@ -34,7 +36,7 @@ public sealed class SpriteAtlas
         var file = folder == null ? null : ContentPath.Combine(folder, name + ".png");
         var sprite = file != null && File.Exists(file)
             ? ResourceStore.SpriteFromFile(name, file)
-            : ResourceStore.PlaceholderSprite(path, name);
+            : _store.PlaceholderSprite(path, name, path + ":" + name);
         _sprites[name] = sprite;
         return sprite;
     }
