@@ -14,7 +14,11 @@ namespace Yarel.Game.Quests;
 /// </summary>
 public static class QuestStatUtils
 {
-    private static readonly List<GameEntity> Buffer = [];
+    // One buffer per game thread: games side by side in one process must not share it.
+    [ThreadStatic]
+    private static List<GameEntity>? _buffer;
+
+    private static List<GameEntity> Buffer => _buffer ??= [];
 
     /// <summary>Whether the statistic is read from the city rather than counted.</summary>
     public static bool IsState(QuestStatType type) => type is QuestStatType.BuildingXOpened or QuestStatType.BuildingPartLevelX
