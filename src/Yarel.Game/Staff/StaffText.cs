@@ -21,6 +21,7 @@ public enum StaffText
     Staff_PostServing,
     Staff_PostEmpty,
     Staff_PostResting,
+    Staff_RestingBadge,
     Staff_Select_Title,
     Staff_Select_Post,
     Staff_Assign,
