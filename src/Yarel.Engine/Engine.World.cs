@@ -8,7 +8,58 @@ public sealed partial class Engine
     private readonly List<Renderer> _renderers = [];
     private DrawItem[] _drawItems = new DrawItem[256];
 
+    // What the cameras see this frame, taken on the first question of the frame.
+    private readonly List<(Rect View, float Reach, int Mask)> _views = [];
+    private int _viewsFrame = -1;
+    private bool _viewsWatched;
+
     internal IReadOnlyList<Camera> cameras => _cameras;
+
+    /// <summary>
+    /// Whether a world point on <paramref name="layer"/> lies near what a camera sees this frame: within
+    /// half the view's larger side, or <paramref name="margin"/> world units when that is more, of the view
+    /// of a camera that draws the layer. With no camera every point counts as seen (a scene without one,
+    /// as in many tests).
+    /// </summary>
+    internal bool IsNearView(System.Numerics.Vector3 point, float margin, int layer)
+    {
+        if (_viewsFrame != frameCount || !_viewsWatched)
+        {
+            _viewsFrame = frameCount;
+            _views.Clear();
+            _viewsWatched = true;
+            foreach (var camera in _cameras)
+            {
+                if (camera.isActiveAndEnabled)
+                {
+                    var view = camera.worldView;
+                    _views.Add((view, MathF.Max(view.width, view.height) / 8f, camera.cullingMask));
+                }
+            }
+        }
+
+        if (_views.Count == 0)
+        {
+            return true;
+        }
+
+        var bit = 1 << (layer & 31);
+        foreach (var (view, reach, mask) in _views)
+        {
+            var m = MathF.Max(reach, margin);
+            if ((mask & bit) != 0
+                && point.X >= view.x - m && point.X <= view.xMax + m
+                && point.Y >= view.y - m && point.Y <= view.yMax + m)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>A camera moved, zoomed or came or went: the views are taken again at the next question.</summary>
+    internal void ViewsChanged() => _viewsWatched = false;
 
     internal Camera? mainCamera
     {
@@ -32,6 +83,7 @@ public sealed partial class Engine
         {
             _cameras.Add(camera);
             AddDrawPass(camera);
+            ViewsChanged();
         }
     }
 
@@ -39,6 +91,7 @@ public sealed partial class Engine
     {
         _cameras.Remove(camera);
         RemoveDrawPass(camera);
+        ViewsChanged();
     }
 
     internal void AddRenderer(Renderer r)

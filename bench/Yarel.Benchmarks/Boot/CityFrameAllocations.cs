@@ -19,6 +19,11 @@ internal static class CityFrameAllocations
 {
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "--saves")
+        {
+            return RunSaves(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3_000);
+        }
+
         if (args.Length > 0 && args[0] == "--full")
         {
             var customersAt = Array.IndexOf(args, "--customers");
@@ -250,6 +255,44 @@ internal static class CityFrameAllocations
         return 0;
     }
 
+    /// <summary>
+    /// What a save of the document costs inside the full city's frames (the final save system's calls
+    /// that stored) against the same save run back to back between frames, in µs (wall time, and the
+    /// main thread's own processor time beside it).
+    /// </summary>
+    private static int RunSaves(int frames)
+    {
+        using var city = Shop.FullCity.Start();
+        var measured = new List<MeasuredSystem>();
+        Wrap(Yarel.Game.Core.App.IocUtils.GetInstance<Yarel.Game.Core.Systems.GameSystems>().feature, measured);
+        var final = measured.Single(m => m.inner.GetType().Name == "ArchiveDataSaveFinalSystem");
+        final.calls = [];
+        for (var i = 0; i < frames; i++)
+        {
+            city.Frame();
+        }
+
+        var repo = (Yarel.Game.Data.Archive.InMemArchiveDataRepo)city.contexts.bean.archiveDataRepo.value;
+        var manager = Yarel.Game.Core.App.IocUtils.GetInstance<Yarel.Game.Data.Archive.IArchiveDataManager>();
+        var document = new Yarel.Game.Data.Archive.ArchiveData();
+        var alone = new List<(double Wall, double Cpu)>();
+        for (var i = 0; i < 60; i++)
+        {
+            var cpu = Shop.CityScalingTool.ThreadCpu.Microseconds();
+            var t = System.Diagnostics.Stopwatch.GetTimestamp();
+            manager.Save(repo.ToArchivedData(document));
+            alone.Add((System.Diagnostics.Stopwatch.GetElapsedTime(t).TotalMicroseconds, Shop.CityScalingTool.ThreadCpu.Microseconds() - cpu));
+        }
+
+        // A call that stored takes far longer than one that found the repository clean.
+        var stores = final.calls.Where(c => c.Stored).ToList();
+        static string Figures(List<(double Wall, double Cpu)> list) => list.Count == 0 ? "-" : string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"median {list.Select(c => c.Wall).Order().ElementAt(list.Count / 2):F0} µs (processor {list.Select(c => c.Cpu).Order().ElementAt(list.Count / 2):F0}), max {list.Max(c => c.Wall):F0} µs");
+        Console.WriteLine(stores.Count + " saves in " + frames + " frames: " + Figures([.. stores.Select(c => (c.Wall, c.Cpu))]));
+        Console.WriteLine("the same save back to back: " + Figures(alone));
+        return 0;
+    }
+
     private static long Bytes(List<MeasuredSystem> systems)
     {
         long sum = 0;
@@ -291,6 +334,9 @@ internal static class CityFrameAllocations
         public int times;
         public readonly Dictionary<long, int> sizes = [];
 
+        // Each call's wall and processor time and whether it stored, when asked for (the final save system).
+        public List<(double Wall, double Cpu, bool Stored)>? calls;
+
         private void Count(long size)
         {
             if (size > 0)
@@ -305,11 +351,15 @@ internal static class CityFrameAllocations
         {
             if (inner is Yarel.Ecs.IExecuteSystem e)
             {
+                var stored = calls != null && Yarel.Game.Core.App.IocUtils.GetInstance<Yarel.Game.Model.Contexts>().bean.archiveDataRepo.value is Yarel.Game.Data.Archive.InMemArchiveDataRepo { } repo && repo.IsDirty();
+                var cpu = calls != null ? Shop.CityScalingTool.ThreadCpu.Microseconds() : 0;
                 var a = GC.GetAllocatedBytesForCurrentThread();
                 var t = System.Diagnostics.Stopwatch.GetTimestamp();
                 e.Execute();
-                ticks += System.Diagnostics.Stopwatch.GetTimestamp() - t;
+                var took = System.Diagnostics.Stopwatch.GetTimestamp() - t;
+                ticks += took;
                 Count(GC.GetAllocatedBytesForCurrentThread() - a);
+                calls?.Add((took * 1e6 / System.Diagnostics.Stopwatch.Frequency, Shop.CityScalingTool.ThreadCpu.Microseconds() - cpu, stored));
             }
         }
 

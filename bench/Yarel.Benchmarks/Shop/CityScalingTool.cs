@@ -19,14 +19,17 @@ internal static class CityScalingTool
         {
             using var city = FullCity.Start(customers: customers);
             var times = new double[frames];
+            var cpu = new double[frames];
             var bytes = 0L;
             var silent = 0;
             for (var i = 0; i < frames; i++)
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
+                var cpuStart = ThreadCpu.Microseconds();
                 var start = Stopwatch.GetTimestamp();
                 city.Frame();
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+                cpu[i] = ThreadCpu.Microseconds() - cpuStart;
                 var made = GC.GetAllocatedBytesForCurrentThread() - before;
                 bytes += made;
                 silent += made == 0 ? 1 : 0;
@@ -34,11 +37,40 @@ internal static class CityScalingTool
 
             var mean = times.Average();
             Array.Sort(times);
+            Array.Sort(cpu);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"customers {customers}: median {times[frames / 2]:F0} µs, 90th {times[frames * 9 / 10]:F0} µs, mean {mean:F0} µs, {bytes / (double)frames:F0} B per frame, {silent} of {frames} frames allocating nothing; {Listed(city)}{city.Describe()}"));
+                $"customers {customers}: median {times[frames / 2]:F0} µs, 90th {times[frames * 9 / 10]:F0} µs, mean {mean:F0} µs, main thread's processor time median {cpu[frames / 2]:F0} µs, {bytes / (double)frames:F0} B per frame, {silent} of {frames} frames allocating nothing; {Listed(city)}{city.Describe()}"));
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// The calling thread's own processor time: on a machine other work shares, a frame's wall time
+    /// holds the waits for a processor as well, which this leaves out.
+    /// </summary>
+    internal static class ThreadCpu
+    {
+        public static double Microseconds()
+        {
+            if (!OperatingSystem.IsLinux() || ClockGetTime(3, out var now) != 0)
+            {
+                return Stopwatch.GetTimestamp() * 1e6 / Stopwatch.Frequency;
+            }
+
+            return (now.seconds * 1e6) + (now.nanoseconds / 1e3);
+        }
+
+        // CLOCK_THREAD_CPUTIME_ID is 3 on Linux.
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+        private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+        [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+        private struct TimeSpec
+        {
+            public long seconds;
+            public long nanoseconds;
+        }
     }
 
     private static string Listed(FullCity city) => "listed behaviours " + city.host.engine.listedBehaviours + "; ";

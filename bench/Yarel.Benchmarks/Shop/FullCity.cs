@@ -160,7 +160,33 @@ public sealed class FullCity : IDisposable
             + ", fighting " + game.GetGroup(GameMatcher.TowerBattle).count
             + ", stocked slots " + game.GetGroup(GameMatcher.AllOf(GameMatcher.MonsterSettingSlot, GameMatcher.ShopProductIdFk)).count
             + ", products opened " + game.GetGroup(GameMatcher.AllOf(GameMatcher.ShopProduct, GameMatcher.Opened)).count
-            + " of " + game.GetGroup(GameMatcher.ShopProduct).count;
+            + " of " + game.GetGroup(GameMatcher.ShopProduct).count
+            + ", " + Armatures();
+    }
+
+    /// <summary>The armatures shown in the world, and how many of them are far from the camera's view (not posed each frame).</summary>
+    private string Armatures()
+    {
+        var shown = 0;
+        var deferred = 0;
+        var found = new List<Yarel.Engine.Armature.ArmatureComponent>();
+        foreach (var entity in _contexts.game.GetGroup(GameMatcher.View).GetEntities())
+        {
+            found.Clear();
+            entity.view.value.sceneObject.GetComponentsInChildren(found);
+            foreach (var armature in found)
+            {
+                if (armature.isUI || !armature.isActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                shown++;
+                deferred += armature.isPoseDeferred ? 1 : 0;
+            }
+        }
+
+        return "world armatures " + shown + ", far from the view " + deferred;
     }
 
     public void Dispose()

@@ -31,6 +31,12 @@ public sealed class ArmatureComponent : Behaviour
     // The player of the last armature dropped, given the next one built here (see ArmatureAnimation.Rebind).
     private ArmatureAnimation? _dropped;
 
+    // A figure far from every view does not pose its bones each frame: its clock moves on, and the
+    // pose is worked out when it is asked for and put on the figure when the figure comes near a view.
+    private ArmaturePose _pose = ArmaturePose.rest;
+    private bool _poseStale;
+    private bool _displayStale;
+
     public ArmatureDataSet? dataSet { get; private set; }
 
     public ArmatureData? armatureData { get; private set; }
@@ -127,8 +133,29 @@ public sealed class ArmatureComponent : Behaviour
     /// <summary>The child object that carries the drawn figure; null before the first build.</summary>
     public SceneObject? display => _display;
 
-    /// <summary>The figure's current placeholder pose.</summary>
-    public ArmaturePose pose { get; private set; } = ArmaturePose.rest;
+    /// <summary>The figure's current placeholder pose (worked out when asked, if the figure was not posed since it last moved on).</summary>
+    public ArmaturePose pose
+    {
+        get
+        {
+            if (_poseStale)
+            {
+                _pose = ComputePose();
+                _poseStale = false;
+            }
+
+            return _pose;
+        }
+
+        private set
+        {
+            _pose = value;
+            _poseStale = false;
+        }
+    }
+
+    /// <summary>True while the figure is far from every camera's view, so its clock moves on without posing it.</summary>
+    public bool isPoseDeferred => _displayStale;
 
     /// <summary>The sprite drawing the figure; null before the first build.</summary>
     public SpriteRenderer? spriteRenderer => _renderer;
@@ -244,8 +271,25 @@ public sealed class ArmatureComponent : Behaviour
         }
 
         animation.Advance(deltaTime * timeScale);
+        if (!_isUI && !NearView())
+        {
+            _poseStale = true;
+            _displayStale = true;
+            return;
+        }
+
         pose = ComputePose();
         ApplyDisplay();
+    }
+
+    /// <summary>
+    /// Near what a camera sees: within half a view, or two figure heights, of its edge. A figure
+    /// comes that near a view frames before it can be seen, so it is posed by then.
+    /// </summary>
+    private bool NearView()
+    {
+        var engine = Engine.current;
+        return engine == null || engine.IsNearView(transform.position, 2f * FigureHeight(), sceneObject.layer);
     }
 
     internal void Build(ArmatureDataSet set, ArmatureData data)
@@ -365,6 +409,8 @@ public sealed class ArmatureComponent : Behaviour
             return;
         }
 
+        _displayStale = false;
+        var pose = this.pose;
         var t = _display.transform;
         var stand = FigureHeight() * 0.5f;
         t.localPosition = new Vector3(pose.offset.X * (_flipX ? -1f : 1f), pose.offset.Y + stand, t.localPosition.Z);

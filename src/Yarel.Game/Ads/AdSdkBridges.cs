@@ -21,18 +21,12 @@ public static class AdSdkBridges
     }
 
     [ThreadStatic]
-
     private static IGdtSdk? _gdt;
-
 
     /// <summary>The ad-network SDK, or null where it is not part of the build.</summary>
     public static IGdtSdk? gdt
-
     {
-
         get => _gdt;
-
         set => _gdt = value;
-
     }
 }

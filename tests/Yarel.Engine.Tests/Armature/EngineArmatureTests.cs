@@ -26,6 +26,51 @@ public sealed class EngineArmatureTests : IDisposable
         Assert.Equal(1f, armature.spriteRenderer.color.a, 3);
     }
 
+    /// <summary>A figure far from the camera's view keeps its clock but is not posed each frame; it is posed once the camera comes near.</summary>
+    [Fact]
+    public void AnArmatureFarFromTheViewKeepsItsClockAndIsPosedWhenTheCameraComesNear()
+    {
+        Engine.current = _host.engine;
+        var camera = new SceneObject("camera").AddComponent<Yarel.Engine.Rendering.Camera>();
+        camera.orthographicSize = 5f;
+        var factory = new ArmatureFactory();
+        var near = factory.BuildArmatureComponent(null, "customer_hero", new SceneObject("near"))!;
+        var farObject = new SceneObject("far");
+        farObject.transform.position = new System.Numerics.Vector3(500f, 0f, 0f);
+        var far = factory.BuildArmatureComponent(null, "customer_hero", farObject)!;
+        var completes = (near: 0, far: 0);
+        near.AddEventListener(ArmatureEvent.Complete, _ => completes.near++);
+        far.AddEventListener(ArmatureEvent.Complete, _ => completes.far++);
+        near.animation!.Play("attack", 1);
+        far.animation!.Play("attack", 1);
+
+        _host.Step(2);
+        Assert.False(near.isPoseDeferred);
+        Assert.True(far.isPoseDeferred);
+        Assert.Equal(near.pose, far.pose);
+        Assert.NotEqual(near.display!.transform.localPosition, far.display!.transform.localPosition);
+
+        // The far clock runs as the near one: both attacks complete in the same frame.
+        for (var i = 0; i < 50 && completes.near == 0; i++)
+        {
+            _host.Step();
+            Assert.Equal(completes.near, completes.far);
+        }
+
+        Assert.Equal((1, 1), completes);
+        near.animation.Play("walk", 0);
+        far.animation.Play("walk", 0);
+        _host.Step(3);
+
+        camera.transform.position = new System.Numerics.Vector3(500f, 0f, 0f);
+        _host.Step();
+        Assert.False(far.isPoseDeferred);
+        Assert.True(near.isPoseDeferred);
+        Assert.Equal(near.pose, far.pose);
+        Assert.Equal(near.displayColor, far.displayColor);
+        Assert.Equal(near.display.transform.localScale, far.display.transform.localScale);
+    }
+
     [Fact]
     public void APlayingArmatureAllocatesNothingPerFrame()
     {

@@ -43,8 +43,8 @@ public sealed class MonsteAutoFarmPanel : MonsterListPopup
         countText.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(400, -46), new Vector2(300, 76));
         addEnergyBtn = UiFactory.Button(body.transform, "AddEnergy", "+", () =>
         {
-            MonsterPanelUi.Click();
-            MonsterPanelUi.Dispatch(AppEventType.MonsterAutoFarmAddEnergyPanelOpend);
+            MonsterPanelUi.Click(this);
+            MonsterPanelUi.Dispatch(this, AppEventType.MonsterAutoFarmAddEnergyPanelOpend);
         }, UiTheme.gold);
         addEnergyBtn.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 1), new Vector2(-70, -46), new Vector2(96, 76));
         var x = -220f;
@@ -52,7 +52,7 @@ public sealed class MonsteAutoFarmPanel : MonsterListPopup
         {
             var tab = UiFactory.Button(body.transform, "Tab" + (int)type, string.Empty, () =>
             {
-                MonsterPanelUi.Click();
+                MonsterPanelUi.Click(this);
                 monsterType = type;
                 UpdateView();
             }, UiTheme.well);
@@ -71,7 +71,7 @@ public sealed class MonsteAutoFarmPanel : MonsterListPopup
     public void UpdateView()
     {
         EnsureBuilt();
-        if (MonsterPanelUi.manager is not { } manager)
+        if (MonsterPanelUi.Manager(this) is not { } manager)
         {
             return;
         }
@@ -107,7 +107,7 @@ public sealed class MonsteAutoFarmPanel : MonsterListPopup
                 action = () =>
                 {
                     manager.CancelAutoSlotMonster(id);
-                    MonsterPanelUi.Click();
+                    MonsterPanelUi.Click(this);
                 },
                 source = slot,
             });
@@ -128,9 +128,9 @@ public sealed class MonsteAutoFarmPanel : MonsterListPopup
                 actionText = chosen ? string.Empty : MonsterPanelUi.Text(MonsterText.MonsterSelect_Choose),
                 action = () =>
                 {
-                    MonsterPanelUi.Dispatch(AppEventType.MonsterAutoFarmSelectItemChanged, monster.productDefId);
+                    MonsterPanelUi.Dispatch(this, AppEventType.MonsterAutoFarmSelectItemChanged, monster.productDefId);
                     manager.SetAutoSlotMonster(monster.id);
-                    MonsterPanelUi.Click();
+                    MonsterPanelUi.Click(this);
                 },
                 source = monster,
             });
@@ -141,12 +141,12 @@ public sealed class MonsteAutoFarmPanel : MonsterListPopup
 
     private void Toggle()
     {
-        if (MonsterPanelUi.manager is { } manager)
+        if (MonsterPanelUi.Manager(this) is { } manager)
         {
             manager.isAutoFarmEnabled = !manager.isAutoFarmEnabled;
         }
 
-        MonsterPanelUi.Click();
+        MonsterPanelUi.Click(this);
         UpdateView();
     }
 
@@ -174,9 +174,9 @@ public sealed class MonsterAutoFarmAddEnergyPanel : Panel
         contentText.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(600, 120));
         addBtn = UiFactory.Button(body.transform, "AddBtn", string.Empty, () =>
         {
-            MonsterPanelUi.Click();
+            MonsterPanelUi.Click(this);
             Close();
-            MonsterPanelUi.manager?.SupplyAutoPoint();
+            MonsterPanelUi.Manager(this)?.SupplyAutoPoint();
         }, UiTheme.primary);
         addBtn.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -280), new Vector2(320, 90));
         var label = addBtn.sceneObject.GetComponentInChildren<Text>()!;
@@ -189,6 +189,6 @@ public sealed class MonsterAutoFarmAddEnergyPanel : Panel
     public void UpdateView()
     {
         EnsureBuilt();
-        contentText.SetI18nText(nameof(MonsterText.MonsterAutoFarm_AddEnergyCount), MonsterPanelUi.manager?.getSupplyAutoPoint ?? 3);
+        contentText.SetI18nText(nameof(MonsterText.MonsterAutoFarm_AddEnergyCount), MonsterPanelUi.Manager(this)?.getSupplyAutoPoint ?? 3);
     }
 }

@@ -38,9 +38,9 @@ public abstract class MonsterListPopup : Panel
         listView.ReplaceAll(items.ToList());
     }
 
-    protected static void Hide(Panel panel)
+    protected void Hide(Panel panel)
     {
-        MonsterPanelUi.Click();
+        MonsterPanelUi.Click(this);
         panel.Close();
     }
 }
@@ -105,12 +105,12 @@ public sealed class MonsterSelectPanel : MonsterListPopup
         var area = game.GetEntityWithId(_areaId);
         monsterType = area is { hasDefinitionId: true } ? (MonsterType)area.definitionId.value : MonsterType.Gui;
         Redraw();
-        MonsterPanelUi.Dispatch(AppEventType.MonsterSettingSelectUpdateVisual);
+        MonsterPanelUi.Dispatch(this, AppEventType.MonsterSettingSelectUpdateVisual);
     }
 
     private void SwitchType(MonsterType type)
     {
-        MonsterPanelUi.Click();
+        MonsterPanelUi.Click(this);
         monsterType = type;
         Redraw();
     }
@@ -118,7 +118,7 @@ public sealed class MonsterSelectPanel : MonsterListPopup
     private void Redraw()
     {
         EnsureBuilt();
-        var products = MonsterPanelUi.manager?.GetMonsterProducts() ?? [];
+        var products = MonsterPanelUi.Manager(this)?.GetMonsterProducts() ?? [];
         var opened = products.Where(p => p.productEntity.isOpened).ToList();
         var forFarm = _settingSlotId == 0;
         foreach (var (type, tab) in _tabs)
@@ -157,20 +157,20 @@ public sealed class MonsterSelectPanel : MonsterListPopup
 
     private void Choose(MonsterProductVo monster)
     {
-        MonsterPanelUi.Click();
+        MonsterPanelUi.Click(this);
         var game = Contexts.sharedInstance.game;
         if (_farmSlotId != 0 && game.GetEntityWithId(_farmSlotId) is { } farm)
         {
             // The choice and its confirmation are one tap here: both are told, in that order.
-            MonsterPanelUi.Dispatch(AppEventType.MonsterFarmOnItemChange);
-            MonsterPanelUi.Dispatch(AppEventType.MonsterFarmSendRequest);
+            MonsterPanelUi.Dispatch(this, AppEventType.MonsterFarmOnItemChange);
+            MonsterPanelUi.Dispatch(this, AppEventType.MonsterFarmSendRequest);
             Debug.Log(string.Format(CultureInfo.InvariantCulture, "[Monster] SendFarmRequest--> slotId:{0} ,monsterName:{1}", _farmSlotId, monster.name));
             farm.ReplaceMonsterFarmSlotPlant(monster.id);
         }
         else if (_settingSlotId != 0 && game.GetEntityWithId(_settingSlotId) is { } stock)
         {
-            MonsterPanelUi.Dispatch(AppEventType.MonsterSettingSelect);
-            MonsterPanelUi.Dispatch(AppEventType.MonsterSettingSelectConfirm);
+            MonsterPanelUi.Dispatch(this, AppEventType.MonsterSettingSelect);
+            MonsterPanelUi.Dispatch(this, AppEventType.MonsterSettingSelectConfirm);
             stock.ReplaceMonsterSettingSlotSet(monster.id);
         }
 
@@ -254,18 +254,18 @@ public sealed class MonsterSellView : Panel
             SetCount(_sellCountMax);
         }
 
-        MonsterPanelUi.Click();
+        MonsterPanelUi.Click(this);
     }
 
     public void Plus()
     {
         SetCount(_sellCount + 1);
-        MonsterPanelUi.Click();
+        MonsterPanelUi.Click(this);
     }
 
     public void Sell()
     {
-        MonsterPanelUi.Click();
+        MonsterPanelUi.Click(this);
         if (_data is { id: > 0 } item)
         {
             SellingSysUtils.SellTarget(item.id, _sellCount);
@@ -328,12 +328,12 @@ public sealed class MonsterInfoView : Panel
         var price = item.unlockCost is { number: > 0 } cost ? "  ·  " + Yarel.Game.Buildings.Panels.BuildingPanelUi.Amount(cost.number) + " " + PropName(cost.id) : string.Empty;
         var (state, button) = item.state switch
         {
-            MonsterState.CanNotUnlock => (MonsterPanelUi.Print(item.upgradeCondition), string.Empty),
+            MonsterState.CanNotUnlock => (MonsterPanelUi.Print(this, item.upgradeCondition), string.Empty),
             MonsterState.CanUnlock => (power + price, nameof(Yarel.Game.Ui.UiText.Basic_Unlock)),
             MonsterState.CanUpgrade => (power + price, nameof(Yarel.Game.Ui.UiText.Basic_Upgrade)),
             MonsterState.MaxLevel => (power + "\n" + I18nedTextExt.GetString(nameof(Yarel.Game.Ui.UiText.Basic_FullLevel)), string.Empty),
             MonsterState.OtherAccessToUnlock => (item.accessText, string.Empty),
-            _ => (power + "\n" + MonsterPanelUi.Text(MonsterText.MonsterList_Owned, item.count) + (item.nextLevelDef is { } next ? "\n" + MonsterPanelUi.Print(next.unlockCondition) : string.Empty), string.Empty),
+            _ => (power + "\n" + MonsterPanelUi.Text(MonsterText.MonsterList_Owned, item.count) + (item.nextLevelDef is { } next ? "\n" + MonsterPanelUi.Print(this, next.unlockCondition) : string.Empty), string.Empty),
         };
         stateText.text = state;
         upgradeBtn.sceneObject.SetActive(button.Length > 0);
@@ -345,7 +345,7 @@ public sealed class MonsterInfoView : Panel
 
     public void Upgrade()
     {
-        MonsterPanelUi.Dispatch(AudioEventType.Upgrade);
+        MonsterPanelUi.Dispatch(this, AudioEventType.Upgrade);
         if (_data is { } item)
         {
             item.productEntity.isUpgrade = true;

@@ -59,7 +59,7 @@ public abstract class MonsterTabPanel : BasedTabPanel
 
     public override void UpdateVisuals()
     {
-        if (MonsterPanelUi.manager is { } manager)
+        if (MonsterPanelUi.Manager(this) is { } manager)
         {
             listView.ReplaceAll(Rows(manager).ToList());
         }
@@ -80,7 +80,7 @@ public sealed class MonsterListTabPanel : MonsterTabPanel
     public override void OnTabOn()
     {
         base.OnTabOn();
-        MonsterPanelUi.Dispatch(AppEventType.MonsterListPanelOpened);
+        MonsterPanelUi.Dispatch(this, AppEventType.MonsterListPanelOpened);
     }
 
     /// <summary>The first row's object, or null without monsters (the tutorial points at it).</summary>
@@ -88,14 +88,14 @@ public sealed class MonsterListTabPanel : MonsterTabPanel
 
     protected override IEnumerable<MonsterRowVo> Rows(MonsterVoManager manager) => manager.GetMonsterBags().Select(Row);
 
-    internal static MonsterRowVo Row(MonsterBagItemVo bag)
+    internal MonsterRowVo Row(MonsterBagItemVo bag)
     {
         var state = bag.state;
         var opened = bag.productEntity.isOpened;
         var detail = MonsterPanelUi.Text(MonsterText.MonsterList_CombatPower, bag.productEntity.hasCombatPower ? bag.productEntity.combatPower.value : 0)
             + "\n" + (opened ? MonsterPanelUi.Text(MonsterText.MonsterList_Owned, bag.count)
                 : state == MonsterState.OtherAccessToUnlock ? bag.accessText
-                : MonsterPanelUi.Print(bag.upgradeCondition));
+                : MonsterPanelUi.Print(this, bag.upgradeCondition));
         var action = state switch
         {
             MonsterState.CanUnlock => I18nedTextExt.GetString(nameof(Yarel.Game.Ui.UiText.Basic_Unlock)),
@@ -104,8 +104,8 @@ public sealed class MonsterListTabPanel : MonsterTabPanel
         };
         void Open()
         {
-            MonsterPanelUi.Click();
-            MonsterPanelUi.Dispatch(AppEventType.MonsterOpenInfoView, bag);
+            MonsterPanelUi.Click(this);
+            MonsterPanelUi.Dispatch(this, AppEventType.MonsterOpenInfoView, bag);
         }
 
         return new MonsterRowVo
@@ -172,7 +172,7 @@ public sealed class MonsterFarmTabPanel : MonsterTabPanel
     public override void OnTabOn()
     {
         base.OnTabOn();
-        MonsterPanelUi.Dispatch(AppEventType.MonsterFarmPanelOpened);
+        MonsterPanelUi.Dispatch(this, AppEventType.MonsterFarmPanelOpened);
         var menu = IocUtils.GetCrossContext() is null ? null : IocUtils.GetInstance<GameMenuVoManager>();
         autoFarmBtn.sceneObject.SetActive(menu?.isMenuEnabled(GameMenuType.MonsterAutoFarm) != false);
     }
@@ -182,8 +182,8 @@ public sealed class MonsterFarmTabPanel : MonsterTabPanel
         base.UpdateVisuals();
         var option = Yarel.Game.Model.Contexts.sharedInstance.bean.hasGameOption ? Yarel.Game.Model.Contexts.sharedInstance.bean.gameOption.value.monsterSpeedUpTime : 1800;
         speedUpText.text = MonsterPanelUi.Text(MonsterText.MonsterFarmPanel_SpeedUpAll, option / 60);
-        adMark.sceneObject.SetActive(MonsterPanelUi.manager?.CheckIsMonsterCompleteFirstAdPlay() == false);
-        var on = MonsterPanelUi.manager?.isAutoFarmEnabled == true;
+        adMark.sceneObject.SetActive(MonsterPanelUi.Manager(this)?.CheckIsMonsterCompleteFirstAdPlay() == false);
+        var on = MonsterPanelUi.Manager(this)?.isAutoFarmEnabled == true;
         autoFarmText.SetI18nText(nameof(MonsterText.MonsterFarmPanel_AutoFarm), on ? MonsterPanelUi.Text(MonsterText.MonsterAutoFarm_On) : MonsterPanelUi.Text(MonsterText.MonsterAutoFarm_Off));
     }
 
@@ -203,30 +203,30 @@ public sealed class MonsterFarmTabPanel : MonsterTabPanel
 
     private void SpeedUp()
     {
-        MonsterPanelUi.manager?.CompleteAllMonster();
-        MonsterPanelUi.Dispatch(AppEventType.MonsterFarmAcclerateRequest);
-        MonsterPanelUi.Click();
+        MonsterPanelUi.Manager(this)?.CompleteAllMonster();
+        MonsterPanelUi.Dispatch(this, AppEventType.MonsterFarmAcclerateRequest);
+        MonsterPanelUi.Click(this);
     }
 
     private void OpenAutoFarm()
     {
-        MonsterPanelUi.Click();
-        MonsterPanelUi.Dispatch(AppEventType.MonsterAutoFarmOpenedRequest);
+        MonsterPanelUi.Click(this);
+        MonsterPanelUi.Dispatch(this, AppEventType.MonsterAutoFarmOpenedRequest);
     }
 
     protected override IEnumerable<MonsterRowVo> Rows(MonsterVoManager manager) => manager.GetMonsterFarmItems().Select(Row);
 
-    internal static MonsterRowVo Row(MonsterFarmSlotVo slot)
+    internal MonsterRowVo Row(MonsterFarmSlotVo slot)
     {
         var monster = slot.monsterProduct;
         var name = monster?.name ?? MonsterPanelUi.Text(slot.state == MonsterFarmState.Lock ? MonsterText.MonsterFarmItem_Lock : MonsterText.MonsterFarmItem_Empty);
         var (detail, actionText, action) = slot.state switch
         {
-            MonsterFarmState.Lock => (MonsterPanelUi.Print(slot.unlockCondition), string.Empty, (Action?)null),
+            MonsterFarmState.Lock => (MonsterPanelUi.Print(this, slot.unlockCondition), string.Empty, (Action?)null),
             MonsterFarmState.Empty => (string.Empty, MonsterPanelUi.Text(MonsterText.MonsterFarmItem_Plant), () =>
             {
-                MonsterPanelUi.Dispatch(AppEventType.MonsterFarmOpenSelectView, slot);
-                MonsterPanelUi.Click();
+                MonsterPanelUi.Dispatch(this, AppEventType.MonsterFarmOpenSelectView, slot);
+                MonsterPanelUi.Click(this);
             }
             ),
             MonsterFarmState.Growing => (MonsterPanelUi.Text(MonsterText.MonsterFarmItem_Growing, MonsterPanelUi.TimeLeft(slot.growCompleteTime)), string.Empty, null),
@@ -237,14 +237,14 @@ public sealed class MonsterFarmTabPanel : MonsterTabPanel
                     RewardUtils.ReceiveNormal(slot.entity.id.value);
                 }
 
-                MonsterPanelUi.Dispatch(AudioEventType.Harvest);
-                MonsterPanelUi.Dispatch(GuideEventType.TowerClickHarvestBtn);
+                MonsterPanelUi.Dispatch(this, AudioEventType.Harvest);
+                MonsterPanelUi.Dispatch(this, GuideEventType.TowerClickHarvestBtn);
             }
             ),
         };
         if (slot.state == MonsterFarmState.GrowComplete)
         {
-            MonsterPanelUi.Dispatch(GuideEventType.TowerFarmTimeComplete);
+            MonsterPanelUi.Dispatch(this, GuideEventType.TowerFarmTimeComplete);
         }
 
         return new MonsterRowVo
@@ -269,24 +269,24 @@ public sealed class MonsterSettingTabPanel : MonsterTabPanel
     public override void OnTabOn()
     {
         base.OnTabOn();
-        MonsterPanelUi.Dispatch(AppEventType.MonsterSettingPanelOpened);
+        MonsterPanelUi.Dispatch(this, AppEventType.MonsterSettingPanelOpened);
     }
 
     public override void UpdateVisuals()
     {
         base.UpdateVisuals();
-        MonsterPanelUi.Dispatch(AppEventType.MonsterSettingPanelUpdateVisual);
+        MonsterPanelUi.Dispatch(this, AppEventType.MonsterSettingPanelUpdateVisual);
     }
 
     protected override IEnumerable<MonsterRowVo> Rows(MonsterVoManager manager) =>
         manager.GetMonsterSettingItems().SelectMany(area => area.slots.Select(slot => Row(area, slot)));
 
-    internal static MonsterRowVo Row(MonsterSettingVo area, MonsterSettingSlotVo slot)
+    internal MonsterRowVo Row(MonsterSettingVo area, MonsterSettingSlotVo slot)
     {
         void Pick()
         {
-            MonsterPanelUi.Click();
-            MonsterPanelUi.Dispatch(AppEventType.MonsterSetOpenSelectView, new object?[] { slot.slotNo, area.id, null });
+            MonsterPanelUi.Click(this);
+            MonsterPanelUi.Dispatch(this, AppEventType.MonsterSetOpenSelectView, new object?[] { slot.slotNo, area.id, null });
         }
 
         var monster = slot.monsterProductVo;
@@ -298,7 +298,7 @@ public sealed class MonsterSettingTabPanel : MonsterTabPanel
                 name = title,
                 iconRes = UiStyle.HallAtlas + ":lock",
                 levelText = "#" + slot.slotNo,
-                detail = MonsterPanelUi.Print(slot.unlockCondition),
+                detail = MonsterPanelUi.Print(this, slot.unlockCondition),
                 grey = true,
                 source = slot,
             },
@@ -342,8 +342,8 @@ public sealed class MonsterBagTabPanel : MonsterTabPanel
             actionText = MonsterPanelUi.Text(MonsterText.MonsterBag_Sell),
             action = () =>
             {
-                MonsterPanelUi.Dispatch(AppEventType.MonsterOpenSellView, bag);
-                MonsterPanelUi.Click();
+                MonsterPanelUi.Dispatch(this, AppEventType.MonsterOpenSellView, bag);
+                MonsterPanelUi.Click(this);
             },
             source = bag,
         });

@@ -126,7 +126,7 @@ public sealed class SchoolAffiliatedPanelView : Panel
 
     private void ShowAddTimesPanel()
     {
-        var manager = SchoolUi.Manager();
+        var manager = SchoolUi.Manager(this);
         var perAd = manager?.gameOptions.schoolGiftAddPerAd ?? new GameOption().schoolGiftAddPerAd;
         IncreaseCount.SetI18nText(nameof(SchoolText.SchoolAffiliatedPanel_RewardPanelIncreaseCount), perAd);
         var can = manager?.canAddEnergy ?? false;
@@ -215,7 +215,7 @@ public sealed class SchoolAffiliatedItemView : ItemRendererBehaviour<SchoolVo>
     {
         if (data is { state: SchoolState.Cleared } school)
         {
-            SchoolUi.Dispatch(AppEventType.SchoolReceiveSchoolGift, school);
+            SchoolUi.Dispatch(this, AppEventType.SchoolReceiveSchoolGift, school);
         }
     }
 }

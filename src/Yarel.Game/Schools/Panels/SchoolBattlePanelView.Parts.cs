@@ -380,7 +380,7 @@ public sealed class BattleAnimationController : Behaviour
         attacker.OnAttack = () =>
         {
             struck.PlayHurt(action.damage);
-            SchoolUi.Dispatch(AudioEventType.Attack);
+            SchoolUi.Dispatch(this, AudioEventType.Attack);
             blood.UpdateHpOnBattle(action.damage);
         };
         attacker.OnFinish = () =>
@@ -486,7 +486,7 @@ public sealed class SchoolBattleFighterItemView : ItemRendererBehaviour<SchoolBa
             return;
         }
 
-        SchoolUi.Dispatch(AudioEventType.ButtonSound);
-        SchoolUi.Dispatch(member.enterState ? AppEventType.SchoolRemoveFriendFighter : AppEventType.SchoolAddFriendFighter, member);
+        SchoolUi.Dispatch(this, AudioEventType.ButtonSound);
+        SchoolUi.Dispatch(this, member.enterState ? AppEventType.SchoolRemoveFriendFighter : AppEventType.SchoolAddFriendFighter, member);
     }
 }

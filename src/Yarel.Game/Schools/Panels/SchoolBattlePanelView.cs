@@ -167,7 +167,7 @@ public sealed partial class SchoolBattlePanelView : Panel
     {
         ArgumentNullException.ThrowIfNull(mission);
         EnsureBuilt();
-        var manager = SchoolUi.Manager() ?? throw new InvalidOperationException("The battle panel needs the sects' manager.");
+        var manager = SchoolUi.Manager(this) ?? throw new InvalidOperationException("The battle panel needs the sects' manager.");
         aniController.Stop();
         record = null;
         resultGroup.SetActive(false);
@@ -321,7 +321,7 @@ public sealed partial class SchoolBattlePanelView : Panel
             return;
         }
 
-        SchoolUi.Dispatch(AppEventType.SchoolStartBattle);
+        SchoolUi.Dispatch(this, AppEventType.SchoolStartBattle);
         HideBarrackView();
         record = manager.StartBattle(friend, enemy);
         PlayBattle(record);
@@ -357,7 +357,7 @@ public sealed partial class SchoolBattlePanelView : Panel
             mission.entity.isRewardable = true;
         }
 
-        SchoolUi.Dispatch(AppEventType.SchoolAfterBattle);
+        SchoolUi.Dispatch(this, AppEventType.SchoolAfterBattle);
     }
 
     private void OnClickResult()
@@ -418,7 +418,7 @@ public sealed partial class SchoolBattlePanelView : Panel
     public override void OnHidePanel()
     {
         base.OnHidePanel();
-        SchoolUi.Dispatch(AudioEventType.Normal_bgm);
+        SchoolUi.Dispatch(this, AudioEventType.Normal_bgm);
     }
 }
 

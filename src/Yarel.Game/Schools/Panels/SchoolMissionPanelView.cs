@@ -69,7 +69,7 @@ public sealed class SchoolMissionPanelView : Panel
     public void UpdateVisual()
     {
         EnsureBuilt();
-        if (_data is not { } school || SchoolUi.Manager() is not { } manager)
+        if (_data is not { } school || SchoolUi.Manager(this) is not { } manager)
         {
             return;
         }
@@ -232,7 +232,7 @@ public sealed class SchoolMissionItemView : ItemRendererBehaviour<SchoolMissionV
         icon.sprite = Resources.LoadSprite(ResourceUtils.GetSchoolIconResLocation("school_mission_" + mission.missionDef.schoolDefId.ToString(CultureInfo.InvariantCulture)));
         normalToggle.SetActive(mission.state == SchoolMissionState.NotCleared);
         clearedToggle.SetActive(mission.state == SchoolMissionState.Cleared);
-        var next = SchoolUi.Manager()?.GetNextMissionVo(mission.entity.schoolIdFk.value);
+        var next = SchoolUi.Manager(this)?.GetNextMissionVo(mission.entity.schoolIdFk.value);
         nextMissionToggle.SetActive(next is not null && next.entity == mission.entity);
     }
 }

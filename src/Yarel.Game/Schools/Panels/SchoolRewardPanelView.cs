@@ -45,7 +45,7 @@ public sealed class SchoolRewardPanelView : Panel
     public void Init()
     {
         EnsureBuilt();
-        var times = SchoolUi.Manager() is { } manager ? SchoolVoManager.AdRewardTimes(manager.gameOptions) : 3;
+        var times = SchoolUi.Manager(this) is { } manager ? SchoolVoManager.AdRewardTimes(manager.gameOptions) : 3;
         var numerals = I18nedTextExt.GetString(nameof(SchoolText.BasicTimesZeroToNine));
         var numeral = times < numerals.Length ? numerals[times].ToString() : times.ToString(System.Globalization.CultureInfo.InvariantCulture);
         adReceiveText.SetI18nText(nameof(SchoolText.Basic_MultiReceive), numeral);

@@ -50,7 +50,7 @@ public sealed class SchoolSelectionPanelView : Panel
         {
             if (part is SimpleCondition { type: ConditionType.SchoolClearedX } school)
             {
-                var name = SchoolUi.Manager()?.GetSchoolVo(school.param0)?.name ?? string.Empty;
+                var name = SchoolUi.Manager(this)?.GetSchoolVo(school.param0)?.name ?? string.Empty;
                 lines.Add(I18nedTextExt.GetString("Condition_9", name));
             }
             else if (printer?.Print(part) is { Length: > 0 } text)
@@ -138,7 +138,7 @@ public sealed class SchoolSelectionPanelView : Panel
     public void UpdateVisual()
     {
         EnsureBuilt();
-        if (SchoolUi.Manager() is not { } manager)
+        if (SchoolUi.Manager(this) is not { } manager)
         {
             return;
         }

@@ -19,23 +19,13 @@ public static class SchoolUi
     public static readonly Color friendColour = Color.FromRgb(0x4E8FC4);
     public static readonly Color enemyColour = Color.FromRgb(0xC4574E);
 
-    public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 centre, Vector2 size, int fontSize = UiTheme.BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleLeft)
-    {
-        var text = UiFactory.Label(parent, name, string.Empty, fontSize, color ?? UiTheme.ink, alignment);
-        text.rectTransform.PlaceCenter(anchor, centre, size);
-        text.raycastTarget = false;
-        return text;
-    }
+    public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 centre, Vector2 size, int fontSize = UiTheme.BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleLeft) =>
+        PanelKit.Label(parent, name, anchor, centre, size, fontSize, color, alignment);
 
     /// <summary>A button that plays the button sound, then acts.</summary>
     public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 centre, Vector2 size, Action onClick, Color? color = null, string? code = null)
     {
-        var button = UiFactory.Button(parent, name, string.Empty, () =>
-        {
-            Dispatch(AudioEventType.ButtonSound);
-            onClick();
-        }, color);
-        button.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(anchor, centre, size);
+        var button = PanelKit.Button(parent, name, anchor, centre, size, onClick, color);
         if (code is not null)
         {
             LabelOf(button).SetI18nText(code);
@@ -46,12 +36,12 @@ public static class SchoolUi
 
     public static Text LabelOf(Button button) => button.sceneObject.GetComponentInChildren<Text>()!;
 
-    public static SchoolVoManager? Manager() =>
-        IocUtils.GetCrossContext()?.injectionBinder.GetBinding<SchoolVoManager>() is not null ? IocUtils.GetInstance<SchoolVoManager>() : null;
+    /// <summary>The sects' manager of the game <paramref name="owner"/> plays in.</summary>
+    public static SchoolVoManager? Manager(Component owner) => PanelKit.Find<SchoolVoManager>(owner);
 
-    public static void Dispatch(AppEventType type, object? payload = null) => IocUtils.GetCrossContext()?.dispatcher.Dispatch(type, payload);
+    public static void Dispatch(Component owner, AppEventType type, object? payload = null) => PanelKit.Dispatch(owner, type, payload);
 
-    public static void Dispatch(AudioEventType type) => IocUtils.GetCrossContext()?.dispatcher.Dispatch(type);
+    public static void Dispatch(Component owner, AudioEventType type) => PanelKit.Dispatch(owner, type);
 
     public static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);
 

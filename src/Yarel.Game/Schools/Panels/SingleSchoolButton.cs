@@ -148,7 +148,7 @@ public sealed class SingleSchoolButton : ItemRendererBehaviour<SchoolVo>
     {
         if (data is { } school)
         {
-            SchoolUi.Manager()?.ReceiveSchoolCoin(school);
+            SchoolUi.Manager(this)?.ReceiveSchoolCoin(school);
         }
     }
 }

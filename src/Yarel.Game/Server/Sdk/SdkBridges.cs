@@ -70,65 +70,41 @@ public static class SdkBridges
     }
 
     [ThreadStatic]
-
     private static IThinkingBridge? _thinking;
 
-
     public static IThinkingBridge? thinking
-
     {
-
         get => _thinking;
-
         set => _thinking = value;
-
     }
 
     [ThreadStatic]
-
     private static IGdtActionBridge? _gdtAction;
 
-
     public static IGdtActionBridge? gdtAction
-
     {
-
         get => _gdtAction;
-
         set => _gdtAction = value;
-
     }
 
     [ThreadStatic]
-
     private static IAndroidClassBridge? _android;
-
 
     /// <summary>Android only; never set on the desktop, so no telephony id is read there.</summary>
     public static IAndroidClassBridge? android
-
     {
-
         get => _android;
-
         set => _android = value;
-
     }
 
     [ThreadStatic]
-
     private static IIosReviewBridge? _iosReview;
-
 
     /// <summary>iOS only.</summary>
     public static IIosReviewBridge? iosReview
-
     {
-
         get => _iosReview;
-
         set => _iosReview = value;
-
     }
 
     /// <summary>Back to the desktop's state (tests).</summary>

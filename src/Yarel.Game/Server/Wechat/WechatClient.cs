@@ -69,19 +69,13 @@ public static class WechatClientFactory
     public const string UniversalLinksKey = "social.wechat.universal-links";
 
     [ThreadStatic]
-
     private static IAndroidBridge? _androidBridge;
-
 
     /// <summary>The Android shell's bridge, set by a phone build before the account service starts; the desktop has none.</summary>
     public static IAndroidBridge? androidBridge
-
     {
-
         get => _androidBridge;
-
         set => _androidBridge = value;
-
     }
 
     /// <summary>

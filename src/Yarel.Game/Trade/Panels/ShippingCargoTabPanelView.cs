@@ -36,7 +36,7 @@ public sealed class ShippingCargoTabPanelView : BasedTabPanel
         var world = TradeUi.Label(h, "WorldRefresh", new Vector2(0, 1), new Vector2(170, -84), new Vector2(320, 40), UiTheme.SmallSize, UiTheme.mutedInk);
         var price = TradeUi.Label(h, "PriceRefresh", new Vector2(1, 1), new Vector2(-150, -84), new Vector2(280, 40), UiTheme.SmallSize, UiTheme.mutedInk, TextAnchor.MiddleRight);
         clocks = new ShippingRefreshClocks(world, price);
-        mapBtn = TradeUi.Button(h, "MapBtn", new Vector2(0, 0), new Vector2(110, 44), new Vector2(190, 64), () => TradeUi.Dispatch(AppEventType.ShippingOpenMapPanel));
+        mapBtn = TradeUi.Button(h, "MapBtn", new Vector2(0, 0), new Vector2(110, 44), new Vector2(190, 64), () => TradeUi.Dispatch(this, AppEventType.ShippingOpenMapPanel));
         TradeUi.LabelOf(mapBtn).SetI18nText(nameof(TradeText.Shipping_Map));
         var listArea = RectTransform.Create("ListArea", transform).Stretch(top: 190 + UiTheme.Gap);
         productList = UiStyle.RowList(listArea.transform, "Products", ShippingProductListItemView.Create, out var scroll);
@@ -48,7 +48,7 @@ public sealed class ShippingCargoTabPanelView : BasedTabPanel
 
     public override void UpdateVisuals()
     {
-        if (TradeUi.Manager() is not { } manager || manager.GetCargoVo() is not { } cargo)
+        if (TradeUi.Manager(this) is not { } manager || manager.GetCargoVo() is not { } cargo)
         {
             return;
         }
@@ -61,7 +61,7 @@ public sealed class ShippingCargoTabPanelView : BasedTabPanel
         cargoCountText.SetI18nText(nameof(TradeText.ShippingBuyTabPanel_cargoCount), cargo.remainCount, cargo.totalCount);
     }
 
-    protected override void Update() => clocks?.Tick(Time.deltaTime, TradeUi.Manager());
+    protected override void Update() => clocks?.Tick(Time.deltaTime, TradeUi.Manager(this));
 
     protected override void OnDestroy()
     {

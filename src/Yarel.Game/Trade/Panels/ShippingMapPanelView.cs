@@ -107,7 +107,7 @@ public sealed class ShippingMapPanelView : Panel
         hintText.SetI18nText(nameof(TradeText.ShippingMapPanel_Hint));
         timeHolder = RectTransform.Create("TimeHolder", b).Stretch().sceneObject;
         timeText = TradeUi.Label(timeHolder.transform, "Time", new Vector2(1, 1), new Vector2(-120, -30), new Vector2(220, 48), UiTheme.BodySize, UiTheme.ink, TextAnchor.MiddleRight);
-        adBtn = TradeUi.Button(timeHolder.transform, "AdBtn", new Vector2(1, 1), new Vector2(-120, -100), new Vector2(200, 72), () => TradeUi.Manager()?.FlyToTarget(), UiTheme.gold);
+        adBtn = TradeUi.Button(timeHolder.transform, "AdBtn", new Vector2(1, 1), new Vector2(-120, -100), new Vector2(200, 72), () => TradeUi.Manager(this)?.FlyToTarget(), UiTheme.gold);
         TradeUi.LabelOf(adBtn).SetI18nText(nameof(TradeText.ShippingMapPanel_Fly));
         energyText = TradeUi.Label(timeHolder.transform, "Energy", new Vector2(1, 1), new Vector2(-120, -160), new Vector2(240, 36), UiTheme.SmallSize, UiTheme.mutedInk, TextAnchor.MiddleRight);
         timeHolder.SetActive(false);
@@ -136,7 +136,7 @@ public sealed class ShippingMapPanelView : Panel
     public void UpdateVisual()
     {
         EnsureBuilt();
-        if (TradeUi.Manager() is not { } manager || manager.GetCargoVo() is not { } cargo)
+        if (TradeUi.Manager(this) is not { } manager || manager.GetCargoVo() is not { } cargo)
         {
             return;
         }
@@ -239,7 +239,7 @@ public sealed class ShippingMapPanelView : Panel
             UpdateVisual();
         }
 
-        clocks?.Tick(delta, TradeUi.Manager());
+        clocks?.Tick(delta, TradeUi.Manager(this));
     }
 
     /// <summary>While an area's trade panel is open over the map, the map shows nothing.</summary>
@@ -305,7 +305,7 @@ public sealed class ShippingMapAreaBehaviour : ItemRendererBehaviour<ShippingAre
         clickBtn = areaImage.sceneObject.AddComponent<Button>();
         clickBtn.onClick.AddListener(() =>
         {
-            TradeUi.Dispatch(AppEventType.ShippingOpenAreaPanel, areaType);
+            TradeUi.Dispatch(this, AppEventType.ShippingOpenAreaPanel, areaType);
             IocUtils.GetCrossContext()?.dispatcher.Dispatch(Ui.Audio.AudioEventType.Click);
         });
         var plate = UiFactory.Panel(transform, "NamePlate", new Color(0.16f, 0.10f, 0.06f, 0.72f), 16);

@@ -55,9 +55,9 @@ public abstract class ShippingMarketTabPanel : BasedTabPanel
         var world = TradeUi.Label(h, "WorldRefresh", new Vector2(0, 1), new Vector2(170, -84), new Vector2(320, 40), UiTheme.SmallSize, UiTheme.mutedInk);
         var price = TradeUi.Label(h, "PriceRefresh", new Vector2(1, 1), new Vector2(-150, -84), new Vector2(280, 40), UiTheme.SmallSize, UiTheme.mutedInk, TextAnchor.MiddleRight);
         clocks = new ShippingRefreshClocks(world, price);
-        mapBtn = TradeUi.Button(h, "MapBtn", new Vector2(0, 0), new Vector2(100, 44), new Vector2(170, 64), () => TradeUi.Dispatch(AppEventType.ShippingOpenMapPanel));
+        mapBtn = TradeUi.Button(h, "MapBtn", new Vector2(0, 0), new Vector2(100, 44), new Vector2(170, 64), () => TradeUi.Dispatch(this, AppEventType.ShippingOpenMapPanel));
         TradeUi.LabelOf(mapBtn).SetI18nText(nameof(TradeText.Shipping_Map));
-        cargoBtn = TradeUi.Button(h, "CargoBtn", new Vector2(0.5f, 0), new Vector2(-10, 44), new Vector2(180, 64), () => TradeUi.Dispatch(AppEventType.ShippingOpenCargoUpgradePanel), UiTheme.gold);
+        cargoBtn = TradeUi.Button(h, "CargoBtn", new Vector2(0.5f, 0), new Vector2(-10, 44), new Vector2(180, 64), () => TradeUi.Dispatch(this, AppEventType.ShippingOpenCargoUpgradePanel), UiTheme.gold);
         TradeUi.LabelOf(cargoBtn).SetI18nText(nameof(TradeText.Shipping_HoldUpgrade));
         sailingBtn = TradeUi.Button(h, "SailingBtn", new Vector2(1, 0), new Vector2(-107, 44), new Vector2(190, 64), Sail, UiTheme.header);
         sailingTimeText = TradeUi.LabelOf(sailingBtn);
@@ -73,16 +73,16 @@ public abstract class ShippingMarketTabPanel : BasedTabPanel
 
     private void Sail()
     {
-        if (areaVo is not null && TradeUi.Manager() is { } manager)
+        if (areaVo is not null && TradeUi.Manager(this) is { } manager)
         {
             manager.SailingToTarget(areaVo.id);
-            TradeUi.Dispatch(AppEventType.CloseNormalTabPanel);
+            TradeUi.Dispatch(this, AppEventType.CloseNormalTabPanel);
         }
     }
 
     public override void UpdateVisuals()
     {
-        if (TradeUi.Manager() is not { } manager || manager.GetCargoVo() is not { } cargo)
+        if (TradeUi.Manager(this) is not { } manager || manager.GetCargoVo() is not { } cargo)
         {
             return;
         }
@@ -122,7 +122,7 @@ public abstract class ShippingMarketTabPanel : BasedTabPanel
 
     protected abstract System.Collections.IList Rows(ShippingVoManager manager, int areaId);
 
-    protected override void Update() => clocks?.Tick(Time.deltaTime, TradeUi.Manager());
+    protected override void Update() => clocks?.Tick(Time.deltaTime, TradeUi.Manager(this));
 
     protected override void OnDestroy()
     {

@@ -82,7 +82,7 @@ public abstract class ShippingOfferItemView<T> : ItemRendererBehaviour<T>
 
     public override void UpdateVisuals()
     {
-        if (data is null || TradeUi.Manager() is not { } manager)
+        if (data is null || TradeUi.Manager(this) is not { } manager)
         {
             return;
         }
@@ -140,7 +140,7 @@ public sealed class ShippingBuyTabItemView : ShippingOfferItemView<ShippingBuyab
 
     protected override string PriceText(double price) => price.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture);
 
-    protected override void OnAction() => TradeUi.Dispatch(AppEventType.ShippingOpenBuyPanel, data);
+    protected override void OnAction() => TradeUi.Dispatch(this, AppEventType.ShippingOpenBuyPanel, data);
 }
 
 /// <summary>A sell offer's row; its button opens the sell dialog when some of the good is aboard.</summary>
@@ -167,12 +167,12 @@ public sealed class ShippingSellTabItemView : ShippingOfferItemView<ShippingSell
             return;
         }
 
-        if ((TradeUi.Manager()?.GetProductVoByDefId(data.defId)?.count ?? 0) < 1)
+        if ((TradeUi.Manager(this)?.GetProductVoByDefId(data.defId)?.count ?? 0) < 1)
         {
-            TradeUi.Dispatch(AppEventType.SystemNotice, I18nedTextExt.GetString(nameof(TradeText.ShippingSellTab_noCount)));
+            TradeUi.Dispatch(this, AppEventType.SystemNotice, I18nedTextExt.GetString(nameof(TradeText.ShippingSellTab_noCount)));
             return;
         }
 
-        TradeUi.Dispatch(AppEventType.ShippingOpenSellPanel, data);
+        TradeUi.Dispatch(this, AppEventType.ShippingOpenSellPanel, data);
     }
 }

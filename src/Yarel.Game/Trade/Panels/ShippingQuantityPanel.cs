@@ -73,7 +73,7 @@ public sealed class ShippingBuyPanelView : ShippingQuantityPanel
     {
         EnsureBuilt();
         data = vo;
-        cargoVo = TradeUi.Manager()?.GetCargoVo();
+        cargoVo = TradeUi.Manager(this)?.GetCargoVo();
         slider.minValue = 0;
         slider.maxValue = (float)Math.Max(0, Math.Min(vo.maxCargoRemainAmount, vo.maxCoinBuyAmount));
         slider.SetValueWithoutNotify(slider.maxValue > 0 ? 1 : 0);
@@ -98,7 +98,7 @@ public sealed class ShippingBuyPanelView : ShippingQuantityPanel
     {
         if (data is not null)
         {
-            TradeUi.Manager()?.BuyItem(data.defId, (int)slider.value);
+            TradeUi.Manager(this)?.BuyItem(data.defId, (int)slider.value);
         }
 
         Close();
@@ -120,7 +120,7 @@ public sealed class ShippingSellPanelView : ShippingQuantityPanel
     {
         EnsureBuilt();
         data = vo;
-        productVo = TradeUi.Manager()?.GetProductVoByDefId(vo.defId);
+        productVo = TradeUi.Manager(this)?.GetProductVoByDefId(vo.defId);
         var held = productVo?.count ?? 0;
         slider.minValue = 0;
         slider.maxValue = held;
@@ -150,7 +150,7 @@ public sealed class ShippingSellPanelView : ShippingQuantityPanel
         if (data is not null)
         {
             var amount = (int)slider.value;
-            TradeUi.Manager()?.SellItem(data, amount);
+            TradeUi.Manager(this)?.SellItem(data, amount);
             Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[Shipping] Sell Item :{0} ,Amount:{1}", data.defId, amount));
         }
 

@@ -26,6 +26,9 @@ public abstract class BasedView : Behaviour
     /// <summary>True once the view has joined a context.</summary>
     public bool registeredWithContext { get; private set; }
 
+    /// <summary>The context the view joined (its game's), or null before it joined; widgets inside reach their game through it.</summary>
+    public Context? context { get; private set; }
+
     /// <summary>The stack this view was opened on, while it is on one.</summary>
     public PopupMediator? popupMediator { get; internal set; }
 
@@ -60,6 +63,7 @@ public abstract class BasedView : Behaviour
         }
 
         registeredWithContext = true;
+        this.context = context;
         context.AddView(this);
         OnRegistered();
 
@@ -108,13 +112,9 @@ public abstract class BasedView : Behaviour
 
     protected override void OnDestroy()
     {
-        if (registeredWithContext)
+        if (registeredWithContext && context is { isDisposed: false } joined)
         {
-            var context = IocUtils.GetCrossContext();
-            if (context is not null && !context.isDisposed)
-            {
-                context.RemoveView(this);
-            }
+            joined.RemoveView(this);
         }
 
         eventDispatcher.RemoveAllListeners();

@@ -30,8 +30,15 @@ public sealed class SettingPanelMediator : BasedMediator<SettingPanelView>
 
     public const string GmSetting = "app.gm.enabled";
 
+    [ThreadStatic]
+    private static Func<bool>? _gmEnabled;
+
     /// <summary>Whether the GM tools are offered; when the GM tools set nothing, the setting "app.gm.enabled" decides.</summary>
-    public static Func<bool>? gmEnabled { get; set; }
+    public static Func<bool>? gmEnabled
+    {
+        get => _gmEnabled;
+        set => _gmEnabled = value;
+    }
 
     /// <summary>The version line: the app's version, and the definitions' version when they are loaded.</summary>
     public Func<string> versionLine => () =>

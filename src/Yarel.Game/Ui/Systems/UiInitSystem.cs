@@ -13,8 +13,15 @@ namespace Yarel.Game.Ui.Systems;
 /// </summary>
 public sealed class UiInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
 {
+    [ThreadStatic]
+    private static Func<float>? _safeAreaTop;
+
     /// <summary>The top edge of the safe area in pixels from the bottom; the desktop window has no notch.</summary>
-    public static Func<float> safeAreaTop { get; set; } = static () => Screen.height;
+    public static Func<float> safeAreaTop
+    {
+        get => _safeAreaTop ?? (static () => Screen.height);
+        set => _safeAreaTop = value;
+    }
 
     public void Initialize()
     {

@@ -46,7 +46,7 @@ public sealed class WanderAddEnergyPanelView : Panel
     {
         EnsureBuilt();
         amount = energyPerAd;
-        var left = WanderUi.Manager()?.adRefillsLeft ?? 0;
+        var left = WanderUi.Manager(this)?.adRefillsLeft ?? 0;
         noEnergy.SetActive(left < 1);
         haveEnergy.SetActive(left > 0);
         count.SetI18nText(nameof(WanderText.WanderAddEnergyPanel_AddEnergy), energyPerAd);

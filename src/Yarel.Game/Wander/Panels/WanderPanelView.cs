@@ -145,7 +145,7 @@ public sealed class WanderPanelView : Panel
         staffListBtn = WanderUi.Button(b, "StaffListBtn", nameof(WanderText.WanderPanel_Previews), new Vector2(0.5f, 1), new Vector2(82, y), new Vector2(156, 76), () => DispatchViewEvent(StaffListEvent));
         quitBtn = WanderUi.Button(b, "QuitBtn", nameof(WanderText.WanderPanel_Quit), new Vector2(0.5f, 1), new Vector2(246, y), new Vector2(156, 76), () => Guarded(QuitEvent), UiTheme.danger);
         closeButton.sceneObject.SetActive(false);
-        npcMove.moveFinishEvent = () => WanderUi.Dispatch(Core.App.AppEventType.WanderNpcMoveFinish, npcQuestVo);
+        npcMove.moveFinishEvent = () => WanderUi.Dispatch(this, Core.App.AppEventType.WanderNpcMoveFinish, npcQuestVo);
         bag.moveFinishEvent = () =>
         {
             DispatchViewEvent(BagComeEvent);
@@ -181,7 +181,7 @@ public sealed class WanderPanelView : Panel
 
     private void Guarded(string viewEvent)
     {
-        if (WanderUi.Manager()?.currentQuestVo is not null || street.isRunning)
+        if (WanderUi.Manager(this)?.currentQuestVo is not null || street.isRunning)
         {
             return;
         }
@@ -195,11 +195,11 @@ public sealed class WanderPanelView : Panel
         if (_energy < 1)
         {
             DispatchViewEvent(AddEnergyEvent);
-            WanderUi.Dispatch(AudioEventType.ButtonSound);
+            WanderUi.Dispatch(this, AudioEventType.ButtonSound);
             return;
         }
 
-        if (WanderUi.Manager()?.currentQuestVo is not null || street.isRunning || travelBtnClickCD > 0)
+        if (WanderUi.Manager(this)?.currentQuestVo is not null || street.isRunning || travelBtnClickCD > 0)
         {
             return;
         }
@@ -216,7 +216,7 @@ public sealed class WanderPanelView : Panel
         ArgumentNullException.ThrowIfNull(vo);
         if (!vo.waitingCompleted)
         {
-            WanderUi.Dispatch(Core.App.AppEventType.WanderOpenWaitingPanel, vo);
+            WanderUi.Dispatch(this, Core.App.AppEventType.WanderOpenWaitingPanel, vo);
         }
 
         if (vo.isNpcComing && vo.targetNpc is { } npc && !npcMove.isWalking)
@@ -255,7 +255,7 @@ public sealed class WanderPanelView : Panel
         startAttackBtn.sceneObject.SetActive(false);
         sword.sceneObject.SetActive(true);
         _attackLeft = AttackTime;
-        WanderUi.Dispatch(AudioEventType.BaJian);
+        WanderUi.Dispatch(this, AudioEventType.BaJian);
     }
 
     public void ShowStartAttack() => startAttackBtn.sceneObject.SetActive(true);
@@ -308,7 +308,7 @@ public sealed class WanderPanelView : Panel
             sword.rectTransform.anchoredPosition = Vector2.Lerp(new Vector2(0, 240), new Vector2(0, 420), t);
             if (_attackLeft <= 0)
             {
-                WanderUi.Dispatch(AudioEventType.ChuJian);
+                WanderUi.Dispatch(this, AudioEventType.ChuJian);
                 sword.sceneObject.SetActive(false);
                 DispatchViewEvent(AfterAttackEvent);
             }

@@ -24,7 +24,7 @@ public abstract class WanderPreviewTabPanel : BasedTabPanel
 
     public override void UpdateVisuals()
     {
-        if (WanderUi.Manager() is not { } manager)
+        if (WanderUi.Manager(this) is not { } manager)
         {
             return;
         }

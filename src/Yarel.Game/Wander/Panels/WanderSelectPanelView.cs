@@ -69,7 +69,7 @@ public sealed class WanderSelectPanelView : Panel
 
         flyingMan = WanderUi.Picture(map.transform, "FlyingMan", "wander_hero", Vector2.Zero, ToMap(Places[0]) + new Vector2(0, 80), 90);
         eventListBtn = WanderUi.Button(body.transform, "EventListBtn", nameof(WanderText.WanderSelectPanel_EventList), new Vector2(0.5f, 1), new Vector2(0, -MapHeight - 70), new Vector2(360, 84), () => DispatchViewEvent(EventListEvent));
-        closeButton.onClick.AddListener(() => WanderUi.Dispatch(AudioEventType.Normal_bgm));
+        closeButton.onClick.AddListener(() => WanderUi.Dispatch(this, AudioEventType.Normal_bgm));
     }
 
     private static Vector2 ToMap(Vector2 unit) => new(unit.X * MapWidth, unit.Y * MapHeight);
@@ -113,13 +113,13 @@ public sealed class WanderSelectPanelView : Panel
 
         if (!vo.isOpened)
         {
-            WanderUi.Dispatch(Core.App.AppEventType.TextTipShow, I18nedTextExt.GetString(nameof(WanderText.WanderSelectPanel_Locked), item.conditionText.text));
+            WanderUi.Dispatch(this, Core.App.AppEventType.TextTipShow, I18nedTextExt.GetString(nameof(WanderText.WanderSelectPanel_Locked), item.conditionText.text));
             return;
         }
 
         if (vo.isCurrentMission)
         {
-            WanderUi.Dispatch(Core.App.AppEventType.WanderSelectMission, vo.missionDefId);
+            WanderUi.Dispatch(this, Core.App.AppEventType.WanderSelectMission, vo.missionDefId);
             return;
         }
 
@@ -143,7 +143,7 @@ public sealed class WanderSelectPanelView : Panel
         flyingMan.rectTransform.anchoredPosition = Vector2.Lerp(_travelFrom, _travelTarget, t);
         if (_travelLeft <= 0)
         {
-            WanderUi.Dispatch(Core.App.AppEventType.WanderSelectMission, _travelTo);
+            WanderUi.Dispatch(this, Core.App.AppEventType.WanderSelectMission, _travelTo);
         }
     }
 }
@@ -178,7 +178,7 @@ public sealed class WanderMapMissionItemView : ItemRendererBehaviour<WanderMissi
     {
         button = UiFactory.Button(transform, "Place", string.Empty, () =>
         {
-            WanderUi.Dispatch(AudioEventType.ButtonSound);
+            WanderUi.Dispatch(this, AudioEventType.ButtonSound);
             view.OnMissionClick(this);
         }, Color.FromRgb(0x8E6B3E));
         button.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 70));
@@ -198,7 +198,7 @@ public sealed class WanderMapMissionItemView : ItemRendererBehaviour<WanderMissi
         }
 
         nameText.SetI18nText(data.nameCode ?? data.name ?? string.Empty);
-        conditionText.text = (data.unlockCondition is { } condition && WanderUi.ConditionPrinter() is { } printer ? printer.Print(condition) : null) ?? string.Empty;
+        conditionText.text = (data.unlockCondition is { } condition && WanderUi.ConditionPrinter(this) is { } printer ? printer.Print(condition) : null) ?? string.Empty;
         lockStateGo.SetActive(!data.isOpened);
     }
 }

@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
-using Yarel.Game.Core.App;
-using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
 using Yarel.Ioc;
@@ -15,23 +13,13 @@ public static class WanderUi
 {
     public const string Atlas = "SpriteAtlas/WanderSpriteAtlas";
 
-    public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 centre, Vector2 size, int fontSize = UiTheme.BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
-    {
-        var text = UiFactory.Label(parent, name, string.Empty, fontSize, color ?? UiTheme.ink, alignment);
-        text.rectTransform.PlaceCenter(anchor, centre, size);
-        text.raycastTarget = false;
-        return text;
-    }
+    public static Text Label(Transform parent, string name, Vector2 anchor, Vector2 centre, Vector2 size, int fontSize = UiTheme.BodySize, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        PanelKit.Label(parent, name, anchor, centre, size, fontSize, color, alignment);
 
     /// <summary>A button with its label's code; a tap plays the click first.</summary>
     public static Button Button(Transform parent, string name, string labelCode, Vector2 anchor, Vector2 centre, Vector2 size, Action onClick, Color? color = null)
     {
-        var button = UiFactory.Button(parent, name, string.Empty, () =>
-        {
-            IocUtils.GetCrossContext()?.dispatcher.Dispatch(AudioEventType.ButtonSound);
-            onClick();
-        }, color);
-        button.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(anchor, centre, size);
+        var button = PanelKit.Button(parent, name, anchor, centre, size, onClick, color);
         button.sceneObject.GetComponentInChildren<Text>()!.SetI18nText(labelCode);
         return button;
     }
@@ -52,11 +40,10 @@ public static class WanderUi
             : span.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
     }
 
-    public static WanderVoManager? Manager() =>
-        IocUtils.GetCrossContext()?.injectionBinder.GetBinding<WanderVoManager>() is not null ? IocUtils.GetInstance<WanderVoManager>() : null;
+    /// <summary>The journeys' manager of the game <paramref name="owner"/> plays in.</summary>
+    public static WanderVoManager? Manager(Component owner) => PanelKit.Find<WanderVoManager>(owner);
 
-    public static Economy.ConditionPrinter? ConditionPrinter() =>
-        IocUtils.GetCrossContext()?.injectionBinder.GetBinding<Economy.ConditionPrinter>() is not null ? IocUtils.GetInstance<Economy.ConditionPrinter>() : null;
+    public static Economy.ConditionPrinter? ConditionPrinter(Component owner) => PanelKit.Find<Economy.ConditionPrinter>(owner);
 
-    public static void Dispatch(EventKey key, object? payload = null) => IocUtils.GetCrossContext()?.dispatcher.Dispatch(key, payload);
+    public static void Dispatch(Component owner, EventKey key, object? payload = null) => PanelKit.Dispatch(owner, key, payload);
 }

@@ -13,12 +13,19 @@ public sealed class WaiterSlotPatrolStartSystem(Contexts contexts) : BaseGameRea
     /// <summary>The guide id of a tutorial that has not begun.</summary>
     public const int GuideNotBegun = 0;
 
+    [ThreadStatic]
+    private static Func<Contexts, int>? _currentGuideId;
+
     /// <summary>
     /// The tutorial's current guide id, read from the guide's progress once the guide gives it here
     /// (a tutorial not begun gives <see cref="GuideNotBegun"/>). Until then the tutorial counts as
     /// done, so the waiters patrol as the town's pace expects.
     /// </summary>
-    public static Func<Contexts, int> currentGuideId { get; set; } = static _ => int.MaxValue;
+    public static Func<Contexts, int> currentGuideId
+    {
+        get => _currentGuideId ?? (static _ => int.MaxValue);
+        set => _currentGuideId = value;
+    }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.CountDownTimer.Removed());
 
