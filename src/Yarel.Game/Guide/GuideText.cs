@@ -8,6 +8,7 @@ public enum GuideText
     GuideTip_AlchemyOpened,
     GuideTip_PickCoin,
     GuideTip_TakeOrder,
+    GuideTip_BackToCity,
     GuideWaiting_Alchemy,
     GuideWaiting_Smith_shop,
     GuideWaiting_Tower,

@@ -93,12 +93,23 @@ public class GuideOutOfReachTests
         Assert.Same(back, panel.pointedAt);
         Assert.True(Tappable(back));
         Assert.True(Tappable(GameDriver.FindUi("TownHallPanel/Bar/SettingBtn")));
+        Assert.Equal("Something waits for you in the city: tap City to go back", panel.waitingTip.text);
+
+        // The town's storage opens and answers; the tip does not lie over its rows meanwhile.
+        game.TapUi("TownHallPanel/Bar/StorageBtn");
+        Assert.NotEqual(PanelKey.HallPanel, game.topPanel);
+        Assert.False(panel.waitingArea.sceneObject.activeInHierarchy);
+        Assert.Null(panel.pointedAt);
+        game.host.input.PressKey(KeyCode.Escape);
+        game.Step(2);
+        Assert.Same(back, panel.pointedAt);
 
         game.TapUi("TownHallPanel/Bar/BackBtn");
         Assert.True(game.RunUntil(() => game.Get<GameSceneManager>().currentScene == GameSceneEnum.City && panel.cityTarget is not null), follower.Describe());
         game.Advance(0.5f);
         Assert.True(Masked);
         Assert.Null(panel.pointedAt);
+        Assert.Equal("Tap the visitor to take the order", panel.waitingTip.text);
 
         // Esc over the lesson: the quit question comes above it and answers; "keep playing" brings the lesson back.
         game.host.input.PressKey(KeyCode.Escape);

@@ -61,6 +61,7 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
     private float _waited;
     private float _nextLook;
     private bool _missingLogged;
+    private bool _targetMissing;
     private GameSceneManager? _scenes;
 
     public GuidePanelMediator() => _onLateUpdate = OnLateUpdate;
@@ -78,7 +79,10 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
     public bool holdsScreen => _held || pendingCityType is not null;
 
     /// <summary>Whether a lesson step is on the screen or about to be (its tip up, its target looked for): notices wait meanwhile.</summary>
-    public bool busy => holdsScreen || (_want != Want.None && !_missingLogged) || view.waitingArea.sceneObject.activeSelf;
+    public bool busy => holdsScreen || (_want != Want.None && !_missingLogged) || view.tipWanted;
+
+    /// <summary>Whether the step's target itself could not be found at the last look (not merely kept off the screen in front).</summary>
+    public bool targetMissing => _targetMissing;
 
     /// <summary>Whether a step waits for its target to come on screen, unmasked.</summary>
     public bool waitingForTarget => _want != Want.None && !holdsScreen;
@@ -157,8 +161,10 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
     /// <summary>Shows the UI hand when its element is on the panel in front.</summary>
     private bool TryShowUi()
     {
+        _targetMissing = false;
         if (FindUi(_wantType) is not { } anchor)
         {
+            _targetMissing = true;
             return false;
         }
 
@@ -205,6 +211,7 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
     /// </summary>
     private bool TryShowCity()
     {
+        _targetMissing = false;
         if (currentScene != GameSceneEnum.City)
         {
             PointAtWayBack();
@@ -212,8 +219,14 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
         }
 
         view.HideWayBack();
-        if (KeptPanelOpen() || (GuidePanelView.FindCityAnchor(_wantType) ?? GuideTargets.ResolveCity(contexts, _wantType)) is not { } anchor)
+        if (KeptPanelOpen())
         {
+            return false;
+        }
+
+        if ((GuidePanelView.FindCityAnchor(_wantType) ?? GuideTargets.ResolveCity(contexts, _wantType)) is not { } anchor)
+        {
+            _targetMissing = true;
             return false;
         }
 
@@ -288,6 +301,7 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
         _waited = 0;
         _nextLook = 0;
         _missingLogged = false;
+        _targetMissing = false;
     }
 
     private bool TryShow() => _want switch
@@ -312,6 +326,8 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
             contexts.bean.guideManager.value.currentHandler?.CheckWay();
         }
 
+        var front = FrontPanel();
+        view.PlaceTip(holdsScreen || front is null or { panelKey: PanelKey.HallPanel }, view.pointedAt is not null);
         if (pendingCityType is null)
         {
             _pendingFor = 0;
@@ -353,7 +369,7 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
         if (_waited >= UiWaitSeconds)
         {
             _nextLook = _waited + SlowLookSeconds;
-            if (!_missingLogged)
+            if (!_missingLogged && _targetMissing)
             {
                 _missingLogged = true;
                 Debug.LogWarning("[Guide] Can not find object (" + (_want == Want.Chat ? "Chat" : _wantType.ToString()) + ") on the screen in front; the step waits without the mask");

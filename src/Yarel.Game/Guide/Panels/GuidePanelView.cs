@@ -34,6 +34,8 @@ public sealed class GuidePanelView : BasedView
     private GuideUiAnchor? _uiTarget;
     private GuideCityAnchor? _cityTarget;
     private RectTransform? _pointAt;
+    private string _tipCode = string.Empty;
+    private string? _tipShown;
     private float _handTime;
     private Text _arrow = null!;
 
@@ -260,9 +262,49 @@ public sealed class GuidePanelView : BasedView
         HideHandIfIdle();
     }
 
+    /// <summary>Whether a tip is asked for (it shows while nothing but the main screen is in front).</summary>
+    public bool tipWanted { get; private set; }
+
     public void ShowTip(string code)
     {
+        tipWanted = true;
+        _tipCode = code ?? string.Empty;
+        SetTipText(_tipCode);
         waitingArea.sceneObject.SetActive(true);
+    }
+
+    public void HideTip()
+    {
+        tipWanted = false;
+        waitingArea.sceneObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Shows the tip asked for only when it has room (no panel in front, whose rows it would cover), and away
+    /// from the city says where to go instead of what to do there.
+    /// </summary>
+    public void PlaceTip(bool room, bool wayBack)
+    {
+        var shown = tipWanted && room;
+        if (shown)
+        {
+            SetTipText(wayBack ? nameof(GuideText.GuideTip_BackToCity) : _tipCode);
+        }
+
+        if (waitingArea.sceneObject.activeSelf != shown)
+        {
+            waitingArea.sceneObject.SetActive(shown);
+        }
+    }
+
+    private void SetTipText(string code)
+    {
+        if (code == _tipShown)
+        {
+            return;
+        }
+
+        _tipShown = code;
         if (string.IsNullOrEmpty(code))
         {
             waitingTip.text = string.Empty;
@@ -272,8 +314,6 @@ public sealed class GuidePanelView : BasedView
             waitingTip.SetI18nText(code);
         }
     }
-
-    public void HideTip() => waitingArea.sceneObject.SetActive(false);
 
     /// <summary>Hides the dialogue and the mask.</summary>
     public void HideChatAndMask()
