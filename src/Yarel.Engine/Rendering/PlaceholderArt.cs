@@ -102,6 +102,8 @@ public static class PlaceholderArt
         ("Counter", "table", PlaceholderShape.Table, 28f, 0f, 0.45f, 0.45f),
         ("Counter", "workbench", PlaceholderShape.Table, 22f, 0f, 0.3f, 0.36f),
         ("Building", "padlock", PlaceholderShape.Padlock, 42f, 0f, 0.62f, 0.5f),
+        // The city gate at the head of the flyers' street, drawn like the gate in the city.
+        ("SpriteAtlas/BuildingSpriteAtlas", "gate", PlaceholderShape.House, 140f, 0f, 0.45f, 0.4f),
         ("SpriteAtlas/UiPanelHallSpriteAtlas", "tick", PlaceholderShape.Circle, 130f, 0f, 0.55f, 0.45f),
         ("SpriteAtlas/UiPanelHallSpriteAtlas", "lock", PlaceholderShape.Padlock, 42f, 0f, 0.62f, 0.5f),
 

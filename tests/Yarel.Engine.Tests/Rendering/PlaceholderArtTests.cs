@@ -34,6 +34,8 @@ public sealed class PlaceholderArtTests
     [InlineData("SpriteAtlas/PropIconSpriteAtlas", "prop_coin", PlaceholderShape.Circle)]
     [InlineData("SpriteAtlas/PropIconSpriteAtlas", "prop_honor", PlaceholderShape.Shield)]
     [InlineData("SpriteAtlas/PropIconSpriteAtlas", "prop_customer", PlaceholderShape.Person)]
+    [InlineData("SpriteAtlas/BuildingSpriteAtlas", "gate", PlaceholderShape.House)]
+    [InlineData("SpriteAtlas/CustomerHeadIconSpriteAtlas", "customer_1002", PlaceholderShape.Person)]
     public void WorldStandInsAreDrawnAsWhatTheyAre(string atlas, string name, PlaceholderShape shape)
     {
         var style = PlaceholderArt.StyleFor(atlas, name);

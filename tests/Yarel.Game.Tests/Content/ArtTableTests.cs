@@ -192,6 +192,11 @@ public class ArtTableTests
             game.Step(5);
         }
 
+        // Each sea area on the map shows its own picture.
+        var areas = Engine.SceneObject.FindAll<Yarel.Game.Trade.Panels.ShippingMapAreaBehaviour>();
+        Assert.Equal(5, areas.Count);
+        Assert.All(areas, a => Assert.Equal("shipping_area_" + Id((int)a.areaType), a.areaImage.sprite?.name));
+
         var lacking = resources.generatedSpriteLocations.Where(l => !Table.Value.TryGet(l, out _)).ToList();
         Assert.True(lacking.Count == 0, "sprites without a row in the art table\n" + string.Join('\n', lacking));
         Assert.Equal(0, game.log.Count(Engine.LogLevel.Warning, SpriteTable.Location));

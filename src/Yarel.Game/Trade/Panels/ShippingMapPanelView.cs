@@ -292,6 +292,8 @@ public sealed class ShippingMapAreaBehaviour : ItemRendererBehaviour<ShippingAre
         var view = rect.Add<ShippingMapAreaBehaviour>();
         view.areaType = type;
         view.EnsureBuilt();
+        // The view was built when it was added, before it knew its area: its picture is the area's only now.
+        view.areaImage.sprite = Resources.LoadSprite(ResourceUtils.GetShippingAreaImgResLocation((int)type));
         return view;
     }
 
