@@ -275,13 +275,14 @@ public abstract class GuideQuestHandler
     /// </summary>
     public void CheckWay()
     {
-        if (questState != GuideQuestState.Start || currentStep is not { } step)
+        // Looked at every few frames: no search that makes a delegate.
+        if (questState != GuideQuestState.Start || StepOf(currentStepId) is not { } step)
         {
             return;
         }
 
         var back = LostWayStep(step);
-        if (back == 0 || back == step.id || guideStepVos.Find(s => s.id == back) is null)
+        if (back == 0 || back == step.id || StepOf(back) is null)
         {
             return;
         }
@@ -291,6 +292,19 @@ public abstract class GuideQuestHandler
         StopListening(ref _listeningFinish, _onStepFinish);
         ClearShown(step);
         OnStepUpdate(back);
+    }
+
+    private GuideStepVo? StepOf(int id)
+    {
+        foreach (var step in guideStepVos)
+        {
+            if (step.id == id)
+            {
+                return step;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The step to go back to when the way of <paramref name="step"/> has been left; 0 when it has not (or cannot be told).</summary>
