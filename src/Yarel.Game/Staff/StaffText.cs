@@ -30,6 +30,7 @@ public enum StaffText
     Staff_ShopNotOpen,
     Pet_List_Title,
     Pet_Unlock,
+    Pet_UnlockFor,
     Pet_UnlockAd,
     Pet_Assign,
     Pet_Active,

@@ -196,9 +196,21 @@ public class SolicitPlayTests
 
         game.context.dispatcher.Dispatch(AppEventType.SolicitStartGuide);
         Assert.False(street.addTimesButton.sceneObject.activeSelf);
-        Assert.False(street._quitBtn.sceneObject.activeSelf);
         Assert.True(game.RunUntil(() => street.guideHand.sceneObject.activeSelf, 5));
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 2; i++)
+        {
+            TapPasserBy(game, street);
+        }
+
+        // Mid-lesson a tap beside the card leaves the street open; its close button still closes it, and
+        // the lesson goes on where it was when the street opens again.
+        game.Tap(new System.Numerics.Vector2(Yarel.Engine.Screen.width / 2f, Yarel.Engine.Screen.height * 0.04f)).Step(2);
+        Assert.Same(street, game.popup.top);
+        Assert.True(street._quitBtn.sceneObject.activeInHierarchy);
+        game.TapUi("SolicitPanelView/CardRim/Card/TitleBand/CloseBtn").Step(2);
+        Assert.True(game.onMainScreen, game.Describe());
+        Assert.Same(street, OpenStreet(game));
+        for (var i = 0; i < 2; i++)
         {
             TapPasserBy(game, street);
         }
@@ -207,7 +219,6 @@ public class SolicitPlayTests
         TapPasserBy(game, street);
         Assert.Equal(1, game.Count(AppEventType.SolicitFinishGuide));
         Assert.True(street.addTimesButton.sceneObject.activeSelf);
-        Assert.True(street._quitBtn.sceneObject.activeSelf);
         TapPasserBy(game, street);
         Assert.Equal(1, game.Count(AppEventType.SolicitFinishGuide));
     }
