@@ -44,5 +44,5 @@ public sealed partial class MonsterVoManager : LogTagSupport
         return bags;
     }
 
-    internal void Dispatch(AppEventType type, object? payload = null) => MonsterEvents.Dispatch(contexts, type, payload);
+    internal void Dispatch(AppEventType type, object? payload = null) => contexts.DispatchAppEvent(type, payload);
 }

@@ -12,7 +12,7 @@ public sealed class MonsterAutoFarmEnabledChengeSystem(Contexts contexts) : Base
 
     protected override bool Filter(GameEntity entity) => true;
 
-    protected override void Execute(List<GameEntity> entities) => MonsterEvents.Dispatch(contexts, AppEventType.MonsterAutoFarmEnableChange);
+    protected override void Execute(List<GameEntity> entities) => contexts.DispatchAppEvent(AppEventType.MonsterAutoFarmEnableChange);
 }
 
 /// <summary>Tells the panels that an auto slot got or lost its monster.</summary>
@@ -22,7 +22,7 @@ public sealed class MonsterAutoFarmShopProductIdFkChangeSystem(Contexts contexts
 
     protected override bool Filter(GameEntity entity) => entity.isMonsterAutoFarmSlot;
 
-    protected override void Execute(List<GameEntity> entities) => MonsterEvents.Dispatch(contexts, AppEventType.MonsterAutoFarmSlotChanged);
+    protected override void Execute(List<GameEntity> entities) => contexts.DispatchAppEvent(AppEventType.MonsterAutoFarmSlotChanged);
 }
 
 /// <summary>Tells the panels that the auto farm's points changed.</summary>
@@ -32,5 +32,5 @@ public sealed class MonsterAutoFarmCountChangeSystem(Contexts contexts) : BaseGa
 
     protected override bool Filter(GameEntity entity) => entity.isMonsterAutoFarmPoint;
 
-    protected override void Execute(List<GameEntity> entities) => MonsterEvents.Dispatch(contexts, AppEventType.MonsterAutoFarmUserCountChanged);
+    protected override void Execute(List<GameEntity> entities) => contexts.DispatchAppEvent(AppEventType.MonsterAutoFarmUserCountChanged);
 }

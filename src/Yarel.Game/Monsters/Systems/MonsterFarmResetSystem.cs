@@ -28,6 +28,6 @@ public sealed class MonsterFarmResetSystem(Contexts contexts) : BaseGameReactive
             }
         }
 
-        MonsterEvents.Dispatch(contexts, AppEventType.MonsterFarmSlotChanged);
+        contexts.DispatchAppEvent(AppEventType.MonsterFarmSlotChanged);
     }
 }

@@ -35,7 +35,7 @@ public sealed class MonsterFarmSlotSetSystem(Contexts contexts) : BaseGameReacti
             slot.ReplaceTotalCountDownTime(duration);
             slot.ReplaceRewardProp(MonsterFarmUtils.Harvest(product));
             slot.ReplaceDataVersion(slot.hasDataVersion ? slot.dataVersion.value + 1 : 1);
-            MonsterEvents.Dispatch(contexts, AppEventType.MonsterFarmSlotChanged, slot);
+            contexts.DispatchAppEvent(AppEventType.MonsterFarmSlotChanged, slot);
         }
     }
 }

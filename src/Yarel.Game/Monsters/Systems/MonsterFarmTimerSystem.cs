@@ -19,8 +19,8 @@ public sealed class MonsterFarmTimerSystem(Contexts contexts) : BaseGameReactive
         foreach (var slot in entities)
         {
             slot.isRewardable = true;
-            MonsterEvents.Dispatch(contexts, AppEventType.MonsterFarmSlotChanged, kept);
-            MonsterEvents.Dispatch(contexts, AppEventType.MonsterFarmTimeComplete, slot);
+            contexts.DispatchAppEvent(AppEventType.MonsterFarmSlotChanged, kept);
+            contexts.DispatchAppEvent(AppEventType.MonsterFarmTimeComplete, slot);
         }
     }
 }

@@ -23,7 +23,7 @@ public sealed class MonsterProductAppEventSystemSystem(Contexts contexts) : Base
     {
         foreach (var entity in entities)
         {
-            MonsterEvents.Dispatch(contexts, AppEventType.MonsterProductChanged, entity);
+            contexts.DispatchAppEvent(AppEventType.MonsterProductChanged, entity);
         }
     }
 }

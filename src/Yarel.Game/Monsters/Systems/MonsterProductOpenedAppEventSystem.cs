@@ -16,7 +16,7 @@ public sealed class MonsterProductOpenedAppEventSystem(Contexts contexts) : Base
     {
         foreach (var entity in entities)
         {
-            MonsterEvents.Dispatch(contexts, AppEventType.MonsterUnlocked, new MonsterProductVo(entity, contexts.game));
+            contexts.DispatchAppEvent(AppEventType.MonsterUnlocked, new MonsterProductVo(entity, contexts.game));
         }
     }
 }

@@ -16,7 +16,7 @@ public sealed class MonsterSettingSlotAppEventSystem(Contexts contexts) : BaseGa
     {
         foreach (var slot in entities)
         {
-            MonsterEvents.Dispatch(contexts, AppEventType.MonsterSettingSlotChanged, slot);
+            contexts.DispatchAppEvent(AppEventType.MonsterSettingSlotChanged, slot);
         }
     }
 }

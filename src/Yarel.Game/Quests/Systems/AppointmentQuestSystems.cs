@@ -6,7 +6,6 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Data.Archive;
-using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Quests.Records;

@@ -4,7 +4,6 @@ using Yarel.Engine;
 using Yarel.Game.Actors;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
-using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Quests.Definitions;
 

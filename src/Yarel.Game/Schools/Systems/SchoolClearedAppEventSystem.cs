@@ -17,7 +17,7 @@ public sealed class SchoolClearedAppEventSystem(Contexts contexts) : BaseGameRea
     {
         foreach (var entity in entities)
         {
-            SchoolEvents.Dispatch(contexts, entity.isSchool ? AppEventType.SchoolCleared : AppEventType.SchoolMissionCleared, entity);
+            contexts.DispatchAppEvent(entity.isSchool ? AppEventType.SchoolCleared : AppEventType.SchoolMissionCleared, entity);
         }
     }
 }

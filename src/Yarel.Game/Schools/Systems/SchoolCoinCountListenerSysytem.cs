@@ -16,7 +16,7 @@ public sealed class SchoolCoinCountListenerSysytem(Contexts contexts) : BaseGame
 
     protected override void Execute(List<GameEntity> entities)
     {
-        SchoolEvents.Dispatch(contexts, AppEventType.SchoolCoinCountUpdate);
+        contexts.DispatchAppEvent(AppEventType.SchoolCoinCountUpdate);
         foreach (var store in entities)
         {
             if (store.hasRewardProp && store.rewardProp.value.GetSingleOrDefault() is { } item)

@@ -13,5 +13,5 @@ public sealed class SchoolGiftAppEventSystem(Contexts contexts) : BaseGameReacti
 
     protected override bool Filter(GameEntity entity) => entity.isSchoolGiftEnergy;
 
-    protected override void Execute(List<GameEntity> entities) => SchoolEvents.Dispatch(contexts, AppEventType.SchoolGiftEnergyChange, entities[0]);
+    protected override void Execute(List<GameEntity> entities) => contexts.DispatchAppEvent(AppEventType.SchoolGiftEnergyChange, entities[0]);
 }

@@ -63,7 +63,7 @@ public sealed class SchoolLevelSystem(Contexts contexts) : BaseGameReactiveSyste
                 store.ReplaceCount(count);
             }
 
-            SchoolEvents.Dispatch(contexts, AppEventType.SchoolUpgrade);
+            contexts.DispatchAppEvent(AppEventType.SchoolUpgrade);
         }
     }
 }

@@ -48,7 +48,7 @@ public sealed class SchoolReceiveGiftSystem(Contexts contexts) : BaseSystem(cont
             if (v < 1)
             {
                 claim.isDestroyed = true;
-                SchoolEvents.Dispatch(contexts, AppEventType.SystemNotice, I18nedTextExt.GetString(nameof(SchoolText.SchoolAffiliaterPanel_notEnough)));
+                contexts.DispatchAppEvent(AppEventType.SystemNotice, I18nedTextExt.GetString(nameof(SchoolText.SchoolAffiliaterPanel_notEnough)));
                 break;
             }
 
