@@ -70,9 +70,10 @@ public sealed class DesktopHost(DesktopOptions options, IStartScene start)
             start.Prepare(dataDir, options.server);
             return options.headless ? RunHeadless(dataDir, contentRoot) : RunWindow(dataDir, contentRoot);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        catch (Exception e) when (StartFailure.IsExplained(e))
         {
-            Console.Error.WriteLine("Yarel: cannot keep data in " + dataDir + ": " + e.Message);
+            // Named by its real cause: a full disk, a file that cannot be written, a damaged file, a missing file of the install.
+            Console.Error.WriteLine("Yarel: " + StartFailure.Describe(e, dataDir) + ".");
             return 1;
         }
         finally

@@ -14,6 +14,12 @@ public sealed class LaunchSettings
     /// <summary>Values from --set key=value, the last one winning for a repeated key.</summary>
     public IReadOnlyDictionary<string, string> settings { get; init; } = new Dictionary<string, string>();
 
+    /// <summary>
+    /// What the host has to tell the player as the game starts (strings codes), such as a built-in
+    /// server that had to make its database anew; the game shows each once, with the sign-in.
+    /// </summary>
+    public List<string> notices { get; } = [];
+
     public string? Get(string key) => settings.TryGetValue(key, out var v) ? v : null;
 }
 

@@ -103,6 +103,11 @@ public sealed class YarelServer : IAsyncDisposable
         try
         {
             var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Yarel.Server");
+            if (store.Damage is { } damage)
+            {
+                logger.LogError("[Server] {Damage}", damage);
+            }
+
             YarelServer? server = null;
             app.Use(async (context, next) =>
             {
@@ -117,6 +122,7 @@ public sealed class YarelServer : IAsyncDisposable
             var endpoint = new MessageEndpoint(store, options, logger);
             app.Map(options.MessagePath, endpoint.HandleAsync);
             app.Lifetime.ApplicationStopping.Register(endpoint.Refusals.Flush);
+            app.Lifetime.ApplicationStopping.Register(endpoint.Failures.Flush);
             app.MapGet(TimePath, context => WriteTimeAsync(context, options.Time));
             app.MapMethods("/", [HttpMethods.Get, HttpMethods.Head], context =>
             {
@@ -148,9 +154,11 @@ public sealed class YarelServer : IAsyncDisposable
     /// <summary>Opens the store and sets the remote game options the server starts with; a store that fails is closed again.</summary>
     private static async Task<ServerStore> OpenStoreAsync(YarelServerOptions options)
     {
-        var store = string.IsNullOrEmpty(options.PostgresConnectionString)
-            ? await ServerStore.OpenAsync(options.DatabasePath).ConfigureAwait(false)
-            : await ServerStore.OpenPostgresAsync(options.PostgresConnectionString).ConfigureAwait(false);
+        var store = !string.IsNullOrEmpty(options.PostgresConnectionString)
+            ? await ServerStore.OpenPostgresAsync(options.PostgresConnectionString).ConfigureAwait(false)
+            : options.KeepAsideUnreadableDatabase && !string.IsNullOrEmpty(options.DatabasePath) && !PostgresAddress.IsAddress(options.DatabasePath)
+                ? await ServerStore.OpenKeepingAsideAsync(options.DatabasePath).ConfigureAwait(false)
+                : await ServerStore.OpenAsync(options.DatabasePath).ConfigureAwait(false);
         try
         {
             foreach (var option in options.GameOptions)

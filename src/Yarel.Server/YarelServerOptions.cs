@@ -19,6 +19,14 @@ public sealed class YarelServerOptions
     /// </summary>
     public string? DatabasePath { get; set; }
 
+    /// <summary>
+    /// A SQLite file that cannot be read is kept aside (renamed to "….unreadable-N") and a new one
+    /// made, instead of failing the start: for the game's own built-in server, whose database only
+    /// mirrors what the game keeps itself. Off by default: an operator's server stops on a damaged
+    /// database and says why.
+    /// </summary>
+    public bool KeepAsideUnreadableDatabase { get; set; }
+
     /// <summary>An Npgsql connection string (Host=…;Database=…); when set, the server runs on that PostgreSQL database instead.</summary>
     public string? PostgresConnectionString { get; set; }
 

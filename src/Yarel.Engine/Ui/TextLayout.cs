@@ -184,26 +184,23 @@ internal sealed class TextLayout
         }
     }
 
+    /// <summary>
+    /// Breaks one paragraph into lines by the usual rules: at spaces and between wide characters, never
+    /// before closing punctuation nor after opening punctuation, and, in wide text, never leaving one
+    /// character alone on the last line when the line above can give it a companion.
+    /// </summary>
     private void Wrap(int p, int q, float size, float width)
     {
+        var firstLine = _lines.Count;
         var lineStart = p;
+        var tokensInLine = 0;
+        var lastTokenInLine = p;
+        var aboveTokens = 0;
+        var aboveLastToken = p;
         var i = p;
         while (i < q)
         {
-            // A token: one wide character, or a word; then the spaces after it.
-            var j = i;
-            if (UiMeasure.IsWide(_content[j]))
-            {
-                j++;
-            }
-            else
-            {
-                while (j < q && _content[j] != ' ' && !UiMeasure.IsWide(_content[j]))
-                {
-                    j++;
-                }
-            }
-
+            var j = TokenEnd(i, q);
             var k = j;
             while (k < q && _content[k] == ' ')
             {
@@ -219,6 +216,8 @@ internal sealed class TextLayout
 
             if (Width(lineStart, j, size) <= width)
             {
+                tokensInLine++;
+                lastTokenInLine = i;
                 i = k;
                 continue;
             }
@@ -226,7 +225,10 @@ internal sealed class TextLayout
             if (lineStart < i)
             {
                 _lines.Add((lineStart, i));
+                aboveTokens = tokensInLine;
+                aboveLastToken = lastTokenInLine;
                 lineStart = i;
+                tokensInLine = 0;
                 continue;
             }
 
@@ -238,12 +240,81 @@ internal sealed class TextLayout
             }
 
             _lines.Add((lineStart, cut));
+            aboveTokens = 0;
             lineStart = cut;
             i = cut;
         }
 
+        // One wide character (with its punctuation) alone on the last line takes the last one of the
+        // line above with it, when that line keeps at least one and the pair fits.
+        if (_lines.Count > firstLine && tokensInLine == 1 && aboveTokens >= 2 && IsWideToken(lastTokenInLine, q) && IsWideToken(aboveLastToken, lineStart)
+            && Width(aboveLastToken, TrimEnd(aboveLastToken, q), size) <= width)
+        {
+            var (aboveStart, _) = _lines[^1];
+            _lines[^1] = (aboveStart, aboveLastToken);
+            lineStart = aboveLastToken;
+        }
+
         _lines.Add((lineStart, q));
     }
+
+    /// <summary>
+    /// The end of the token at <paramref name="i"/>: opening punctuation, then one wide character or a
+    /// word, then the closing punctuation after it, so no line starts with a comma or ends with an
+    /// opening bracket.
+    /// </summary>
+    private int TokenEnd(int i, int q)
+    {
+        var j = i;
+        while (j < q && IsOpening(_content[j]))
+        {
+            j++;
+        }
+
+        if (j < q && _content[j] != ' ')
+        {
+            if (UiMeasure.IsWide(_content[j]))
+            {
+                j++;
+            }
+            else
+            {
+                while (j < q && _content[j] != ' ' && !UiMeasure.IsWide(_content[j]))
+                {
+                    j++;
+                }
+            }
+        }
+
+        while (j < q && IsClosing(_content[j]))
+        {
+            j++;
+        }
+
+        return j;
+    }
+
+    /// <summary>Whether the token that starts at <paramref name="start"/> (and ends before <paramref name="limit"/>) is one wide character with its punctuation.</summary>
+    private bool IsWideToken(int start, int limit)
+    {
+        var i = start;
+        while (i < limit && IsOpening(_content[i]))
+        {
+            i++;
+        }
+
+        return i < limit && UiMeasure.IsWide(_content[i]) && !IsClosing(_content[i]);
+    }
+
+    /// <summary>Punctuation that closes: it stays on the line of what it follows.</summary>
+    public static bool IsClosing(char ch) => ClosingPunctuation.Contains(ch);
+
+    /// <summary>Punctuation that opens: it stays on the line of what it precedes.</summary>
+    public static bool IsOpening(char ch) => OpeningPunctuation.Contains(ch);
+
+    private const string ClosingPunctuation = "，。、；：？！）》」』】〕〉〗”’…—～·%,.;:?!)]}";
+
+    private const string OpeningPunctuation = "（《「『【〔〈〖“‘([{";
 
     private int TrimEnd(int start, int end)
     {

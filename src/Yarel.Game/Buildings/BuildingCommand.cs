@@ -120,6 +120,12 @@ public sealed class BuildingCommand : BasedCommand
             panel.SetTabPanelToggleOn(tab);
         }
 
+        // Sent to the fittings (by a quest's tip), the page shows the one to upgrade, not where it was last scrolled.
+        if (tab == PanelKey.BuildingPartTab && panel.GetPanelTab(PanelKey.BuildingPartTab) is BuildingPartTabPanel parts)
+        {
+            parts.ShowNextUpgrade();
+        }
+
         _shownBuilding = type;
         contextDispatcher.Dispatch(AppEventType.BuildingOnInfoViewOpen, type);
     }

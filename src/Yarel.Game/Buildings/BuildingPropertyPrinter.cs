@@ -3,6 +3,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
 using Yarel.Game.Economy.Definitions;
 using Yarel.Game.Progression;
+using Yarel.Game.Ui;
 using Yarel.Game.Ui.I18n;
 using Yarel.Ioc;
 using static Yarel.Game.Buildings.BuildingPropertyContext;
@@ -116,7 +117,7 @@ public class BuildingPropertyPrinter
 
         if (number is 6 or 8 or (>= 11 and <= 19) or 21)
         {
-            return string.Format(CultureInfo.CurrentCulture, "{0:P0}", value);
+            return string.Format(MessageSourceAccessor.TextCulture, "{0:P0}", value);
         }
 
         return string.Empty;

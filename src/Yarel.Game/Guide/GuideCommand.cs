@@ -86,6 +86,12 @@ public sealed class GuideCommand : BasedCommand
         d.AddListener(AppEventType.ProductOpenInfoView, () => Raise(GuideEventType.ProductOpenInfoView));
         On<ProductVo>(AppEventType.ProductUpgrade, product =>
         {
+            // A product lesson ends with its own product: an upgrade of another one bought meanwhile is not it.
+            if (guideManager.currentHandler is GuideUnlockProductHandler { questDef: { } lesson } && product.entity.hasDefinitionId && product.entity.definitionId.value != lesson.funcParam)
+            {
+                return;
+            }
+
             var building = product.entity.hasProductDef ? (BuildingType)product.entity.productDef.value.buildingDefId : default;
             Raise(building switch
             {
@@ -274,9 +280,9 @@ public sealed class GuideCommand : BasedCommand
             && tabs.GetPanelTab(PanelKey.ProductBagTab) is ProductBagTabPanel bag
             && bag.rows.Count > 0)
         {
-            // The product the running quest unlocks, when the bag shows it; else the first product.
+            // The product the running quest unlocks, when the bag shows it; else the first one still to unlock.
             var wanted = guideManager.currentHandler is GuideUnlockProductHandler { questDef: { } quest } ? quest.funcParam : 0;
-            var row = bag.rows.FirstOrDefault(r => r.data is { entity.hasDefinitionId: true } vo && vo.entity.definitionId.value == wanted) ?? bag.rows[0];
+            var row = bag.rows.FirstOrDefault(r => r.data is { entity.hasDefinitionId: true } vo && vo.entity.definitionId.value == wanted) ?? GuideTargets.UnlockRow(bag);
             GuideUiAnchor.Mark(row.sceneObject, type);
         }
     }

@@ -165,10 +165,18 @@ public class GuideManager
         {
             // A quest left out or dropped from the table since the save: go on with the next one there is.
             def = questDefs.Find(d => d.id > currentGuideId);
-            if (def is null)
+            if (def is null && questDefs.Count == 0)
             {
                 SetProgress(GuideConsts.Completed);
                 return;
+            }
+
+            if (def is null)
+            {
+                // An id past every quest is no proof of a finished tutorial (a damaged or doctored save): its nearest quest below runs.
+                def = questDefs.FindLast(d => d.id < currentGuideId) ?? questDefs[0];
+                Debug.LogWarning(logTag + " the saved tutorial quest " + currentGuideId.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                    + " has no row; the tutorial goes on at " + def.id.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
         }
 

@@ -17,7 +17,8 @@ namespace Yarel.Game.Quests;
 /// statistic points at. A quest whose goal is to serve ("Customer:11", or a sales count) takes the
 /// camera to the shop and puts the guide hand on a customer waiting there. "BuildingPart" without a
 /// building opens the fittings of the open shop whose next fitting is cheapest, where honor is earned
-/// soonest. A quest that points nowhere does nothing.
+/// soonest. A flyers quest leads to the gate's fittings while the gate is too crowded for a flyer. A quest
+/// that points nowhere does nothing.
 /// </summary>
 public sealed class JumpingCommand : BasedCommand
 {
@@ -85,7 +86,7 @@ public sealed class JumpingCommand : BasedCommand
 
         if (Link(contexts, quest) is { Length: > 0 } link)
         {
-            return ParseLink(link);
+            return WhatFreesTheGate(contexts, ParseLink(link));
         }
 
         var type = quest.hasQuestStatType ? quest.questStatType.value : QuestStatType.Default;
@@ -104,7 +105,7 @@ public sealed class JumpingCommand : BasedCommand
             case QuestStatType.ProductXOpened when repo?.FindById<Shop.Definitions.ProductDef>(param) is { } product:
                 return Building(product.buildingDefId);
             case QuestStatType.AttractNum or QuestStatType.AttractCustomerNum:
-                return new Jump(AppEventType.SolicitOpenPanelView, null);
+                return WhatFreesTheGate(contexts, new Jump(AppEventType.SolicitOpenPanelView, null));
             case QuestStatType.CoinBankReceivedNum:
                 // Its coins are taken on the bank's own panel, not on the building's.
                 return new Jump(AppEventType.CoinBankOpenView, null);
@@ -112,6 +113,15 @@ public sealed class JumpingCommand : BasedCommand
                 return null;
         }
     }
+
+    /// <summary>
+    /// A flyers quest's jump while the gate is too crowded to take a flyer's customer leads to the gate's
+    /// fittings instead: a larger town lets the queue in sooner, which is what frees the gate.
+    /// </summary>
+    private static Jump? WhatFreesTheGate(Contexts contexts, Jump? jump) =>
+        jump is { appEvent: AppEventType.SolicitOpenPanelView } && contexts.game.gateEntity is { hasWaitingQueueCapacity: true } && Shop.CustomerVoManager.GateFreePlaces(contexts.game) <= 0
+            ? Tab((int)BuildingType.Gate, PanelKey.BuildingPartTab)
+            : jump;
 
     private static string? Link(Contexts contexts, GameEntity quest)
     {

@@ -13,6 +13,7 @@ public enum QuestText
     Quest_Done,
     Quest_Progress,
     Quest_Level,
+    Quest_RewardOf,
     Quest_MainTitle,
     Quest_MainAllDone,
     Quest_MainTapToClaim,

@@ -27,6 +27,7 @@ public enum SchoolText
     SchoolBattlePanel_VictoryText,
     SchoolBattlePanel_DefeatedText,
     SchoolBattlePanel_Barrack,
+    SchoolBattlePanel_ChooseFirst,
     SchoolBattlePanel_Enemy,
     SchoolBattlePanel_Friend,
     SchoolBattlePanel_Reward,

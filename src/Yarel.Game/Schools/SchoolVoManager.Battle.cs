@@ -62,6 +62,7 @@ public sealed partial class SchoolVoManager
         {
             var member = CreateTestMember(monster.productDefId.value, SchoolBattleMemberType.Monster, monster.hasCombatPower ? monster.combatPower.value : 0);
             member.skinRes = monster.hasIconRes ? monster.iconRes.value : null;
+            member.nameCode = monster.hasNameCode ? monster.nameCode.value : null;
             // The product's picture is "atlas:name"; its head icon has the same name in the head-icon atlas.
             member.iconRes = ResourceUtils.GetMonsterHeadIconResLocation(member.skinRes?.Split(':')[^1]);
             barrack.Add(member);

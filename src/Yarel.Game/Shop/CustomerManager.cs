@@ -95,7 +95,21 @@ public class CustomerManager : ContextsSupport
         return null;
     }
 
+    /// <summary>
+    /// The places of the gate's queue that the timed customers leave free for the ones a leaflet brings in, so
+    /// a busy town still takes a few leaflets in a row (and more as the queue moves on).
+    /// </summary>
+    public const int GateLeafletPlaces = 2;
+
     public void AddCustomer() => AddCustomerByTemplate(NextOpenedCustomerTemplate());
+
+    /// <summary>
+    /// Whether the gate has room for one more timed customer: more places free in its queue than the leaflets'
+    /// (always without a gate queue). One sent to a gate with less would be turned away at a full gate, or keep
+    /// the gate too crowded for a leaflet.
+    /// </summary>
+    public bool GateTakesTimedCustomer() =>
+        game.gateEntity is not { hasWaitingQueueCapacity: true } || CustomerVoManager.GateFreePlaces(game) > GateLeafletPlaces;
 
     public void AddCustomerByTemplateEntityId(int templateEntityId) => AddCustomerByTemplate(game.GetEntityWithId(templateEntityId));
 

@@ -56,16 +56,24 @@ public sealed class CustomerVoManager
     public void AddCityCustomer(int templateEntityId) => contexts.game.CreateEntity().AddCustomerAttractAdd(templateEntityId);
 
     /// <summary>The customers walking to the gate and those queued at it fill the gate's queue; true without a gate queue.</summary>
-    public bool IsGateQueueFull()
+    public bool IsGateQueueFull() => GateFreePlaces(contexts.game) <= 0;
+
+    /// <summary>
+    /// The places left in the gate's queue: its capacity less the customers queued at it and those walking to it
+    /// (0 without a gate queue). The timed customers leave the last <see cref="CustomerManager.GateLeafletPlaces"/>
+    /// of them to the customers a leaflet brings in.
+    /// </summary>
+    public static int GateFreePlaces(GameContext game)
     {
-        var gate = contexts.game.gateEntity;
+        ArgumentNullException.ThrowIfNull(game);
+        var gate = game.gateEntity;
         if (gate is not { hasWaitingQueueCapacity: true })
         {
-            return true;
+            return 0;
         }
 
-        var walking = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Customer, GameMatcher.CityGoTo)).count;
+        var walking = game.GetGroup(GameMatcher.AllOf(GameMatcher.Customer, GameMatcher.CityGoTo)).count;
         var queued = gate.hasWaitingQueueSize ? gate.waitingQueueSize.value : 0;
-        return walking + queued >= gate.waitingQueueCapacity.value;
+        return Math.Max(0, gate.waitingQueueCapacity.value - walking - queued);
     }
 }

@@ -1,8 +1,11 @@
+using System.Globalization;
 using Yarel.Engine;
+using Yarel.Engine.Ui;
 using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.I18n;
 
 namespace Yarel.Game.Staff;
 
@@ -62,6 +65,24 @@ public sealed class PetVoManager
         else
         {
             Debug.LogWarning("[PetVoManager] no ad service; the ad is not shown");
+        }
+    }
+
+    /// <summary>The adopt button's label: with the price on it when adopting costs something.</summary>
+    public static void ShowAdoptLabel(Text label, GameEntity pet)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        ArgumentNullException.ThrowIfNull(pet);
+        if (pet.hasUnlockPrice && pet.unlockPrice.value is Progression.SimpleProp { number: > 0 } price)
+        {
+            label.SetI18nText(
+                nameof(StaffText.Pet_UnlockFor),
+                I18nedTextExt.GetString("Prop_" + price.id.ToString(CultureInfo.InvariantCulture)),
+                price.number.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            label.SetI18nText(nameof(StaffText.Pet_Unlock));
         }
     }
 

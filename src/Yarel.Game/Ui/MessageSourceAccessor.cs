@@ -12,6 +12,9 @@ namespace Yarel.Game.Ui;
 /// </summary>
 public class MessageSourceAccessor
 {
+    /// <summary>The invariant culture with percentages written as the texts expect them: "5%", not "5 %".</summary>
+    public static readonly CultureInfo TextCulture = MakeTextCulture();
+
     public MessageSourceAccessor(IMessageSource messageSource, string? defaultLocale = null)
     {
         ArgumentNullException.ThrowIfNull(messageSource);
@@ -44,7 +47,7 @@ public class MessageSourceAccessor
 
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, text, args);
+            return string.Format(TextCulture, text, args);
         }
         catch (FormatException e)
         {
@@ -58,6 +61,14 @@ public class MessageSourceAccessor
                 e.Message));
             return text;
         }
+    }
+
+    private static CultureInfo MakeTextCulture()
+    {
+        var culture = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+        culture.NumberFormat.PercentPositivePattern = 1;
+        culture.NumberFormat.PercentNegativePattern = 1;
+        return CultureInfo.ReadOnly(culture);
     }
 
     /// <summary>True when the current locale has a text for <paramref name="code"/>.</summary>

@@ -24,6 +24,7 @@ public enum UiText
     Hall_Market,
     Hall_Pet,
     Hall_Town,
+    Hall_Visitors,
     Hall_Album,
     Hall_Leaflet,
     Hall_Staff,

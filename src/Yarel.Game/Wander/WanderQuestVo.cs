@@ -48,6 +48,12 @@ public sealed class WanderQuestVo(GameEntity questEntity)
 
     public string? failureTipText => questDef?.failureTipText;
 
+    /// <summary>
+    /// Whether the reward is sure: a chance of 0 or 1 always pays, and so does a quest whose ad was chosen.
+    /// Otherwise the wait may end empty-handed, and a promise of the reward would not be kept.
+    /// </summary>
+    public bool rewardSure => successChance is <= 0 or >= 1 || questEntity.isWatchAd;
+
     /// <summary>Seconds left of the wait; 0 without a running wait.</summary>
     public float waitingTimeLeft => questEntity.hasCountDownTimer ? questEntity.countDownTimer.value : 0;
 

@@ -19,6 +19,7 @@ public enum WanderText
     WanderWaitingPanel_Ad,
     WanderWaitingPanel_Quit,
     WanderWaitingPanel_Reward,
+    WanderWaitingPanel_RewardChance,
     WanderAddEnergyPanel_Title,
     WanderAddEnergyPanel_AddEnergy,
     WanderAddEnergyPanel_Refills,

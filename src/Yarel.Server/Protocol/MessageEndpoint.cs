@@ -17,6 +17,9 @@ public sealed class MessageEndpoint(ServerStore store, YarelServerOptions option
     /// <summary>Where refusals are logged: counted per minute, not one line each.</summary>
     public RefusalLog Refusals { get; } = new(logger, options.Time);
 
+    /// <summary>Where requests that failed on the server's side (a database that is down) are logged: counted per minute as the refusals are.</summary>
+    public RefusalLog Failures { get; } = new(logger, options.Time, "failed", LogLevel.Error);
+
     public const int MaxMessagesPerBatch = 128;
 
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = AsciiJsonEncoder.Instance, Indented = false };
@@ -42,13 +45,14 @@ public sealed class MessageEndpoint(ServerStore store, YarelServerOptions option
         byte[] reply;
         int status;
         Refusals.Tick();
+        Failures.Tick();
         try
         {
             (status, reply) = await ProcessAsync(http).ConfigureAwait(false);
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            logger.LogError("[Server] request failed: {Type}", e.GetType().Name);
+            Failures.Failed("request: " + e.GetType().Name);
             (status, reply) = (StatusCodes.Status500InternalServerError, ErrorBatch(ProtocolErrors.Internal()));
         }
 
@@ -201,7 +205,8 @@ public sealed class MessageEndpoint(ServerStore store, YarelServerOptions option
 
     private void Fail(Utf8JsonWriter writer, string? op, Exception e)
     {
-        logger.LogError("[Server] {Op} failed: {Type}", op is null ? "message" : Printable(op), e.GetType().Name);
+        // Counted per minute: a database that is down fails every request.
+        Failures.Failed((op is not null && Handlers.ContainsKey(op) ? op : "message") + ": " + e.GetType().Name);
         WriteError(writer, ProtocolErrors.Internal());
     }
 

@@ -8,9 +8,11 @@ namespace Yarel.Server.Protocol;
 /// The log of refused requests, kept small however many come: the first refusal of each minute is
 /// logged as it comes, the others of that minute are counted by kind and told in one line once the
 /// minute is over (at the next request after it, or when the server stops). A flood of hostile
-/// requests so costs two lines a minute, not one per request.
+/// requests so costs two lines a minute, not one per request. The same log counts requests that
+/// failed on the server's side (<paramref name="verb"/> "failed", at error level): a database that is
+/// down fails every request, and is told in two lines a minute as well.
 /// </summary>
-public sealed class RefusalLog(ILogger logger, TimeProvider time)
+public sealed class RefusalLog(ILogger logger, TimeProvider time, string verb = "refused", LogLevel level = LogLevel.Information)
 {
     /// <summary>Kinds counted apart within a minute; the rest are counted as "other".</summary>
     public const int MaxKinds = 32;
@@ -20,7 +22,7 @@ public sealed class RefusalLog(ILogger logger, TimeProvider time)
     private long _minute = long.MinValue;
     private int _inMinute;
 
-    /// <summary>Notes a refusal of a kind (an error code or a fixed phrase: never what the request carried).</summary>
+    /// <summary>Notes a refusal (or failure) of a kind (an error code, a fixed phrase or an exception's type: never what the request carried).</summary>
     public void Refused(string kind)
     {
         string? summary;
@@ -40,9 +42,12 @@ public sealed class RefusalLog(ILogger logger, TimeProvider time)
         Write(summary);
         if (first)
         {
-            logger.LogInformation("[Server] refused: {Kind}", kind);
+            logger.Log(level, "[Server] {Verb}: {Kind}", verb, kind);
         }
     }
+
+    /// <summary>Notes a request that failed on the server's side; the same as <see cref="Refused"/>, named for the failures' log.</summary>
+    public void Failed(string kind) => Refused(kind);
 
     /// <summary>Tells the count of a minute that is over; called for every request, refused or not.</summary>
     public void Tick()
@@ -88,7 +93,7 @@ public sealed class RefusalLog(ILogger logger, TimeProvider time)
         {
             var start = DateTimeOffset.FromUnixTimeSeconds(_minute * 60).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
             var line = new StringBuilder();
-            line.Append(CultureInfo.InvariantCulture, $"[Server] {_inMinute - 1:N0} more requests refused in the minute from {start} UTC:");
+            line.Append(CultureInfo.InvariantCulture, $"[Server] {_inMinute - 1:N0} more requests {verb} in the minute from {start} UTC:");
             foreach (var (kind, count) in _counts.OrderByDescending(static c => c.Value).ThenBy(static c => c.Key, StringComparer.Ordinal))
             {
                 line.Append(CultureInfo.InvariantCulture, $" {kind} {count:N0},");
@@ -107,7 +112,7 @@ public sealed class RefusalLog(ILogger logger, TimeProvider time)
     {
         if (summary is not null)
         {
-            logger.LogInformation("{Summary}", summary);
+            logger.Log(level, "{Summary}", summary);
         }
     }
 }

@@ -38,6 +38,36 @@ public sealed partial class ServerStore : IDisposable
             ? OpenPostgresAsync(PostgresAddress.ToConnectionString(database!))
             : StartAsync(SqliteBackend.Open(database));
 
+    /// <summary>
+    /// Opens a SQLite file as <see cref="OpenAsync"/> does, but a file that cannot be read (not a
+    /// database, pages damaged or missing, or cut to nothing) is not fatal: it is renamed, with its
+    /// journal files, to a free "….unreadable-N" name, never changed, and a new database is made in
+    /// its place. <see cref="KeptAside"/> and <see cref="Damage"/> then say what happened.
+    /// </summary>
+    public static async Task<ServerStore> OpenKeepingAsideAsync(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var full = Path.GetFullPath(path);
+        var why = SqliteBackend.IsCutToNothing(full) ? "it was empty (cut to nothing)" : await SqliteBackend.ReadProblemAsync(full).ConfigureAwait(false);
+        if (why is null)
+        {
+            return await StartAsync(SqliteBackend.Open(full)).ConfigureAwait(false);
+        }
+
+        var aside = SqliteBackend.KeepAside(full);
+        var store = await StartAsync(SqliteBackend.Open(full)).ConfigureAwait(false);
+        store.KeptAside = aside;
+        store.Damage = "the database " + Path.GetFileName(full) + " could not be read (" + why + "); it is kept aside as "
+            + Path.GetFileName(aside) + " and a new one is made";
+        return store;
+    }
+
+    /// <summary>Where an unreadable database was moved when this store opened (<see cref="OpenKeepingAsideAsync"/>); null when it read.</summary>
+    public string? KeptAside { get; private set; }
+
+    /// <summary>What was wrong with the database kept aside, as a log line; null when nothing was.</summary>
+    public string? Damage { get; private set; }
+
     /// <summary>Opens a PostgreSQL database from an Npgsql connection string (Host=…;Database=…).</summary>
     public static Task<ServerStore> OpenPostgresAsync(string connectionString) => StartAsync(PostgresBackend.Open(connectionString));
 

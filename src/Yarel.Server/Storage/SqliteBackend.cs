@@ -427,6 +427,72 @@ internal sealed class SqliteBackend : StoreBackend
     /// A new database file is made readable by its user only before SQLite opens it (its journal files
     /// take the same mode); an existing file keeps the mode its operator gave it.
     /// </summary>
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    /// <summary>An empty file with no journal holding pages: a database cut to nothing, which SQLite would take for a new one.</summary>
+    public static bool IsCutToNothing(string file)
+    {
+        var main = new FileInfo(file);
+        if (!main.Exists || main.Length != 0)
+        {
+            return false;
+        }
+
+        var wal = new FileInfo(file + "-wal");
+        return !wal.Exists || wal.Length == 0;
+    }
+
+    /// <summary>
+    /// Why an existing database file does not read (not a database, damaged or missing pages), from
+    /// SQLite's own quick check; null when it reads or is not there. Nothing is written to the file.
+    /// Other failures (a file that cannot be opened at all) are the caller's to hear.
+    /// </summary>
+    public static async Task<string?> ReadProblemAsync(string file)
+    {
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+
+        var builder = new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadWrite, Pooling = false };
+        try
+        {
+            await using var connection = new SqliteConnection(builder.ToString());
+            await connection.OpenAsync().ConfigureAwait(false);
+            await using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA quick_check(1)";
+            var result = await command.ExecuteScalarAsync().ConfigureAwait(false) as string;
+            return result == "ok" ? null : "SQLite's check says: " + result;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>Renames the file and its journal files to a free "….unreadable-N" name; returns the new name.</summary>
+    public static string KeepAside(string file)
+    {
+        var n = 1;
+        while (File.Exists(file + ".unreadable-" + n))
+        {
+            n++;
+        }
+
+        var aside = file + ".unreadable-" + n;
+        File.Move(file, aside);
+        foreach (var suffix in new[] { "-wal", "-shm" })
+        {
+            if (File.Exists(file + suffix))
+            {
+                File.Move(file + suffix, aside + suffix);
+            }
+        }
+
+        return aside;
+    }
+
     private static void CreateForUserOnly(string file)
     {
         if (OperatingSystem.IsWindows() || File.Exists(file))

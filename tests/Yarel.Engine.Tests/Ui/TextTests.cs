@@ -11,8 +11,17 @@ public class TextTests
     [InlineData("abcdefghij", 20, 45, 200, "abcd|efgh|ij")]
     [InlineData("one\ntwo", 20, 500, 200, "one|two")]
     [InlineData("a b c d e", 20, 35, 50, "a b|c d")]
-    [InlineData("仙门小镇欢迎你", 20, 60, 200, "仙门小镇欢迎|你")]
+    [InlineData("仙门小镇欢迎你", 20, 60, 200, "仙门小镇欢|迎你")]
     [InlineData("<color=red>red words</color> plain", 20, 85, 200, "red|words|plain")]
+    // Chinese lines: no line starts with closing punctuation or ends with opening punctuation, and a
+    // last line of one character takes a companion from the line above.
+    [InlineData("一二三四五，六七", 20, 50, 200, "一二三四|五，六七")]
+    [InlineData("一二三四五。", 20, 50, 200, "一二三|四五。")]
+    [InlineData("一二三四五六", 20, 50, 200, "一二三四|五六")]
+    [InlineData("一二三四（五六）", 20, 50, 200, "一二三四|（五六）")]
+    [InlineData("一二三四五六七八九十甲", 20, 50, 200, "一二三四五|六七八九|十甲")]
+    [InlineData("一二三四五 ab", 20, 50, 200, "一二三四五|ab")]
+    [InlineData("一二", 20, 10, 200, "一|二")]
     public void LinesBreakAtSpacesWideCharactersOrInsideLongWordsAndTruncateToTheBox(string text, int size, float width, float height, string lines)
     {
         var ui = new UiFixture();

@@ -46,7 +46,7 @@ public sealed class BuildingPropertyPrinterTests : IDisposable
         CultureInfo.CurrentCulture = _culture;
     }
 
-    private static string Percent(float value) => value.ToString("P0", CultureInfo.InvariantCulture);
+    private static string Percent(float value) => Math.Round(value * 100).ToString(CultureInfo.InvariantCulture) + "%";
 
     private static string NoBreak(string text) => text.Replace(" ", "\u00A0", StringComparison.Ordinal);
 

@@ -35,14 +35,17 @@ public class GmPanelPlayTests
         game.ReachPlay();
         var panel = OpenGmPanel(game);
         Assert.Equal(GmPanelView.ButtonCount, panel.buttons.Count);
-        Assert.All(new[] { 2, 3, 5, 6 }, n => Assert.Equal(string.Empty, panel.buttons[n - 1].GetComponentInChildren<Yarel.Engine.Ui.Text>()!.text));
+        // The four buttons without a title keep their numbers but are not shown in the grid.
+        Assert.All(new[] { 2, 3, 5, 6 }, n => Assert.Equal(string.Empty, panel.buttons[n - 1].GetComponentInChildren<Yarel.Engine.Ui.Text>(includeInactive: true)!.text));
+        Assert.All(new[] { 2, 3, 5, 6 }, n => Assert.False(panel.buttons[n - 1].sceneObject.activeSelf));
         Assert.Equal(Yarel.Game.Ui.I18n.I18nedTextExt.GetString(nameof(GmText.Gm_Btn_Coin)), panel.buttons[8].GetComponentInChildren<Yarel.Engine.Ui.Text>()!.text);
         game.Record(AppEventType.RewardAddResult);
         var coins = PlayerSysUtils.GetCoin(game.contexts);
 
         foreach (var empty in new[] { 2, 3, 5, 6 })
         {
-            Press(game, empty);
+            panel.buttons[empty - 1].onClick.Invoke();
+            game.Step(2);
         }
 
         Assert.Equal(0, game.Count(AppEventType.RewardAddResult));

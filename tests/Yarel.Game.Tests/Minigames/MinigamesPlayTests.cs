@@ -62,6 +62,8 @@ public class MinigamesPlayTests
         }
 
         Assert.Equal(koiBefore + 1, koi.count.value);
+        // The pond's empty lines (no bait on its way, no status) are blank texts, not texts looked up by an empty code.
+        Assert.DoesNotContain(game.log.messages, m => m.EndsWith(", code:", StringComparison.Ordinal));
         // One bait per cast; the bait grows back one every 10 s meanwhile, and the text follows.
         var bait = game.contexts.game.fishBaitEntity!.count.value;
         Assert.InRange(bait, 10 - casts, 9);

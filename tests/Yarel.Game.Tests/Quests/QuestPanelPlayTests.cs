@@ -95,6 +95,9 @@ public class QuestPanelPlayTests
         var achievements = (AchievementTabPanel)panel.GetPanelTab(PanelKey.AchievementTab)!;
         Assert.Equal(AchievementUtils.Groups(game.contexts).Count, achievements.rows.Count);
 
+        // Each row says in words what it pays, beside its level: the first pays ten Elixir boy pieces.
+        Assert.Contains(achievements.rows, r => r.level.text == "Level 1  ·  Reward: Elixir boy pieces ×10");
+
         panel.SetTabPanelToggleOn(PanelKey.AppointmentQuestTab);
         game.Step(2);
         var appointments = (AppointmentQuestTabPanel)panel.GetPanelTab(PanelKey.AppointmentQuestTab)!;

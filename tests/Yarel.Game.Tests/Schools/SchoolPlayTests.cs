@@ -70,6 +70,13 @@ public sealed class SchoolPlayTests
         // The opened monster is in the barrack; it goes into the first place, and the battle is fought.
         var battle = GameDriver.Find<SchoolBattlePanelView>()!;
         Assert.Contains(battle.barrackRows, r => r.data is { memberDefId: 31001 });
+        Assert.Equal(Yarel.Game.Ui.I18n.I18nedTextExt.GetString("Product_31001"), battle.barrackRows[0].nameText.text);
+
+        // Fight with nobody chosen: the player is told to choose first, and nothing is fought.
+        game.Record(Yarel.Game.Core.App.AppEventType.TextTipShow);
+        game.TapUi("StartBtn").Step(2);
+        Assert.Contains(game.events, e => e.type == Yarel.Game.Core.App.AppEventType.TextTipShow && Equals(e.payload, Yarel.Game.Ui.I18n.I18nedTextExt.GetString(nameof(SchoolText.SchoolBattlePanel_ChooseFirst))));
+        Assert.Null(battle.record);
         game.TapUi("BarrackList/Fighter0").Step(2);
         Assert.Equal(31001, battle.friendPlacesDic[1].data?.memberDefId);
         game.TapUi("StartBtn").Step();
@@ -95,6 +102,19 @@ public sealed class SchoolPlayTests
         game.Advance(61);
         Assert.Equal(20, store.count.intValue);
         Assert.Contains(game.save!["schools"]!.AsArray(), s => (int)s!["schoolDefId"]! == 1 && (bool)s["cleared"]!);
+    }
+
+    [Fact]
+    public void TheAffiliatedSectsNameTheirGiftsInThePlayersLanguage()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        game.context.dispatcher.Dispatch(Yarel.Game.Core.App.AppEventType.SchoolOpenAffiliatedPanel);
+        game.Step(2);
+        var panel = Assert.IsType<SchoolAffiliatedPanelView>(game.popup.top);
+        var gift = panel.rows[0].gift1;
+        Assert.Equal("Coins", gift.nameText.text);
+        Assert.Equal("Leaflets", panel.rows[0].gift2.nameText.text);
     }
 
     [Fact]

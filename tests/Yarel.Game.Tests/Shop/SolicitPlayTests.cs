@@ -1,9 +1,13 @@
+using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Model;
+using Yarel.Game.Quests;
+using Yarel.Game.Shop;
 using Yarel.Game.Shop.Panels;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.GameMenu;
+using Yarel.Game.Ui.I18n;
 
 namespace Yarel.Game.Tests.Shop;
 
@@ -73,6 +77,52 @@ public class SolicitPlayTests
         Assert.True(game.RunUntil(() => customer.isCityIn, 60), "the solicited customer never passed the gate");
     }
 
+    /// <summary>The main quest "Hand out leaflets 3 times".</summary>
+    private const int FlyersMainQuest = 4;
+
+    /// <summary>The tower's first lesson: the tutorial of the town is over by then.</summary>
+    private const int TowerQuest = 40;
+
+    [Fact]
+    public void AfterTheTutorialTheBusyGateStillTakesThreeFlyersInARowSoTheFlyersQuestCanBeDone()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, seed = 7, calendar = NewcomerBot.Calendar(), guide = true });
+        var follower = new GuideFollower(game);
+        game.ReachPlay();
+        var bot = new PersonBot(game) { speed = 8, guided = follower.Follow };
+        Assert.True(bot.PlayUntil(() => follower.manager.currentGuideId >= TowerQuest, 900), follower.Describe());
+
+        // The town runs on by itself for a few minutes, as the gate fills with timed customers.
+        var g = game.contexts.game;
+        var fullest = 0;
+        for (var i = 0; i < 40; i++)
+        {
+            game.Advance(0.5f);
+            fullest = Math.Max(fullest, g.gateEntity!.waitingQueueSize.value);
+        }
+
+        g.ReplaceGameTimeScale(1);
+        Assert.True(fullest >= g.gateEntity!.waitingQueueCapacity.value - CustomerManager.GateLeafletPlaces - 1, "the gate never filled: " + fullest);
+        while (game.topPanel != PanelKey.HallPanel)
+        {
+            game.popup.PopPanel();
+            game.Step(2);
+        }
+
+        // A person hands out three flyers, one tap every second and a half: none is refused for a crowded gate.
+        var street = OpenStreet(game);
+        var leaflets = g.leafletEntity!;
+        var before = leaflets.count.intValue;
+        for (var i = 0; i < 3; i++)
+        {
+            TapPasserBy(game, street);
+            game.Advance(1.2f);
+        }
+
+        Assert.Equal(before - 3, leaflets.count.intValue);
+        Assert.DoesNotContain(I18nedTextExt.GetString(nameof(ShopText.SolicitPanelView_CustomerFull)), game.notices);
+    }
+
     [Fact]
     public void AFullGateGivesTheFlyerBackAndNoCustomerComes()
     {
@@ -95,11 +145,21 @@ public class SolicitPlayTests
         game.Advance(3);
 
         Assert.Equal(before, leaflets.count.intValue);
-        Assert.Contains("The gate is crowded; try again shortly", game.notices);
+        Assert.Contains("The gate is crowded; try again shortly, or upgrade the gate to let more visitors in", game.notices);
         Assert.Equal(known, game.contexts.game.GetGroup(GameMatcher.Customer).count);
         Assert.Equal(0, game.contexts.game.GetGroup(GameMatcher.CustomerAttractAdd).count);
         Assert.True(passer.walking || !street.customers.Contains(passer), "the passer-by walks on");
         Assert.Single(game.notices);
+
+        // Meanwhile the flyers quest's tip leads to what frees the gate, its fittings; then to the street again.
+        var flyersQuest = game.contexts.game.CreateEntity();
+        flyersQuest.isMainQuest = true;
+        flyersQuest.AddDefinitionId(FlyersMainQuest);
+        var jump = JumpingCommand.Target(game.contexts, flyersQuest)!;
+        Assert.Equal(AppEventType.BuildingOpenInfoViewGoTab, jump.appEvent);
+        Assert.Equal([BuildingType.Gate, PanelKey.BuildingPartTab], (object[])jump.payload!);
+        gate.ReplaceWaitingQueueCapacity(12);
+        Assert.Equal(AppEventType.SolicitOpenPanelView, JumpingCommand.Target(game.contexts, flyersQuest)!.appEvent);
     }
 
     [Fact]
@@ -136,9 +196,21 @@ public class SolicitPlayTests
 
         game.context.dispatcher.Dispatch(AppEventType.SolicitStartGuide);
         Assert.False(street.addTimesButton.sceneObject.activeSelf);
-        Assert.False(street._quitBtn.sceneObject.activeSelf);
         Assert.True(game.RunUntil(() => street.guideHand.sceneObject.activeSelf, 5));
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 2; i++)
+        {
+            TapPasserBy(game, street);
+        }
+
+        // Mid-lesson a tap beside the card leaves the street open; its close button still closes it, and
+        // the lesson goes on where it was when the street opens again.
+        game.Tap(new System.Numerics.Vector2(Yarel.Engine.Screen.width / 2f, Yarel.Engine.Screen.height * 0.04f)).Step(2);
+        Assert.Same(street, game.popup.top);
+        Assert.True(street._quitBtn.sceneObject.activeInHierarchy);
+        game.TapUi("SolicitPanelView/CardRim/Card/TitleBand/CloseBtn").Step(2);
+        Assert.True(game.onMainScreen, game.Describe());
+        Assert.Same(street, OpenStreet(game));
+        for (var i = 0; i < 2; i++)
         {
             TapPasserBy(game, street);
         }
@@ -147,7 +219,6 @@ public class SolicitPlayTests
         TapPasserBy(game, street);
         Assert.Equal(1, game.Count(AppEventType.SolicitFinishGuide));
         Assert.True(street.addTimesButton.sceneObject.activeSelf);
-        Assert.True(street._quitBtn.sceneObject.activeSelf);
         TapPasserBy(game, street);
         Assert.Equal(1, game.Count(AppEventType.SolicitFinishGuide));
     }

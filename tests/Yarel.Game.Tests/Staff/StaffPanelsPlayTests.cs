@@ -163,7 +163,7 @@ public class StaffPanelsPlayTests
         var detail = GameDriver.Find<PetDetailPanelView>()!;
         var fox = detail.pet!;
         Assert.Equal(1, fox.definitionId.value);
-        Assert.Equal(("Not adopted yet", "Adopt"), (detail.stateText, detail.actionLabel.text));
+        Assert.Equal(("Not adopted yet", "Adopt: 600 Coins"), (detail.stateText, detail.actionLabel.text));
 
         game.TapUi("PetDetailPanelView/CardRim/Card/Body/ActionBtn").Step(3);
         Assert.True(fox.isOpened);

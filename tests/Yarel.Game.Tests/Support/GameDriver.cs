@@ -126,6 +126,9 @@ public sealed class GameDriver : IDisposable
     /// <summary>The server this game plays against (null with the desktop's own server).</summary>
     public LoopbackServer? server => _options.ownServer ? null : _options.server ?? SharedServer.Value;
 
+    /// <summary>The desktop's own local server of this boot (with <see cref="GameDriverOptions.ownServer"/>), once the game has waited for it.</summary>
+    public Yarel.Server.YarelServer? localServer => _start?.server;
+
     public HeadlessHost host => _host ?? throw new InvalidOperationException("The game is not running.");
 
     public Engine.Engine engine => host.engine;

@@ -4,6 +4,7 @@ using Yarel.Game.Core.Time;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Economy.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Tests.Shop;
 using Yarel.Game.Trade.Records;
 using Yarel.Game.Trade.Systems;
@@ -14,7 +15,7 @@ namespace Yarel.Game.Tests.Trade;
 public sealed class MarketTests : IDisposable
 {
     private const string Props = """
-        [{"id": 1, "type": 1, "name": "coin"}, {"id": 4, "type": 1, "name": "soul"},
+        [{"id": 1, "type": 1, "name": "coin"}, {"id": 4, "type": 1, "name": "soul"}, {"id": 5, "type": 1, "name": "income minutes"},
          {"id": 30001, "type": 2, "name": "piece", "linkEmployeeDefId": 1}]
         """;
 
@@ -145,5 +146,41 @@ public sealed class MarketTests : IDisposable
         Assert.Single(Offers(again), o => o.isRewarded);
         Assert.Equal(10800f, again.game.marketEntity!.countDownTimer.value, 1f);
         Assert.Equal(points, again.game.marketRefreshPointEntity!.count.value);
+    }
+
+    [Fact]
+    public void MinutesOfIdleIncomeAreOfferedOnlyOnceTheTownEarnsSomeAndNoOfferPaysNothing()
+    {
+        const string items = """
+            [{"id": 1, "rewardPoolDefId": 1, "weight": 10, "priceType": 7, "priceNum": 1, "rewardType": 5, "rewardNum": 20},
+             {"id": 2, "rewardPoolDefId": 2, "weight": 10, "priceType": 1, "priceNum": 50, "rewardType": 4, "rewardNum": 5}]
+            """;
+        var archive = new InMemArchiveDataRepo();
+        var f = Start(archive, items: items);
+        var bank = f.game.CreateEntity();
+        bank.isCoinBank = true;
+        bank.AddPeriodAddCount(0);
+        f.Frames(2);
+        Assert.NotEmpty(Offers(f));
+        Assert.DoesNotContain(Offers(f), o => o.definitionId.value == 1);
+
+        // A saved offer that came to nothing is not brought back: a fresh set is drawn instead.
+        f.Save();
+        archive.FindAll<MarketItemData>()[0].itemDefId = 1;
+        archive.FindAll<MarketItemData>()[0].rewardType = 1;
+        archive.FindAll<MarketItemData>()[0].rewardNum = 0;
+        var again = Start(archive, items: items);
+        again.Frames(2);
+        Assert.All(Offers(again), o => Assert.True(o.rewardProp.value.GetSingleOrDefault()!.doubleNumber > 0));
+
+        bank.ReplacePeriodAddCount(7);
+        for (var i = 0; i < 5 && !Offers(f).Any(o => o.definitionId.value == 1); i++)
+        {
+            f.game.marketEntity!.isRefresh = true;
+            f.Frames();
+        }
+
+        var income = Offers(f).First(o => o.definitionId.value == 1).rewardProp.value.GetSingleOrDefault()!;
+        Assert.Equal((1, 140d), (income.id, income.doubleNumber));
     }
 }

@@ -103,6 +103,9 @@ public sealed class WanderPlayTests
         var waiting = GameDriver.Find<WanderWaitingPanelView>()!;
         game.Advance(3);
         Assert.StartsWith("04:5", waiting.reamainTime.text);
+
+        // The boy finds his shards seven times in ten: the panel says so rather than promising them.
+        Assert.Equal("70% chance of: Elixir boy pieces ×2 (sure with a video)", waiting.rewardText.text);
         Assert.Contains(waiting.danMuTool.views, v => v.running);
 
         // Wait in town: the journey closes; the wait ends while away and the reward is claimed on coming back.

@@ -192,7 +192,8 @@ public sealed class WanderTests : IDisposable
         var g = new WanderFixture(archive, WanderFixture.TriggerOn(1, 1, 14));
         var quest = g.quest!;
         Assert.True(quest.isRewardMiss);
-        Assert.Equal(9, g.manager.energy);
+        // The energy's 120 s refill step ran on while the game was closed.
+        Assert.Equal(closedFor >= 120 ? 10 : 9, g.manager.energy);
         Assert.Equal(1, g.Mission(1).totalCount.value);
         Assert.Equal(stillWaiting, quest.isWanderQuestWaiting);
         Assert.Equal(!stillWaiting, quest.isRewardable);

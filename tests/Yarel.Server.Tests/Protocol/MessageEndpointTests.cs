@@ -131,6 +131,32 @@ public sealed class MessageEndpointTests
         Assert.Equal("Yarel.Server: [Server] 1 more requests refused in the minute from 2026-12-29 10:01 UTC: message: bad_request 1 ", Refusals(log)[^1]);
     }
 
+    /// <summary>A database that is down fails every request: told in a line for the first of each minute and one count for the rest, as refusals are.</summary>
+    [Fact]
+    public async Task RequestsThatFailOnAStoreThatIsDownAreLoggedAsACountPerMinute()
+    {
+        var log = new RecordingLog();
+        var time = new ManualTime(new DateTimeOffset(2026, 12, 29, 10, 0, 5, TimeSpan.Zero));
+        await using var harness = await ServerHarness.StartAsync(log: log, time: time);
+        harness.Server.Store.Dispose();
+        for (var i = 0; i < 40; i++)
+        {
+            var (_, reply) = await harness.PostAsync(null, ("account_sign_in_social", ServerHarness.GuestRequest("device-" + i)));
+            Assert.Equal("server_error", ServerHarness.ErrorCode(reply[0]));
+        }
+
+        static string[] Failures(RecordingLog log) => [.. log.Lines.Where(l => l.Contains("failed", StringComparison.Ordinal))];
+        Assert.Equal(["Yarel.Server: [Server] failed: account_sign_in_social: ObjectDisposedException "], Failures(log));
+
+        time.Advance(TimeSpan.FromMinutes(1));
+        await harness.PostAsync(null, ("account_sign_in_social", ServerHarness.GuestRequest("device-next")));
+        Assert.Equal(
+            ["Yarel.Server: [Server] failed: account_sign_in_social: ObjectDisposedException ",
+             "Yarel.Server: [Server] 39 more requests failed in the minute from 2026-12-29 10:00 UTC: account_sign_in_social: ObjectDisposedException 39 ",
+             "Yarel.Server: [Server] failed: account_sign_in_social: ObjectDisposedException "],
+            Failures(log));
+    }
+
     [Fact]
     public async Task OnlyPostIsTaken()
     {

@@ -10,6 +10,7 @@ namespace Yarel.Game.Buildings.Panels;
 public sealed class BuildingPartTabPanel : BasedTabPanel
 {
     private readonly ContextListeners _listeners = new();
+    private ScrollRect _scroll = null!;
 
     public SimpleListView _itemList { get; private set; } = null!;
 
@@ -23,6 +24,7 @@ public sealed class BuildingPartTabPanel : BasedTabPanel
         rectTransform.Stretch();
         _itemList = UiStyle.RowList(transform, "Parts", BuildingPartItemView.Create, out var scroll);
         scroll.sceneObject.GetComponent<Image>()!.color = UiTheme.panel;
+        _scroll = scroll;
         _guideHand = UiStyle.Icon(transform, "GuideHand", "SpriteAtlas/UiGuideSpriteAtlas:hand", 96);
         _guideHand.sceneObject.SetActive(false);
 
@@ -52,6 +54,44 @@ public sealed class BuildingPartTabPanel : BasedTabPanel
         }
 
         _itemList.ReplaceAll(parts);
+    }
+
+    /// <summary>
+    /// Scrolls the list so that the fitting a player is sent to stands in view: the cheapest one that can
+    /// be upgraded now, else the cheapest whose condition is met, else the first.
+    /// </summary>
+    public void ShowNextUpgrade()
+    {
+        EnsureBuilt();
+        UpdateVisuals();
+        var shown = rows;
+        var target = Cheapest(shown, r => r is { conditionMatched: true, isMaxLevel: false, upgradeCostEnough: true })
+            ?? Cheapest(shown, r => r is { conditionMatched: true, isMaxLevel: false })
+            ?? 0;
+        var offset = 0f;
+        for (var i = 0; i < target; i++)
+        {
+            offset += shown[i].rectTransform.sizeDelta.Y + UiStyle.Gap;
+        }
+
+        // The scroll view's own clamp keeps the list's end at the bottom of the view.
+        _scroll.StopMovement();
+        _scroll.content!.anchoredPosition = new Vector2(_scroll.content.anchoredPosition.X, offset);
+    }
+
+    private static int? Cheapest(IReadOnlyList<BuildingPartItemView> shown, Func<BuildingPartVo, bool> wanted)
+    {
+        int? best = null;
+        var bestCost = double.MaxValue;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            if (shown[i].data is { } part && wanted(part) && (part.upgradeCost?.doubleNumber ?? 0) < bestCost)
+            {
+                (best, bestCost) = (i, part.upgradeCost?.doubleNumber ?? 0);
+            }
+        }
+
+        return best;
     }
 
     protected override void OnDisable() => _guideHand?.sceneObject.SetActive(false);

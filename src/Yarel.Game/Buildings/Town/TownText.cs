@@ -8,6 +8,7 @@ public enum TownText
     TownBuilding_State_Working,
     TownBuilding_State_Idle,
     TownBuilding_RemainTime,
+    TownBuilding_RemainTimeMinutes,
     TownBuilding_ListTitle,
     TownBuilding_InfoTitle,
     TownBuilding_Enter,

@@ -19,6 +19,9 @@ public static class JsonMapper
     [ThreadStatic]
     private static bool _exactNumbers;
 
+    [ThreadStatic]
+    private static JsonReadFaults? _faults;
+
     static JsonMapper()
     {
         Register<int>(JsonType.Int, v => v);
@@ -85,6 +88,9 @@ public static class JsonMapper
 
     public static string ToJson(object? value) => JsonWriter.Write(value);
 
+    /// <summary>Whether a JSON object's member of that name fills a member of <paramref name="type"/> when read.</summary>
+    public static bool IsMember(Type type, string name) => MemberMap.Of(type).ContainsKey(name);
+
     /// <summary>
     /// Runs a read in which a text that is not a number, or a number outside its member's range, fails
     /// the read (a <see cref="JsonParseException"/>) instead of becoming 0 or wrapping round: for the
@@ -102,6 +108,28 @@ public static class JsonMapper
         finally
         {
             _exactNumbers = was;
+        }
+    }
+
+    /// <summary>
+    /// Runs a <see cref="ReadExact"/> read in which a member of an object that does not convert keeps
+    /// the value a new object has, and an element of an array that does not convert is left out (null
+    /// in an array of records); each is noted in <paramref name="faults"/> instead of failing the
+    /// whole read. Members that the type does not have are noted there too, so a caller can keep them.
+    /// </summary>
+    public static T ReadTolerant<T>(JsonReadFaults faults, Func<T> read)
+    {
+        ArgumentNullException.ThrowIfNull(faults);
+        ArgumentNullException.ThrowIfNull(read);
+        var was = _faults;
+        _faults = faults;
+        try
+        {
+            return ReadExact(read);
+        }
+        finally
+        {
+            _faults = was;
         }
     }
 
@@ -140,7 +168,21 @@ public static class JsonMapper
             var array = Array.CreateInstance(elementType, node.Count);
             for (var i = 0; i < node.Count; i++)
             {
-                array.SetValue(ToObject(elementType, node[i]), i);
+                if (_faults is { } faults)
+                {
+                    try
+                    {
+                        array.SetValue(ToObject(elementType, node[i]), i);
+                    }
+                    catch (JsonParseException e)
+                    {
+                        faults.Add(elementType.Name + "[]", e.Message);
+                    }
+                }
+                else
+                {
+                    array.SetValue(ToObject(elementType, node[i]), i);
+                }
             }
 
             return array;
@@ -151,7 +193,21 @@ public static class JsonMapper
         var list = (IList)Activator.CreateInstance(listType)!;
         foreach (var element in node.Elements)
         {
-            list.Add(ToObject(itemType, element));
+            if (_faults is { } faults)
+            {
+                try
+                {
+                    list.Add(ToObject(itemType, element));
+                }
+                catch (JsonParseException e)
+                {
+                    faults.Add(itemType.Name + "[]", e.Message);
+                }
+            }
+            else
+            {
+                list.Add(ToObject(itemType, element));
+            }
         }
 
         return list;
@@ -187,6 +243,7 @@ public static class JsonMapper
         {
             if (!members.TryGetValue(key, out var member))
             {
+                _faults?.NoteUnknown();
                 continue;
             }
 
@@ -200,6 +257,11 @@ public static class JsonMapper
                 {
                     field.SetValue(target, ToObject(field.FieldType, node[key]));
                 }
+            }
+            catch (JsonParseException e) when (_faults is not null)
+            {
+                // Only this member is lost: it keeps the value a new object has.
+                _faults.Add(type.Name + "." + key, e.Message);
             }
             catch (JsonParseException e)
             {

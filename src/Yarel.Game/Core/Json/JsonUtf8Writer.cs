@@ -18,12 +18,22 @@ namespace Yarel.Game.Core.Json;
 /// </summary>
 public sealed class JsonUtf8Writer
 {
+    /// <summary>Members written after an object's own (kept from a text this game could not place), or none.</summary>
+    public interface IExtraMembers
+    {
+        /// <summary>The members' text, each with the comma before it (",\"k\":1,\"j\":2"); empty when the object has none.</summary>
+        ReadOnlySpan<byte> For(object value);
+    }
+
     private const int MaxDepth = 128;
 
     private byte[] _buffer;
     private int _length;
 
     public JsonUtf8Writer(int capacity = 4096) => _buffer = new byte[Math.Max(16, capacity)];
+
+    /// <summary>Asked at the end of every object written for members to add; null adds none.</summary>
+    public IExtraMembers? extraMembers { get; set; }
 
     /// <summary>The bytes written since the last <see cref="Reset"/>.</summary>
     public ReadOnlySpan<byte> written => _buffer.AsSpan(0, _length);
@@ -129,6 +139,15 @@ public sealed class JsonUtf8Writer
             var member = members[i];
             Append(i == 0 ? member.head.AsSpan(1) : member.head);
             member.Write(this, value, depth + 1);
+        }
+
+        if (extraMembers != null)
+        {
+            var extra = extraMembers.For(value);
+            if (!extra.IsEmpty)
+            {
+                Append(members.Length == 0 ? extra[1..] : extra);
+            }
         }
 
         Append((byte)'}');

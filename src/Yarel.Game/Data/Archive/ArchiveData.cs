@@ -85,15 +85,22 @@ public sealed class ArchiveData : IArchiveData, ICloneable
     public static ArchiveData? FromJson(string text) => JsonMapper.ToObject<ArchiveData?>(text);
 
     /// <summary>
-    /// Reads a document text one slot at a time: a slot whose value does not convert (a field of the
-    /// wrong type anywhere in its records, a text or a number out of range where a whole number
-    /// belongs) stays empty, so its feature starts from its defaults, and
-    /// is named in <paramref name="unreadable"/> with the reason; the other slots load. A text that is
-    /// not JSON, or not an object, still raises <see cref="JsonParseException"/>.
+    /// Reads a document text one slot at a time: a slot whose value does not convert at all (a list
+    /// written as one record, a record written as a number) stays empty, so its feature starts from its
+    /// defaults, and is named in <paramref name="unreadable"/> with the reason; the other slots load. A
+    /// text that is not JSON, or not an object, still raises <see cref="JsonParseException"/>.
     /// </summary>
-    public static ArchiveData? FromJsonBySlot(string text, List<string> unreadable)
+    public static ArchiveData? FromJsonBySlot(string text, List<string> unreadable) => FromJsonBySlot(text, new ArchiveReadReport(unreadable));
+
+    /// <summary>
+    /// <see cref="FromJsonBySlot(string, List{string})"/> that also tells, in <paramref name="report"/>,
+    /// which members of which records did not convert (a text or an out-of-range number where a whole
+    /// number belongs: only that member is lost, read as the value a new record has) and which records
+    /// did not read at all (left out of their list), and keeps what this game does not know.
+    /// </summary>
+    public static ArchiveData? FromJsonBySlot(string text, ArchiveReadReport report)
     {
-        ArgumentNullException.ThrowIfNull(unreadable);
+        ArgumentNullException.ThrowIfNull(report);
         var root = JsonReader.Parse(text);
         if (root == null)
         {
@@ -106,25 +113,94 @@ public sealed class ArchiveData : IArchiveData, ICloneable
         }
 
         var document = new ArchiveData();
+        var faults = new JsonReadFaults();
         foreach (var key in root.Keys)
         {
             if (!Slots.TryGetValue(key, out var field))
             {
+                report.extras?.AddSlot(key, root[key]);
                 continue;
             }
 
+            faults.Clear();
             try
             {
                 var node = root[key];
-                field.SetValue(document, JsonMapper.ReadExact(() => JsonMapper.ToObject(field.FieldType, node)));
+                var value = JsonMapper.ReadTolerant(faults, () => JsonMapper.ToObject(field.FieldType, node));
+                if (field.FieldType.IsArray && value is null && node is not null)
+                {
+                    throw new JsonParseException("a list that reads as nothing");
+                }
+
+                field.SetValue(document, value);
+                foreach (var line in faults.Lines())
+                {
+                    report.damaged.Add(key + ": " + line);
+                }
+
+                if (faults.sawUnknownMember && node is not null)
+                {
+                    report.extras?.AddRecords(key, value, node, "[ArchiveData]");
+                }
             }
             catch (Exception e) when (e is JsonParseException or InvalidCastException or ArgumentException)
             {
-                unreadable.Add(key + " (" + e.Message + ")");
+                report.unreadable.Add(key + " (" + e.Message + ")");
             }
         }
 
         return document;
+    }
+
+    /// <summary>Whether any slot but the header holds a record (a list at least one).</summary>
+    public bool HoldsRecords()
+    {
+        foreach (var field in Slots.Values)
+        {
+            if (field.Name != nameof(header) && field.GetValue(this) is { } value && value is not Array { Length: 0 })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Whether a text is one JSON object whose <c>player</c> member is an object (the last of them,
+    /// as the read takes it), checked without building its tree: a save without one has lost what
+    /// matters most to the player.
+    /// </summary>
+    public static bool HasReadablePlayer(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        try
+        {
+            var reader = new System.Text.Json.Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(text), new System.Text.Json.JsonReaderOptions { MaxDepth = 256 });
+            if (!reader.Read() || reader.TokenType != System.Text.Json.JsonTokenType.StartObject)
+            {
+                return false;
+            }
+
+            var player = false;
+            while (reader.Read() && reader.TokenType == System.Text.Json.JsonTokenType.PropertyName)
+            {
+                var isPlayer = reader.ValueTextEquals("player"u8);
+                reader.Read();
+                if (isPlayer)
+                {
+                    player = reader.TokenType == System.Text.Json.JsonTokenType.StartObject;
+                }
+
+                reader.Skip();
+            }
+
+            return reader.TokenType == System.Text.Json.JsonTokenType.EndObject && !reader.Read() && player;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return false;
+        }
     }
 
     private static readonly Dictionary<string, System.Reflection.FieldInfo> Slots =
@@ -137,4 +213,17 @@ public sealed class ArchiveData : IArchiveData, ICloneable
 
     /// <summary>A debug dump; it holds the player's identity, so it is not for the log.</summary>
     public override string ToString() => ObjectUtils.ToStringReflection(this);
+}
+
+/// <summary>What reading a save document passed over: slots that did not read, members and records that did not, and what the game does not know.</summary>
+public sealed class ArchiveReadReport(List<string>? unreadable = null, ArchiveExtras? extras = null)
+{
+    /// <summary>The slots that did not read at all, each with the reason: "mainQuest (…)".</summary>
+    public List<string> unreadable { get; } = unreadable ?? [];
+
+    /// <summary>The members and records that did not read (each place once, with a count): "player: PlayerData.coin (…)".</summary>
+    public List<string> damaged { get; } = [];
+
+    /// <summary>Where unknown slots and record members are kept; null keeps none.</summary>
+    public ArchiveExtras? extras { get; } = extras;
 }

@@ -94,20 +94,43 @@ public sealed class ArchiveDataSaveFinalSystem(Contexts contexts, IArchiveDataMa
 
     private IArchiveDataManager Manager => manager ?? IocUtils.GetInstance<IArchiveDataManager>();
 
-    public void Execute() => Store();
+    /// <summary>The failed writes of the store (a full disk): told once, tried again after a growing wait.</summary>
+    public ArchiveSaveFailures failures { get; } = new();
 
-    public void TearDown() => Store();
+    public void Execute() => Store(quitting: false);
 
-    private void Store()
+    public void TearDown() => Store(quitting: true);
+
+    private void Store(bool quitting)
     {
         var repo = (InMemArchiveDataRepo)contexts.bean.archiveDataRepo.value;
-        if (!repo.IsDirty())
+        if (!repo.IsDirty() || (!quitting && !failures.Due))
         {
             return;
         }
 
-        Manager.Save(repo.ToArchivedData(_document));
+        var dispatcher = contexts.bean.hasIocContextDispatcher ? contexts.bean.iocContextDispatcher.value : null;
+        try
+        {
+            Manager.Save(repo.ToArchivedData(_document));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The repository stays dirty, so a later try writes everything played meanwhile.
+            if (quitting)
+            {
+                failures.FailedAtQuit(e);
+            }
+            else
+            {
+                failures.Failed(e, dispatcher);
+            }
+
+            return;
+        }
+
         repo.SetDirtyFalse();
+        failures.Succeeded(dispatcher);
     }
 }
 

@@ -275,6 +275,12 @@ public sealed class ArchiveManager : LogTagSupport
 
         try
         {
+            if (!ArchiveData.HasReadablePlayer(text))
+            {
+                Debug.LogError(logTag + " the server's copy has no player record that reads; it is not used");
+                return null;
+            }
+
             return ArchiveData.FromJsonBySlot(text, []) is null ? null : (text, (long)(uint)info.timestamp);
         }
         catch (Core.Json.JsonParseException e)

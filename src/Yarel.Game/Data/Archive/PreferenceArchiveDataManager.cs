@@ -49,10 +49,17 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
     /// </summary>
     public const string StoreDamagedNotice = "Preferences_Damaged";
 
+    /// <summary>A save stamped later than this clock by more than this is taken for one written by a newer game (or on a clock set ahead).</summary>
+    public const long AheadSlackSeconds = 2 * 24 * 3600;
+
     private readonly string _dataKey = nameof(PreferenceArchiveDataManager) + "." + nameof(ArchiveData);
     private readonly IPreferenceStore? _store;
     private readonly JsonUtf8Writer _writer = new(64 * 1024);
+    private ArchiveExtras _extras = new();
+    private string? _keepBeforeSave;
+    private bool _savedOnce;
     private bool _damageTold;
+    private bool _nothingTold;
     private string? _savedLine;
     private int _savedLineLength;
 
@@ -69,6 +76,12 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
 
     public string dataKey => _dataKey;
 
+    /// <summary>Set to 1 by the first save on this store: a save key missing after it means the save was lost, not that none was made.</summary>
+    public string savedOnceKey => _dataKey + ".savedOnce";
+
+    /// <summary>What the last <see cref="Load"/> met that this game does not know; written back by every save.</summary>
+    public ArchiveExtras extras => _extras;
+
     /// <summary>The current Unix time in seconds; the shared clock unless a test sets another.</summary>
     public Func<long> now { get; set; } = DateUtils.CurrentTimeSeconds;
 
@@ -81,8 +94,10 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
     private IPreferenceStore Store => _store ?? (Engine.Engine.current ?? throw new InvalidOperationException("No engine runs on this thread.")).preferences;
 
     /// <summary>
-    /// Whether the local save was lost to damage: the store kept aside a damaged file or the save's
-    /// own value and holds no save now, or the stored text does not read as a document at all.
+    /// Whether the local save was lost to damage, whole or in its player: the store kept aside a damaged
+    /// file or the save's own value and holds no save now; the save's key is gone although a save was
+    /// made on this store; its value is a number; its text does not read as a document at all; or the
+    /// document has no player record that reads (<c>{}</c>, a player that is not an object).
     /// </summary>
     public bool isLocalSaveLost
     {
@@ -91,11 +106,11 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
             var text = savedData;
             if (text.Length == 0)
             {
-                return Store.damage.Count > 0;
+                return Store.damage.Count > 0 || Store.HasKey(_dataKey) || Store.GetInt(savedOnceKey) == 1;
             }
 
             // Only the form is checked here (the start reads the text properly later), so the check stays quick.
-            return !JsonReader.IsObject(text);
+            return !ArchiveData.HasReadablePlayer(text);
         }
     }
 
@@ -108,7 +123,7 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
         (string text, long savedAt)? best = null;
         foreach (var file in Store.keptAsideFiles)
         {
-            if (Store.ReadKeptAside(file, _dataKey) is not { Length: > 0 } text)
+            if (Store.ReadKeptAside(file, _dataKey) is not { Length: > 0 } text || !ArchiveData.HasReadablePlayer(text))
             {
                 continue;
             }
@@ -149,6 +164,11 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
         }
         else
         {
+            if (IsNumber())
+            {
+                KeepAsideNumber(Store.GetInt(_dataKey), null);
+            }
+
             contextDispatcher?.Dispatch(AppEventType.SystemNotice, notice);
         }
 
@@ -157,12 +177,41 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
             + " (" + text.Length.ToString("N0", CultureInfo.InvariantCulture) + " characters)");
     }
 
-    /// <summary>Tells the player that the lost save has no copy anywhere (in place of the store's own notice of the damage).</summary>
+    /// <summary>
+    /// Tells the player that the lost save has no copy anywhere (in place of the store's own notice of
+    /// the damage). A save that lost only its player keeps the rest: the start's read tells of that instead.
+    /// </summary>
     public void TellNothingToRecover()
     {
         _damageTold = true;
+        if (HasOtherRecords(savedData))
+        {
+            Debug.LogWarning(nameof(PreferenceArchiveDataManager) + " no copy of the lost player record exists; the rest of the save is loaded");
+            return;
+        }
+
+        _nothingTold = true;
         Debug.LogWarning(nameof(PreferenceArchiveDataManager) + " no copy of the lost local save exists; a new game starts");
         contextDispatcher?.Dispatch(AppEventType.SystemNotice, NothingToRecoverNotice);
+    }
+
+    private static bool HasOtherRecords(string text)
+    {
+        if (text.Length == 0 || !JsonReader.IsObject(text))
+        {
+            return false;
+        }
+
+        var root = JsonReader.Parse(text)!;
+        foreach (var key in root.Keys)
+        {
+            if (key is not (nameof(ArchiveData.header) or nameof(ArchiveData.player)) && root[key] is { } value && (!value.IsArray || value.Count > 0))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The stored document; an empty one when nothing is stored or the text cannot be read (which is then kept aside).</summary>
@@ -177,10 +226,12 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
             contextDispatcher?.Dispatch(AppEventType.SystemNotice, StoreDamagedNotice);
         }
 
-        if (text.Length == 0 && Store.HasKey(_dataKey) && Store.GetString(_dataKey, "\0") == "\0")
+        _extras = new ArchiveExtras();
+        _keepBeforeSave = null;
+        if (text.Length == 0 && IsNumber())
         {
             // Not text at all (a number under the save's key): kept aside as the number it is.
-            KeepAsideNumber(Store.GetInt(_dataKey));
+            KeepAsideNumber(Store.GetInt(_dataKey), _nothingTold ? null : UnreadableNotice);
             return new ArchiveData();
         }
 
@@ -189,33 +240,67 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
             return new ArchiveData();
         }
 
-        var unreadable = new List<string>();
+        var report = new ArchiveReadReport(extras: _extras);
         ArchiveData? document;
         try
         {
-            document = ArchiveData.FromJsonBySlot(text, unreadable);
+            document = ArchiveData.FromJsonBySlot(text, report);
         }
         catch (Exception e)
         {
             Debug.LogError(nameof(PreferenceArchiveDataManager) + " load error.");
             Debug.LogException(e);
-            KeepAside(text, "a new game starts", UnreadableNotice);
+            KeepAside(text, "a new game starts", _nothingTold ? null : UnreadableNotice);
             return new ArchiveData();
         }
 
-        if (unreadable.Count > 0)
+        document ??= new ArchiveData();
+        var unreadable = report.unreadable;
+        if (document.player is null && document.HoldsRecords() && !unreadable.Exists(static u => u.StartsWith(nameof(ArchiveData.player) + " ", StringComparison.Ordinal)))
         {
-            // One list that does not read costs that list only: the whole text is kept aside as it was.
-            foreach (var slot in unreadable)
-            {
-                Debug.LogError(nameof(PreferenceArchiveDataManager) + " the saved list " + slot + " could not be read; it starts from its defaults");
-            }
-
-            KeepAside(text, "the other lists are loaded", PartlyUnreadableNotice);
+            // Every save holds the player: a save of other records alone lost it.
+            unreadable.Add(nameof(ArchiveData.player) + " (the save has no player record)");
         }
 
-        return document ?? new ArchiveData();
+        foreach (var slot in unreadable)
+        {
+            Debug.LogError(nameof(PreferenceArchiveDataManager) + " the saved list " + slot + " could not be read; it starts from its defaults");
+        }
+
+        foreach (var place in report.damaged)
+        {
+            Debug.LogError(nameof(PreferenceArchiveDataManager) + " a saved value of " + place + " could not be read; it is read as its default and the rest of its record is kept");
+        }
+
+        if (unreadable.Count > 0 || report.damaged.Count > 0)
+        {
+            // What does not read costs that part only: the whole text is kept aside as it was.
+            KeepAside(text, "the rest is loaded", _nothingTold ? null : PartlyUnreadableNotice);
+        }
+
+        if (!_extras.isEmpty)
+        {
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "{0} the save holds what this game does not know ({1:N0} slots{2}, {3:N0} records with members of their own); it is kept and written back unchanged",
+                nameof(PreferenceArchiveDataManager), _extras.slotNames.Count, _extras.slotNames.Count > 0 ? ": " + string.Join(", ", _extras.slotNames.Take(5)) : string.Empty, _extras.recordCount));
+        }
+
+        var stamped = (long)(uint)(document.header?.clientDataVersion ?? 0);
+        if (stamped > now() + AheadSlackSeconds || document.header?.serverDataVersion is not (null or 0))
+        {
+            // Written by a newer game (or under a clock set ahead): played on as far as it reads, and the
+            // text as it was is kept aside before the first save writes over it.
+            _keepBeforeSave = text;
+            if (stamped > now() + AheadSlackSeconds)
+            {
+                Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "{0} the save was written at {1} (Unix seconds), later than this clock ({2}): a newer game or a clock set ahead; it is read as far as it reads and kept aside before it is saved over",
+                    nameof(PreferenceArchiveDataManager), stamped, now()));
+            }
+        }
+
+        return document;
     }
+
+    private bool IsNumber() => Store.HasKey(_dataKey) && Store.GetString(_dataKey, "\0") == "\0";
 
     /// <summary>
     /// Stamps the header with the current time and stores the document's text. The text is written
@@ -230,9 +315,26 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
             clientDataVersion = unchecked((int)now()),
             serverDataVersion = 0,
         };
+        if (_keepBeforeSave is { } older)
+        {
+            // The first save over a save of a newer game: its text is kept first, so nothing of it is lost for good.
+            _keepBeforeSave = null;
+            KeepAside(older, "this save writes over it with what this game read of it", null);
+        }
+
         _writer.Reset();
+        _writer.extraMembers = _extras.isEmpty ? null : _extras;
         _writer.Write(document);
         Store.SetUtf8String(_dataKey, _writer.written);
+        if (!_savedOnce)
+        {
+            _savedOnce = true;
+            if (Store.GetInt(savedOnceKey) != 1)
+            {
+                Store.SetInt(savedOnceKey, 1);
+            }
+        }
+
         Debug.Log(SavedLine(_writer.length));
     }
 
@@ -253,7 +355,7 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
         dataKey + UnreadableSuffix + unixSeconds.ToString(CultureInfo.InvariantCulture)
         + (attempt == 0 ? string.Empty : "." + attempt.ToString(CultureInfo.InvariantCulture));
 
-    private void KeepAsideNumber(int value)
+    private void KeepAsideNumber(int value, string? notice)
     {
         var seconds = now();
         var attempt = 0;
@@ -266,11 +368,14 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
 
         Store.SetInt(key, value);
         Store.DeleteKey(_dataKey);
-        Debug.LogError(nameof(PreferenceArchiveDataManager) + " the stored save is a number, not a document; it is kept under " + key + " and a new game starts.");
-        contextDispatcher?.Dispatch(AppEventType.SystemNotice, UnreadableNotice);
+        Debug.LogError(nameof(PreferenceArchiveDataManager) + " the stored save is a number, not a document; it is kept under " + key + ".");
+        if (notice is not null)
+        {
+            contextDispatcher?.Dispatch(AppEventType.SystemNotice, notice);
+        }
     }
 
-    private void KeepAside(string text, string outcome, string notice)
+    private void KeepAside(string text, string outcome, string? notice)
     {
         // The same unreadable text met again (a restart before any save) is not copied twice.
         var lastKey = _dataKey + UnreadableSuffix + "last";
@@ -294,8 +399,11 @@ public sealed class PreferenceArchiveDataManager : IArchiveDataManager
             Store.SetString(lastKey, key);
         }
 
-        Debug.LogError(nameof(PreferenceArchiveDataManager) + " the stored save could not be read; it is kept under " + key
+        Debug.LogError(nameof(PreferenceArchiveDataManager) + " the stored save is kept under " + key
             + " (" + text.Length.ToString("N0", CultureInfo.InvariantCulture) + " characters) and " + outcome + ".");
-        contextDispatcher?.Dispatch(AppEventType.SystemNotice, notice);
+        if (notice is not null)
+        {
+            contextDispatcher?.Dispatch(AppEventType.SystemNotice, notice);
+        }
     }
 }

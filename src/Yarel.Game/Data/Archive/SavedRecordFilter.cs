@@ -10,6 +10,17 @@ namespace Yarel.Game.Data.Archive;
 /// </summary>
 public static class SavedRecordFilter
 {
+    /// <summary>
+    /// <see cref="KeepKnown{T}"/> of records whose id (<paramref name="idOf"/>) is one of <paramref name="known"/>;
+    /// with <paramref name="keepUnknown"/>, as many records of other ids as there are known ones are kept as they were.
+    /// </summary>
+    public static IList<T> KeepKnownIds<T>(IArchiveDataRepo repo, Func<T, int> idOf, IReadOnlySet<int> known, string what, string tag, bool keepUnknown = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(idOf);
+        ArgumentNullException.ThrowIfNull(known);
+        return KeepKnown<T>(repo, r => known.Contains(idOf(r)), r => idOf(r).ToString(CultureInfo.InvariantCulture), what, tag, keepUnknown ? known.Count : 0);
+    }
+
     /// <summary>The records of T that <paramref name="known"/> accepts, in their order; the table keeps only those.</summary>
     /// <param name="describe">How the first dropped record is named in the log line.</param>
     /// <param name="keepUnknown">How many records of unknown ids are kept as they were (for a table whose records outlive a removed row); the rest are dropped.</param>

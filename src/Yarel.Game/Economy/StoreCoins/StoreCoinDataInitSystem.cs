@@ -16,7 +16,10 @@ public sealed class StoreCoinDataInitSystem(Contexts contexts) : BaseSystem(cont
     public void Initialize()
     {
         var piles = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.StoreCoin, GameMatcher.DefinitionId));
-        foreach (var record in contexts.bean.archiveDataRepo.value.FindAll<StoreCoinItemData>().ToList())
+        var lost = 0;
+        long lostCoins = 0;
+        var firstLost = 0;
+        foreach (var record in Records())
         {
             if (record.did < 1 || record.count <= 0)
             {
@@ -36,13 +39,59 @@ public sealed class StoreCoinDataInitSystem(Contexts contexts) : BaseSystem(cont
             pile ??= record.parent == 0 ? RandomUtils.RandomGet(piles.GetEntities()) : FallbackPileOf(record.parent);
             if (pile is null)
             {
-                Debug.LogWarning(logTag + " no coin pile " + record.parent + " for " + record.count + " saved coins");
+                if (lost++ == 0)
+                {
+                    firstLost = record.parent;
+                }
+
+                lostCoins += record.count;
                 continue;
             }
 
             StoreCoinUtils.DropCoin(contexts, pile, record.count, false, default);
         }
+
+        if (lost > 0)
+        {
+            Debug.LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} no coin pile {1} for saved coins ({2:N0} saved piles name none; their {3:N0} coins are dropped)", logTag, firstLost, lost, lostCoins));
+        }
     }
+
+    /// <summary>
+    /// The saved piles. Play keeps a few, one per pile and coin in flight; a list longer than that (a
+    /// doctored save) is read as one record per pile, its coins added up, so it is dropped in one go.
+    /// </summary>
+    private List<StoreCoinItemData> Records()
+    {
+        var records = contexts.bean.archiveDataRepo.value.FindAll<StoreCoinItemData>().ToList();
+        if (records.Count <= ManyPiles)
+        {
+            return records;
+        }
+
+        var byParent = new Dictionary<int, StoreCoinItemData>();
+        foreach (var record in records)
+        {
+            if (record.did < 1 || record.count <= 0)
+            {
+                continue;
+            }
+
+            if (byParent.TryGetValue(record.parent, out var sum))
+            {
+                sum.count = (long)Math.Min((double)sum.count + record.count, long.MaxValue);
+            }
+            else
+            {
+                byParent[record.parent] = new StoreCoinItemData { did = record.did, parent = record.parent, count = record.count, x = record.x, y = record.y };
+            }
+        }
+
+        Debug.LogWarning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1:N0} saved coin piles, more than play makes; they are read as {2:N0}, one per pile", logTag, records.Count, byParent.Count));
+        return [.. byParent.Values];
+    }
+
+    private const int ManyPiles = 1000;
 
     /// <summary>The pile of a building without coin spots that was paid at its own position, made again for its saved coins.</summary>
     private GameEntity? FallbackPileOf(int parent)

@@ -27,6 +27,9 @@ public sealed class DebugLogView : Behaviour
 
     private const int FontSize = 20;
 
+    /// <summary>The folded switch's top on the 750×1334 canvas: above the game menu along the bottom.</summary>
+    private const float FoldedSwitchY = 1090;
+
 #pragma warning disable IDE1006 // the console's own names for the found console and the class-wide switch
     [ThreadStatic]
     private static DebugLogView? mInStance;
@@ -347,6 +350,10 @@ public sealed class DebugLogView : Behaviour
     {
         var visible = consoleVisible && IsShowLog;
         _switchBox.sceneObject.SetActive(visible);
+
+        // Open, the switch heads the console; folded, it waits low on the left, clear of the currency
+        // bar and the game menu, so the HUD stays readable.
+        Place(_switchBox, postion.X, toggle_on ? postion.Y - 44 : FoldedSwitchY, 150, 44);
         _body.sceneObject.SetActive(visible && toggle_on);
         if (visible && toggle_on)
         {

@@ -39,7 +39,19 @@ public sealed class GmPanelMediator : BasedMediator<GmPanelView>
             }
         });
         AddViewListener(GmPanelView.SkipGuideEvent, () => contextDispatcher.Dispatch(AppEventType.GuideSkipRequest));
-        AddViewListener(GmPanelView.LogConsoleEvent, () => DebugLogView.Initialize(true).ShowConsole());
+        AddViewListener(GmPanelView.LogConsoleEvent, () =>
+        {
+            // The button shows the console, and takes it off the screen again.
+            var console = DebugLogView.Initialize(true);
+            if (console.consoleVisible)
+            {
+                console.HideConsole();
+            }
+            else
+            {
+                console.ShowConsole();
+            }
+        });
     }
 
     /// <summary>Runs the action of button <paramref name="number"/> (2 to 19; 1 closes the panel in the view).</summary>

@@ -127,7 +127,7 @@ public sealed partial class GmPanelView
 
     private void BuildSwitches()
     {
-        var top = -((7 * ButtonHeight) + (6 * 10) + 24);
+        var top = -(ButtonGridHeight + 24);
         var heading = UiFactory.Label(body.transform, "SwitchesTitle", string.Empty, UiStyle.HeadingSize, UiTheme.header)
             .SetI18nText(nameof(GmText.Gm_Switches));
         heading.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, top - 24), new Vector2(606, 48));

@@ -10,7 +10,7 @@ namespace Yarel.Game.Gm.Panels;
 /// The GM panel: the nineteen cheat buttons, each a copy of one button template under the button
 /// group, and below them the GM switches a developer can flip while the game runs. A button raises
 /// <see cref="ButtonEvent"/> with its number (1 to 19); the first closes the panel, the empty ones do
-/// nothing. The mediator carries the cheats out.
+/// nothing and are not shown. The mediator carries the cheats out.
 /// </summary>
 public sealed partial class GmPanelView : Panel
 {
@@ -45,6 +45,16 @@ public sealed partial class GmPanelView : Panel
     private const float ButtonWidth = 196;
     private const float ButtonHeight = 68;
 
+    /// <summary>The grid's height: three to a row, the buttons with a title only.</summary>
+    private static float ButtonGridHeight
+    {
+        get
+        {
+            var rows = (ButtonTitles.Count(t => t.Length > 0) + 2) / 3;
+            return (rows * ButtonHeight) + ((rows - 1) * 10);
+        }
+    }
+
     /// <summary>The parent of the generated buttons.</summary>
     public SceneObject? _buttonGroup { get; set; }
 
@@ -56,7 +66,7 @@ public sealed partial class GmPanelView : Panel
 
     protected override string titleCode => nameof(GmText.Gm_Title);
 
-    protected override float cardHeight => 1090;
+    protected override float cardHeight => 1090 - (7 * ButtonHeight) - (6 * 10) + ButtonGridHeight;
 
     protected override void InitializeInternal()
     {
@@ -64,7 +74,7 @@ public sealed partial class GmPanelView : Panel
         group.anchorMin = new Vector2(0, 1);
         group.anchorMax = new Vector2(1, 1);
         group.pivot = new Vector2(0.5f, 1);
-        group.sizeDelta = new Vector2(0, (7 * ButtonHeight) + (6 * 10));
+        group.sizeDelta = new Vector2(0, ButtonGridHeight);
         group.anchoredPosition = Vector2.Zero;
         var grid = group.Add<GridLayoutGroup>();
         grid.cellSize = new Vector2(ButtonWidth, ButtonHeight);
@@ -120,7 +130,9 @@ public sealed partial class GmPanelView : Panel
         }
         else
         {
+            // A button without a title does nothing: it keeps its number but takes no place in the grid.
             label.text = string.Empty;
+            copy.SetActive(false);
         }
 
         button.onClick.AddListener(() => OnButton(number));

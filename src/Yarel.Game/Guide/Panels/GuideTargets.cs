@@ -7,6 +7,7 @@ using Yarel.Game.Model;
 using Yarel.Game.Monsters;
 using Yarel.Game.Monsters.Panels;
 using Yarel.Game.Schools.Panels;
+using Yarel.Game.Shop;
 using Yarel.Game.Shop.Panels;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.GameMenu;
@@ -30,9 +31,10 @@ public static class GuideTargets
             GuideStepType.AlchemyOpenProductBag or GuideStepType.SmithShopOpenProductBag =>
                 Open<NormalTabbedPanelView>(popup, PanelKey.NormalTabbedPanel)?.GetTabToggle(PanelKey.ProductBagTab)?.sceneObject,
             GuideStepType.AlchemyClickFirstProduct or GuideStepType.SmithShopClickFirstProduct =>
-                Open<NormalTabbedPanelView>(popup, PanelKey.NormalTabbedPanel)?.GetPanelTab(PanelKey.ProductBagTab) is ProductBagTabPanel { rows.Count: > 0 } bag ? bag.rows[0].sceneObject : null,
+                Open<NormalTabbedPanelView>(popup, PanelKey.NormalTabbedPanel)?.GetPanelTab(PanelKey.ProductBagTab) is ProductBagTabPanel { rows.Count: > 0 } bag ? UnlockRow(bag).sceneObject : null,
+            // The lesson unlocks a product: an upgrade of one already brewed is not what it shows.
             GuideStepType.AlchemyFirstProductUnlock or GuideStepType.SmithShopFirstProductUnlock =>
-                Open<WareInfoView>(popup, PanelKey.ProductInfoPanel)?.upgradeBtn.sceneObject,
+                Open<WareInfoView>(popup, PanelKey.ProductInfoPanel) is { productVo.entity.isOpened: false } info ? info.upgradeBtn.sceneObject : null,
             GuideStepType.CloseUnlockPanel => Open<ProductUpgradeInfoView>(popup, PanelKey.ProductUpgradeInfoPanel)?.quitInfoBtn.sceneObject,
             GuideStepType.AlchemyClosePanel or GuideStepType.SmithShopClosePanel or GuideStepType.TowerClosePanel =>
                 Open<NormalTabbedPanelView>(popup, PanelKey.NormalTabbedPanel)?.closeButton.sceneObject,
@@ -62,6 +64,14 @@ public static class GuideTargets
             _ => null,
         };
         return target is { activeInHierarchy: true } ? GuideUiAnchor.Mark(target, type) : null;
+    }
+
+    /// <summary>The first row of a product still to unlock (what the product lessons are for), else the first row.</summary>
+    public static ProductListItemView UnlockRow(ProductBagTabPanel bag)
+    {
+        ArgumentNullException.ThrowIfNull(bag);
+        var rows = bag.rows;
+        return rows.FirstOrDefault(r => r.data is { state: ProductState.CanUnlock }) ?? rows.FirstOrDefault(r => r.data is { entity.isOpened: false }) ?? rows[0];
     }
 
     /// <summary>The city object a step type points at, marked, or null when the city has none.</summary>

@@ -50,7 +50,8 @@ public sealed class CookingDataInitSystem(Contexts contexts) : BaseSystem(contex
             var record = saved.FirstOrDefault(r => r.defId == def.id);
             var material = contexts.game.CreateEntity();
             material.isCookingMaterial = true;
-            material.AddCount(record?.count ?? StartMaterialCount);
+            material.AddCount(record is null ? StartMaterialCount
+                : SavedTimes.Amount(record.count, SavedTimes.CountCap, "count of cooking material " + def.id.ToString(System.Globalization.CultureInfo.InvariantCulture), logTag));
             material.AddDefinitionId(def.id);
             material.AddDefinitionData(def);
             material.AddName(def.name ?? string.Empty);
@@ -101,7 +102,7 @@ public sealed class CookingDataInitSystem(Contexts contexts) : BaseSystem(contex
             var record = saved.FirstOrDefault(r => r.defId == def.id);
             var food = contexts.game.CreateEntity();
             food.isCookingFood = true;
-            food.AddCount(record?.count ?? 0);
+            food.AddCount(record is null ? 0 : SavedTimes.Amount(record.count, SavedTimes.CountCap, "count of food " + def.id.ToString(System.Globalization.CultureInfo.InvariantCulture), logTag));
             food.AddDefinitionId(def.id);
             food.AddDefinitionData(def);
             food.AddName(def.name ?? string.Empty);

@@ -1,8 +1,8 @@
 using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Core.Options;
-using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Minigames.Records;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
@@ -31,14 +31,15 @@ public sealed class FishingInitSystem(Contexts contexts) : BaseSystem(contexts),
 
         MarkFish();
         var period = Math.Max(1, option.FishingBaitAutoRevertTime);
-        var (gain, left) = OfflineGain(data.baitPeriodAddEndTime, DateUtils.CurrentTimeSeconds(), period);
+        var (gain, left) = OfflineGain(data.baitPeriodAddEndTime, SavedTimes.Now(), period);
         Debug.Log(string.Format(null, "{0} Initialize offlineAddCount:{1} fishBaitData.baitPeriodAddEndTime:{2}", logTag, gain, data.baitPeriodAddEndTime));
 
         var max = option.FishingBaitAutoRevertMaxCount;
         var bait = contexts.game.CreateEntity();
         bait.isFishBait = true;
         bait.AddAddCountPerAd(option.FishingBaitPointCountPerAd);
-        var count = Math.Max(data.baitCount, Math.Min((long)data.baitCount + gain, max));
+        var saved = SavedTimes.Amount(data.baitCount, SavedTimes.CountCap, "bait", logTag);
+        var count = Math.Max(saved, Math.Min((long)saved + gain, max));
         if (data.baitCount > max)
         {
             count = max;
@@ -56,7 +57,7 @@ public sealed class FishingInitSystem(Contexts contexts) : BaseSystem(contexts),
 
         var point = contexts.game.CreateEntity();
         point.isFishBaitWatchAdPoint = true;
-        point.AddCount(data.supplyPoint);
+        point.AddCount(SavedTimes.Amount(data.supplyPoint, option.FishingBaitWatchAdMax, "bait ad refills", logTag));
         point.AddDailyCountResetNumber(option.FishingBaitWatchAdMax);
         point.isDailyCountResetFlag = true;
         point.AddDailyCountUpdateTs(data.supplyPointUpdateTs);
@@ -67,7 +68,7 @@ public sealed class FishingInitSystem(Contexts contexts) : BaseSystem(contexts),
     /// the saved end of the running period. None saved: nothing. A clock set back gains nothing and
     /// waits at most one period.
     /// </summary>
-    public static (long gain, float left) OfflineGain(long periodEnd, long now, int period)
+    public static (long gain, float left) OfflineGain(long periodEnd, double now, int period)
     {
         if (periodEnd == 0)
         {
@@ -77,11 +78,11 @@ public sealed class FishingInitSystem(Contexts contexts) : BaseSystem(contexts),
         var elapsed = now - periodEnd;
         if (elapsed < 0)
         {
-            return (0, Math.Min(-elapsed, period));
+            return (0, (float)Math.Min(-elapsed, period));
         }
 
-        var whole = elapsed / period;
-        return (whole + 1, period - (elapsed - (whole * period)));
+        var whole = (long)Math.Min(elapsed / period, int.MaxValue);
+        return (whole + 1, (float)(period - (elapsed - (whole * (double)period))));
     }
 
     private void MarkFish()

@@ -22,7 +22,7 @@ public sealed class FishingSaveSystem(Contexts contexts) : BaseGameSaveSystem(co
         var now = DateUtils.CurrentTimeSeconds();
         RecordFields<FishBaitData>.Reset(_probe);
         _probe.baitCount = bait.hasCount ? bait.count.intValue : 0;
-        _probe.baitPeriodAddEndTime = (int)(bait.hasCountDownTimer ? now + (long)Math.Ceiling(Math.Max(0, bait.countDownTimer.value)) : now);
+        _probe.baitPeriodAddEndTime = bait.hasCountDownTimer ? SavedTimes.EndOf(Math.Max(0, bait.countDownTimer.value), SavedTimes.Now()) : SavedTimes.Stamp(now);
         _probe.supplyPoint = point.hasCount ? point.count.intValue : 0;
         _probe.supplyPointUpdateTs = point.hasDailyCountUpdateTs ? (int)point.dailyCountUpdateTs.value : 0;
         if (archiveDataRepo.SaveValues(_probe))

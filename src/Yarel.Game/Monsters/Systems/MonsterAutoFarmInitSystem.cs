@@ -1,6 +1,7 @@
 using Yarel.Ecs;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Monsters.Records;
 
@@ -42,7 +43,8 @@ public sealed class MonsterAutoFarmInitSystem(Contexts contexts) : BaseSystem(co
         refills.isDailyCountResetFlag = true;
         refills.AddDailyCountUpdateTs(data.supplyPointUpdateTs);
 
-        var slots = repo?.FindAll<MonsterAutoFarmSlotData>() ?? [];
+        var slots = repo is null ? [] : SavedRecordFilter.KeepKnown<MonsterAutoFarmSlotData>(repo, static r => r.slotNo is >= 1 and <= AutoSlotCount,
+            static r => "slot " + r.slotNo.ToString(System.Globalization.CultureInfo.InvariantCulture), "auto farm slots", logTag);
         for (var no = 1; no <= AutoSlotCount; no++)
         {
             var slot = contexts.game.CreateEntity();
@@ -55,7 +57,9 @@ public sealed class MonsterAutoFarmInitSystem(Contexts contexts) : BaseSystem(co
             }
         }
 
-        foreach (var stat in repo?.FindAll<MonsterAutoFarmStatData>() ?? [])
+        var stats = repo is null ? [] : SavedRecordFilter.KeepKnown<MonsterAutoFarmStatData>(repo, r => contexts.game.GetEntityWithProductDefId(r.defId) is not null,
+            static r => "monster " + r.defId.ToString(System.Globalization.CultureInfo.InvariantCulture), "auto farm statistics", logTag);
+        foreach (var stat in stats)
         {
             if (contexts.game.GetEntityWithProductDefId(stat.defId) is { hasId: true } product)
             {

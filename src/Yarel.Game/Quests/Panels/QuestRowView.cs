@@ -5,6 +5,7 @@ using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
+using Yarel.Game.Progression;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
@@ -65,6 +66,9 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
         description.resizeTextMaxSize = UiStyle.BodySize;
         level = UiFactory.Label(transform, "Level", string.Empty, UiStyle.SmallSize, UiTheme.mutedInk);
         level.rectTransform.Stretch(left: 160, right: 196, top: 82, bottom: 56);
+        level.resizeTextForBestFit = true;
+        level.resizeTextMinSize = UiStyle.SmallSize - 8;
+        level.resizeTextMaxSize = UiStyle.SmallSize;
         progressFill = UiFactory.ProgressBar(transform, "Progress", 0);
         progressFill.transform.parent!.sceneObject.GetComponent<RectTransform>()!.Stretch(left: 160, right: 196, top: 118, bottom: 18);
         progress = UiFactory.Label(progressFill.transform.parent!, "Text", string.Empty, UiStyle.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
@@ -109,7 +113,7 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
             MainQuestVoManager.ShowDescription(description, quest);
             progress.SetPlainText(MainQuestVoManager.Progress(quest));
             progressFill.fillAmount = MainQuestVoManager.Fill(quest);
-            level.SetPlainText(LevelText(quest));
+            level.SetPlainText(LevelText(quest, MainQuestVoManager.Reward(quest)));
         }
 
         var reward = MainQuestVoManager.Reward(quest);
@@ -171,15 +175,21 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
         }
     }
 
-    private static string LevelText(GameEntity quest)
+    /// <summary>The line under the goal: an achievement's level, and what the quest pays in words (its picture alone does not say).</summary>
+    private static string LevelText(GameEntity quest, SimpleProp? reward)
     {
+        var rewardText = reward is null ? string.Empty : I18nedTextExt.GetString(
+            nameof(QuestText.Quest_RewardOf),
+            string.IsNullOrEmpty(reward.nameCode) ? reward.name ?? string.Empty : I18nedTextExt.GetString(reward.nameCode),
+            reward.number.ToString(CultureInfo.InvariantCulture));
         if (!quest.isAchievement || !quest.hasDefinitionId)
         {
-            return string.Empty;
+            return rewardText;
         }
 
         var contexts = UiContexts.Current();
         var def = AchievementUtils.Current(contexts, quest);
-        return def is null ? string.Empty : I18nedTextExt.GetString(nameof(QuestText.Quest_Level), def.level);
+        var levelText = def is null ? string.Empty : I18nedTextExt.GetString(nameof(QuestText.Quest_Level), def.level);
+        return levelText.Length == 0 || rewardText.Length == 0 ? levelText + rewardText : levelText + "  ·  " + rewardText;
     }
 }

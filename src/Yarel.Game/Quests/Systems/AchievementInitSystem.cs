@@ -14,10 +14,19 @@ public sealed class AchievementInitSystem(Contexts contexts) : BaseSystem(contex
 {
     public void Initialize()
     {
-        var saved = contexts.bean.hasArchiveDataRepo ? contexts.bean.archiveDataRepo.value.FindAll<AchievementData>() : [];
-        foreach (var (group, levels) in AchievementUtils.Groups(contexts))
+        var groups = AchievementUtils.Groups(contexts);
+        var saved = new Dictionary<int, AchievementData>();
+        if (contexts.bean.hasArchiveDataRepo)
         {
-            var record = saved.FirstOrDefault(r => r.groupId == group);
+            foreach (var data in SavedRecordFilter.KeepKnownIds<AchievementData>(contexts.bean.archiveDataRepo.value, static r => r.groupId, groups.Keys.ToHashSet(), "achievement groups", logTag))
+            {
+                saved.TryAdd(data.groupId, data);
+            }
+        }
+
+        foreach (var (group, levels) in groups)
+        {
+            var record = saved.GetValueOrDefault(group);
             var def = levels[0];
             if (record is not null)
             {

@@ -9,8 +9,8 @@ namespace Yarel.Game.Quests.Systems;
 
 /// <summary>
 /// Makes the one main quest entity from the save: the saved quest with its progress and state, or
-/// the first of the chain in a new game. A saved quest whose row is gone continues with the next
-/// row of the chain (one past its end, with its last row); after the chain's last claim the quest stays claimed.
+/// the first of the chain in a new game. A saved quest whose row is gone continues at the nearest row
+/// below it, one past the chain's end at its first; after the chain's last claim the quest stays claimed.
 /// </summary>
 public sealed class MainQuestInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
 {
@@ -36,9 +36,10 @@ public sealed class MainQuestInitSystem(Contexts contexts) : BaseSystem(contexts
         var def = chain.Find(d => d.id == record.questDefId);
         if (def is null)
         {
-            // A row removed from the middle of the chain: the chain goes on after it. An id past the
-            // chain's end (a damaged or doctored save) is no proof of a finished chain: its last quest runs.
-            def = MainQuestUtils.Next(contexts, record.questDefId) ?? chain[^1];
+            // A row removed from the chain: the chain goes on at the nearest quest below it. An id past the
+            // chain's end (a damaged or doctored save) tells nothing of how far the player came: the chain
+            // starts again at its first quest rather than skip every quest and its reward.
+            def = record.questDefId > chain[^1].id ? chain[0] : chain.FindLast(d => d.id <= record.questDefId) ?? chain[0];
             Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "{0} saved main quest {1} has no row; the chain goes on at {2}", logTag, record.questDefId, def.id));
             MainQuestUtils.Apply(contexts, quest, def, 0);
             return;

@@ -23,6 +23,9 @@ public sealed class SchoolBattleFighterMemberVo
 
     public string? iconRes { get; set; }
 
+    /// <summary>The text code of the monster's name, for the barrack.</summary>
+    public string? nameCode { get; set; }
+
     /// <summary>Whether the member stands in the formation; every write tells the listener, also an unchanged one.</summary>
     public bool enterState
     {

@@ -167,14 +167,18 @@ public sealed class SchoolAffiliatedItemView : ItemRendererBehaviour<SchoolVo>
     {
         icon = UiStyle.Icon(transform, "Icon", string.Empty, 100);
         icon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(66, 0), new Vector2(100, 100));
-        schoolName = SchoolUi.Label(transform, "Name", new Vector2(0, 1), new Vector2(220, -36), new Vector2(180, 40), UiTheme.BodySize, UiTheme.header);
+        // The name on top, the gifts under it, the button on the right: nothing stands on anything else.
+        schoolName = SchoolUi.Label(transform, "Name", new Vector2(0, 1), new Vector2(285, -34), new Vector2(310, 48), UiTheme.BodySize, UiTheme.header);
+        schoolName.resizeTextForBestFit = true;
+        schoolName.resizeTextMinSize = UiTheme.SmallSize - 4;
+        schoolName.resizeTextMaxSize = UiTheme.BodySize;
         clearedToggle = RectTransform.Create("Cleared", transform).Stretch().sceneObject;
         notClearedToggle = RectTransform.Create("NotCleared", transform).Stretch().sceneObject;
         zhengFuBtn = SchoolUi.Button(clearedToggle.transform, "ZhengFuBtn", new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(140, 70), OnClickZhengFuBtn, UiTheme.gold, nameof(SchoolText.SchoolAffiliatedItemView_Conquer));
         SchoolUi.Label(notClearedToggle.transform, "Unconquerable", new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(150, 60), UiTheme.SmallSize, UiTheme.mutedInk, TextAnchor.MiddleCenter)
             .SetI18nText(nameof(SchoolText.SchoolAffiliatedItemView_Unconquerable));
-        gift1 = SchoolGiftItemView.Create(transform, "Gift1", new Vector2(300, -10));
-        gift2 = SchoolGiftItemView.Create(transform, "Gift2", new Vector2(420, -10));
+        gift1 = SchoolGiftItemView.Create(transform, "Gift1", new Vector2(205, -104));
+        gift2 = SchoolGiftItemView.Create(transform, "Gift2", new Vector2(362, -104));
     }
 
     public override void UpdateVisuals()

@@ -418,11 +418,16 @@ public sealed class BattleAnimationController : Behaviour
 /// <summary>A barrack row: the monster's head and combat power, checked while it stands in the formation; a tap adds or removes it.</summary>
 public sealed class SchoolBattleFighterItemView : ItemRendererBehaviour<SchoolBattleFighterMemberVo>
 {
+    /// <summary>A barrack cell's width: four fit across the card.</summary>
+    public const float Width = 138;
+
     public Button selectBtn { get; private set; } = null!;
 
     public Image icon { get; private set; } = null!;
 
     public Text powerValue { get; private set; } = null!;
+
+    public Text nameText { get; private set; } = null!;
 
     public SceneObject checkMark { get; private set; } = null!;
 
@@ -435,7 +440,7 @@ public sealed class SchoolBattleFighterItemView : ItemRendererBehaviour<SchoolBa
     public static SchoolBattleFighterItemView Create(Transform parent, int index)
     {
         var back = UiFactory.Panel(parent, "Fighter" + index.ToString(CultureInfo.InvariantCulture), UiTheme.row, UiTheme.ControlRadius);
-        back.rectTransform.sizeDelta = new Vector2(156, 126);
+        back.rectTransform.sizeDelta = new Vector2(Width, 126);
         var view = back.sceneObject.AddComponent<SchoolBattleFighterItemView>();
         view.EnsureBuilt();
         return view;
@@ -445,9 +450,13 @@ public sealed class SchoolBattleFighterItemView : ItemRendererBehaviour<SchoolBa
     {
         selectBtn = sceneObject.AddComponent<Button>();
         selectBtn.onClick.AddListener(OnSelect);
-        icon = UiStyle.Icon(transform, "Icon", string.Empty, 72);
-        icon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -46), new Vector2(72, 72));
-        powerValue = SchoolUi.Label(transform, "Power", new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(150, 30), UiTheme.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
+        icon = UiStyle.Icon(transform, "Icon", string.Empty, 60);
+        icon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(60, 60));
+        nameText = SchoolUi.Label(transform, "Name", new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(Width - 8, 28), UiTheme.SmallSize, UiTheme.header, TextAnchor.MiddleCenter);
+        nameText.resizeTextForBestFit = true;
+        nameText.resizeTextMinSize = UiTheme.SmallSize - 8;
+        nameText.resizeTextMaxSize = UiTheme.SmallSize;
+        powerValue = SchoolUi.Label(transform, "Power", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(150, 28), UiTheme.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
         var mark = UiFactory.Panel(transform, "Check", SchoolUi.jade, 18);
         mark.raycastTarget = false;
         mark.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-22, -22), new Vector2(36, 36));
@@ -475,6 +484,7 @@ public sealed class SchoolBattleFighterItemView : ItemRendererBehaviour<SchoolBa
         }
 
         icon.sprite = Resources.LoadSprite(member.iconRes ?? string.Empty);
+        nameText.SetI18nText(member.nameCode ?? string.Empty);
         powerValue.SetPlainText(member.hp.ToString(CultureInfo.InvariantCulture));
         checkMark.SetActive(member.enterState);
     }

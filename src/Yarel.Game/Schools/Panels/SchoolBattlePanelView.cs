@@ -124,13 +124,29 @@ public sealed partial class SchoolBattlePanelView : Panel
         friendBlood = BattleBloodView.Create(f, "FriendBlood", new Vector2(0, -620), SchoolUi.friendColour);
 
         startBtn = SchoolUi.Button(b, "StartBtn", new Vector2(0.5f, 0), new Vector2(0, 370), new Vector2(300, 84), OnClickStartBattle, SchoolUi.cinnabar, nameof(SchoolText.SchoolBattlePanel_Start));
-        var barrackTitle = SchoolUi.Label(b, "BarrackTitle", new Vector2(0, 0), new Vector2(160, 300), new Vector2(300, 36), UiTheme.BodySize, UiTheme.header);
+        var barrackTitle = SchoolUi.Label(b, "BarrackTitle", new Vector2(0, 0), new Vector2(310, 300), new Vector2(600, 36), UiTheme.BodySize, UiTheme.header);
         barrackTitle.SetI18nText(nameof(SchoolText.SchoolBattlePanel_Barrack));
-        barrackListView = RectTransform.Create("BarrackList", b);
-        barrackListView.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(680, 270));
+        // The barrack scrolls within its place: however many monsters there are, none stands outside the card.
+        var barrack = UiFactory.ScrollView(b, "Barrack");
+        var barrackRect = barrack.sceneObject.GetComponent<RectTransform>()!;
+        barrackRect.anchorMin = Vector2.Zero;
+        barrackRect.anchorMax = new Vector2(1, 0);
+        barrackRect.pivot = new Vector2(0.5f, 0);
+        barrackRect.sizeDelta = new Vector2(0, 280);
+        barrackRect.anchoredPosition = Vector2.Zero;
+        barrackListView = RectTransform.Create("BarrackList", barrack.content!.transform);
+        barrackListView.anchorMin = new Vector2(0, 1);
+        barrackListView.anchorMax = new Vector2(1, 1);
+        barrackListView.pivot = new Vector2(0.5f, 1);
+        barrackListView.anchoredPosition = Vector2.Zero;
         var grid = barrackListView.Add<GridLayoutGroup>();
-        grid.cellSize = new Vector2(156, 126);
-        grid.spacing = new Vector2(12, 12);
+        grid.cellSize = new Vector2(SchoolBattleFighterItemView.Width, 126);
+        grid.spacing = new Vector2(10, 10);
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = 4;
+        grid.childAlignment = TextAnchor.UpperCenter;
+        barrackListView.Add<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        barrack.content!.Add<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
 
         aniController = sceneObject.AddComponent<BattleAnimationController>();
         aniController.view = this;
@@ -302,6 +318,13 @@ public sealed partial class SchoolBattlePanelView : Panel
 
     private void OnClickStartBattle()
     {
+        if (phase == BattlePhase.BeforeBattle && _friendFighters is { members.Count: 0 })
+        {
+            // Nobody stands on the player's side yet: say what to do instead of doing nothing.
+            SchoolUi.Dispatch(this, AppEventType.TextTipShow, I18nedTextExt.GetString(nameof(SchoolText.SchoolBattlePanel_ChooseFirst)));
+            return;
+        }
+
         if (phase != BattlePhase.BeforeBattle || _friendFighters is not { members.Count: > 0 })
         {
             return;

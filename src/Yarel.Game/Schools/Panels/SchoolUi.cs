@@ -46,6 +46,19 @@ public static class SchoolUi
     public static string Whole(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     public static string PropIcon(SimpleProp? item) => ResourceUtils.GetPropIconResLocation(item?.iconRes ?? string.Empty);
+
+    /// <summary>An item's name in the player's language: its text row when it has one, else the name its row gives.</summary>
+    public static void ShowPropName(Text text, SimpleProp item)
+    {
+        if (!string.IsNullOrEmpty(item.nameCode))
+        {
+            text.SetI18nText(item.nameCode);
+        }
+        else
+        {
+            text.SetPlainText(item.name ?? string.Empty);
+        }
+    }
 }
 
 /// <summary>A reward row: the item's icon, its amount, and (for the mission list) its name.</summary>
@@ -89,7 +102,7 @@ public sealed class SchoolRewardItemView : ItemRendererBehaviour<SimpleProp>
         amount.SetPlainText("×" + data.number.ToString(CultureInfo.InvariantCulture));
         if (showName)
         {
-            nameText.SetPlainText(data.name ?? string.Empty);
+            SchoolUi.ShowPropName(nameText, data);
         }
     }
 }
@@ -106,7 +119,7 @@ public sealed class SchoolGiftItemView : ItemRendererBehaviour<SimpleProp>
     public static SchoolGiftItemView Create(Transform parent, string name, Vector2 centre)
     {
         var rect = RectTransform.Create(name, parent);
-        rect.PlaceCenter(new Vector2(0, 0.5f), centre, new Vector2(120, 110));
+        rect.PlaceCenter(new Vector2(0, 1), centre, new Vector2(150, 64));
         var view = rect.Add<SchoolGiftItemView>();
         view.EnsureBuilt();
         return view;
@@ -114,10 +127,14 @@ public sealed class SchoolGiftItemView : ItemRendererBehaviour<SimpleProp>
 
     protected override void Initialize()
     {
-        icon = UiStyle.Icon(transform, "Icon", string.Empty, 56);
-        icon.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -32), new Vector2(56, 56));
-        numberText = SchoolUi.Label(transform, "Number", new Vector2(0.5f, 1), new Vector2(0, -74), new Vector2(120, 26), UiTheme.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
-        nameText = SchoolUi.Label(transform, "Name", new Vector2(0.5f, 1), new Vector2(0, -98), new Vector2(120, 24), UiTheme.SmallSize, UiTheme.mutedInk, TextAnchor.MiddleCenter);
+        // A chip: the picture on the left, the amount and the name beside it.
+        icon = UiStyle.Icon(transform, "Icon", string.Empty, 48);
+        icon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(48, 48));
+        numberText = SchoolUi.Label(transform, "Number", new Vector2(0, 1), new Vector2(103, -16), new Vector2(94, 30), UiTheme.SmallSize, UiTheme.ink);
+        nameText = SchoolUi.Label(transform, "Name", new Vector2(0, 0), new Vector2(103, 16), new Vector2(94, 28), UiTheme.SmallSize, UiTheme.mutedInk);
+        nameText.resizeTextForBestFit = true;
+        nameText.resizeTextMinSize = UiTheme.SmallSize - 8;
+        nameText.resizeTextMaxSize = UiTheme.SmallSize;
     }
 
     public override void UpdateVisuals()
@@ -129,6 +146,6 @@ public sealed class SchoolGiftItemView : ItemRendererBehaviour<SimpleProp>
 
         icon.sprite = Resources.LoadSprite(SchoolUi.PropIcon(data));
         numberText.SetPlainText(data.number.ToString(CultureInfo.InvariantCulture));
-        nameText.SetPlainText(data.name ?? string.Empty);
+        SchoolUi.ShowPropName(nameText, data);
     }
 }

@@ -16,5 +16,8 @@ public sealed class SchoolData : BaseIntIdDataEntity
 
     public int level;
 
+    /// <summary>The end (Unix seconds) of the coin store's running minute at the save; 0 in saves that did not keep it (their part-minute was lost).</summary>
+    public int stepEndTs;
+
     public override int id => schoolDefId;
 }

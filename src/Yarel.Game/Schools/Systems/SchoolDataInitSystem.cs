@@ -23,11 +23,11 @@ public sealed class SchoolDataInitSystem(Contexts contexts) : BaseSystem(context
         var archive = contexts.bean.archiveDataRepo.value;
         var metadata = contexts.bean.metadataRepo.value;
         var option = contexts.bean.hasGameOption ? contexts.bean.gameOption.value : new GameOption();
-        var schools = ById(archive.FindAll<SchoolData>(), d => d.schoolDefId);
+        var schools = ById(SavedRecordFilter.KeepKnownIds<SchoolData>(archive, static r => r.schoolDefId, metadata.FindAll<SchoolDef>().Select(static d => d.id).ToHashSet(), "sects", logTag), d => d.schoolDefId);
         var missionIds = metadata.FindAll<SchoolMissionDef>().Select(static d => d.id).ToHashSet();
         var missions = ById(SavedRecordFilter.KeepKnown<SchoolMissionData>(archive, r => missionIds.Contains(r.missionDefId),
             static r => "sect mission " + r.missionDefId.ToString(System.Globalization.CultureInfo.InvariantCulture), "sect missions", logTag, keepUnknown: missionIds.Count), d => d.missionDefId);
-        var slots = ById(archive.FindAll<SchoolSlotData>(), d => d.pos);
+        var slots = ById(SavedRecordFilter.KeepKnownIds<SchoolSlotData>(archive, static r => r.pos, metadata.FindAll<SchoolSlotDef>().Select(static d => d.id).ToHashSet(), "sect formation places", logTag), d => d.pos);
         var energy = archive.FindOne<SchoolEnergyData>() ?? new SchoolEnergyData();
         var levels = metadata.FindAll<SchoolLevelDef>();
         var missionRows = metadata.FindAll<SchoolMissionDef>();
@@ -98,8 +98,18 @@ public sealed class SchoolDataInitSystem(Contexts contexts) : BaseSystem(context
                 game.CreateEntity().isSchoolOfflineRewardCmd = true;
             }
 
-            long count = Math.Max(0, record.reward);
-            if (level is not null)
+            long count = SavedTimes.Amount(record.reward, level?.produceMax ?? int.MaxValue, "coins of sect " + row.id.ToString(System.Globalization.CultureInfo.InvariantCulture), logTag);
+            if (level is not null && record.stepEndTs != 0)
+            {
+                // The minute that was running goes on where it was, and every minute since the save adds its coins.
+                var (caught, timer) = SavedTimes.CatchUp(count, level.produceMax, record.stepEndTs, 60, level.produceNum, SavedTimes.Now());
+                count = caught;
+                if (timer > 0 && school.isCleared)
+                {
+                    store.AddCountDownTimer(timer);
+                }
+            }
+            else if (level is not null)
             {
                 count = Clamp(count + ((long)level.produceNum * (elapsed / 60)), count, level.produceMax);
             }
@@ -111,14 +121,14 @@ public sealed class SchoolDataInitSystem(Contexts contexts) : BaseSystem(context
         gift.AddMaxCount(option.schoolGiftDailyCount);
         gift.AddAddCountPerAd(option.schoolGiftAddPerAd);
         gift.isSchoolGiftEnergy = true;
-        gift.AddCount(energy.energy);
+        gift.AddCount(SavedTimes.Amount(energy.energy, (long)option.schoolGiftDailyCount + ((long)option.schoolGiftAdMax * option.schoolGiftAddPerAd), "sect gift energy", logTag));
         gift.AddDailyCountResetNumber(option.schoolGiftDailyCount);
         gift.AddDailyCountUpdateTs(energy.timeTs);
         gift.isDailyCountResetFlag = true;
 
         var watchAd = game.CreateEntity();
         watchAd.isSchoolGiftWatchAdEnergy = true;
-        watchAd.AddCount(energy.watchAdEnergy);
+        watchAd.AddCount(SavedTimes.Amount(energy.watchAdEnergy, option.schoolGiftAdMax, "sect gift ad refills", logTag));
         watchAd.AddDailyCountResetNumber(option.schoolGiftAdMax);
         watchAd.AddDailyCountUpdateTs(energy.timeTs);
         watchAd.isDailyCountResetFlag = true;

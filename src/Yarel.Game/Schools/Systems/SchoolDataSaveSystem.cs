@@ -38,6 +38,8 @@ public sealed class SchoolDataSaveSystem(Contexts contexts) : BaseGameSaveSystem
                 level = school.hasLevel ? school.level.value : 0,
                 reward = store is { hasCount: true } ? store.count.intValue : 0,
                 endTimeStamp = now,
+                stepEndTs = store is { hasCountDownTimer: true } ? SavedTimes.EndOf(store.countDownTimer.value, SavedTimes.Now())
+                    : store is { hasPeriod: true } ? SavedTimes.EndOf(store.period.value, SavedTimes.Now()) : 0,
             });
         }
 

@@ -38,6 +38,7 @@ public sealed class AccountManager
     ];
 
     private readonly AccountLocalStorage _accountLocalStorage = new();
+    private bool _hostNoticesTold;
     private Account _account = new();
     private string? _wechatAuthorizationCode;
     private SocialAuthSource _socialAuthSource;
@@ -117,6 +118,16 @@ public sealed class AccountManager
             // The store has already logged what it kept aside.
             _damageTold = true;
             Notice(AccountStoreDamagedNotice);
+        }
+
+        if (!_hostNoticesTold)
+        {
+            // What the host had to tell as it started (a built-in server's database made anew, say), told once.
+            _hostNoticesTold = true;
+            foreach (var notice in Engine.Engine.current?.launch.notices ?? [])
+            {
+                Notice(notice);
+            }
         }
 
         contextDispatcher.Dispatch(hasSavedToken ? AppEventType.AccountCookieLoginRequest : AppEventType.AccountLoginDeviceReq);

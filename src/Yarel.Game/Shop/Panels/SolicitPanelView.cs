@@ -314,13 +314,17 @@ public sealed class SolicitPanelView : Panel
         }
     }
 
-    /// <summary>The soliciting tutorial: the hand points at passers-by until five are tapped; closing and ads wait.</summary>
+    protected override bool closesOnTapOutside => !_guideCustomerOpen;
+
+    /// <summary>The soliciting tutorial: the hand points at passers-by until five are tapped; ads wait.</summary>
     public void StartGuide()
     {
         EnsureBuilt();
         _guideCustomerAmount = 5;
         _guideCustomerOpen = true;
-        _quitBtn.sceneObject.SetActive(false);
+
+        // The close button stays: a player who closes the panel mid-lesson goes on with it when it opens
+        // again. A tap beside the card during the lesson does not close it.
         addTimesButton.sceneObject.SetActive(false);
     }
 
@@ -330,7 +334,6 @@ public sealed class SolicitPanelView : Panel
         guideHand.sceneObject.SetActive(false);
         guideCustomer = null;
         DispatchViewEvent(GuideFinishEvent);
-        _quitBtn.sceneObject.SetActive(true);
         addTimesButton.sceneObject.SetActive(true);
     }
 

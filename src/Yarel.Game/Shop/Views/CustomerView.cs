@@ -15,7 +15,7 @@ namespace Yarel.Game.Shop.Views;
 
 /// <summary>
 /// A customer in the town: the walking figure, a row of bubbles over its head (the order waiting for a
-/// tap, a brief extra order, anger, happiness, an exclamation mark, a quarrel), a still picture while it
+/// tap, with a beating hand once no helper takes it by himself, a brief extra order, anger, happiness, an exclamation mark, a quarrel), a still picture while it
 /// sits or bathes, the count-down while its food is made, the guide's marker and the fly-to-heaven
 /// sequence. It follows the customer's components through listeners and changes nothing in the game
 /// but the guide request and the end flag of the heaven sequence.
@@ -91,6 +91,17 @@ public sealed partial class CustomerView : EntityView,
     public SpriteRenderer? _orderExtraTipProductSprite { get; set; }
 
     public SceneObject? _guideDisplay { get; set; }
+
+    /// <summary>The little hand on the order bubble that asks for a tap once no helper has taken the order for a while.</summary>
+    public SceneObject? _tapHintDisplay { get; set; }
+
+    /// <summary>When the order bubble showed, in engine time.</summary>
+    private float _orderTipShownAt;
+
+    /// <summary>How long an order bubble waits before its hand asks for a tap: longer than a helper takes to serve it by himself.</summary>
+    public const float TapHintAfterSeconds = Systems.Tavern.TavernCustomerSubmitAutoSystem.AutoSubmitDelay + 1.5f;
+
+    public bool isTapHintVisible => Shown(_tapHintDisplay);
 
     /// <summary>The figure's object (its armature and face).</summary>
     public SceneObject? figure { get; set; }
@@ -185,6 +196,7 @@ public sealed partial class CustomerView : EntityView,
         _flyToHeavenArmature?.sceneObject.SetActive(false);
         _flyToHeavenLightArmature?.sceneObject.SetActive(false);
         _guideDisplay?.SetActive(false);
+        _tapHintDisplay?.SetActive(false);
         _countDownView?.Stop();
         SetFigureAlpha(1f);
         if (figure is not null)
@@ -236,6 +248,7 @@ public sealed partial class CustomerView : EntityView,
 
     protected override void Update()
     {
+        UpdateTapHint();
         for (var i = _pendingHides.Count - 1; i >= 0; i--)
         {
             var (display, serial, at) = _pendingHides[i];
@@ -253,6 +266,30 @@ public sealed partial class CustomerView : EntityView,
     }
 
     private static bool Shown(SceneObject? display) => display is { activeSelf: true };
+
+    /// <summary>
+    /// The order bubble's hand shows once the order has waited longer than a helper takes (he rests, or
+    /// serves nobody by himself) and the tutorial's own hand is not on it; it beats gently while it shows.
+    /// </summary>
+    private void UpdateTapHint()
+    {
+        if (_tapHintDisplay is null)
+        {
+            return;
+        }
+
+        var wanted = isOrderTipVisible && Time.time - _orderTipShownAt >= TapHintAfterSeconds && _tipView?._guideHandObj is not { activeSelf: true };
+        if (wanted != _tapHintDisplay.activeSelf)
+        {
+            _tapHintDisplay.SetActive(wanted);
+        }
+
+        if (wanted)
+        {
+            var beat = 1f + (0.12f * MathF.Sin(Time.time * 6f));
+            _tapHintDisplay.transform.localScale = new Vector3(beat, beat, 1f);
+        }
+    }
 
     private void SetActionState(ActionState state)
     {
@@ -308,6 +345,7 @@ public sealed partial class CustomerView : EntityView,
         if (InSaleBuilding(entity))
         {
             isOrderTipVisible = true;
+            _orderTipShownAt = Time.time;
         }
     }
 

@@ -72,6 +72,11 @@ public static class CustomerViewTemplate
         tipView._tipEdge = view._orderTipDisplay.transform;
         hand.sceneObject.SetActive(false);
 
+        // The hand that asks for a tap when no helper takes the order by himself.
+        var tapHint = Sprite(view._orderTipDisplay.transform, "TapHint", "SpriteAtlas/UiGuideSpriteAtlas:hand", new Vector3(0.42f, -0.32f, -0.02f), 0.42f, BubbleOrder + 2);
+        view._tapHintDisplay = tapHint.sceneObject;
+        tapHint.sceneObject.SetActive(false);
+
         view._guideDisplay = Sprite(root.transform, "GuideMarker", "SpriteAtlas/UiGuideSpriteAtlas:arrow_down", new Vector3(0, BubbleHeight + 0.2f, -0.05f), 0.6f, BubbleOrder).sceneObject;
 
         view._sittingDisplay = Child(root.transform, "Sitting", Vector3.Zero);

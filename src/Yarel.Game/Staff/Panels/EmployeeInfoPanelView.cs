@@ -243,7 +243,7 @@ public sealed class EmployeeInfoPanelView : Panel
         foreach (var property in properties)
         {
             var code = "ActorProperty_" + ((int)property.code).ToString(CultureInfo.InvariantCulture);
-            lines.Add(I18nedTextExt.GetString(code, property.value.ToString("0.##", CultureInfo.InvariantCulture), string.Empty));
+            lines.Add(I18nedTextExt.GetString(code, MathF.Round(property.value, 2), string.Empty));
         }
 
         return string.Join(separator, lines);

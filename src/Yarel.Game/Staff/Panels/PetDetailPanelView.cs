@@ -128,7 +128,14 @@ public sealed class PetDetailPanelView : Panel
         }
         else if (locked)
         {
-            actionLabel.SetI18nText(PetVoManager.IsAdPet(p) ? nameof(StaffText.Pet_WatchAd) : nameof(StaffText.Pet_Unlock));
+            if (PetVoManager.IsAdPet(p))
+            {
+                actionLabel.SetI18nText(nameof(StaffText.Pet_WatchAd));
+            }
+            else
+            {
+                PetVoManager.ShowAdoptLabel(actionLabel, p);
+            }
         }
         else if (!p.isAssigned)
         {

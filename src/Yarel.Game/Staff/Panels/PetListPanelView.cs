@@ -147,7 +147,7 @@ public sealed class PetListPanelView : Panel
                 }
                 else
                 {
-                    actionLabel.SetI18nText(nameof(StaffText.Pet_Unlock));
+                    PetVoManager.ShowAdoptLabel(actionLabel, shown);
                 }
             }
             else if (!shown.isAssigned)

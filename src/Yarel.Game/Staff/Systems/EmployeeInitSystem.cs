@@ -35,7 +35,8 @@ public sealed class EmployeeInitSystem(Contexts contexts) : BaseSystem(contexts)
         var saved = new Dictionary<int, EmployeeData>();
         if (contexts.bean.hasArchiveDataRepo)
         {
-            foreach (var data in contexts.bean.archiveDataRepo.value.FindAll<EmployeeData>())
+            var ids = metadata.FindAll<EmployeeDef>().Select(static d => d.id).ToHashSet();
+            foreach (var data in SavedRecordFilter.KeepKnownIds<EmployeeData>(contexts.bean.archiveDataRepo.value, static r => r.employeeDefId, ids, "employees", logTag))
             {
                 saved.TryAdd(data.employeeDefId, data);
             }

@@ -2,6 +2,7 @@ using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Actors;
 using Yarel.Game.Core.Systems;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Progression.Definitions;
@@ -27,7 +28,8 @@ public sealed class EmployeeShardInitSystem(Contexts contexts) : BaseSystem(cont
         var saved = new Dictionary<int, EmployeePieceData>();
         if (contexts.bean.hasArchiveDataRepo)
         {
-            foreach (var data in contexts.bean.archiveDataRepo.value.FindAll<EmployeePieceData>())
+            var ids = contexts.bean.metadataRepo.value.FindAll<PropDef>().Where(static p => p.propType == PropType.EmployeePiece).Select(static p => p.id).ToHashSet();
+            foreach (var data in SavedRecordFilter.KeepKnownIds<EmployeePieceData>(contexts.bean.archiveDataRepo.value, static r => r.prodDefId, ids, "employee shards", logTag))
             {
                 saved.TryAdd(data.prodDefId, data);
             }

@@ -5,6 +5,7 @@ using Yarel.Game.Actors;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Utils;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Staff.Records;
@@ -31,21 +32,22 @@ public sealed class EmployeeSlotInitSystem(Contexts contexts) : BaseSystem(conte
             return;
         }
 
-        var saved = new Dictionary<int, EmployeeSlotData>();
-        if (contexts.bean.hasArchiveDataRepo)
-        {
-            foreach (var data in contexts.bean.archiveDataRepo.value.FindAll<EmployeeSlotData>())
-            {
-                saved.TryAdd(data.id, data);
-            }
-        }
-
         var bags = new Dictionary<int, GameEntity>();
         var rows = contexts.bean.metadataRepo.value.FindAll<BuildingSlotDef>()
             .Where(r => r.slotType == EmployeeSlotType)
             .OrderBy(r => r.buildingDefId)
             .ThenBy(r => r.slotNo)
             .ToList();
+        var saved = new Dictionary<int, EmployeeSlotData>();
+        if (contexts.bean.hasArchiveDataRepo)
+        {
+            var ids = rows.Select(static r => (r.buildingDefId * 100) + r.slotNo).ToHashSet();
+            foreach (var data in SavedRecordFilter.KeepKnownIds<EmployeeSlotData>(contexts.bean.archiveDataRepo.value, static r => r.id, ids, "employee slots", logTag))
+            {
+                saved.TryAdd(data.id, data);
+            }
+        }
+
         foreach (var row in rows)
         {
             var building = EmployeeUtils.GetBuilding(contexts.game, row.buildingDefId);

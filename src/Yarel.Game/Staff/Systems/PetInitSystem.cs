@@ -4,6 +4,7 @@ using Yarel.Engine;
 using Yarel.Game.Actors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Time;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Staff.Definitions;
@@ -30,7 +31,8 @@ public sealed class PetInitSystem(Contexts contexts) : BaseSystem(contexts), IIn
         var saved = new Dictionary<int, PetData>();
         if (contexts.bean.hasArchiveDataRepo)
         {
-            foreach (var data in contexts.bean.archiveDataRepo.value.FindAll<PetData>())
+            var ids = contexts.bean.metadataRepo.value.FindAll<PetDef>().Select(static d => d.id).ToHashSet();
+            foreach (var data in SavedRecordFilter.KeepKnownIds<PetData>(contexts.bean.archiveDataRepo.value, static r => r.defId, ids, "pets", logTag))
             {
                 saved.TryAdd(data.defId, data);
             }

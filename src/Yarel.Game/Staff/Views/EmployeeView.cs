@@ -8,8 +8,9 @@ using Yarel.Game.World.Views;
 namespace Yarel.Game.Staff.Views;
 
 /// <summary>
-/// An employee in the town: its figure and, when it says a line, a speech bubble over its head for a
-/// few seconds. The bubble goes early when another employee speaks (the line is taken from this one).
+/// An employee in the town: its figure, a badge over its head while it rests (with the seconds left)
+/// and, when it says a line, a speech bubble over its head for a few seconds. The bubble goes early when
+/// another employee speaks (the line is taken from this one).
 /// </summary>
 public sealed class EmployeeView : EntityView, IEmployeeTalkListener
 {
@@ -25,6 +26,17 @@ public sealed class EmployeeView : EntityView, IEmployeeTalkListener
     public TextMesh? _talkText { get; set; }
 
     public bool isTalkVisible => _talkDisplay is { activeSelf: true };
+
+    /// <summary>The badge over a resting helper's head: that he rests, and the seconds left.</summary>
+    public SceneObject? _restDisplay { get; set; }
+
+    public TextMesh? _restText { get; set; }
+
+    public bool isRestVisible => _restDisplay is { activeSelf: true };
+
+    public string restText => _restText?.text ?? string.Empty;
+
+    private int _restShown = -1;
 
     public string talkText => _talkText?.text ?? string.Empty;
 
@@ -85,6 +97,7 @@ public sealed class EmployeeView : EntityView, IEmployeeTalkListener
 
     protected override void Update()
     {
+        UpdateRest();
         if (!isTalkVisible)
         {
             return;
@@ -97,6 +110,35 @@ public sealed class EmployeeView : EntityView, IEmployeeTalkListener
     }
 
     private void HideTalk() => _talkDisplay?.SetActive(false);
+
+    /// <summary>
+    /// Shows the badge while the helper rests, with the whole seconds left (its text changes once a second);
+    /// a line he says covers it for its few seconds.
+    /// </summary>
+    private void UpdateRest()
+    {
+        if (_restDisplay is null)
+        {
+            return;
+        }
+
+        var resting = linkedEntity is { isEmployeeResting: true, hasCountDownTimer: true } entity ? (int)MathF.Ceiling(MathF.Max(0, entity.countDownTimer.value)) : -1;
+        var shown = resting > 0 && !isTalkVisible;
+        if (shown != _restDisplay.activeSelf)
+        {
+            _restDisplay.SetActive(shown);
+        }
+
+        if (shown && resting != _restShown && _restText is not null)
+        {
+            _restShown = resting;
+            _restText.text = I18nedTextExt.GetString(nameof(StaffText.Staff_RestingBadge), resting);
+        }
+        else if (!shown)
+        {
+            _restShown = -1;
+        }
+    }
 
     /// <summary>The bubble's width for a line: wide letters (Chinese) count whole, narrow ones a little over half.</summary>
     public static float BubbleWidth(string line, float characterSize)

@@ -7,7 +7,7 @@ using Yarel.Game.World.Views;
 
 namespace Yarel.Game.Staff.Views;
 
-/// <summary>Turns the placeholder employee figure into the employee's view, with its speech bubble over its head.</summary>
+/// <summary>Turns the placeholder employee figure into the employee's view, with its speech bubble and its resting badge over its head.</summary>
 public static class EmployeeViewTemplate
 {
     public const string BubbleAtlas = "SpriteAtlas/CustomerBubbleSpriteAtlas";
@@ -57,5 +57,28 @@ public static class EmployeeViewTemplate
         view._talkBack = backRenderer;
         view._talkText = textMesh;
         talk.SetActive(false);
+
+        // The resting badge: a small dim tag in the talk bubble's place.
+        var rest = new SceneObject("Rest");
+        rest.transform.SetParent(root.transform, false);
+        rest.transform.localPosition = new Vector3(0, BubbleHeight - 0.15f, -0.06f);
+        var restBack = new SceneObject("Back");
+        restBack.transform.SetParent(rest.transform, false);
+        var restRenderer = restBack.AddComponent<SpriteRenderer>();
+        restRenderer.sprite = Resources.LoadSprite(BubbleAtlas + ":bubble");
+        restRenderer.color = Color.FromRgb(0xD9E4F2);
+        restRenderer.size = new Vector2(2.6f, 0.7f);
+        restRenderer.sortingOrder = BubbleOrder;
+        var restLabel = new SceneObject("Text");
+        restLabel.transform.SetParent(rest.transform, false);
+        restLabel.transform.localPosition = new Vector3(0, 0.05f, -0.01f);
+        var restMesh = restLabel.AddComponent<TextMesh>();
+        restMesh.characterSize = 0.34f;
+        restMesh.color = Color.FromRgb(0x2F3B4C);
+        restMesh.anchor = TextAnchor.MiddleCenter;
+        restMesh.sortingOrder = BubbleOrder + 1;
+        view._restDisplay = rest;
+        view._restText = restMesh;
+        rest.SetActive(false);
     }
 }

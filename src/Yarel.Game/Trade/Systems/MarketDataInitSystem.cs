@@ -14,7 +14,7 @@ namespace Yarel.Game.Trade.Systems;
 /// Restores the market: the refresh points (refilled by the daily reset when their stamp is not of
 /// today), the timer (a full period when its moment passed during the absence), and the saved
 /// offers, however many there are up to the most one refresh draws. Without saved offers, or with
-/// one that no longer fits the definitions, a fresh set is drawn.
+/// one that no longer fits the definitions or pays nothing, a fresh set is drawn.
 /// </summary>
 public sealed class MarketDataInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
 {
@@ -55,7 +55,7 @@ public sealed class MarketDataInitSystem(Contexts contexts) : BaseSystem(context
         foreach (var record in records)
         {
             var def = metadata.FindById<MarketPoolItemDef>(record.itemDefId);
-            if (def is null || record.priceType == 0 || record.priceNum == 0 || record.rewardType == 0)
+            if (def is null || record.priceType == 0 || record.priceNum == 0 || record.rewardType == 0 || record.rewardNum <= 0)
             {
                 Debug.LogWarning(logTag + " saved offer does not fit the definitions, itemDefId:" + record.itemDefId + "; a new set is drawn");
                 market.isRefresh = true;

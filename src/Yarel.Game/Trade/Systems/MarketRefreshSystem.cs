@@ -14,7 +14,8 @@ namespace Yarel.Game.Trade.Systems;
 
 /// <summary>
 /// Draws a new set of market offers for one refresh point: up to the cap, at most three from a pool,
-/// from weighted pools and weighted offers; an employee's pieces only once the employee is open.
+/// from weighted pools and weighted offers; an employee's pieces only once the employee is open, and
+/// minutes of idle income only once the town earns some, so no offer pays nothing.
 /// Without points left the refresh is refused with its error; several requests of a frame draw once.
 /// </summary>
 public sealed class MarketRefreshSystem(Contexts contexts, GameRandom? random = null) : BaseGameReactiveSystem(contexts)
@@ -148,6 +149,7 @@ public sealed class MarketRefreshSystem(Contexts contexts, GameRandom? random = 
             return contexts.game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.Employee, prop.linkEmployeeDefId) is { isOpened: true };
         }
 
-        return true;
+        // An offer whose reward comes to nothing now (minutes of an idle income the town has not got yet) is not offered.
+        return !contexts.bean.hasPropManager || contexts.bean.propManager.value.ResolveActualItems(itemDef.reward).doubleNumber > 0;
     }
 }

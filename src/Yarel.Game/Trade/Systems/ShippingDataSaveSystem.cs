@@ -1,5 +1,4 @@
 using Yarel.Ecs;
-using Yarel.Game.Core.Settings;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Trade.Records;
@@ -8,7 +7,7 @@ namespace Yarel.Game.Trade.Systems;
 
 /// <summary>
 /// Writes the sea trade into the save: the two timers' moments, the holdings, the buy and the sell
-/// offers, the ship and the fly energy. Moments are unix seconds, the time left cut to whole seconds.
+/// offers, the ship and the fly energy. Moments are Unix seconds, held to what 32 bits keep.
 /// </summary>
 public sealed class ShippingDataSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
@@ -19,11 +18,11 @@ public sealed class ShippingDataSaveSystem(Contexts contexts) : BaseGameSaveSyst
     protected override void SaveData()
     {
         var game = contexts.game;
-        var now = DateUtils.CurrentTimeSeconds();
+        var now = SavedTimes.Now();
         archiveDataRepo.Save(new ShippingWorldData
         {
-            worldRefreshTs = unchecked(Left(game.shippingWorldEntity) + (int)now),
-            priceRefreshTs = unchecked(Left(game.shippingProductsPriceEntity) + (int)now),
+            worldRefreshTs = SavedTimes.EndOf(Left(game.shippingWorldEntity), now),
+            priceRefreshTs = SavedTimes.EndOf(Left(game.shippingProductsPriceEntity), now),
         });
 
         var holdings = new List<ShippingProductData>();
@@ -64,7 +63,7 @@ public sealed class ShippingDataSaveSystem(Contexts contexts) : BaseGameSaveSyst
             archiveDataRepo.Save(new ShippingCargoData
             {
                 isSailing = cargo.isSailing,
-                sailingEndTs = unchecked(Left(cargo) + (int)now),
+                sailingEndTs = SavedTimes.EndOf(Left(cargo), now),
                 areaDefId = cargo.hasShippingAreaIdFk ? cargo.shippingAreaIdFk.value : 0,
                 targetAreaDefId = cargo.hasShippingTargetAreaIdFk ? cargo.shippingTargetAreaIdFk.value : 0,
                 level = cargo.hasLevel ? cargo.level.value : 1,
@@ -77,11 +76,11 @@ public sealed class ShippingDataSaveSystem(Contexts contexts) : BaseGameSaveSyst
             archiveDataRepo.Save(new ShippingFlyEnergyData
             {
                 count = energy.hasCount ? energy.count.intValue : 0,
-                dailyRefreshTs = energy.hasDailyCountUpdateTs ? unchecked((int)energy.dailyCountUpdateTs.value) : 0,
+                dailyRefreshTs = energy.hasDailyCountUpdateTs ? SavedTimes.Stamp(energy.dailyCountUpdateTs.value) : 0,
             });
         }
     }
 
-    /// <summary>The whole seconds left on the entity's timer, 0 without one.</summary>
-    private static int Left(GameEntity? entity) => entity is { hasCountDownTimer: true } ? (int)entity.countDownTimer.value : 0;
+    /// <summary>The seconds left on the entity's timer, 0 without one.</summary>
+    private static double Left(GameEntity? entity) => entity is { hasCountDownTimer: true } ? entity.countDownTimer.value : 0;
 }

@@ -26,6 +26,7 @@ public sealed class ShippingWorldInitSystem(Contexts contexts) : BaseSystem(cont
         var option = contexts.bean.hasGameOption ? contexts.bean.gameOption.value : new GameOption();
         var game = contexts.game;
         var now = DateUtils.CurrentTimeSeconds();
+        var preciseNow = SavedTimes.Now();
 
         // Areas: nothing of them is saved; they open again through their conditions.
         foreach (var def in metadata.FindAll<ShippingAreaDef>())
@@ -67,7 +68,14 @@ public sealed class ShippingWorldInitSystem(Contexts contexts) : BaseSystem(cont
             holding.AddPrice(data.price);
         }
 
-        var buys = archive.FindAll<ShippingAreaBuyProductData>();
+        var areas = metadata.FindAll<ShippingAreaDef>().Select(static d => d.id).ToHashSet();
+        var buys = new Dictionary<int, ShippingAreaBuyProductData>();
+        foreach (var record in SavedRecordFilter.KeepKnown<ShippingAreaBuyProductData>(archive, r => goods.Contains(r.defId) && areas.Contains(r.areaDefId),
+            static r => Offer(r.areaDefId, r.defId), "buy offers", logTag))
+        {
+            buys.TryAdd(record.defId, record);
+        }
+
         foreach (var def in products)
         {
             var offer = game.CreateEntity();
@@ -75,18 +83,16 @@ public sealed class ShippingWorldInitSystem(Contexts contexts) : BaseSystem(cont
             offer.isShippingBuyableProduct = true;
             offer.AddDefinitionId(def.id);
             offer.AddNameCode(def.nameCode ?? string.Empty);
-            var saved = FirstOf(buys, def.id);
+            var saved = buys.GetValueOrDefault(def.id);
             offer.AddPrice(saved is not null ? saved.price : ShippingPrices.BasePrice(def));
         }
 
-        foreach (var saved in archive.FindAll<ShippingAreaSellProductData>())
+        // An offer of a good or in an area the definitions no longer have is dropped: nothing could price or sell it.
+        var sells = SavedRecordFilter.KeepKnown<ShippingAreaSellProductData>(archive, r => goods.Contains(r.defId) && areas.Contains(r.areaDefId),
+            static r => Offer(r.areaDefId, r.defId), "sell offers", logTag);
+        foreach (var saved in sells)
         {
-            // An offer of a good the definitions no longer have is dropped: nothing could price or sell it.
-            if (metadata.FindById<ShippingProductDef>(saved.defId) is not { } def)
-            {
-                Debug.LogWarning(logTag + " sell offer of unknown good dropped, defId:" + saved.defId);
-                continue;
-            }
+            var def = metadata.FindById<ShippingProductDef>(saved.defId)!;
 
             var offer = game.CreateEntity();
             offer.AddShippingAreaIdFk(saved.areaDefId);
@@ -99,17 +105,17 @@ public sealed class ShippingWorldInitSystem(Contexts contexts) : BaseSystem(cont
         var world = archive.FindOne<ShippingWorldData>() ?? new ShippingWorldData { worldRefreshTs = (int)now, priceRefreshTs = (int)now };
         var worldTimer = game.CreateEntity();
         worldTimer.AddTotalCountDownTime(option.shippingRefreshTypeCdTime);
-        worldTimer.AddCountDownTimer((float)(world.worldRefreshTs - now));
+        worldTimer.AddCountDownTimer(SavedTimes.LeftUntil(world.worldRefreshTs, preciseNow));
         worldTimer.isShippingWorld = true;
         var priceTimer = game.CreateEntity();
         priceTimer.AddTotalCountDownTime(option.shippingRefreshPriceCdTime);
-        priceTimer.AddCountDownTimer((float)(world.priceRefreshTs - now));
+        priceTimer.AddCountDownTimer(SavedTimes.LeftUntil(world.priceRefreshTs, preciseNow));
         priceTimer.isShippingProductsPrice = true;
 
         var energyData = archive.FindOne<ShippingFlyEnergyData>() ?? new ShippingFlyEnergyData { count = option.shippingFlyEnergyDailyCount, dailyRefreshTs = (int)now };
         var energy = game.CreateEntity();
         energy.isShippingFlyEnergy = true;
-        energy.AddCount(energyData.count);
+        energy.AddCount(SavedTimes.Amount(energyData.count, Math.Max(option.shippingFlyEnergyDailyCount, SavedTimes.CountCap / 1000), "fly energy", logTag));
         energy.AddDailyCountResetNumber(option.shippingFlyEnergyDailyCount);
         energy.AddDailyCountUpdateTs(energyData.dailyRefreshTs);
         energy.isDailyCountResetFlag = true;
@@ -121,6 +127,20 @@ public sealed class ShippingWorldInitSystem(Contexts contexts) : BaseSystem(cont
         cargo.isShippingCargo = true;
         var data = contexts.bean.archiveDataRepo.value.FindOne<ShippingCargoData>()
             ?? new ShippingCargoData { areaDefId = 1, sailingEndTs = now, level = 1 };
+        var areas = contexts.bean.metadataRepo.value.FindAll<ShippingAreaDef>().Select(static d => d.id).ToHashSet();
+        if (!areas.Contains(data.areaDefId) && areas.Count > 0)
+        {
+            var home = areas.Contains(1) ? 1 : areas.Min();
+            Debug.LogError(logTag + " the saved ship is in area " + data.areaDefId + ", which has no row; it is in area " + home);
+            data.areaDefId = home;
+        }
+
+        if (data.isSailing && data.targetAreaDefId != 0 && !areas.Contains(data.targetAreaDefId))
+        {
+            Debug.LogError(logTag + " the saved voyage goes to area " + data.targetAreaDefId + ", which has no row; the ship stays in area " + data.areaDefId);
+            data.isSailing = false;
+        }
+
         cargo.AddShippingAreaIdFk(data.areaDefId);
         cargo.AddLevel(SavedLevels.Resolve(contexts.bean.metadataRepo.value.FindAll<ShippingWarehouseDef>(), static r => r.level, Math.Max(1, data.level), "ship's hold", logTag));
         cargo.AddCount(0);
@@ -130,7 +150,7 @@ public sealed class ShippingWorldInitSystem(Contexts contexts) : BaseSystem(cont
         {
             cargo.isSailing = true;
             cargo.AddShippingTargetAreaIdFk(data.targetAreaDefId);
-            cargo.AddCountDownTimer((float)(data.sailingEndTs - now));
+            cargo.AddCountDownTimer(SavedTimes.LeftUntil(data.sailingEndTs, SavedTimes.Now()));
             cargo.AddTotalCountDownTime(data.totalSailTime);
         }
         else if (data.isSailing)
@@ -146,6 +166,9 @@ public sealed class ShippingWorldInitSystem(Contexts contexts) : BaseSystem(cont
             boat.Link(cargo);
         }
     }
+
+    private static string Offer(int area, int good) =>
+        "good " + good.ToString(System.Globalization.CultureInfo.InvariantCulture) + " in area " + area.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static T? FirstOf<T>(IList<T> records, int defId)
         where T : class

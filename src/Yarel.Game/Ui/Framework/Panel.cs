@@ -50,7 +50,32 @@ public abstract class Panel : BasedView
             DispatchViewEvent(CloseBtnEvent);
             Close();
         });
+        transform.Find("Scrim")?.sceneObject.AddComponent<EventTrigger>().AddListener(EventTriggerType.PointerClick, _ => OnTapOutside());
         InitializeInternal();
+    }
+
+    /// <summary>
+    /// Whether a tap outside the card closes the panel now. By default it does whenever the close
+    /// button is shown and can be pressed; a panel that is in the middle of something a tap must not
+    /// break off (a lesson inside it) says no.
+    /// </summary>
+    protected virtual bool closesOnTapOutside => true;
+
+    /// <summary>A tap on the dimmed screen around the card: the same as the close button, when that is there to press.</summary>
+    public void OnTapOutside()
+    {
+        if (!closesOnTapOutside || !closeButton.sceneObject.activeInHierarchy || !closeButton.IsInteractable())
+        {
+            return;
+        }
+
+        // Only the panel in front answers (the short tips over it take no taps); one below it is not what the player sees.
+        if (popupMediator?.FrontPanel() is { } front && !ReferenceEquals(front, this))
+        {
+            return;
+        }
+
+        closeButton.onClick.Invoke();
     }
 
     /// <summary>Changes the card's height (the content decides how much it needs).</summary>

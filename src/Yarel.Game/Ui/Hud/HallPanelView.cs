@@ -66,14 +66,23 @@ public sealed class HallPanelView : BasedView
         currencyBar = RectTransform.Create("CurrencyBar", transform).Add<CurrencyBarView>();
         currencyBar.EnsureBuilt();
 
-        // Customers in the city, under the coin pill.
-        var customers = UiStyle.Pill(transform, "CustomerBtn", new Vector2(200, 60));
-        customers.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(UiStyle.Margin + 100, -124), new Vector2(200, 60));
+        // Customers in the city, under the coin pill: the word, then the count.
+        var customers = UiStyle.Pill(transform, "CustomerBtn", new Vector2(240, 60));
+        customers.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(UiStyle.Margin + 120, -124), new Vector2(240, 60));
         customers.sceneObject.AddComponent<Button>().onClick.AddListener(() => DispatchViewEvent(CustomerBtnEvent));
         var customerIcon = UiStyle.Icon(customers.transform, "Icon", PropIcons.Of(PropIdEnum.AddCityCustomer), 48);
         customerIcon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(48, 48));
-        _customerCount = UiFactory.Label(customers.transform, "Count", "0", UiStyle.BodySize, UiStyle.hudInk);
-        _customerCount.rectTransform.Stretch(left: 62, right: 12);
+        var customerCaption = UiFactory.Label(customers.transform, "Caption", string.Empty, UiStyle.SmallSize, UiStyle.hudInk).SetI18nText(nameof(UiText.Hall_Visitors));
+        customerCaption.rectTransform.Stretch(left: 60, right: 104);
+        customerCaption.resizeTextForBestFit = true;
+        customerCaption.resizeTextMinSize = UiStyle.SmallSize - 8;
+        customerCaption.resizeTextMaxSize = UiStyle.SmallSize;
+        customerCaption.raycastTarget = false;
+        _customerCount = UiFactory.Label(customers.transform, "Count", "0", UiStyle.BodySize, UiStyle.hudInk, TextAnchor.MiddleRight);
+        _customerCount.rectTransform.Stretch(left: 136, right: 18);
+        _customerCount.resizeTextForBestFit = true;
+        _customerCount.resizeTextMinSize = UiStyle.SmallSize - 4;
+        _customerCount.resizeTextMaxSize = UiStyle.BodySize;
         currencyBar.AddFollower(customers.rectTransform);
 
         // The main quest, under the customers.

@@ -43,10 +43,18 @@ public static class I18nedTextExt
     public static string GetString<TKey>(TKey key, params object?[]? args)
         where TKey : struct, Enum => GetString(key.ToString(), args);
 
-    /// <summary>Shows the localised text of <paramref name="code"/> on <paramref name="text"/> and keeps it current.</summary>
+    /// <summary>
+    /// Shows the localised text of <paramref name="code"/> on <paramref name="text"/> and keeps it current.
+    /// An empty code (a row without a name or a description) clears the text without a lookup.
+    /// </summary>
     public static Text SetI18nText(this Text text, string code, params object?[]? args)
     {
         ArgumentNullException.ThrowIfNull(text);
+        if (string.IsNullOrEmpty(code))
+        {
+            return text.SetPlainText(string.Empty);
+        }
+
         var binding = Bindings.GetOrCreateValue(text);
         if (!binding.listed)
         {

@@ -8,7 +8,8 @@ using Yarel.Game.Ui.I18n;
 namespace Yarel.Game.Wander.Panels;
 
 /// <summary>
-/// While the hero waits: the time left, the monster to be won when the reward is one, bullet comments
+/// While the hero waits: the time left, what the wait may bring (with its chance when it may bring
+/// nothing), the monster to be won when the reward is one, bullet comments
 /// running across the screen one a second, and an ad that ends the wait at once. Leaving closes the
 /// journey too.
 /// </summary>
@@ -84,12 +85,31 @@ public sealed class WanderWaitingPanelView : Panel
 
         var monster = _data.rewardedMonster;
         monsterImg.sprite = Yarel.Engine.Resources.LoadSprite(monster is { hasIconRes: true } ? monster.iconRes.value : Data.ResourceUtils.GetResLocation(WanderUi.Atlas, "wander_reward"));
-        rewardText.text = _data.reward is { } item ? I18nedTextExt.GetString(nameof(WanderText.WanderWaitingPanel_Reward), I18nedTextExt.GetString(item.propDef?.nameCode ?? item.name ?? string.Empty), item.number) : string.Empty;
+        rewardText.text = RewardLine(_data);
         countDownTime = _data.waitingTimeLeft;
         reamainTime.text = countDownTime > 0 ? WanderUi.RemainTime(countDownTime) : string.Empty;
         adBtn.sceneObject.SetActive(_data.adChoiceOption is not null);
         danMuTool.danMuList = _data.GetDanMus();
         danMuPeriodCountDown = 0;
+    }
+
+    /// <summary>What the wait may bring: the reward, with its chance when the wait may end with nothing (the ad makes it sure).</summary>
+    public static string RewardLine(WanderQuestVo quest)
+    {
+        ArgumentNullException.ThrowIfNull(quest);
+        if (quest.reward is not { } item)
+        {
+            return string.Empty;
+        }
+
+        var name = I18nedTextExt.GetString(item.propDef?.nameCode ?? item.name ?? string.Empty);
+        if (quest.rewardSure)
+        {
+            return I18nedTextExt.GetString(nameof(WanderText.WanderWaitingPanel_Reward), name, item.number);
+        }
+
+        var percent = (int)Math.Round(quest.successChance * 100, MidpointRounding.AwayFromZero);
+        return I18nedTextExt.GetString(nameof(WanderText.WanderWaitingPanel_RewardChance), name, item.number, percent);
     }
 
     /// <summary>The ad option of the quest's dialogue, sent like a choice made in the dialogue; nothing without one.</summary>

@@ -30,5 +30,8 @@ public sealed class WanderData : BaseIntIdDataEntity
     /// <summary>The quest's success roll failed; kept so that a restart does not turn a miss into a reward.</summary>
     public bool rewardMiss;
 
+    /// <summary>The end (Unix seconds) of the energy refill step that was running at the save; 0 when none ran.</summary>
+    public int energyPeriodEndTs;
+
     public override int id => 1;
 }

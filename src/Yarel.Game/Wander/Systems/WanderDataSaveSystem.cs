@@ -21,10 +21,11 @@ public sealed class WanderDataSaveSystem(Contexts contexts) : BaseGameSaveSystem
         var energy = game.GetWanderEnergy();
         var refills = game.wanderWatchAdEnergyEntity;
         RecordFields<WanderData>.Reset(_probe);
-        _probe.dataVersion = (int)now;
+        _probe.dataVersion = SavedTimes.Stamp(now);
         _probe.energy = energy is { hasCount: true } ? energy.count.intValue : 0;
-        _probe.energyUpdateTs = energy is { hasDailyCountUpdateTs: true } ? (int)energy.dailyCountUpdateTs.value : 0;
+        _probe.energyUpdateTs = energy is { hasDailyCountUpdateTs: true } ? SavedTimes.Stamp(energy.dailyCountUpdateTs.value) : 0;
         _probe.watchAdEnergy = refills is { hasCount: true } ? refills.count.intValue : 0;
+        _probe.energyPeriodEndTs = energy is { hasCountDownTimer: true } ? SavedTimes.EndOf(energy.countDownTimer.value, SavedTimes.Now()) : 0;
         if (game.wanderQuestEntity is { hasWanderCurrentMission: true, hasDefinitionId: true } quest
             && game.GetEntityWithId(quest.wanderCurrentMission.missionEntityId) is { hasDefinitionId: true } questMission)
         {
@@ -36,7 +37,7 @@ public sealed class WanderDataSaveSystem(Contexts contexts) : BaseGameSaveSystem
             _probe.rewardMiss = quest.isRewardMiss;
             if (quest.isWanderQuestWaiting && quest.hasCountDownTimer)
             {
-                _probe.waitingEndTs = (int)(now + (long)quest.countDownTimer.value);
+                _probe.waitingEndTs = SavedTimes.EndOf(quest.countDownTimer.value, SavedTimes.Now());
             }
         }
 

@@ -1,6 +1,5 @@
 using Yarel.Ecs;
 using Yarel.Game.Core.Options;
-using Yarel.Game.Core.Settings;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
@@ -48,7 +47,8 @@ public sealed class WanderInitSystem(Contexts contexts) : BaseSystem(contexts), 
                 missions.TryAdd(record.missionDefId, record);
             }
 
-            foreach (var record in repo.FindAll<WanderTriggerQuestData>())
+            var triggerIds = bean.metadataRepo.value.FindAll<WanderTriggerDef>().Select(static d => d.id).ToHashSet();
+            foreach (var record in SavedRecordFilter.KeepKnownIds<WanderTriggerQuestData>(repo, static r => r.triggerDefId, triggerIds, "journey quest choices", logTag))
             {
                 triggers.TryAdd(record.triggerDefId, record);
             }
@@ -86,9 +86,18 @@ public sealed class WanderInitSystem(Contexts contexts) : BaseSystem(contexts), 
 
         game.isWander = true;
 
+        // The energy cap leaves room for a day's ad refills and rewards above the refill's maximum; no play makes more, or less than none.
+        var held = SavedTimes.Amount(data.energy, (2L * option.energyMax) + ((long)option.energyAdMax * option.energyAddPerAd), "journey energy", logTag);
+        var (count, timer) = SavedTimes.CatchUp(held, option.energyMax, data.energyPeriodEndTs, option.energyPeriodTime, option.energyPeriodAddCount, SavedTimes.Now());
         var energy = game.CreateEntity();
         energy.isWanderEnergy = true;
-        energy.AddCount(data.energy);
+        if (timer > 0)
+        {
+            // The refill step that was running goes on where it was (added first, so the refill system does not start a new one).
+            energy.AddCountDownTimer(timer);
+        }
+
+        energy.AddCount(count);
         energy.AddMaxCount(option.energyMax);
         energy.AddDailyCountResetNumber(option.energyMax);
         energy.isDailyCountResetFlag = true;
@@ -99,7 +108,7 @@ public sealed class WanderInitSystem(Contexts contexts) : BaseSystem(contexts), 
 
         game.isWanderWatchAdEnergy = true;
         var refills = game.wanderWatchAdEnergyEntity!;
-        refills.AddCount(data.watchAdEnergy);
+        refills.AddCount(SavedTimes.Amount(data.watchAdEnergy, option.energyAdMax, "journey energy ad refills", logTag));
         refills.AddDailyCountUpdateTs(data.energyUpdateTs);
         refills.isDailyCountResetFlag = true;
         refills.AddDailyCountResetNumber(option.energyAdMax);
@@ -171,8 +180,8 @@ public sealed class WanderInitSystem(Contexts contexts) : BaseSystem(contexts), 
         if (wanderData.waiting)
         {
             TalkingChoiceUtils.SetTalkingCompleted(quest, true);
-            var left = (long)wanderData.waitingEndTs - DateUtils.CurrentTimeSeconds();
-            if (left >= 1)
+            var left = SavedTimes.LeftUntil(wanderData.waitingEndTs, SavedTimes.Now());
+            if (left > 0)
             {
                 quest.AddCountDownTimer(left);
                 quest.AddTotalCountDownTime(def.waitingDuration);

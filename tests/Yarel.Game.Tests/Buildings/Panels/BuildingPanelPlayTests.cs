@@ -118,6 +118,32 @@ public class BuildingPanelPlayTests
         Assert.All(page.rows.Where(r => !ReferenceEquals(r, redrawn)), r => Assert.Equal(0, r.upgradesPlayed));
     }
 
+    [Fact]
+    public void SentToTheFittingsThePageShowsTheCheapestOneToUpgradeWhereverItWasLastScrolled()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        PlayerSysUtils.AddCoin(game.contexts, 100000, null);
+        game.Step(2);
+        game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoViewGoTab, new object[] { BuildingType.Alchemy, PanelKey.BuildingPartTab });
+        game.Step(2);
+        var panel = GameDriver.Find<NormalTabbedPanelView>()!;
+        var page = (BuildingPartTabPanel)panel.GetPanelTab(PanelKey.BuildingPartTab)!;
+        var scroll = page.sceneObject.GetComponentInChildren<ScrollRect>()!;
+
+        // The player scrolled to the end and closed the panel; later a quest's tip sends them back.
+        scroll.verticalNormalizedPosition = 0;
+        game.Step(2);
+        panel.Close();
+        game.Step(2);
+        game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoViewGoTab, new object[] { BuildingType.Alchemy, PanelKey.BuildingPartTab });
+        game.Step(2);
+        var target = page.rows.Where(r => r.data is { conditionMatched: true, isMaxLevel: false, upgradeCostEnough: true }).MinBy(r => r.data!.upgradeCost?.doubleNumber ?? 0)!;
+        var button = target._actionBtn.sceneObject.GetComponent<RectTransform>()!;
+        var viewport = (scroll.viewport ?? scroll.rectTransform).canvasRect;
+        Assert.True(viewport.Contains(button.canvasRect.center), "the fitting to upgrade is scrolled out of sight");
+    }
+
     [Theory]
     [InlineData(BuildingType.Alchemy, new[] { PanelKey.BuildingSummaryTab, PanelKey.ProductBagTab, PanelKey.BuildingPartTab })]
     [InlineData(BuildingType.MountYu, new[] { PanelKey.BuildingSummaryTab, PanelKey.ProductBagTab, PanelKey.BuildingPartTab })]

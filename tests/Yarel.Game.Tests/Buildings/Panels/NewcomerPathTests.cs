@@ -136,14 +136,18 @@ public class NewcomerPathTests
         {
             var part = row.data!;
             var level = part.level;
-            game.Tap(GameDriver.ScreenCentre(row._actionBtn.sceneObject.GetComponent<RectTransform>()!)).Step(2);
-            if (game.topPanel != PanelKey.BuildingPartInfoPanel)
+            var scroll = page.sceneObject.GetComponentInChildren<ScrollRect>()!;
+            var button = row._actionBtn.sceneObject.GetComponent<RectTransform>()!;
+            GameDriver.ScreenCentre(button);
+            var viewport = scroll.viewport ?? scroll.rectTransform;
+            if (!viewport.canvasRect.Contains(new System.Numerics.Vector2(button.canvasRect.x + (button.canvasRect.width / 2), button.canvasRect.y + (button.canvasRect.height / 2))))
             {
                 // The row is further down the list: scroll to the end first, as a player would.
-                page.sceneObject.GetComponentInChildren<ScrollRect>()!.verticalNormalizedPosition = 0;
+                scroll.verticalNormalizedPosition = 0;
                 game.Step(2);
-                game.Tap(GameDriver.ScreenCentre(row._actionBtn.sceneObject.GetComponent<RectTransform>()!)).Step(2);
             }
+
+            game.Tap(GameDriver.ScreenCentre(button)).Step(2);
 
             Assert.Equal(PanelKey.BuildingPartInfoPanel, game.topPanel);
             var info = GameDriver.Find<BuildingPartInfoPanel>()!;

@@ -192,5 +192,27 @@ public class TownPlayTests
         Assert.True(byHeight.Zip(byHeight.Skip(1)).All(p => p.First.transform.position.Z <= p.Second.transform.position.Z), "lower pieces are not drawn in front");
     }
 
+    [Fact]
+    public void TheStorageNamesEachThingAndKeepsItsRowInsideItsBox()
+    {
+        using var game = new GameDriver();
+        game.ReachPlay();
+        EnterTown(game);
+        game.context.dispatcher.Dispatch(TownEventType.StorageOpenPanelRequest);
+        game.Step(3);
+        var storage = Assert.IsType<TownStorageView>(game.popup.top);
+        var rows = storage.cookingMaterialList.rows.Cast<TownStorageItemView>().ToList();
+        Assert.True(rows.Count > 5, "the bundled town starts with a row of materials");
+        Assert.Contains(rows, r => r.nameText.text == "Koi");
+        Assert.All(rows, r => Assert.False(string.IsNullOrEmpty(r.nameText.text)));
+
+        // More things than the box is wide: the row scrolls within the box instead of running past the card.
+        var viewport = storage.cookingMaterialList.sceneObject.GetComponent<Yarel.Engine.Ui.ScrollRect>()!.viewport!;
+        Yarel.Engine.Ui.EventSystem.current.Layout();
+        var last = rows[^1].rectTransform.canvasRect;
+        Assert.True(last.x + last.width > viewport.canvasRect.x + viewport.canvasRect.width, "the row should be longer than its box here");
+        Assert.NotNull(viewport.GetComponent<Yarel.Engine.Ui.Mask>());
+    }
+
     private static TownHallPanelView? FindBar() => SceneObject.FindAll<TownHallPanelView>(includeInactive: true).FirstOrDefault();
 }

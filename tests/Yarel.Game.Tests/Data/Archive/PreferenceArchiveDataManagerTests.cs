@@ -114,24 +114,36 @@ public sealed class PreferenceArchiveDataManagerTests : IDisposable
     public static TheoryData<string> Slots => [.. typeof(ArchiveData).GetFields().Select(f => f.Name)];
 
     /// <summary>
-    /// One field of the wrong type in one list (an object where its record has a number or a text):
-    /// that list alone starts from its defaults, the others load, and the text is kept aside whole.
+    /// One field of the wrong type in one record of any slot (an object where its record has a number or
+    /// a text): that field alone is read as its default, with a log line; the record's other fields, the
+    /// slot's other records and the other slots load, and the text is kept aside whole.
     /// </summary>
     [Theory]
     [MemberData(nameof(Slots))]
-    public void AListWithAFieldOfTheWrongTypeCostsThatListOnly(string slot)
+    public void AFieldOfTheWrongTypeCostsThatFieldOnly(string slot)
     {
         var field = typeof(ArchiveData).GetField(slot)!;
         var recordType = field.FieldType.IsArray ? field.FieldType.GetElementType()! : field.FieldType;
-        var scalar = recordType.GetFields().First(f => f.FieldType.IsPrimitive || f.FieldType == typeof(string));
-        var bad = "{\"" + scalar.Name + "\":{\"not\":\"this\"}}";
+        var scalars = recordType.GetFields().Where(f => f.FieldType.IsPrimitive || f.FieldType == typeof(string)).ToList();
+        var second = scalars.Skip(1).FirstOrDefault();
+        var good = second is null ? string.Empty
+            : ",\"" + second.Name + "\":" + (second.FieldType == typeof(bool) ? "true" : second.FieldType == typeof(string) ? "\"kept\"" : "7");
+        var bad = "{\"" + scalars[0].Name + "\":{\"not\":\"this\"}" + good + "}";
         var other = slot == "buildings" ? "\"products\":[{\"productDefId\":11001,\"level\":2}]" : "\"buildings\":[{\"buildingDefId\":11,\"opened\":true}]";
         var text = "{" + (slot == "player" ? string.Empty : "\"player\":{\"deviceId\":\"d\",\"coin\":1234},") + other + ",\"" + slot + "\":" + (field.FieldType.IsArray ? "[" + bad + "]" : bad) + "}";
         _store.SetString(Key, text);
 
         var document = (ArchiveData)_manager.Load();
 
-        Assert.Null(field.GetValue(document));
+        var value = field.GetValue(document);
+        var record = value is Array array ? Assert.Single(array.Cast<object>()) : value;
+        Assert.NotNull(record);
+        Assert.Equal(scalars[0].GetValue(Activator.CreateInstance(recordType, nonPublic: true)), scalars[0].GetValue(record));
+        if (second is not null)
+        {
+            Assert.Equal(second.FieldType == typeof(bool) ? true : second.FieldType == typeof(string) ? "kept" : Convert.ChangeType(7, second.FieldType, System.Globalization.CultureInfo.InvariantCulture), second.GetValue(record));
+        }
+
         if (slot != "player")
         {
             Assert.Equal(1234, document.player!.coin);
@@ -139,7 +151,7 @@ public sealed class PreferenceArchiveDataManagerTests : IDisposable
 
         Assert.True(slot == "buildings" ? document.products is [{ level: 2 }] : document.buildings is [{ opened: true }]);
         Assert.Equal(text, _store.GetString(Key + ".unreadable.1798272000"));
-        Assert.Equal(1, _log.Count(LogLevel.Error, "the saved list " + slot + " ("));
+        Assert.Equal(1, _log.Count(LogLevel.Error, "a saved value of " + slot + ": " + recordType.Name + "." + scalars[0].Name + " ("));
         Assert.Equal([PreferenceArchiveDataManager.PartlyUnreadableNotice], _notices);
     }
 }

@@ -205,8 +205,11 @@ public sealed class SaveTextTests : IDisposable
         var repo = new InMemArchiveDataRepo();
         repo.SetArchiveData(FullDocument(5));
         var document = new ArchiveData();
-        manager.Save(repo.ToArchivedData(document));
-        manager.Save(repo.ToArchivedData(document));
+        // A few saves first: the runtime's own work on the first calls of the writer's paths is not the save's.
+        for (var i = 0; i < 4; i++)
+        {
+            manager.Save(repo.ToArchivedData(document));
+        }
 
         var bytes = Allocations.During(() => manager.Save(repo.ToArchivedData(document)));
 

@@ -57,6 +57,27 @@ public class CustomerViewTests
     }
 
     [Fact]
+    public void AnOrderBubbleNoHelperTookForAWhileAsksForATapAndStopsAskingWhenItGoes()
+    {
+        var (game, customer, view) = Customer();
+        using var _ = game;
+
+        customer.isOrderReadyToSubmit = true;
+        game.Step();
+        Assert.True(view.isOrderTipVisible);
+        Assert.False(view.isTapHintVisible);
+        game.Advance(CustomerView.TapHintAfterSeconds - 1);
+        Assert.False(view.isTapHintVisible);
+        game.Advance(1.2f);
+        Assert.True(view.isTapHintVisible);
+
+        customer.isOrderReadyToSubmit = false;
+        game.Step();
+        Assert.False(view.isOrderTipVisible);
+        Assert.False(view.isTapHintVisible);
+    }
+
+    [Fact]
     public void ASittingCustomerIsAStillPictureUntilItWalksAgainAndAnOrderOutsideASaleBuildingKeepsItsBubbleHidden()
     {
         var (game, customer, view) = Customer();

@@ -38,4 +38,27 @@ public class EmployeeViewTests
         game.Step(1);
         Assert.False(view.isTalkVisible);
     }
+
+    [Fact]
+    public void ARestingHelperShowsThatHeRestsAndTheSecondsLeftUntilHisRestIsOver()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        GameEntity? employee = null;
+        Assert.True(game.RunUntil(() => (employee = game.contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Employee, GameMatcher.View)).GetEntities().FirstOrDefault()) is not null, 30), game.Describe());
+        var view = employee!.view.value.sceneObject.GetComponent<EmployeeView>()!;
+        Assert.False(view.isRestVisible);
+
+        // The rest as his own count of orders starts it.
+        employee.isEmployeeResting = true;
+        employee.ReplaceCountDownTimer(30);
+        game.Step(2);
+        Assert.True(view.isRestVisible);
+        Assert.Equal("Resting 30 s", view.restText);
+        game.Advance(5);
+        Assert.Equal("Resting 25 s", view.restText);
+        game.Advance(26);
+        Assert.False(employee.isEmployeeResting);
+        Assert.False(view.isRestVisible);
+    }
 }

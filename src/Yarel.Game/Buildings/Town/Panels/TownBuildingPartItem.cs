@@ -108,7 +108,8 @@ public sealed class TownBuildingPartItem : ItemRendererBehaviour<GameEntity>
         rewardText.text = reward is null ? string.Empty : "+" + reward.number.ToString(CultureInfo.InvariantCulture);
         rewardImg.sprite = reward is null ? null : Resources.LoadSprite(ResourceUtils.GetEmployeeIconResLocation(reward.iconRes));
         rewardImg.enabled = reward is not null;
-        timeText.SetI18nText(nameof(TownText.TownBuilding_RemainTime), FormatTime(part.hasTotalCountDownTime ? part.totalCountDownTime.value : 0));
+        var seconds = part.hasTotalCountDownTime ? part.totalCountDownTime.value : 0;
+        timeText.SetI18nText(seconds >= 3600 ? nameof(TownText.TownBuilding_RemainTime) : nameof(TownText.TownBuilding_RemainTimeMinutes), FormatTime(seconds));
         lockedMark.SetActive(!part.isOpened);
         actionButton.sceneObject.SetActive(part.isOpened);
     }

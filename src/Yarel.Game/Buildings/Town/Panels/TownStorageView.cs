@@ -3,6 +3,7 @@ using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Model;
+using Yarel.Game.Progression.Definitions;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;
 using Yarel.Game.Ui.I18n;
@@ -50,17 +51,28 @@ public sealed class TownStorageView : Panel
         var empty = UiFactory.Label(box.transform, "Empty", string.Empty, UiStyle.SmallSize, UiTheme.mutedInk, TextAnchor.MiddleCenter);
         empty.rectTransform.Stretch(16, 16, 56, 16);
         empty.SetI18nText(nameof(TownText.TownStorage_Empty));
-        var rows = RectTransform.Create(name, box.transform).Stretch(16, 16, 56, 12);
-        rows.Add<Image>().color = UiTheme.row;
+        // The things of a section stand in a row that scrolls sideways inside its box.
+        var scroll = UiFactory.ScrollView(box.transform, name);
+        scroll.horizontal = true;
+        scroll.vertical = false;
+        scroll.sceneObject.GetComponent<RectTransform>()!.Stretch(16, 16, 56, 12);
+        scroll.sceneObject.GetComponent<Image>()!.color = UiTheme.row;
+        var rows = scroll.content!;
+        rows.anchorMin = Vector2.Zero;
+        rows.anchorMax = new Vector2(0, 1);
+        rows.pivot = new Vector2(0, 0.5f);
+        rows.sizeDelta = Vector2.Zero;
+        rows.anchoredPosition = Vector2.Zero;
         var layout = rows.Add<HorizontalLayoutGroup>();
         layout.spacing = UiStyle.Gap;
         layout.childForceExpandWidth = false;
         layout.childControlWidth = false;
         layout.childControlHeight = false;
         layout.childAlignment = TextAnchor.MiddleLeft;
-        var list = rows.sceneObject.AddComponent<SimpleListView>();
+        rows.Add<ContentSizeFitter>().horizontalFit = FitMode.PreferredSize;
+        var list = scroll.sceneObject.AddComponent<SimpleListView>();
         list.rowTemplate = TownStorageItemView.Create;
-        rows.sceneObject.SetActive(false);
+        scroll.sceneObject.SetActive(false);
         list.content = rows.transform;
         return list;
     }
@@ -82,6 +94,8 @@ public sealed class TownStorageItemView : ItemRendererBehaviour<GameEntity>
 
     public Text numText { get; private set; } = null!;
 
+    public Text nameText { get; private set; } = null!;
+
     public static BasedView Create(Transform parent)
     {
         var back = UiFactory.Panel(parent, "TownStorageItem", UiTheme.well, UiTheme.ControlRadius);
@@ -93,10 +107,15 @@ public sealed class TownStorageItemView : ItemRendererBehaviour<GameEntity>
 
     protected override void Initialize()
     {
-        iconImage = UiStyle.Icon(transform, "Icon", string.Empty, 84);
-        iconImage.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -52), new Vector2(84, 84));
+        iconImage = UiStyle.Icon(transform, "Icon", string.Empty, 68);
+        iconImage.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(68, 68));
+        nameText = UiFactory.Label(transform, "Name", string.Empty, UiStyle.SmallSize, UiTheme.header, TextAnchor.MiddleCenter);
+        nameText.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(116, 30));
+        nameText.resizeTextForBestFit = true;
+        nameText.resizeTextMinSize = UiStyle.SmallSize - 8;
+        nameText.resizeTextMaxSize = UiStyle.SmallSize;
         numText = UiFactory.Label(transform, "Num", string.Empty, UiStyle.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
-        numText.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(116, 36));
+        numText.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(116, 30));
     }
 
     public override void UpdateVisuals()
@@ -107,6 +126,15 @@ public sealed class TownStorageItemView : ItemRendererBehaviour<GameEntity>
         }
 
         iconImage.sprite = entity.hasIconRes ? Resources.LoadSprite(entity.iconRes.value) : null;
+        if (entity.hasDefinitionData && entity.definitionData.value is PropDef { nameCode.Length: > 0 } def)
+        {
+            nameText.SetI18nText(def.nameCode);
+        }
+        else
+        {
+            nameText.SetPlainText(entity.hasName ? entity.name.value : string.Empty);
+        }
+
         numText.text = entity.hasCount ? CurrencyWanUtils.FormatCurrencyWan(entity.count.value) ?? string.Empty : string.Empty;
     }
 }

@@ -206,8 +206,7 @@ public sealed partial class CookingView : Panel, IMinigamePanel
         };
         if (code is null)
         {
-            _tipText.SetI18nText(string.Empty);
-            _tipText.text = string.Empty;
+            _tipText.SetPlainText(string.Empty);
         }
         else
         {

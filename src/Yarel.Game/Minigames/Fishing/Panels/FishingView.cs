@@ -179,8 +179,7 @@ public sealed class FishingView : Panel, IMinigamePanel
     {
         if (string.IsNullOrEmpty(text))
         {
-            _revertTimeText.SetI18nText(string.Empty);
-            _revertTimeText.text = string.Empty;
+            _revertTimeText.SetPlainText(string.Empty);
         }
         else
         {
@@ -234,8 +233,7 @@ public sealed class FishingView : Panel, IMinigamePanel
 
     private void ClearStatus()
     {
-        _statusText.SetI18nText(string.Empty);
-        _statusText.text = string.Empty;
+        _statusText.SetPlainText(string.Empty);
     }
 
     /// <summary>Shows a line under the pond for a few seconds.</summary>

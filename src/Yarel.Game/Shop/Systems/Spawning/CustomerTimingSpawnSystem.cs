@@ -12,7 +12,8 @@ namespace Yarel.Game.Shop.Systems.Spawning;
 /// <summary>
 /// Brings new customers to the city: a batch at start-up, one per spawn period and those granted by
 /// rewards all wait in one line that lets one customer out per second while timed customers are
-/// enabled; the batch and the period count against a daily limit. Customers still waiting are saved,
+/// enabled; the batch and the period count against a daily limit, and a period sends nobody while the
+/// gate's queue is down to the places kept for the leaflets' customers. Customers still waiting are saved,
 /// so a restart loses none of them.
 /// </summary>
 public sealed class CustomerTimingSpawnSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem, IExecuteSystem
@@ -77,7 +78,11 @@ public sealed class CustomerTimingSpawnSystem(Contexts contexts) : BaseSystem(co
         {
             spawn.ReplaceCustomerSpawn(now + (spawn.hasPeriod ? spawn.period.value : option.customerSpawnPeriodTime));
             var disabled = contexts.bean.hasGmService && contexts.bean.gmService.value.customerTimedSpawnDisabled;
-            if (!disabled && allow && TryAutoSpawnCustomer())
+
+            // A period that finds the gate as full as the timed customers may fill it sends nobody: that customer
+            // would be turned away, and the gate's last places are kept for the leaflets' customers.
+            var gateRoom = !contexts.bean.hasCustomerManager || contexts.bean.customerManager.value.GateTakesTimedCustomer();
+            if (!disabled && allow && gateRoom && TryAutoSpawnCustomer())
             {
                 _addRequests++;
                 changed = true;
