@@ -15,6 +15,12 @@ public sealed class ConditionService : IConditionService
 {
     private Contexts? _contexts;
 
+    // The groups the tests read, taken once per game (a matcher made per test was garbage at every unlock check).
+    private Yarel.Ecs.IContext<GameEntity>? _groupsOf;
+    private Yarel.Ecs.IGroup<GameEntity>? _openedMonsterProducts;
+    private Yarel.Ecs.IGroup<GameEntity>? _shopProducts;
+    private Yarel.Ecs.IGroup<GameEntity>? _schools;
+
     [Inject]
     public Contexts contexts
     {
@@ -64,11 +70,11 @@ public sealed class ConditionService : IConditionService
             case ConditionType.BuildingPartLevelXOpened:
                 return TestBuildingPartLevel(p);
             case ConditionType.ProductXOpened:
-                return FirstWithDefinition(GameMatcher.ShopProduct, p) is { isOpened: true };
+                return FirstWithDefinition(Groups().shopProducts, p) is { isOpened: true };
             case ConditionType.MonsterProductOpenedNum:
-                return game.GetGroup(GameMatcher.AllOf(GameMatcher.MonsterProduct, GameMatcher.Opened)).count >= p;
+                return Groups().openedMonsterProducts.count >= p;
             case ConditionType.SchoolClearedX:
-                return FirstWithDefinition(GameMatcher.School, p) is { isCleared: true };
+                return FirstWithDefinition(Groups().schools, p) is { isCleared: true };
             case ConditionType.GuideAfterStepX:
                 return game.GetGroup(GameMatcher.GuideQuest).GetSingleEntity() is { hasDefinitionId: true } guide && p < guide.definitionId.value;
             case ConditionType.AdSelfTargetNum:
@@ -108,9 +114,23 @@ public sealed class ConditionService : IConditionService
         return false;
     }
 
-    private GameEntity? FirstWithDefinition(Yarel.Ecs.IMatcher<GameEntity> kind, int definitionId)
+    private (Yarel.Ecs.IGroup<GameEntity> openedMonsterProducts, Yarel.Ecs.IGroup<GameEntity> shopProducts, Yarel.Ecs.IGroup<GameEntity> schools) Groups()
     {
-        foreach (var entity in contexts.game.GetGroup(GameMatcher.AllOf(kind, GameMatcher.DefinitionId)).GetEntities())
+        var game = contexts.game;
+        if (_groupsOf != game)
+        {
+            _groupsOf = game;
+            _openedMonsterProducts = game.GetGroup(GameMatcher.AllOf(GameMatcher.MonsterProduct, GameMatcher.Opened));
+            _shopProducts = game.GetGroup(GameMatcher.AllOf(GameMatcher.ShopProduct, GameMatcher.DefinitionId));
+            _schools = game.GetGroup(GameMatcher.AllOf(GameMatcher.School, GameMatcher.DefinitionId));
+        }
+
+        return (_openedMonsterProducts!, _shopProducts!, _schools!);
+    }
+
+    private static GameEntity? FirstWithDefinition(Yarel.Ecs.IGroup<GameEntity> group, int definitionId)
+    {
+        foreach (var entity in group.GetEntities())
         {
             if (entity.definitionId.value == definitionId)
             {

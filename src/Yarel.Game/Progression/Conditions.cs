@@ -36,9 +36,12 @@ public abstract class BaseConditions : ICondition, IEnumerable<ICondition>
 
     public ICondition? First() => _items.Count == 0 ? null : _items[0];
 
-    public IEnumerator<ICondition> GetEnumerator() => _items.GetEnumerator();
+    /// <summary>The list's own enumerator: a walk of the conditions (every unlock test) makes no garbage.</summary>
+    public List<ICondition>.Enumerator GetEnumerator() => _items.GetEnumerator();
 
-    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    IEnumerator<ICondition> IEnumerable<ICondition>.GetEnumerator() => _items.GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => _items.GetEnumerator();
 }
 
 /// <summary>Holds when every condition of the list holds.</summary>
