@@ -167,6 +167,47 @@ public class GuideOutOfReachTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void TheHudSettingsButtonStaysAboveTheMaskSoTheTutorialCanBeSkippedMidLesson(bool cityHand)
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, guide = true, seed = 7 });
+        var follower = new GuideFollower(game);
+        game.ReachPlay();
+        if (cityHand)
+        {
+            // The first visitor's order: the mask holds the city and lifts only the counter.
+            Assert.True(follower.FollowUntil(() => follower.manager.currentGuideId == 2), follower.Describe());
+            Assert.True(game.RunUntil(() => panel.cityTarget is not null && Masked, 7200), follower.Describe());
+        }
+        else
+        {
+            // The welcome's dialogue masks the whole screen.
+            Assert.True(game.RunUntil(() => panel.chat.activeInHierarchy && Masked));
+        }
+
+        var settings = GameDriver.FindUi("HallPanelView/SettingBtn");
+        Assert.True(Tappable(settings));
+        Assert.False(Tappable(GameDriver.FindUi("HallPanelView/LeafletBtn")));
+        game.TapUi("HallPanelView/SettingBtn").Step(2);
+        Assert.Equal(PanelKey.SettingPanel, game.topPanel);
+        Assert.False(Masked);
+        Assert.False(panel.settingsLifted);
+
+        game.TapUi("GuideRow/Button").Step(2);
+        Assert.Equal(GuideConsts.Skipped, follower.manager.currentGuideId);
+        game.host.input.PressKey(KeyCode.Escape);
+        game.Advance(2);
+        Assert.Equal(PanelKey.HallPanel, game.topPanel);
+        Assert.False(Masked);
+        Assert.False(panel.handShown);
+
+        // The main screen answers again: the flyers open from the HUD.
+        game.TapUi("HallPanelView/LeafletBtn").Step(2);
+        Assert.NotEqual(PanelKey.HallPanel, game.topPanel);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void TheFirstMonsterLessonWithTheMonsterAreasAlreadyOpenIsLedToItsEndAlsoAfterARestart(bool restart)
     {
         var (game, follower, manager) = Start();

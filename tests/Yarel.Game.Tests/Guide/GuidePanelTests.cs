@@ -40,7 +40,10 @@ public class GuidePanelTests
         Assert.True(view.handShown);
         Assert.NotNull(leaflets.GetComponent<Canvas>());
         Assert.Equal(leaflets.sceneObject, HitAt(leaflets)!.sceneObject.GetComponentInParent<GuideUiAnchor>()!.sceneObject);
-        Assert.Same(view.mask, HitAt(GameDriver.FindUi("HallPanelView/SettingBtn")));
+        var settings = GameDriver.FindUi("HallPanelView/SettingBtn");
+        Assert.Same(view.mask, HitAt(GameDriver.FindUi("HallPanelView/CustomerBtn")));
+        Assert.True(view.settingsLifted);
+        Assert.Equal(settings.sceneObject, HitAt(settings)!.sceneObject.GetComponentInParent<Button>()!.sceneObject);
 
         bus.Dispatch(AppEventType.GuideFinishUiHand, GuideStepType.SolicitBtnClick);
         game.Step();
@@ -49,6 +52,8 @@ public class GuidePanelTests
         Assert.False(view.handShown);
         Assert.False(view.mask.sceneObject.activeInHierarchy);
         Assert.NotSame(view.mask, HitAt(GameDriver.FindUi("HallPanelView/SettingBtn")));
+        Assert.False(view.settingsLifted);
+        Assert.Null(settings.GetComponent<Canvas>());
 
         // An element that comes on screen a few frames after its hand was asked for is still pointed at; one that does not come is said once in the log, unmasked.
         leaflets.sceneObject.SetActive(false);

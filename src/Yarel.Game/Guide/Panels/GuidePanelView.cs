@@ -4,6 +4,7 @@ using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.Hud;
 using Yarel.Game.Ui.I18n;
 using Yarel.Game.World.Views;
 
@@ -14,6 +15,8 @@ namespace Yarel.Game.Guide.Panels;
 /// UI element lifted above it (its own canvas), a city object lifted above it (drawn again by the guide
 /// camera between the main canvas and the lifted UI), a tap area over that object, the hand, the dialogue
 /// and a one-line tip. It decides nothing: its mediator tells it what to show and reports the taps.
+/// While the mask takes taps, the HUD's settings button is lifted above it too, so the tutorial's skip is
+/// always one tap away.
 /// </summary>
 public sealed class GuidePanelView : BasedView
 {
@@ -38,6 +41,10 @@ public sealed class GuidePanelView : BasedView
     private string? _tipShown;
     private float _handTime;
     private Text _arrow = null!;
+    private RectTransform? _settingButton;
+    private Canvas? _settingCanvas;
+    private GraphicRaycaster? _settingRaycaster;
+    private bool _masked;
 
     public GuideShowData guideData { get; set; } = GuideShowData.Default;
 
@@ -383,6 +390,67 @@ public sealed class GuidePanelView : BasedView
             _handTime += Engine.Engine.current?.time.unscaledDeltaTime ?? 0;
             PlaceHand();
         }
+
+        KeepSettingsInReach();
+    }
+
+    /// <summary>Whether the HUD's settings button is lifted above the mask now.</summary>
+    public bool settingsLifted => _settingCanvas is { isDestroyed: false };
+
+    /// <summary>
+    /// Lifts the HUD's settings button above the mask while the mask takes taps, and puts it back when the mask
+    /// goes: a player can always reach the settings, and the tutorial's skip in them, whatever the lesson shows.
+    /// </summary>
+    private void KeepSettingsInReach()
+    {
+        var masked = maskBlocksTaps && mask.sceneObject.activeInHierarchy;
+        if (masked == _masked && (!masked || settingsLifted || _settingButton is null))
+        {
+            return;
+        }
+
+        _masked = masked;
+        if (!masked)
+        {
+            DropSettings();
+            return;
+        }
+
+        if (_settingButton is null or { isDestroyed: true })
+        {
+            _settingButton = SceneObject.FindFirstActiveComponent<HallPanelView>()?.settingButton;
+        }
+
+        if (_settingButton is { isDestroyed: false } button && button.sceneObject.GetComponent<Canvas>() is null)
+        {
+            _settingCanvas = button.sceneObject.AddComponent<Canvas>();
+            _settingCanvas.overrideSorting = true;
+            _settingCanvas.sortingOrder = GuideUiAnchor.HighlightOrder;
+            _settingRaycaster = button.sceneObject.AddComponent<GraphicRaycaster>();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _masked = false;
+        DropSettings();
+    }
+
+    private void DropSettings()
+    {
+        if (_settingRaycaster is { isDestroyed: false } raycaster)
+        {
+            Destroy(raycaster);
+        }
+
+        if (_settingCanvas is { isDestroyed: false } canvas)
+        {
+            Destroy(canvas);
+        }
+
+        _settingRaycaster = null;
+        _settingCanvas = null;
     }
 
     private void ShowHand()

@@ -53,6 +53,9 @@ public sealed class HallPanelView : BasedView
 
     public CurrencyBarView currencyBar { get; private set; } = null!;
 
+    /// <summary>The settings button (the tutorial keeps it above its mask, so its skip is always in reach).</summary>
+    public RectTransform settingButton { get; private set; } = null!;
+
     public string customerCountText => _customerCount.text;
 
     public string leafletCountText => _leafletCount.text;
@@ -92,6 +95,7 @@ public sealed class HallPanelView : BasedView
         setting.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-UiStyle.Margin - 48, -136), new Vector2(80, 80));
         Caption(setting.transform, nameof(UiText.Setting_Title));
         currencyBar.AddFollower(setting.rectTransform);
+        settingButton = setting.rectTransform;
 
         // The album and the leaflets, on the right side.
         var album = RoundButton(transform, "AlbumBtn", UiStyle.HallAtlas + ":btn_album", 96, () => DispatchViewEvent(AlbumBtnEvent));
