@@ -35,50 +35,40 @@ public static class EmployeeViewTemplate
         }
 
         var view = root.AddComponent<EmployeeView>();
-        var talk = new SceneObject("Talk");
-        talk.transform.SetParent(root.transform, false);
-        talk.transform.localPosition = new Vector3(0, BubbleHeight, -0.06f);
-        var back = new SceneObject("Back");
-        back.transform.SetParent(talk.transform, false);
-        var backRenderer = back.AddComponent<SpriteRenderer>();
-        backRenderer.sprite = Resources.LoadSprite(BubbleAtlas + ":bubble");
-        backRenderer.color = Color.FromRgb(0xFFFBF0);
-        backRenderer.size = new Vector2(2.4f, BubbleThickness);
-        backRenderer.sortingOrder = BubbleOrder;
-        var text = new SceneObject("Text");
-        text.transform.SetParent(talk.transform, false);
-        text.transform.localPosition = new Vector3(0, 0.08f, -0.01f);
-        var textMesh = text.AddComponent<TextMesh>();
-        textMesh.characterSize = 0.42f;
-        textMesh.color = Color.FromRgb(0x4A3020);
-        textMesh.anchor = TextAnchor.MiddleCenter;
-        textMesh.sortingOrder = BubbleOrder + 1;
+        var (talk, backRenderer, textMesh) = Bubble(root, "Talk", BubbleHeight, 0xFFFBF0, new Vector2(2.4f, BubbleThickness), 0.08f, 0.42f, 0x4A3020);
         view._talkDisplay = talk;
         view._talkBack = backRenderer;
         view._talkText = textMesh;
         talk.SetActive(false);
 
         // The resting badge: a small dim tag in the talk bubble's place.
-        var rest = new SceneObject("Rest");
-        rest.transform.SetParent(root.transform, false);
-        rest.transform.localPosition = new Vector3(0, BubbleHeight - 0.15f, -0.06f);
-        var restBack = new SceneObject("Back");
-        restBack.transform.SetParent(rest.transform, false);
-        var restRenderer = restBack.AddComponent<SpriteRenderer>();
-        restRenderer.sprite = Resources.LoadSprite(BubbleAtlas + ":bubble");
-        restRenderer.color = Color.FromRgb(0xD9E4F2);
-        restRenderer.size = new Vector2(2.6f, 0.7f);
-        restRenderer.sortingOrder = BubbleOrder;
-        var restLabel = new SceneObject("Text");
-        restLabel.transform.SetParent(rest.transform, false);
-        restLabel.transform.localPosition = new Vector3(0, 0.05f, -0.01f);
-        var restMesh = restLabel.AddComponent<TextMesh>();
-        restMesh.characterSize = 0.34f;
-        restMesh.color = Color.FromRgb(0x2F3B4C);
-        restMesh.anchor = TextAnchor.MiddleCenter;
-        restMesh.sortingOrder = BubbleOrder + 1;
+        var (rest, _, restMesh) = Bubble(root, "Rest", BubbleHeight - 0.15f, 0xD9E4F2, new Vector2(2.6f, 0.7f), 0.05f, 0.34f, 0x2F3B4C);
         view._restDisplay = rest;
         view._restText = restMesh;
         rest.SetActive(false);
+    }
+
+    /// <summary>A bubble over the figure's head: a tinted back and a centred line of text on it.</summary>
+    private static (SceneObject bubble, SpriteRenderer back, TextMesh text) Bubble(SceneObject root, string name, float height, int backColor, Vector2 size, float textY, float textSize, int textColor)
+    {
+        var bubble = new SceneObject(name);
+        bubble.transform.SetParent(root.transform, false);
+        bubble.transform.localPosition = new Vector3(0, height, -0.06f);
+        var back = new SceneObject("Back");
+        back.transform.SetParent(bubble.transform, false);
+        var backRenderer = back.AddComponent<SpriteRenderer>();
+        backRenderer.sprite = Resources.LoadSprite(BubbleAtlas + ":bubble");
+        backRenderer.color = Color.FromRgb(backColor);
+        backRenderer.size = size;
+        backRenderer.sortingOrder = BubbleOrder;
+        var text = new SceneObject("Text");
+        text.transform.SetParent(bubble.transform, false);
+        text.transform.localPosition = new Vector3(0, textY, -0.01f);
+        var textMesh = text.AddComponent<TextMesh>();
+        textMesh.characterSize = textSize;
+        textMesh.color = Color.FromRgb(textColor);
+        textMesh.anchor = TextAnchor.MiddleCenter;
+        textMesh.sortingOrder = BubbleOrder + 1;
+        return (bubble, backRenderer, textMesh);
     }
 }
