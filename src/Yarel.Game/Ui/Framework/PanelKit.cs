@@ -68,7 +68,7 @@ public static class PanelKit
         return made;
     }
 
-    public static Text LabelOf(Button button) => button.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
+    public static Text LabelOf(Button button) => UiFactory.LabelOf(button);
 
     /// <summary>Whole seconds left as minutes and seconds ("05:09"), rounded down.</summary>
     public static string MinutesSeconds(float seconds) =>
