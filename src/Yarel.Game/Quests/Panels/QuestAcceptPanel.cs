@@ -84,7 +84,7 @@ public abstract class QuestAcceptPanel : Panel
             _details[i].resizeTextMaxSize = UiStyle.SmallSize;
             var button = BuildingPanelUi.Button(row.transform, "Button", new Vector2(0, 0), new Vector2(330, 48), new Vector2(320, 72), () => Choose(index), i == 0 ? UiTheme.primary : UiTheme.gold);
             _buttons[i] = button;
-            _buttonTexts[i] = button.sceneObject.GetComponentInChildren<Text>()!;
+            _buttonTexts[i] = UiFactory.LabelOf(button);
             _buttonTexts[i].rectTransform.Stretch(56, 12, 0, 0);
             _adMarks[i] = UiStyle.Icon(button.transform, "AdMark", ResourceUtils.GetResLocation(UiStyle.HallAtlas, "ad_video"), 44);
             _adMarks[i].rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(44, 44));

@@ -68,7 +68,7 @@ public static class PanelKit
         return made;
     }
 
-    public static Text LabelOf(Button button) => button.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
+    public static Text LabelOf(Button button) => UiFactory.LabelOf(button);
 
     /// <summary>
     /// The whole seconds a count-down shows: rounded up, so a wait that still runs never reads 0; nothing

@@ -19,7 +19,7 @@ public static class WanderUi
     public static Button Button(Transform parent, string name, string labelCode, Vector2 anchor, Vector2 centre, Vector2 size, Action onClick, Color? color = null)
     {
         var button = PanelKit.Button(parent, name, anchor, centre, size, onClick, color);
-        button.sceneObject.GetComponentInChildren<Text>()!.SetI18nText(labelCode);
+        UiFactory.LabelOf(button).SetI18nText(labelCode);
         return button;
     }
 
