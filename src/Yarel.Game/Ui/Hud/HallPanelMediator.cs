@@ -1,4 +1,5 @@
 using System.Globalization;
+using Yarel.Engine.Rendering;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Economy;
@@ -43,6 +44,9 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
     [Inject]
     public ICommandBinder commandBinder { get; set; } = null!;
 
+    /// <summary>Which scene is shown; none in a test that builds the HUD alone.</summary>
+    private GameSceneManager? sceneManager => IocUtils.GetCrossContext()?.injectionBinder.GetBinding<GameSceneManager>() is not null ? IocUtils.GetInstance<GameSceneManager>() : null;
+
     private GameMenuVoManager menu => new() { contexts = contexts };
 
     public override void OnRegister()
@@ -85,12 +89,44 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
             view.SetGameMenuShown(payload is GameSceneEnum.City);
             ShowMenus();
             ShowStaffRedPoint();
+            if (payload is GameSceneEnum.City)
+            {
+                ShowCoinPilesSoon();
+            }
         });
         view.SetCustomerCount(0, 0);
         _leaflets = -1;
         ShowLeaflets(contexts.game.leafletEntity is { hasCount: true } held ? held.count.intValue : 0);
         ShowMenus();
         ShowStaffRedPoint();
+
+        // The first view of the city, as the HUD comes up over it.
+        ShowCoinPilesSoon();
+    }
+
+    /// <summary>
+    /// The city's first view and the view on coming back to it show every open shop's coin pile clear of
+    /// this HUD. It is looked at a frame later, once the scene has put back the view it keeps.
+    /// </summary>
+    private void ShowCoinPilesSoon()
+    {
+        if (view.sceneObject.activeInHierarchy)
+        {
+            view.StartRoutine(ShowCoinPiles());
+        }
+    }
+
+    private System.Collections.IEnumerator ShowCoinPiles()
+    {
+        yield return null;
+        if (sceneManager?.currentScene is not (null or GameSceneEnum.City))
+        {
+            yield break;
+        }
+
+        var covered = new List<Rect>();
+        view.CoveredScreenRects(covered);
+        World.CameraFraming.ShowOpenPiles(contexts, covered);
     }
 
     /// <summary>The staff button has a red point while any employee has one.</summary>
