@@ -37,7 +37,7 @@ public sealed class MonsteAutoFarmPanel : MonsterListPopup
         base.InitializeInternal();
         switchBtn = UiFactory.Button(body.transform, "Switch", string.Empty, Toggle, UiTheme.primary);
         switchBtn.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0, 1), new Vector2(130, -46), new Vector2(220, 76));
-        switchText = switchBtn.sceneObject.GetComponentInChildren<Text>()!;
+        switchText = UiFactory.LabelOf(switchBtn);
         switchText.color = UiTheme.lightInk;
         countText = UiFactory.Label(body.transform, "Count", string.Empty, UiStyle.BodySize, UiTheme.ink, TextAnchor.MiddleLeft);
         countText.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(400, -46), new Vector2(300, 76));
@@ -57,7 +57,7 @@ public sealed class MonsteAutoFarmPanel : MonsterListPopup
                 UpdateView();
             }, UiTheme.well);
             tab.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 1), new Vector2(x, -146), new Vector2(200, 76));
-            tab.sceneObject.GetComponentInChildren<Text>()!.SetI18nText("MonsterType_" + (int)type);
+            UiFactory.LabelOf(tab).SetI18nText("MonsterType_" + (int)type);
             _tabs[type] = tab;
             x += 220;
         }
@@ -179,7 +179,7 @@ public sealed class MonsterAutoFarmAddEnergyPanel : Panel
             MonsterPanelUi.Manager(this)?.SupplyAutoPoint();
         }, UiTheme.primary);
         addBtn.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -280), new Vector2(320, 90));
-        var label = addBtn.sceneObject.GetComponentInChildren<Text>()!;
+        var label = UiFactory.LabelOf(addBtn);
         label.color = UiTheme.lightInk;
         label.SetI18nText(nameof(MonsterText.MonsterAutoFarm_WatchAd));
         var adMark = UiStyle.Icon(addBtn.transform, "AdMark", UiStyle.HallAtlas + ":ad", 40);

@@ -22,17 +22,8 @@ internal static class MonsterPanelUi
 
     public static string Print(Component owner, ICondition? condition) => PanelKit.Find<ConditionPrinter>(owner)?.Print(condition) ?? string.Empty;
 
-    /// <summary>A count-down as hours, minutes and seconds above an hour, else minutes and seconds; empty when over.</summary>
-    public static string TimeLeft(float seconds)
-    {
-        if (!(seconds > 0f))
-        {
-            return string.Empty;
-        }
-
-        var span = TimeSpan.FromSeconds(Math.Ceiling(seconds));
-        return seconds > 3600 ? span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture) : span.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
-    }
+    /// <summary>A growing monster's time left on the one game clock; empty once it is over.</summary>
+    public static string TimeLeft(float seconds) => seconds > 0f ? PanelKit.Clock(seconds) : string.Empty;
 
     public static string Level(int displayLevel) => "Lv." + displayLevel.ToString(CultureInfo.InvariantCulture);
 }

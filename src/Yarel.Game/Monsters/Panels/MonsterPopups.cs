@@ -73,7 +73,7 @@ public sealed class MonsterSelectPanel : MonsterListPopup
         {
             var tab = UiFactory.Button(body.transform, "Tab" + (int)type, string.Empty, () => SwitchType(type), UiTheme.well);
             tab.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 1), new Vector2(x, -46), new Vector2(200, 76));
-            tab.sceneObject.GetComponentInChildren<Text>()!.SetI18nText("MonsterType_" + (int)type);
+            UiFactory.LabelOf(tab).SetI18nText("MonsterType_" + (int)type);
             _tabs[type] = tab;
             x += 220;
         }
@@ -220,7 +220,7 @@ public sealed class MonsterSellView : Panel
         rewardText = Label("Reward", -410, UiStyle.BodySize);
         sellBtn = UiFactory.Button(body.transform, "SellBtn", string.Empty, Sell, UiTheme.primary);
         sellBtn.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -510), new Vector2(300, 90));
-        var label = sellBtn.sceneObject.GetComponentInChildren<Text>()!;
+        var label = UiFactory.LabelOf(sellBtn);
         label.color = UiTheme.lightInk;
         label.SetI18nText(nameof(MonsterText.MonsterBag_Sell));
     }
@@ -313,7 +313,7 @@ public sealed class MonsterInfoView : Panel
         stateText = Label("State", -470, UiStyle.BodySize, 120);
         upgradeBtn = UiFactory.Button(body.transform, "UpgradeBtn", string.Empty, Upgrade, UiTheme.primary);
         upgradeBtn.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -610), new Vector2(320, 90));
-        upgradeText = upgradeBtn.sceneObject.GetComponentInChildren<Text>()!;
+        upgradeText = UiFactory.LabelOf(upgradeBtn);
         upgradeText.color = UiTheme.lightInk;
     }
 

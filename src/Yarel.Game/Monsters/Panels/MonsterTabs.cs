@@ -146,14 +146,14 @@ public sealed class MonsterFarmTabPanel : MonsterTabPanel
         // The two buttons share the toolbar half and half, so the auto farm's never covers the speed-up.
         speedUpBtn = UiFactory.Button(toolbar!.transform, "SpeedUpBtn", string.Empty, SpeedUp, UiTheme.primary);
         Half(speedUpBtn, 0);
-        speedUpText = speedUpBtn.sceneObject.GetComponentInChildren<Text>()!;
+        speedUpText = UiFactory.LabelOf(speedUpBtn);
         speedUpText.color = UiTheme.lightInk;
         speedUpText.fontSize = UiTheme.SmallSize;
         adMark = UiStyle.Icon(speedUpBtn.transform, "AdMark", UiStyle.HallAtlas + ":ad", 40);
         adMark.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-10, -10), new Vector2(40, 40));
         autoFarmBtn = UiFactory.Button(toolbar!.transform, "AutoFarmBtn", string.Empty, OpenAutoFarm, UiTheme.gold);
         Half(autoFarmBtn, 1);
-        autoFarmText = autoFarmBtn.sceneObject.GetComponentInChildren<Text>()!;
+        autoFarmText = UiFactory.LabelOf(autoFarmBtn);
         autoFarmText.fontSize = UiTheme.SmallSize;
         autoFarmText.SetI18nText(nameof(MonsterText.MonsterFarmPanel_AutoFarm), MonsterPanelUi.Text(MonsterText.MonsterAutoFarm_Off));
     }
