@@ -44,9 +44,6 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
     [Inject]
     public ICommandBinder commandBinder { get; set; } = null!;
 
-    /// <summary>Which scene is shown; none in a test that builds the HUD alone.</summary>
-    private GameSceneManager? sceneManager => IocUtils.GetCrossContext()?.injectionBinder.GetBinding<GameSceneManager>() is not null ? IocUtils.GetInstance<GameSceneManager>() : null;
-
     private GameMenuVoManager menu => new() { contexts = contexts };
 
     public override void OnRegister()
@@ -101,27 +98,35 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
         ShowStaffRedPoint();
 
         // The first view of the city, as the HUD comes up over it.
-        ShowCoinPilesSoon();
+        ShowCoinPiles();
     }
 
     /// <summary>
     /// The city's first view and the view on coming back to it show every open shop's coin pile clear of
-    /// this HUD. It is looked at a frame later, once the scene has put back the view it keeps.
+    /// this HUD. On coming back it is looked at a frame later, once the scene has put back the view it keeps.
     /// </summary>
     private void ShowCoinPilesSoon()
     {
         if (view.sceneObject.activeInHierarchy)
         {
-            view.StartRoutine(ShowCoinPiles());
+            view.StartRoutine(ShowCoinPilesNextFrame());
         }
     }
 
-    private System.Collections.IEnumerator ShowCoinPiles()
+    private System.Collections.IEnumerator ShowCoinPilesNextFrame()
     {
         yield return null;
-        if (sceneManager?.currentScene is not (null or GameSceneEnum.City))
+        ShowCoinPiles();
+    }
+
+    private void ShowCoinPiles()
+    {
+        foreach (var scene in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.GameScene, GameMatcher.Selected)).GetEntities())
         {
-            yield break;
+            if (scene.hasName && scene.name.value != nameof(GameSceneEnum.City))
+            {
+                return;
+            }
         }
 
         var covered = new List<Rect>();
