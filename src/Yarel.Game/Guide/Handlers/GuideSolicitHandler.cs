@@ -1,5 +1,6 @@
 using Yarel.Game.Guide.Definitions;
 using Yarel.Game.Model;
+using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Guide.Handlers;
 
@@ -9,7 +10,7 @@ public sealed class GuideSolicitHandler : GuideQuestHandler
     public GuideSolicitHandler(Contexts contexts)
         : base(contexts, GuideQuestType.SolicitCustomer)
     {
-        Add(GuideStepType.SolicitBtnClick, 0, GuideEventType.SolicitOpened, GuideFuncType.handClick, 1, false);
+        Add(GuideStepType.SolicitBtnClick, 0, GuideEventType.SolicitOpened, GuideFuncType.handClick, SolicitButtonStep, false);
         Add(GuideStepType.SolicitCustomers, 0, GuideEventType.SolicitGuideFinish, GuideFuncType.solicit, 2, false);
         Add(GuideStepType.AfterSolicitChat, 0, GuideEventType.ChatFinish, GuideFuncType.chat, 3, false);
     }
@@ -17,4 +18,11 @@ public sealed class GuideSolicitHandler : GuideQuestHandler
     public override bool SupportHandler(GuideQuestDef def) => def is not null && def.funcType == (int)GuideQuestType.SolicitCustomer && Accept(def);
 
     public override bool CheckStartCondition() => true;
+
+    /// <summary>The flyers' panel closed under its lesson (Esc, its ×): the lesson goes back to the Flyers button.</summary>
+    protected override int LostWayStep(GuideStepVo step) =>
+        step.type == GuideStepType.SolicitCustomers && PanelOpen(PanelKey.SolicitCustomPanel) == false ? SolicitButtonStep : 0;
+
+    /// <summary>The step of the tap on the Flyers button, where the way in begins.</summary>
+    public const int SolicitButtonStep = 1;
 }

@@ -1,6 +1,7 @@
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Guide.Definitions;
 using Yarel.Game.Model;
+using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Guide.Handlers;
 
@@ -55,4 +56,19 @@ public sealed class GuideUnlockBuildingHandler : GuideUnlockHandler
     protected override GameEntity? Target() => game.GetEntityWithBuildingType(unlockType);
 
     protected override bool unlocksByUnlock => true;
+
+    /// <summary>
+    /// The building's panel closed under its unlock button (Esc, its ×, a tap beside it) before the building
+    /// was bought: the lesson goes back to the tap on the locked building.
+    /// </summary>
+    protected override int LostWayStep(GuideStepVo step)
+    {
+        if (step.funcType != GuideFuncType.handClick || step.isCityEvent || Target() is not { isOpened: false }
+            || PanelOpen(PanelKey.NormalTabbedPanel) != false)
+        {
+            return 0;
+        }
+
+        return guideStepVos.Find(static s => s.isCityEvent)?.id ?? 0;
+    }
 }
