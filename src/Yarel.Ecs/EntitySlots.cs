@@ -41,6 +41,17 @@ internal sealed class EntitySlots<TEntity>(bool placeOnEntity = false)
         return slot >= 0 && ReferenceEquals(_items[slot], entity);
     }
 
+    /// <summary>The entity's slot (walks go through slots in increasing order), -1 when it is not there.</summary>
+    public int PlaceOf(TEntity entity)
+    {
+        if (!Contains(entity))
+        {
+            return -1;
+        }
+
+        return placeOnEntity ? entity.contextSlot - 1 : _slotOf[entity.slotId] - 1;
+    }
+
     /// <summary>Adds the entity; false when it is there already.</summary>
     public bool Add(TEntity entity)
     {

@@ -31,6 +31,12 @@ public interface IGroup<TEntity> : IGroup, IEnumerable<TEntity>
 
     bool ContainsEntity(TEntity entity);
 
+    /// <summary>
+    /// The entity's place in the group's order, -1 when it is no member: the group lists its members
+    /// by increasing place, so a few members can be put in the group's order without walking it.
+    /// </summary>
+    int PlaceOf(TEntity entity);
+
     /// <summary>The entities as an array, kept until the group changes; do not change it.</summary>
     TEntity[] GetEntities();
 
@@ -89,6 +95,8 @@ public sealed class Group<TEntity> : IGroup<TEntity>
     }
 
     public bool ContainsEntity(TEntity entity) => _entities.Contains(entity);
+
+    public int PlaceOf(TEntity entity) => _entities.PlaceOf(entity);
 
     public TEntity[] GetEntities()
     {

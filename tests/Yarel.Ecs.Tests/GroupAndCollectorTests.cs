@@ -24,6 +24,32 @@ public sealed class GroupAndCollectorTests
     }
 
     [Fact]
+    public void PlacesFollowTheGroupsOrderThroughLeavesAndReturns()
+    {
+        var group = _game.GetGroup(GameMatcher.Coin);
+        var entities = Enumerable.Range(0, 6).Select(_ => _game.CreateEntity()).ToList();
+        foreach (var e in entities)
+        {
+            e.AddCoin(1);
+        }
+
+        // One leaves and its place goes to a newcomer: it comes back last, out of its first order.
+        entities[1].RemoveCoin();
+        var newcomer = _game.CreateEntity();
+        newcomer.AddCoin(2);
+        entities[1].AddCoin(3);
+        entities.Add(newcomer);
+        var other = _game.CreateEntity();
+
+        var byPlace = entities.OrderBy(group.PlaceOf).ToList();
+        Assert.Equal(group.GetEntities(), byPlace);
+        Assert.Same(entities[1], byPlace[^1]);
+        Assert.Equal(-1, group.PlaceOf(other));
+        entities[2].Destroy();
+        Assert.Equal(-1, group.PlaceOf(entities[2]));
+    }
+
+    [Fact]
     public void AGroupMadeByAHandlerDuringAReplaceIsToldOfThatReplaceToo()
     {
         var coins = _game.GetGroup(GameMatcher.Coin);

@@ -40,6 +40,30 @@ public static class UiFactory
         return button;
     }
 
+    /// <summary>
+    /// The label of a button (or of any widget that holds one), found whether or not it is shown now:
+    /// rows and pages are often built while their panel is hidden. A widget without a label gets an
+    /// empty one stretched over it, so a caller always has something to write into.
+    /// </summary>
+    public static Text LabelOf(Component widget)
+    {
+        ArgumentNullException.ThrowIfNull(widget);
+        return LabelOf(widget.sceneObject);
+    }
+
+    public static Text LabelOf(SceneObject widget)
+    {
+        ArgumentNullException.ThrowIfNull(widget);
+        if (widget.GetComponentInChildren<Text>(includeInactive: true) is { } label)
+        {
+            return label;
+        }
+
+        var made = Label(widget.transform, "Label", string.Empty, UiTheme.BodySize, UiTheme.lightInk, TextAnchor.MiddleCenter);
+        made.rectTransform.Stretch();
+        return made;
+    }
+
     /// <summary>A check box with a label on its right.</summary>
     public static Toggle Toggle(Transform parent, string name, string label, ToggleGroup? group = null)
     {

@@ -26,7 +26,7 @@ public sealed class DemoAdsView : IDemoAdsOverlay
         countDownText = UiFactory.Label(rewarded.transform, "CountDownText", string.Empty, UiTheme.TitleSize, UiTheme.gold, TextAnchor.MiddleCenter);
         countDownText.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(200, 80));
         closeButton = UiFactory.Button(rewarded.transform, "Close", string.Empty, close, UiTheme.danger);
-        closeButton.GetComponentInChildren<Text>()?.SetI18nText(CloseText);
+        UiFactory.LabelOf(closeButton).SetI18nText(CloseText);
         closeButton.rectTransform.Place(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(140, UiTheme.ControlHeight));
         rewardedObject = rewarded.sceneObject;
         rewardedObject.SetActive(false);

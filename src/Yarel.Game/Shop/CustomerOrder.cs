@@ -18,7 +18,26 @@ public enum CustomerOrderSourceType
 /// <summary>One product a customer wants from one kind of building, and how far it got.</summary>
 public class CustomerOrder
 {
-    public CustomerOrderState state { get; set; }
+    private CustomerOrderState _state;
+
+    /// <summary>Where the order is: a change is told to the list that holds the order, and so to its customer's trips.</summary>
+    public CustomerOrderState state
+    {
+        get => _state;
+        set
+        {
+            if (_state == value)
+            {
+                return;
+            }
+
+            _state = value;
+            owner?.OrderChanged();
+        }
+    }
+
+    /// <summary>The list the order was added to last.</summary>
+    internal CustomerOrders? owner { get; set; }
 
     /// <summary>Failed attempts to shop for it.</summary>
     public int delayCount { get; set; }

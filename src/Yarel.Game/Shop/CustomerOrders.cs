@@ -1,9 +1,20 @@
+using Yarel.Game.Model;
+
 namespace Yarel.Game.Shop;
+
+/// <summary>Told when something that decides a customer's next trip changed in its orders.</summary>
+public interface ICustomerOrdersWatcher
+{
+    void OrdersChanged(GameEntity customer);
+}
 
 /// <summary>A customer's orders in the order they were added; the next one to take is ranked by state, then by failed attempts.</summary>
 public class CustomerOrders
 {
     private readonly List<CustomerOrder> _orders = [];
+
+    private ICustomerOrdersWatcher? _watcher;
+    private GameEntity? _customer;
 
     public int count => _orders.Count;
 
@@ -45,6 +56,23 @@ public class CustomerOrders
     {
         ArgumentNullException.ThrowIfNull(order);
         _orders.Add(order);
+        order.owner = this;
+        OrderChanged();
+    }
+
+    /// <summary>From now on a change of an order's state, or a new order, is told to the watcher for this customer.</summary>
+    public void Watch(GameEntity customer, ICustomerOrdersWatcher watcher)
+    {
+        _customer = customer;
+        _watcher = watcher;
+    }
+
+    internal void OrderChanged()
+    {
+        if (_customer is not null)
+        {
+            _watcher?.OrdersChanged(_customer);
+        }
     }
 
     public void Shuffle() => Core.Utils.CollectionUtils.Shuffle(_orders);

@@ -272,10 +272,10 @@ public class QuestPanelPlayTests
         quest.isStarted = true;
         quest.ReplaceCountDownTimer(65);
         game.Advance(1.5f);
-        Assert.StartsWith("Ready in 1:0", row.progress.text, StringComparison.Ordinal);
+        Assert.StartsWith("Ready in 01:0", row.progress.text, StringComparison.Ordinal);
         Assert.Equal(("In progress", false), (row.actionLabel.text, row.action.interactable));
         game.Advance(60);
-        Assert.StartsWith("Ready in 0:0", row.progress.text, StringComparison.Ordinal);
+        Assert.StartsWith("Ready in 00:0", row.progress.text, StringComparison.Ordinal);
 
         // Ready: claimed from its row, it pays and leaves the page.
         HappeningPlayTests.Until(game, () => quest.isRewardable, 10, "the reward is ready");

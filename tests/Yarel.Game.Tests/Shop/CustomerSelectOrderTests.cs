@@ -7,7 +7,7 @@ using Yarel.Game.Tests.Core;
 
 namespace Yarel.Game.Tests.Shop;
 
-/// <summary>The customers' trips from their orders: a building missing from the city, and the warning for a building that is not a shop.</summary>
+/// <summary>The customers' trips from their orders: a building missing from the city, the warning for a building that is not a shop, and trips that follow the orders' states as other systems change them.</summary>
 public class CustomerSelectOrderTests
 {
     [Fact]
@@ -46,6 +46,57 @@ public class CustomerSelectOrderTests
         Assert.Equal(0, log.Count(LogLevel.Warning, "Not found in tag for buildingType:Alchemy"));
         Assert.Equal(0, log.Count(LogLevel.Warning, "Not found in tag for buildingType:Tavern"));
         Assert.Equal(1, log.Count(LogLevel.Warning, "Not found in tag for buildingType:Tower"));
+    }
+
+    [Fact]
+    public void TripsFollowTheOrdersAsOtherSystemsFinishThemAddThemOrReplaceTheList()
+    {
+        var fixture = new ShopFixture().Start(
+            c => [new CustomerSelectOrderSystem(c)],
+            f =>
+            {
+                f.AddBuilding(BuildingType.Alchemy, true);
+                f.AddBuilding(BuildingType.Tavern, true);
+                f.AddBuilding(BuildingType.SmithShop, true);
+            });
+        var customer = Customer(fixture, BuildingType.Alchemy, BuildingType.Tavern);
+        var idle = Customer(fixture, BuildingType.SmithShop);
+        fixture.Frames(3);
+        var first = customer.shopping.order;
+        Assert.Equal(BuildingType.Alchemy, first.targetBuildingType);
+
+        // Served: the trip ends and the next order's trip starts in the same frame.
+        first.state = CustomerOrderState.Completed;
+        fixture.Frames();
+        Assert.Equal(BuildingType.Tavern, customer.shopping.order.targetBuildingType);
+        Assert.False(customer.isCityLeaving);
+
+        // The last order turned away: the customer leaves and its trip ends.
+        customer.shopping.order.state = CustomerOrderState.Canceled;
+        fixture.Frames();
+        Assert.True(customer.isCityLeaving);
+        Assert.False(customer.hasShopping);
+
+        // An extra order added to the list, and the customer kept in the city: it sets off for it.
+        customer.customerOrders.value.Add(new CustomerOrder { targetBuildingType = BuildingType.SmithShop, sourceType = CustomerOrderSourceType.Extra });
+        customer.isCityLeaving = false;
+        fixture.Frames();
+        Assert.Equal(BuildingType.SmithShop, customer.shopping.order.targetBuildingType);
+
+        // A new list in place of the old one is followed as well.
+        var replaced = new CustomerOrders();
+        replaced.Add(new CustomerOrder { targetBuildingType = BuildingType.Alchemy });
+        customer.shopping.order.state = CustomerOrderState.Completed;
+        customer.ReplaceCustomerOrders(replaced);
+        fixture.Frames();
+        Assert.Same(replaced.GetAll()[0], customer.shopping.order);
+        replaced.GetAll()[0].state = CustomerOrderState.Completed;
+        fixture.Frames();
+        Assert.True(customer.isCityLeaving);
+
+        // The other customer was never served: still on its first trip.
+        Assert.Equal(BuildingType.SmithShop, idle.shopping.order.targetBuildingType);
+        Assert.False(idle.isCityLeaving);
     }
 
     private static GameEntity Customer(ShopFixture fixture, params BuildingType[] shops)

@@ -281,11 +281,4 @@ public sealed class WanderTests : IDisposable
             Assert.NotEqual(picks[i - 1], picks[i]);
         }
     }
-
-    [Theory]
-    [InlineData(125f, "02:05")]
-    [InlineData(3725f, "1:02:05")]
-    [InlineData(0f, "00:00")]
-    public void AWaitShowsMinutesAndSecondsAndHoursFromAnHourOn(float seconds, string shown) =>
-        Assert.Equal(shown, WanderUi.RemainTime(seconds));
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
@@ -84,10 +83,6 @@ public sealed class CoinGiftPanelView : Panel
         Refresh();
     }
 
-    /// <summary>The time left written as minutes and seconds, two digits each; hours are not shown.</summary>
-    public static string RemainTime(float seconds) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:mm\\:ss}", TimeSpan.FromSeconds(Math.Max(0, seconds)));
-
     /// <summary>Shows the claim button while the gift is ready, else the time left.</summary>
     public void Refresh()
     {
@@ -108,7 +103,7 @@ public sealed class CoinGiftPanelView : Panel
         if (seconds != _shownSeconds)
         {
             _shownSeconds = seconds;
-            _remainTimeText.SetI18nText(nameof(EconomyText.CoinGiftPanel_CountDownTime), RemainTime(gift.countDownTimer.value));
+            _remainTimeText.SetI18nText(nameof(EconomyText.CoinGiftPanel_CountDownTime), PanelKit.Clock(gift.countDownTimer.value));
         }
     }
 

@@ -93,7 +93,7 @@ public sealed class TestMainUIView : BasedView
     private static Button Shortcut(RectTransform bar, string name, string nameCode)
     {
         var button = UiFactory.Button(bar.transform, name, nameCode);
-        var label = button.GetComponentInChildren<Text>()!;
+        var label = UiFactory.LabelOf(button);
         label.fontSize = UiTheme.SmallSize;
         label.SetI18nText(nameCode);
         return button;

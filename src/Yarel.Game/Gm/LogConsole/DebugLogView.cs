@@ -394,7 +394,7 @@ public sealed class DebugLogView : Behaviour
 
         sendButton = UiFactory.Button(_body.transform, "Send", string.Empty, Send);
         Place(sendButton.sceneObject.GetComponent<RectTransform>()!, w - 120, 55, 115, 48);
-        sendButton.GetComponentInChildren<Text>()!.SetI18nText(nameof(GmText.LogConsole_Send));
+        UiFactory.LabelOf(sendButton).SetI18nText(nameof(GmText.LogConsole_Send));
 
         scroll = UiFactory.ScrollView(_body.transform, "Lines");
         scroll.sceneObject.GetComponent<Image>()!.color = new Color(1f, 1f, 1f, 0.06f);

@@ -177,7 +177,7 @@ public sealed partial class GmPanelView
     {
         var button = UiFactory.Button(body.transform, name, string.Empty, onClick, UiTheme.gold);
         button.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 1), centre, new Vector2(196, 72));
-        var label = button.GetComponentInChildren<Text>()!;
+        var label = UiFactory.LabelOf(button);
         label.fontSize = UiStyle.SmallSize;
         if (code.Length > 0)
         {
@@ -196,5 +196,5 @@ public sealed partial class GmPanelView
     }
 
     private void ShowTimeScale() =>
-        timeScaleButton.GetComponentInChildren<Text>()!.SetI18nText(nameof(GmText.Gm_TimeScale), _gameTimeScale.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture));
+        UiFactory.LabelOf(timeScaleButton).SetI18nText(nameof(GmText.Gm_TimeScale), _gameTimeScale.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture));
 }

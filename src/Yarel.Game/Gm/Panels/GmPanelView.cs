@@ -82,7 +82,7 @@ public sealed partial class GmPanelView : Panel
         _buttonGroup = group.sceneObject;
 
         var example = UiFactory.Button(body.transform, "ButtonExample", string.Empty, color: UiTheme.primary);
-        example.GetComponentInChildren<Text>()!.fontSize = UiStyle.SmallSize;
+        UiFactory.LabelOf(example).fontSize = UiStyle.SmallSize;
         example.sceneObject.SetActive(false);
         _buttonExample = example.sceneObject;
 
@@ -123,7 +123,7 @@ public sealed partial class GmPanelView : Panel
         copy.name = "GmBtn" + number;
         copy.SetActive(true);
         var button = copy.GetComponent<Button>()!;
-        var label = copy.GetComponentInChildren<Text>()!;
+        var label = UiFactory.LabelOf(copy);
         if (titleCode.Length > 0)
         {
             label.SetI18nText(titleCode);

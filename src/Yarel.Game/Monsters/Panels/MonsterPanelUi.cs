@@ -7,12 +7,9 @@ using Yarel.Game.Ui.I18n;
 
 namespace Yarel.Game.Monsters.Panels;
 
-/// <summary>Helpers the monster panels share: the manager, texts, sounds and times.</summary>
+/// <summary>Helpers the monster panels share: texts, sounds, conditions and levels.</summary>
 internal static class MonsterPanelUi
 {
-    /// <summary>The monsters' manager of the game <paramref name="owner"/> plays in.</summary>
-    public static MonsterVoManager? Manager(Component owner) => PanelKit.Find<MonsterVoManager>(owner);
-
     public static string Text(MonsterText key, params object?[] args) => I18nedTextExt.GetString(key.ToString(), args);
 
     public static void Click(Component owner) => PanelKit.Click(owner);
@@ -22,17 +19,8 @@ internal static class MonsterPanelUi
 
     public static string Print(Component owner, ICondition? condition) => PanelKit.Find<ConditionPrinter>(owner)?.Print(condition) ?? string.Empty;
 
-    /// <summary>A count-down as hours, minutes and seconds above an hour, else minutes and seconds; empty when over.</summary>
-    public static string TimeLeft(float seconds)
-    {
-        if (!(seconds > 0f))
-        {
-            return string.Empty;
-        }
-
-        var span = TimeSpan.FromSeconds(Math.Ceiling(seconds));
-        return seconds > 3600 ? span.ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture) : span.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
-    }
+    /// <summary>A growing monster's time left on the one game clock; empty once it is over.</summary>
+    public static string TimeLeft(float seconds) => seconds > 0f ? PanelKit.Clock(seconds) : string.Empty;
 
     public static string Level(int displayLevel) => "Lv." + displayLevel.ToString(CultureInfo.InvariantCulture);
 }

@@ -84,7 +84,7 @@ public abstract class QuestAcceptPanel : Panel
             _details[i].resizeTextMaxSize = UiStyle.SmallSize;
             var button = BuildingPanelUi.Button(row.transform, "Button", new Vector2(0, 0), new Vector2(330, 48), new Vector2(320, 72), () => Choose(index), i == 0 ? UiTheme.primary : UiTheme.gold);
             _buttons[i] = button;
-            _buttonTexts[i] = button.sceneObject.GetComponentInChildren<Text>()!;
+            _buttonTexts[i] = UiFactory.LabelOf(button);
             _buttonTexts[i].rectTransform.Stretch(56, 12, 0, 0);
             _adMarks[i] = UiStyle.Icon(button.transform, "AdMark", ResourceUtils.GetResLocation(UiStyle.HallAtlas, "ad_video"), 44);
             _adMarks[i].rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(44, 44));
@@ -130,11 +130,8 @@ public abstract class QuestAcceptPanel : Panel
     /// <summary>The first item of an option's reward, for its picture and amount.</summary>
     public static SimpleProp? RewardOf(HappeningQuestDef def, int option) => HappeningUtils.RewardOf(def, option)?.GetAll().FirstOrDefault();
 
-    /// <summary>Seconds as minutes and seconds ("2:00"), or seconds alone under a minute ("45s").</summary>
-    public static string Duration(int seconds) =>
-        seconds >= 60
-            ? string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", seconds / 60, seconds % 60)
-            : string.Format(CultureInfo.InvariantCulture, "{0}s", Math.Max(seconds, 0));
+    /// <summary>An offer's time on the game's one clock, as its count-down will show it once it runs.</summary>
+    public static string Duration(int seconds) => PanelKit.Clock(seconds);
 
     /// <summary>The chance of an option in whole percent.</summary>
     public static string Percent(float chance) => ((int)Math.Round(chance * 100)).ToString(CultureInfo.InvariantCulture) + "%";

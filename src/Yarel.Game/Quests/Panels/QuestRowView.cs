@@ -169,8 +169,7 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
         {
             var total = Math.Max(def?.rewardDelaySeconds ?? 0, 1);
             var left = quest.hasCountDownTimer ? Math.Max(quest.countDownTimer.value, 0f) : 0f;
-            var seconds = (int)MathF.Ceiling(left);
-            progress.SetI18nText(nameof(QuestText.Quest_Appointment_ReadyIn), string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", seconds / 60, seconds % 60));
+            progress.SetI18nText(nameof(QuestText.Quest_Appointment_ReadyIn), PanelKit.Clock(left));
             progressFill.fillAmount = Math.Clamp(1f - (left / total), 0f, 1f);
         }
     }

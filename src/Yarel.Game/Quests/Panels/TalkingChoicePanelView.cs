@@ -91,7 +91,7 @@ public sealed class TalkingChoicePanelView : BasedView, IClosedByEscape
             var index = i;
             var button = UiFactory.Button(_optionsRoot.transform, "Option" + (i + 1), string.Empty, () => Choose(index), i == 0 ? UiTheme.primary : UiTheme.gold);
             button.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -(OptionHeight / 2) - (i * (OptionHeight + 16))), new Vector2(600, OptionHeight));
-            _optionTexts[i] = button.GetComponentInChildren<Text>()!;
+            _optionTexts[i] = UiFactory.LabelOf(button);
             _optionTexts[i].fontSize = UiStyle.HeadingSize;
             _optionTexts[i].rectTransform.Stretch(90, 90, 0, 0);
             _adMarks[i] = UiStyle.Icon(button.transform, "AdMark", ResourceUtils.GetResLocation(UiStyle.HallAtlas, "ad_video"), 56);

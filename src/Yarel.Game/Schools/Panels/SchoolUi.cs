@@ -34,7 +34,7 @@ public static class SchoolUi
         return button;
     }
 
-    public static Text LabelOf(Button button) => button.sceneObject.GetComponentInChildren<Text>()!;
+    public static Text LabelOf(Button button) => UiFactory.LabelOf(button);
 
     /// <summary>The sects' manager of the game <paramref name="owner"/> plays in.</summary>
     public static SchoolVoManager? Manager(Component owner) => PanelKit.Find<SchoolVoManager>(owner);

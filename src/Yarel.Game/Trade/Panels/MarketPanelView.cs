@@ -19,7 +19,7 @@ public sealed class MarketPanelView : Panel
     public const string PlayBtnSoundEvent = "PlayBtnSound";
     public const string ShownEvent = "Shown";
 
-    private int _shown = -1;
+    private long _shown = -1;
 
     public Button refreshBtn { get; private set; } = null!;
 
@@ -84,11 +84,11 @@ public sealed class MarketPanelView : Panel
 
     public void ShowTime(float seconds, float max, int points)
     {
-        var whole = (int)Math.Max(0, seconds);
+        var whole = PanelKit.SecondsShown(seconds);
         if (whole != _shown)
         {
             _shown = whole;
-            timeText.SetI18nText(nameof(TradeText.MarketPanel_RefreshIn), TradeUi.HoursMinutesSeconds(whole));
+            timeText.SetI18nText(nameof(TradeText.MarketPanel_RefreshIn), PanelKit.Clock(whole, withHours: true));
             timeSlider.SetValueWithoutNotify(max > 0 ? seconds / max : 0);
         }
 

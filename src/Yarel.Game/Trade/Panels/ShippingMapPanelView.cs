@@ -24,7 +24,7 @@ public sealed class ShippingMapPanelView : Panel
     private readonly PolylineInterpolator _interpolator = new();
     private readonly Dictionary<ShippingAreaType, ShippingMapAreaBehaviour> _areaDic = [];
     private ShippingSeaMap _map = new();
-    private int _shownSail = -1;
+    private long _shownSail = -1;
 
     public SceneObject content { get; private set; } = null!;
 
@@ -224,11 +224,11 @@ public sealed class ShippingMapPanelView : Panel
         {
             remainSailTime -= delta;
             SetPathPos(totalSailTime > 0 ? 1 - (remainSailTime / totalSailTime) : 1);
-            var whole = (int)Math.Max(0, remainSailTime);
+            var whole = PanelKit.SecondsShown(remainSailTime);
             if (whole != _shownSail)
             {
                 _shownSail = whole;
-                timeText.SetPlainText(TradeUi.HoursMinutesSeconds(whole));
+                timeText.SetPlainText(PanelKit.Clock(whole, withHours: true));
             }
         }
 

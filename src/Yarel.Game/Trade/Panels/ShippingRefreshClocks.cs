@@ -1,4 +1,5 @@
 using Yarel.Engine.Ui;
+using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
 
 namespace Yarel.Game.Trade.Panels;
@@ -11,8 +12,8 @@ public sealed class ShippingRefreshClocks(Text world, Text price)
 {
     private float _world;
     private float _price;
-    private int _shownWorld = -1;
-    private int _shownPrice = -1;
+    private long _shownWorld = -1;
+    private long _shownPrice = -1;
 
     public Text worldText { get; } = world;
 
@@ -47,18 +48,18 @@ public sealed class ShippingRefreshClocks(Text world, Text price)
 
     private void Show()
     {
-        var w = (int)Math.Max(0, _world);
-        var p = (int)Math.Max(0, _price);
+        var w = PanelKit.SecondsShown(_world);
+        var p = PanelKit.SecondsShown(_price);
         if (w != _shownWorld)
         {
             _shownWorld = w;
-            worldText.SetI18nText(nameof(TradeText.ShippingMapPanel_worldRefresh), TradeUi.MinutesSeconds(w));
+            worldText.SetI18nText(nameof(TradeText.ShippingMapPanel_worldRefresh), PanelKit.Clock(w));
         }
 
         if (p != _shownPrice)
         {
             _shownPrice = p;
-            priceText.SetI18nText(nameof(TradeText.ShippingMapPanel_priceRefresh), TradeUi.MinutesSeconds(p));
+            priceText.SetI18nText(nameof(TradeText.ShippingMapPanel_priceRefresh), PanelKit.Clock(p));
         }
     }
 }

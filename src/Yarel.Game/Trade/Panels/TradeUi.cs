@@ -24,12 +24,6 @@ public static class TradeUi
 
     public static Text LabelOf(Button button) => PanelKit.LabelOf(button);
 
-    /// <summary>Seconds as minutes and seconds ("{0:mm\:ss}").</summary>
-    public static string MinutesSeconds(float seconds) => PanelKit.MinutesSeconds(seconds);
-
-    /// <summary>Seconds as hours, minutes and seconds ("{0:hh\:mm\:ss}").</summary>
-    public static string HoursMinutesSeconds(float seconds) => PanelKit.HoursMinutesSeconds(seconds);
-
     public static string Whole(double value) => Math.Truncate(value).ToString("0", CultureInfo.InvariantCulture);
 
     /// <summary>The sea trade's manager of the game <paramref name="owner"/> plays in.</summary>

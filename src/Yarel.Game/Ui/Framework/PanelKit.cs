@@ -68,13 +68,31 @@ public static class PanelKit
         return made;
     }
 
-    public static Text LabelOf(Button button) => button.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
+    public static Text LabelOf(Button button) => UiFactory.LabelOf(button);
 
-    /// <summary>Whole seconds left as minutes and seconds ("05:09"), rounded down.</summary>
-    public static string MinutesSeconds(float seconds) =>
-        TimeSpan.FromSeconds(Math.Max(0, Math.Floor(seconds))).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The whole seconds a count-down shows: rounded up, so a wait that still runs never reads 0; nothing
+    /// (or no number) reads 0, and a wait longer than a lifetime stops at <see cref="int.MaxValue"/> seconds.
+    /// </summary>
+    public static long SecondsShown(float seconds) => seconds > 0 ? (long)Math.Min(Math.Ceiling((double)seconds), int.MaxValue) : 0;
 
-    /// <summary>Whole seconds left as hours, minutes and seconds ("01:05:09"), rounded down.</summary>
-    public static string HoursMinutesSeconds(float seconds) =>
-        TimeSpan.FromSeconds(Math.Max(0, Math.Floor(seconds))).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// A time left as every clock of the game writes it: minutes and seconds under an hour ("05:09"), hours,
+    /// minutes and seconds from an hour on ("01:05:09"), the hours counted on past a day ("26:00:00");
+    /// <paramref name="withHours"/> keeps the hours also under an hour ("00:05:09"), for the clocks that
+    /// always show them. The seconds are rounded up (<see cref="SecondsShown(float)"/>).
+    /// </summary>
+    public static string Clock(float seconds, bool withHours = false) => Clock(SecondsShown(seconds), withHours);
+
+    /// <summary>The clock text of whole seconds (see <see cref="Clock(float, bool)"/>).</summary>
+    public static string Clock(long wholeSeconds, bool withHours = false)
+    {
+        var whole = Math.Max(0, wholeSeconds);
+        var hours = whole / 3600;
+        var minutes = whole / 60 % 60;
+        var secs = whole % 60;
+        return hours > 0 || withHours
+            ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", hours, minutes, secs)
+            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, secs);
+    }
 }

@@ -34,7 +34,7 @@ public sealed class QuitConfirmPanelView : Panel
         message.rectTransform.Stretch(bottom: 96);
 
         stayButton = UiFactory.Button(body.transform, "StayBtn", string.Empty, Close);
-        stayButton.GetComponentInChildren<Text>()!.SetI18nText(nameof(UiText.Quit_No));
+        UiFactory.LabelOf(stayButton).SetI18nText(nameof(UiText.Quit_No));
         stayButton.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(-150, 40), new Vector2(260, 80));
 
         quitButton = UiFactory.Button(body.transform, "QuitBtn", string.Empty, () =>
@@ -42,7 +42,7 @@ public sealed class QuitConfirmPanelView : Panel
             DispatchViewEvent(QuitEvent);
             quit();
         }, UiTheme.danger);
-        quitButton.GetComponentInChildren<Text>()!.SetI18nText(nameof(UiText.Quit_Yes));
+        UiFactory.LabelOf(quitButton).SetI18nText(nameof(UiText.Quit_Yes));
         quitButton.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(150, 40), new Vector2(260, 80));
     }
 }

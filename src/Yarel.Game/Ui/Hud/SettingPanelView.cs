@@ -150,7 +150,7 @@ public sealed class SettingPanelView : Panel
         var row = Row(parent, name, code, icon, 96);
         var button = UiFactory.Button(row.transform, "Button", string.Empty, onClick);
         button.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-UiStyle.Gap - 100, 0), new Vector2(200, 64));
-        button.GetComponentInChildren<Text>()!.SetI18nText(buttonCode);
+        UiFactory.LabelOf(button).SetI18nText(buttonCode);
         return button;
     }
 

@@ -182,7 +182,7 @@ public sealed class WanderMapMissionItemView : ItemRendererBehaviour<WanderMissi
             view.OnMissionClick(this);
         }, Color.FromRgb(0x8E6B3E));
         button.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 70));
-        nameText = button.sceneObject.GetComponentInChildren<Text>()!;
+        nameText = UiFactory.LabelOf(button);
         var lockBack = UiFactory.Panel(transform, "lock", UiStyle.locked, UiTheme.ControlRadius);
         lockBack.raycastTarget = false;
         lockBack.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(220, 110));

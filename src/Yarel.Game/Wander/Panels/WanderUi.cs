@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
@@ -20,7 +19,7 @@ public static class WanderUi
     public static Button Button(Transform parent, string name, string labelCode, Vector2 anchor, Vector2 centre, Vector2 size, Action onClick, Color? color = null)
     {
         var button = PanelKit.Button(parent, name, anchor, centre, size, onClick, color);
-        button.sceneObject.GetComponentInChildren<Text>()!.SetI18nText(labelCode);
+        UiFactory.LabelOf(button).SetI18nText(labelCode);
         return button;
     }
 
@@ -29,15 +28,6 @@ public static class WanderUi
         var image = UiStyle.Icon(parent, name, Yarel.Game.Data.ResourceUtils.GetResLocation(Atlas, sprite), size);
         image.rectTransform.PlaceCenter(anchor, centre, new Vector2(size, size));
         return image;
-    }
-
-    /// <summary>A wait's time left: minutes and seconds, with the hours in front from an hour on.</summary>
-    public static string RemainTime(float seconds)
-    {
-        var span = TimeSpan.FromSeconds(Math.Max(0, Math.Ceiling(seconds)));
-        return span.TotalHours >= 1
-            ? ((int)span.TotalHours).ToString(CultureInfo.InvariantCulture) + span.ToString(@"\:mm\:ss", CultureInfo.InvariantCulture)
-            : span.ToString(@"mm\:ss", CultureInfo.InvariantCulture);
     }
 
     /// <summary>The journeys' manager of the game <paramref name="owner"/> plays in.</summary>

@@ -87,7 +87,7 @@ public sealed class WanderWaitingPanelView : Panel
         monsterImg.sprite = Yarel.Engine.Resources.LoadSprite(monster is { hasIconRes: true } ? monster.iconRes.value : Data.ResourceUtils.GetResLocation(WanderUi.Atlas, "wander_reward"));
         rewardText.text = RewardLine(_data);
         countDownTime = _data.waitingTimeLeft;
-        reamainTime.text = countDownTime > 0 ? WanderUi.RemainTime(countDownTime) : string.Empty;
+        reamainTime.text = countDownTime > 0 ? PanelKit.Clock(countDownTime) : string.Empty;
         adBtn.sceneObject.SetActive(_data.adChoiceOption is not null);
         danMuTool.danMuList = _data.GetDanMus();
         danMuPeriodCountDown = 0;
@@ -122,7 +122,7 @@ public sealed class WanderWaitingPanelView : Panel
         if (countDownTime > 0)
         {
             countDownTime -= dt;
-            reamainTime.text = WanderUi.RemainTime(countDownTime);
+            reamainTime.text = PanelKit.Clock(countDownTime);
         }
 
         if (danMuPeriodTime > 0)

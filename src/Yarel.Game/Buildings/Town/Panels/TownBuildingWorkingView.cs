@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
@@ -57,7 +56,7 @@ public sealed class TownBuildingWorkingView : Panel
         set
         {
             _countDownTime = Math.Max(0, value);
-            timeText.SetI18nText(nameof(TownText.Basic_RemainingTime), TimeSpan.FromSeconds(Math.Ceiling(_countDownTime)).ToString(@"hh\:mm\:ss", CultureInfo.InvariantCulture));
+            timeText.SetI18nText(nameof(TownText.Basic_RemainingTime), PanelKit.Clock(_countDownTime, withHours: true));
         }
     }
 

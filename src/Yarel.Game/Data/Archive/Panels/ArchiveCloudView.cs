@@ -212,7 +212,7 @@ public sealed class ArchiveCloudView : Panel
         rect.pivot = new Vector2(0.5f, 0.5f);
         rect.sizeDelta = new Vector2(-UiStyle.Gap, 0);
         rect.anchoredPosition = Vector2.Zero;
-        var label = button.GetComponentInChildren<Text>()!.SetI18nText(labelCode);
+        var label = UiFactory.LabelOf(button).SetI18nText(labelCode);
         label.fontSize = UiStyle.HeadingSize;
         return button;
     }

@@ -187,15 +187,6 @@ public sealed class FishingView : Panel, IMinigamePanel
         }
     }
 
-    /// <summary>The time to the next bait: minutes and seconds, with hours above an hour; fractions dropped.</summary>
-    public static string RevertTimeText(float seconds)
-    {
-        var span = TimeSpan.FromSeconds(Math.Floor(seconds));
-        return seconds > 3600
-            ? string.Format(CultureInfo.InvariantCulture, "{0:hh\\:mm\\:ss}", span)
-            : string.Format(CultureInfo.InvariantCulture, "{0:mm\\:ss}", span);
-    }
-
     /// <summary>Casts for one bait; nothing while paused, during a cast or without bait.</summary>
     public void OnFishingButtonClick()
     {
@@ -353,7 +344,7 @@ public sealed class FishingView : Panel, IMinigamePanel
         if (_isReverFishBait)
         {
             _reverCountTime -= delta;
-            SetRevertTimeText(_reverCountTime > 0 ? RevertTimeText(_reverCountTime) : string.Empty);
+            SetRevertTimeText(_reverCountTime > 0 ? PanelKit.Clock(_reverCountTime) : string.Empty);
             UpdateRevertTime();
         }
 

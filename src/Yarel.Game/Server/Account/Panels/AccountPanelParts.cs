@@ -48,7 +48,7 @@ internal static class AccountPanelParts
     {
         var button = UiFactory.Button(parent, name, string.Empty, onClick, color);
         button.sceneObject.GetComponent<RectTransform>()!.Top(top, ButtonHeight);
-        var label = button.GetComponentInChildren<Text>()!.SetI18nText(code);
+        var label = UiFactory.LabelOf(button).SetI18nText(code);
         label.fontSize = UiStyle.HeadingSize;
         return button;
     }
