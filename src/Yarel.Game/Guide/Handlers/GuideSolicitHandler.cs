@@ -15,14 +15,39 @@ public sealed class GuideSolicitHandler : GuideQuestHandler
         Add(GuideStepType.AfterSolicitChat, 0, GuideEventType.ChatFinish, GuideFuncType.chat, 3, false);
     }
 
+    /// <summary>The step of the tap on the Flyers button, where the way in begins.</summary>
+    public const int SolicitButtonStep = 1;
+
+    private bool _panelSeen;
+
     public override bool SupportHandler(GuideQuestDef def) => def is not null && def.funcType == (int)GuideQuestType.SolicitCustomer && Accept(def);
 
     public override bool CheckStartCondition() => true;
 
-    /// <summary>The flyers' panel closed under its lesson (Esc, its ×): the lesson goes back to the Flyers button.</summary>
-    protected override int LostWayStep(GuideStepVo step) =>
-        step.type == GuideStepType.SolicitCustomers && PanelOpen(PanelKey.SolicitCustomPanel) == false ? SolicitButtonStep : 0;
+    /// <summary>
+    /// The flyers' panel closed under its lesson (Esc, its ×): the lesson goes back to the Flyers button. The panel
+    /// counts as closed only once it has been seen open in this step, as it comes up a moment after the step begins.
+    /// </summary>
+    protected override int LostWayStep(GuideStepVo step)
+    {
+        if (step.type != GuideStepType.SolicitCustomers)
+        {
+            return 0;
+        }
 
-    /// <summary>The step of the tap on the Flyers button, where the way in begins.</summary>
-    public const int SolicitButtonStep = 1;
+        var open = PanelOpen(PanelKey.SolicitCustomPanel);
+        if (open != false)
+        {
+            _panelSeen = open == true;
+            return 0;
+        }
+
+        if (!_panelSeen)
+        {
+            return 0;
+        }
+
+        _panelSeen = false;
+        return SolicitButtonStep;
+    }
 }
