@@ -40,6 +40,11 @@ public class CustomerManager : ContextsSupport
     private readonly List<GameEntity> _picked = [];
     private readonly List<GameEntity> _candidates = [];
 
+    // The order lists and orders of customers that are gone, taken again for the orders of the next
+    // customers. A list is its customer's until the customer is destroyed.
+    private readonly Stack<CustomerOrders> _spareLists = new();
+    private readonly Stack<CustomerOrder> _spareOrders = new();
+
     public CustomerManager(Contexts contexts)
         : base(contexts)
     {
@@ -52,6 +57,7 @@ public class CustomerManager : ContextsSupport
         _openedShopProducts = game.GetGroup(GameMatcher.AllOf(GameMatcher.ShopProduct, GameMatcher.Opened));
         _monsterProducts = game.GetGroup(GameMatcher.AllOf(GameMatcher.MonsterProduct, GameMatcher.Opened, GameMatcher.Level));
         _shopProducts = game.GetGroup(GameMatcher.ShopProduct);
+        game.GetGroup(GameMatcher.CustomerOrders).OnEntityRemoved += OnOrdersRemoved;
     }
 
     public IntWeightGroupRandom<GameEntity>? openedCustomerTemplateRandom { get; private set; }
@@ -179,7 +185,7 @@ public class CustomerManager : ContextsSupport
             return;
         }
 
-        var orders = new CustomerOrders();
+        var orders = NewOrders();
         foreach (var id in products ?? GuideCustomerDefaultProducts)
         {
             var product = game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, id);
@@ -188,7 +194,7 @@ public class CustomerManager : ContextsSupport
                 continue;
             }
 
-            orders.Add(new CustomerOrder { targetBuildingType = building.buildingType.value, productDefId = product.definitionId.value });
+            orders.Add(NewOrder(CustomerOrderSourceType.Original, building.buildingType.value, product.definitionId.value));
         }
 
         var customer = CreateCustomer(template);
@@ -243,15 +249,10 @@ public class CustomerManager : ContextsSupport
             return null;
         }
 
-        var orders = new CustomerOrders();
+        var orders = NewOrders();
         foreach (var product in products)
         {
-            orders.Add(new CustomerOrder
-            {
-                sourceType = CustomerOrderSourceType.Original,
-                targetBuildingType = BuildingOf(product)!.buildingType.value,
-                productDefId = product.definitionId.value,
-            });
+            orders.Add(NewOrder(CustomerOrderSourceType.Original, BuildingOf(product)!.buildingType.value, product.definitionId.value));
         }
 
         if (CreateMonsterOrder() is { } monster)
@@ -333,12 +334,7 @@ public class CustomerManager : ContextsSupport
             return null;
         }
 
-        return new CustomerOrder
-        {
-            sourceType = CustomerOrderSourceType.Original,
-            targetBuildingType = building.buildingType.value,
-            productDefId = MonsterDefaultProductId,
-        };
+        return NewOrder(CustomerOrderSourceType.Original, building.buildingType.value, MonsterDefaultProductId);
     }
 
     /// <summary>One order for a building type (the extra orders): the monster order for the tower, else a random product of that shop.</summary>
@@ -386,8 +382,42 @@ public class CustomerManager : ContextsSupport
         }
 
         return RandomUtils.RandomGet(candidates) is { } chosen
-            ? new CustomerOrder { sourceType = CustomerOrderSourceType.Original, targetBuildingType = buildingType, productDefId = chosen.definitionId.value }
+            ? NewOrder(CustomerOrderSourceType.Original, buildingType, chosen.definitionId.value)
             : null;
+    }
+
+    /// <summary>An empty order list, a gone customer's when there is one.</summary>
+    public CustomerOrders NewOrders() => _spareLists.TryPop(out var list) ? list : new CustomerOrders();
+
+    /// <summary>An idle order, a gone customer's when there is one.</summary>
+    public CustomerOrder NewOrder(CustomerOrderSourceType source, BuildingType building, int productDefId)
+    {
+        var order = _spareOrders.TryPop(out var spare) ? spare : new CustomerOrder();
+        order.sourceType = source;
+        order.targetBuildingType = building;
+        order.productDefId = productDefId;
+        return order;
+    }
+
+    // A customer's order list goes only with the customer (a replacement puts a list back on it).
+    private void OnOrdersRemoved(IGroup<GameEntity> group, GameEntity entity, int index, IComponent component)
+    {
+        if (entity.hasCustomerOrders || component is not Components.CustomerOrdersComponent { value: { } orders })
+        {
+            return;
+        }
+
+        foreach (var order in orders.GetAll())
+        {
+            if (order.owner == orders)
+            {
+                order.Reset();
+                _spareOrders.Push(order);
+            }
+        }
+
+        orders.Reset();
+        _spareLists.Push(orders);
     }
 
     /// <summary>False only while the GM's filter is on with a list that lacks the building's type.</summary>

@@ -67,6 +67,14 @@ public class CustomerOrders
         _watcher = watcher;
     }
 
+    /// <summary>Empty and watched by nobody (the list is going back to its pool).</summary>
+    internal void Reset()
+    {
+        _orders.Clear();
+        _customer = null;
+        _watcher = null;
+    }
+
     internal void OrderChanged()
     {
         if (_customer is not null)

@@ -120,6 +120,34 @@ public class CustomerManagerTests
     }
 
     [Fact]
+    public void AGoneCustomersOrdersServeTheNextCustomerAsNewOnesAndAReplacedListStaysWithItsCustomer()
+    {
+        var fixture = Start();
+        var gone = fixture.manager.CreateCustomer(Template(fixture, 1001));
+        var orders = fixture.manager.CreateOrders(gone)!;
+        gone.AddCustomerOrders(orders);
+        var first = orders.GetAll()[0];
+        first.state = CustomerOrderState.Completed;
+        first.delayCount = 2;
+        first.isShow = true;
+        first.productToUseEntityId = 7;
+        first.sourceType = CustomerOrderSourceType.Extra;
+
+        // A replacement by the same list, as the extra orders do, does not give it up.
+        gone.ReplaceCustomerOrders(orders);
+        Assert.NotSame(orders, fixture.manager.NewOrders());
+        gone.Destroy();
+
+        var next = fixture.manager.CreateCustomer(Template(fixture, 1001));
+        var again = fixture.manager.CreateOrders(next)!;
+        Assert.Same(orders, again);
+        Assert.Equal(2, again.count);
+        Assert.All(again.GetAll(), o => Assert.Equal((CustomerOrderState.Idle, 0, false, 0, CustomerOrderSourceType.Original), (o.state, o.delayCount, o.isShow, o.productToUseEntityId, o.sourceType)));
+        Assert.Contains(first, again.GetAll());
+        Assert.Equal((CustomerManager.MonsterDefaultProductId, CustomerOrderSourceType.Original), (again.GetAll()[1].productDefId, again.GetAll()[1].sourceType));
+    }
+
+    [Fact]
     public void WithoutListsOnlyOpenedProductsOfOpenedShopsAreOrderedAndNoOrdersAtAllGiveNull()
     {
         var fixture = Start(monsterAreas: false);
