@@ -134,7 +134,8 @@ public sealed partial class CustomerView : EntityView,
         _tipView = sceneObject.GetComponentInChildren<CustomerTipView>(includeInactive: true);
         _tipDisplays = [_angryDisplay, _happyDisplay, _orderTipDisplay, _tanHaoDisplay, _quarrelDisplay, _orderExtraTipDisplay];
         // A copy made from a pooled template gets lists of its own (a clone shares the template's).
-        _pendingHides = [];
+        // Sized for every bubble shown twice, so a first showing later does not grow them.
+        _pendingHides = new(2 * _tipDisplays.Count);
         _shownSerials = new(_tipDisplays.Count);
         _figureRenderers = [];
         Reset();
