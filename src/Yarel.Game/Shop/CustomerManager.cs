@@ -40,10 +40,10 @@ public class CustomerManager : ContextsSupport
     private readonly List<GameEntity> _picked = [];
     private readonly List<GameEntity> _candidates = [];
 
-    // The order lists and orders of customers that are gone, taken again for the orders of the next
-    // customers. A list is its customer's until the customer is destroyed.
+    // The order lists of customers that are gone, taken again for the orders of the next customers. A
+    // list is its customer's until the customer is destroyed; the orders themselves are never taken
+    // again, since whoever looked at a customer's trip may still hold one.
     private readonly Stack<CustomerOrders> _spareLists = new();
-    private readonly Stack<CustomerOrder> _spareOrders = new();
 
     public CustomerManager(Contexts contexts)
         : base(contexts)
@@ -389,15 +389,8 @@ public class CustomerManager : ContextsSupport
     /// <summary>An empty order list, a gone customer's when there is one.</summary>
     public CustomerOrders NewOrders() => _spareLists.TryPop(out var list) ? list : new CustomerOrders();
 
-    /// <summary>An idle order, a gone customer's when there is one.</summary>
-    public CustomerOrder NewOrder(CustomerOrderSourceType source, BuildingType building, int productDefId)
-    {
-        var order = _spareOrders.TryPop(out var spare) ? spare : new CustomerOrder();
-        order.sourceType = source;
-        order.targetBuildingType = building;
-        order.productDefId = productDefId;
-        return order;
-    }
+    private static CustomerOrder NewOrder(CustomerOrderSourceType source, BuildingType building, int productDefId) =>
+        new() { sourceType = source, targetBuildingType = building, productDefId = productDefId };
 
     // A customer's order list goes only with the customer (a replacement puts a list back on it).
     private void OnOrdersRemoved(IGroup<GameEntity> group, GameEntity entity, int index, IComponent component)
@@ -405,15 +398,6 @@ public class CustomerManager : ContextsSupport
         if (entity.hasCustomerOrders || component is not Components.CustomerOrdersComponent { value: { } orders })
         {
             return;
-        }
-
-        foreach (var order in orders.GetAll())
-        {
-            if (order.owner == orders)
-            {
-                order.Reset();
-                _spareOrders.Push(order);
-            }
         }
 
         orders.Reset();

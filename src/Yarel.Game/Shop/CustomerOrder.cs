@@ -60,19 +60,6 @@ public class CustomerOrder
 
     public bool isExtra => sourceType == CustomerOrderSourceType.Extra;
 
-    /// <summary>Back to a new order's values, told to nobody (the order is going back to its pool).</summary>
-    internal void Reset()
-    {
-        _state = CustomerOrderState.Idle;
-        delayCount = 0;
-        targetBuildingType = default;
-        productDefId = 0;
-        sourceType = CustomerOrderSourceType.Original;
-        productToUseEntityId = 0;
-        isShow = false;
-        owner = null;
-    }
-
     public override string ToString() =>
         "{CustomerOrder state:" + state + ", delayCount:" + delayCount + ", targetBuildingType:" + targetBuildingType + ", productDefId:" + productDefId + ", sourceType:" + sourceType + "}";
 }

@@ -120,7 +120,7 @@ public class CustomerManagerTests
     }
 
     [Fact]
-    public void AGoneCustomersOrdersServeTheNextCustomerAsNewOnesAndAReplacedListStaysWithItsCustomer()
+    public void AGoneCustomersOrderListServesTheNextCustomerEmptiedWhileItsOrdersStayAsTheyWere()
     {
         var fixture = Start();
         var gone = fixture.manager.CreateCustomer(Template(fixture, 1001));
@@ -128,10 +128,6 @@ public class CustomerManagerTests
         gone.AddCustomerOrders(orders);
         var first = orders.GetAll()[0];
         first.state = CustomerOrderState.Completed;
-        first.delayCount = 2;
-        first.isShow = true;
-        first.productToUseEntityId = 7;
-        first.sourceType = CustomerOrderSourceType.Extra;
 
         // A replacement by the same list, as the extra orders do, does not give it up.
         gone.ReplaceCustomerOrders(orders);
@@ -142,9 +138,12 @@ public class CustomerManagerTests
         var again = fixture.manager.CreateOrders(next)!;
         Assert.Same(orders, again);
         Assert.Equal(2, again.count);
-        Assert.All(again.GetAll(), o => Assert.Equal((CustomerOrderState.Idle, 0, false, 0, CustomerOrderSourceType.Original), (o.state, o.delayCount, o.isShow, o.productToUseEntityId, o.sourceType)));
-        Assert.Contains(first, again.GetAll());
-        Assert.Equal((CustomerManager.MonsterDefaultProductId, CustomerOrderSourceType.Original), (again.GetAll()[1].productDefId, again.GetAll()[1].sourceType));
+        Assert.DoesNotContain(first, again.GetAll());
+        Assert.All(again.GetAll(), o => Assert.Equal(CustomerOrderState.Idle, o.state));
+
+        // Whoever held the gone customer's order still reads it as it was.
+        Assert.Equal(CustomerOrderState.Completed, first.state);
+        Assert.NotEqual(0, first.productDefId);
     }
 
     [Fact]
