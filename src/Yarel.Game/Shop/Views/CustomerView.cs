@@ -223,6 +223,9 @@ public sealed partial class CustomerView : EntityView,
         }
 
         _shownSerials[display] = ++_serial;
+
+        // A bubble shown may have a hide due or a tap hint to beat: the frame calls Update again.
+        updatePaused = false;
         foreach (var other in _tipDisplays)
         {
             if (other is not null && other != display)
@@ -264,6 +267,9 @@ public sealed partial class CustomerView : EntityView,
                 display.SetActive(false);
             }
         }
+
+        // Nothing left to hide and no order bubble that may ask for a tap: wait for the next bubble.
+        updatePaused = _pendingHides.Count == 0 && !isOrderTipVisible && _tapHintDisplay is not { activeSelf: true };
     }
 
     private static bool Shown(SceneObject? display) => display is { activeSelf: true };
