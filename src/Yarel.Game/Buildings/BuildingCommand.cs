@@ -3,6 +3,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy.CoinBanks;
+using Yarel.Game.Trade;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
@@ -25,6 +26,9 @@ public sealed class BuildingCommand : BasedCommand
     [Inject]
     public PopupMediator popupManager { get; set; } = null!;
 
+    [Inject]
+    public ShippingVoManager shippingVoManager { get; set; } = null!;
+
     public override void Execute()
     {
         Retain();
@@ -34,10 +38,9 @@ public sealed class BuildingCommand : BasedCommand
             {
                 contextDispatcher.Dispatch(AudioEventType.OpenUi);
 
-                // While the ship is at sea the dock shows where it is: the sea map.
-                if (type == BuildingType.Dock && UiContexts.Current().game.shippingCargoEntity is { isSailing: true })
+                // The trade says what the dock shows while its ship is at sea.
+                if (type == BuildingType.Dock && shippingVoManager.ShowShipAtSea())
                 {
-                    contextDispatcher.Dispatch(AppEventType.ShippingOpenMapPanel);
                     return;
                 }
 

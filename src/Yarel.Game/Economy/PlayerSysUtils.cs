@@ -10,6 +10,18 @@ namespace Yarel.Game.Economy;
 /// </summary>
 public static class PlayerSysUtils
 {
+    /// <summary>A player entity with a purse of these amounts, for a scene that has no save to load (the panel preview).</summary>
+    public static GameEntity CreatePlayer(Contexts contexts, double coin, int honor, int monsterSoul)
+    {
+        ArgumentNullException.ThrowIfNull(contexts);
+        var player = contexts.game.CreateEntity();
+        player.isPlayer = true;
+        player.AddCoin(coin);
+        player.AddHonor(honor);
+        player.AddMonsterSoul(monsterSoul);
+        return player;
+    }
+
     public static double GetCoin() => GetCoin(Contexts.sharedInstance);
 
     public static double GetCoin(Contexts contexts) => contexts.game.playerEntity is { hasCoin: true } player ? player.coin.value : 0;

@@ -6,6 +6,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Utils;
 using Yarel.Game.Data;
 using Yarel.Game.Model;
+using Yarel.Game.Monsters;
 using Yarel.Game.Shop.Definitions;
 
 namespace Yarel.Game.Shop;
@@ -152,7 +153,7 @@ public class CustomerManager : ContextsSupport
         }
 
         // A row without skills makes a customer without skills.
-        customer.AddTowerBattleSkills([.. def.towerBattleSkillDefIds ?? []]);
+        MonsterUtils.GiveCustomerSkills(customer, def.towerBattleSkillDefIds);
         customer.isCityGoTo = true;
         return customer;
     }

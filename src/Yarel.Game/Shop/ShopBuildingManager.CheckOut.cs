@@ -36,7 +36,9 @@ public static partial class ShopBuildingManager
         AddStoreCoin(contexts, buildingEntity, customerEntity.hasPosition3 ? customerEntity.position3.value : Vector3.Zero, amount);
         if (customerEntity.hasShopping)
         {
-            customerEntity.shopping.order.productToUseEntityId = productEntity.id.value;
+            var shopping = customerEntity.shopping;
+            shopping.order.productToUseEntityId = productEntity.id.value;
+            customerEntity.ReplaceShopping(shopping.order, shopping.targetBuildingId);
         }
 
         customerEntity.isOrderPaid = true;

@@ -23,6 +23,25 @@ public sealed class ShippingVoManager
 
     public GameEntity? energyEntity => contexts.game.shippingFlyEnergyEntity;
 
+    /// <summary>
+    /// While the ship is at sea the dock shows where it is: the sea map opens instead of the dock's
+    /// panel. Whether it did (the ship is sailing).
+    /// </summary>
+    public bool ShowShipAtSea()
+    {
+        if (contexts.game.shippingCargoEntity is not { isSailing: true })
+        {
+            return false;
+        }
+
+        if (contexts.bean.hasIocContextDispatcher)
+        {
+            contexts.bean.iocContextDispatcher.value.Dispatch(AppEventType.ShippingOpenMapPanel);
+        }
+
+        return true;
+    }
+
     public void BuyItem(int defId, int amount)
     {
         var request = contexts.game.CreateEntity();

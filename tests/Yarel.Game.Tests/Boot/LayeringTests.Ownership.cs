@@ -24,9 +24,6 @@ public partial class LayeringTests
     private const string BuildingLoader =
         "the building loader makes each building with the counters and queue points its row and the scene layout give";
 
-    private const string MonsterAreaCustomer =
-        "a customer at a monster area's counter orders nothing: the area walks it into its fight and sends it off, paid or angry";
-
     private static readonly AllowedWrite[] AllowedWrites =
     [
         new("Buildings/Systems/BuildingDataInitSystem.cs", "ShopCounter", BuildingLoader),
@@ -45,23 +42,9 @@ public partial class LayeringTests
         new("Guide/Systems/NormalGuidesDataSystems.cs", "TalkingDefId", "a hint names its dialogue by the talking row, as the quests' dialogues do"),
         new("Guide/Systems/GuideCustomerAppEventSystems.cs", "GuideCustomer", "the tutorial picks the customer it follows"),
         new("Guide/Handlers/GuideShoppingHandler.cs", "GuideCustomer", "the tutorial picks the customer it follows"),
-        new("Monsters/Area/MonsterAreaStartPatrolSystem.cs", "ShoppingReadyToOrder", MonsterAreaCustomer),
-        new("Monsters/Area/MonsterAreaStartPatrolSystem.cs", "Patrol", MonsterAreaCustomer),
-        new("Monsters/Area/MonsterAreaPatrolSystem.cs", "Patrol", MonsterAreaCustomer),
-        new("Monsters/Area/MonsterAreaPatrolSystem.cs", "Angry", MonsterAreaCustomer),
-        new("Monsters/Area/MonsterAreaPatrolSystem.cs", "ShoppingLeave", MonsterAreaCustomer),
         new("Monsters/Area/MonsterAreaPatrolSystem.cs", "ShopCounterIdFk", "the monster of a fight stands at the customer's counter"),
         new("Monsters/Area/MonsterAreaPatrolSystem.cs", "CustomerIdFk", "a fight names the customer who fights it"),
-        new("Monsters/Area/TowerBattleFinishedSystem.cs", "ShoppingLeave", MonsterAreaCustomer),
         new("Trade/Systems/AirportInitSystem.cs", "Airport", "the airport's systems mark the city's airport building they fly from"),
-        new("Trade/Systems/AirplaneArrivedSystem.cs", "CustomerIdFk", "a landed plane lets go of the air customer it carried"),
-        new("Trade/Systems/AirplaneArrivedSystem.cs", "ShopCounterIdFk", "an air customer leaves the airport's counter when its plane lands"),
-        new("Trade/Systems/AirplaneArrivedSystem.cs", "ShoppingLeaving", "an air customer who has landed leaves like a customer who has checked out"),
-        new("Trade/Systems/AirplaneBoardingSystem.cs", "ShoppingReadyToOrder", "an air customer boards instead of ordering at the airport's counter"),
-        new("Ui/Preview/UiPreviewScene.cs", "Player", "the panel preview fills a stand-in player's purse"),
-        new("Ui/Preview/UiPreviewScene.cs", "Coin", "the panel preview fills a stand-in player's purse"),
-        new("Ui/Preview/UiPreviewScene.cs", "Honor", "the panel preview fills a stand-in player's purse"),
-        new("Ui/Preview/UiPreviewScene.cs", "MonsterSoul", "the panel preview fills a stand-in player's purse"),
     ];
 
     /// <summary>A write found in the source: where it stands, what it writes, who owns that.</summary>

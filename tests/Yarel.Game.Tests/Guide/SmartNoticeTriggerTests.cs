@@ -57,7 +57,7 @@ public class SmartNoticeTriggerTests
     }
 
     [Fact]
-    public void TheShipsArrivalNamesItsAreaThenTellsTheMapAndTheRefreshesSpeakOnlyWhileTheDockIsOpen()
+    public void TheShipsArrivalNamesItsAreaAndTheRefreshesSpeakOnlyWhileTheDockIsOpen()
     {
         var t = new Triggers();
         var area = t.contexts.game.CreateEntity();
@@ -69,8 +69,14 @@ public class SmartNoticeTriggerTests
         ship.AddShippingTargetAreaIdFk(3);
         ship.AddCountDownTimer(5);
         Assert.Empty(t.Frame());
+
+        // The trade lays the ship in its area and tells of the arrival; the notice names the area it lies in.
         ship.RemoveCountDownTimer();
-        Assert.Equal(["+ShippingCargoArriveTarget:Jade Bay", "arrived"], t.Frame());
+        ship.RemoveShippingTargetAreaIdFk();
+        ship.AddShippingAreaIdFk(3);
+        Assert.Empty(t.Frame());
+        t.bus.Dispatch(AppEventType.ShippingArriveTarget);
+        Assert.Equal(["arrived", "+ShippingCargoArriveTarget:Jade Bay"], t.sent);
 
         area.isShippingPriceRefresh = true;
         Assert.Empty(t.Frame());

@@ -6,6 +6,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Buildings.Panels;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
+using Yarel.Game.Guide;
 using Yarel.Game.Model;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Trade;
@@ -89,6 +90,7 @@ public sealed class ShippingPlayTests
 
         // The fly button ends the voyage after the ad.
         Dismiss(game, PanelKey.ShippingMapPanel);
+        game.Record(AppEventType.ShippingArriveTarget, AppEventType.SmartNoticeRequest, AppEventType.SmartNoticeRemoveRequest);
         game.Tap(GameDriver.ScreenCentre(map.adBtn.sceneObject.GetComponent<RectTransform>()!)).Step(2);
         Assert.True(game.Get<AdsServiceLike>().IsVideoAdPlaying());
         game.Advance(DemoAdsService.RewardedShowTime + 2);
@@ -96,6 +98,14 @@ public sealed class ShippingPlayTests
         Assert.Equal(2, cargo.shippingAreaIdFk.value);
         Assert.Equal(98, g.shippingFlyEnergyEntity!.count.value);
         Assert.False(map.timeHolder.activeSelf);
+
+        // The map was shown when the ship came in: the arrival notice is asked for and withdrawn at once.
+        Assert.Equal(1, game.Count(AppEventType.ShippingArriveTarget));
+        var notice = game.events
+            .Where(e => e is { type: AppEventType.SmartNoticeRequest, payload: SmartNoticeVo { type: SmartNoticeType.ShippingCargoArriveTarget } }
+                || e is { type: AppEventType.SmartNoticeRemoveRequest, payload: SmartNoticeType.ShippingCargoArriveTarget })
+            .Select(e => e.type);
+        Assert.Equal([AppEventType.SmartNoticeRequest, AppEventType.SmartNoticeRemoveRequest], notice);
         map.Close();
 
         // Fusang buys the good (one held good from elsewhere is always among an area's buyers after a refresh).

@@ -163,8 +163,9 @@ public sealed class ShippingTests : IDisposable
         Assert.InRange(again.cargo.countDownTimer.value, 498, 500);
         Assert.Equal(900f, again.cargo.totalCountDownTime.value);
 
-        // The rest of the voyage: it lies in area 2.
+        // The rest of the voyage: it lies in area 2, and the arrival is told once.
         again.Frames(5010, 0.1f);
+        Assert.Single(again.shop.Payloads(AppEventType.ShippingArriveTarget));
         Assert.False(again.cargo.isSailing);
         Assert.Equal(2, again.cargo.shippingAreaIdFk.value);
         Assert.False(again.cargo.hasShippingTargetAreaIdFk);

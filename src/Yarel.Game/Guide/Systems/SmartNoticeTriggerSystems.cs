@@ -226,23 +226,36 @@ public sealed class SmartNoticeOnFlyToHeavenSystem(Contexts contexts) : SmartNot
 }
 
 /// <summary>
-/// The ship's voyage time is up while it still has its target: the arrival notice with the target
-/// area's name, then <see cref="AppEventType.ShippingArriveTarget"/>. The trade's own arrival system
-/// runs later in the frame and lays the ship in its new area.
+/// The ship has come into its target area (the trade's arrival event): the arrival notice with the
+/// name of the area it now lies in. The notice is asked for while the event is told, so a sea map that
+/// is shown when the ship comes in can withdraw it at once.
 /// </summary>
-public sealed class SmartNoticeOnShippingArriveTargetSystem(Contexts contexts) : SmartNoticeTriggerSystem(contexts)
+public sealed class SmartNoticeOnShippingArriveTargetSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem, ITearDownSystem
 {
-    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
-        context.CreateCollector(GameMatcher.AllOf(GameMatcher.ShippingCargo, GameMatcher.ShippingTargetAreaIdFk).NoneOf(GameMatcher.CountDownTimer));
+    private Yarel.Ioc.IEventDispatcher? _bus;
 
-    protected override bool Filter(GameEntity entity) => !entity.hasCountDownTimer && entity.hasShippingTargetAreaIdFk;
-
-    protected override void Execute(List<GameEntity> entities)
+    public void Initialize()
     {
-        Add(SmartNoticeType.ShippingCargoArriveTarget, AreaName(entities[0].shippingTargetAreaIdFk.value));
-        if (contexts.bean.hasIocContextDispatcher)
+        if (!contexts.bean.hasIocContextDispatcher)
         {
-            contexts.bean.iocContextDispatcher.value.Dispatch(AppEventType.ShippingArriveTarget);
+            return;
+        }
+
+        _bus = contexts.bean.iocContextDispatcher.value;
+        _bus.AddListener(AppEventType.ShippingArriveTarget, OnArrived);
+    }
+
+    public void TearDown()
+    {
+        _bus?.RemoveListener(AppEventType.ShippingArriveTarget, OnArrived);
+        _bus = null;
+    }
+
+    private void OnArrived()
+    {
+        if (contexts.game.shippingCargoEntity is { hasShippingAreaIdFk: true } ship && contexts.bean.hasSmartNoticeManager)
+        {
+            contexts.bean.smartNoticeManager.value.AddNoticeRequest(SmartNoticeType.ShippingCargoArriveTarget, [AreaName(ship.shippingAreaIdFk.value)]);
         }
     }
 

@@ -5,6 +5,7 @@ using Yarel.Game.Actors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Utils;
 using Yarel.Game.Model;
+using Yarel.Game.Shop;
 
 namespace Yarel.Game.Monsters.Area;
 
@@ -35,8 +36,7 @@ public sealed class MonsterAreaPatrolSystem(Contexts contexts) : BaseSystem(cont
             var product = SelectMonsterProduct(customer);
             if (product is null)
             {
-                customer.isAngry = true;
-                customer.isShoppingLeave = true;
+                CounterHandOver.TakeBack(customer, angry: true);
                 continue;
             }
 

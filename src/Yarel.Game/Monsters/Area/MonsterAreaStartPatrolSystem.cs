@@ -1,10 +1,11 @@
 using Yarel.Ecs;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Shop;
 
 namespace Yarel.Game.Monsters.Area;
 
-/// <summary>A customer taken by a monster area's counter orders nothing: it starts its patrol.</summary>
+/// <summary>A customer taken by a monster area's counter orders nothing: the shop hands it over to the area, and it starts its patrol.</summary>
 public sealed class MonsterAreaStartPatrolSystem(Contexts contexts) : BaseSystem(contexts), IExecuteSystem
 {
     private readonly IGroup<GameEntity> _ready = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.InMonsterArea, GameMatcher.ShoppingReadyToOrder));
@@ -14,7 +15,7 @@ public sealed class MonsterAreaStartPatrolSystem(Contexts contexts) : BaseSystem
     {
         foreach (var customer in _ready.GetEntities(_buffer))
         {
-            customer.isShoppingReadyToOrder = false;
+            CounterHandOver.HandOver(customer);
             customer.isPatrol = true;
         }
     }

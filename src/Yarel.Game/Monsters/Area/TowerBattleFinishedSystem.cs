@@ -41,7 +41,7 @@ public sealed class TowerBattleFinishedSystem(Contexts contexts) : BaseSystem(co
                 Debug.LogWarning(logTag + " a battle without its area or monster; nothing is paid: " + battle);
             }
 
-            customer.isShoppingLeave = true;
+            CounterHandOver.TakeBack(customer);
             // A trace line: written out (with both entities described) only when trace lines are on.
             Debug.LogTrace("{0} Battle finished, {1}, {2}", logTag, customer, battle);
         }

@@ -5,6 +5,7 @@ using Yarel.Game.Core.Systems;
 using Yarel.Game.Data;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
+using Yarel.Game.Monsters;
 using Yarel.Game.Monsters.Definitions;
 using Yarel.Game.Shop.Definitions;
 using Yarel.Game.Shop.Records;
@@ -90,8 +91,7 @@ public sealed class ProductInitSystem(Contexts contexts) : BaseSystem(contexts),
             case BuildingType.MonsterAreaGui:
             case BuildingType.MonsterAreaYao:
             case BuildingType.MonsterAreaShou:
-                entity.isMonsterProduct = true;
-                entity.AddMonsterType((MonsterType)buildingDefId);
+                MonsterUtils.MarkMonsterProduct(entity, (MonsterType)buildingDefId);
                 return true;
             default:
                 return false;

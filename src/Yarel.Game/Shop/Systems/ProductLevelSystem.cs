@@ -3,6 +3,7 @@ using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Monsters;
 using Yarel.Game.Progression;
 using Yarel.Game.Shop.Definitions;
 
@@ -91,15 +92,14 @@ public sealed class ProductLevelSystem(Contexts contexts) : BaseGameReactiveSyst
         var effective = opened ? current! : next!;
         entity.ReplaceActorProperties(effective.addedProperties);
         entity.ReplaceMakingDuration(effective.makingDuration);
-        entity.ReplaceFarmingDuration(effective.farmingDuration);
         entity.ReplaceSellingPriceCoin(effective.sellingPriceCoin);
         entity.ReplaceSellingPrice(Props.CreateCoin(effective.sellingPriceCoin));
         if (entity.isMonsterProduct)
         {
-            entity.ReplaceCombatPower(effective.combatPower);
             entity.ReplaceRecoveryPriceCoin(effective.recoveryCoin);
-            entity.ReplaceTowerBattleSkills([.. effective.towerBattleSkillDefIds ?? []]);
         }
+
+        MonsterUtils.ApplyLevel(entity, effective.farmingDuration, effective.combatPower, effective.towerBattleSkillDefIds);
 
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0} product level changed {1}", Tag, entity));
     }

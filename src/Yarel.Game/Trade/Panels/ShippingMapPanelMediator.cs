@@ -29,10 +29,9 @@ public sealed class ShippingMapPanelMediator : BasedMediator<ShippingMapPanelVie
         });
         AddContextListener(AppEventType.ShippingArriveTarget, () =>
         {
-            var contexts = UiContexts.Current();
-            if (view.sceneObject.activeInHierarchy && contexts.bean.hasSmartNoticeManager)
+            if (view.sceneObject.activeInHierarchy)
             {
-                contexts.bean.smartNoticeManager.value.RemoveNoticeRequest(SmartNoticeType.ShippingCargoArriveTarget);
+                contextDispatcher.Dispatch(AppEventType.SmartNoticeRemoveRequest, SmartNoticeType.ShippingCargoArriveTarget);
             }
         });
         AddContextListener(AppEventType.BuildingOnInfoViewClose, () =>

@@ -19,13 +19,9 @@ public sealed class AirplaneArrivedSystem(Contexts contexts) : BaseSystem(contex
             var customer = plane.hasCustomerIdFk ? contexts.game.GetEntityWithId(plane.customerIdFk.value) : null;
             plane.isMoveReachedDestPosTag = false;
             plane.isIdle = true;
-            if (plane.hasCustomerIdFk)
-            {
-                plane.RemoveCustomerIdFk();
-            }
-
             if (customer is null)
             {
+                CounterHandOver.TakeBackOffCounter(plane, null);
                 continue;
             }
 
@@ -44,12 +40,7 @@ public sealed class AirplaneArrivedSystem(Contexts contexts) : BaseSystem(contex
                 ShopBuildingManager.CheckOut(contexts, building, customer);
             }
 
-            if (customer.hasShopCounterIdFk)
-            {
-                customer.RemoveShopCounterIdFk();
-            }
-
-            customer.isShoppingLeaving = true;
+            CounterHandOver.TakeBackOffCounter(plane, customer);
         }
     }
 }

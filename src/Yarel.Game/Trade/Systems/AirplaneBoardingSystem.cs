@@ -2,6 +2,7 @@ using Yarel.Ecs;
 using Yarel.Game.Actors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Shop;
 using Yarel.Game.Trade.Views;
 
 namespace Yarel.Game.Trade.Systems;
@@ -37,7 +38,7 @@ public sealed class AirplaneBoardingSystem(Contexts contexts) : BaseSystem(conte
             }
 
             customer.isMoving = false;
-            customer.isShoppingReadyToOrder = false;
+            CounterHandOver.HandOver(customer);
             customer.isAirplaneBoarding = true;
             customer.ReplaceFollowerTargetId(plane.id.value);
             customer.ReplaceFollowerOffsetPos(customer.position3.value - plane.position3.value);

@@ -1,12 +1,14 @@
 using Yarel.Ecs;
+using Yarel.Game.Core.App;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
 
 namespace Yarel.Game.Trade.Systems;
 
 /// <summary>
-/// The voyage's time is up: the ship lies in its target area; the full length of the voyage stays. The
-/// player hears of the arrival from the smart notices, which see the ship in the same frame, before this.
+/// The voyage's time is up: the ship lies in its target area; the full length of the voyage stays. Then
+/// the arrival is told (<see cref="AppEventType.ShippingArriveTarget"/>): the smart notices name the area,
+/// and a sea map that is shown withdraws that notice, since its player watched the ship come in.
 /// </summary>
 public sealed class ShippingCargoReachedTargetSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
@@ -23,5 +25,9 @@ public sealed class ShippingCargoReachedTargetSystem(Contexts contexts) : BaseGa
         cargo.isSailing = false;
         cargo.ReplaceShippingAreaIdFk(target);
         cargo.RemoveShippingTargetAreaIdFk();
+        if (contexts.bean.hasIocContextDispatcher)
+        {
+            contexts.bean.iocContextDispatcher.value.Dispatch(AppEventType.ShippingArriveTarget);
+        }
     }
 }

@@ -4,6 +4,7 @@ using Yarel.Engine.Rendering;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Settings;
 using Yarel.Game.Data;
+using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
@@ -63,11 +64,7 @@ public sealed class UiPreviewScene
         contexts.bean.SetIocContextDispatcher(context.dispatcher);
         context.Launch();
 
-        var player = contexts.game.CreateEntity();
-        player.isPlayer = true;
-        player.AddCoin(12_860);
-        player.AddHonor(320);
-        player.AddMonsterSoul(48);
+        PlayerSysUtils.CreatePlayer(contexts, 12_860, 320, 48);
         foreach (var (type, opened, redPoint) in new[] { (GameMenuType.Quest, true, false), (GameMenuType.Wander, true, true), (GameMenuType.School, false, false), (GameMenuType.Market, true, false), (GameMenuType.Pet, false, false) })
         {
             var item = contexts.game.CreateEntity();

@@ -3,6 +3,7 @@ using Yarel.Engine;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Monsters;
 
 namespace Yarel.Game.Shop.Systems.Orders;
 
@@ -142,7 +143,7 @@ public sealed class CustomerSelectOrderSystem : BaseSystem, IExecuteSystem, ITea
 
             customer.isInTavern = false;
             customer.isAirCustomer = false;
-            customer.isInMonsterArea = false;
+            MonsterUtils.SetInMonsterArea(customer, false);
             var type = order.targetBuildingType;
             if (type == BuildingType.Tavern)
             {
@@ -154,7 +155,7 @@ public sealed class CustomerSelectOrderSystem : BaseSystem, IExecuteSystem, ITea
             }
             else if (building.isMonsterArea)
             {
-                customer.isInMonsterArea = true;
+                MonsterUtils.SetInMonsterArea(customer, true);
             }
             else if (!building.isShopBuilding && _notFoundInTag.Add(type))
             {

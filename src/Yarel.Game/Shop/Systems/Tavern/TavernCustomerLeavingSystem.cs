@@ -2,6 +2,7 @@ using Yarel.Ecs;
 using Yarel.Game.Actors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
+using Yarel.Game.Monsters;
 using Yarel.Game.Shop.Systems.Counters;
 
 namespace Yarel.Game.Shop.Systems.Tavern;
@@ -36,7 +37,7 @@ public sealed class TavernCustomerLeavingSystem(Contexts contexts) : BaseSystem(
             customer.isOrderPaid = false;
             customer.isShoppingLeaving = false;
             customer.isInTavern = false;
-            customer.isInMonsterArea = false;
+            MonsterUtils.SetInMonsterArea(customer, false);
             customer.isInHospital = false;
             customer.isSitting = false;
             customer.isBathing = false;

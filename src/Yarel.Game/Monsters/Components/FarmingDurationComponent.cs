@@ -1,6 +1,6 @@
 using Yarel.Ecs;
 
-namespace Yarel.Game.Shop.Components;
+namespace Yarel.Game.Monsters.Components;
 
 [Component("Game", 124)]
 public sealed class FarmingDurationComponent : IComponent

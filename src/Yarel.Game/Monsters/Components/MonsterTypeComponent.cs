@@ -1,7 +1,7 @@
 using Yarel.Ecs;
 using Yarel.Game.Monsters.Definitions;
 
-namespace Yarel.Game.Shop.Components;
+namespace Yarel.Game.Monsters.Components;
 
 [Component("Game", 228)]
 public sealed class MonsterTypeComponent : IComponent

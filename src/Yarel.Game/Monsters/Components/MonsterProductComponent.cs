@@ -1,6 +1,6 @@
 using Yarel.Ecs;
 
-namespace Yarel.Game.Shop.Components;
+namespace Yarel.Game.Monsters.Components;
 
 [Component("Game", 224)]
 public sealed class MonsterProductComponent : IComponent

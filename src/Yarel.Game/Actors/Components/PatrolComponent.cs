@@ -1,6 +1,6 @@
 using Yarel.Ecs;
 
-namespace Yarel.Game.Shop.Components;
+namespace Yarel.Game.Actors.Components;
 
 [Component("Game", 266)]
 public sealed class PatrolComponent : IComponent
