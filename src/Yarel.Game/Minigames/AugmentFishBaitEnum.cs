@@ -1,4 +1,4 @@
-namespace Yarel.Game.Minigames.Fishing;
+namespace Yarel.Game.Minigames;
 
 /// <summary>How bait is added by hand: only up to the maximum, or whatever the count.</summary>
 public enum AugmentFishBaitEnum

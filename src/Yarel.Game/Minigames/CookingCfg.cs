@@ -1,8 +1,8 @@
 using Yarel.Game.Core.App;
-using Yarel.Game.Minigames.Cooking.Panels;
+using Yarel.Game.Minigames.Panels;
 using Yarel.Game.Ui.Framework;
 
-namespace Yarel.Game.Minigames.Cooking;
+namespace Yarel.Game.Minigames;
 
 /// <summary>The cooking module: the view-object manager, the kitchen and the book with their mediators, and the command of cooking's events.</summary>
 public sealed class CookingCfg : ConfigurationSupport

@@ -1,8 +1,8 @@
-using Yarel.Game.Minigames.Cooking.Panels;
+using Yarel.Game.Minigames.Panels;
 using Yarel.Game.Ui.Framework;
 using Yarel.Ioc;
 
-namespace Yarel.Game.Minigames.Cooking;
+namespace Yarel.Game.Minigames;
 
 /// <summary>Cooking's events: opening the kitchen and the book, filling and emptying the pot, cooking and cooking from the book.</summary>
 public sealed class CookingCommand : MinigameCommand

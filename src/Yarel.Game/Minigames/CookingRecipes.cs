@@ -1,7 +1,7 @@
 using Yarel.Game.Model;
 using Yarel.Game.Progression.Definitions;
 
-namespace Yarel.Game.Minigames.Cooking;
+namespace Yarel.Game.Minigames;
 
 /// <summary>
 /// The recipe rules shared by the cook action and the panel's tip. For a food with recipe R and

@@ -6,7 +6,7 @@ using Yarel.Game.Model;
 using Yarel.Game.Progression.Definitions;
 using Yarel.Ioc;
 
-namespace Yarel.Game.Minigames.Cooking;
+namespace Yarel.Game.Minigames;
 
 /// <summary>One material of the panel's list: its id, icon and count when the list was built.</summary>
 public sealed record CookingMaterialItemDef(int id, string iconRes, double count);

@@ -1,9 +1,9 @@
 using Yarel.Engine;
 using Yarel.Game.Core.App;
-using Yarel.Game.Minigames.Fishing.Panels;
+using Yarel.Game.Minigames.Panels;
 using Yarel.Game.Ui.Framework;
 
-namespace Yarel.Game.Minigames.Fishing;
+namespace Yarel.Game.Minigames;
 
 /// <summary>The fishing module: the view-object manager, the pond panel with its mediator, and the command of fishing's events.</summary>
 public sealed class FishingCfg : ConfigurationSupport

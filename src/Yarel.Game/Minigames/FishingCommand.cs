@@ -1,9 +1,9 @@
 using Yarel.Game.Core.App;
-using Yarel.Game.Minigames.Fishing.Panels;
+using Yarel.Game.Minigames.Panels;
 using Yarel.Game.Ui.Framework;
 using Yarel.Ioc;
 
-namespace Yarel.Game.Minigames.Fishing;
+namespace Yarel.Game.Minigames;
 
 /// <summary>Fishing's events: a new start of play resets the capture counter, the fish pond opens the panel, and the ad button refills bait.</summary>
 public sealed class FishingCommand : MinigameCommand

@@ -4,7 +4,7 @@ using Yarel.Game.Core.Utils;
 using Yarel.Game.Model;
 using Yarel.Game.Progression.Definitions;
 
-namespace Yarel.Game.Minigames.Fishing;
+namespace Yarel.Game.Minigames;
 
 public sealed partial class FishingVoManager
 {

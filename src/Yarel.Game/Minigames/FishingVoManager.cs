@@ -3,7 +3,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Model;
 using Yarel.Ioc;
 
-namespace Yarel.Game.Minigames.Fishing;
+namespace Yarel.Game.Minigames;
 
 /// <summary>
 /// What the fishing panel asks of the game: the bait (in hand, maximum, time to the next, a cast's

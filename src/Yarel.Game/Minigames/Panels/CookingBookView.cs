@@ -6,7 +6,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
 
-namespace Yarel.Game.Minigames.Cooking.Panels;
+namespace Yarel.Game.Minigames.Panels;
 
 /// <summary>The cooking book: every food with its icon, name, state and recipe, made foods first; a food's cook button cooks its recipe in the kitchen and closes the book.</summary>
 public sealed class CookingBookView : Panel, IMinigamePanel

@@ -6,7 +6,7 @@ using Yarel.Game.Progression.Definitions;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
 
-namespace Yarel.Game.Minigames.Cooking.Panels;
+namespace Yarel.Game.Minigames.Panels;
 
 /// <summary>
 /// One material of the kitchen's row: its icon and the count the panel reckons is left. A tap puts

@@ -4,7 +4,7 @@ using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Ui.Framework;
 
-namespace Yarel.Game.Minigames.Cooking.Panels;
+namespace Yarel.Game.Minigames.Panels;
 
 /// <summary>One pot slot: the material's icon and a clear button that takes it out; during cooking it flies into the pot and fades.</summary>
 public sealed class CookingMaterialSlotItem : BasedView

@@ -4,7 +4,7 @@ using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Ioc;
 
-namespace Yarel.Game.Minigames.Cooking.Panels;
+namespace Yarel.Game.Minigames.Panels;
 
 /// <summary>Ties the kitchen to the game: the view's requests become cooking events, and slot, material and food changes redraw it.</summary>
 public sealed class CookingMediator : BasedMediator<CookingView>

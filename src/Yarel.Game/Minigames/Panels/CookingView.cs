@@ -6,7 +6,7 @@ using Yarel.Game.Data;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
 
-namespace Yarel.Game.Minigames.Cooking.Panels;
+namespace Yarel.Game.Minigames.Panels;
 
 /// <summary>
 /// The kitchen: the materials with their counts in a scrolling row, four pot slots, the tip line, the

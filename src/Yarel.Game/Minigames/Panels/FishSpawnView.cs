@@ -4,7 +4,7 @@ using Yarel.Game.Core.Utils;
 using Yarel.Game.Progression.Definitions;
 using Yarel.Game.Ui.Framework;
 
-namespace Yarel.Game.Minigames.Fishing.Panels;
+namespace Yarel.Game.Minigames.Panels;
 
 /// <summary>Sends a fish into the pond every <see cref="spawnTime"/> seconds, on a lane drawn from the lane point pairs; fish objects are reused.</summary>
 public sealed class FishSpawnView : BasedView

@@ -6,7 +6,7 @@ using Yarel.Engine.Ui;
 using Yarel.Game.Progression.Definitions;
 using Yarel.Game.Ui.Framework;
 
-namespace Yarel.Game.Minigames.Fishing.Panels;
+namespace Yarel.Game.Minigames.Panels;
 
 /// <summary>
 /// One swimming fish: crosses its lane at its speed and is removed at its end (or when it strays too

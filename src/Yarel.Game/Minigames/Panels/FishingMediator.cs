@@ -4,7 +4,7 @@ using Yarel.Game.Progression.Definitions;
 using Yarel.Game.Ui.Framework;
 using Yarel.Ioc;
 
-namespace Yarel.Game.Minigames.Fishing.Panels;
+namespace Yarel.Game.Minigames.Panels;
 
 /// <summary>Ties the pond to the game: the angler's stops and walks, the capture test of a bite, pause and resume, the bait text and the catch line.</summary>
 public sealed class FishingMediator : BasedMediator<FishingView>

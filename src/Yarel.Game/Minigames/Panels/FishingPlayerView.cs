@@ -2,7 +2,7 @@ using System.Numerics;
 using Yarel.Engine.Ui;
 using Yarel.Game.Ui.Framework;
 
-namespace Yarel.Game.Minigames.Fishing.Panels;
+namespace Yarel.Game.Minigames.Panels;
 
 /// <summary>The angler: walks along the bank from target to target and stops while a cast is under way.</summary>
 public sealed class FishingPlayerView : BasedView

@@ -6,7 +6,7 @@ using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Ui.Framework;
 
-namespace Yarel.Game.Minigames.Fishing.Panels;
+namespace Yarel.Game.Minigames.Panels;
 
 /// <summary>
 /// The rod, its line and its hook. A cast sends the hook down from the rod tip to the bottom and back;

@@ -1,4 +1,4 @@
-namespace Yarel.Game.Minigames.Fishing.Panels;
+namespace Yarel.Game.Minigames.Panels;
 
 /// <summary>Where the hook is: at the rod tip, going down, or coming up.</summary>
 public enum FishhookState

@@ -7,7 +7,7 @@ using Yarel.Game.Data;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
 
-namespace Yarel.Game.Minigames.Fishing.Panels;
+namespace Yarel.Game.Minigames.Panels;
 
 /// <summary>
 /// The fish pond seen from the side: the angler walks the bank, fish cross the pond in lanes, and

@@ -2,7 +2,7 @@ using Yarel.Ecs;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
 
-namespace Yarel.Game.Minigames.Cooking;
+namespace Yarel.Game.Minigames.Systems;
 
 /// <summary>Announces once per frame that some cooking material counts changed.</summary>
 public sealed class CookingMaterialAppEventSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)

@@ -8,7 +8,7 @@ using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Progression.Definitions;
 
-namespace Yarel.Game.Minigames.Cooking;
+namespace Yarel.Game.Minigames.Systems;
 
 /// <summary>
 /// Makes one entity per cooking material and per food from the item definitions, in their order,

@@ -4,7 +4,7 @@ using Yarel.Game.Core.Errors;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
 
-namespace Yarel.Game.Minigames.Cooking;
+namespace Yarel.Game.Minigames.Systems;
 
 /// <summary>
 /// Carries out cook requests: checks that the pot's materials are there, chooses the food by the

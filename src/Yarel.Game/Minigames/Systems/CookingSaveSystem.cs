@@ -3,7 +3,7 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Minigames.Records;
 using Yarel.Game.Model;
 
-namespace Yarel.Game.Minigames.Cooking;
+namespace Yarel.Game.Minigames.Systems;
 
 /// <summary>Writes each material's count ("cookingMaterials") and each food's count and opened state ("cookingFoods") on every save request.</summary>
 public sealed class CookingSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)

@@ -1,7 +1,7 @@
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
 
-namespace Yarel.Game.Minigames.Cooking;
+namespace Yarel.Game.Minigames.Systems;
 
 /// <summary>Cooking: the materials and foods made at start, the cook requests, the two change bridges and the save.</summary>
 public sealed class CookingSystems : ReloadableFeature

@@ -3,7 +3,7 @@ using Yarel.Engine;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
 
-namespace Yarel.Game.Minigames.Fishing;
+namespace Yarel.Game.Minigames.Systems;
 
 /// <summary>Announces once per frame that the bait in hand or its maximum changed.</summary>
 public sealed class FishingFishBaitChangeSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)

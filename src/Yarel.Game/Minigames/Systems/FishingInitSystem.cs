@@ -8,7 +8,7 @@ using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Progression.Definitions;
 
-namespace Yarel.Game.Minigames.Fishing;
+namespace Yarel.Game.Minigames.Systems;
 
 /// <summary>
 /// Fishing's start: marks the cooking materials that are fish (each unlocks by its own condition),

@@ -3,7 +3,7 @@ using Yarel.Game.Data.Archive;
 using Yarel.Game.Minigames.Records;
 using Yarel.Game.Model;
 
-namespace Yarel.Game.Minigames.Fishing;
+namespace Yarel.Game.Minigames.Systems;
 
 /// <summary>Writes the bait in hand, the end of its running period (now when none runs), and today's ad refills with their stamp.</summary>
 public sealed class FishingSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)

@@ -1,7 +1,7 @@
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
 
-namespace Yarel.Game.Minigames.Fishing;
+namespace Yarel.Game.Minigames.Systems;
 
 /// <summary>Fishing: the start (fish marked, bait built), the save, and the bait change announcements.</summary>
 public sealed class FishingSystems : ReloadableFeature

@@ -7,7 +7,7 @@ using Yarel.Game.Core.Utils;
 using Yarel.Game.Model;
 using Yarel.Game.Shop;
 
-namespace Yarel.Game.Monsters.Area;
+namespace Yarel.Game.Monsters.Systems;
 
 /// <summary>
 /// A patrolling customer of a monster area fights one monster drawn from the area's stock: one unit

@@ -3,7 +3,7 @@ using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Shop;
 
-namespace Yarel.Game.Monsters.Area;
+namespace Yarel.Game.Monsters.Systems;
 
 /// <summary>A customer taken by a monster area's counter orders nothing: the shop hands it over to the area, and it starts its patrol.</summary>
 public sealed class MonsterAreaStartPatrolSystem(Contexts contexts) : BaseSystem(contexts), IExecuteSystem

@@ -1,7 +1,7 @@
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
 
-namespace Yarel.Game.Monsters.Area;
+namespace Yarel.Game.Monsters.Systems;
 
 /// <summary>The monster areas: a customer at an area's counter patrols, fights a stocked monster, pays and leaves.</summary>
 public static class MonsterAreaSystems

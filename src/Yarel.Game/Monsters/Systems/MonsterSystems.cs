@@ -1,8 +1,7 @@
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
-using Yarel.Game.Monsters.Systems;
 
-namespace Yarel.Game.Monsters;
+namespace Yarel.Game.Monsters.Systems;
 
 /// <summary>
 /// The monster feature list: the farm, the stock slots, the products' app events and the auto farm,

@@ -4,7 +4,7 @@ using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Shop;
 
-namespace Yarel.Game.Monsters.Area;
+namespace Yarel.Game.Monsters.Systems;
 
 /// <summary>After the show the monster goes, the customer pays the monster's price at the area and leaves.</summary>
 public sealed class TowerBattleFinishedSystem(Contexts contexts) : BaseSystem(contexts), IExecuteSystem

@@ -4,8 +4,9 @@ using Yarel.Game.Core.Systems;
 using Yarel.Game.Core.Utils;
 using Yarel.Game.Model;
 using Yarel.Game.Monsters.Definitions;
+using Yarel.Game.Monsters.Views;
 
-namespace Yarel.Game.Monsters.Area;
+namespace Yarel.Game.Monsters.Systems;
 
 /// <summary>
 /// Starts a tower battle once both fighters have their figures (retrying every frame until then) and

@@ -1,4 +1,4 @@
-namespace Yarel.Game.Monsters.Area;
+namespace Yarel.Game.Monsters.Views;
 
 /// <summary>What a tower battle asks of a fighter's figure.</summary>
 public interface ITowerBattleFighterView

@@ -2,7 +2,7 @@ using Yarel.Engine;
 using Yarel.Engine.Rendering;
 using Yarel.Game.World.Views;
 
-namespace Yarel.Game.Monsters.Area;
+namespace Yarel.Game.Monsters.Views;
 
 /// <summary>The monster of a tower battle in the city: the picture of its monster product.</summary>
 public sealed class MonsterView : EntityView

@@ -6,7 +6,7 @@ using Yarel.Engine.Rendering;
 using Yarel.Game.Actors;
 using Yarel.Game.World.Views;
 
-namespace Yarel.Game.Monsters.Area;
+namespace Yarel.Game.Monsters.Views;
 
 /// <summary>
 /// Dresses the view templates for the tower battle: the monster shows its product's picture, and the

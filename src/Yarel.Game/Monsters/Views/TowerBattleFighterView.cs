@@ -4,7 +4,7 @@ using Yarel.Engine.Armature;
 using Yarel.Game.Actors;
 using Yarel.Game.World.Views;
 
-namespace Yarel.Game.Monsters.Area;
+namespace Yarel.Game.Monsters.Views;
 
 /// <summary>
 /// The fight figure of a customer or a monster: a skill armature for the effects that land on it, an

@@ -2,7 +2,7 @@ using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Game.Model;
 
-namespace Yarel.Game.Monsters.Area;
+namespace Yarel.Game.Monsters.Views;
 
 /// <summary>
 /// The show of one tower battle, stepped by game time: the monster appears, five attacks alternate
