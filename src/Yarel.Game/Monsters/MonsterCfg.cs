@@ -5,7 +5,7 @@ using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Monsters;
 
-/// <summary>The monster module: the view-object manager, the monster panels and the command that opens the pop-ups.</summary>
+/// <summary>The monster module: the view-object manager, the monster panels with their mediators and the command that opens the pop-ups.</summary>
 public sealed class MonsterCfg : ConfigurationSupport
 {
     public override void DoConfig()
@@ -28,6 +28,12 @@ public sealed class MonsterCfg : ConfigurationSupport
             registry.Register(PanelDefinition.Of<MonsterAutoFarmAddEnergyPanel>(PanelKey.MonsterAutoFarmAddEnergyPanel));
         }
 
+        mediationBinder.Bind<MonsterTabPanel>().To<MonsterTabPanelMediator>();
+        mediationBinder.Bind<MonsterSelectPanel>().To<MonsterSelectPanelMediator>();
+        mediationBinder.Bind<MonsterSellView>().To<MonsterSellViewMediator>();
+        mediationBinder.Bind<MonsterInfoView>().To<MonsterInfoViewMediator>();
+        mediationBinder.Bind<MonsteAutoFarmPanel>().To<MonsteAutoFarmMediator>();
+        mediationBinder.Bind<MonsterAutoFarmAddEnergyPanel>().To<MonsterAutoFarmAddEnergyMediator>();
         AddInitializeCommand<MonsterCommand>();
         Debug.Log("[MonsterCfg] DoConfig end");
     }

@@ -69,8 +69,6 @@ public partial class LayeringTests
         ["Model/GameEntity.Description.cs"] = 1,
         ["Monsters/MonsterBagItemVo.cs"] = 1,
         ["Monsters/MonsterProductVo.cs"] = 1,
-        ["Monsters/Panels/MonsterPopups.cs"] = 2,
-        ["Monsters/Panels/MonsterTabs.cs"] = 4,
         ["Progression/SimpleProp.cs"] = 1,
         ["Quests/AppointmentQuestVoManager.cs"] = 1,
         ["Quests/JumpingCommand.cs"] = 4,

@@ -1,3 +1,4 @@
+using Yarel.Game.Ads;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Model;
@@ -83,6 +84,47 @@ public class MonsterPlayTests
         var stocked = c.GetEntities().Where(e => e.isMonsterSettingSlot && e.hasShopProductIdFk).ToList();
         Assert.Equal(31001, c.GetEntityWithId(Assert.Single(stocked).shopProductIdFk.value)!.productDefId.value);
         Assert.Equal(3, MonsterUtils.GetMonsterProductByDefId(c, 31001)!.count.intValue);
+    }
+
+    [Fact]
+    public void TheBagSellsUnitsForCoinsAndTheRefillPanelSpendsOneAdRefillAndCloses()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var c = game.contexts.game;
+        c.GetEntityWithBuildingType(BuildingType.Tower)!.isOpened = true;
+        var ghost = MonsterUtils.GetMonsterProductByDefId(c, 31001)!;
+        ghost.isOpened = true;
+        ghost.ReplaceCount(3);
+        game.Step(3);
+        game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoView, BuildingType.Tower);
+        game.Step(2);
+
+        // Two of the three units sold from the bag's sell panel.
+        var coins = c.playerEntity!.coin.value;
+        Page<MonsterBagTabPanel>(game, PanelKey.MonsterBagTab).rows[0].Act();
+        game.Step();
+        var sell = GameDriver.Find<MonsterSellView>()!;
+        sell.SetCount(2);
+        sell.sellBtn.onClick.Invoke();
+        game.Step(3);
+        Assert.Equal(1, ghost.count.intValue);
+        Assert.True(c.playerEntity!.coin.value > coins);
+        Assert.NotEqual(PanelKey.MonsterSellPanel, game.topPanel);
+
+        // The refill button closes its panel and shows the ad; the watched ad uses one refill for more points.
+        game.Advance(10);
+        var manager = game.Get<MonsterVoManager>();
+        var (refills, points) = (manager.GetSupplyLeft(), manager.GetAutoPoint());
+        game.context.dispatcher.Dispatch(AppEventType.MonsterAutoFarmAddEnergyPanelOpend);
+        game.Step(2);
+        Assert.Equal(PanelKey.MonsterAutoFarmAddEnergyPanel, game.topPanel);
+        GameDriver.Find<MonsterAutoFarmAddEnergyPanel>()!.addBtn.onClick.Invoke();
+        game.Step(2);
+        Assert.NotEqual(PanelKey.MonsterAutoFarmAddEnergyPanel, game.topPanel);
+        Assert.True(game.Get<AdsServiceLike>().IsVideoAdPlaying());
+        game.Advance(DemoAdsService.RewardedShowTime + 1);
+        Assert.Equal((refills - 1, points + manager.getSupplyAutoPoint), (manager.GetSupplyLeft(), manager.GetAutoPoint()));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Monsters.Definitions;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
+using Yarel.Ioc;
 
 namespace Yarel.Game.Monsters.Panels;
 
@@ -13,8 +14,10 @@ namespace Yarel.Game.Monsters.Panels;
 /// </summary>
 public sealed class MonsteAutoFarmPanel : MonsterListPopup
 {
-    private readonly ContextListeners _listeners = new();
     private readonly Dictionary<MonsterType, Button> _tabs = [];
+
+    [Inject]
+    public MonsterVoManager? monsterVoManager { get; set; }
 
     public Button switchBtn { get; private set; } = null!;
 
@@ -61,17 +64,12 @@ public sealed class MonsteAutoFarmPanel : MonsterListPopup
             _tabs[type] = tab;
             x += 220;
         }
-
-        _listeners.Add(AppEventType.MonsterAutoFarmSlotChanged, UpdateView);
-        _listeners.Add(AppEventType.MonsterAutoFarmEnableChange, UpdateView);
-        _listeners.Add(AppEventType.MonsterAutoFarmUserCountChanged, UpdateView);
-        _listeners.Add(AppEventType.MonsterFarmSlotChanged, UpdateView);
     }
 
     public void UpdateView()
     {
         EnsureBuilt();
-        if (MonsterPanelUi.Manager(this) is not { } manager)
+        if (monsterVoManager is not { } manager)
         {
             return;
         }
@@ -141,7 +139,7 @@ public sealed class MonsteAutoFarmPanel : MonsterListPopup
 
     private void Toggle()
     {
-        if (MonsterPanelUi.Manager(this) is { } manager)
+        if (monsterVoManager is { } manager)
         {
             manager.isAutoFarmEnabled = !manager.isAutoFarmEnabled;
         }
@@ -149,17 +147,17 @@ public sealed class MonsteAutoFarmPanel : MonsterListPopup
         MonsterPanelUi.Click(this);
         UpdateView();
     }
-
-    protected override void OnDestroy()
-    {
-        _listeners.RemoveAll();
-        base.OnDestroy();
-    }
 }
 
 /// <summary>The auto farm's refill: a rewarded ad brings more points.</summary>
 public sealed class MonsterAutoFarmAddEnergyPanel : Panel
 {
+    /// <summary>The add button; the mediator hides the panel and spends an ad refill.</summary>
+    public const string AddEnergyEvent = "MonsterAutoFarmAddEnergy_OnClick";
+
+    [Inject]
+    public MonsterVoManager? monsterVoManager { get; set; }
+
     public Text contentText { get; private set; } = null!;
 
     public Button addBtn { get; private set; } = null!;
@@ -175,8 +173,7 @@ public sealed class MonsterAutoFarmAddEnergyPanel : Panel
         addBtn = UiFactory.Button(body.transform, "AddBtn", string.Empty, () =>
         {
             MonsterPanelUi.Click(this);
-            Close();
-            MonsterPanelUi.Manager(this)?.SupplyAutoPoint();
+            DispatchViewEvent(AddEnergyEvent);
         }, UiTheme.primary);
         addBtn.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -280), new Vector2(320, 90));
         var label = UiFactory.LabelOf(addBtn);
@@ -189,6 +186,6 @@ public sealed class MonsterAutoFarmAddEnergyPanel : Panel
     public void UpdateView()
     {
         EnsureBuilt();
-        contentText.SetI18nText(nameof(MonsterText.MonsterAutoFarm_AddEnergyCount), MonsterPanelUi.Manager(this)?.getSupplyAutoPoint ?? 3);
+        contentText.SetI18nText(nameof(MonsterText.MonsterAutoFarm_AddEnergyCount), monsterVoManager?.getSupplyAutoPoint ?? 3);
     }
 }

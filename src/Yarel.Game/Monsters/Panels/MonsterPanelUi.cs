@@ -7,12 +7,9 @@ using Yarel.Game.Ui.I18n;
 
 namespace Yarel.Game.Monsters.Panels;
 
-/// <summary>Helpers the monster panels share: the manager, texts, sounds and times.</summary>
+/// <summary>Helpers the monster panels share: texts, sounds, conditions and levels.</summary>
 internal static class MonsterPanelUi
 {
-    /// <summary>The monsters' manager of the game <paramref name="owner"/> plays in.</summary>
-    public static MonsterVoManager? Manager(Component owner) => PanelKit.Find<MonsterVoManager>(owner);
-
     public static string Text(MonsterText key, params object?[] args) => I18nedTextExt.GetString(key.ToString(), args);
 
     public static void Click(Component owner) => PanelKit.Click(owner);

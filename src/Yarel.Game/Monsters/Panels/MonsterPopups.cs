@@ -5,10 +5,10 @@ using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Model;
 using Yarel.Game.Monsters.Definitions;
-using Yarel.Game.Shop.Selling;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
+using Yarel.Ioc;
 
 namespace Yarel.Game.Monsters.Panels;
 
@@ -52,10 +52,25 @@ public abstract class MonsterListPopup : Panel
 /// </summary>
 public sealed class MonsterSelectPanel : MonsterListPopup
 {
+    /// <summary>A monster was chosen (the payload is its <see cref="MonsterProductVo"/>); the mediator plants or stocks it.</summary>
+    public const string ChooseEvent = "MonsterSelect_OnChoose";
+
     private readonly Dictionary<MonsterType, Button> _tabs = [];
     private int _farmSlotId;
     private int _settingSlotId;
     private int _areaId;
+
+    [Inject]
+    public MonsterVoManager? monsterVoManager { get; set; }
+
+    [Inject]
+    public Contexts? contexts { get; set; }
+
+    /// <summary>The farm slot entity being planted, or 0.</summary>
+    public int farmSlotId => _farmSlotId;
+
+    /// <summary>The stock slot entity being filled, or 0.</summary>
+    public int settingSlotId => _settingSlotId;
 
     public MonsterType monsterType { get; private set; } = MonsterType.Gui;
 
@@ -98,11 +113,11 @@ public sealed class MonsterSelectPanel : MonsterListPopup
         var slotNo = payload is { Length: >= 2 } && payload[0] is int n ? n : 0;
         _areaId = payload is { Length: >= 2 } && payload[1] is int a ? a : 0;
         _farmSlotId = 0;
-        var game = Contexts.sharedInstance.game;
-        var slot = game.GetGroup(GameMatcher.MonsterSettingSlot).GetEntities()
+        var game = contexts?.game;
+        var slot = game?.GetGroup(GameMatcher.MonsterSettingSlot).GetEntities()
             .FirstOrDefault(s => s.hasBuildingIdFk && s.buildingIdFk.value == _areaId && s.hasSlotNo && s.slotNo.value == slotNo);
         _settingSlotId = slot is { hasId: true } ? slot.id.value : 0;
-        var area = game.GetEntityWithId(_areaId);
+        var area = game?.GetEntityWithId(_areaId);
         monsterType = area is { hasDefinitionId: true } ? (MonsterType)area.definitionId.value : MonsterType.Gui;
         Redraw();
         MonsterPanelUi.Dispatch(this, AppEventType.MonsterSettingSelectUpdateVisual);
@@ -118,7 +133,7 @@ public sealed class MonsterSelectPanel : MonsterListPopup
     private void Redraw()
     {
         EnsureBuilt();
-        var products = MonsterPanelUi.Manager(this)?.GetMonsterProducts() ?? [];
+        var products = monsterVoManager?.GetMonsterProducts() ?? [];
         var opened = products.Where(p => p.productEntity.isOpened).ToList();
         var forFarm = _settingSlotId == 0;
         foreach (var (type, tab) in _tabs)
@@ -158,22 +173,7 @@ public sealed class MonsterSelectPanel : MonsterListPopup
     private void Choose(MonsterProductVo monster)
     {
         MonsterPanelUi.Click(this);
-        var game = Contexts.sharedInstance.game;
-        if (_farmSlotId != 0 && game.GetEntityWithId(_farmSlotId) is { } farm)
-        {
-            // The choice and its confirmation are one tap here: both are told, in that order.
-            MonsterPanelUi.Dispatch(this, AppEventType.MonsterFarmOnItemChange);
-            MonsterPanelUi.Dispatch(this, AppEventType.MonsterFarmSendRequest);
-            Debug.Log(string.Format(CultureInfo.InvariantCulture, "[Monster] SendFarmRequest--> slotId:{0} ,monsterName:{1}", _farmSlotId, monster.name));
-            farm.ReplaceMonsterFarmSlotPlant(monster.id);
-        }
-        else if (_settingSlotId != 0 && game.GetEntityWithId(_settingSlotId) is { } stock)
-        {
-            MonsterPanelUi.Dispatch(this, AppEventType.MonsterSettingSelect);
-            MonsterPanelUi.Dispatch(this, AppEventType.MonsterSettingSelectConfirm);
-            stock.ReplaceMonsterSettingSlotSet(monster.id);
-        }
-
+        DispatchViewEvent(ChooseEvent, monster);
         Close();
     }
 }
@@ -181,6 +181,9 @@ public sealed class MonsterSelectPanel : MonsterListPopup
 /// <summary>The sell panel: how many units of a monster to sell back, and the coins they bring.</summary>
 public sealed class MonsterSellView : Panel
 {
+    /// <summary>The sell button: the payload is the amount; the mediator sells the units.</summary>
+    public const string SellEvent = "MonsterSell_OnSell";
+
     private int _priceNumber;
     private int _sellCount;
     private readonly int _sellCountMin = 0;
@@ -202,6 +205,9 @@ public sealed class MonsterSellView : Panel
     public Button sellBtn { get; private set; } = null!;
 
     public int sellCount => _sellCount;
+
+    /// <summary>The monster on sale, once the panel has its data.</summary>
+    public MonsterBagItemVo? data => _data;
 
     protected override string titleCode => nameof(MonsterText.MonsterSell_Title);
 
@@ -266,11 +272,7 @@ public sealed class MonsterSellView : Panel
     public void Sell()
     {
         MonsterPanelUi.Click(this);
-        if (_data is { id: > 0 } item)
-        {
-            SellingSysUtils.SellTarget(item.id, _sellCount);
-        }
-
+        DispatchViewEvent(SellEvent, _sellCount);
         Close();
     }
 
@@ -285,6 +287,9 @@ public sealed class MonsterSellView : Panel
 /// <summary>A monster's info: its picture, texts, power, state and price, and the unlock or upgrade.</summary>
 public sealed class MonsterInfoView : Panel
 {
+    /// <summary>The unlock or upgrade button; the mediator asks the monster's upgrade.</summary>
+    public const string UpgradeEvent = "MonsterInfo_OnUpgrade";
+
     private MonsterBagItemVo? _data;
 
     public Image icon { get; private set; } = null!;
@@ -298,6 +303,9 @@ public sealed class MonsterInfoView : Panel
     public Button upgradeBtn { get; private set; } = null!;
 
     public Text upgradeText { get; private set; } = null!;
+
+    /// <summary>The monster shown, once the panel has its data.</summary>
+    public MonsterBagItemVo? data => _data;
 
     protected override string titleCode => nameof(MonsterText.MonsterInfo_Title);
 
@@ -346,11 +354,7 @@ public sealed class MonsterInfoView : Panel
     public void Upgrade()
     {
         MonsterPanelUi.Dispatch(this, AudioEventType.Upgrade);
-        if (_data is { } item)
-        {
-            item.productEntity.isUpgrade = true;
-        }
-
+        DispatchViewEvent(UpgradeEvent, _data);
         Close();
     }
 

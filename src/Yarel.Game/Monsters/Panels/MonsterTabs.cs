@@ -3,18 +3,21 @@ using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Guide;
+using Yarel.Game.Model;
 using Yarel.Game.Quests;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.GameMenu;
 using Yarel.Game.Ui.I18n;
+using Yarel.Ioc;
 
 namespace Yarel.Game.Monsters.Panels;
 
 /// <summary>The base of the tower's monster pages: a list of rows, redrawn on the page's events.</summary>
 public abstract class MonsterTabPanel : BasedTabPanel
 {
-    private readonly ContextListeners _listeners = new();
+    [Inject]
+    public MonsterVoManager? monsterVoManager { get; set; }
 
     public SimpleListView listView { get; private set; } = null!;
 
@@ -47,35 +50,26 @@ public abstract class MonsterTabPanel : BasedTabPanel
         }
 
         listView.RemoveAll();
-        foreach (var key in redrawOn)
-        {
-            _listeners.Add(key, UpdateVisuals);
-        }
     }
 
-    protected abstract AppEventType[] redrawOn { get; }
+    /// <summary>The app events the page redraws on (its mediator listens).</summary>
+    public abstract AppEventType[] redrawOn { get; }
 
     protected abstract IEnumerable<MonsterRowVo> Rows(MonsterVoManager manager);
 
     public override void UpdateVisuals()
     {
-        if (MonsterPanelUi.Manager(this) is { } manager)
+        if (monsterVoManager is { } manager)
         {
             listView.ReplaceAll(Rows(manager).ToList());
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        _listeners.RemoveAll();
-        base.OnDestroy();
     }
 }
 
 /// <summary>The monster list: every monster with its level, power and state; a tap opens its info panel.</summary>
 public sealed class MonsterListTabPanel : MonsterTabPanel
 {
-    protected override AppEventType[] redrawOn => [AppEventType.MonsterProductChanged, AppEventType.PlayerMonsterSoulChanged, AppEventType.PlayerCoinChanged];
+    public override AppEventType[] redrawOn => [AppEventType.MonsterProductChanged, AppEventType.PlayerMonsterSoulChanged, AppEventType.PlayerCoinChanged];
 
     public override void OnTabOn()
     {
@@ -126,6 +120,12 @@ public sealed class MonsterListTabPanel : MonsterTabPanel
 /// <summary>The farm: one row per farm slot (plant, growing time, harvest), the speed-up of all slots and the auto farm.</summary>
 public sealed class MonsterFarmTabPanel : MonsterTabPanel
 {
+    [Inject]
+    public GameMenuVoManager? gameMenuVoManager { get; set; }
+
+    [Inject]
+    public Contexts? contexts { get; set; }
+
     public Button speedUpBtn { get; private set; } = null!;
 
     public Text speedUpText { get; private set; } = null!;
@@ -138,7 +138,7 @@ public sealed class MonsterFarmTabPanel : MonsterTabPanel
 
     protected override bool hasToolbar => true;
 
-    protected override AppEventType[] redrawOn => [AppEventType.MonsterFarmSlotChanged, AppEventType.MonsterAutoFarmEnableChange, AppEventType.MonsterProductChanged];
+    public override AppEventType[] redrawOn => [AppEventType.MonsterFarmSlotChanged, AppEventType.MonsterAutoFarmEnableChange, AppEventType.MonsterProductChanged];
 
     protected override void InitDetail()
     {
@@ -173,17 +173,16 @@ public sealed class MonsterFarmTabPanel : MonsterTabPanel
     {
         base.OnTabOn();
         MonsterPanelUi.Dispatch(this, AppEventType.MonsterFarmPanelOpened);
-        var menu = IocUtils.GetCrossContext() is null ? null : IocUtils.GetInstance<GameMenuVoManager>();
-        autoFarmBtn.sceneObject.SetActive(menu?.isMenuEnabled(GameMenuType.MonsterAutoFarm) != false);
+        autoFarmBtn.sceneObject.SetActive(gameMenuVoManager?.isMenuEnabled(GameMenuType.MonsterAutoFarm) != false);
     }
 
     public override void UpdateVisuals()
     {
         base.UpdateVisuals();
-        var option = Yarel.Game.Model.Contexts.sharedInstance.bean.hasGameOption ? Yarel.Game.Model.Contexts.sharedInstance.bean.gameOption.value.monsterSpeedUpTime : 1800;
+        var option = contexts is { bean.hasGameOption: true } ? contexts.bean.gameOption.value.monsterSpeedUpTime : 1800;
         speedUpText.text = MonsterPanelUi.Text(MonsterText.MonsterFarmPanel_SpeedUpAll, option / 60);
-        adMark.sceneObject.SetActive(MonsterPanelUi.Manager(this)?.CheckIsMonsterCompleteFirstAdPlay() == false);
-        var on = MonsterPanelUi.Manager(this)?.isAutoFarmEnabled == true;
+        adMark.sceneObject.SetActive(monsterVoManager?.CheckIsMonsterCompleteFirstAdPlay() == false);
+        var on = monsterVoManager?.isAutoFarmEnabled == true;
         autoFarmText.SetI18nText(nameof(MonsterText.MonsterFarmPanel_AutoFarm), on ? MonsterPanelUi.Text(MonsterText.MonsterAutoFarm_On) : MonsterPanelUi.Text(MonsterText.MonsterAutoFarm_Off));
     }
 
@@ -203,7 +202,7 @@ public sealed class MonsterFarmTabPanel : MonsterTabPanel
 
     private void SpeedUp()
     {
-        MonsterPanelUi.Manager(this)?.CompleteAllMonster();
+        monsterVoManager?.CompleteAllMonster();
         MonsterPanelUi.Dispatch(this, AppEventType.MonsterFarmAcclerateRequest);
         MonsterPanelUi.Click(this);
     }
@@ -232,9 +231,9 @@ public sealed class MonsterFarmTabPanel : MonsterTabPanel
             MonsterFarmState.Growing => (MonsterPanelUi.Text(MonsterText.MonsterFarmItem_Growing, MonsterPanelUi.TimeLeft(slot.growCompleteTime)), string.Empty, null),
             _ => (MonsterPanelUi.Text(MonsterText.MonsterFarmItem_Ready), MonsterPanelUi.Text(MonsterText.MonsterFarmItem_Harvest), () =>
             {
-                if (slot.entity.hasId)
+                if (slot.entity.hasId && contexts is not null)
                 {
-                    RewardUtils.ReceiveNormal(slot.entity.id.value);
+                    RewardUtils.ReceiveNormal(contexts, slot.entity.id.value);
                 }
 
                 MonsterPanelUi.Dispatch(this, AudioEventType.Harvest);
@@ -264,7 +263,7 @@ public sealed class MonsterFarmTabPanel : MonsterTabPanel
 /// <summary>The stock settings: one row per stock slot of the three areas, with the monster standing in it.</summary>
 public sealed class MonsterSettingTabPanel : MonsterTabPanel
 {
-    protected override AppEventType[] redrawOn => [AppEventType.MonsterSettingSlotChanged, AppEventType.MonsterProductChanged];
+    public override AppEventType[] redrawOn => [AppEventType.MonsterSettingSlotChanged, AppEventType.MonsterProductChanged];
 
     public override void OnTabOn()
     {
@@ -330,7 +329,7 @@ public sealed class MonsterSettingTabPanel : MonsterTabPanel
 /// <summary>The bag: the units of every opened monster, each row selling them.</summary>
 public sealed class MonsterBagTabPanel : MonsterTabPanel
 {
-    protected override AppEventType[] redrawOn => [AppEventType.MonsterProductChanged];
+    public override AppEventType[] redrawOn => [AppEventType.MonsterProductChanged];
 
     protected override IEnumerable<MonsterRowVo> Rows(MonsterVoManager manager) =>
         manager.GetMonsterBags().Where(b => b.level > 0).Select(bag => new MonsterRowVo
