@@ -7,7 +7,7 @@ using Yarel.Ioc;
 
 namespace Yarel.Game.Monsters;
 
-/// <summary>Opens the monster pop-ups on their events, each with the panel-open sound.</summary>
+/// <summary>Opens the monster pop-ups on their events, each with the panel-open sound; the card of a newly opened monster waits its turn.</summary>
 public sealed class MonsterCommand : Command
 {
     [Inject]
@@ -46,11 +46,26 @@ public sealed class MonsterCommand : Command
                 Open<MonsterInfoView>(PanelKey.MonsterInfoPanel).UpdateWareInfo(bag);
             }
         });
-        contextDispatcher.AddListener(AppEventType.MonsterUnlocked, payload => Open<MonsterOpenedPanelView>(PanelKey.MonsterOpenedPanel).SetData(payload as MonsterProductVo));
+        contextDispatcher.AddListener(AppEventType.MonsterUnlocked, OpenUnlockedInTurn);
         contextDispatcher.AddListener(AppEventType.MonsterOpenUnlockPanel, payload => Open<MonsterOpenedPanelView>(PanelKey.MonsterOpenedPanel).SetData(payload as MonsterProductVo));
         contextDispatcher.AddListener(AppEventType.MonsterAutoFarmOpenedRequest, () => Open<MonsteAutoFarmPanel>(PanelKey.MonsterAutoFarmPanel).UpdateView());
         contextDispatcher.AddListener(AppEventType.MonsterAutoFarmAddEnergyPanelOpend, () => Open<MonsterAutoFarmAddEnergyPanel>(PanelKey.MonsterAutoFarmAddEnergyPanel).UpdateView());
         Debug.Log("[MonsterCommand] Command Initialized.");
+    }
+
+    /// <summary>
+    /// A monster that a reward opened is shown in its turn, as a notice: one card per monster, each with its
+    /// own monster, never over a lesson step or a panel the player is using.
+    /// </summary>
+    private void OpenUnlockedInTurn(object? payload)
+    {
+        var monster = payload as MonsterProductVo;
+        var bus = contextDispatcher;
+        popupMediator.OpenInTurn(PanelKey.MonsterOpenedPanel, view =>
+        {
+            bus.Dispatch(AudioEventType.OpenUi);
+            (view as MonsterOpenedPanelView)?.SetData(monster);
+        });
     }
 
     private T Open<T>(PanelKey key)

@@ -121,7 +121,9 @@ public sealed class SchoolCommand : BasedCommand
         var total = schoolVoManager.GetSchoolTotalCoinReward();
         if (total > 0)
         {
-            popupManager.OpenPanel<SchoolRewardPanelView>(PanelKey.SchoolRewardPanel).SetCount(total, true);
+            // Shown as the game starts, by no tap of the player's: it waits its turn like other notices.
+            var manager = schoolVoManager;
+            popupManager.OpenInTurn(PanelKey.SchoolRewardPanel, view => (view as SchoolRewardPanelView)?.SetCount(manager.GetSchoolTotalCoinReward(), true));
         }
     }
 

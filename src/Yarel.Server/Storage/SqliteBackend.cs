@@ -11,11 +11,26 @@ namespace Yarel.Server.Storage;
 /// fails is undone alone. Reads of a file database run beside the writer (WAL), each on an open
 /// connection taken from the store's own idle list (the driver's pool serialises every open and
 /// close behind one lock, which many requests at once wait on).
+/// The writer keeps one connection open with a page cache that holds the archives being replaced
+/// (replacing a row reads the pages of the old one to free them) and copies the log back into the
+/// database file only when it has grown to <see cref="WalCheckpointPages"/> pages: with archives of
+/// a hundred kilobytes, the default of a thousand pages copied the whole log back after nearly every
+/// commit, and a page written again before the copy is copied once. Every commit still waits for its
+/// log to reach the disk (the synchronous setting is the default), so a reply still means stored.
 /// </summary>
 internal sealed class SqliteBackend : StoreBackend
 {
     private const int MaxWritesPerCommit = 64;
     private const int MaxIdleReaders = 32;
+
+    /// <summary>The writer's page cache, in KiB (SQLite's own default is 2,000).</summary>
+    internal const int WriterCacheKib = 64 * 1024;
+
+    /// <summary>The log's size in pages at which the writer copies it back into the database file (SQLite's default is 1,000).</summary>
+    internal const int WalCheckpointPages = 10_000;
+
+    /// <summary>The size in bytes the log file is cut back to once it was copied back.</summary>
+    private const long WalSizeLimit = 64L * 1024 * 1024;
 
     private readonly string _connectionString;
     private readonly SqliteConnection? _memoryAnchor;
@@ -26,6 +41,7 @@ internal sealed class SqliteBackend : StoreBackend
     private int _idleCount;
     private volatile bool _disposed;
     private Task _writer = Task.CompletedTask;
+    private SqliteConnection? _writerConnection;
 
     private SqliteBackend(string connectionString, SqliteConnection? memoryAnchor)
     {
@@ -159,6 +175,7 @@ internal sealed class SqliteBackend : StoreBackend
         _disposed = true;
         _writes.Writer.TryComplete();
         _writer.GetAwaiter().GetResult();
+        CloseWriterConnection();
         CloseIdleReaders();
 
         _memoryAnchor?.Dispose();
@@ -261,22 +278,25 @@ internal sealed class SqliteBackend : StoreBackend
     public override Task<int> UpsertArchiveAsync(DbConnection connection, DbTransaction transaction, int userId, ArchiveKind kind, ArchiveUpload upload, long now)
     {
         // Bound through the SQLite library itself: its text binding takes UTF-8 bytes as they are,
-        // where the driver would take bytes as a blob. The statement runs in the writer's transaction.
-        var db = ((SqliteConnection)connection).Handle ?? throw new InvalidOperationException("the connection is not open");
-        Check(SQLitePCL.raw.sqlite3_prepare_v2(db, ServerStore.ArchiveUpsertSql, out var statement), db);
-        using (statement)
+        // where the driver would take bytes as a blob. The statement runs in the writer's transaction;
+        // on the writer's own connection it is prepared once and used again.
+        var sqlite = (SqliteConnection)connection;
+        var db = sqlite.Handle ?? throw new InvalidOperationException("the connection is not open");
+        var statement = UpsertStatement(sqlite, db, out var kept);
+        try
         {
-            Check(SQLitePCL.raw.sqlite3_bind_int(statement, Index(statement, "@u"), userId), db);
-            Check(SQLitePCL.raw.sqlite3_bind_int(statement, Index(statement, "@k"), (int)kind), db);
-            Check(SQLitePCL.raw.sqlite3_bind_int(statement, Index(statement, "@dv"), upload.DataVersion), db);
-            Check(SQLitePCL.raw.sqlite3_bind_int64(statement, Index(statement, "@ts"), upload.Timestamp), db);
-            BindText(db, statement, "@ds", upload.DataString);
-            BindText(db, statement, "@sig", upload.Signature);
-            Check(SQLitePCL.raw.sqlite3_bind_int(statement, Index(statement, "@honor"), upload.Honor), db);
-            BindText(db, statement, "@ct", upload.ContentType);
-            BindText(db, statement, "@cd", upload.ContentData);
-            BindText(db, statement, "@cs", upload.ContentSign);
-            Check(SQLitePCL.raw.sqlite3_bind_int64(statement, Index(statement, "@now"), now), db);
+            var p = _upsertIndices!;
+            Check(SQLitePCL.raw.sqlite3_bind_int(statement, p[0], userId), db);
+            Check(SQLitePCL.raw.sqlite3_bind_int(statement, p[1], (int)kind), db);
+            Check(SQLitePCL.raw.sqlite3_bind_int(statement, p[2], upload.DataVersion), db);
+            Check(SQLitePCL.raw.sqlite3_bind_int64(statement, p[3], upload.Timestamp), db);
+            BindText(db, statement, p[4], upload.DataString);
+            BindText(db, statement, p[5], upload.Signature);
+            Check(SQLitePCL.raw.sqlite3_bind_int(statement, p[6], upload.Honor), db);
+            BindText(db, statement, p[7], upload.ContentType);
+            BindText(db, statement, p[8], upload.ContentData);
+            BindText(db, statement, p[9], upload.ContentSign);
+            Check(SQLitePCL.raw.sqlite3_bind_int64(statement, p[10], now), db);
             var rc = SQLitePCL.raw.sqlite3_step(statement);
             if (rc != SQLitePCL.raw.SQLITE_DONE)
             {
@@ -285,6 +305,58 @@ internal sealed class SqliteBackend : StoreBackend
 
             return Task.FromResult(SQLitePCL.raw.sqlite3_changes(db));
         }
+        finally
+        {
+            if (kept)
+            {
+                // Ready for the next save, holding none of this one's texts.
+                SQLitePCL.raw.sqlite3_reset(statement);
+                SQLitePCL.raw.sqlite3_clear_bindings(statement);
+            }
+            else
+            {
+                statement.Dispose();
+            }
+        }
+    }
+
+    private static readonly string[] UpsertParameters = ["@u", "@k", "@dv", "@ts", "@ds", "@sig", "@honor", "@ct", "@cd", "@cs", "@now"];
+
+    private SQLitePCL.sqlite3_stmt? _upsert;
+    private int[]? _upsertIndices;
+
+    /// <summary>The archive upsert: the writer's kept statement on its own connection (<paramref name="kept"/>), else one for this call.</summary>
+    private SQLitePCL.sqlite3_stmt UpsertStatement(SqliteConnection connection, SQLitePCL.sqlite3 db, out bool kept)
+    {
+        kept = ReferenceEquals(connection, _writerConnection);
+        if (kept && _upsert is { } ready)
+        {
+            return ready;
+        }
+
+        Check(SQLitePCL.raw.sqlite3_prepare_v2(db, ServerStore.ArchiveUpsertSql, out var statement), db);
+        var indices = new int[UpsertParameters.Length];
+        for (var i = 0; i < indices.Length; i++)
+        {
+            indices[i] = Index(statement, UpsertParameters[i]);
+        }
+
+        // The indices are the statement's text's, the same for every statement made from it.
+        _upsertIndices = indices;
+        if (kept)
+        {
+            _upsert = statement;
+        }
+
+        return statement;
+    }
+
+    private void CloseWriterConnection()
+    {
+        _upsert?.Dispose();
+        _upsert = null;
+        _writerConnection?.Dispose();
+        _writerConnection = null;
     }
 
     private static int Index(SQLitePCL.sqlite3_stmt statement, string name)
@@ -293,19 +365,19 @@ internal sealed class SqliteBackend : StoreBackend
         return index > 0 ? index : throw new InvalidOperationException("the statement has no parameter " + name);
     }
 
-    private static void BindText(SQLitePCL.sqlite3 db, SQLitePCL.sqlite3_stmt statement, string name, ReadOnlyMemory<byte>? text) =>
+    private static void BindText(SQLitePCL.sqlite3 db, SQLitePCL.sqlite3_stmt statement, int index, ReadOnlyMemory<byte>? text) =>
         Check(
             text switch
             {
-                null => SQLitePCL.raw.sqlite3_bind_null(statement, Index(statement, name)),
+                null => SQLitePCL.raw.sqlite3_bind_null(statement, index),
                 // An empty span has no address to give: an empty text is bound as one.
-                { Length: 0 } => SQLitePCL.raw.sqlite3_bind_text(statement, Index(statement, name), string.Empty),
-                { } bytes => SQLitePCL.raw.sqlite3_bind_text(statement, Index(statement, name), bytes.Span),
+                { Length: 0 } => SQLitePCL.raw.sqlite3_bind_text(statement, index, string.Empty),
+                { } bytes => SQLitePCL.raw.sqlite3_bind_text(statement, index, bytes.Span),
             },
             db);
 
-    private static void BindText(SQLitePCL.sqlite3 db, SQLitePCL.sqlite3_stmt statement, string name, string? text) =>
-        Check(text is not null ? SQLitePCL.raw.sqlite3_bind_text(statement, Index(statement, name), text) : SQLitePCL.raw.sqlite3_bind_null(statement, Index(statement, name)), db);
+    private static void BindText(SQLitePCL.sqlite3 db, SQLitePCL.sqlite3_stmt statement, int index, string? text) =>
+        Check(text is not null ? SQLitePCL.raw.sqlite3_bind_text(statement, index, text) : SQLitePCL.raw.sqlite3_bind_null(statement, index), db);
 
     private static void Check(int rc, SQLitePCL.sqlite3 db)
     {
@@ -374,7 +446,7 @@ internal sealed class SqliteBackend : StoreBackend
         var errors = new Exception?[batch.Count];
         try
         {
-            await using var connection = OpenConnection();
+            var connection = WriterConnection();
             await using var transaction = connection.BeginTransaction();
             for (var i = 0; i < batch.Count; i++)
             {
@@ -396,11 +468,13 @@ internal sealed class SqliteBackend : StoreBackend
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // Nothing of the batch was committed.
+            // Nothing of the batch was committed; the next batch starts on a connection of its own.
             for (var i = 0; i < batch.Count; i++)
             {
                 errors[i] ??= e;
             }
+
+            CloseWriterConnection();
         }
 
         for (var i = 0; i < batch.Count; i++)
@@ -414,6 +488,33 @@ internal sealed class SqliteBackend : StoreBackend
                 batch[i].done.TrySetResult(results[i]);
             }
         }
+    }
+
+    /// <summary>The writer's own connection, opened with its cache and log settings when there is none.</summary>
+    private SqliteConnection WriterConnection()
+    {
+        if (_writerConnection is { } open)
+        {
+            return open;
+        }
+
+        var connection = OpenConnection();
+        try
+        {
+            using var settings = connection.CreateCommand();
+            settings.CommandText = _memoryAnchor is null
+                ? FormattableString.Invariant($"PRAGMA cache_size = -{WriterCacheKib}; PRAGMA wal_autocheckpoint = {WalCheckpointPages}; PRAGMA journal_size_limit = {WalSizeLimit};")
+                : FormattableString.Invariant($"PRAGMA cache_size = -{WriterCacheKib};");
+            settings.ExecuteNonQuery();
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+
+        _writerConnection = connection;
+        return connection;
     }
 
     private sealed class WriteJob(Func<SqliteConnection, SqliteTransaction, Task<object?>> work)

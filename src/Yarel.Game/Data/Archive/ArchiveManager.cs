@@ -53,6 +53,29 @@ public sealed class ArchiveLocalStorage(Func<IPreferenceStore> store)
         set => store().SetInt(lastBetaSaveTimestampKey, value);
     }
 
+    /// <summary>
+    /// Set when the saved sign-in was refused and the game signed in again as the device's guest:
+    /// the next cloud load replaces the local save only with a copy saved later than it. Cleared by
+    /// that load's answer, and with the account on a logout.
+    /// </summary>
+    public const string keepNewerLocalKey = "ArchivedLocalStorage.keepNewerLocalKey";
+
+    public bool keepNewerLocal
+    {
+        get => store().GetInt(keepNewerLocalKey) == 1;
+        set
+        {
+            if (value)
+            {
+                store().SetInt(keepNewerLocalKey, 1);
+            }
+            else if (store().HasKey(keepNewerLocalKey))
+            {
+                store().DeleteKey(keepNewerLocalKey);
+            }
+        }
+    }
+
     public void Clear()
     {
         foreach (var key in allKeys)
@@ -359,6 +382,8 @@ public sealed class ArchiveManager : LogTagSupport
         }
 
         _loadDeadline = double.NaN;
+        var keepNewer = _archiveLocalStorage.keepNewerLocal;
+        _archiveLocalStorage.keepNewerLocal = false;
         var text = cloudArchiveInfo?.dataString;
         if (string.IsNullOrWhiteSpace(text))
         {
@@ -366,9 +391,10 @@ public sealed class ArchiveManager : LogTagSupport
             return;
         }
 
+        ArchiveData cloud;
         try
         {
-            _ = ArchiveData.FromJson(text) ?? throw new CloudArchiveException("the cloud archive holds no document");
+            cloud = ArchiveData.FromJson(text) ?? throw new CloudArchiveException("the cloud archive holds no document");
         }
         catch (Exception e)
         {
@@ -378,8 +404,39 @@ public sealed class ArchiveManager : LogTagSupport
             return;
         }
 
+        if (keepNewer && LocalSavedAt() is { } local && local >= SavedAt(cloud))
+        {
+            Debug.LogWarning(string.Format(CultureInfo.InvariantCulture,
+                "{0} the cloud copy (saved at {1}) is not newer than the local save (saved at {2}); the local save is kept and the cloud copy is left as it is",
+                logTag, SavedAt(cloud), local));
+            promise.Resolve(false);
+            return;
+        }
+
         localDataManager.savedData = text;
         promise.Resolve(true);
+    }
+
+    /// <summary>When a document was last saved: the Unix seconds its header was stamped with, 0 for none.</summary>
+    private static long SavedAt(ArchiveData document) => (uint)(document.header?.clientDataVersion ?? 0);
+
+    /// <summary>When the local save was last saved; null when there is none or it does not read (a copy from elsewhere is then better).</summary>
+    private long? LocalSavedAt()
+    {
+        var text = localDataManager.savedData;
+        if (string.IsNullOrEmpty(text))
+        {
+            return null;
+        }
+
+        try
+        {
+            return ArchiveData.FromJson(text) is { } document ? SavedAt(document) : null;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The server confirmed the last upload; a confirmation after the time limit still records it.</summary>

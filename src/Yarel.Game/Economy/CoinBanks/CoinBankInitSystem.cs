@@ -10,8 +10,9 @@ namespace Yarel.Game.Economy.CoinBanks;
 
 /// <summary>
 /// Makes the coin bank building a period counter of 60 s and puts back what it held, plus what it
-/// earned while the game was closed: whole periods since the save at the income and capacity of
-/// that moment.
+/// earned while the game was closed: whole periods since the saved moment (the start of the minute
+/// that was running) at the income and capacity of that moment. The part of a minute left over goes
+/// on counting, so neither a save nor the time closed loses it while the bank still fills.
 /// </summary>
 public sealed class CoinBankInitSystem(Contexts contexts) : BaseSystem(contexts), IInitializeSystem
 {
@@ -32,7 +33,23 @@ public sealed class CoinBankInitSystem(Contexts contexts) : BaseSystem(contexts)
         bank.ReplacePeriodAddCount(0);
         bank.ReplaceMaxCount(0);
         var data = contexts.bean.archiveDataRepo.value.FindOne<CoinBankData>() ?? new CoinBankData();
-        bank.ReplaceCount(CatchUp(data, DateUtils.CurrentTimeSeconds()));
+        var now = DateUtils.CurrentTimeSeconds();
+        var count = CatchUp(data, now);
+        var counted = CountedOfRunningPeriod(data, now);
+        if (counted > 0 && count < data.endMaxCount)
+        {
+            // Before the count, so the regeneration finds this minute running and keeps it.
+            bank.ReplaceCountDownTimer(PeriodSeconds - counted);
+        }
+
+        bank.ReplaceCount(count);
+    }
+
+    /// <summary>Whole seconds of the minute left over after the whole periods since the saved moment; 0 for none or a clock set back.</summary>
+    public static long CountedOfRunningPeriod(CoinBankData data, long now)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return data.endTimeStamp != 0 && now > data.endTimeStamp ? (now - (long)data.endTimeStamp) % (long)PeriodSeconds : 0;
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ public sealed class CoinBankData : BaseIntIdDataEntity
 {
     public int storeCoin;
 
+    /// <summary>Unix seconds of the save less the part of the running minute already counted (older saves: the save's time).</summary>
     public int endTimeStamp;
 
     public int endPeriodAddCount;

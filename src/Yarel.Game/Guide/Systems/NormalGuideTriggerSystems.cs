@@ -58,7 +58,8 @@ public abstract class NormalGuideTriggerSystem(Contexts contexts, NormalGuideTyp
         if (target.hasPosition3 && manager is { tutorialRunning: false })
         {
             var p = target.position3.value;
-            MainCameraUtils.ReplacePositionSmooth(contexts, new Vector2(p.X, p.Y));
+            var size = contexts.game.mainCameraEntity is { hasOrthographicSize: true } camera ? camera.orthographicSize.value : 0f;
+            MainCameraUtils.ReplacePositionSmooth(contexts, MainCameraUtils.Showing(new Vector2(p.X, p.Y), size));
         }
     }
 }
@@ -146,8 +147,8 @@ public sealed class NormalGuidesFirstQuarrelSystem(Contexts contexts) : NormalGu
 }
 
 /// <summary>
-/// The god of wealth comes: the camera follows the first visits (the row's guideTimes), the hint speaks
-/// on the first only, and is cleared on the visit after those. The count is raised in place, without
+/// The god of wealth comes: the hint counts the first visits (the row's guideTimes), turns the camera to
+/// the first and speaks about it, and is cleared on the visit after those. The count is raised in place, without
 /// announcing a change, so it reaches the save with the next save request.
 /// </summary>
 public sealed class NormalGuideFirstWealthGodQuestSystem(Contexts contexts) : NormalGuideTriggerSystem(contexts, NormalGuideType.FirstWealthGodQuest)
@@ -172,9 +173,11 @@ public sealed class NormalGuideFirstWealthGodQuestSystem(Contexts contexts) : No
         }
 
         hint.count.value += 1;
-        MoveCameraTo(first);
+
+        // The camera turns only for the visit the hint speaks about; a later visit leaves it where the player put it.
         if (hint.count.intValue == 1)
         {
+            MoveCameraTo(first);
             manager?.ShowTalk(hint.hasTalkingDefId ? hint.talkingDefId.value : 0);
         }
     }

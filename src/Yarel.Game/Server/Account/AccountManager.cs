@@ -2,6 +2,7 @@ using Yarel.Engine;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Core.Ticks;
+using Yarel.Game.Data.Archive;
 using Yarel.Game.Server.Track;
 using Yarel.Game.Server.Wechat;
 using Yarel.Ioc;
@@ -27,14 +28,18 @@ public sealed class AccountManager
     /// <summary>The strings code of the notice shown when the account's store was damaged (the player starts as a new guest).</summary>
     public const string AccountStoreDamagedNotice = "Account_Store_Damaged";
 
+    /// <summary>The intro's flag (the first of <see cref="IdentityStateKeys"/>), kept when only the token was refused.</summary>
+    private const string CartoonStateKey = "PreloginLocalStorage.cartoonState";
+
     /// <summary>The start-up chain's and the save archive's keys, cleared with the token.</summary>
     public static readonly string[] IdentityStateKeys =
     [
-        "PreloginLocalStorage.cartoonState",
+        CartoonStateKey,
         "PreloginLocalStorage.cloudArchiveStateKey",
         "ArchivedLocalStorage.lastSaveTimestampKey",
         "ArchivedLocalStorage.lastSaveHonorKey",
         "ArchivedLocalStorage.lastBetaSaveTimestampKey",
+        ArchiveLocalStorage.keepNewerLocalKey,
     ];
 
     private readonly AccountLocalStorage _accountLocalStorage = new();
@@ -238,7 +243,7 @@ public sealed class AccountManager
 
         if (reply.resultCode != BaseScAccountSignIn.ResultSuccess)
         {
-            ClearAccessToken();
+            ForgetRefusedToken();
             StartLogin();
             return;
         }
@@ -307,6 +312,26 @@ public sealed class AccountManager
     {
         StartLogout();
         guidService.Clear();
+    }
+
+    /// <summary>
+    /// The saved token was refused (a server that no longer knows it): the token goes as on a logout,
+    /// and the guest sign-in that follows loads the cloud copy again, but the player is the same one on
+    /// the same device. So the intro stays seen, and the cloud copy replaces the local save only when
+    /// it was saved later (<see cref="ArchiveLocalStorage.keepNewerLocal"/>): an older copy never
+    /// overwrites newer progress.
+    /// </summary>
+    private void ForgetRefusedToken()
+    {
+        Debug.LogWarning("[Account] the saved sign-in token was refused; signing in again as this device's guest");
+        var introSeen = AccountPreferences.GetInt(CartoonStateKey);
+        ClearAccessToken();
+        if (introSeen != 0)
+        {
+            AccountPreferences.SetInt(CartoonStateKey, introSeen);
+        }
+
+        Preferences.SetInt(ArchiveLocalStorage.keepNewerLocalKey, 1);
     }
 
     public void ClearAccessToken()

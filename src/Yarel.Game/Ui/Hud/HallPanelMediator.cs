@@ -1,4 +1,5 @@
 using System.Globalization;
+using Yarel.Engine.Rendering;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Economy;
@@ -85,12 +86,52 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
             view.SetGameMenuShown(payload is GameSceneEnum.City);
             ShowMenus();
             ShowStaffRedPoint();
+            if (payload is GameSceneEnum.City)
+            {
+                ShowCoinPilesSoon();
+            }
         });
         view.SetCustomerCount(0, 0);
         _leaflets = -1;
         ShowLeaflets(contexts.game.leafletEntity is { hasCount: true } held ? held.count.intValue : 0);
         ShowMenus();
         ShowStaffRedPoint();
+
+        // The first view of the city, as the HUD comes up over it.
+        ShowCoinPiles();
+    }
+
+    /// <summary>
+    /// The city's first view and the view on coming back to it show every open shop's coin pile clear of
+    /// this HUD. On coming back it is looked at a frame later, once the scene has put back the view it keeps.
+    /// </summary>
+    private void ShowCoinPilesSoon()
+    {
+        if (view.sceneObject.activeInHierarchy)
+        {
+            view.StartRoutine(ShowCoinPilesNextFrame());
+        }
+    }
+
+    private System.Collections.IEnumerator ShowCoinPilesNextFrame()
+    {
+        yield return null;
+        ShowCoinPiles();
+    }
+
+    private void ShowCoinPiles()
+    {
+        foreach (var scene in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.GameScene, GameMatcher.Selected)).GetEntities())
+        {
+            if (scene.hasName && scene.name.value != nameof(GameSceneEnum.City))
+            {
+                return;
+            }
+        }
+
+        var covered = new List<Rect>();
+        view.CoveredScreenRects(covered);
+        World.CameraFraming.ShowOpenPiles(contexts, covered);
     }
 
     /// <summary>The staff button has a red point while any employee has one.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Yarel.Engine;
+using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
 using Yarel.Game.Economy;
 using Yarel.Game.Progression;
@@ -242,6 +243,60 @@ public sealed class HallPanelView : BasedView
 
     /// <summary>The menu button of a type (what the tutorial points at), or null.</summary>
     public SceneObject? GetMenuButton(GameMenuType type) => _menuButtons.TryGetValue(type, out var b) ? b.root : null;
+
+    /// <summary>
+    /// The screen rectangles (pixels, origin bottom left) that the HUD's widgets cover as laid out now: one
+    /// per widget shown (the bars, the side buttons with their captions), each taking in all it draws.
+    /// </summary>
+    public void CoveredScreenRects(List<Rect> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        EnsureBuilt();
+        var canvas = sceneObject.GetComponentInParent<Canvas>()?.rootCanvas;
+        if (canvas is null || !sceneObject.activeInHierarchy)
+        {
+            return;
+        }
+
+        EventSystem.current.Layout();
+        var graphics = new List<Graphic>();
+        foreach (var widget in transform.children)
+        {
+            if (!widget.sceneObject.activeInHierarchy)
+            {
+                continue;
+            }
+
+            graphics.Clear();
+            widget.sceneObject.GetComponentsInChildren(graphics);
+            Rect? covered = null;
+            foreach (var graphic in graphics)
+            {
+                var r = graphic.rectTransform.canvasRect;
+                if (r.width <= 0 || r.height <= 0)
+                {
+                    continue;
+                }
+
+                if (covered is { } c)
+                {
+                    var x = MathF.Min(c.x, r.x);
+                    var y = MathF.Min(c.y, r.y);
+                    covered = new Rect(x, y, MathF.Max(c.xMax, r.xMax) - x, MathF.Max(c.yMax, r.yMax) - y);
+                }
+                else
+                {
+                    covered = r;
+                }
+            }
+
+            if (covered is { } area)
+            {
+                into.Add(canvas.CanvasToScreenRect(area));
+            }
+        }
+    }
 
     public bool IsMenuShown(GameMenuType type) => _menuButtons.TryGetValue(type, out var b) && b.root.activeSelf;
 

@@ -107,6 +107,52 @@ public sealed class CoinBankTests : IDisposable
         Assert.Equal(87, again.game.coinBankEntity!.count.intValue);
     }
 
+    [Theory]
+    [InlineData(50, 0, 37, 10)] // saved 50 s into a minute and started again at once: the minute ends 10 s later
+    [InlineData(50, 650, 92, 20)] // closed 10 min 50 s on top: eleven minutes since that one began, 40 s into the next
+    [InlineData(0.5, 0, 37, 60)] // less than a second counted: a whole minute to go, as before
+    public void ASaveAndAStartAgainGoOnWithTheMinuteThatWasRunning(double counted, long closed, int count, int secondsToNextCoin)
+    {
+        var archive = new InMemArchiveDataRepo();
+        var fixture = Start(archive);
+        SetProperties(fixture, BuildingType.Alchemy, 5, 100);
+        fixture.Frames();
+        fixture.game.coinBankEntity!.ReplaceCount(37);
+        fixture.Frames((int)Math.Round(counted * 10), 0.1f);
+        fixture.Save();
+
+        _clock.Advance(TimeSpan.FromSeconds(closed));
+        var again = Start(archive);
+        SetProperties(again, BuildingType.Alchemy, 5, 100);
+        var bank = again.game.coinBankEntity!;
+        Assert.Equal(count, bank.count.intValue);
+        again.Frames((secondsToNextCoin * 10) - 5, 0.1f);
+        Assert.Equal(count, bank.count.intValue);
+        again.Frames(10, 0.1f);
+        Assert.Equal(count + 5, bank.count.intValue);
+    }
+
+    [Fact]
+    public void ABankFullAtTheStartRunsNoMinuteAndAClockSetBackCountsNone()
+    {
+        var archive = new InMemArchiveDataRepo();
+        var fixture = Start(archive);
+        SetProperties(fixture, BuildingType.Alchemy, 5, 40);
+        fixture.Frames();
+        fixture.game.coinBankEntity!.ReplaceCount(38);
+        fixture.Frames(300, 0.1f);
+        fixture.Save();
+
+        // Closed long enough to fill: full again, nothing running.
+        _clock.Advance(TimeSpan.FromSeconds(90));
+        var again = Start(archive);
+        Assert.Equal(40, again.game.coinBankEntity!.count.intValue);
+        Assert.False(again.game.coinBankEntity.hasCountDownTimer);
+
+        Assert.Equal(0, CoinBankInitSystem.CountedOfRunningPeriod(new CoinBankData { endTimeStamp = (int)Noon }, Noon - 30));
+        Assert.Equal(30, CoinBankInitSystem.CountedOfRunningPeriod(new CoinBankData { endTimeStamp = (int)Noon }, Noon + 90));
+    }
+
     [Fact]
     public void WithoutACoinBankBuildingNothingIsMadeAndNothingIsSaved()
     {
