@@ -3,7 +3,6 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
-using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Progression;
 using Yarel.Game.Ui;
@@ -72,22 +71,22 @@ public static class BuildingPanelUi
     /// <summary>An amount in the game's large-number format.</summary>
     public static string Amount(double number) => Ui.Hud.CurrencyWanUtils.FormatCurrencyWan(number);
 
-    public static ConditionPrinter? conditionPrinter => Resolve<ConditionPrinter>();
+    /// <summary>The property printer of the game <paramref name="owner"/> plays in.</summary>
+    public static BuildingPropertyPrinter? PropertyPrinter(Component owner) => PanelKit.Find<BuildingPropertyPrinter>(owner);
 
-    public static BuildingPropertyPrinter? propertyPrinter => Resolve<BuildingPropertyPrinter>();
-
-    public static Yarel.Ioc.IEventDispatcher? dispatcher => IocUtils.GetCrossContext()?.dispatcher;
+    /// <summary>The app-event bus of the game <paramref name="owner"/> plays in.</summary>
+    public static Yarel.Ioc.IEventDispatcher? Dispatcher(Component owner) => PanelKit.ContextOf(owner)?.dispatcher;
 
     /// <summary>The printed condition, empty without one or for one that asks for nothing.</summary>
-    public static string PrintCondition(ICondition? condition) =>
-        !AsksForSomething(condition) ? string.Empty : conditionPrinter?.Print(condition) ?? string.Empty;
+    public static string PrintCondition(Component owner, ICondition? condition) =>
+        !AsksForSomething(condition) ? string.Empty : PanelKit.Find<ConditionPrinter>(owner)?.Print(condition) ?? string.Empty;
 
     /// <summary>False without a condition and for the kinds that hold by themselves, which the pages do not list.</summary>
     public static bool AsksForSomething(ICondition? condition) =>
         condition?.GetSingleOrDefault() is { } single && single.type is not (ConditionType.NoCondition or ConditionType.DefaultAutoUnlock);
 
     /// <summary>The property lines of a part or building: the comparison with the next level below the last level, the current lines at it.</summary>
-    public static List<BuildingPropertyContext> PropertyLines(ActorProperties current, ActorProperties? next, Definitions.BuildingType type, bool skipHonor = false)
+    public static List<BuildingPropertyContext> PropertyLines(Component owner, ActorProperties current, ActorProperties? next, Definitions.BuildingType type, bool skipHonor = false)
     {
         var lines = new List<BuildingPropertyContext>();
         if (next is not null)
@@ -110,16 +109,9 @@ public static class BuildingPanelUi
             lines.RemoveAll(l => l.property.code == ActorPropertyCode.HonorUp);
         }
 
-        propertyPrinter?.SortActorPropertyList(lines);
+        PropertyPrinter(owner)?.SortActorPropertyList(lines);
         return lines;
     }
 
     public static Sprite? BuildingSprite(Definitions.BuildingType type) => Resources.LoadSprite("Building:" + type);
-
-    private static T? Resolve<T>()
-        where T : class
-    {
-        var context = IocUtils.GetCrossContext();
-        return context is not null && !context.isDisposed && context.injectionBinder.GetBinding<T>() is not null ? context.injectionBinder.GetInstance<T>() : null;
-    }
 }

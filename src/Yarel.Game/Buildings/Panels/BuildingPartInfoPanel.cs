@@ -17,7 +17,9 @@ namespace Yarel.Game.Buildings.Panels;
 /// </summary>
 public sealed class BuildingPartInfoPanel : Panel
 {
-    private readonly ContextListeners _listeners = new();
+    private readonly ContextListeners _listeners;
+
+    public BuildingPartInfoPanel() => _listeners = new(this);
     private BuildingPartVo? _data;
 
     public Image wareIcon { get; private set; } = null!;
@@ -119,7 +121,7 @@ public sealed class BuildingPartInfoPanel : Panel
         }
         else
         {
-            lockConditionText.text = BuildingPanelUi.PrintCondition(part.unlockCondition);
+            lockConditionText.text = BuildingPanelUi.PrintCondition(this, part.unlockCondition);
             lockedParent.SetActive(true);
         }
 
@@ -131,7 +133,7 @@ public sealed class BuildingPartInfoPanel : Panel
         }
 
         var next = part.isMaxLevel ? null : part.nextLevelDef?.baseProperties;
-        propertyList.ReplaceAll(BuildingPanelUi.PropertyLines(part.properties, next, type));
+        propertyList.ReplaceAll(BuildingPanelUi.PropertyLines(this, part.properties, next, type));
         sceneObject.SetActive(true);
         transform.SetAsLastSibling();
     }
@@ -148,7 +150,7 @@ public sealed class BuildingPartInfoPanel : Panel
     /// <summary>Asks for the part's next level and closes the panel; the upgrade system pays or refuses.</summary>
     public void OnClickUpgrade()
     {
-        BuildingPanelUi.dispatcher?.Dispatch(AudioEventType.Upgrade);
+        BuildingPanelUi.Dispatcher(this)?.Dispatch(AudioEventType.Upgrade);
         if (_data is { } part)
         {
             part.entity.isUpgrade = true;

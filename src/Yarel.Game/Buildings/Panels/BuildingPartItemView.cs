@@ -21,7 +21,9 @@ public sealed class BuildingPartItemView : ItemRendererBehaviour<BuildingPartVo>
 {
     public const float Height = 236;
 
-    private readonly ContextListeners _listeners = new();
+    private readonly ContextListeners _listeners;
+
+    public BuildingPartItemView() => _listeners = new(this);
 
     public Text _nameText { get; private set; } = null!;
 
@@ -154,10 +156,10 @@ public sealed class BuildingPartItemView : ItemRendererBehaviour<BuildingPartVo>
         if (part.entity.isGuideShow)
         {
             part.entity.isGuideShow = false;
-            BuildingPanelUi.dispatcher?.Dispatch(AppEventType.GuideShowBuildingPartHand, _guideHand.transform.position);
+            BuildingPanelUi.Dispatcher(this)?.Dispatch(AppEventType.GuideShowBuildingPartHand, _guideHand.transform.position);
         }
 
-        var lines = BuildingPanelUi.PropertyLines(part.properties, null, part.buildingType, skipHonor: true);
+        var lines = BuildingPanelUi.PropertyLines(this, part.properties, null, part.buildingType, skipHonor: true);
         _propertiesList.ReplaceAll(lines);
 
         if (part.isMaxLevel)
@@ -168,7 +170,7 @@ public sealed class BuildingPartItemView : ItemRendererBehaviour<BuildingPartVo>
 
         if (!part.conditionMatched)
         {
-            _unlockConditionText.text = BuildingPanelUi.PrintCondition(part.unlockCondition);
+            _unlockConditionText.text = BuildingPanelUi.PrintCondition(this, part.unlockCondition);
             SwitchOn(_lockedTipToggle);
         }
         else
@@ -198,8 +200,8 @@ public sealed class BuildingPartItemView : ItemRendererBehaviour<BuildingPartVo>
             return;
         }
 
-        BuildingPanelUi.dispatcher?.Dispatch(AppEventType.BuildingPartOpenInfoPanel, part);
-        BuildingPanelUi.dispatcher?.Dispatch(AudioEventType.ButtonSound);
+        BuildingPanelUi.Dispatcher(this)?.Dispatch(AppEventType.BuildingPartOpenInfoPanel, part);
+        BuildingPanelUi.Dispatcher(this)?.Dispatch(AudioEventType.ButtonSound);
     }
 
     /// <summary>The three looks of the action area are one group: showing one hides the others.</summary>

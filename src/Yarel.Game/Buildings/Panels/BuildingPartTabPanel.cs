@@ -9,7 +9,9 @@ namespace Yarel.Game.Buildings.Panels;
 /// <summary>The parts page of a shop's panel: one row per part, redrawn whenever a part changes.</summary>
 public sealed class BuildingPartTabPanel : BasedTabPanel
 {
-    private readonly ContextListeners _listeners = new();
+    private readonly ContextListeners _listeners;
+
+    public BuildingPartTabPanel() => _listeners = new(this);
     private ScrollRect _scroll = null!;
 
     public SimpleListView _itemList { get; private set; } = null!;

@@ -37,7 +37,7 @@ public sealed class BuildingPropertyItemView : ItemRendererBehaviour<BuildingPro
 
     public override void UpdateVisuals()
     {
-        var printer = BuildingPanelUi.propertyPrinter;
+        var printer = BuildingPanelUi.PropertyPrinter(this);
         if (data is not { } context || printer is null)
         {
             sceneObject.SetActive(false);

@@ -29,7 +29,9 @@ public sealed class BuildingSinglePartTabPanel : BasedTabPanel
         MaxLevel,
     }
 
-    private readonly ContextListeners _listeners = new();
+    private readonly ContextListeners _listeners;
+
+    public BuildingSinglePartTabPanel() => _listeners = new(this);
 
     public Image _buildingImg { get; private set; } = null!;
 
@@ -176,7 +178,7 @@ public sealed class BuildingSinglePartTabPanel : BasedTabPanel
         _levelText.text = part.level > 0 ? BuildingPanelUi.LevelText(part.level) : I18nedTextExt.GetString(nameof(BuildingText.BuildingPart_Locked));
 
         var next = part.isMaxLevel ? null : part.nextLevelDef?.baseProperties;
-        _listView.ReplaceAll(BuildingPanelUi.PropertyLines(part.properties, next, type));
+        _listView.ReplaceAll(BuildingPanelUi.PropertyLines(this, part.properties, next, type));
 
         SetLook(ButtonLook.Default);
         if (price is not null && !part.isMaxLevel)
@@ -187,7 +189,7 @@ public sealed class BuildingSinglePartTabPanel : BasedTabPanel
 
         if (part.unlockCondition is { } condition && BuildingPanelUi.AsksForSomething(condition) && !part.isMaxLevel)
         {
-            _upgradeCondition.text = BuildingPanelUi.PrintCondition(condition);
+            _upgradeCondition.text = BuildingPanelUi.PrintCondition(this, condition);
             _condition.SetActive(true);
         }
 

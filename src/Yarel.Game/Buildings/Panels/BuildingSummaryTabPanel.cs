@@ -21,7 +21,9 @@ namespace Yarel.Game.Buildings.Panels;
 /// </summary>
 public sealed class BuildingSummaryTabPanel : BasedTabPanel
 {
-    private readonly ContextListeners _listeners = new();
+    private readonly ContextListeners _listeners;
+
+    public BuildingSummaryTabPanel() => _listeners = new(this);
 
     public Text description { get; private set; } = null!;
 
@@ -134,7 +136,7 @@ public sealed class BuildingSummaryTabPanel : BasedTabPanel
             case BuildingVo.StateLocked:
                 requireCount.transform.parent!.sceneObject.SetActive(false);
                 unlockRequireText.transform.parent!.sceneObject.SetActive(true);
-                unlockRequireText.text = BuildingPanelUi.PrintCondition(vo.unlockCondition);
+                unlockRequireText.text = BuildingPanelUi.PrintCondition(this, vo.unlockCondition);
                 stateText.sceneObject.SetActive(true);
                 stateText.SetI18nText(nameof(BuildingText.BuildingPanel_Locked));
                 stateText.color = UiTheme.mutedInk;

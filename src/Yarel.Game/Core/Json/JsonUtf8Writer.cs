@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Yarel.Game.Core.Utils;
 
@@ -15,6 +16,10 @@ namespace Yarel.Game.Core.Json;
 /// boxed; once the buffer is large enough, writing a record graph of plain members allocates
 /// nothing. Kinds that plain records do not hold (dictionaries, JSON trees, enums, decimals,
 /// characters) are written by <see cref="JsonWriter"/> itself and copied in.
+/// The game saves every ten seconds or so, too seldom for the runtime's tiered compiler to finish
+/// with the writer's code (it stayed in its slow, counting stages for many minutes of play, and a
+/// save inside the frame cost three to four times the same save run back to back): the writer's
+/// steps are compiled fully optimised at their first call instead.
 /// </summary>
 public sealed class JsonUtf8Writer
 {
@@ -29,6 +34,8 @@ public sealed class JsonUtf8Writer
 
     private byte[] _buffer;
     private int _length;
+    private Type? _lastType;
+    private Member[]? _lastMembers;
 
     public JsonUtf8Writer(int capacity = 4096) => _buffer = new byte[Math.Max(16, capacity)];
 
@@ -50,6 +57,7 @@ public sealed class JsonUtf8Writer
     /// <summary>The written text as a string.</summary>
     public override string ToString() => Encoding.ASCII.GetString(written);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteValue(object? value, int depth)
     {
         if (depth > MaxDepth)
@@ -75,7 +83,7 @@ public sealed class JsonUtf8Writer
                 WriteDouble(f);
                 return;
             case int i:
-                WriteNumber(i);
+                WriteNumber((long)i);
                 return;
             case long l:
                 WriteNumber(l);
@@ -98,6 +106,7 @@ public sealed class JsonUtf8Writer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteList(IList list, int depth)
     {
         Append((byte)'[');
@@ -114,6 +123,7 @@ public sealed class JsonUtf8Writer
         Append((byte)']');
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteInts(List<int> ints)
     {
         Append((byte)'[');
@@ -130,9 +140,18 @@ public sealed class JsonUtf8Writer
         Append((byte)']');
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteObject(object value, int depth)
     {
-        var members = ObjectPlan.Of(value.GetType());
+        var type = value.GetType();
+        if (!ReferenceEquals(type, _lastType))
+        {
+            // Records come in runs of one type (a list's); the shared table is asked once per run.
+            _lastMembers = ObjectPlan.Of(type);
+            _lastType = type;
+        }
+
+        var members = _lastMembers!;
         Append((byte)'{');
         for (var i = 0; i < members.Length; i++)
         {
@@ -155,22 +174,52 @@ public sealed class JsonUtf8Writer
 
     private void WriteBool(bool value) => Append(value ? "true"u8 : "false"u8);
 
-    private void WriteNumber<T>(T value) where T : IUtf8SpanFormattable
+    /// <summary>A whole number in decimal digits, as the invariant culture writes it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void WriteNumber(long value)
     {
-        int written;
-        while (!value.TryFormat(_buffer.AsSpan(_length), out written, default, CultureInfo.InvariantCulture))
+        Ensure(20);
+        ulong magnitude;
+        if (value < 0)
         {
-            Grow(32);
+            _buffer[_length++] = (byte)'-';
+            magnitude = (ulong)(-(value + 1)) + 1;
+        }
+        else
+        {
+            magnitude = (ulong)value;
         }
 
-        _length += written;
+        var digits = 1;
+        for (var rest = magnitude / 10; rest != 0; rest /= 10)
+        {
+            digits++;
+        }
+
+        var at = _length + digits;
+        _length = at;
+        do
+        {
+            _buffer[--at] = (byte)('0' + (int)(magnitude % 10));
+            magnitude /= 10;
+        }
+        while (magnitude != 0);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteDouble(double value)
     {
         if (!double.IsFinite(value))
         {
             AppendAscii(JsonWriter.FormatDouble(value));
+            return;
+        }
+
+        if (value == Math.Truncate(value) && Math.Abs(value) < 1e15 && !(value == 0 && double.IsNegative(value)))
+        {
+            // A whole number below 10^15 has the same digits in "G15" as the integer, which formats far quicker.
+            WriteNumber((long)value);
+            Append(".0"u8);
             return;
         }
 
@@ -188,6 +237,7 @@ public sealed class JsonUtf8Writer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteString(string value)
     {
         Ensure(value.Length + 2);
@@ -243,12 +293,14 @@ public sealed class JsonUtf8Writer
         _length += Encoding.ASCII.GetBytes(text, _buffer.AsSpan(_length));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Append(byte b)
     {
         Ensure(1);
         _buffer[_length++] = b;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Append(ReadOnlySpan<byte> bytes)
     {
         Ensure(bytes.Length);
@@ -256,6 +308,7 @@ public sealed class JsonUtf8Writer
         _length += bytes.Length;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Ensure(int more)
     {
         if (_buffer.Length - _length < more)
@@ -318,31 +371,31 @@ public sealed class JsonUtf8Writer
         {
             if (type == typeof(int))
             {
-                return new Typed<int>(member.Name, Getter<int>(owner, member), static (w, v, _) => w.WriteNumber(v));
+                return new Typed<int>(member.Name, Getter<int>(owner, member), [MethodImpl(MethodImplOptions.AggressiveOptimization)] static (w, v, _) => w.WriteNumber(v));
             }
 
             if (type == typeof(long))
             {
-                return new Typed<long>(member.Name, Getter<long>(owner, member), static (w, v, _) => w.WriteNumber(v));
+                return new Typed<long>(member.Name, Getter<long>(owner, member), [MethodImpl(MethodImplOptions.AggressiveOptimization)] static (w, v, _) => w.WriteNumber(v));
             }
 
             if (type == typeof(bool))
             {
-                return new Typed<bool>(member.Name, Getter<bool>(owner, member), static (w, v, _) => w.WriteBool(v));
+                return new Typed<bool>(member.Name, Getter<bool>(owner, member), [MethodImpl(MethodImplOptions.AggressiveOptimization)] static (w, v, _) => w.WriteBool(v));
             }
 
             if (type == typeof(double))
             {
-                return new Typed<double>(member.Name, Getter<double>(owner, member), static (w, v, _) => w.WriteDouble(v));
+                return new Typed<double>(member.Name, Getter<double>(owner, member), [MethodImpl(MethodImplOptions.AggressiveOptimization)] static (w, v, _) => w.WriteDouble(v));
             }
 
             if (type == typeof(float))
             {
-                return new Typed<float>(member.Name, Getter<float>(owner, member), static (w, v, _) => w.WriteDouble(v));
+                return new Typed<float>(member.Name, Getter<float>(owner, member), [MethodImpl(MethodImplOptions.AggressiveOptimization)] static (w, v, _) => w.WriteDouble(v));
             }
 
             // Everything else is read as an object: a reference is not boxed, and other value kinds take the general path.
-            return new Typed<object?>(member.Name, Getter<object?>(owner, member), static (w, v, depth) => w.WriteValue(v, depth));
+            return new Typed<object?>(member.Name, Getter<object?>(owner, member), [MethodImpl(MethodImplOptions.AggressiveOptimization)] static (w, v, depth) => w.WriteValue(v, depth));
         }
 
         private static Func<object, T> Getter<T>(Type owner, MemberInfo member)
@@ -361,6 +414,7 @@ public sealed class JsonUtf8Writer
 
     private sealed class Typed<T>(string name, Func<object, T> get, Action<JsonUtf8Writer, T, int> write) : Member(name)
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Write(JsonUtf8Writer writer, object owner, int depth) => write(writer, get(owner), depth);
     }
 }

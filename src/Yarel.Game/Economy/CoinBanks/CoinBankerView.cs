@@ -25,7 +25,9 @@ namespace Yarel.Game.Economy.CoinBanks;
 /// </summary>
 public sealed class CoinBankerView : Panel
 {
-    private readonly ContextListeners _listeners = new();
+    private readonly ContextListeners _listeners;
+
+    public CoinBankerView() => _listeners = new(this);
 
     public Text coinCount { get; private set; } = null!;
 

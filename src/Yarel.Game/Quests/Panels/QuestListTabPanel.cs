@@ -14,7 +14,9 @@ namespace Yarel.Game.Quests.Panels;
 /// </summary>
 public abstract class QuestListTabPanel : BasedTabPanel
 {
-    private readonly ContextListeners _listeners = new();
+    private readonly ContextListeners _listeners;
+
+    protected QuestListTabPanel() => _listeners = new(this);
     private Text _empty = null!;
 
     public SimpleListView list { get; private set; } = null!;

@@ -50,7 +50,7 @@ public sealed class CustomAlbumInfoPanel : Panel
             var needs = vo.unlockRequireEntityName;
             if (string.IsNullOrEmpty(needs) || needs == I18nedTextExt.GetString(CustomerTemplateVo.NoRequirement))
             {
-                needs = BuildingPanelUi.PrintCondition(vo.entity.hasUnlockCondition ? vo.entity.unlockCondition.value : null);
+                needs = BuildingPanelUi.PrintCondition(this, vo.entity.hasUnlockCondition ? vo.entity.unlockCondition.value : null);
             }
 
             condition.sceneObject.SetActive(needs.Length > 0);

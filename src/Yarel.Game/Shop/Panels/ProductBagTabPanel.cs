@@ -10,7 +10,9 @@ namespace Yarel.Game.Shop.Panels;
 /// <summary>The products page of a shop's panel: one row per product of the building, redrawn when a product changes.</summary>
 public sealed class ProductBagTabPanel : BasedTabPanel
 {
-    private readonly ContextListeners _listeners = new();
+    private readonly ContextListeners _listeners;
+
+    public ProductBagTabPanel() => _listeners = new(this);
 
     public SimpleListView listView { get; private set; } = null!;
 

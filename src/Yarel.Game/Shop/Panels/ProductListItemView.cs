@@ -141,7 +141,7 @@ public sealed class ProductListItemView : ItemRendererBehaviour<ProductVo>
 
         // A locked product already holds the figures of its first level.
         var opened = product.entity.isOpened;
-        propertyList.ReplaceAll(ProductPanelUi.CompareLines(product.properties, null, product.linkBuildingType, ProductPanelUi.OwnerOf(product)));
+        propertyList.ReplaceAll(ProductPanelUi.CompareLines(this, product.properties, null, product.linkBuildingType, ProductPanelUi.OwnerOf(product)));
         switch (product.state)
         {
             case ProductState.Opened:

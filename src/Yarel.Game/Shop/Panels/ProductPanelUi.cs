@@ -11,7 +11,7 @@ public static class ProductPanelUi
     /// The lines of a product: the comparison of its figures now with the next level's (changed values,
     /// lines only now, lines only next), or its present lines at the last level; sorted for printing.
     /// </summary>
-    public static List<BuildingPropertyContext> CompareLines(ActorProperties current, ActorProperties? next, BuildingType type, BuildingPropertyContext.PropertyOwner owner)
+    public static List<BuildingPropertyContext> CompareLines(Yarel.Engine.Component view, ActorProperties current, ActorProperties? next, BuildingType type, BuildingPropertyContext.PropertyOwner owner)
     {
         ArgumentNullException.ThrowIfNull(current);
         var lines = new List<BuildingPropertyContext>();
@@ -30,7 +30,7 @@ public static class ProductPanelUi
             }
         }
 
-        Buildings.Panels.BuildingPanelUi.propertyPrinter?.SortActorPropertyList(lines);
+        Buildings.Panels.BuildingPanelUi.PropertyPrinter(view)?.SortActorPropertyList(lines);
         return lines;
     }
 

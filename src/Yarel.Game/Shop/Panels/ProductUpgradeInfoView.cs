@@ -83,14 +83,14 @@ public sealed class ProductUpgradeInfoView : Panel
         warename.text = product.name;
         levelText.text = BuildingPanelUi.LevelText(product.level);
         var properties = product.GetPropertiesByLevel(product.level) ?? new Progression.ActorProperties();
-        propertyList.ReplaceAll(ProductPanelUi.CompareLines(properties, null, product.linkBuildingType, ProductPanelUi.OwnerOf(product)));
+        propertyList.ReplaceAll(ProductPanelUi.CompareLines(this, properties, null, product.linkBuildingType, ProductPanelUi.OwnerOf(product)));
         sceneObject.SetActive(true);
         transform.SetAsLastSibling();
     }
 
-    private static void OnQuit()
+    private void OnQuit()
     {
-        var dispatcher = BuildingPanelUi.dispatcher;
+        var dispatcher = BuildingPanelUi.Dispatcher(this);
         dispatcher?.Dispatch(GuideEventType.ProductUpgradePanelClosed);
         dispatcher?.Dispatch(AudioEventType.ButtonSound);
     }

@@ -21,7 +21,9 @@ public sealed class WareInfoView : Panel
 {
     public const int FitterLines = 3;
 
-    private readonly ContextListeners _listeners = new();
+    private readonly ContextListeners _listeners;
+
+    public WareInfoView() => _listeners = new(this);
 
     public Image wareIcon { get; private set; } = null!;
 
@@ -85,7 +87,7 @@ public sealed class WareInfoView : Panel
 
         Debug.Log("[WareInfoView] Init");
         closeMode = PanelCloseMode.Pop;
-        closeButton.onClick.AddListener(() => BuildingPanelUi.dispatcher?.Dispatch(AudioEventType.ButtonSound));
+        closeButton.onClick.AddListener(() => BuildingPanelUi.Dispatcher(this)?.Dispatch(AudioEventType.ButtonSound));
 
         var head = ItemInfoHead.Create(body.transform);
         wareIcon = head.icon;
@@ -142,11 +144,11 @@ public sealed class WareInfoView : Panel
         wareInfo.text = product.description;
 
         var next = product.state == ProductState.MaxLevelReach || !product.entity.isOpened ? null : product.nextlevelproperties;
-        var lines = ProductPanelUi.CompareLines(product.properties, next, product.linkBuildingType, ProductPanelUi.OwnerOf(product));
+        var lines = ProductPanelUi.CompareLines(this, product.properties, next, product.linkBuildingType, ProductPanelUi.OwnerOf(product));
         contentSizeFitter.enabled = lines.Count > FitterLines;
         propertyList.ReplaceAll(lines);
 
-        upgradeCondition.text = BuildingPanelUi.PrintCondition(product.unlockCondition);
+        upgradeCondition.text = BuildingPanelUi.PrintCondition(this, product.unlockCondition);
         lockInfo.sceneObject.SetActive(!product.isEnoughCoin);
         if (product.unlockCost is { } cost)
         {
@@ -189,7 +191,7 @@ public sealed class WareInfoView : Panel
     /// <summary>Asks for the product's next level and closes the panel; the upgrade system pays or refuses.</summary>
     public void OnClickUpgrade()
     {
-        var dispatcher = BuildingPanelUi.dispatcher;
+        var dispatcher = BuildingPanelUi.Dispatcher(this);
         dispatcher?.Dispatch(AudioEventType.Upgrade);
         if (productVo is { } product)
         {

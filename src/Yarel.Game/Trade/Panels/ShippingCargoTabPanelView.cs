@@ -10,7 +10,9 @@ namespace Yarel.Game.Trade.Panels;
 /// <summary>The goods aboard, with the hold's load and the two clocks.</summary>
 public sealed class ShippingCargoTabPanelView : BasedTabPanel
 {
-    private readonly ContextListeners _listeners = new();
+    private readonly ContextListeners _listeners;
+
+    public ShippingCargoTabPanelView() => _listeners = new(this);
 
     public Text cargoCountText { get; private set; } = null!;
 

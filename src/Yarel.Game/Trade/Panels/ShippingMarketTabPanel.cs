@@ -15,7 +15,9 @@ namespace Yarel.Game.Trade.Panels;
 /// </summary>
 public abstract class ShippingMarketTabPanel : BasedTabPanel
 {
-    private readonly ContextListeners _listeners = new();
+    private readonly ContextListeners _listeners;
+
+    protected ShippingMarketTabPanel() => _listeners = new(this);
 
     public Text areaNameText { get; private set; } = null!;
 

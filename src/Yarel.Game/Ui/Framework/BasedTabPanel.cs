@@ -20,7 +20,7 @@ public abstract class BasedTabPanel : BasedView
         }
     }
 
-    public Yarel.Ioc.IEventDispatcher? contextDispatcher => Core.App.IocUtils.GetCrossContext()?.dispatcher;
+    public Yarel.Ioc.IEventDispatcher? contextDispatcher => PanelKit.ContextOf(this)?.dispatcher;
 
     protected sealed override void BuildView() => InitDetail();
 

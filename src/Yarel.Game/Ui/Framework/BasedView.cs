@@ -1,6 +1,5 @@
 using Yarel.Engine;
 using Yarel.Engine.Ui;
-using Yarel.Game.Core.App;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Ui.Framework;
@@ -56,7 +55,8 @@ public abstract class BasedView : Behaviour
             return;
         }
 
-        var context = IocUtils.GetCrossContext();
+        // The game of the view it stands in, else the one of the thread that builds it.
+        var context = PanelKit.ContextOf(this);
         if (context is null || context.isDisposed)
         {
             return;

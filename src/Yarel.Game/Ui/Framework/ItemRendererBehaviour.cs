@@ -20,8 +20,7 @@ public abstract class ItemRendererBehaviour<T> : BasedView
         }
     }
 
-    public Yarel.Ioc.IEventDispatcher? contextDispatcher =>
-        Core.App.IocUtils.GetCrossContext()?.dispatcher;
+    public Yarel.Ioc.IEventDispatcher? contextDispatcher => PanelKit.ContextOf(this)?.dispatcher;
 
     protected sealed override void BuildView() => Initialize();
 
@@ -33,7 +32,7 @@ public abstract class ItemRendererBehaviour<T> : BasedView
     protected virtual void OnDataChanged()
     {
         EnsureBuilt();
-        if (registeredWithContext || Core.App.IocUtils.GetCrossContext() is null)
+        if (registeredWithContext || PanelKit.ContextOf(this) is null)
         {
             _dirty = false;
             UpdateVisuals();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
-using Yarel.Game.Core.App;
 using Yarel.Game.Ui.I18n;
 
 namespace Yarel.Game.Ui.Framework;
@@ -55,9 +54,7 @@ public class NormalTabbedPanelView : Panel
     /// <summary>Fills the panel with the pages of a root of the tab tree and hides the currency bar.</summary>
     public void SetTabbedPanelKey(PanelKey root, object? data = null)
     {
-        var config = IocUtils.GetCrossContext()?.injectionBinder.GetBinding<PanelConfigManager>() is not null
-            ? IocUtils.GetInstance<PanelConfigManager>()
-            : new PanelConfigManager();
+        var config = PanelKit.Find<PanelConfigManager>(this) ?? new PanelConfigManager();
         var tabs = config.GetRoot(root);
         currencyBarVisible = false;
         Fill(tabs, data);
@@ -66,9 +63,7 @@ public class NormalTabbedPanelView : Panel
     /// <summary>Fills the panel with the pages of a building kind.</summary>
     public void SetTabbedPanelBuildingType(int buildingType, object? data = null)
     {
-        var config = IocUtils.GetCrossContext()?.injectionBinder.GetBinding<PanelConfigManager>() is not null
-            ? IocUtils.GetInstance<PanelConfigManager>()
-            : new PanelConfigManager();
+        var config = PanelKit.Find<PanelConfigManager>(this) ?? new PanelConfigManager();
         currencyBarVisible = true;
 
         // A building's panel is titled with the building's name by whoever opens it.
@@ -219,7 +214,7 @@ public class NormalTabbedPanelView : Panel
         DispatchViewEvent(HiddenEvent);
     }
 
-    private bool HasFactory() => viewFactory is not null || IocUtils.GetCrossContext()?.injectionBinder.GetBinding<IViewFactory>() is not null;
+    private bool HasFactory() => viewFactory is not null || PanelKit.Find<IViewFactory>(this) is not null;
 
     private BasedTabPanel? GetPage(PanelKey key)
     {
@@ -228,7 +223,7 @@ public class NormalTabbedPanelView : Panel
             return made;
         }
 
-        var factory = viewFactory ?? (IocUtils.GetCrossContext()?.injectionBinder.GetBinding<IViewFactory>() is not null ? IocUtils.GetInstance<IViewFactory>() : null);
+        var factory = viewFactory ?? PanelKit.Find<IViewFactory>(this);
         var definition = factory?.GetDefinition(key);
         if (factory is null || definition is null)
         {

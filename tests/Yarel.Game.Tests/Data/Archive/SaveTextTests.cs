@@ -64,7 +64,7 @@ public sealed class SaveTextTests : IDisposable
     private static object Record(Type type, ref int n)
     {
         string[] texts = ["", "plain", "仙\"人\\\n\t\r\f\b\u0001\u007f", "😀 surrogates", "~ <&> ' /"];
-        double[] doubles = [0, -0.0, 250, 1e15, 1e16, 0.1, -3.75, 123456789.123456789, 1.5e300, double.Epsilon];
+        double[] doubles = [0, -0.0, 250, 1e15, 1e16, 0.1, -3.75, 123456789.123456789, 1.5e300, double.Epsilon, 999_999_999_999_999, -999_999_999_999_999, -1e15, -42, 4321.5];
         float[] floats = [0f, 0.1f, 1.5f, 0.00001f, -2f, float.MaxValue];
         var record = Activator.CreateInstance(type)!;
         foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
@@ -73,7 +73,7 @@ public sealed class SaveTextTests : IDisposable
             object? value = field.FieldType switch
             {
                 var t when t == typeof(int) => n % 3 == 0 ? int.MinValue : n * 7919 % 100_003 - 50_000,
-                var t when t == typeof(long) => n % 4 == 0 ? long.MaxValue : 5_000_000_000L * n,
+                var t when t == typeof(long) => (n % 8) switch { 0 => long.MaxValue, 4 => long.MinValue, _ => 5_000_000_000L * n * (n % 2 == 0 ? 1 : -1) },
                 var t when t == typeof(bool) => n % 2 == 0,
                 var t when t == typeof(double) => doubles[n % doubles.Length],
                 var t when t == typeof(float) => floats[n % floats.Length],

@@ -17,7 +17,9 @@ namespace Yarel.Game.Buildings.Town.Panels;
 /// </summary>
 public sealed class TownBuildingWorkingView : Panel
 {
-    private readonly ContextListeners _listeners = new();
+    private readonly ContextListeners _listeners;
+
+    public TownBuildingWorkingView() => _listeners = new(this);
     private TownBuildingVo? _data;
     private float _countDownTime;
 
