@@ -124,12 +124,9 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
 
     private void ShowCoinPiles()
     {
-        foreach (var scene in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.GameScene, GameMatcher.Selected)).GetEntities())
+        if (!World.MainCameraUtils.CityShown(contexts.game))
         {
-            if (scene.hasName && scene.name.value != nameof(GameSceneEnum.City))
-            {
-                return;
-            }
+            return;
         }
 
         var covered = new List<Rect>();
