@@ -420,6 +420,12 @@ public sealed class GuidePanelView : BasedView
         KeepSettingsInReach();
     }
 
+    /// <summary>
+    /// Whether the main screen is in front (no panel over the HUD). Only then is the settings button lifted: over a
+    /// panel it is hidden behind it, and lifted it would take the taps meant for the panel's own × beside it.
+    /// </summary>
+    public bool hudInFront { get; set; } = true;
+
     /// <summary>Whether the HUD's settings button is lifted above the mask now.</summary>
     public bool settingsLifted => _settingCanvas is { isDestroyed: false };
 
@@ -442,6 +448,7 @@ public sealed class GuidePanelView : BasedView
         }
 
         _cardSettings.sceneObject.SetActive(false);
+        masked &= hudInFront;
         if (masked == _masked && (!masked || settingsLifted || _settingButton is null))
         {
             return;
