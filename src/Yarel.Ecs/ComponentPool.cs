@@ -12,6 +12,10 @@ namespace Yarel.Ecs;
 /// </summary>
 public sealed class ComponentPool : IReadOnlyCollection<IComponent>
 {
+    // A pool that is used at all soon holds a few spares at once: it starts with room for some, so
+    // the frames that first reach two, four or eight spares of a kind do not each grow it.
+    private const int MinimumSize = 16;
+
     private IComponent?[] _items = [];
     private int _count;
 
@@ -81,7 +85,7 @@ public sealed class ComponentPool : IReadOnlyCollection<IComponent>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private IComponent?[] Grow()
     {
-        Array.Resize(ref _items, Math.Max(4, _items.Length * 2));
+        Array.Resize(ref _items, Math.Max(MinimumSize, _items.Length * 2));
         return _items;
     }
 

@@ -29,6 +29,9 @@ public abstract class Behaviour : Component
     internal long trackOrder;
     internal FrameCallbacks listedIn;
 
+    /// <summary>The frame callbacks the behaviour has paused for itself (see <see cref="updatePaused"/>).</summary>
+    internal FrameCallbacks paused;
+
     /// <summary>The frame callbacks this behaviour's class overrides: the frame skips the others
     /// (empty, so never calling them changes nothing), and a class that overrides none costs the frame nothing.</summary>
     internal readonly FrameCallbacks frameCallbacks;
@@ -86,6 +89,38 @@ public abstract class Behaviour : Component
     }
 
     public bool isActiveAndEnabled => _enabled && !isDestroyed && sceneObject.activeInHierarchy;
+
+    /// <summary>
+    /// While true the frame does not call this behaviour's Update (FixedUpdate and LateUpdate go on, and
+    /// nothing else about the behaviour changes). A behaviour whose Update has nothing to do until it is
+    /// told of something sets it, and clears it when it is told: cleared in the middle of a frame, its
+    /// Update comes in that frame when the frame's walk has not passed it yet, as if it had never paused.
+    /// </summary>
+    protected bool updatePaused
+    {
+        get => (paused & FrameCallbacks.Update) != 0;
+        set
+        {
+            if (value == updatePaused)
+            {
+                return;
+            }
+
+            if (value)
+            {
+                paused |= FrameCallbacks.Update;
+                trackingEngine?.OnUpdatePaused(this);
+            }
+            else
+            {
+                paused &= ~FrameCallbacks.Update;
+                if (enabledCalled)
+                {
+                    trackingEngine?.OnUpdateResumed(this);
+                }
+            }
+        }
+    }
 
     protected internal virtual void Awake()
     {

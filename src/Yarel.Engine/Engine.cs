@@ -122,7 +122,7 @@ public sealed partial class Engine
             _fixedUpdating.Join(behaviour);
         }
 
-        if ((callbacks & FrameCallbacks.Update) != 0)
+        if ((callbacks & FrameCallbacks.Update) != 0 && (behaviour.paused & FrameCallbacks.Update) == 0)
         {
             _updating.Join(behaviour);
         }
@@ -160,6 +160,24 @@ public sealed partial class Engine
         if ((listed & FrameCallbacks.LateUpdate) != 0)
         {
             _lateUpdating.MarkStale();
+        }
+    }
+
+    /// <summary>The behaviour paused its Update: the update list drops it at its next sweep.</summary>
+    internal void OnUpdatePaused(Behaviour behaviour)
+    {
+        if ((behaviour.listedIn & FrameCallbacks.Update) != 0)
+        {
+            _updating.MarkStale();
+        }
+    }
+
+    /// <summary>An enabled behaviour resumed its Update: it joins the update list again (it may still be in it).</summary>
+    internal void OnUpdateResumed(Behaviour behaviour)
+    {
+        if ((behaviour.frameCallbacks & FrameCallbacks.Update) != 0)
+        {
+            _updating.Join(behaviour);
         }
     }
 
@@ -322,7 +340,7 @@ public sealed partial class Engine
         {
             while (list.Next(orderLimit) is { } b)
             {
-                if (b.started && b.enabledCalled)
+                if (b.started && b.enabledCalled && (b.paused & list.callback) == 0)
                 {
                     Lifecycle.Safe(b, callback);
                 }

@@ -6,7 +6,7 @@ namespace Yarel.Engine;
 /// joins when it is enabled on an active object and leaves at the next sweep after it went quiet.
 /// </summary>
 /// <remarks>
-/// A behaviour that went quiet (disabled, deactivated, destroyed, or started, for the start list)
+/// A behaviour that went quiet (disabled, deactivated, destroyed, its callback paused, or started, for the start list)
 /// stays until <see cref="Sweep"/>; the walk's caller checks each one it is handed, so a stale entry
 /// only costs that check. Joiners wait in a short side list kept in tracking order, and a walk reads
 /// the two lists merged, so one enabled in the middle of a walk is still reached when its place is
@@ -30,6 +30,9 @@ internal sealed class FrameList
     private long _lastOrder;
 
     public FrameList(FrameCallbacks bit) => _bit = bit;
+
+    /// <summary>The callback this list is walked for.</summary>
+    public FrameCallbacks callback => _bit;
 
     /// <summary>Entries held, quiet ones not yet swept included.</summary>
     public int count => _count + _joined.Count;
@@ -128,7 +131,7 @@ internal sealed class FrameList
             for (var i = 0; i < _count; i++)
             {
                 var b = _main[i].behaviour;
-                if (keep(b))
+                if (keep(b) && (b.paused & _bit) == 0)
                 {
                     if (at != i)
                     {
@@ -170,7 +173,7 @@ internal sealed class FrameList
                 next = _joined[j++];
             }
 
-            if (keep(next))
+            if (keep(next) && (next.paused & _bit) == 0)
             {
                 _spare[kept++].behaviour = next;
             }

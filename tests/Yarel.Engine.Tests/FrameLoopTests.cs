@@ -59,6 +59,53 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
+    public void APausedUpdateIsSkippedAloneAndResumesInItsPlaceAsAnEnabledOneWould()
+    {
+        var a = Add("a");
+        var b = Add("b");
+        var c = Add("c");
+        var d = Add("d");
+        StepAndClear();
+
+        a.pauseUpdate = true;
+        c.pauseUpdate = true;
+        d.pauseUpdate = true;
+        d.pauseUpdate = false;
+        _host.Step();
+        Assert.Equal(["b.Update", "d.Update"], Updates());
+        Assert.Equal(["a.LateUpdate", "b.LateUpdate", "c.LateUpdate", "d.LateUpdate"], _journal.Where(e => e.EndsWith("LateUpdate", StringComparison.Ordinal)));
+        _journal.Clear();
+
+        // Resumed in the middle of the walk: the one ahead comes this frame, the one behind the next.
+        b.onUpdate = () =>
+        {
+            a.pauseUpdate = false;
+            c.pauseUpdate = false;
+        };
+        _host.Step();
+        b.onUpdate = null;
+        Assert.Equal(["b.Update", "c.Update", "d.Update"], Updates());
+        _journal.Clear();
+        _host.Step();
+        Assert.Equal(["a.Update", "b.Update", "c.Update", "d.Update"], Updates());
+
+        // Resumed while disabled, it waits for its enable; paused while disabled, the enable does not wake it.
+        _journal.Clear();
+        a.enabled = false;
+        a.pauseUpdate = true;
+        a.pauseUpdate = false;
+        b.enabled = false;
+        b.pauseUpdate = true;
+        _host.Step();
+        Assert.Equal(["c.Update", "d.Update"], Updates());
+        a.enabled = true;
+        b.enabled = true;
+        _journal.Clear();
+        _host.Step();
+        Assert.Equal(["a.Update", "c.Update", "d.Update"], Updates());
+    }
+
+    [Fact]
     public void ABehaviourShownAgainKeepsItsPlaceAndIsCalledOncePerFrame()
     {
         var a = Add("a");

@@ -9,6 +9,12 @@ public sealed class Probe : Behaviour
 
     public Action? onUpdate;
 
+    public bool pauseUpdate
+    {
+        get => updatePaused;
+        set => updatePaused = value;
+    }
+
     private void Note(string what) => journal.Add(label + "." + what);
 
     protected override void Awake() => Note("Awake");

@@ -24,7 +24,6 @@ public sealed class StateAnimator : Behaviour
     private readonly Dictionary<string, AnimatorClip> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _triggers = new(StringComparer.Ordinal);
     private readonly List<Action<string>> _listeners = [];
-    private readonly List<SpriteRenderer> _renderers = [];
     private AnimatorClip? _current;
     private float _time;
     private int _nextEvent;
@@ -194,13 +193,24 @@ public sealed class StateAnimator : Behaviour
         }
     }
 
-    private void SetAlpha(float alpha)
+    private void SetAlpha(float alpha) => SetAlpha(sceneObject, alpha);
+
+    // Every sprite under the object, hidden ones too, in the order a search of the children lists them.
+    private static void SetAlpha(SceneObject obj, float alpha)
     {
-        _renderers.Clear();
-        sceneObject.GetComponentsInChildren(_renderers, includeInactive: true);
-        foreach (var renderer in _renderers)
+        var components = obj.components;
+        for (var i = 0; i < components.Count; i++)
         {
-            renderer.color = renderer.color.WithAlpha(alpha);
+            if (components[i] is SpriteRenderer { isDestroyed: false } renderer)
+            {
+                renderer.color = renderer.color.WithAlpha(alpha);
+            }
+        }
+
+        var children = obj.transform.children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            SetAlpha(children[i].sceneObject, alpha);
         }
     }
 

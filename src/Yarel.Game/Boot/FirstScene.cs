@@ -85,7 +85,7 @@ public static class FirstScene
         new SceneObject("HomeCity").AddComponent<HomeCityView>().transform.SetParent(cityObject.transform, false);
         var viewFactory = GameViewFactory.Create();
         Shop.Views.CustomerViewTemplate.Dress(viewFactory);
-        Monsters.Area.MonsterViewTemplate.Dress(viewFactory);
+        Monsters.Views.MonsterViewTemplate.Dress(viewFactory);
         Quests.Views.QuestNpcViewTemplate.Dress(viewFactory);
         Staff.Views.EmployeeViewTemplate.Dress(viewFactory);
 

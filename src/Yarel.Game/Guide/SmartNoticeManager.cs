@@ -14,6 +14,10 @@ namespace Yarel.Game.Guide;
 /// </summary>
 public class SmartNoticeManager(Contexts contexts) : ContextsSupport(contexts)
 {
+    // The last request of each kind without arguments: the same text again is the same request, which
+    // nobody changes, so a trigger that fires often asks for it without making a new one each time.
+    private readonly Dictionary<SmartNoticeType, SmartNoticeVo> _plainRequests = [];
+
     public void AddNoticeRequest(SmartNoticeType noticeType, object?[]? messageArgs = null)
     {
         var def = contexts.bean.hasMetadataRepo ? contexts.bean.metadataRepo.value.FindById<SmartNoticeDef>((int)noticeType) : null;
@@ -42,7 +46,22 @@ public class SmartNoticeManager(Contexts contexts) : ContextsSupport(contexts)
             }
         }
 
-        Dispatch(AppEventType.SmartNoticeRequest, new SmartNoticeVo { type = noticeType, message = text, priority = def.priority, displayDuration = def.displayDuration });
+        SmartNoticeVo request;
+        if (messageArgs is { Length: > 0 })
+        {
+            request = new SmartNoticeVo { type = noticeType, message = text, priority = def.priority, displayDuration = def.displayDuration };
+        }
+        else if (_plainRequests.TryGetValue(noticeType, out var last) && last.message == text && last.priority == def.priority && last.displayDuration == def.displayDuration)
+        {
+            request = last;
+        }
+        else
+        {
+            request = new SmartNoticeVo { type = noticeType, message = text, priority = def.priority, displayDuration = def.displayDuration };
+            _plainRequests[noticeType] = request;
+        }
+
+        Dispatch(AppEventType.SmartNoticeRequest, request);
     }
 
     public void RemoveNoticeRequest(SmartNoticeType noticeType) => Dispatch(AppEventType.SmartNoticeRemoveRequest, noticeType);

@@ -41,6 +41,11 @@ public class CustomerManager : ContextsSupport
     private readonly List<GameEntity> _picked = [];
     private readonly List<GameEntity> _candidates = [];
 
+    // The order lists of customers that are gone, taken again for the orders of the next customers. A
+    // list is its customer's until the customer is destroyed; the orders themselves are never taken
+    // again, since whoever looked at a customer's trip may still hold one.
+    private readonly Stack<CustomerOrders> _spareLists = new();
+
     public CustomerManager(Contexts contexts)
         : base(contexts)
     {
@@ -53,6 +58,7 @@ public class CustomerManager : ContextsSupport
         _openedShopProducts = game.GetGroup(GameMatcher.AllOf(GameMatcher.ShopProduct, GameMatcher.Opened));
         _monsterProducts = game.GetGroup(GameMatcher.AllOf(GameMatcher.MonsterProduct, GameMatcher.Opened, GameMatcher.Level));
         _shopProducts = game.GetGroup(GameMatcher.ShopProduct);
+        game.GetGroup(GameMatcher.CustomerOrders).OnEntityRemoved += OnOrdersRemoved;
     }
 
     public IntWeightGroupRandom<GameEntity>? openedCustomerTemplateRandom { get; private set; }
@@ -180,7 +186,7 @@ public class CustomerManager : ContextsSupport
             return;
         }
 
-        var orders = new CustomerOrders();
+        var orders = NewOrders();
         foreach (var id in products ?? GuideCustomerDefaultProducts)
         {
             var product = game.GetEntityByComponentAndDefinitionId(GameComponentsLookup.ShopProduct, id);
@@ -189,7 +195,7 @@ public class CustomerManager : ContextsSupport
                 continue;
             }
 
-            orders.Add(new CustomerOrder { targetBuildingType = building.buildingType.value, productDefId = product.definitionId.value });
+            orders.Add(NewOrder(CustomerOrderSourceType.Original, building.buildingType.value, product.definitionId.value));
         }
 
         var customer = CreateCustomer(template);
@@ -244,15 +250,10 @@ public class CustomerManager : ContextsSupport
             return null;
         }
 
-        var orders = new CustomerOrders();
+        var orders = NewOrders();
         foreach (var product in products)
         {
-            orders.Add(new CustomerOrder
-            {
-                sourceType = CustomerOrderSourceType.Original,
-                targetBuildingType = BuildingOf(product)!.buildingType.value,
-                productDefId = product.definitionId.value,
-            });
+            orders.Add(NewOrder(CustomerOrderSourceType.Original, BuildingOf(product)!.buildingType.value, product.definitionId.value));
         }
 
         if (CreateMonsterOrder() is { } monster)
@@ -334,12 +335,7 @@ public class CustomerManager : ContextsSupport
             return null;
         }
 
-        return new CustomerOrder
-        {
-            sourceType = CustomerOrderSourceType.Original,
-            targetBuildingType = building.buildingType.value,
-            productDefId = MonsterDefaultProductId,
-        };
+        return NewOrder(CustomerOrderSourceType.Original, building.buildingType.value, MonsterDefaultProductId);
     }
 
     /// <summary>One order for a building type (the extra orders): the monster order for the tower, else a random product of that shop.</summary>
@@ -387,8 +383,26 @@ public class CustomerManager : ContextsSupport
         }
 
         return RandomUtils.RandomGet(candidates) is { } chosen
-            ? new CustomerOrder { sourceType = CustomerOrderSourceType.Original, targetBuildingType = buildingType, productDefId = chosen.definitionId.value }
+            ? NewOrder(CustomerOrderSourceType.Original, buildingType, chosen.definitionId.value)
             : null;
+    }
+
+    /// <summary>An empty order list, a gone customer's when there is one.</summary>
+    public CustomerOrders NewOrders() => _spareLists.TryPop(out var list) ? list : new CustomerOrders();
+
+    private static CustomerOrder NewOrder(CustomerOrderSourceType source, BuildingType building, int productDefId) =>
+        new() { sourceType = source, targetBuildingType = building, productDefId = productDefId };
+
+    // A customer's order list goes only with the customer (a replacement puts a list back on it).
+    private void OnOrdersRemoved(IGroup<GameEntity> group, GameEntity entity, int index, IComponent component)
+    {
+        if (entity.hasCustomerOrders || component is not Components.CustomerOrdersComponent { value: { } orders })
+        {
+            return;
+        }
+
+        orders.Reset();
+        _spareLists.Push(orders);
     }
 
     /// <summary>False only while the GM's filter is on with a list that lacks the building's type.</summary>

@@ -67,6 +67,22 @@ public class CustomerOrders
         _watcher = watcher;
     }
 
+    /// <summary>Empty and watched by nobody (the list is going back to its pool); its orders keep their values but tell nobody.</summary>
+    internal void Reset()
+    {
+        foreach (var order in _orders)
+        {
+            if (order.owner == this)
+            {
+                order.owner = null;
+            }
+        }
+
+        _orders.Clear();
+        _customer = null;
+        _watcher = null;
+    }
+
     internal void OrderChanged()
     {
         if (_customer is not null)

@@ -39,6 +39,31 @@ public class StateAnimatorTests
     }
 
     [Fact]
+    public void AFigureHiddenMidFadeIsWholeAgainBelowItHiddenPartsTooWithoutAllocating()
+    {
+        var (animator, _, sprite) = Figure();
+        var child = new SceneObject("shadow");
+        child.transform.SetParent(animator.transform, false);
+        var shadow = child.AddComponent<SpriteRenderer>();
+        child.SetActive(false);
+
+        // A copy, as a pool makes it: its lists are its own, sized as the template's were.
+        var copy = SceneObject.Instantiate(animator.sceneObject).GetComponent<StateAnimator>()!;
+        var copySprites = copy.sceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+        Assert.Equal(0, Allocations.During(() =>
+        {
+            copy.Play("DisappearAlpha");
+            copy.Advance(0.2f);
+        }));
+        Assert.All(copySprites, s => Assert.True(s.color.a < 1f));
+
+        Assert.Equal(0, Allocations.During(() => copy.sceneObject.SetActive(false)));
+        Assert.All(copySprites, s => Assert.Equal(1f, s.color.a));
+        Assert.Equal(2, copySprites.Count);
+        Assert.Equal((1f, 1f), (sprite.color.a, shadow.color.a));
+    }
+
+    [Fact]
     public void FadesPlayFromTheirStartAndAStateStartedOverAnotherDropsItsFinish()
     {
         var (animator, events, sprite) = Figure();

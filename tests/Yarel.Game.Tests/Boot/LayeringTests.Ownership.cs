@@ -42,8 +42,8 @@ public partial class LayeringTests
         new("Guide/Systems/NormalGuidesDataSystems.cs", "TalkingDefId", "a hint names its dialogue by the talking row, as the quests' dialogues do"),
         new("Guide/Systems/GuideCustomerAppEventSystems.cs", "GuideCustomer", "the tutorial picks the customer it follows"),
         new("Guide/Handlers/GuideShoppingHandler.cs", "GuideCustomer", "the tutorial picks the customer it follows"),
-        new("Monsters/Area/MonsterAreaPatrolSystem.cs", "ShopCounterIdFk", "the monster of a fight stands at the customer's counter"),
-        new("Monsters/Area/MonsterAreaPatrolSystem.cs", "CustomerIdFk", "a fight names the customer who fights it"),
+        new("Monsters/Systems/MonsterAreaPatrolSystem.cs", "ShopCounterIdFk", "the monster of a fight stands at the customer's counter"),
+        new("Monsters/Systems/MonsterAreaPatrolSystem.cs", "CustomerIdFk", "a fight names the customer who fights it"),
         new("Trade/Systems/AirportInitSystem.cs", "Airport", "the airport's systems mark the city's airport building they fly from"),
     ];
 

@@ -1,8 +1,8 @@
 using Yarel.Game.Core.Errors;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Minigames;
-using Yarel.Game.Minigames.Cooking;
 using Yarel.Game.Minigames.Records;
+using Yarel.Game.Minigames.Systems;
 using Yarel.Game.Model;
 using Yarel.Game.Tests.Shop;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Game.Core.Utils;
-using Yarel.Game.Minigames.Fishing.Panels;
+using Yarel.Game.Minigames.Panels;
 
 namespace Yarel.Game.Tests.Minigames;
 

@@ -2,8 +2,7 @@ using Yarel.Engine;
 using Yarel.Game.Buildings;
 using Yarel.Game.Buildings.Town;
 using Yarel.Game.Buildings.Town.Views;
-using Yarel.Game.Minigames.Cooking.Panels;
-using Yarel.Game.Minigames.Fishing.Panels;
+using Yarel.Game.Minigames.Panels;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Tests.Support;
@@ -78,7 +77,7 @@ public class MinigamesPlayTests
         void TapMaterial(int id) =>
             game.Tap(GameDriver.ScreenCentre(kitchen._materialSimpList.rows.Cast<CookingMaterialItem>().Single(r => r.data!.id == id).rectTransform)).Step();
         TapMaterial(70001);
-        Assert.True(game.Get<Yarel.Game.Minigames.Cooking.CookingVoManager>().GetIngredientSlotAll()[0].hasMaterial, "slot: " + kitchen._materialSimpList.rows.Count + " " + kitchen._materialSimpList.rows.Cast<CookingMaterialItem>().Single(r => r.data!.id == 70001).shownCount);
+        Assert.True(game.Get<Yarel.Game.Minigames.CookingVoManager>().GetIngredientSlotAll()[0].hasMaterial, "slot: " + kitchen._materialSimpList.rows.Count + " " + kitchen._materialSimpList.rows.Cast<CookingMaterialItem>().Single(r => r.data!.id == 70001).shownCount);
         Assert.Contains(kitchen._tipText.text, new[] { "食材太少，再放一样吧", "Too few ingredients: add one more" });
         Assert.False(kitchen.makeUnlocked);
         // A press while the cook button looks locked cooks nothing.
@@ -130,7 +129,7 @@ public class MinigamesPlayTests
         var def = (Yarel.Game.Progression.Definitions.PropDef)koi.definitionData.value;
         def.fishingCaptureChance = 0;
         var before = koi.count.value;
-        game.Get<Yarel.Game.Minigames.Fishing.FishingVoManager>().Init();
+        game.Get<Yarel.Game.Minigames.FishingVoManager>().Init();
         var rod = pond._fishhook;
         FishView Koi()
         {

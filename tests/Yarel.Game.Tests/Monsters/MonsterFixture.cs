@@ -1,7 +1,7 @@
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
-using Yarel.Game.Monsters;
+using Yarel.Game.Monsters.Systems;
 using Yarel.Game.Shop.Systems;
 using Yarel.Game.Tests.Shop;
 

@@ -4,7 +4,8 @@ using Yarel.Engine;
 using Yarel.Game.Actors;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Model;
-using Yarel.Game.Monsters.Area;
+using Yarel.Game.Monsters.Systems;
+using Yarel.Game.Monsters.Views;
 using Yarel.Game.Tests.Core;
 using Yarel.Game.Tests.Shop;
 

@@ -120,6 +120,33 @@ public class CustomerManagerTests
     }
 
     [Fact]
+    public void AGoneCustomersOrderListServesTheNextCustomerEmptiedWhileItsOrdersStayAsTheyWere()
+    {
+        var fixture = Start();
+        var gone = fixture.manager.CreateCustomer(Template(fixture, 1001));
+        var orders = fixture.manager.CreateOrders(gone)!;
+        gone.AddCustomerOrders(orders);
+        var first = orders.GetAll()[0];
+        first.state = CustomerOrderState.Completed;
+
+        // A replacement by the same list, as the extra orders do, does not give it up.
+        gone.ReplaceCustomerOrders(orders);
+        Assert.NotSame(orders, fixture.manager.NewOrders());
+        gone.Destroy();
+
+        var next = fixture.manager.CreateCustomer(Template(fixture, 1001));
+        var again = fixture.manager.CreateOrders(next)!;
+        Assert.Same(orders, again);
+        Assert.Equal(2, again.count);
+        Assert.DoesNotContain(first, again.GetAll());
+        Assert.All(again.GetAll(), o => Assert.Equal(CustomerOrderState.Idle, o.state));
+
+        // Whoever held the gone customer's order still reads it as it was.
+        Assert.Equal(CustomerOrderState.Completed, first.state);
+        Assert.NotEqual(0, first.productDefId);
+    }
+
+    [Fact]
     public void WithoutListsOnlyOpenedProductsOfOpenedShopsAreOrderedAndNoOrdersAtAllGiveNull()
     {
         var fixture = Start(monsterAreas: false);

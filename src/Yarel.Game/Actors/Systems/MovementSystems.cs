@@ -40,9 +40,20 @@ public sealed class NavAgentMovementSystem(Contexts contexts) : BaseSystem(conte
 
             agent.OnUpdate(delta);
             entity.ReplacePosition3(agent.position);
-            entity.ReplaceRotation3(agent.rotation);
-            var angle = NavMath.EulerZ(agent.rotation);
-            entity.ReplaceRotation2(angle);
+
+            // Nothing reacts to the rotations: on a straight stretch they stay as they were.
+            var rotation = agent.rotation;
+            if (!entity.hasRotation3 || entity.rotation3.value != rotation)
+            {
+                entity.ReplaceRotation3(rotation);
+            }
+
+            var angle = NavMath.EulerZ(rotation);
+            if (!entity.hasRotation2 || entity.rotation2.value != angle)
+            {
+                entity.ReplaceRotation2(angle);
+            }
+
             var facing = GameEntityMovementExtensions.FacingOf(angle);
             if (!entity.hasDirection2 || entity.direction2.value != facing)
             {

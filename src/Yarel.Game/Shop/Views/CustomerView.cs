@@ -134,7 +134,8 @@ public sealed partial class CustomerView : EntityView,
         _tipView = sceneObject.GetComponentInChildren<CustomerTipView>(includeInactive: true);
         _tipDisplays = [_angryDisplay, _happyDisplay, _orderTipDisplay, _tanHaoDisplay, _quarrelDisplay, _orderExtraTipDisplay];
         // A copy made from a pooled template gets lists of its own (a clone shares the template's).
-        _pendingHides = [];
+        // Sized for every bubble shown twice, so a first showing later does not grow them.
+        _pendingHides = new(2 * _tipDisplays.Count);
         _shownSerials = new(_tipDisplays.Count);
         _figureRenderers = [];
         Reset();
@@ -222,6 +223,9 @@ public sealed partial class CustomerView : EntityView,
         }
 
         _shownSerials[display] = ++_serial;
+
+        // A bubble shown may have a hide due or a tap hint to beat: the frame calls Update again.
+        updatePaused = false;
         foreach (var other in _tipDisplays)
         {
             if (other is not null && other != display)
@@ -263,6 +267,9 @@ public sealed partial class CustomerView : EntityView,
                 display.SetActive(false);
             }
         }
+
+        // Nothing left to hide and no order bubble that may ask for a tap: wait for the next bubble.
+        updatePaused = _pendingHides.Count == 0 && !isOrderTipVisible && _tapHintDisplay is not { activeSelf: true };
     }
 
     private static bool Shown(SceneObject? display) => display is { activeSelf: true };

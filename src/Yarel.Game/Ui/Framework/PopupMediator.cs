@@ -1,3 +1,4 @@
+using System.Collections;
 using Yarel.Engine;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Tasks;
@@ -19,15 +20,12 @@ public class PopupMediator : LogTagSupport
     private readonly List<BasedView> _stack = [];
     private readonly Dictionary<string, BasedView> _made = new(StringComparer.Ordinal);
     private readonly Queue<(PanelKey key, Action<BasedView>? fill)> _inTurn = new();
-    private readonly Action _lookInTurn;
+    private static readonly WaitForSeconds LookWait = new(InTurnLookSeconds);
     private BasedView? _shownInTurn;
     private bool _lookPending;
 
-    public PopupMediator() => _lookInTurn = () =>
-    {
-        _lookPending = false;
-        LookInTurn();
-    };
+    // The routine that makes the looks while notices wait: one for the whole wait, not one per look.
+    private bool _looking;
 
     /// <summary>Whether something holds the screen that a notice must not cover (a lesson step); the tutorial tells.</summary>
     public Func<bool>? screenHeld { get; set; }
@@ -148,12 +146,7 @@ public class PopupMediator : LogTagSupport
 
         if (!screenFree)
         {
-            if (!_lookPending && Engine.Engine.current is not null)
-            {
-                _lookPending = true;
-                AsyncTaskUtils.Invoke(_lookInTurn, InTurnLookSeconds);
-            }
-
+            LookLater();
             return;
         }
 
@@ -161,11 +154,38 @@ public class PopupMediator : LogTagSupport
         var view = OpenPanel(key);
         _shownInTurn = view;
         fill?.Invoke(view);
-        if (_inTurn.Count > 0 && !_lookPending && Engine.Engine.current is not null)
+        if (_inTurn.Count > 0)
         {
-            _lookPending = true;
-            AsyncTaskUtils.Invoke(_lookInTurn, InTurnLookSeconds);
+            LookLater();
         }
+    }
+
+    /// <summary>Another look in half a second of game time, unless one is asked for already.</summary>
+    private void LookLater()
+    {
+        if (_lookPending || Engine.Engine.current is null)
+        {
+            return;
+        }
+
+        _lookPending = true;
+        if (!_looking)
+        {
+            _looking = true;
+            AsyncTaskUtils.StartRoutine(Looks());
+        }
+    }
+
+    private IEnumerator Looks()
+    {
+        while (_lookPending)
+        {
+            yield return LookWait;
+            _lookPending = false;
+            LookInTurn();
+        }
+
+        _looking = false;
     }
 
     /// <summary>The open panel of a key, or null.</summary>

@@ -57,6 +57,7 @@ public sealed class ArmatureBehaviour : Behaviour, IContextsAware,
             else
             {
                 _delayedUpdateSkin = true;
+                updatePaused = false;
             }
         }
     }
@@ -74,6 +75,7 @@ public sealed class ArmatureBehaviour : Behaviour, IContextsAware,
             else
             {
                 _delayUpdateColor = true;
+                updatePaused = false;
             }
         }
     }
@@ -94,6 +96,7 @@ public sealed class ArmatureBehaviour : Behaviour, IContextsAware,
         else
         {
             _delayedPlayAnimation = true;
+            updatePaused = false;
         }
     }
 
@@ -217,6 +220,8 @@ public sealed class ArmatureBehaviour : Behaviour, IContextsAware,
 
     protected override void Awake()
     {
+        // The frame calls Update only while something waits for the armature.
+        updatePaused = !WaitsForArmature();
         if (armatureComponentGo is not null)
         {
             armatureComponent = armatureComponentGo.GetComponent<ArmatureComponent>();
@@ -246,7 +251,11 @@ public sealed class ArmatureBehaviour : Behaviour, IContextsAware,
             _delayUpdateColor = false;
             armatureComponent?.SetColor(_color);
         }
+
+        updatePaused = !WaitsForArmature();
     }
+
+    private bool WaitsForArmature() => _delayedUpdateSkin || _delayedPlayAnimation || _delayUpdateColor;
 
     private GameContext? Game() => (contexts ?? Contexts.sharedInstance).game;
 

@@ -57,6 +57,9 @@ public sealed class ArmatureComponentColorSetter : Behaviour
     {
         armatureComponent ??= GetComponentInChildren<ArmatureComponent>(true);
         postColor = _color;
+
+        // The frame calls Update only while a colour waits to be applied.
+        updatePaused = !_delayedUpdateVisuals;
     }
 
     protected override void OnEnable() => armatureComponent ??= GetComponentInChildren<ArmatureComponent>(true);
@@ -68,6 +71,8 @@ public sealed class ArmatureComponentColorSetter : Behaviour
             _delayedUpdateVisuals = false;
             Apply();
         }
+
+        updatePaused = !_delayedUpdateVisuals && _color == postColor;
     }
 
     private void Apply()
@@ -75,6 +80,7 @@ public sealed class ArmatureComponentColorSetter : Behaviour
         if (!Application.isPlaying || armatureComponent is null)
         {
             _delayedUpdateVisuals = true;
+            updatePaused = false;
             return;
         }
 

@@ -1,8 +1,0 @@
-namespace Yarel.Game.Minigames.Fishing;
-
-/// <summary>How bait is added by hand: only up to the maximum, or whatever the count.</summary>
-public enum AugmentFishBaitEnum
-{
-    AutoAugment = 0,
-    ManualAugment = 1,
-}
