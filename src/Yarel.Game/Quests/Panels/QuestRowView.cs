@@ -130,7 +130,7 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
             actionLabel.SetI18nText(nameof(QuestText.Quest_Claim));
             action.sceneObject.GetComponent<Image>()!.color = UiTheme.primary;
         }
-        else if (!quest.isAppointmentQuest && MainQuestVoManager.CanJump(quest))
+        else if (!quest.isAppointmentQuest && PanelKit.Find<Contexts>(this) is { } contexts && MainQuestVoManager.CanJump(contexts, quest))
         {
             actionLabel.SetI18nText(nameof(QuestText.Quest_Go));
             action.sceneObject.GetComponent<Image>()!.color = UiTheme.header;
