@@ -8,7 +8,7 @@ public sealed class ArmatureAnimation
 {
     private readonly ArmatureComponent _owner;
     private ArmatureData _data;
-    private readonly List<AnimationState> _states = [];
+    private readonly List<AnimationState> _states = new(4);
     private readonly List<string> _names = [];
     private readonly Action<string, AnimationState> _raise;
 
@@ -28,6 +28,13 @@ public sealed class ArmatureAnimation
         foreach (var a in data.animations)
         {
             _names.Add(a.name);
+        }
+
+        // Two spares made with the player, where a figure is made anyway: its first walk and its
+        // first stop (a state fading out while the next fades in) then take them, not new ones.
+        for (var i = 0; i < Math.Min(2, data.animations.Count); i++)
+        {
+            _spare.Add(new AnimationState(data.animations[i], 1, 0f));
         }
     }
 
