@@ -30,11 +30,11 @@ public sealed class ArmatureAnimation
             _names.Add(a.name);
         }
 
-        // Two spares made with the player, where a figure is made anyway: its first walk and its
-        // first stop (a state fading out while the next fades in) then take them, not new ones.
-        for (var i = 0; i < Math.Min(2, data.animations.Count); i++)
+        // Three spares made with the player, where a figure is made anyway: its first walks and stops
+        // take them, not new ones, also a stop and a start within one fade (three states at once).
+        for (var i = 0; i < 3 && data.animations.Count > 0; i++)
         {
-            _spare.Add(new AnimationState(data.animations[i], 1, 0f));
+            _spare.Add(new AnimationState(data.animations[i % data.animations.Count], 1, 0f));
         }
     }
 

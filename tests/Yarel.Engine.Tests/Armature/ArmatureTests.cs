@@ -174,24 +174,27 @@ public class ArmatureTests
     }
 
     [Fact]
-    public void ANewFiguresFirstWalkAndStopTakeNoNewStates()
+    public void ANewFiguresFirstWalksAndStopsTakeNoNewStatesEvenWithinOneFade()
     {
         // Warm the code on a figure of its own, then measure a new one.
         FirstWalkAndStop(_factory.BuildArmatureComponent(null, "hero", new SceneObject("warm"))!);
         var a = _factory.BuildArmatureComponent(null, "hero", new SceneObject("walker"))!;
         a.enabled = false;
         Assert.Equal(0, Allocations.During(() => FirstWalkAndStop(a)));
-        Assert.Equal(["idle"], a.animation!.states.Select(s => s.name));
-        Assert.Equal((0, 1f), (a.animation.states[0].currentPlayTimes, a.animation.states[0].weight));
+        Assert.Equal(["walk"], a.animation!.states.Select(s => s.name));
+        Assert.Equal((1f, false), (a.animation.states[0].weight, a.animation.states[0].isFadingOut));
     }
 
+    // Walks, stops and walks again before the stop has faded in: three states at once.
     private static void FirstWalkAndStop(ArmatureComponent a)
     {
         a.enabled = false;
         a.animation!.Play("walk", 0);
         Run(a, 0.3f);
-        a.animation.FadeIn("idle", 0.2f, 0);
-        Run(a, 0.3f);
+        a.animation.FadeIn("idle", 0.5f, 0);
+        Run(a, 0.1f);
+        a.animation.FadeIn("walk", 0.5f, 0);
+        Run(a, 0.6f);
     }
 
     [Fact]
