@@ -25,6 +25,9 @@ namespace Yarel.Game.Guide;
 public sealed class GuideCommand : BasedCommand
 {
     [Inject]
+    public Contexts contexts { get; set; } = null!;
+
+    [Inject]
     public PopupMediator popupMediator { get; set; } = null!;
 
     [Inject]
@@ -306,7 +309,6 @@ public sealed class GuideCommand : BasedCommand
     /// </summary>
     private void OnGuideCustomerBlink()
     {
-        var contexts = Contexts.sharedInstance;
         if (GuideCustomer() is { } customer && contexts.bean.hasYarelGameConfig)
         {
             var name = contexts.bean.hasGameOption ? contexts.bean.gameOption.value.GuideCustomerPos : new GameOption().GuideCustomerPos;
@@ -318,9 +320,8 @@ public sealed class GuideCommand : BasedCommand
         Raise(GuideEventType.CustomerBlinkFinish);
     }
 
-    private static GameEntity? GuideCustomer()
+    private GameEntity? GuideCustomer()
     {
-        var contexts = Contexts.sharedInstance;
         return contexts.bean.hasCustomerManager ? contexts.bean.customerManager.value.GetGuideCustomer() : null;
     }
 }

@@ -7,6 +7,7 @@ using Yarel.Game.Progression;
 using Yarel.Game.Quests.Definitions;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
+using Yarel.Ioc;
 
 namespace Yarel.Game.Quests;
 
@@ -22,6 +23,9 @@ namespace Yarel.Game.Quests;
 /// </summary>
 public sealed class JumpingCommand : BasedCommand
 {
+    [Inject]
+    public Contexts contexts { get; set; } = null!;
+
     /// <summary>Where a jump goes: an app event and its payload, or, for a quest that serves, the shop to look at.</summary>
     public sealed record Jump(AppEventType appEvent, object? payload)
     {
@@ -40,7 +44,7 @@ public sealed class JumpingCommand : BasedCommand
         Retain();
         contextDispatcher.AddListener(AppEventType.JumpingToPanelByStatType, payload =>
         {
-            if (payload is not GameEntity quest || Target(Ui.Framework.UiContexts.Current(), quest) is not { } jump)
+            if (payload is not GameEntity quest || Target(contexts, quest) is not { } jump)
             {
                 Debug.Log(logTag + " nowhere to jump for " + payload);
                 return;
@@ -48,19 +52,19 @@ public sealed class JumpingCommand : BasedCommand
 
             if (jump.serveAt is { } shop)
             {
-                ShowWaitingCustomer(Ui.Framework.UiContexts.Current()!, shop);
+                ShowWaitingCustomer(contexts, shop);
                 return;
             }
 
             if (jump.serveAnywhere)
             {
-                ShowWaitingCustomer(Ui.Framework.UiContexts.Current()!, null);
+                ShowWaitingCustomer(contexts, null);
                 return;
             }
 
             if (jump.cheapestPart)
             {
-                if (CheapestPartBuilding(Ui.Framework.UiContexts.Current()!) is not { } building)
+                if (CheapestPartBuilding(contexts) is not { } building)
                 {
                     Debug.Log(logTag + " no fitting to upgrade for " + payload);
                     return;

@@ -5,7 +5,7 @@ using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Quests;
 using Yarel.Game.Shop;
-using Yarel.Game.Ui.Framework;
+using Yarel.Ioc;
 
 namespace Yarel.Game.Schools;
 
@@ -16,13 +16,8 @@ namespace Yarel.Game.Schools;
 /// </summary>
 public sealed partial class SchoolVoManager
 {
-    private Contexts? _contexts;
-
-    public Contexts contexts
-    {
-        get => _contexts ?? UiContexts.Current();
-        set => _contexts = value;
-    }
+    [Inject]
+    public Contexts contexts { get; set; } = null!;
 
     public CustomerVoManager customerVoManager { get; set; } = new();
 

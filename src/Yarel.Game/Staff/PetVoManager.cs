@@ -4,8 +4,8 @@ using Yarel.Engine.Ui;
 using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
 using Yarel.Game.Model;
-using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
+using Yarel.Ioc;
 
 namespace Yarel.Game.Staff;
 
@@ -15,7 +15,8 @@ public sealed class PetVoManager
     [Yarel.Ioc.Inject]
     public AdsServiceLike? adsService { get; set; }
 
-    private static Contexts? contexts => UiContexts.Current();
+    [Inject]
+    public Contexts contexts { get; set; } = null!;
 
     /// <summary>The pets in definition order.</summary>
     public List<GameEntity> GetPets()

@@ -3,20 +3,15 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Options;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
-using Yarel.Game.Ui.Framework;
+using Yarel.Ioc;
 
 namespace Yarel.Game.Trade;
 
 /// <summary>The market's view objects over its entities, and its requests: a purchase, a refresh after an ad, a refresh when the timer ran out.</summary>
 public sealed class MarketVoManager
 {
-    private Contexts? _contexts;
-
-    public Contexts contexts
-    {
-        get => _contexts ?? UiContexts.Current();
-        set => _contexts = value;
-    }
+    [Inject]
+    public Contexts contexts { get; set; } = null!;
 
     public AdsServiceLike? adsService { get; set; }
 

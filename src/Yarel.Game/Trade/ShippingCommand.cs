@@ -69,7 +69,7 @@ public sealed class ShippingCommand : BasedCommand
 
         contextDispatcher.Dispatch(AudioEventType.OpenUi);
         var panel = popupManager.OpenPanel<NormalTabbedPanelView>(PanelKey.NormalTabbedPanel);
-        var root = IocUtils.GetInstance<PanelConfigManager>().GetRoot(PanelKey.ShippingTabPanel);
+        var root = injectionBinder.GetInstance<PanelConfigManager>().GetRoot(PanelKey.ShippingTabPanel);
         var tabs = root is null ? [] : root.tabs.Where(t => area.isOpened ? t.key != PanelKey.ShippingAreaTabPanel : t.key == PanelKey.ShippingAreaTabPanel).ToList();
         panel.Fill(new PanelTabRoot(root?.name ?? "Dock", tabs), area);
         if (area.entity.hasNameCode)

@@ -2,8 +2,8 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Data;
 using Yarel.Game.Model;
 using Yarel.Game.Trade.Definitions;
-using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
+using Yarel.Ioc;
 
 namespace Yarel.Game.Trade;
 
@@ -13,13 +13,8 @@ namespace Yarel.Game.Trade;
 /// </summary>
 public sealed class ShippingVoManager
 {
-    private Contexts? _contexts;
-
-    public Contexts contexts
-    {
-        get => _contexts ?? UiContexts.Current();
-        set => _contexts = value;
-    }
+    [Inject]
+    public Contexts contexts { get; set; } = null!;
 
     public GameEntity? energyEntity => contexts.game.shippingFlyEnergyEntity;
 

@@ -25,6 +25,9 @@ namespace Yarel.Game.Ui;
 public sealed class UIPopupCommand : BasedCommand
 {
     [Inject]
+    public Contexts contexts { get; set; } = null!;
+
+    [Inject]
     public PopupMediator popupMediator { get; set; } = null!;
 
     [Inject]
@@ -115,7 +118,6 @@ public sealed class UIPopupCommand : BasedCommand
             return;
         }
 
-        var contexts = Framework.UiContexts.Current();
         foreach (var item in items)
         {
             if (item.idEnum == PropIdEnum.AddCityCustomer)

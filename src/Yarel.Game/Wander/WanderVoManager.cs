@@ -12,7 +12,7 @@ namespace Yarel.Game.Wander;
 public sealed class WanderVoManager
 {
     [Inject]
-    public Contexts contexts { get; set; } = Contexts.sharedInstance;
+    public Contexts contexts { get; set; } = null!;
 
     public GameContext gameContext => contexts.game;
 

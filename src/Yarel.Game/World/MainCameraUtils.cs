@@ -47,6 +47,24 @@ public static class MainCameraUtils
     /// <summary>The camera position that shows <paramref name="target"/> in the free band of a view of half height <paramref name="size"/>.</summary>
     public static Vector2 Showing(Vector2 target, float size) => new(target.X, target.Y + ((0.5f - FreeBandCentre) * 2f * size));
 
+    /// <summary>Whether the city is the scene shown (also before any scene is marked, as at the start): the camera shows the city's places only then.</summary>
+    public static bool CityShown(GameContext game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        foreach (var scene in game.GetGroup(GameMatcher.AllOf(GameMatcher.GameScene, GameMatcher.Selected)).GetEntities())
+        {
+            if (scene.hasName && scene.name.value != CityScene)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The city scene's name.</summary>
+    public const string CityScene = "City";
+
     /// <summary>
     /// Glides the main camera to <paramref name="to"/> over 1 s and then calls <paramref name="onCompleted"/>;
     /// at once when it is less than a unit away. The position correction keeps it inside the world.

@@ -240,6 +240,36 @@ public class GuideOutOfReachTests
         Assert.DoesNotContain(game.log.lines, l => l.level >= LogLevel.Error);
     }
 
+    /// <summary>
+    /// The panel a lesson leads through is closed under it with Esc (the flyers, the smithy's unlock): the
+    /// hand comes back to the button that opens it, and the lesson is followed to its end from there.
+    /// </summary>
+    [Theory]
+    [InlineData(4, GuideStepType.SolicitBtnClick, GuideStepType.SolicitCustomers)]
+    [InlineData(8, GuideStepType.SmithShopLockClick, GuideStepType.SmithShopUnlockBtn)]
+    public void ALessonWhosePanelIsClosedUnderItPointsAtTheWayInAgain(int quest, GuideStepType wayIn, GuideStepType inside)
+    {
+        var (game, follower, manager) = Start();
+        using var _ = game;
+        PlayerSysUtils.AddHonor(game.contexts, 100, null);
+        PlayerSysUtils.AddCoin(game.contexts, 100_000, null);
+        game.Step(10);
+        SchoolPlayTests.CloseAnnouncements(game, PanelKey.HallPanel);
+        var def = manager.questDefs.Find(d => d.id == quest);
+        Assert.NotNull(def);
+        manager.StartGuideQuest(def);
+        Assert.True(follower.FollowUntil(() => manager.currentHandler?.currentStep?.type == inside), follower.Describe() + "\n" + game.Describe());
+        game.Step(5);
+        var shownBefore = follower.handsShown.Count(t => t == wayIn);
+
+        game.host.input.PressKey(KeyCode.Escape);
+        game.Advance(2);
+        Assert.Equal(PanelKey.HallPanel, game.topPanel);
+        Assert.True(game.RunUntil(() => follower.handsShown.Count(t => t == wayIn) > shownBefore, 5), follower.Describe());
+
+        Assert.True(follower.FollowUntil(() => manager.currentGuideId != quest), follower.Describe() + "\n" + game.Describe());
+    }
+
     [Fact]
     public void TheJourneyLessonGoesOnWhenTheJourneyButtonOpensTheChosenMissionAtOnce()
     {

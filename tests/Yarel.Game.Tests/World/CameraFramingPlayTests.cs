@@ -219,5 +219,14 @@ public class CameraFramingPlayTests
         game.TapUi("CustomerOpenedPanelView/CardRim/Card/TitleBand/CloseBtn");
         game.Advance(3);
         Assert.Equal(put, CameraAt(game));
+
+        // A hint about a city customer, while the player is in the town, leaves the town's view alone.
+        Enter(game, GameSceneEnum.Town);
+        game.Advance(1);
+        var town = CameraAt(game);
+        var customer = game.contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Customer, GameMatcher.Position3)).GetEntities().First(c => !c.isDestroyed);
+        customer.AddFlyToHeavenQuestIdFk(999);
+        game.Advance(2);
+        Assert.Equal(town, CameraAt(game));
     }
 }

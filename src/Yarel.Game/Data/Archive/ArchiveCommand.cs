@@ -101,7 +101,8 @@ public sealed class ArchiveCommand : BasedCommand
             if (replaced)
             {
                 Debug.Log(logTag + " 已存在云存档, 覆盖本地存档, 游戏重启");
-                GameSystems.sharedInstance?.Reset();
+                // The tree bound when the download settles: a start that was made again binds its new one.
+                (injectionBinder.GetBinding<GameSystems>() is not null ? injectionBinder.GetInstance<GameSystems>() : null)?.Reset();
             }
             else
             {

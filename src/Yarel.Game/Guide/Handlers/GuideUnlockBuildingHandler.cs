@@ -1,6 +1,7 @@
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Guide.Definitions;
 using Yarel.Game.Model;
+using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Guide.Handlers;
 
@@ -45,6 +46,8 @@ public sealed class GuideUnlockBuildingHandler : GuideUnlockHandler
         }
     }
 
+    private int _panelSeenInStep;
+
     public BuildingType unlockType { get; }
 
     public override bool SupportHandler(GuideQuestDef def) =>
@@ -55,4 +58,33 @@ public sealed class GuideUnlockBuildingHandler : GuideUnlockHandler
     protected override GameEntity? Target() => game.GetEntityWithBuildingType(unlockType);
 
     protected override bool unlocksByUnlock => true;
+
+    /// <summary>
+    /// The building's panel closed under its unlock button (Esc, its ×, a tap beside it) before the building
+    /// was bought: the lesson goes back to the tap on the locked building. The panel counts as closed only once
+    /// it has been seen open in this step, as it comes up a moment after the step begins; the unlock button itself
+    /// closes it with the request to buy, which the unlock system takes up in the next frame.
+    /// </summary>
+    protected override int LostWayStep(GuideStepVo step)
+    {
+        if (step.funcType != GuideFuncType.handClick || step.isCityEvent || Target() is not { isOpened: false, isUnlock: false })
+        {
+            return 0;
+        }
+
+        var open = PanelOpen(PanelKey.NormalTabbedPanel);
+        if (open != false)
+        {
+            _panelSeenInStep = open == true ? step.id : _panelSeenInStep;
+            return 0;
+        }
+
+        if (_panelSeenInStep != step.id)
+        {
+            return 0;
+        }
+
+        _panelSeenInStep = 0;
+        return guideStepVos.Find(static s => s.isCityEvent)?.id ?? 0;
+    }
 }

@@ -30,6 +30,9 @@ namespace Yarel.Game.Guide.Panels;
 /// </remarks>
 public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
 {
+    [Inject]
+    public IInjectionBinder injectionBinder { get; set; } = null!;
+
     /// <summary>How long the camera takes to reach the step's building.</summary>
     public const float CameraMoveSeconds = 1f;
 
@@ -432,9 +435,9 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
     {
         get
         {
-            if (_scenes is null && IocUtils.GetCrossContext()?.injectionBinder.GetBinding<GameSceneManager>() is not null)
+            if (_scenes is null && injectionBinder.GetBinding<GameSceneManager>() is not null)
             {
-                _scenes = IocUtils.GetInstance<GameSceneManager>();
+                _scenes = injectionBinder.GetInstance<GameSceneManager>();
             }
 
             return _scenes?.currentScene ?? GameSceneEnum.City;

@@ -52,10 +52,10 @@ public abstract class NormalGuideTriggerSystem(Contexts contexts, NormalGuideTyp
         manager?.ShowTalk(hint.hasTalkingDefId ? hint.talkingDefId.value : 0);
     }
 
-    /// <summary>Turns the camera to the entity's place (nothing when it has none).</summary>
+    /// <summary>Turns the camera to the entity's place (nothing when it has none, or while the player is away from the city).</summary>
     protected void MoveCameraTo(GameEntity target)
     {
-        if (target.hasPosition3 && manager is { tutorialRunning: false })
+        if (target.hasPosition3 && manager is { tutorialRunning: false } && MainCameraUtils.CityShown(contexts.game))
         {
             var p = target.position3.value;
             var size = contexts.game.mainCameraEntity is { hasOrthographicSize: true } camera ? camera.orthographicSize.value : 0f;

@@ -10,6 +10,9 @@ namespace Yarel.Game.Minigames.Panels;
 public sealed class FishingMediator : BasedMediator<FishingView>
 {
     [Inject]
+    public Contexts contexts { get; set; } = null!;
+
+    [Inject]
     public FishingVoManager fishingManager { get; set; } = null!;
 
     public override void OnRegister()
@@ -47,7 +50,7 @@ public sealed class FishingMediator : BasedMediator<FishingView>
         AddContextListener(FishingAppEventType.FishingBaitValueChange, view.UpdataRemainingFishBaitCount);
         AddContextListener(FishingAppEventType.FishingGetFish, payload =>
         {
-            if (payload is int id && Contexts.sharedInstance.game.GetGroup(GameMatcher.Fish).GetEntities().FirstOrDefault(f => f.definitionId.value == id) is { definitionData.value: PropDef def })
+            if (payload is int id && contexts.game.GetGroup(GameMatcher.Fish).GetEntities().FirstOrDefault(f => f.definitionId.value == id) is { definitionData.value: PropDef def })
             {
                 view.ShowStatus(nameof(MinigameText.FishingView_Caught), Yarel.Game.Ui.I18n.I18nedTextExt.GetString(def.nameCode ?? string.Empty));
             }

@@ -2,6 +2,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
+using Yarel.Ioc;
 
 namespace Yarel.Game.Quests.Panels;
 
@@ -13,6 +14,9 @@ namespace Yarel.Game.Quests.Panels;
 /// </summary>
 public sealed class TalkingChoicePanelMediator : BasedMediator<TalkingChoicePanelView>
 {
+    [Inject]
+    public Contexts contexts { get; set; } = null!;
+
     public override void OnRegister()
     {
         AddViewListener(TalkingChoicePanelView.OptionEvent, payload =>
@@ -56,6 +60,6 @@ public sealed class TalkingChoicePanelMediator : BasedMediator<TalkingChoicePane
         });
     }
 
-    private static GameEntity? Bound(TalkingChoiceVo vo) =>
-        vo.sessionEntityId == 0 ? null : Contexts.sharedInstance.game.GetEntityWithId(vo.sessionEntityId) is { isEnabled: true, isDestroyed: false } entity ? entity : null;
+    private GameEntity? Bound(TalkingChoiceVo vo) =>
+        vo.sessionEntityId == 0 ? null : contexts.game.GetEntityWithId(vo.sessionEntityId) is { isEnabled: true, isDestroyed: false } entity ? entity : null;
 }

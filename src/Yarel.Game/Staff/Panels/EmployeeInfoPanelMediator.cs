@@ -1,5 +1,6 @@
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
+using Yarel.Game.Model;
 using Yarel.Game.Ui.Framework;
 using Yarel.Ioc;
 
@@ -9,12 +10,14 @@ namespace Yarel.Game.Staff.Panels;
 public sealed class EmployeeInfoPanelMediator : BasedMediator<EmployeeInfoPanelView>
 {
     [Inject]
+    public Contexts contexts { get; set; } = null!;
+
+    [Inject]
     public ConditionPrinter conditionPrinter { get; set; } = null!;
 
     public override void OnRegister()
     {
         view.printCondition = c => conditionPrinter.Print(c) ?? string.Empty;
-        var contexts = UiContexts.Current();
         if (contexts.bean.hasConditionService)
         {
             var conditions = contexts.bean.conditionService.value;

@@ -4,6 +4,7 @@ using Yarel.Game.Model;
 using Yarel.Game.Staff.Views;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
+using Yarel.Ioc;
 
 namespace Yarel.Game.Staff.Panels;
 
@@ -14,6 +15,9 @@ namespace Yarel.Game.Staff.Panels;
 /// </summary>
 public sealed class StaffSelectedPanelMediator : BasedMediator<EmployeeSelectedPanelView>
 {
+    [Inject]
+    public Contexts contexts { get; set; } = null!;
+
     public override void OnRegister()
     {
         AddViewListener(EmployeeSelectedPanelView.ShownEvent, Refresh);
@@ -31,7 +35,7 @@ public sealed class StaffSelectedPanelMediator : BasedMediator<EmployeeSelectedP
                 return;
             }
 
-            var refusal = EmployeeAssignment.Check(UiContexts.Current().game, employee.entity, slot);
+            var refusal = EmployeeAssignment.Check(contexts.game, employee.entity, slot);
             if (refusal != EmployeeAssignment.Refusal.None)
             {
                 Debug.LogWarning("[StaffSelectedPanelMediator] " + employee + " cannot serve at " + slot + ": " + refusal);
@@ -54,7 +58,6 @@ public sealed class StaffSelectedPanelMediator : BasedMediator<EmployeeSelectedP
             return;
         }
 
-        var contexts = UiContexts.Current();
         var building = contexts.game.GetEntityWithId(slot.buildingIdFk.value);
         var bag = new BuildingEmployeeBagVo(contexts.game, building, includeComingSoon: true);
         var post = bag.slots.Find(s => s.entity == slot) ?? new EmployeeSlotVo(slot, null);

@@ -1,6 +1,8 @@
 using Yarel.Game.Core.App;
 using Yarel.Game.Guide;
+using Yarel.Game.Model;
 using Yarel.Game.Ui.Framework;
+using Yarel.Ioc;
 
 namespace Yarel.Game.Trade.Panels;
 
@@ -10,6 +12,9 @@ namespace Yarel.Game.Trade.Panels;
 /// </summary>
 public sealed class ShippingMapPanelMediator : BasedMediator<ShippingMapPanelView>
 {
+    [Inject]
+    public Contexts contexts { get; set; } = null!;
+
     public override void OnRegister()
     {
         view.EnsureBuilt();

@@ -5,14 +5,9 @@ namespace Yarel.Game.Ui.GameMenu;
 /// <summary>Queries and actions on the game-menu items for panels.</summary>
 public class GameMenuVoManager
 {
-    private Contexts? _contexts;
-
-    /// <summary>The contexts read; by default those of the root context.</summary>
-    public Contexts contexts
-    {
-        get => _contexts ?? Framework.UiContexts.Current();
-        set => _contexts = value;
-    }
+    /// <summary>The contexts read: those of the game that made the manager.</summary>
+    [Yarel.Ioc.Inject]
+    public Contexts contexts { get; set; } = null!;
 
     /// <summary>The menu item entity of a type, or null.</summary>
     public GameEntity? GetEntity(GameMenuType type)

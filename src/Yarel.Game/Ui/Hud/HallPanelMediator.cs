@@ -23,6 +23,9 @@ namespace Yarel.Game.Ui.Hud;
 /// </summary>
 public sealed class HallPanelMediator : BasedMediator<HallPanelView>
 {
+    [Inject]
+    public IInjectionBinder injectionBinder { get; set; } = null!;
+
     private int _customers;
     private int _capacity;
     private int _leaflets = -1;
@@ -121,12 +124,9 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
 
     private void ShowCoinPiles()
     {
-        foreach (var scene in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.GameScene, GameMatcher.Selected)).GetEntities())
+        if (!World.MainCameraUtils.CityShown(contexts.game))
         {
-            if (scene.hasName && scene.name.value != nameof(GameSceneEnum.City))
-            {
-                return;
-            }
+            return;
         }
 
         var covered = new List<Rect>();
@@ -169,9 +169,7 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
     public string LockedTip(GameMenuType type)
     {
         var condition = menu.GetEntity(type) is { hasUnlockCondition: true } item ? item.unlockCondition.value : null;
-        var printer = IocUtils.GetCrossContext()?.injectionBinder.GetBinding<ConditionPrinter>() is not null
-            ? IocUtils.GetInstance<ConditionPrinter>()
-            : null;
+        var printer = injectionBinder.GetBinding<ConditionPrinter>() is not null ? injectionBinder.GetInstance<ConditionPrinter>() : null;
         return printer?.Print(condition) is { Length: > 0 } needs
             ? I18nedTextExt.GetString(nameof(UiText.Hall_LockedBy), needs)
             : I18nedTextExt.GetString(nameof(UiText.Hall_Locked));

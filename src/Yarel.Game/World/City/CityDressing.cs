@@ -39,13 +39,14 @@ public static class CityDressing
         lanterns.transform.SetParent(night.transform, false);
         lanterns.AddComponent<SetSibilingByYAxis>();
         var glows = new List<SpriteRenderer> { veil };
+        var light = Glow();
         foreach (var building in layout.buildings)
         {
             var glow = new SceneObject("Lantern" + building.buildingType).AddComponent<SpriteRenderer>();
             glow.transform.SetParent(lanterns.transform, false);
             var c = building.area.center;
             glow.transform.position = new Vector3(c.X, c.Y, -6);
-            glow.sprite = Resources.LoadSprite("Building:lantern");
+            glow.sprite = light;
             glow.color = LanternGlow;
             glow.size = new Vector2(1.6f, 1.6f);
             glow.sortingOrder = 901;
@@ -61,6 +62,33 @@ public static class CityDressing
         skin._nightDisplay = night;
         skin.OnSkinChanged();
         return skin;
+    }
+
+    /// <summary>A lantern's pool of light: white at its heart fading to nothing at its rim, tinted by the renderer.</summary>
+    private static Sprite? Glow()
+    {
+        var graphics = Engine.Engine.current?.graphics;
+        if (graphics is null)
+        {
+            return null;
+        }
+
+        const int size = 64;
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f - (size / 2f)) / (size / 2f);
+                var dy = (y + 0.5f - (size / 2f)) / (size / 2f);
+                var fall = Math.Clamp(1f - MathF.Sqrt((dx * dx) + (dy * dy)), 0f, 1f);
+                var i = ((y * size) + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+                pixels[i + 3] = (byte)MathF.Round(255f * fall * fall);
+            }
+        }
+
+        return new Sprite("City:lantern-glow", graphics.CreateTexture(size, size, pixels), graphics);
     }
 
     private static Sprite? Solid()
