@@ -26,11 +26,16 @@ internal sealed class SqliteBackend : StoreBackend
     /// <summary>The writer's page cache, in KiB (SQLite's own default is 2,000).</summary>
     internal const int WriterCacheKib = 64 * 1024;
 
-    /// <summary>The log's size in pages at which the writer copies it back into the database file (SQLite's default is 1,000).</summary>
-    internal const int WalCheckpointPages = 10_000;
+    /// <summary>
+    /// The log's size in pages (128 MiB at SQLite's 4 KiB pages) at which the writer copies it back
+    /// into the database file (SQLite's default is 1,000). The pages of an archive saved again before
+    /// the copy are copied once, so the copy writes less the larger the log may grow; a start after a
+    /// crash reads the whole log once.
+    /// </summary>
+    internal const int WalCheckpointPages = 32_768;
 
     /// <summary>The size in bytes the log file is cut back to once it was copied back.</summary>
-    private const long WalSizeLimit = 64L * 1024 * 1024;
+    private const long WalSizeLimit = 16L * 1024 * 1024;
 
     private readonly string _connectionString;
     private readonly SqliteConnection? _memoryAnchor;
