@@ -49,9 +49,10 @@ public sealed class BuildingCommand : BasedCommand
         });
         contextDispatcher.AddListener(AppEventType.BuildingOpenInfoViewGoTab, payload =>
         {
-            if (payload is object[] { Length: 2 } args && args[0] is BuildingType type && args[1] is PanelKey tab)
+            // The building and the tab, and for the fittings the fitting to show (a part type).
+            if (payload is object[] { Length: >= 2 } args && args[0] is BuildingType type && args[1] is PanelKey tab)
             {
-                OpenBuilding(type, tab);
+                OpenBuilding(type, tab, args.Length > 2 && args[2] is int part ? part : null);
             }
         });
         contextDispatcher.AddListener(AppEventType.BuildingPartOpenInfoPanel, payload =>
@@ -75,7 +76,7 @@ public sealed class BuildingCommand : BasedCommand
         Debug.Log(logTag + " BuildingCommand Initialized.");
     }
 
-    private void OpenBuilding(BuildingType type, PanelKey tab)
+    private void OpenBuilding(BuildingType type, PanelKey tab, int? partType = null)
     {
         if (type == BuildingType.CoinBank)
         {
@@ -83,7 +84,7 @@ public sealed class BuildingCommand : BasedCommand
             return;
         }
 
-        OpenTabbed(type, tab);
+        OpenTabbed(type, tab, partType);
     }
 
     /// <summary>The coin bank's own panel once it is opened (where the game has one), else its building panel.</summary>
@@ -99,7 +100,7 @@ public sealed class BuildingCommand : BasedCommand
         OpenTabbed(BuildingType.CoinBank, PanelKey.Null);
     }
 
-    private void OpenTabbed(BuildingType type, PanelKey tab)
+    private void OpenTabbed(BuildingType type, PanelKey tab, int? partType = null)
     {
         var vo = buildingVoManager.GetBuildingByType(type);
         if (vo.buildingEntity is null)
@@ -126,7 +127,10 @@ public sealed class BuildingCommand : BasedCommand
         // Sent to the fittings (by a quest's tip), the page shows the one to upgrade, not where it was last scrolled.
         if (tab == PanelKey.BuildingPartTab && panel.GetPanelTab(PanelKey.BuildingPartTab) is BuildingPartTabPanel parts)
         {
-            parts.ShowNextUpgrade();
+            if (partType is not { } named || !parts.ShowPart(named))
+            {
+                parts.ShowNextUpgrade();
+            }
         }
 
         _shownBuilding = type;

@@ -88,20 +88,25 @@ public sealed class JumpingCommand : BasedCommand
             return null;
         }
 
-        if (Link(contexts, quest) is { Length: > 0 } link)
-        {
-            return WhatFreesTheGate(contexts, ParseLink(link));
-        }
-
         var type = quest.hasQuestStatType ? quest.questStatType.value : QuestStatType.Default;
         var param = quest.hasQuestStatParam ? quest.questStatParam.value : 0;
         var repo = contexts.bean.hasMetadataRepo ? contexts.bean.metadataRepo.value : null;
+        if (Link(contexts, quest) is { Length: > 0 } link)
+        {
+            // A quest on one fitting's level sends the player to that fitting in the shop's list.
+            var linked = WhatFreesTheGate(contexts, ParseLink(link));
+            return linked is { payload: object[] { Length: 2 } tabArgs } && tabArgs[0] is BuildingType linkedShop && tabArgs[1] is PanelKey.BuildingPartTab
+                && type == QuestStatType.BuildingPartLevelX && repo?.FindById<BuildingPartLevelDef>(param) is { } part && part.buildingDefId == (int)linkedShop
+                ? Part(part)
+                : linked;
+        }
+
         switch (type)
         {
             case QuestStatType.BuildingXOpened when param > 0:
                 return Building(param);
             case QuestStatType.BuildingPartLevelX when repo?.FindById<BuildingPartLevelDef>(param) is { } level:
-                return Tab(level.buildingDefId, PanelKey.BuildingPartTab);
+                return Part(level);
             case QuestStatType.SellProductNum when param == 0:
                 return new Jump(AppEventType.JumpingToPanelByStatType, null) { serveAnywhere = true };
             case QuestStatType.SellProductNum when repo?.FindById<Shop.Definitions.ProductDef>(param) is { } sold:
@@ -257,4 +262,8 @@ public sealed class JumpingCommand : BasedCommand
     private static Jump Building(int buildingType) => new(AppEventType.BuildingOpenInfoView, (BuildingType)buildingType);
 
     private static Jump Tab(int buildingType, PanelKey tab) => new(AppEventType.BuildingOpenInfoViewGoTab, new object[] { (BuildingType)buildingType, tab });
+
+    /// <summary>The shop's fittings, scrolled to the fitting of <paramref name="level"/>.</summary>
+    private static Jump Part(BuildingPartLevelDef level) =>
+        new(AppEventType.BuildingOpenInfoViewGoTab, new object[] { (BuildingType)level.buildingDefId, PanelKey.BuildingPartTab, level.partType });
 }

@@ -70,6 +70,29 @@ public sealed class BuildingPartTabPanel : BasedTabPanel
         var target = Cheapest(shown, r => r is { conditionMatched: true, isMaxLevel: false, upgradeCostEnough: true })
             ?? Cheapest(shown, r => r is { conditionMatched: true, isMaxLevel: false })
             ?? 0;
+        ScrollTo(shown, target);
+    }
+
+    /// <summary>Scrolls the list to the fitting of <paramref name="partType"/>; false when the list has none.</summary>
+    public bool ShowPart(int partType)
+    {
+        EnsureBuilt();
+        UpdateVisuals();
+        var shown = rows;
+        for (var i = 0; i < shown.Count; i++)
+        {
+            if (shown[i].data?.partType == partType)
+            {
+                ScrollTo(shown, i);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void ScrollTo(IReadOnlyList<BuildingPartItemView> shown, int target)
+    {
         var offset = 0f;
         for (var i = 0; i < target; i++)
         {

@@ -142,6 +142,35 @@ public class BuildingPanelPlayTests
         var button = target._actionBtn.sceneObject.GetComponent<RectTransform>()!;
         var viewport = (scroll.viewport ?? scroll.rectTransform).canvasRect;
         Assert.True(viewport.Contains(button.canvasRect.center), "the fitting to upgrade is scrolled out of sight");
+
+        // A quest on one fitting's level (the pill counter to level 2) shows that fitting, however the list was scrolled.
+        panel.Close();
+        game.Step(2);
+        var quest = game.contexts.game.CreateEntity();
+        quest.isMainQuest = true;
+        quest.AddDefinitionId(3);
+        quest.AddQuestStatType(Yarel.Game.Quests.Definitions.QuestStatType.BuildingPartLevelX);
+        quest.AddQuestStatParam(110102);
+        var jump = Yarel.Game.Quests.JumpingCommand.Target(game.contexts, quest)!;
+        Assert.Equal([BuildingType.Alchemy, PanelKey.BuildingPartTab, 1], (object[])jump.payload!);
+        foreach (var end in new[] { 0f, 1f })
+        {
+            game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoViewGoTab, new object[] { BuildingType.Alchemy, PanelKey.BuildingPartTab });
+            game.Step(2);
+            scroll.verticalNormalizedPosition = end;
+            game.Step(2);
+            panel.Close();
+            game.Step(2);
+            game.context.dispatcher.Dispatch(jump.appEvent, jump.payload);
+            game.Step(2);
+            var counter = page.rows.Single(r => r.data?.partType == 1)._actionBtn.sceneObject.GetComponent<RectTransform>()!;
+            viewport = (scroll.viewport ?? scroll.rectTransform).canvasRect;
+            Assert.True(viewport.Contains(counter.canvasRect.center), "the pill counter is scrolled out of sight");
+            panel.Close();
+            game.Step(2);
+        }
+
+        quest.Destroy();
     }
 
     [Theory]
