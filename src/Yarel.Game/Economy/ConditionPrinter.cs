@@ -14,17 +14,11 @@ public sealed class ConditionPrinter
     /// <summary>The text code of a condition that cannot be printed, with its type.</summary>
     public const string ErrorText = "Condition_Error";
 
-    private Contexts? _contexts;
-
     [Inject]
     public IMetadataRepo metadataRepo { get; set; } = null!;
 
     [Inject]
-    public Contexts contexts
-    {
-        get => _contexts ?? Contexts.sharedInstance;
-        set => _contexts = value;
-    }
+    public Contexts contexts { get; set; } = null!;
 
     /// <summary>
     /// Null for no condition; for the printable types (1, 3, 4, 5, 6 and 8) the localised text of the

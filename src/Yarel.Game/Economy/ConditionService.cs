@@ -13,8 +13,6 @@ namespace Yarel.Game.Economy;
 /// </summary>
 public sealed class ConditionService : IConditionService
 {
-    private Contexts? _contexts;
-
     // The groups the tests read, taken once per game (a matcher made per test was garbage at every unlock check).
     private Yarel.Ecs.IContext<GameEntity>? _groupsOf;
     private Yarel.Ecs.IGroup<GameEntity>? _openedMonsterProducts;
@@ -22,11 +20,7 @@ public sealed class ConditionService : IConditionService
     private Yarel.Ecs.IGroup<GameEntity>? _schools;
 
     [Inject]
-    public Contexts contexts
-    {
-        get => _contexts ?? Contexts.sharedInstance;
-        set => _contexts = value;
-    }
+    public Contexts contexts { get; set; } = null!;
 
     public bool Test(GameEntity? sourceEntity, ICondition? condition)
     {

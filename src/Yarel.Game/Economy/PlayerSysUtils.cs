@@ -22,11 +22,9 @@ public static class PlayerSysUtils
         return player;
     }
 
-    public static double GetCoin() => GetCoin(Contexts.sharedInstance);
 
     public static double GetCoin(Contexts contexts) => contexts.game.playerEntity is { hasCoin: true } player ? player.coin.value : 0;
 
-    public static void AddCoin(double deltaValue, object? eventSource) => AddCoin(Contexts.sharedInstance, deltaValue, eventSource);
 
     /// <summary>Adds to the player's coins and plays the coin sound. The event source is not used.</summary>
     public static void AddCoin(Contexts contexts, double deltaValue, object? eventSource)
@@ -39,11 +37,9 @@ public static class PlayerSysUtils
         }
     }
 
-    public static int GetHonor() => GetHonor(Contexts.sharedInstance);
 
     public static int GetHonor(Contexts contexts) => contexts.game.playerEntity is { hasHonor: true } player ? player.honor.value : 0;
 
-    public static void AddHonor(int deltaValue, object? eventSource) => AddHonor(Contexts.sharedInstance, deltaValue, eventSource);
 
     public static void AddHonor(Contexts contexts, int deltaValue, object? eventSource)
     {
@@ -51,7 +47,6 @@ public static class PlayerSysUtils
         player.ReplaceHonor(SaturatingAdd(player.hasHonor ? player.honor.value : 0, deltaValue));
     }
 
-    public static void AddMonsterSoul(int deltaValue, object? eventSource) => AddMonsterSoul(Contexts.sharedInstance, deltaValue, eventSource);
 
     public static void AddMonsterSoul(Contexts contexts, int deltaValue, object? eventSource)
     {
@@ -59,7 +54,6 @@ public static class PlayerSysUtils
         player.ReplaceMonsterSoul(SaturatingAdd(player.hasMonsterSoul ? player.monsterSoul.value : 0, deltaValue));
     }
 
-    public static void AddCrystal(int deltaValue, object? eventSource) => AddCrystal(Contexts.sharedInstance, deltaValue, eventSource);
 
     public static void AddCrystal(Contexts contexts, int deltaValue, object? eventSource)
     {
@@ -67,7 +61,6 @@ public static class PlayerSysUtils
         crystal.ReplaceCount((double)(crystal.hasCount ? crystal.count.intValue : 0) + deltaValue);
     }
 
-    public static void AddStone(int deltaValue, object? eventSource) => AddStone(Contexts.sharedInstance, deltaValue, eventSource);
 
     public static void AddStone(Contexts contexts, int deltaValue, object? eventSource)
     {

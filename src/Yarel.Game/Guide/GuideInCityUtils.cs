@@ -5,8 +5,6 @@ namespace Yarel.Game.Guide;
 /// <summary>Asks for the guide marker (the hand) on a city entity, and takes it away.</summary>
 public static class GuideInCityUtils
 {
-    public static void ShowGuide(int entityId) => ShowGuide(Contexts.sharedInstance, entityId);
-
     public static void ShowGuide(Contexts contexts, int entityId)
     {
         ArgumentNullException.ThrowIfNull(contexts);
@@ -14,8 +12,6 @@ public static class GuideInCityUtils
         request.AddIdFk(entityId);
         request.isGuideShowCmd = true;
     }
-
-    public static void HideGuide(int entityId) => HideGuide(Contexts.sharedInstance, entityId);
 
     public static void HideGuide(Contexts contexts, int entityId)
     {

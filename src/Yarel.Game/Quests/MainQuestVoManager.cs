@@ -4,7 +4,6 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Quests.Definitions;
-using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
 
 namespace Yarel.Game.Quests;
@@ -18,7 +17,9 @@ public sealed class MainQuestVoManager
     [Yarel.Ioc.Inject]
     public IContextDispatcher? dispatcher { get; set; }
 
-    private static Contexts? contexts => UiContexts.Current();
+    /// <summary>The contexts of the game that made the manager; none for one made without a game.</summary>
+    [Yarel.Ioc.Inject]
+    public Contexts? contexts { get; set; }
 
     public GameEntity? mainQuest => contexts is { } c ? MainQuestUtils.Find(c) : null;
 
@@ -149,5 +150,5 @@ public sealed class MainQuestVoManager
     public void Jump(GameEntity quest) => dispatcher?.Dispatch(AppEventType.JumpingToPanelByStatType, quest);
 
     /// <summary>Whether a jump leads anywhere for the quest.</summary>
-    public static bool CanJump(GameEntity quest) => JumpingCommand.Target(UiContexts.Current(), quest) is not null;
+    public static bool CanJump(Contexts contexts, GameEntity quest) => JumpingCommand.Target(contexts, quest) is not null;
 }

@@ -11,23 +11,14 @@ namespace Yarel.Game.Quests;
 public static class RewardUtils
 {
     /// <summary>Claims the reward as it stands.</summary>
-    public static GameEntity ReceiveNormal(int entityId, AppEventSource? source = null, Vector2? screenPoint = null) =>
-        ReceiveNormal(Contexts.sharedInstance, entityId, source, screenPoint);
-
-    /// <summary>Claims the reward once a rewarded ad has been watched to its end.</summary>
-    public static GameEntity ReceiveAd(int entityId, AppEventSource? source = null) =>
-        ReceiveAd(Contexts.sharedInstance, entityId, source);
-
-    /// <summary>Claims the reward multiplied by <paramref name="times"/> once a rewarded ad has been watched to its end.</summary>
-    public static GameEntity ReceiveAdMultix(int entityId, AppEventSource? source, Vector2? screenPoint, float times) =>
-        ReceiveAdMultix(Contexts.sharedInstance, entityId, source, screenPoint, times);
-
     public static GameEntity ReceiveNormal(Contexts contexts, int entityId, AppEventSource? source = null, Vector2? screenPoint = null) =>
         Create(contexts, entityId, watchAd: false, 1f, source, screenPoint);
 
+    /// <summary>Claims the reward once a rewarded ad has been watched to its end.</summary>
     public static GameEntity ReceiveAd(Contexts contexts, int entityId, AppEventSource? source = null) =>
         Create(contexts, entityId, watchAd: true, 1f, source, null);
 
+    /// <summary>Claims the reward multiplied by <paramref name="times"/> once a rewarded ad has been watched to its end.</summary>
     public static GameEntity ReceiveAdMultix(Contexts contexts, int entityId, AppEventSource? source, Vector2? screenPoint, float times) =>
         Create(contexts, entityId, watchAd: true, times, source, screenPoint);
 

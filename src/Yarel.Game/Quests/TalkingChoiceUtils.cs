@@ -27,8 +27,6 @@ public static class TalkingChoiceUtils
     /// that id in the table's order, its members come from the definition's member types and ids, and it
     /// has no options. An id without steps gives a dialogue without lines.
     /// </summary>
-    public static TalkingChoiceVo CreateTalking(int talkingDefId, ActorTag source) => CreateTalking(Contexts.sharedInstance, talkingDefId, source);
-
     public static TalkingChoiceVo CreateTalking(Contexts contexts, int talkingDefId, ActorTag source)
     {
         ArgumentNullException.ThrowIfNull(contexts);

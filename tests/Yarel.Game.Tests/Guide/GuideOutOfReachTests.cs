@@ -26,6 +26,7 @@ public class GuideOutOfReachTests
     private const int SmithyVisitorQuest = 10;
     private const int FirstMonsterQuest = 41;
     private const int JourneyQuest = 30;
+    private const int SecondPillQuest = 14;
 
     private static (GameDriver game, GuideFollower follower, GuideManager manager) Start()
     {
@@ -203,6 +204,25 @@ public class GuideOutOfReachTests
         // The main screen answers again: the flyers open from the HUD.
         game.TapUi("HallPanelView/LeafletBtn").Step(2);
         Assert.NotEqual(PanelKey.HallPanel, game.topPanel);
+    }
+
+    [Fact]
+    public void ALessonInsideAShopsPanelLeavesItsCloseButtonToThePanelNotToTheSettingsBeside()
+    {
+        var (game, follower, manager) = Start();
+        using var _ = game;
+        PlayerSysUtils.AddHonor(game.contexts, 100, null);
+        PlayerSysUtils.AddCoin(game.contexts, 100_000, null);
+        game.Step(10);
+        SchoolPlayTests.CloseAnnouncements(game, PanelKey.HallPanel);
+        manager.StartGuideQuest(manager.questDefs.Find(d => d.id == SecondPillQuest));
+        Assert.True(follower.FollowUntil(() => manager.currentHandler?.currentStep?.type == GuideStepType.AlchemyClosePanel && panel.handShown), follower.Describe() + "\n" + game.Describe());
+
+        // The shop's panel is in front: the settings button stays behind it, and the × the hand points at closes the panel.
+        Assert.Equal(PanelKey.NormalTabbedPanel, game.topPanel);
+        Assert.False(panel.settingsLifted);
+        Assert.True(follower.FollowUntil(() => manager.currentGuideId != SecondPillQuest), follower.Describe() + "\n" + game.Describe());
+        Assert.DoesNotContain(PanelKey.SettingPanel, game.panels);
     }
 
     [Theory]

@@ -286,8 +286,10 @@ public class CustomerHappeningPlayTests
         game.Advance(5);
         Assert.True(quarrelling.All(m => m.hasQuarrelSessionIdFk), "the quarrel blocks the queue's head");
 
+        // The player taps the quarrel's bubble over the first member's head.
         var coins = PlayerSysUtils.GetCoin(game.contexts);
-        quarrelling[0].isSelected = true;
+        var head = quarrelling[0].position3.value + new System.Numerics.Vector3(0, Yarel.Game.Shop.Views.CustomerViewTemplate.BubbleHeight, 0);
+        game.TapWorld(head).Step(3);
         HappeningPlayTests.Choose(game, 1);
         game.Step(3);
         // The talk succeeds by the option's chance (the row's 0.8): paid in full, or nothing.

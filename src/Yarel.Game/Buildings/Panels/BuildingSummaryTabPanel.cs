@@ -7,6 +7,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.Views;
+using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Ui;
 using Yarel.Game.Ui.Audio;
@@ -165,7 +166,7 @@ public sealed class BuildingSummaryTabPanel : BasedTabPanel
     {
         if (data is BuildingVo { state: BuildingVo.StateUnlockable } vo)
         {
-            lockInfo.sceneObject.SetActive(PlayerSysUtils.GetCoin(UiContexts.Current()) < (vo.unlockCost?.number ?? 0));
+            lockInfo.sceneObject.SetActive(PanelKit.Find<Contexts>(this) is { } contexts && PlayerSysUtils.GetCoin(contexts) < (vo.unlockCost?.number ?? 0));
         }
     }
 

@@ -4,6 +4,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Audio;
+using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Buildings.Views;
 
@@ -63,14 +64,14 @@ public sealed class BuildingViewBehavior : OpenedLookBehaviour
         _playing = armature;
         armature.AddEventListener(ArmatureEvent.Complete, OnOpeningComplete);
         armature.animation.PlayDefault(1);
-        IocUtils.GetCrossContext()?.dispatcher.Dispatch(AudioEventType.Build);
+        PanelKit.ContextOf(this)?.dispatcher.Dispatch(AudioEventType.Build);
     }
 
     private void OnOpeningComplete(ArmatureEvent e)
     {
         StopOpening();
         ShowState();
-        IocUtils.GetCrossContext()?.dispatcher.Dispatch(AppEventType.BuildingBuildFinish, buildingType);
+        PanelKit.ContextOf(this)?.dispatcher.Dispatch(AppEventType.BuildingBuildFinish, buildingType);
     }
 
     private void StopOpening()

@@ -49,11 +49,11 @@ public sealed class CoinBankerView : Panel
 
     protected override float cardHeight => 780;
 
-    private static Contexts gameContext => UiContexts.Current();
+    private Contexts? gameContext => PanelKit.Find<Contexts>(this);
 
-    private static GameOption gameOption => gameContext.bean.hasGameOption ? gameContext.bean.gameOption.value : new GameOption();
+    private GameOption gameOption => gameContext is { bean.hasGameOption: true } c ? c.bean.gameOption.value : new GameOption();
 
-    private static IEventDispatcher? contextDispatcher => IocUtils.GetCrossContext()?.dispatcher;
+    private IEventDispatcher? contextDispatcher => PanelKit.ContextOf(this)?.dispatcher;
 
     protected override void InitializeInternal()
     {
@@ -100,7 +100,7 @@ public sealed class CoinBankerView : Panel
     {
         EnsureBuilt();
         transform.SetAsLastSibling();
-        _data = gameContext.game.coinBankEntity;
+        _data = gameContext?.game.coinBankEntity;
         _adRewardBtnText.text = AdRewardText(gameOption.CoinBankAdRewardTimes);
         var location = _data is { hasGearSkinBag: true } bank ? bank.gearSkinBag.value.GetDisplayName(GearType.CoinBankBase) : null;
         var sprite = string.IsNullOrWhiteSpace(location) ? null : Resources.LoadSprite(location);
@@ -116,7 +116,11 @@ public sealed class CoinBankerView : Panel
     private void Collect(bool watchAd, Button button)
     {
         contextDispatcher?.Dispatch(AudioEventType.ButtonSound);
-        var contexts = gameContext;
+        if (gameContext is not { } contexts)
+        {
+            return;
+        }
+
         var bank = contexts.game.coinBankEntity;
         if (bank is not { hasId: true, hasCount: true } || bank.count.intValue < 1)
         {

@@ -69,7 +69,11 @@ public sealed class CoinGiftPanelView : Panel
     public void UpdateVisual()
     {
         EnsureBuilt();
-        var contexts = UiContexts.Current();
+        if (PanelKit.Find<Contexts>(this) is not { } contexts)
+        {
+            return;
+        }
+
         _giftEntity = contexts.game.coinGiftEntity;
         _shownSeconds = -1;
         var item = _giftEntity is { hasRewardProp: true } gift ? gift.rewardProp.value.GetSingleOrDefault() : null;

@@ -9,10 +9,9 @@ namespace Yarel.Game.Economy.PriceDifs;
 /// </summary>
 public sealed class PriceDifVoManager
 {
-    /// <summary>The contexts the manager reads; the running game's unless a test sets others.</summary>
-    public Contexts? contextsOverride { get; set; }
-
-    public Contexts contexts => contextsOverride ?? Ui.Framework.UiContexts.Current();
+    /// <summary>The contexts the manager reads: those of the game that made it.</summary>
+    [Yarel.Ioc.Inject]
+    public Contexts contexts { get; set; } = null!;
 
     public GameContext gameContext => contexts.game;
 

@@ -80,9 +80,13 @@ public sealed class GoodCostView : ItemRendererBehaviour<SimpleProp>
     }
 
     /// <summary>The pieces of the item's employee the player holds.</summary>
-    private static int PiecesHeld(SimpleProp price)
+    private int PiecesHeld(SimpleProp price)
     {
-        var contexts = UiContexts.Current();
+        if (PanelKit.Find<Contexts>(this) is not { } contexts)
+        {
+            return 0;
+        }
+
         var linked = price.propDef?.linkEmployeeDefId ?? 0;
         foreach (var shard in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeeShard, GameMatcher.DefinitionId)).GetEntities())
         {

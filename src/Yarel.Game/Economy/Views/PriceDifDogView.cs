@@ -3,7 +3,6 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Tweening;
 using Yarel.Engine.Ui;
-using Yarel.Game.Core.App;
 using Yarel.Game.Economy.PriceDifs;
 using Yarel.Game.Model;
 using Yarel.Game.Ui.Framework;
@@ -163,7 +162,7 @@ public sealed class PriceDifDogView : ItemRendererBehaviour<GameEntity>
             return priceDifVoManager;
         }
 
-        var root = IocUtils.GetCrossContext();
+        var root = PanelKit.ContextOf(this);
         return root is not null && !root.isDisposed && root.injectionBinder.GetBinding<PriceDifVoManager>() is not null
             ? priceDifVoManager = root.injectionBinder.GetInstance<PriceDifVoManager>()
             : null;

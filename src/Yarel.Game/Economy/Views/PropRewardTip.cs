@@ -164,10 +164,10 @@ public sealed class PropRewardTip : BasedView
         return !string.IsNullOrEmpty(code) ? I18nedTextExt.GetString(code) : item.name ?? string.Empty;
     }
 
-    private static string EmployeeIconOf(SimpleProp item)
+    private string EmployeeIconOf(SimpleProp item)
     {
         var employeeDefId = item.propDef?.linkEmployeeDefId ?? 0;
-        foreach (var employee in UiContexts.Current().game.GetGroup(GameMatcher.AllOf(GameMatcher.Employee, GameMatcher.DefinitionId)).GetEntities())
+        foreach (var employee in PanelKit.Find<Contexts>(this)?.game.GetGroup(GameMatcher.AllOf(GameMatcher.Employee, GameMatcher.DefinitionId)).GetEntities() ?? [])
         {
             if (employee.definitionId.value == employeeDefId)
             {

@@ -3,7 +3,6 @@ using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Buildings;
 using Yarel.Game.Buildings.Definitions;
-using Yarel.Game.Core.App;
 using Yarel.Game.Progression;
 using Yarel.Game.Ui.Framework;
 using static Yarel.Game.Buildings.BuildingPropertyContext;
@@ -96,7 +95,7 @@ public sealed class PropertItemView : ItemRendererBehaviour<BuildingPropertyCont
 
     public BuildingPropertyPrinter? propertyPrinter
     {
-        get => _printer ??= IocUtils.GetCrossContext()?.injectionBinder.GetBinding<BuildingPropertyPrinter>() is not null ? IocUtils.GetInstance<BuildingPropertyPrinter>() : null;
+        get => _printer ??= PanelKit.Find<BuildingPropertyPrinter>(this);
         set => _printer = value;
     }
 

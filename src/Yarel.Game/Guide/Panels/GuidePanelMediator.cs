@@ -330,7 +330,8 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
         }
 
         var front = FrontPanel();
-        view.PlaceTip(holdsScreen || front is null or { panelKey: PanelKey.HallPanel }, view.pointedAt is not null);
+        view.hudInFront = front is null or { panelKey: PanelKey.HallPanel };
+        view.PlaceTip(holdsScreen || view.hudInFront, view.pointedAt is not null);
         if (pendingCityType is null)
         {
             _pendingFor = 0;

@@ -394,6 +394,12 @@ public sealed class GuidePanelView : BasedView
         KeepSettingsInReach();
     }
 
+    /// <summary>
+    /// Whether the main screen is in front (no panel over the HUD). Only then is the settings button lifted: over a
+    /// panel it is hidden behind it, and lifted it would take the taps meant for the panel's own × beside it.
+    /// </summary>
+    public bool hudInFront { get; set; } = true;
+
     /// <summary>Whether the HUD's settings button is lifted above the mask now.</summary>
     public bool settingsLifted => _settingCanvas is { isDestroyed: false };
 
@@ -403,7 +409,7 @@ public sealed class GuidePanelView : BasedView
     /// </summary>
     private void KeepSettingsInReach()
     {
-        var masked = maskBlocksTaps && mask.sceneObject.activeInHierarchy;
+        var masked = maskBlocksTaps && mask.sceneObject.activeInHierarchy && hudInFront;
         if (masked == _masked && (!masked || settingsLifted || _settingButton is null))
         {
             return;

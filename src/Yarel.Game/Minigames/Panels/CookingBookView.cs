@@ -2,7 +2,6 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Panels;
-using Yarel.Game.Core.App;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
 
@@ -153,7 +152,7 @@ public sealed class CookingBookFoodItem : ItemRendererBehaviour<CookingBookFoodD
             return;
         }
 
-        var dispatcher = IocUtils.GetCrossContext()?.dispatcher;
+        var dispatcher = PanelKit.ContextOf(this)?.dispatcher;
         dispatcher?.Dispatch(CookingAppEventType.CookingBookMakingFood, food.cookingMaterialIds);
         dispatcher?.Dispatch(CookingAppEventType.CookingCloaseCookingBookView);
     }

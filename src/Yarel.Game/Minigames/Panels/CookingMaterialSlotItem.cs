@@ -1,7 +1,6 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
-using Yarel.Game.Core.App;
 using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Minigames.Panels;
@@ -63,7 +62,7 @@ public sealed class CookingMaterialSlotItem : BasedView
     {
         if (_slotVo is { hasMaterial: true } slot)
         {
-            IocUtils.GetCrossContext()?.dispatcher.Dispatch(CookingAppEventType.CookingOnCancelSelectIngredient, slot.id);
+            PanelKit.ContextOf(this)?.dispatcher.Dispatch(CookingAppEventType.CookingOnCancelSelectIngredient, slot.id);
         }
     }
 

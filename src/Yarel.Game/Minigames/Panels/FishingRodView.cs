@@ -3,7 +3,6 @@ using Yarel.Engine;
 using Yarel.Engine.Physics;
 using Yarel.Engine.Tweening;
 using Yarel.Engine.Ui;
-using Yarel.Game.Core.App;
 using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Minigames.Panels;
@@ -145,7 +144,7 @@ public sealed class FishingRodView : BasedView
         }
 
         _isFishing = true;
-        var dispatcher = IocUtils.GetCrossContext()?.dispatcher;
+        var dispatcher = PanelKit.ContextOf(this)?.dispatcher;
         Debug.Log(string.Format(null, "[Fishhook] OnPlayerFishingAnim dispatcher:{0}", dispatcher is null));
         dispatcher?.Dispatch(FishingAppEventType.FishingViewPlayerMovePause);
         _stateValue = FishhookState.StartOut;
@@ -170,7 +169,7 @@ public sealed class FishingRodView : BasedView
     {
         SetFishFlee(false);
         Debug.Log("[Fishhook] OnEstimateFishingResult 发送消息");
-        IocUtils.GetCrossContext()?.dispatcher.Dispatch(FishingAppEventType.FishingViewEstimateCapture, _fish?._fishDef);
+        PanelKit.ContextOf(this)?.dispatcher.Dispatch(FishingAppEventType.FishingViewEstimateCapture, _fish?._fishDef);
         _stateValue = FishhookState.Return;
         _moveSpeed = -_moveReversalSpeed;
         _estimateCaptureDistance = Vector2.Distance(hookPosition, _fishhookStartPos) * 0.5f;
@@ -257,7 +256,7 @@ public sealed class FishingRodView : BasedView
         _isHaveFishing = false;
         _fish = null;
         ResetFishhookPos();
-        IocUtils.GetCrossContext()?.dispatcher.Dispatch(FishingAppEventType.FishingViewPlayerMovePlay);
+        PanelKit.ContextOf(this)?.dispatcher.Dispatch(FishingAppEventType.FishingViewPlayerMovePlay);
     }
 
     /// <summary>The panel closes: a fish still on the hook goes.</summary>

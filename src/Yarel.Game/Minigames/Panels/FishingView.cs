@@ -218,7 +218,7 @@ public sealed class FishingView : Panel, IMinigamePanel
 
     private void OnAdButtonClick() => IocUtilsDispatch(FishingAppEventType.FishingViewAddEnegy);
 
-    private static void IocUtilsDispatch(FishingAppEventType type) => Core.App.IocUtils.GetCrossContext()?.dispatcher.Dispatch(type);
+    private void IocUtilsDispatch(FishingAppEventType type) => PanelKit.ContextOf(this)?.dispatcher.Dispatch(type);
 
     public void SetFishhookIsFishFlee(bool flee) => _fishhook.SetFishFlee(flee);
 

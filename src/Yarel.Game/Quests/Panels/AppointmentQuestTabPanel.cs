@@ -19,7 +19,7 @@ public sealed class AppointmentQuestTabPanel : QuestListTabPanel
     protected override string emptyCode => nameof(QuestText.Quest_Appointment_Empty);
 
     protected override List<GameEntity> Quests() =>
-        UiContexts.Current() is { } contexts ? AppointmentQuestVoManager.GetQuests(contexts).ConvertAll(vo => vo.entity) : [];
+        PanelKit.Find<Contexts>(this) is { } contexts ? AppointmentQuestVoManager.GetQuests(contexts).ConvertAll(vo => vo.entity) : [];
 
     protected override void Update()
     {

@@ -85,7 +85,11 @@ public sealed class DailyQuestTabPanel : QuestListTabPanel
     protected override void UpdateHeader()
     {
         mainQuestItem.Show(manager.mainQuest);
-        var contexts = UiContexts.Current();
+        if (PanelKit.Find<Contexts>(this) is not { } contexts)
+        {
+            return;
+        }
+
         var days = CheckInUtils.Days(contexts);
         var strip = content.transform.Find("CheckIn/Days");
         while (strip is not null && _days.Count < days.Count)

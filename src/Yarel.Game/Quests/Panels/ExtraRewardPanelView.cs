@@ -2,7 +2,6 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Panels;
-using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
@@ -38,10 +37,10 @@ public sealed class ExtraRewardPanelView : Panel
 
     protected override float cardHeight => 670;
 
-    private static MainQuestVoManager manager =>
-        IocUtils.GetCrossContext()?.injectionBinder.GetBinding<MainQuestVoManager>() is not null ? IocUtils.GetInstance<MainQuestVoManager>() : new MainQuestVoManager();
+    private MainQuestVoManager manager =>
+        PanelKit.Find<MainQuestVoManager>(this) ?? new MainQuestVoManager();
 
-    private static Yarel.Ioc.IEventDispatcher? contextDispatcher => IocUtils.GetCrossContext()?.dispatcher;
+    private Yarel.Ioc.IEventDispatcher? contextDispatcher => PanelKit.ContextOf(this)?.dispatcher;
 
     protected override void InitializeInternal()
     {

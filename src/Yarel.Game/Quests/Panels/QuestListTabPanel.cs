@@ -27,8 +27,8 @@ public abstract class QuestListTabPanel : BasedTabPanel
 
     protected RectTransform content { get; private set; } = null!;
 
-    protected static MainQuestVoManager manager =>
-        IocUtils.GetCrossContext()?.injectionBinder.GetBinding<MainQuestVoManager>() is not null ? IocUtils.GetInstance<MainQuestVoManager>() : new MainQuestVoManager();
+    protected MainQuestVoManager manager =>
+        PanelKit.Find<MainQuestVoManager>(this) ?? new MainQuestVoManager();
 
     protected abstract IEnumerable<AppEventType> changes { get; }
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
-using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
@@ -46,8 +45,8 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
         return view;
     }
 
-    private static MainQuestVoManager manager =>
-        IocUtils.GetCrossContext()?.injectionBinder.GetBinding<MainQuestVoManager>() is not null ? IocUtils.GetInstance<MainQuestVoManager>() : new MainQuestVoManager();
+    private MainQuestVoManager manager =>
+        PanelKit.Find<MainQuestVoManager>(this) ?? new MainQuestVoManager();
 
     protected override void Initialize()
     {
@@ -131,7 +130,7 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
             actionLabel.SetI18nText(nameof(QuestText.Quest_Claim));
             action.sceneObject.GetComponent<Image>()!.color = UiTheme.primary;
         }
-        else if (!quest.isAppointmentQuest && MainQuestVoManager.CanJump(quest))
+        else if (!quest.isAppointmentQuest && PanelKit.Find<Contexts>(this) is { } contexts && MainQuestVoManager.CanJump(contexts, quest))
         {
             actionLabel.SetI18nText(nameof(QuestText.Quest_Go));
             action.sceneObject.GetComponent<Image>()!.color = UiTheme.header;
@@ -152,7 +151,7 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
     /// </summary>
     private void DrawAppointment(GameEntity quest)
     {
-        var def = HappeningUtils.QuestDefOf(UiContexts.Current(), quest);
+        var def = PanelKit.Find<Contexts>(this) is { } contexts ? HappeningUtils.QuestDefOf(contexts, quest) : null;
         description.SetI18nText(def?.titleCode ?? string.Empty);
         level.SetPlainText(string.Empty);
         if (quest.isRewardable)
@@ -175,7 +174,7 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
     }
 
     /// <summary>The line under the goal: an achievement's level, and what the quest pays in words (its picture alone does not say).</summary>
-    private static string LevelText(GameEntity quest, SimpleProp? reward)
+    private string LevelText(GameEntity quest, SimpleProp? reward)
     {
         var rewardText = reward is null ? string.Empty : I18nedTextExt.GetString(
             nameof(QuestText.Quest_RewardOf),
@@ -186,8 +185,7 @@ public sealed class QuestRowView : ItemRendererBehaviour<GameEntity>
             return rewardText;
         }
 
-        var contexts = UiContexts.Current();
-        var def = AchievementUtils.Current(contexts, quest);
+        var def = PanelKit.Find<Contexts>(this) is { } contexts ? AchievementUtils.Current(contexts, quest) : null;
         var levelText = def is null ? string.Empty : I18nedTextExt.GetString(nameof(QuestText.Quest_Level), def.level);
         return levelText.Length == 0 || rewardText.Length == 0 ? levelText + rewardText : levelText + "  ·  " + rewardText;
     }

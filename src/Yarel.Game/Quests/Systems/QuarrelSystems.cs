@@ -139,6 +139,10 @@ public sealed class QuarrelHandleStartSystem(Contexts contexts) : BaseGameReacti
         session.isExpiresIn = true;
         members.first.AddQuarrelSessionIdFk(session.id.value);
         members.second.AddQuarrelSessionIdFk(session.id.value);
+
+        // Waiting in the queue they cannot be tapped; quarrelling, they are tapped to settle it.
+        members.first.isSelectable = true;
+        members.second.isSelectable = true;
         session.isHappeningQuest = true;
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "{0} {1} and {2} quarrel in the queue of {3}", logTag, members.first, members.second, queue));
     }
@@ -246,6 +250,7 @@ public sealed class QuarrelAfterDestroyedSystem(Contexts contexts) : BaseGameRea
             if (contexts.game.GetEntityWithId(id) is { hasQuarrelSessionIdFk: true } member && member.quarrelSessionIdFk.value == session.id.value)
             {
                 member.RemoveQuarrelSessionIdFk();
+                member.isSelectable = member.isOrderReadyToSubmit;
             }
         }
     }

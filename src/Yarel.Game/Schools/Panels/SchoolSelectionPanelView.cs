@@ -1,7 +1,6 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
-using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Progression;
 using Yarel.Game.Ui.Framework;
@@ -63,7 +62,7 @@ public sealed class SchoolSelectionPanelView : Panel
     }
 
     public ConditionPrinter? printer =>
-        IocUtils.GetCrossContext()?.injectionBinder.GetBinding<ConditionPrinter>() is not null ? IocUtils.GetInstance<ConditionPrinter>() : null;
+        PanelKit.Find<ConditionPrinter>(this);
 
     protected override string titleCode => nameof(SchoolText.SchoolSelectionPanel_Title);
 

@@ -1,5 +1,6 @@
 using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
+using Yarel.Game.Model;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
@@ -14,6 +15,9 @@ namespace Yarel.Game.Shop.Panels;
 /// </summary>
 public sealed class SolicitPanelMediator : BasedMediator<SolicitPanelView>
 {
+    [Inject]
+    public Contexts contexts { get; set; } = null!;
+
     [Inject]
     public NormalTipManager tipsManager { get; set; } = null!;
 
@@ -113,14 +117,14 @@ public sealed class SolicitPanelMediator : BasedMediator<SolicitPanelView>
     }
 
     /// <summary>Each rewarded flyer ad uses one of today's flyer ads.</summary>
-    private static void OnAdsEvent(AdsEvent e)
+    private void OnAdsEvent(AdsEvent e)
     {
         if (e.ShowType != AdsShowType.RewardedVideo || e.ActionType != AdsActionType.Rewarded || e.EventSource is not AppEventSource.AttractAddLeaflet)
         {
             return;
         }
 
-        var energy = Model.Contexts.sharedInstance.game.leafletWatchAdEnergyEntity;
+        var energy = contexts.game.leafletWatchAdEnergyEntity;
         if (energy is { hasCount: true })
         {
             energy.ReplaceCount(energy.count.intValue - 1);

@@ -154,7 +154,7 @@ public sealed class SolicitPanelView : Panel
         createCustomerPeriod = Option.leafletCustomerPeriod;
     }
 
-    private static GameOption Option => Contexts.sharedInstance.bean.hasGameOption ? Contexts.sharedInstance.bean.gameOption.value : new GameOption();
+    private GameOption Option => PanelKit.Find<Contexts>(this) is { bean.hasGameOption: true } contexts ? contexts.bean.gameOption.value : new GameOption();
 
     private static RectTransform Holder(Transform parent, string name) => RectTransform.Create(name, parent).Stretch();
 

@@ -5,8 +5,6 @@ namespace Yarel.Game.Shop.Selling;
 /// <summary>The way a product is sold back: a sell request the sell system carries out on its next run.</summary>
 public static class SellingSysUtils
 {
-    public static GameEntity SellTarget(int targetEntityId, int count) => SellTarget(Contexts.sharedInstance, targetEntityId, count);
-
     /// <summary>Asks to sell back <paramref name="count"/> units of the product entity <paramref name="targetEntityId"/>.</summary>
     public static GameEntity SellTarget(Contexts contexts, int targetEntityId, int count)
     {

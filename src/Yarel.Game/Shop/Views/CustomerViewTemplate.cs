@@ -60,9 +60,11 @@ public static class CustomerViewTemplate
         view._quarrelDisplay = Bubble(bubbles, "Quarrel", Color.FromRgb(0xE8D8FF), out var quarrel);
         quarrel.sprite = Resources.LoadSprite(BubbleAtlas + ":quarrel");
 
-        // A tap on an order bubble over the head is a tap on the customer, while the bubble shows.
+        // A tap on an order or quarrel bubble over the head is a tap on the customer, while the bubble shows:
+        // it is where a player looks, and in a queue it stands above the building behind.
         Tappable(view._orderTipDisplay);
         Tappable(view._orderExtraTipDisplay);
+        Tappable(view._quarrelDisplay);
 
         // The tutorial's hand belongs to the order bubble it points at.
         var tip = Child(view._orderTipDisplay.transform, "TipView", Vector3.Zero);

@@ -142,7 +142,7 @@ public sealed class EmployeeInfoPanelView : Panel
             if (ShortShard(e) is { } shard)
             {
                 var vo = new EmployeePieceVo(shard);
-                IocUtils.GetCrossContext()?.dispatcher.Dispatch(AppEventType.TextTipShow, I18nedTextExt.GetString(nameof(StaffText.Staff_PiecesShort), vo.count, vo.maxCount));
+                PanelKit.ContextOf(this)?.dispatcher.Dispatch(AppEventType.TextTipShow, I18nedTextExt.GetString(nameof(StaffText.Staff_PiecesShort), vo.count, vo.maxCount));
                 return;
             }
 
@@ -154,10 +154,10 @@ public sealed class EmployeeInfoPanelView : Panel
         }
     }
 
-    private static Contexts? contexts => UiContexts.Current();
+    private Contexts? contexts => PanelKit.Find<Contexts>(this);
 
     /// <summary>The pieces of a locked helper who is collected by pieces and has fewer than he needs, else null.</summary>
-    private static GameEntity? ShortShard(GameEntity e) =>
+    private GameEntity? ShortShard(GameEntity e) =>
         contexts?.bean.hasEmployeeShardManager == true && contexts.bean.employeeShardManager.value.GetShardOfEmployee(e) is { hasCount: true, hasMaxCount: true } shard && shard.count.value < shard.maxCount.value
             ? shard
             : null;

@@ -142,7 +142,7 @@ public sealed class EmployeeSelectedPanelView : Panel
                 actionLabel.SetI18nText(nameof(StaffText.Staff_AtWork));
                 action.interactable = false;
             }
-            else if (vo.isAssigned && vo.entity.hasEmployeeSlotIdFk && UiContexts.Current().game.GetEntityWithId(vo.slotId) is { hasSlotNo: true } other)
+            else if (vo.isAssigned && vo.entity.hasEmployeeSlotIdFk && PanelKit.Find<Contexts>(_root)?.game.GetEntityWithId(vo.slotId) is { hasSlotNo: true } other)
             {
                 actionLabel.SetI18nText(nameof(StaffText.Staff_InPost), other.slotNo.value);
                 action.interactable = false;

@@ -4,6 +4,7 @@ using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Data;
+using Yarel.Game.Model;
 using Yarel.Game.Progression;
 using Yarel.Game.Progression.Definitions;
 using Yarel.Game.Ui.Audio;
@@ -169,10 +170,9 @@ public sealed class MarketItemView : ItemRendererBehaviour<MarketItemVo>
         }
     }
 
-    private static string? PriceIconName(SimpleProp? price)
+    private string? PriceIconName(SimpleProp? price)
     {
-        var root = IocUtils.GetCrossContext();
-        var metadata = root?.injectionBinder.GetBinding<IMetadataRepo>() is not null ? IocUtils.GetInstance<IMetadataRepo>() : null;
+        var metadata = PanelKit.Find<IMetadataRepo>(this);
         return price is null ? null : metadata?.FindById<PropDef>(price.id)?.iconRes ?? price.id.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -188,8 +188,8 @@ public sealed class MarketItemView : ItemRendererBehaviour<MarketItemVo>
 
     private void BuyItemBtn(int id)
     {
-        var root = IocUtils.GetCrossContext();
-        var props = UiContexts.Current().bean is { hasPropManager: true } bean ? bean.propManager.value : null;
+        var root = PanelKit.ContextOf(this);
+        var props = PanelKit.Find<Contexts>(this)?.bean is { hasPropManager: true } bean ? bean.propManager.value : null;
         if (data?.price is { } price && props is not null && !props.TestCostProp(price))
         {
             root?.dispatcher.Dispatch(AppEventType.TextTipShow, I18nedTextExt.GetString(nameof(TradeText.MarketItemView_notEnough)));
@@ -198,7 +198,7 @@ public sealed class MarketItemView : ItemRendererBehaviour<MarketItemVo>
 
         if (root?.injectionBinder.GetBinding<MarketVoManager>() is not null)
         {
-            IocUtils.GetInstance<MarketVoManager>().BuyItem(id);
+            root.injectionBinder.GetInstance<MarketVoManager>().BuyItem(id);
         }
 
         SetSellOutState();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
-using Yarel.Game.Core.App;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
 using Yarel.Game.Ui.Framework;
@@ -47,8 +46,7 @@ public sealed class ShippingAreaTabPanel : BasedTabPanel
         areaImage.sprite = Resources.LoadSprite(ResourceUtils.GetShippingAreaImgResLocation(vo.id));
         descriptionText.SetI18nText(vo.entity.hasDescriptionCode ? vo.entity.descriptionCode.value : string.Empty);
         productList.ReplaceAll(vo.FindAllBuyableProduct());
-        var root = IocUtils.GetCrossContext();
-        var printer = root?.injectionBinder.GetBinding<ConditionPrinter>() is not null ? IocUtils.GetInstance<ConditionPrinter>() : null;
+        var printer = PanelKit.Find<ConditionPrinter>(this);
         unlockConditionText.SetPlainText(printer?.Print(vo.unlockCondition) ?? string.Empty);
     }
 }

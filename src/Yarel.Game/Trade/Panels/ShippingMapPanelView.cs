@@ -306,7 +306,7 @@ public sealed class ShippingMapAreaBehaviour : ItemRendererBehaviour<ShippingAre
         clickBtn.onClick.AddListener(() =>
         {
             TradeUi.Dispatch(this, AppEventType.ShippingOpenAreaPanel, areaType);
-            IocUtils.GetCrossContext()?.dispatcher.Dispatch(Ui.Audio.AudioEventType.Click);
+            PanelKit.ContextOf(this)?.dispatcher.Dispatch(Ui.Audio.AudioEventType.Click);
         });
         var plate = UiFactory.Panel(transform, "NamePlate", new Color(0.16f, 0.10f, 0.06f, 0.72f), 16);
         plate.raycastTarget = false;

@@ -115,10 +115,9 @@ public abstract class ShippingOfferItemView<T> : ItemRendererBehaviour<T>
         }
     }
 
-    private static string ConditionText(ICondition? condition)
+    private string ConditionText(ICondition? condition)
     {
-        var root = IocUtils.GetCrossContext();
-        var printer = root?.injectionBinder.GetBinding<ConditionPrinter>() is not null ? IocUtils.GetInstance<ConditionPrinter>() : null;
+        var printer = PanelKit.Find<ConditionPrinter>(this);
         return printer?.Print(condition) ?? I18nedTextExt.GetString(nameof(TradeText.Shipping_Locked));
     }
 }

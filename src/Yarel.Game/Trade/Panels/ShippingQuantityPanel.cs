@@ -1,7 +1,6 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
-using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.Views;
 using Yarel.Game.Progression;
@@ -215,8 +214,7 @@ public sealed class ShippingCargoUpgradePanelView : Panel
         lockHolder.SetActive(!match);
         if (!match)
         {
-            var root = IocUtils.GetCrossContext();
-            var printer = root?.injectionBinder.GetBinding<ConditionPrinter>() is not null ? IocUtils.GetInstance<ConditionPrinter>() : null;
+            var printer = PanelKit.Find<ConditionPrinter>(this);
             upgradeConditionText.SetPlainText(printer?.Print(cargo.hasUpgradeCondition ? cargo.upgradeCondition.value : null) ?? string.Empty);
         }
         else if (cargo.hasUpgradePrice && cargo.upgradePrice.value.GetSingleOrDefault() is { } price)

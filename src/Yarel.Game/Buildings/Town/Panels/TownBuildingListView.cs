@@ -2,7 +2,6 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Panels;
-using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.Views;
 using Yarel.Game.Progression;
@@ -145,7 +144,7 @@ public sealed class TownBuildingListItemView : ItemRendererBehaviour<TownBuildin
             lockedToggle.SetActive(false);
             openedToggle.SetActive(false);
             lockedConditionNoTog.SetActive(true);
-            var printer = IocUtils.GetCrossContext() is null ? null : IocUtils.GetInstance<ConditionPrinter>();
+            var printer = PanelKit.Find<ConditionPrinter>(this);
             lockedConditionNoText.text = (building.hasUnlockCondition ? printer?.Print(building.unlockCondition.value) : null) ?? string.Empty;
         }
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Panels;
-using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Economy.Views;
 using Yarel.Game.Progression;
@@ -82,7 +81,7 @@ public sealed class TownBuildingUpgradeView : Panel
         icon.sprite = building.hasIconRes ? Resources.LoadSprite(building.iconRes.value) : null;
         var level = building.hasLevel ? building.level.value : 1;
         levelChangeText.text = string.Format(CultureInfo.InvariantCulture, "{0}>>{1}", level, level + 1);
-        var printer = IocUtils.GetCrossContext() is null ? null : IocUtils.GetInstance<ConditionPrinter>();
+        var printer = PanelKit.Find<ConditionPrinter>(this);
         lockDescriptionText.text = (building.hasUpgradeCondition ? printer?.Print(building.upgradeCondition.value) : null) ?? string.Empty;
         Debug.Log(string.Format(null, "{0} SetShowTog 当前建筑物是否到达解锁条件：{1}", "[TownBuildingUpgradeView]", building.isUpgradeConditionMatch));
         showUpgradeTog.SetActive(building.isUpgradeConditionMatch);

@@ -62,7 +62,7 @@ public sealed class TownBuildingWorkingView : Panel
         }
     }
 
-    private static GameOption? option => IocUtils.GetCrossContext() is null ? null : IocUtils.GetInstance<GameOption>();
+    private GameOption? option => PanelKit.Find<GameOption>(this);
 
     protected override void InitializeInternal()
     {
@@ -133,18 +133,18 @@ public sealed class TownBuildingWorkingView : Panel
         base.OnDestroy();
     }
 
-    private static int SpeedUpsLeft() => IocUtils.GetCrossContext() is null ? 0 : IocUtils.GetInstance<TownBuildingVoManager>().speedUpsLeft;
+    private int SpeedUpsLeft() => PanelKit.Find<TownBuildingVoManager>(this)?.speedUpsLeft ?? 0;
 
     private void OnClickSpeedUp()
     {
-        if (_data is not { } vo || IocUtils.GetCrossContext() is null)
+        if (_data is not { } vo || PanelKit.Find<TownBuildingVoManager>(this) is not { } manager)
         {
             return;
         }
 
-        if (!IocUtils.GetInstance<TownBuildingVoManager>().RequestSpeedUp(vo.gameEntity))
+        if (!manager.RequestSpeedUp(vo.gameEntity))
         {
-            IocUtils.GetInstance<IContextDispatcher>().Dispatch(AppEventType.TextTipShow, I18nedTextExt.GetString(nameof(TownText.TownBuilding_SpeedUpUsedUp)));
+            PanelKit.Dispatch(this, AppEventType.TextTipShow, I18nedTextExt.GetString(nameof(TownText.TownBuilding_SpeedUpUsedUp)));
         }
     }
 }

@@ -37,7 +37,11 @@ public sealed class TownStorageView : Panel
     public void UpdateVisuals()
     {
         EnsureBuilt();
-        var game = Contexts.sharedInstance.game;
+        if (PanelKit.Find<Contexts>(this)?.game is not { } game)
+        {
+            return;
+        }
+
         cookingMaterialList.ReplaceAll(game.GetGroup(GameMatcher.CookingMaterial).GetEntities().ToList());
         cookingFoodList.ReplaceAll(game.GetGroup(GameMatcher.CookingFood).GetEntities().ToList());
     }
