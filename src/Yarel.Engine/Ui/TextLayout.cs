@@ -245,9 +245,10 @@ internal sealed class TextLayout
             i = cut;
         }
 
-        // One wide character (with its punctuation) alone on the last line takes the last one of the
-        // line above with it, when that line keeps at least one and the pair fits.
-        if (_lines.Count > firstLine && tokensInLine == 1 && aboveTokens >= 2 && IsWideToken(lastTokenInLine, q) && IsWideToken(aboveLastToken, lineStart)
+        // One wide character (with its punctuation) alone on the last line takes the last token of the
+        // line above with it (a character, or a number or word as in "10 次"), when that line keeps at
+        // least one and the pair fits.
+        if (_lines.Count > firstLine && tokensInLine == 1 && aboveTokens >= 2 && IsWideToken(lastTokenInLine, q)
             && Width(aboveLastToken, TrimEnd(aboveLastToken, q), size) <= width)
         {
             var (aboveStart, _) = _lines[^1];

@@ -49,40 +49,52 @@ public static class JsonText
             return text.Length;
         }
 
-        // Reading runs ahead of writing: every escape is at least as long as what it stands for.
-        // The runs between escapes are short in a document (a name, a number), so they go byte by byte.
+        // Reading runs ahead of writing: every escape is at least as long as what it stands for, so
+        // each run between escapes moves back over bytes already read (a copy that may overlap).
         var written = i;
         Span<byte> scalar = stackalloc byte[4];
-        while (i < text.Length)
+        while (true)
         {
-            var b = text[i];
-            if (b != (byte)'\\')
+            // At an escape. A quote written as a code (\u0022) or a plain one (\") are the common ones.
+            var kind = text[i + 1];
+            int unit;
+            if (kind == (byte)'u' && (unit = Hex(text, i + 2)) is > 0 and < 0x80)
             {
-                text[written++] = b;
-                i++;
-                continue;
+                text[written++] = (byte)unit;
+                i += 6;
             }
-
-            var (size, consumed) = Escape(text, i, scalar);
-            if (size < 0)
+            else if (kind == (byte)'"' || kind == (byte)'\\' || kind == (byte)'/')
             {
-                throw new FormatException("the text holds an escape that stands for no UTF-8");
-            }
-
-            if (size == 1)
-            {
-                text[written++] = scalar[0];
+                text[written++] = kind;
+                i += 2;
             }
             else
             {
+                var (size, consumed) = Escape(text, i, scalar);
+                if (size < 0)
+                {
+                    throw new FormatException("the text holds an escape that stands for no UTF-8");
+                }
+
                 scalar[..size].CopyTo(text[written..]);
                 written += size;
+                i += consumed;
             }
 
-            i += consumed;
-        }
+            var run = text[i..].IndexOf((byte)'\\');
+            if (run < 0)
+            {
+                run = text.Length - i;
+            }
 
-        return written;
+            text.Slice(i, run).CopyTo(text[written..]);
+            written += run;
+            i += run;
+            if (i == text.Length)
+            {
+                return written;
+            }
+        }
     }
 
     /// <summary>

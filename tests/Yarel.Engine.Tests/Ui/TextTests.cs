@@ -21,6 +21,8 @@ public class TextTests
     [InlineData("一二三四（五六）", 20, 50, 200, "一二三四|（五六）")]
     [InlineData("一二三四五六七八九十甲", 20, 50, 200, "一二三四五|六七八九|十甲")]
     [InlineData("一二三四五 ab", 20, 50, 200, "一二三四五|ab")]
+    [InlineData("一二三 10 次", 20, 50, 200, "一二三|10 次")]
+    [InlineData("one two three four x", 20, 70, 200, "one two|three|four x")]
     [InlineData("一二", 20, 10, 200, "一|二")]
     public void LinesBreakAtSpacesWideCharactersOrInsideLongWordsAndTruncateToTheBox(string text, int size, float width, float height, string lines)
     {

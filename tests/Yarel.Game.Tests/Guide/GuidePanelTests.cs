@@ -26,6 +26,45 @@ public class GuidePanelTests
     }
 
     [Fact]
+    public void OverACardTheSettingsSitInItsTitleBandAndLeaveTheCloseButtonTheLessonPointsAtInView()
+    {
+        var (game, view, bus) = Start();
+        using var _ = game;
+        bus.Dispatch(AppEventType.BuildingOpenInfoView, Yarel.Game.Buildings.Definitions.BuildingType.Alchemy);
+        game.Step(3);
+        bus.Dispatch(AppEventType.GuideShowUiHand, GuideStepType.AlchemyClosePanel);
+        game.Step(3);
+
+        var close = GameDriver.FindUi("NormalTabbedPanelView/CardRim/Card/TitleBand/CloseBtn");
+        var band = GameDriver.FindUi("NormalTabbedPanelView/CardRim/Card/TitleBand");
+        var title = GameDriver.FindUi("NormalTabbedPanelView/CardRim/Card/TitleBand/Title");
+        var cog = view.cardSettings.GetComponent<RectTransform>()!;
+        Assert.True(view.handShown);
+        Assert.False(view.settingsLifted);
+        Assert.True(cog.sceneObject.activeInHierarchy);
+        EventSystem.current.Layout();
+        Assert.False(cog.canvasRect.Overlaps(close.canvasRect));
+        Assert.False(cog.canvasRect.Overlaps(title.canvasRect));
+        Assert.True(band.canvasRect.Contains(cog.canvasRect.center));
+        Assert.Equal(close.sceneObject, HitAt(close)!.sceneObject.GetComponentInParent<Button>()!.sceneObject);
+
+        game.Tap(GameDriver.ScreenCentre(cog)).Step(3);
+        Assert.Equal(PanelKey.SettingPanel, game.topPanel);
+        Assert.False(cog.sceneObject.activeInHierarchy);
+
+        // With the card gone the HUD's own button is lifted again.
+        game.popup.top!.GetComponent<Panel>()!.Close();
+        game.Step(2);
+        bus.Dispatch(AppEventType.GuideFinishUiHand, GuideStepType.AlchemyClosePanel);
+        game.popup.top!.GetComponent<Panel>()!.Close();
+        game.Step(2);
+        bus.Dispatch(AppEventType.GuideShowUiHand, GuideStepType.SolicitBtnClick);
+        game.Step(2);
+        Assert.True(view.settingsLifted);
+        Assert.False(cog.sceneObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void AUIHandLiftsItsElementAboveTheMaskAndItsFinishTakesEverythingAway()
     {
         var (game, view, bus) = Start();

@@ -86,6 +86,97 @@ public class MonsterPlayTests
         Assert.Equal(3, MonsterUtils.GetMonsterProductByDefId(c, 31001)!.count.intValue);
     }
 
+    private static readonly BuildingType[] Areas = [BuildingType.MonsterAreaGui, BuildingType.MonsterAreaYao, BuildingType.MonsterAreaShou];
+
+    /// <summary>A town with the tower and the three areas open, and the first monster of each area owned three times.</summary>
+    private static GameDriver AllAreasOpen()
+    {
+        var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var c = game.contexts.game;
+        c.GetEntityWithBuildingType(BuildingType.Tower)!.isOpened = true;
+        foreach (var type in Areas)
+        {
+            c.GetEntityWithBuildingType(type)!.isOpened = true;
+            var monster = MonsterUtils.GetMonsterProductByDefId(c, ((int)type * 1000) + 1)!;
+            monster.isOpened = true;
+            monster.ReplaceCount(3);
+        }
+
+        game.Step(3);
+        return game;
+    }
+
+    [Fact]
+    public void EachAreasStockTabListsItsOwnSlotsAndStockingThereServesItsCustomers()
+    {
+        using var game = AllAreasOpen();
+        var c = game.contexts.game;
+        var patrol = new Yarel.Game.Monsters.Systems.MonsterAreaPatrolSystem(game.contexts);
+        foreach (var type in Areas)
+        {
+            var area = c.GetEntityWithBuildingType(type)!;
+            game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoView, type);
+            game.Step(2);
+            var stock = Page<MonsterSettingTabPanel>(game, PanelKey.MonsterSettingTab);
+            var shown = stock.rows.Select(r => ((MonsterSettingSlotVo)r.data!.source!).entity).ToList();
+            Assert.NotEmpty(shown);
+            Assert.All(shown, slot => Assert.Equal(area.id.value, slot.buildingIdFk.value));
+
+            // The first empty slot takes the area's monster, and a customer at the area's counter fights it.
+            var row = stock.rows.First(r => r.data!.source is MonsterSettingSlotVo { state: MonsterSettingSlotState.Empty });
+            row.Act();
+            game.Step();
+            GameDriver.Find<MonsterSelectPanel>()!.rows[0].Act();
+            game.Step(2);
+            var counter = c.GetEntities().First(e => e.isShopCounter && e.hasBuildingIdFk && e.buildingIdFk.value == area.id.value);
+            var customer = c.CreateEntity();
+            customer.AddShopCounterIdFk(counter.id.value);
+            Assert.Equal(((int)type * 1000) + 1, patrol.SelectMonsterProduct(customer)?.productDefId.value);
+            customer.Destroy();
+            while (game.popup.PopPanel() is not null)
+            {
+            }
+
+            game.Step();
+        }
+
+        // The tower's panel still holds the stock of all three areas.
+        game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoView, BuildingType.Tower);
+        game.Step(2);
+        var all = Page<MonsterSettingTabPanel>(game, PanelKey.MonsterSettingTab).rows.Select(r => ((MonsterSettingSlotVo)r.data!.source!).entity.buildingIdFk.value);
+        Assert.Equal(Areas.Select(t => c.GetEntityWithBuildingType(t)!.id.value), all.Distinct());
+    }
+
+    [Fact]
+    public void TheFarmPickerAndTheAutoFarmShowOnlyTheMonstersOfTheKindTheirTabNames()
+    {
+        using var game = AllAreasOpen();
+        game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoView, BuildingType.Tower);
+        game.Step(2);
+        var farm = Page<MonsterFarmTabPanel>(game, PanelKey.MonsterFarmTab);
+        farm.rows.First(r => r.data!.source is MonsterFarmSlotVo { state: MonsterFarmState.Empty }).Act();
+        game.Step();
+        MonsterListPopup picker = GameDriver.Find<MonsterSelectPanel>()!;
+        ShowsOnlyEachKind(game, picker);
+        picker.Close();
+        game.Step();
+
+        farm.autoFarmBtn.onClick.Invoke();
+        game.Step(2);
+        ShowsOnlyEachKind(game, GameDriver.Find<MonsteAutoFarmPanel>()!);
+    }
+
+    private static void ShowsOnlyEachKind(GameDriver game, MonsterListPopup popup)
+    {
+        foreach (var type in Areas)
+        {
+            game.TapUi("Tab" + (int)type).Step();
+            var kinds = popup.rows.Select(r => r.data!.source).OfType<MonsterProductVo>().Select(m => (BuildingType)m.monsterType);
+            Assert.Equal([type], kinds.Distinct());
+        }
+    }
+
     [Fact]
     public void TheBagSellsUnitsForCoinsAndTheRefillPanelSpendsOneAdRefillAndCloses()
     {

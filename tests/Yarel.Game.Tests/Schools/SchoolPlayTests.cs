@@ -138,6 +138,13 @@ public sealed class SchoolPlayTests
         game.Step(2);
         var battle = GameDriver.Find<SchoolBattlePanelView>()!;
         Assert.Equal([1, 2, 3], battle.friendPlacesDic.Where(p => p.Value.isOpen).Select(p => p.Key).Order());
+
+        // The places, the locked one too, stand inside the field, none over another.
+        Yarel.Engine.Ui.EventSystem.current.Layout();
+        var field = GameDriver.FindUi("SchoolBattlePanelView/CardRim/Card/Body/Field").canvasRect;
+        var places = battle.friendPlacesDic.Values.Select(p => p.sceneObject.GetComponent<Yarel.Engine.Ui.RectTransform>()!.canvasRect).OrderBy(r => r.x).ToList();
+        Assert.All(places, r => Assert.True(r.x >= field.x && r.xMax <= field.xMax, r + " outside " + field));
+        Assert.All(places.Zip(places.Skip(1)), pair => Assert.True(pair.First.xMax <= pair.Second.x, pair.First + " over " + pair.Second));
         var rows = battle.barrackRows.Where(r => r.data is not null).Select(r => r.data!).ToList();
         Assert.Equal(3, rows.Count);
         Assert.True(rows[0].hp >= rows[1].hp && rows[1].hp >= rows[2].hp);

@@ -66,6 +66,10 @@ public class SolicitPlayTests
         Assert.Equal(before - 2, leaflets.count.intValue);
         Assert.Equal("48/50", street.leafletAmountText.text);
 
+        // The long bar reads as the count does; the strip under it starts again for the next flyer.
+        Assert.Equal(48f / 50, street.leafletStockBar.fillAmount, 3);
+        Assert.InRange(street.leafletAmountBar.fillAmount, 0, 0.2f);
+
         GameEntity? Newcomer() => game.contexts.game.GetGroup(GameMatcher.Customer).GetEntities().FirstOrDefault(c => !known.Contains(c));
         Assert.True(game.RunUntil(() => Newcomer() is not null, 5));
         var customer = Newcomer()!;

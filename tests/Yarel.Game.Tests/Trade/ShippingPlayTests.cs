@@ -83,6 +83,15 @@ public sealed class ShippingPlayTests
         Assert.Equal([ShippingAreaType.ShenZhouDaLu, ShippingAreaType.FuSangDao], map.pathAreas);
         Assert.True(map.areaDic[ShippingAreaType.BeiOuDaLu].lockedTag.activeSelf);
         Assert.False(map.areaDic[ShippingAreaType.FuSangDao].lockedTag.activeSelf);
+
+        // Every land's name plate lies wholly on the sea, the lands by its sides too.
+        Yarel.Engine.Ui.EventSystem.current.Layout();
+        Assert.All(map.areaDic.Values, area =>
+        {
+            var plate = area.nameText.rectTransform.canvasRect;
+            var sea = map.sea.canvasRect;
+            Assert.True(plate.x >= sea.x && plate.xMax <= sea.xMax, area.areaType + " " + plate + " on " + sea);
+        });
         var start = map.shipPosition;
         game.Advance(30);
         Assert.NotEqual(start, map.shipPosition);

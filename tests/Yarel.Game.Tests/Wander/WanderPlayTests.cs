@@ -108,6 +108,14 @@ public sealed class WanderPlayTests
         Assert.Equal("70% chance of: Elixir boy pieces ×2 (sure with a video)", waiting.rewardText.text);
         Assert.Contains(waiting.danMuTool.views, v => v.running);
 
+        // The comments run on their lanes without running into one another.
+        for (var t = 0; t < 120; t++)
+        {
+            game.Advance(0.25f);
+            var running = waiting.danMuTool.views.Where(v => v.running).Select(v => (v.lane, from: v.danMuText.rectTransform.anchoredPosition.X, to: v.trailingEdge)).ToList();
+            Assert.All(running, a => Assert.DoesNotContain(running, b => b != a && b.lane == a.lane && b.from < a.to && a.from < b.to));
+        }
+
         // Wait in town: the journey closes; the wait ends while away and the reward is claimed on coming back.
         TapButton(game, waiting.quitBtn);
         Assert.Equal(PanelKey.HallPanel, game.topPanel);

@@ -9,6 +9,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Core.Scenes;
 using Yarel.Game.Model;
 using Yarel.Game.Quests;
+using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
 using Yarel.Ioc;
 
@@ -112,6 +113,13 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
         view.SetUp();
         view.onLateUpdate = _onLateUpdate;
         view.isHolding = () => holdsScreen;
+        view.frontPanel = popupMediator.FrontPanel;
+        view.openPanels = () => popupMediator.stack;
+        AddViewListener(GuidePanelView.OnSettingsClick, () =>
+        {
+            contextDispatcher.Dispatch(AudioEventType.ButtonSound);
+            contextDispatcher.Dispatch(AppEventType.SettingOpenPanelView);
+        });
         popupMediator.screenHeld = () => busy;
         view.chat.SetActive(false);
         AddViewListener(GuidePanelView.OnTargetUiClick, () => contextDispatcher.Dispatch(GuideEventType.TargetUiClick));

@@ -24,6 +24,8 @@ public sealed class GuidePanelView : BasedView
 
     public const string OnTargetBuildingClick = "GuidePanelView_OnTargetBuildingClick";
 
+    public const string OnSettingsClick = "GuidePanelView_OnSettingsClick";
+
     /// <summary>The hand's canvas order: above lifted UI elements and the lifted city object.</summary>
     public const int HandOrder = 2;
 
@@ -45,6 +47,7 @@ public sealed class GuidePanelView : BasedView
     private Canvas? _settingCanvas;
     private GraphicRaycaster? _settingRaycaster;
     private bool _masked;
+    private Button _cardSettings = null!;
 
     public GuideShowData guideData { get; set; } = GuideShowData.Default;
 
@@ -91,6 +94,15 @@ public sealed class GuidePanelView : BasedView
     /// <summary>Whether a lesson step holds the screen (its mask, hand or dialogue is up, or its camera is on the way); the mediator tells.</summary>
     public Func<bool>? isHolding { get; set; }
 
+    /// <summary>The panel in front of the HUD, if any; the mediator tells.</summary>
+    public Func<BasedView?>? frontPanel { get; set; }
+
+    /// <summary>The panels on the stack, bottom first; the mediator tells.</summary>
+    public Func<IReadOnlyList<BasedView>>? openPanels { get; set; }
+
+    /// <summary>The settings button drawn in the title band of the card in front, where it covers nothing.</summary>
+    public Button cardSettings => _cardSettings;
+
     /// <summary>The element the hand points at without the mask (the way back to the city), if any.</summary>
     public RectTransform? pointedAt => _pointAt;
 
@@ -136,6 +148,20 @@ public sealed class GuidePanelView : BasedView
         chatView = chatRect.Add<GuideChatView>();
         chatView.EnsureBuilt();
         chatRect.sceneObject.SetActive(false);
+
+        // While a lesson holds a card that covers the HUD's settings, the way to them sits at the left end of
+        // the card's title band, across from its close button (the title keeps clear of both ends).
+        var cog = UiStyle.Framed(transform, "CardSettingBtn", Color.FromRgb(0x3B2718), UiStyle.hudEdge, 32, 3);
+        var cogRect = cog.transform.parent!.sceneObject.GetComponent<RectTransform>()!;
+        cogRect.anchorMin = Vector2.Zero;
+        cogRect.anchorMax = Vector2.Zero;
+        cogRect.pivot = new Vector2(0.5f, 0.5f);
+        cogRect.sizeDelta = new Vector2(64, 64);
+        _cardSettings = cogRect.sceneObject.AddComponent<Button>();
+        _cardSettings.onClick.AddListener(() => DispatchViewEvent(OnSettingsClick));
+        var cogIcon = UiStyle.Icon(cog.transform, "Icon", UiStyle.HallAtlas + ":btn_setting", 40);
+        cogIcon.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
+        cogRect.sceneObject.SetActive(false);
 
         var handRoot = RectTransform.Create("HandLayer", transform).Stretch();
         var handCanvas = handRoot.sceneObject.AddComponent<Canvas>();
@@ -409,7 +435,20 @@ public sealed class GuidePanelView : BasedView
     /// </summary>
     private void KeepSettingsInReach()
     {
-        var masked = maskBlocksTaps && mask.sceneObject.activeInHierarchy && hudInFront;
+        var masked = maskBlocksTaps && mask.sceneObject.activeInHierarchy;
+        if (masked && CoveringCardBand() is { } band)
+        {
+            // Lifted over the card it would hide the card's own top right (its close button, often the lesson's target).
+            _masked = false;
+            DropSettings();
+            var rect = band.canvasRect;
+            _cardSettings.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(rect.x + 52, rect.center.Y);
+            _cardSettings.sceneObject.SetActive(true);
+            return;
+        }
+
+        _cardSettings.sceneObject.SetActive(false);
+        masked &= hudInFront;
         if (masked == _masked && (!masked || settingsLifted || _settingButton is null))
         {
             return;
@@ -436,11 +475,31 @@ public sealed class GuidePanelView : BasedView
         }
     }
 
+    /// <summary>The title band of the card in front when it, or a card under it, covers the HUD's settings button.</summary>
+    private RectTransform? CoveringCardBand()
+    {
+        if (frontPanel?.Invoke() is not Panel { panelKey: not PanelKey.HallPanel } front || !front.sceneObject.activeInHierarchy
+            || SceneObject.FindFirstActiveComponent<HallPanelView>()?.settingButton is not { } hud)
+        {
+            return null;
+        }
+
+        var covered = false;
+        foreach (var open in openPanels?.Invoke() ?? [front])
+        {
+            covered |= open is Panel { panelKey: not PanelKey.HallPanel } card && card.sceneObject.activeInHierarchy
+                && card.card.transform.parent?.sceneObject.GetComponent<RectTransform>() is { } rim && rim.canvasRect.Overlaps(hud.canvasRect);
+        }
+
+        return covered ? front.card.transform.Find("TitleBand")?.sceneObject.GetComponent<RectTransform>() : null;
+    }
+
     protected override void OnDisable()
     {
         base.OnDisable();
         _masked = false;
         DropSettings();
+        _cardSettings.sceneObject.SetActive(false);
     }
 
     private void DropSettings()

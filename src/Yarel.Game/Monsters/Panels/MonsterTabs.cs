@@ -1,6 +1,7 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
+using Yarel.Game.Buildings;
 using Yarel.Game.Core.App;
 using Yarel.Game.Guide;
 using Yarel.Game.Model;
@@ -260,9 +261,15 @@ public sealed class MonsterFarmTabPanel : MonsterTabPanel
     }
 }
 
-/// <summary>The stock settings: one row per stock slot of the three areas, with the monster standing in it.</summary>
+/// <summary>
+/// The stock settings: one row per stock slot, with the monster standing in it. In the tower's panel
+/// the slots of all three areas; in a monster area's own panel only that area's.
+/// </summary>
 public sealed class MonsterSettingTabPanel : MonsterTabPanel
 {
+    /// <summary>The entity id of the monster area whose panel shows the page, or 0 in the tower's panel.</summary>
+    public int areaId => data is BuildingVo { buildingEntity: { isMonsterArea: true, hasId: true } area } ? area.id.value : 0;
+
     public override AppEventType[] redrawOn => [AppEventType.MonsterSettingSlotChanged, AppEventType.MonsterProductChanged];
 
     public override void OnTabOn()
@@ -278,7 +285,7 @@ public sealed class MonsterSettingTabPanel : MonsterTabPanel
     }
 
     protected override IEnumerable<MonsterRowVo> Rows(MonsterVoManager manager) =>
-        manager.GetMonsterSettingItems().SelectMany(area => area.slots.Select(slot => Row(area, slot)));
+        manager.GetMonsterSettingItems().Where(area => areaId == 0 || area.id == areaId).SelectMany(area => area.slots.Select(slot => Row(area, slot)));
 
     internal MonsterRowVo Row(MonsterSettingVo area, MonsterSettingSlotVo slot)
     {

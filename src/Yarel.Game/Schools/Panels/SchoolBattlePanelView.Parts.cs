@@ -55,25 +55,29 @@ public sealed class BattleFighterPlaceView : Behaviour
 
     public bool isEmpty => _data is null && _isOpen;
 
-    public static BattleFighterPlaceView Create(Transform parent, int posId, SchoolBattleCamp camp, Vector2 centre)
+    /// <summary>The width of a place when there is room for it.</summary>
+    public const float FullSize = 150;
+
+    public static BattleFighterPlaceView Create(Transform parent, int posId, SchoolBattleCamp camp, Vector2 centre, float size = FullSize)
     {
-        var back = UiFactory.Panel(parent, "Place" + posId.ToString(CultureInfo.InvariantCulture), new Color(1f, 1f, 1f, 0.35f), 70);
+        var back = UiFactory.Panel(parent, "Place" + posId.ToString(CultureInfo.InvariantCulture), new Color(1f, 1f, 1f, 0.35f), size / 2);
         back.raycastTarget = false;
-        back.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), centre, new Vector2(150, 150));
+        back.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), centre, new Vector2(size, size));
         var place = back.sceneObject.AddComponent<BattleFighterPlaceView>();
         place.posId = posId;
         place.camp = camp;
         place.frame = back;
         place._isOpen = camp == SchoolBattleCamp.Right;
-        place.Build();
+        place.Build(size);
         return place;
     }
 
-    private void Build()
+    private void Build(float size)
     {
-        figure = UiStyle.Icon(transform, "Figure", string.Empty, 120);
-        figure.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(120, 120));
-        hpText = SchoolUi.Label(transform, "Hp", new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(150, 28), UiTheme.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
+        var picture = size * 0.8f;
+        figure = UiStyle.Icon(transform, "Figure", string.Empty, picture);
+        figure.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(0, 8), new Vector2(picture, picture));
+        hpText = SchoolUi.Label(transform, "Hp", new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(size, 28), UiTheme.SmallSize, UiTheme.ink, TextAnchor.MiddleCenter);
         addTip = SchoolUi.Label(transform, "AddImg", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100), 72, new Color(0.3f, 0.25f, 0.2f, 0.6f), TextAnchor.MiddleCenter).SetPlainText("+").sceneObject;
         lockTip = UiStyle.Icon(transform, "Lock", "SpriteAtlas/UiPanelHallSpriteAtlas:lock", 56).sceneObject;
         Redraw();

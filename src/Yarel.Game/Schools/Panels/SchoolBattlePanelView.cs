@@ -26,6 +26,9 @@ public sealed partial class SchoolBattlePanelView : Panel
 
     public const int EnemyPlaces = 3;
 
+    /// <summary>The width the player's places share: the field (the card's body) less a margin at each side.</summary>
+    private const float FieldRoom = UiStyle.PanelWidth - (2 * UiStyle.Margin) - 32;
+
     private SchoolBattleFighterVo? _enemyFighters;
     private SchoolBattleFighterVo? _friendFighters;
 
@@ -215,11 +218,13 @@ public sealed partial class SchoolBattlePanelView : Panel
             return;
         }
 
-        var spacing = Math.Min(210f, 640f / slots.Length);
+        // However many places there are, they stand side by side inside the field with a little room between them.
+        var spacing = Math.Min(210f, FieldRoom / slots.Length);
+        var size = Math.Min(BattleFighterPlaceView.FullSize, spacing - 8);
         for (var i = 0; i < slots.Length; i++)
         {
             var x = (i - ((slots.Length - 1) / 2f)) * spacing;
-            friendPlacesDic[slots[i].pos] = BattleFighterPlaceView.Create(friendGroup.transform, slots[i].pos, SchoolBattleCamp.Left, new Vector2(x, 0));
+            friendPlacesDic[slots[i].pos] = BattleFighterPlaceView.Create(friendGroup.transform, slots[i].pos, SchoolBattleCamp.Left, new Vector2(x, 0), size);
         }
     }
 

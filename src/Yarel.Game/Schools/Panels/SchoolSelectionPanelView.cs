@@ -23,6 +23,9 @@ public sealed class SchoolSelectionPanelView : Panel
     /// <summary>The height of the map picture one school takes.</summary>
     public const float RowHeight = 250;
 
+    /// <summary>How far the sects stand left and right of the middle: their cards (360 wide) keep clear of the map's sides.</summary>
+    private const float ColumnX = 116;
+
     private const float BottomBar = 110;
 
     public RectTransform viewport { get; private set; } = null!;
@@ -109,7 +112,7 @@ public sealed class SchoolSelectionPanelView : Panel
         DrawRoad(ordered.Count);
         for (var i = 0; i < ordered.Count; i++)
         {
-            var x = i % 2 == 0 ? -130 : 130;
+            var x = i % 2 == 0 ? -ColumnX : ColumnX;
             var y = -(RowHeight / 2) - 30 - (i * RowHeight);
             buttons.Add(SingleSchoolButton.Create(schoolBtnGroupTran.transform, ordered[i].definitionId, new Vector2(x, y), this));
         }
@@ -121,8 +124,8 @@ public sealed class SchoolSelectionPanelView : Panel
     {
         for (var i = 0; i + 1 < count; i++)
         {
-            var a = new Vector2(i % 2 == 0 ? -130 : 130, -(RowHeight / 2) - 30 - (i * RowHeight));
-            var d = new Vector2(i % 2 == 0 ? 130 : -130, a.Y - RowHeight);
+            var a = new Vector2(i % 2 == 0 ? -ColumnX : ColumnX, -(RowHeight / 2) - 30 - (i * RowHeight));
+            var d = new Vector2(i % 2 == 0 ? ColumnX : -ColumnX, a.Y - RowHeight);
             for (var k = 1; k < 12; k++)
             {
                 var p = Vector2.Lerp(a, d, k / 12f);

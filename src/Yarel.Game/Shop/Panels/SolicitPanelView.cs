@@ -50,7 +50,11 @@ public sealed class SolicitPanelView : Panel
 
     public Button addTimesButton { get; private set; } = null!;
 
+    /// <summary>How far the next flyer has come.</summary>
     public Image leafletAmountBar { get; private set; } = null!;
+
+    /// <summary>The flyers held against the capacity.</summary>
+    public Image leafletStockBar { get; private set; } = null!;
 
     public Text leafletAmountText { get; private set; } = null!;
 
@@ -105,8 +109,16 @@ public sealed class SolicitPanelView : Panel
         var label = UiFactory.Label(amount.transform, "Label", string.Empty, UiStyle.BodySize, null);
         label.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(150, 0), new Vector2(120, 50));
         label.SetI18nText(nameof(ShopText.SolicitPanel_Leaflets));
+        // The long bar is the stock, as the count beside it says; the thin strip under it fills as the next flyer comes.
+        var stock = UiFactory.ProgressBar(amount.transform, "Stock", 1);
+        stock.transform.parent!.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0, 0.5f), new Vector2(340, 7), new Vector2(240, 28));
+        leafletStockBar = stock;
         var bar = UiFactory.ProgressBar(amount.transform, "Bar", 1);
-        bar.transform.parent!.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0, 0.5f), new Vector2(340, 0), new Vector2(240, 28));
+        var strip = bar.transform.parent!.sceneObject.GetComponent<RectTransform>()!;
+        strip.PlaceCenter(new Vector2(0, 0.5f), new Vector2(340, -19), new Vector2(240, 12));
+        strip.sceneObject.GetComponent<Image>()!.cornerRadius = 6;
+        bar.rectTransform.Stretch(2, 2, 2, 2);
+        bar.color = UiTheme.gold;
         leafletAmountBar = bar;
         leafletAmountText = UiFactory.Label(amount.transform, "Amount", "0/0", UiStyle.HeadingSize, null, TextAnchor.MiddleRight);
         leafletAmountText.rectTransform.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(120, 50));
@@ -188,6 +200,7 @@ public sealed class SolicitPanelView : Panel
         var timer = leafletVo?.countDownTime ?? 0;
         var period = leafletVo?.countDownMax ?? 0;
         leafletAmountBar.fillAmount = timer > 0 && period > 0 ? 1 - (timer / period) : 1;
+        leafletStockBar.fillAmount = leafletVo is { maxCount: > 0 } vo ? Math.Clamp((float)vo.count / vo.maxCount, 0, 1) : 0;
     }
 
     private void UpdateSpawn(float dt)

@@ -86,7 +86,7 @@ public sealed class ShippingMapPanelView : Panel
         var areas = RectTransform.Create("Areas", sea.transform).Stretch();
         foreach (var (type, pos) in _map.areas)
         {
-            var area = ShippingMapAreaBehaviour.Create(areas.transform, type, ToSea(pos));
+            var area = ShippingMapAreaBehaviour.Create(areas.transform, type, ToSea(pos), SeaWidth);
             _areaDic[type] = area;
         }
 
@@ -285,13 +285,25 @@ public sealed class ShippingMapAreaBehaviour : ItemRendererBehaviour<ShippingAre
     /// <summary>Says so over the picture of an area still locked; its page tells what opens it.</summary>
     public SceneObject lockedTag { get; private set; } = null!;
 
-    public static ShippingMapAreaBehaviour Create(Transform parent, ShippingAreaType type, Vector2 at)
+    /// <summary>The width of the plate under the picture that carries the area's name.</summary>
+    public const float PlateWidth = 170;
+
+    /// <summary>The least room between a name plate and the sea's side.</summary>
+    private const float PlateMargin = 8;
+
+    /// <summary>An area of the map at <paramref name="at"/>; its name plate is kept inside a sea <paramref name="seaWidth"/> wide.</summary>
+    public static ShippingMapAreaBehaviour Create(Transform parent, ShippingAreaType type, Vector2 at, float seaWidth)
     {
         var rect = RectTransform.Create("Area" + (int)type, parent);
         rect.PlaceCenter(Vector2.Zero, at, new Vector2(150, 150));
         var view = rect.Add<ShippingMapAreaBehaviour>();
         view.areaType = type;
         view.EnsureBuilt();
+        // An area near the sea's side would have its name cut by the sea's edge: the plate moves in instead.
+        var half = (PlateWidth / 2) + PlateMargin;
+        var plate = view.nameText.transform.parent!.sceneObject.GetComponent<RectTransform>()!;
+        var inside = seaWidth > 2 * half ? Math.Clamp(at.X, half, seaWidth - half) : at.X;
+        plate.anchoredPosition = new Vector2(inside - at.X, plate.anchoredPosition.Y);
         // The view was built when it was added, before it knew its area: its picture is the area's only now.
         view.areaImage.sprite = Resources.LoadSprite(ResourceUtils.GetShippingAreaImgResLocation((int)type));
         return view;
@@ -310,7 +322,7 @@ public sealed class ShippingMapAreaBehaviour : ItemRendererBehaviour<ShippingAre
         });
         var plate = UiFactory.Panel(transform, "NamePlate", new Color(0.16f, 0.10f, 0.06f, 0.72f), 16);
         plate.raycastTarget = false;
-        plate.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(170, 40));
+        plate.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(PlateWidth, 40));
         nameText = UiFactory.Label(plate.transform, "Name", string.Empty, UiTheme.SmallSize, UiTheme.lightInk, TextAnchor.MiddleCenter);
         nameText.rectTransform.Stretch();
         locationMarker = UiFactory.Panel(transform, "LocationMarker", StartColour, 14);

@@ -141,7 +141,11 @@ public sealed class WanderWaitingPanelView : Panel
 /// <summary>Launches bullet comments on the waiting panel's lanes: a random comment on a random lane other than the last one used (the one lane again when there is only one).</summary>
 public sealed class WanderDanMuTool : Behaviour
 {
+    /// <summary>The room left between the end of one comment and the start of the next on its lane.</summary>
+    public const float Gap = 40;
+
     private readonly List<WanderDanMuView> _pool = [];
+    private readonly List<int> _freeLanes = [];
 
     public List<Transform> tracks { get; } = [];
 
@@ -163,27 +167,50 @@ public sealed class WanderDanMuTool : Behaviour
             return false;
         }
 
-        var comment = Core.Utils.RandomUtils.RandomGet(list)!;
-        int lane;
-        if (tracks.Count == 1)
+        // A comment starts only on a lane whose last comment has cleared the start, so two never run into
+        // each other (a long English line takes longer to clear than its Chinese one); the previous lane is
+        // left out when another is free. With every lane busy this beat passes.
+        _freeLanes.Clear();
+        for (var i = 0; i < tracks.Count; i++)
         {
-            lane = 0;
-        }
-        else
-        {
-            lane = Core.Utils.GameRandom.current.Draw(0, tracks.Count - (previousTrack >= 0 ? 1 : 0));
-            if (previousTrack >= 0 && lane >= previousTrack)
+            if (LaneIsFree(i))
             {
-                lane++;
+                _freeLanes.Add(i);
             }
         }
 
+        if (_freeLanes.Count == 0)
+        {
+            return false;
+        }
+
+        if (_freeLanes.Count > 1)
+        {
+            _freeLanes.Remove(previousTrack);
+        }
+
+        var comment = Core.Utils.RandomUtils.RandomGet(list)!;
+        var lane = _freeLanes.Count == 1 ? _freeLanes[0] : _freeLanes[Core.Utils.GameRandom.current.Draw(0, _freeLanes.Count)];
         comment.track = lane;
         comment.speed = speed;
         comment.size = size;
         previousTrack = lane;
         var view = _pool.Find(v => !v.running) ?? Make();
         view.Launch(comment, tracks[lane]);
+        view.lane = lane;
+        return true;
+    }
+
+    private bool LaneIsFree(int lane)
+    {
+        foreach (var view in _pool)
+        {
+            if (view.running && view.lane == lane && view.trailingEdge + Gap > 0)
+            {
+                return false;
+            }
+        }
+
         return true;
     }
 
@@ -209,6 +236,12 @@ public sealed class WanderDanMuView : Behaviour
 
     public float endX { get; private set; }
 
+    /// <summary>The lane it runs on.</summary>
+    public int lane { get; set; } = -1;
+
+    /// <summary>Where its end is, from its lane's start (it starts at 0 and runs to the left).</summary>
+    public float trailingEdge => danMuText.rectTransform.anchoredPosition.X + danMuText.rectTransform.sizeDelta.X;
+
     public void Launch(DanMu comment, Transform track)
     {
         ArgumentNullException.ThrowIfNull(comment);
@@ -219,7 +252,9 @@ public sealed class WanderDanMuView : Behaviour
         rect.transform.SetParent(track, false);
         rect.anchorMin = rect.anchorMax = new Vector2(0, 0.5f);
         rect.pivot = new Vector2(0, 0.5f);
-        var width = Math.Max(60, comment.content.Length * (int)comment.size);
+        // As wide as the text is drawn; without a measure (nothing drawn) a wide character's width per character.
+        var measured = danMuText.preferredWidth;
+        var width = Math.Max(60, measured > 0 ? measured : comment.content.Length * (int)comment.size);
         rect.sizeDelta = new Vector2(width, (int)comment.size + 12);
         rect.anchoredPosition = Vector2.Zero;
         rect.transform.localScale = Vector3.One;

@@ -137,6 +137,15 @@ public class TownPlayTests
         var rows = list.buildingListView.rows.Cast<TownBuildingListItemView>().ToList();
         Assert.Equal(game.Get<TownBuildingVoManager>().GetBuildingsNoHouse().Count, rows.Count);
         Assert.All(rows, r => Assert.Equal(r.data!.gameEntity.name.value, r.nameText.text));
+
+        // The name and the description end before the box of the lock, the price or the way in.
+        Yarel.Engine.Ui.EventSystem.current.Layout();
+        Assert.All(rows, r =>
+        {
+            var box = r.lockedToggle.transform.parent!.sceneObject.GetComponent<Yarel.Engine.Ui.RectTransform>()!.canvasRect;
+            Assert.False(r.descriptionText.rectTransform.canvasRect.Overlaps(box), r.nameText.text);
+            Assert.False(r.nameText.rectTransform.canvasRect.Overlaps(box), r.nameText.text);
+        });
     }
 
     [Fact]

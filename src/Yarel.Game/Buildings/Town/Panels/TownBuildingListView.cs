@@ -47,6 +47,15 @@ public sealed class TownBuildingListItemView : ItemRendererBehaviour<TownBuildin
 {
     public const float Height = 150;
 
+    /// <summary>The width of the box on the right: the price and unlock, the way in, or what it still waits for.</summary>
+    private const float ActionWidth = 188;
+
+    /// <summary>Where the texts start, past the picture.</summary>
+    private const float TextLeft = 146;
+
+    /// <summary>Where the texts end, from the right edge: the action box and a gap.</summary>
+    private const float TextRight = 8 + ActionWidth + 14;
+
     public PropHBarView propHBarView { get; private set; } = null!;
 
     public SceneObject lockedToggle { get; private set; } = null!;
@@ -94,25 +103,26 @@ public sealed class TownBuildingListItemView : ItemRendererBehaviour<TownBuildin
         iconImg = UiStyle.Icon(frame.transform, "Icon", string.Empty, 92);
         iconImg.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(92, 92));
 
+        // The name and the description run from the picture to a gap before the action box, however wide the row is.
         nameText = UiFactory.Label(transform, "Name", string.Empty, UiStyle.BodySize, UiTheme.ink);
-        nameText.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(280, -36), new Vector2(240, 46));
+        nameText.rectTransform.Stretch(TextLeft, TextRight, 13, Height - 59);
         descriptionText = UiFactory.Label(transform, "Description", string.Empty, UiStyle.SmallSize, UiTheme.mutedInk, TextAnchor.UpperLeft);
-        descriptionText.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(280, -96), new Vector2(240, 72));
+        descriptionText.rectTransform.Stretch(TextLeft, TextRight, 60, 8);
         descriptionText.resizeTextForBestFit = true;
         descriptionText.resizeTextMinSize = UiStyle.SmallSize - 6;
         descriptionText.resizeTextMaxSize = UiStyle.SmallSize;
 
         var area = RectTransform.Create("ActionArea", transform);
-        area.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-112, 0), new Vector2(208, Height - 16));
+        area.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-8 - (ActionWidth / 2), 0), new Vector2(ActionWidth, Height - 16));
 
         lockedToggle = RectTransform.Create("LockedToggle", area.transform).Stretch().sceneObject;
         propHBarView = PropHBarView.Create(lockedToggle.transform);
-        propHBarView.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(208, PropHBarItemView.Height));
-        actionButton = BuildingPanelUi.Button(lockedToggle.transform, "ActionBtn", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(184, 72), OnClick, UiTheme.gold);
+        propHBarView.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(ActionWidth, PropHBarItemView.Height));
+        actionButton = BuildingPanelUi.Button(lockedToggle.transform, "ActionBtn", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(ActionWidth - 16, 72), OnClick, UiTheme.gold);
         actionButton.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText("Basic_Unlock");
 
         openedToggle = RectTransform.Create("OpenedToggle", area.transform).Stretch().sceneObject;
-        enterButton = BuildingPanelUi.Button(openedToggle.transform, "EnterBtn", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(184, 80), OnClick);
+        enterButton = BuildingPanelUi.Button(openedToggle.transform, "EnterBtn", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ActionWidth - 16, 80), OnClick);
         enterButton.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(nameof(TownText.TownBuilding_Enter));
 
         lockedConditionNoTog = RectTransform.Create("LockedConditionNoTog", area.transform).Stretch().sceneObject;
