@@ -24,6 +24,7 @@ public class NormalGuideManager
 
     private readonly Queue<int> _pending = new();
     private bool _talking;
+    private PopupMediator? _popupMediator;
 
     [Inject]
     public IMetadataRepo? metadataRepo { get; set; }
@@ -31,9 +32,15 @@ public class NormalGuideManager
     [Inject(ContextKeys.ContextDispatcher)]
     public IEventDispatcher? dispatcher { get; set; }
 
-    /// <summary>The panel stack, whose turns the hints take; without it a hint speaks at once.</summary>
     [Inject]
-    public PopupMediator? popupMediator { get; set; }
+    public IInjectionBinder? injectionBinder { get; set; }
+
+    /// <summary>The panel stack, whose turns the hints take, when the game has one; without it a hint speaks at once.</summary>
+    public PopupMediator? popupMediator
+    {
+        get => _popupMediator ??= injectionBinder?.GetBinding<PopupMediator>() is not null ? injectionBinder.GetInstance<PopupMediator>() : null;
+        set => _popupMediator = value;
+    }
 
     /// <summary>The shared contexts; the Game context's by default.</summary>
     public Contexts contexts { get; set; } = Contexts.sharedInstance;
