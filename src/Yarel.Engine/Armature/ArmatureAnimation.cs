@@ -8,7 +8,7 @@ public sealed class ArmatureAnimation
 {
     private readonly ArmatureComponent _owner;
     private ArmatureData _data;
-    private readonly List<AnimationState> _states = [];
+    private readonly List<AnimationState> _states = new(4);
     private readonly List<string> _names = [];
     private readonly Action<string, AnimationState> _raise;
 
@@ -28,6 +28,13 @@ public sealed class ArmatureAnimation
         foreach (var a in data.animations)
         {
             _names.Add(a.name);
+        }
+
+        // Three spares made with the player, where a figure is made anyway: its first walks and stops
+        // take them, not new ones, also a stop and a start within one fade (three states at once).
+        for (var i = 0; i < 3 && data.animations.Count > 0; i++)
+        {
+            _spare.Add(new AnimationState(data.animations[i % data.animations.Count], 1, 0f));
         }
     }
 

@@ -174,6 +174,34 @@ public class ArmatureTests
     }
 
     [Fact]
+    public void ANewFiguresFirstWalksAndStopsTakeNoNewStatesEvenWithinOneFade()
+    {
+        // Warm the code on a figure of its own, then measure a new one.
+        Assert.Equal(3, FirstWalkAndStop(_factory.BuildArmatureComponent(null, "hero", new SceneObject("warm"))!));
+        var a = _factory.BuildArmatureComponent(null, "hero", new SceneObject("walker"))!;
+        a.enabled = false;
+        Assert.Equal(0, Allocations.During(() => FirstWalkAndStop(a)));
+        Assert.Equal(["walk"], a.animation!.states.Select(s => s.name));
+        Assert.Equal((1f, false), (a.animation.states[0].weight, a.animation.states[0].isFadingOut));
+    }
+
+    // Walks, stops, strikes and walks again, each before the last has faded in: three states at once.
+    private static int FirstWalkAndStop(ArmatureComponent a)
+    {
+        a.enabled = false;
+        a.animation!.Play("walk", 0);
+        Run(a, 0.3f);
+        a.animation.FadeIn("idle", 0.5f, 0);
+        Run(a, 0.1f);
+        a.animation.FadeIn("attack", 0.5f, 0);
+        Run(a, 0.1f);
+        var atOnce = a.animation.states.Count;
+        a.animation.FadeIn("walk", 0.5f, 0);
+        Run(a, 0.6f);
+        return atOnce;
+    }
+
+    [Fact]
     public void AFigureDressedAnewStartsLikeANewArmatureAndPlaysItsOldStatesAgain()
     {
         var view = new SceneObject("pooled customer");

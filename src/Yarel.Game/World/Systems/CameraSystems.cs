@@ -284,8 +284,12 @@ public sealed class CameraSizeCorrectionSystem(Contexts contexts) : BaseGameReac
 /// <summary>Keeps the camera's view inside the world.</summary>
 public sealed class CameraPosCorrectionSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
+    // Only the main camera's own changes: a collector of every moved entity gathered each walker every frame.
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
-        context.CreateCollector(GameMatcher.Position3.Added(), GameMatcher.OrthographicSize.Added(), GameMatcher.AspectRatio.Added());
+        context.CreateCollector(
+            GameMatcher.AllOf(GameMatcher.MainCamera, GameMatcher.Position3).Added(),
+            GameMatcher.AllOf(GameMatcher.MainCamera, GameMatcher.OrthographicSize).Added(),
+            GameMatcher.AllOf(GameMatcher.MainCamera, GameMatcher.AspectRatio).Added());
 
     protected override bool Filter(GameEntity entity) => entity.isMainCamera && entity.hasPosition3 && entity.hasOrthographicSize && entity.hasAspectRatio;
 
