@@ -6,7 +6,7 @@ using Yarel.Game.Progression;
 namespace Yarel.Game.Buildings;
 
 /// <summary>What the panels read of one building part: its texts and icon, its level, the next level's price and condition, its properties.</summary>
-public sealed class BuildingPartVo(GameEntity entity)
+public sealed class BuildingPartVo(Contexts contexts, GameEntity entity)
 {
     public GameEntity entity { get; } = entity ?? throw new ArgumentNullException(nameof(entity));
 
@@ -19,7 +19,7 @@ public sealed class BuildingPartVo(GameEntity entity)
                 return entity.hasBuildingDefId ? (BuildingType)entity.buildingDefId.value : default;
             }
 
-            var building = Ui.Framework.UiContexts.Current().game.GetEntityWithId(entity.buildingIdFk.value);
+            var building = contexts.game.GetEntityWithId(entity.buildingIdFk.value);
             return building is { hasBuildingType: true } ? building.buildingType.value : default;
         }
     }
@@ -59,7 +59,7 @@ public sealed class BuildingPartVo(GameEntity entity)
                 return true;
             }
 
-            return BalanceOf(cost.id) >= cost.number;
+            return BalanceOf(contexts, cost.id) >= cost.number;
         }
     }
 
@@ -77,7 +77,6 @@ public sealed class BuildingPartVo(GameEntity entity)
     {
         get
         {
-            var contexts = Ui.Framework.UiContexts.Current();
             if (!contexts.bean.hasMetadataRepo || !entity.hasBuildingDefId)
             {
                 return null;
@@ -91,9 +90,8 @@ public sealed class BuildingPartVo(GameEntity entity)
     }
 
     /// <summary>The player's balance of an item: coins, honor, monster souls; 0 for anything else.</summary>
-    public static double BalanceOf(int propId)
+    public static double BalanceOf(Contexts contexts, int propId)
     {
-        var contexts = Ui.Framework.UiContexts.Current();
         var player = contexts.game.playerEntity;
         return (PropIdEnum)propId switch
         {

@@ -7,7 +7,7 @@ using Yarel.Game.Staff.Views;
 namespace Yarel.Game.Buildings;
 
 /// <summary>What the panels read of one building: its texts, its state, its unlock price and condition, and its parts.</summary>
-public sealed class BuildingVo(GameEntity? buildingEntity)
+public sealed class BuildingVo(Contexts contexts, GameEntity? buildingEntity)
 {
     public const int StateLocked = 0;
     public const int StateUnlockable = 1;
@@ -48,12 +48,11 @@ public sealed class BuildingVo(GameEntity? buildingEntity)
                 return list;
             }
 
-            var contexts = Ui.Framework.UiContexts.Current();
             foreach (var entity in contexts.game.GetEntitiesWithBuildingIdFk(building.id.value))
             {
                 if (entity.isBuildingPart)
                 {
-                    list.Add(new BuildingPartVo(entity));
+                    list.Add(new BuildingPartVo(contexts, entity));
                 }
             }
 
@@ -63,7 +62,7 @@ public sealed class BuildingVo(GameEntity? buildingEntity)
     }
 
     /// <summary>The shop's employees and slots (coming-soon employees only with <see cref="includeComingSoonEmployee"/>).</summary>
-    public BuildingEmployeeBagVo employeeBagVo => new(Ui.Framework.UiContexts.Current().game, buildingEntity, includeComingSoonEmployee);
+    public BuildingEmployeeBagVo employeeBagVo => new(contexts.game, buildingEntity, includeComingSoonEmployee);
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "{{Building {0} }}", type);
 }

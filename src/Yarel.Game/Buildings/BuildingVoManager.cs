@@ -1,7 +1,6 @@
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
 using Yarel.Game.Model;
-using Yarel.Game.Ui.Framework;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Buildings;
@@ -19,12 +18,15 @@ public class BuildingVoManager
     [Inject]
     public IMetadataRepo metadataRepo { get; set; } = null!;
 
+    [Inject]
+    public Contexts contexts { get; set; } = null!;
+
     /// <summary>The building of that type (its entity is null when there is none).</summary>
-    public BuildingVo GetBuildingByType(BuildingType type) => new(UiContexts.Current().game.GetEntityWithBuildingType(type));
+    public BuildingVo GetBuildingByType(BuildingType type) => new(contexts, contexts.game.GetEntityWithBuildingType(type));
 
     /// <summary>The eight buildings that take employees, locked ones included.</summary>
     public List<BuildingVo> GetBuildingsWithEmployee() =>
-        [.. EmployeeBuildings.Select(t => new BuildingVo(UiContexts.Current().game.GetEntityWithBuildingType(t)) { includeComingSoonEmployee = true })];
+        [.. EmployeeBuildings.Select(t => new BuildingVo(contexts, contexts.game.GetEntityWithBuildingType(t)) { includeComingSoonEmployee = true })];
 
     /// <summary>The part level row of that id.</summary>
     public BuildingPartLevelDef? GetBuildingPartDef(int id) => metadataRepo.FindById<BuildingPartLevelDef>(id);

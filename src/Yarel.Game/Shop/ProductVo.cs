@@ -10,7 +10,7 @@ namespace Yarel.Game.Shop;
 /// What the product panels read of one product: its texts, level and state, the price and condition of
 /// its next level, its figures now and at the next level. Every property reads the entity when asked.
 /// </summary>
-public sealed class ProductVo(GameEntity entity)
+public sealed class ProductVo(Contexts contexts, GameEntity entity)
 {
     public GameEntity entity { get; } = entity ?? throw new ArgumentNullException(nameof(entity));
 
@@ -56,7 +56,7 @@ public sealed class ProductVo(GameEntity entity)
     public SimpleCondition? unlockCondition => entity.hasUpgradeCondition ? entity.upgradeCondition.value as SimpleCondition : null;
 
     /// <summary>Whether the player holds enough of the price's own item; true without a price.</summary>
-    public bool isEnoughCoin => unlockCost is not { } cost || Buildings.BuildingPartVo.BalanceOf(cost.id) >= cost.number;
+    public bool isEnoughCoin => unlockCost is not { } cost || Buildings.BuildingPartVo.BalanceOf(contexts, cost.id) >= cost.number;
 
     public float makingDuration => entity.hasMakingDuration ? entity.makingDuration.value : 0;
 
@@ -91,10 +91,9 @@ public sealed class ProductVo(GameEntity entity)
     public ActorProperties? GetPropertiesByLevel(int level) => RowOf(level)?.addedProperties;
 
     /// <summary>A view object for every shop product of the building of a type.</summary>
-    public static List<ProductVo> GetProductsByBuildingType(BuildingType buildingType)
+    public static List<ProductVo> GetProductsByBuildingType(Contexts contexts, BuildingType buildingType)
     {
         var list = new List<ProductVo>();
-        var contexts = Ui.Framework.UiContexts.Current();
         foreach (var building in contexts.game.GetGroup(GameMatcher.BuildingType).GetEntities())
         {
             if (building.buildingType.value != buildingType || !building.hasId)
@@ -106,7 +105,7 @@ public sealed class ProductVo(GameEntity entity)
             {
                 if (product.isShopProduct)
                 {
-                    list.Add(new ProductVo(product));
+                    list.Add(new ProductVo(contexts, product));
                 }
             }
         }
@@ -117,7 +116,6 @@ public sealed class ProductVo(GameEntity entity)
 
     private ProductLevelDef? RowOf(int wanted)
     {
-        var contexts = Ui.Framework.UiContexts.Current();
         if (!contexts.bean.hasMetadataRepo || !entity.hasProductDefId)
         {
             return null;

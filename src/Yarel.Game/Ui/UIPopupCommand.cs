@@ -92,7 +92,7 @@ public sealed class UIPopupCommand : BasedCommand
             // Only a product's unlock or upgrade has a result panel.
             if (payload is GameEntity { isShopProduct: true } entity)
             {
-                popupMediator.OpenPanel<ProductUpgradeInfoView>(PanelKey.ProductUpgradeInfoPanel).UpdateWareInfo(new ProductVo(entity));
+                popupMediator.OpenPanel<ProductUpgradeInfoView>(PanelKey.ProductUpgradeInfoPanel).UpdateWareInfo(new ProductVo(contexts, entity));
                 contextDispatcher.Dispatch(GuideEventType.ProductUpgradePanelOpened);
             }
         });

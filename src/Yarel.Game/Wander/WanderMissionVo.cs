@@ -5,7 +5,7 @@ using Yarel.Game.Wander.Definitions;
 namespace Yarel.Game.Wander;
 
 /// <summary>A mission as the map and the journey panel read it; the entity may be missing.</summary>
-public sealed class WanderMissionVo(GameEntity? entity)
+public sealed class WanderMissionVo(Contexts contexts, GameEntity? entity)
 {
     public GameEntity? entity { get; } = entity;
 
@@ -22,5 +22,5 @@ public sealed class WanderMissionVo(GameEntity? entity)
     public bool isOpened => entity is { isOpened: true };
 
     public bool isCurrentMission =>
-        entity is { hasId: true } e && Contexts.sharedInstance.game.wanderEntity is { hasWanderCurrentMission: true } root && root.wanderCurrentMission.missionEntityId == e.id.value;
+        entity is { hasId: true } e && contexts.game.wanderEntity is { hasWanderCurrentMission: true } root && root.wanderCurrentMission.missionEntityId == e.id.value;
 }

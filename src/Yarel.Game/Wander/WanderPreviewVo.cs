@@ -9,7 +9,7 @@ namespace Yarel.Game.Wander;
 /// One row of the preview tabs: a monster or an employee that can be met on a mission, and how far the
 /// player has got with it (0 not found, 1 shards found, 2 opened; monsters have no 1).
 /// </summary>
-public sealed class WanderPreviewVo(WanderPreviewDef previewDef, GameEntity? targetGameEntity)
+public sealed class WanderPreviewVo(Contexts contexts, WanderPreviewDef previewDef, GameEntity? targetGameEntity)
 {
     public WanderPreviewDef previewDef { get; } = previewDef;
 
@@ -23,7 +23,7 @@ public sealed class WanderPreviewVo(WanderPreviewDef previewDef, GameEntity? tar
 
     public string? iconRes => targetGameEntity is { hasIconRes: true } e ? e.iconRes.value : null;
 
-    public string? missionName => Contexts.sharedInstance.game.GetWanderMissionByDefId(previewDef.missionDefId) is { hasNameCode: true } m ? m.nameCode.value : null;
+    public string? missionName => contexts.game.GetWanderMissionByDefId(previewDef.missionDefId) is { hasNameCode: true } m ? m.nameCode.value : null;
 
     public int state
     {
@@ -48,7 +48,7 @@ public sealed class WanderPreviewVo(WanderPreviewDef previewDef, GameEntity? tar
                 return null;
             }
 
-            foreach (var shard in Contexts.sharedInstance.game.GetGroup(GameMatcher.EmployeeShard).GetEntities())
+            foreach (var shard in contexts.game.GetGroup(GameMatcher.EmployeeShard).GetEntities())
             {
                 if (shard.hasEmployeeIdFk && shard.employeeIdFk.value == employee.id.value)
                 {

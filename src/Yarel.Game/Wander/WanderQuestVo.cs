@@ -7,7 +7,7 @@ using Yarel.Game.Wander.Definitions;
 namespace Yarel.Game.Wander;
 
 /// <summary>The quest under way as the journey panels read it, always from the entity as it is now.</summary>
-public sealed class WanderQuestVo(GameEntity questEntity)
+public sealed class WanderQuestVo(Contexts contexts, GameEntity questEntity)
 {
     public GameEntity questEntity { get; } = questEntity;
 
@@ -18,7 +18,7 @@ public sealed class WanderQuestVo(GameEntity questEntity)
     public bool isDoing => questEntity.isStarted && !questEntity.isRewarded;
 
     public int currentMissionDefId =>
-        questEntity.hasWanderCurrentMission && Contexts.sharedInstance.game.GetEntityWithId(questEntity.wanderCurrentMission.missionEntityId) is { hasDefinitionId: true } mission
+        questEntity.hasWanderCurrentMission && contexts.game.GetEntityWithId(questEntity.wanderCurrentMission.missionEntityId) is { hasDefinitionId: true } mission
             ? mission.definitionId.value
             : 0;
 
@@ -69,7 +69,7 @@ public sealed class WanderQuestVo(GameEntity questEntity)
                 return null;
             }
 
-            var product = Contexts.sharedInstance.game.GetEntityWithProductDefId(def.linkProductDefId);
+            var product = contexts.game.GetEntityWithProductDefId(def.linkProductDefId);
             return product is { isMonsterProduct: true } ? product : null;
         }
     }
@@ -86,5 +86,5 @@ public sealed class WanderQuestVo(GameEntity questEntity)
     /// <summary>A reward bag walks up: a found reward, or a meeting whose partner could not be found.</summary>
     public bool isRewardedBagComing => isDoing && (type == WanderQuestType.Rewarded || (!talkingChoiceEnabled && rewardedble && !questEntity.isWatchAd));
 
-    public List<DanMu> GetDanMus() => WanderVoManager.DanMusOf(Contexts.sharedInstance);
+    public List<DanMu> GetDanMus() => WanderVoManager.DanMusOf(contexts);
 }

@@ -16,7 +16,7 @@ public sealed class WanderVoManager
 
     public GameContext gameContext => contexts.game;
 
-    public WanderQuestVo? currentQuestVo => gameContext.wanderQuestEntity is { } quest ? new WanderQuestVo(quest) : null;
+    public WanderQuestVo? currentQuestVo => gameContext.wanderQuestEntity is { } quest ? new WanderQuestVo(contexts, quest) : null;
 
     public GameEntity? energyEntity => gameContext.GetWanderEnergy();
 
@@ -48,14 +48,14 @@ public sealed class WanderVoManager
     {
         foreach (var mission in gameContext.GetWanderMissions())
         {
-            yield return new WanderMissionVo(mission);
+            yield return new WanderMissionVo(contexts, mission);
         }
     }
 
     /// <summary>The missions in definition-id order, as the map lays them out.</summary>
     public List<WanderMissionVo> GetMissionVosInOrder() => [.. GetMissionVos().OrderBy(m => m.missionDefId)];
 
-    public WanderMissionVo GetMissionByDefId(int id) => new(gameContext.GetWanderMissionByDefId(id));
+    public WanderMissionVo GetMissionByDefId(int id) => new(contexts, gameContext.GetWanderMissionByDefId(id));
 
     public IEnumerable<WanderPreviewVo> getPreviewVos(bool isMonsterOrEmployee) => Previews(isMonsterOrEmployee, currentMissionDefId);
 
@@ -79,7 +79,7 @@ public sealed class WanderVoManager
             var target = monsters
                 ? gameContext.GetEntityWithProductDefId(row.targetDefId) is { isMonsterProduct: true } monster ? monster : null
                 : gameContext.GetEntityWithEmployeeDefId(row.targetDefId);
-            yield return new WanderPreviewVo(row, target);
+            yield return new WanderPreviewVo(contexts, row, target);
         }
     }
 

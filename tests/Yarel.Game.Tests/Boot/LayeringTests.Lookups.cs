@@ -27,10 +27,7 @@ public partial class LayeringTests
         ["Boot/GameBoot.cs"] = 6,
         ["Boot/GameSystemsBinding.cs"] = 1,
         ["Boot/PreloginCommand.cs"] = 1,
-        ["Buildings/BuildingPartVo.cs"] = 3,
         ["Buildings/BuildingTabBarItemVo.cs"] = 2,
-        ["Buildings/BuildingVo.cs"] = 2,
-        ["Buildings/BuildingVoManager.cs"] = 2,
         ["Data/Archive/ArchiveDataSystems.cs"] = 2,
         ["Data/MetadataManager.cs"] = 1,
         ["Economy/Systems/PlayerDataInitSystem.cs"] = 1,
@@ -49,7 +46,6 @@ public partial class LayeringTests
         ["Shop/CustomerTemplateVo.cs"] = 1,
         ["Shop/CustomerVoManager.cs"] = 1,
         ["Shop/LeafletVo.cs"] = 1,
-        ["Shop/ProductVo.cs"] = 2,
         ["Shop/Views/CustomerProductContainerView.cs"] = 1,
         ["Shop/Views/CustomerView.cs"] = 5,
         ["Staff/Views/BuildingEmployeeVo.cs"] = 1,
@@ -58,9 +54,6 @@ public partial class LayeringTests
         ["Ui/I18n/I18nedTextExt.cs"] = 1,
         ["Ui/I18n/LocaleManager.cs"] = 1,
         ["Ui/Systems/BusinessErrorLogSystem.cs"] = 1,
-        ["Wander/WanderMissionVo.cs"] = 1,
-        ["Wander/WanderPreviewVo.cs"] = 2,
-        ["Wander/WanderQuestVo.cs"] = 3,
         ["World/Views/ArmatureBehaviour.cs"] = 1,
     };
 

@@ -220,7 +220,7 @@ public sealed class WanderTests : IDisposable
         g.Travel();
         Assert.False(g.quest!.hasTalkingChoice);
         Assert.True(g.quest.isRewardable);
-        Assert.True(new Yarel.Game.Wander.WanderQuestVo(g.quest).isRewardedBagComing);
+        Assert.True(new Yarel.Game.Wander.WanderQuestVo(g.manager.contexts, g.quest).isRewardedBagComing);
     }
 
     [Fact]

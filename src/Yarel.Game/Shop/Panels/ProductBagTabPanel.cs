@@ -3,6 +3,7 @@ using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Buildings;
 using Yarel.Game.Core.App;
+using Yarel.Game.Model;
 using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Shop.Panels;
@@ -36,12 +37,12 @@ public sealed class ProductBagTabPanel : BasedTabPanel
 
     public override void UpdateVisuals()
     {
-        if (data is not BuildingVo vo)
+        if (data is not BuildingVo vo || PanelKit.Find<Contexts>(this) is not { } contexts)
         {
             return;
         }
 
-        listView.ReplaceAll(ProductVo.GetProductsByBuildingType(vo.type));
+        listView.ReplaceAll(ProductVo.GetProductsByBuildingType(contexts, vo.type));
     }
 
     public override void OnTabOn()

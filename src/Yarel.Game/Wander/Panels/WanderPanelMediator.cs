@@ -43,7 +43,7 @@ public sealed class WanderPanelMediator : BasedMediator<WanderPanelView>
         {
             if (payload is GameEntity quest && view.sceneObject.activeInHierarchy)
             {
-                view.PresentQuest(new WanderQuestVo(quest));
+                view.PresentQuest(new WanderQuestVo(wanderVoManager.contexts, quest));
             }
         });
         AddContextListener(AppEventType.WanderWaitFinish, () =>
