@@ -39,6 +39,10 @@ public class EventDispatcherTests
         bus.AddListener(Colour.Red, p => heard += p == payload ? 1 : 0);
         bus.Dispatch(Colour.Red, payload);
 
+        // Both kinds of key once before counting: the first use of a key type sets up what the runtime keeps for
+        // it, which the other tests of this class may or may not have done already.
+        bus.Dispatch(Shape.Circle);
+
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 10; i++)
         {

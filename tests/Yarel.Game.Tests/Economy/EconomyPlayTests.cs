@@ -33,6 +33,20 @@ public class EconomyPlayTests
         game.Step(30);
         Assert.Equal("500", bar.AmountText("coin"));
 
+        // A large purse is written with the units of the language, and again with the new ones after a switch.
+        Assert.True(props.AddProp(new SimpleProps { Props.CreateCoin(2_000_000_000) }, AppEventSource.Gm).succeeded);
+        game.Step(30);
+        var locale = game.Get<Yarel.Game.Ui.I18n.LocaleManager>();
+        foreach (var (code, unit) in new[] { (Yarel.Game.Ui.I18n.Locale.ENGLISH, "B"), (Yarel.Game.Ui.I18n.Locale.SIMPLIFIED_CHINESE, "亿"), (Yarel.Game.Ui.I18n.Locale.TRADITIONAL_CHINESE, "億") })
+        {
+            locale.SetLocale(code);
+            game.Step(2);
+            Assert.EndsWith(unit, bar.AmountText("coin"));
+        }
+
+        Assert.True(props.CostProp(game.contexts.game.playerEntity, new RewardPropComponent { value = Props.CreateCoin(2_000_000_000) }, null));
+        game.Step(30);
+
         // The next automatic save writes the player's record; the restarted game starts from it.
         game.Advance(10.1f);
         game.Restart();

@@ -1,3 +1,4 @@
+using Yarel.Ecs;
 using Yarel.Game.Core.App;
 using Yarel.Game.Model;
 using Yarel.Game.Progression;
@@ -20,8 +21,14 @@ public sealed class CurrencyBarMediator : BasedMediator<CurrencyBarView>
     [Inject]
     public Contexts contexts { get; set; } = null!;
 
+    private IGroup<GameEntity>? _locale;
+
     public override void OnRegister()
     {
+        // The amounts are written with the units of the player's language (1.00B, 10.00亿): a switch writes them again.
+        _locale = contexts.game.GetGroup(GameMatcher.Locale);
+        _locale.OnEntityAdded += OnLocaleSet;
+        _locale.OnEntityUpdated += OnLocaleChanged;
         view.amounts = ReadAmounts;
         view.Init();
         view.SetTopUiOffsetRate(CurrentRate(contexts));
@@ -54,6 +61,22 @@ public sealed class CurrencyBarMediator : BasedMediator<CurrencyBarView>
             }
         });
     }
+
+    public override void OnRemove()
+    {
+        if (_locale is not null)
+        {
+            _locale.OnEntityAdded -= OnLocaleSet;
+            _locale.OnEntityUpdated -= OnLocaleChanged;
+            _locale = null;
+        }
+
+        base.OnRemove();
+    }
+
+    private void OnLocaleSet(IGroup<GameEntity> group, GameEntity entity, int index, IComponent component) => view.UpdatePropAmount(false);
+
+    private void OnLocaleChanged(IGroup<GameEntity> group, GameEntity entity, int index, IComponent previous, IComponent next) => view.UpdatePropAmount(false);
 
     /// <summary>The rate of the single Ui entity that has one, or 0.</summary>
     public static float CurrentRate(Contexts contexts)
