@@ -9,6 +9,9 @@ public sealed class BuildingTabBarItemVo
 {
     public PanelKey tabType { get; set; }
 
+    /// <summary>The contexts of the game whose panel shows the tab; without them no tab has a red point.</summary>
+    public Contexts? contexts { get; set; }
+
     public string title { get; set; } = string.Empty;
 
     /// <summary>
@@ -21,7 +24,7 @@ public sealed class BuildingTabBarItemVo
         {
             if (tabType == PanelKey.MonsterFarmTab)
             {
-                return UiContexts.Current().game.GetEntityWithBuildingType(Definitions.BuildingType.Tower) is { isRedPointTip: true };
+                return contexts?.game.GetEntityWithBuildingType(Definitions.BuildingType.Tower) is { isRedPointTip: true };
             }
 
             var menu = tabType switch
@@ -31,12 +34,12 @@ public sealed class BuildingTabBarItemVo
                 PanelKey.AppointmentQuestTab => GameMenuType.AppointmentQuest,
                 _ => (GameMenuType?)null,
             };
-            if (menu is null)
+            if (menu is null || contexts is null)
             {
                 return false;
             }
 
-            foreach (var entity in UiContexts.Current().game.GetGroup(Model.GameMatcher.AllOf(Model.GameMatcher.GameMenuItem, Model.GameMatcher.DefinitionId)).GetEntities())
+            foreach (var entity in contexts.game.GetGroup(Model.GameMatcher.AllOf(Model.GameMatcher.GameMenuItem, Model.GameMatcher.DefinitionId)).GetEntities())
             {
                 if (entity.definitionId.value == (int)menu.Value)
                 {

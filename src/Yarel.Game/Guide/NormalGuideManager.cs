@@ -3,6 +3,7 @@ using Yarel.Game.Core.App;
 using Yarel.Game.Data;
 using Yarel.Game.Guide.Definitions;
 using Yarel.Game.Model;
+using Yarel.Game.Ui.Framework;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Guide;
@@ -12,18 +13,34 @@ namespace Yarel.Game.Guide;
 /// quest visitor's view follows. The hints themselves are Game entities made by the hint systems.
 /// A hint is never spoken over the tutorial or over another hint: a dialogue asked for while the
 /// tutorial runs or a hint is on screen waits, and the waiting ones follow one by one once the
-/// tutorial is over.
+/// tutorial is over. Nor does it cover a panel the player is using: it takes its turn with the other
+/// notices (a new-customer card, a reward) and speaks when the main screen is free again, or is dropped,
+/// with a log line, when that has not happened within <see cref="TurnWaitSeconds"/>.
 /// </summary>
 public class NormalGuideManager
 {
+    /// <summary>How long a hint waits for the screen before it is dropped: later it would speak of what has gone.</summary>
+    public const float TurnWaitSeconds = 60f;
+
     private readonly Queue<int> _pending = new();
     private bool _talking;
+    private PopupMediator? _popupMediator;
 
     [Inject]
     public IMetadataRepo? metadataRepo { get; set; }
 
     [Inject(ContextKeys.ContextDispatcher)]
     public IEventDispatcher? dispatcher { get; set; }
+
+    [Inject]
+    public IInjectionBinder? injectionBinder { get; set; }
+
+    /// <summary>The panel stack, whose turns the hints take, when the game has one; without it a hint speaks at once.</summary>
+    public PopupMediator? popupMediator
+    {
+        get => _popupMediator ??= injectionBinder?.GetBinding<PopupMediator>() is not null ? injectionBinder.GetInstance<PopupMediator>() : null;
+        set => _popupMediator = value;
+    }
 
     /// <summary>The shared contexts; the Game context's by default.</summary>
     public Contexts contexts { get; set; } = Contexts.sharedInstance;
@@ -73,8 +90,23 @@ public class NormalGuideManager
         }
 
         _talking = true;
+        if (popupMediator is null)
+        {
+            Speak(talkingDefId);
+            return;
+        }
+
+        popupMediator.TakeTurn(logTag + " hint dialogue " + talkingDefId, () => Speak(talkingDefId), TurnWaitSeconds, () =>
+        {
+            _talking = false;
+            ShowPending();
+        });
+    }
+
+    private void Speak(int talkingDefId)
+    {
         Debug.Log(logTag + " hint dialogue " + talkingDefId);
-        dispatcher.Dispatch(AppEventType.GuideShowChat, BoxedInts.Box(talkingDefId));
+        dispatcher?.Dispatch(AppEventType.GuideShowChat, BoxedInts.Box(talkingDefId));
     }
 
     /// <summary>The first hint of the type that has not fired yet, or null.</summary>

@@ -17,8 +17,6 @@ public sealed record AppointmentQuestVo(GameEntity entity, HappeningQuestDef def
 /// <summary>The appointments in the town: the visitors' quests taken on or waiting, for the quest panel.</summary>
 public sealed class AppointmentQuestVoManager
 {
-    public List<AppointmentQuestVo> GetQuests() => GetQuests(Contexts.sharedInstance);
-
     public static List<AppointmentQuestVo> GetQuests(Contexts contexts)
     {
         ArgumentNullException.ThrowIfNull(contexts);

@@ -1,14 +1,16 @@
+using Yarel.Engine.Ui;
 using Yarel.Game.Ads;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Guide;
 using Yarel.Game.Guide.Panels;
+using Yarel.Game.Tests.Schools;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Tests.Guide;
 
-/// <summary>The player prompts in the running game: a hint's dialogue, notices in the column, the rating prompt after rewarded ads.</summary>
+/// <summary>The player prompts in the running game: a hint's dialogue, its turn with a new-customer card, notices in the column, the rating prompt after rewarded ads.</summary>
 public class PromptPlayTests
 {
     [Fact]
@@ -36,6 +38,122 @@ public class PromptPlayTests
         game.Advance(3);
         var column = GameDriver.Find<SmartNoticePanelView>()!;
         Assert.Contains(column._activeNoticeItemViews, i => i._data!.type == SmartNoticeType.CustomerAngry && i.sceneObject.activeInHierarchy);
+    }
+
+    private const string CardClose = "CustomerOpenedPanelView/CardRim/Card/TitleBand/CloseBtn";
+
+    /// <summary>A new kind of customer walks in, which brings its card.</summary>
+    private static void NewKindOfCustomer(GameDriver game, int templateId)
+    {
+        var customers = game.contexts.bean.customerManager.value;
+        var template = customers.GetCustomerTemplateById(templateId)!;
+        template.isOpened = true;
+        customers.CreateCustomer(template).isCityIn = true;
+    }
+
+    /// <summary>Whether a tap at the element's centre lands on it, with nothing (the guide's mask included) over it.</summary>
+    private static bool Tappable(string path)
+    {
+        var element = GameDriver.FindUi(path);
+        EventSystem.current.Layout();
+        for (var t = EventSystem.current.Raycast(GameDriver.ScreenCentre(element))?.transform; t is not null; t = t.parent)
+        {
+            if (ReferenceEquals(t, element.transform))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The player taps the dialogue through, line by line.</summary>
+    private static void TapThroughChat(GameDriver game, GuidePanelView guide)
+    {
+        for (var i = 0; i < 20 && guide.chat.activeInHierarchy; i++)
+        {
+            game.TapScreenCentre().Step(10);
+        }
+
+        Assert.False(guide.chat.activeInHierarchy, "the dialogue did not end");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHintAndANewCustomerCardTakeTurnsAndEachIsClosedByItsOwnTaps(bool cardFirst)
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, hints = true, seed = 7 });
+        game.ReachPlay();
+        SchoolPlayTests.CloseAnnouncements(game, PanelKey.HallPanel);
+        var guide = GameDriver.Find<GuidePanelView>()!;
+        var talks = new List<object?>();
+        game.context.contextDispatcher.AddListener(AppEventType.GuideShowChat, talks.Add);
+
+        if (cardFirst)
+        {
+            // The card is open when honor passes the hint's threshold: the hint waits, and the card's × works.
+            NewKindOfCustomer(game, 1002);
+            Assert.True(game.RunUntil(() => game.topPanel == PanelKey.CustomerOpenedPanel, 5), "no card; panels " + string.Join(" ", game.panels));
+            PlayerSysUtils.AddHonor(game.contexts, 6, null);
+            game.Advance(2);
+            Assert.Empty(talks);
+            Assert.False(guide.mask.sceneObject.activeInHierarchy);
+            Assert.True(Tappable(CardClose));
+            game.TapUi(CardClose).Step(2);
+            Assert.DoesNotContain(PanelKey.CustomerOpenedPanel, game.panels);
+            Assert.True(game.RunUntil(() => guide.chat.activeInHierarchy, 3), "the hint did not speak once the card was closed");
+            Assert.Equal([9101], talks);
+            TapThroughChat(game, guide);
+        }
+        else
+        {
+            // The hint speaks first: the card waits until it has been tapped through, then its × works.
+            PlayerSysUtils.AddHonor(game.contexts, 6, null);
+            game.Step(3);
+            Assert.True(guide.chat.activeInHierarchy);
+            NewKindOfCustomer(game, 1002);
+            game.Advance(2);
+            Assert.DoesNotContain(PanelKey.CustomerOpenedPanel, game.panels);
+            TapThroughChat(game, guide);
+            Assert.True(game.RunUntil(() => game.topPanel == PanelKey.CustomerOpenedPanel, 3), "no card after the hint; panels " + string.Join(" ", game.panels));
+            Assert.True(Tappable(CardClose));
+            game.TapUi(CardClose).Step(2);
+            Assert.DoesNotContain(PanelKey.CustomerOpenedPanel, game.panels);
+        }
+
+        // What else the honor brought (the pets' hint) follows in its turn, and then nothing waits.
+        while (game.RunUntil(() => guide.chat.activeInHierarchy, 2))
+        {
+            TapThroughChat(game, guide);
+        }
+
+        Assert.Equal(9101, talks[0]);
+        Assert.Equal(PanelKey.HallPanel, game.topPanel);
+        Assert.False(guide.mask.sceneObject.activeInHierarchy);
+        Assert.Equal(0, game.popup.noticesWaiting);
+    }
+
+    [Fact]
+    public void AHintThatWaitsTooLongBehindAnOpenPanelIsDroppedWithALogLine()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, hints = true, seed = 7 });
+        game.ReachPlay();
+        SchoolPlayTests.CloseAnnouncements(game, PanelKey.HallPanel);
+        var guide = GameDriver.Find<GuidePanelView>()!;
+        var talks = new List<object?>();
+        game.context.contextDispatcher.AddListener(AppEventType.GuideShowChat, talks.Add);
+
+        // The settings stay open for longer than a hint waits: it is dropped, and nothing speaks after.
+        game.TapUi("HallPanelView/SettingBtn");
+        PlayerSysUtils.AddHonor(game.contexts, 6, null);
+        game.Advance(NormalGuideManager.TurnWaitSeconds + 1);
+        Assert.Equal(PanelKey.SettingPanel, game.topPanel);
+        Assert.Contains(game.log.lines, l => l.message.Contains("hint dialogue 9101 waited too long", StringComparison.Ordinal));
+        game.popup.PopPanel();
+        game.Advance(2);
+        Assert.Empty(talks);
+        Assert.False(guide.chat.activeInHierarchy);
     }
 
     [Fact]

@@ -112,7 +112,7 @@ public class NormalTabbedPanelView : Panel
             _tabs.Add((tab, toggle, page));
             var dot = UiStyle.RedPoint(toggle.transform);
             dot.sceneObject.SetActive(false);
-            _redPoints.Add((new Yarel.Game.Buildings.BuildingTabBarItemVo { tabType = tab.key }, dot));
+            _redPoints.Add((new Yarel.Game.Buildings.BuildingTabBarItemVo { tabType = tab.key, contexts = PanelKit.Find<Model.Contexts>(this) }, dot));
             var key = tab.key;
             toggle.onValueChanged.AddListener(on =>
             {

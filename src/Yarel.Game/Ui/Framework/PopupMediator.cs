@@ -19,7 +19,7 @@ public class PopupMediator : LogTagSupport
 
     private readonly List<BasedView> _stack = [];
     private readonly Dictionary<string, BasedView> _made = new(StringComparer.Ordinal);
-    private readonly Queue<(PanelKey key, Action<BasedView>? fill)> _inTurn = new();
+    private readonly List<Turn> _inTurn = [];
     private static readonly WaitForSeconds LookWait = new(InTurnLookSeconds);
     private BasedView? _shownInTurn;
     private bool _lookPending;
@@ -101,7 +101,22 @@ public class PopupMediator : LogTagSupport
     /// </summary>
     public void OpenInTurn(PanelKey key, Action<BasedView>? fill = null)
     {
-        _inTurn.Enqueue((key, fill));
+        _inTurn.Add(new Turn(key, fill, null, null, 0, null));
+        LookInTurn();
+    }
+
+    /// <summary>
+    /// Gives a notice that is no panel of its own (a hint's dialogue, spoken through the guide panel) its turn
+    /// among the others: <paramref name="take"/> runs when the screen is free, and whoever it puts on the screen
+    /// keeps it held (<see cref="screenHeld"/>) until done. One that has not had its turn after
+    /// <paramref name="waitLimitSeconds"/> of unscaled time is dropped with a log line and
+    /// <paramref name="dropped"/> runs instead, so nothing waits behind a panel the player never closes.
+    /// </summary>
+    public void TakeTurn(string what, Action take, float waitLimitSeconds, Action? dropped = null)
+    {
+        ArgumentNullException.ThrowIfNull(take);
+        var now = Engine.Engine.current?.time.unscaledTime ?? 0f;
+        _inTurn.Add(new Turn(default, null, what, take, now + waitLimitSeconds, dropped));
         LookInTurn();
     }
 
@@ -139,6 +154,7 @@ public class PopupMediator : LogTagSupport
 
     private void LookInTurn()
     {
+        DropOverdue();
         if (_inTurn.Count == 0)
         {
             return;
@@ -150,13 +166,50 @@ public class PopupMediator : LogTagSupport
             return;
         }
 
-        var (key, fill) = _inTurn.Dequeue();
-        var view = OpenPanel(key);
-        _shownInTurn = view;
-        fill?.Invoke(view);
+        var turn = _inTurn[0];
+        _inTurn.RemoveAt(0);
+        if (turn.take is { } take)
+        {
+            _shownInTurn = null;
+            take();
+        }
+        else
+        {
+            var view = OpenPanel(turn.key);
+            _shownInTurn = view;
+            turn.fill?.Invoke(view);
+        }
+
         if (_inTurn.Count > 0)
         {
             LookLater();
+        }
+    }
+
+    /// <summary>Drops the waiting notices whose time limit has passed, each with a log line.</summary>
+    private void DropOverdue()
+    {
+        if (Engine.Engine.current is not { } engine)
+        {
+            return;
+        }
+
+        var now = engine.time.unscaledTime;
+        List<Turn>? overdue = null;
+        for (var i = 0; i < _inTurn.Count; i++)
+        {
+            if (_inTurn[i] is { take: not null } turn && now >= turn.until)
+            {
+                (overdue ??= []).Add(turn);
+                _inTurn.RemoveAt(i--);
+            }
+        }
+
+        // Told only once the queue is settled: whoever is told may ask for a turn again.
+        foreach (var turn in overdue ?? [])
+        {
+            Debug.LogWarning(logTag + " " + turn.what + " waited too long for its turn and is dropped");
+            turn.dropped?.Invoke();
         }
     }
 
@@ -211,6 +264,9 @@ public class PopupMediator : LogTagSupport
         Show(view);
         return view;
     }
+
+    /// <summary>A notice waiting for its turn: a panel to open and fill, or something else to show, with its time limit.</summary>
+    private readonly record struct Turn(PanelKey key, Action<BasedView>? fill, string? what, Action? take, float until, Action? dropped);
 
     private BasedView GetOrMake(PanelDefinition definition)
     {
