@@ -46,7 +46,7 @@ public sealed class GoodCostView : ItemRendererBehaviour<SimpleProp>
         holder.PlaceCenter(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(48, 48));
         UiFactory.Panel(holder.transform, "Frame", UiTheme.well, 24).rectTransform.Stretch();
         employeeParent = holder.sceneObject;
-        employeeIcon = UiStyle.Icon(holder.transform, "EmployeeIcon", ResourceUtils.GetPropIconResLocation("piece"), 40);
+        employeeIcon = UiStyle.Icon(holder.transform, "EmployeeIcon", ResourceUtils.GetPropIconResLocation("shard"), 40);
         employeeIcon.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
         amount = UiFactory.Label(transform, "Amount", string.Empty, UiStyle.BodySize, UiTheme.ink, TextAnchor.MiddleLeft);
         amount.rectTransform.Stretch(left: 56);
