@@ -310,6 +310,31 @@ public abstract class GuideQuestHandler
     /// <summary>The step to go back to when the way of <paramref name="step"/> has been left; 0 when it has not (or cannot be told).</summary>
     protected virtual int LostWayStep(GuideStepVo step) => 0;
 
+    private int _panelSeenInStep;
+
+    /// <summary>
+    /// Whether the panel a step leads through was closed under it: seen open during <paramref name="step"/> and shut
+    /// now. A panel comes up a moment after the step that waits for it begins, so a panel not yet seen does not count.
+    /// </summary>
+    protected bool PanelClosedUnder(GuideStepVo step, PanelKey key)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        var open = PanelOpen(key);
+        if (open != false)
+        {
+            _panelSeenInStep = open == true ? step.id : _panelSeenInStep;
+            return false;
+        }
+
+        if (_panelSeenInStep != step.id)
+        {
+            return false;
+        }
+
+        _panelSeenInStep = 0;
+        return true;
+    }
+
     /// <summary>Whether a panel is open, or null when the game cannot tell (no panels, as in the logic's own tests).</summary>
     protected bool? PanelOpen(PanelKey key) =>
         contexts.bean.hasGuideManager && contexts.bean.guideManager.value.isPanelOpen is { } open ? open(key) : null;

@@ -18,8 +18,6 @@ public sealed class GuideSolicitHandler : GuideQuestHandler
     /// <summary>The step of the tap on the Flyers button, where the way in begins.</summary>
     public const int SolicitButtonStep = 1;
 
-    private bool _panelSeen;
-
     public override bool SupportHandler(GuideQuestDef def) => def is not null && def.funcType == (int)GuideQuestType.SolicitCustomer && Accept(def);
 
     public override bool CheckStartCondition() => true;
@@ -28,26 +26,6 @@ public sealed class GuideSolicitHandler : GuideQuestHandler
     /// The flyers' panel closed under its lesson (Esc, its ×): the lesson goes back to the Flyers button. The panel
     /// counts as closed only once it has been seen open in this step, as it comes up a moment after the step begins.
     /// </summary>
-    protected override int LostWayStep(GuideStepVo step)
-    {
-        if (step.type != GuideStepType.SolicitCustomers)
-        {
-            return 0;
-        }
-
-        var open = PanelOpen(PanelKey.SolicitCustomPanel);
-        if (open != false)
-        {
-            _panelSeen = open == true;
-            return 0;
-        }
-
-        if (!_panelSeen)
-        {
-            return 0;
-        }
-
-        _panelSeen = false;
-        return SolicitButtonStep;
-    }
+    protected override int LostWayStep(GuideStepVo step) =>
+        step.type == GuideStepType.SolicitCustomers && PanelClosedUnder(step, PanelKey.SolicitCustomPanel) ? SolicitButtonStep : 0;
 }

@@ -46,8 +46,6 @@ public sealed class GuideUnlockBuildingHandler : GuideUnlockHandler
         }
     }
 
-    private int _panelSeenInStep;
-
     public BuildingType unlockType { get; }
 
     public override bool SupportHandler(GuideQuestDef def) =>
@@ -72,19 +70,11 @@ public sealed class GuideUnlockBuildingHandler : GuideUnlockHandler
             return 0;
         }
 
-        var open = PanelOpen(PanelKey.NormalTabbedPanel);
-        if (open != false)
-        {
-            _panelSeenInStep = open == true ? step.id : _panelSeenInStep;
-            return 0;
-        }
-
-        if (_panelSeenInStep != step.id)
+        if (!PanelClosedUnder(step, PanelKey.NormalTabbedPanel))
         {
             return 0;
         }
 
-        _panelSeenInStep = 0;
         return guideStepVos.Find(static s => s.isCityEvent)?.id ?? 0;
     }
 }
