@@ -137,6 +137,8 @@ public sealed class MonsteAutoFarmPanel : MonsterListPopup
         Fill(rows);
     }
 
+    protected override void OnLocaleChanged() => UpdateView();
+
     private void Toggle()
     {
         if (monsterVoManager is { } manager)

@@ -153,6 +153,14 @@ public sealed class MonsterSelectPanel : MonsterListPopup
         emptyText.sceneObject.SetActive(shown.Count == 0);
     }
 
+    protected override void OnLocaleChanged()
+    {
+        if (_farmSlotId != 0 || _settingSlotId != 0)
+        {
+            Redraw();
+        }
+    }
+
     private MonsterRowVo Row(MonsterProductVo monster)
     {
         var stocked = _settingSlotId != 0 && monster.isInSettingSlot;
@@ -240,6 +248,14 @@ public sealed class MonsterSellView : Panel
         icon.sprite = Resources.LoadSprite(item.iconRes);
         _sellCountMax = item.count;
         SetCount(1);
+    }
+
+    protected override void OnLocaleChanged()
+    {
+        if (_data is { } item)
+        {
+            nameText.text = item.name;
+        }
     }
 
     /// <summary>The typed amount: a text that is no whole number counts as 1.</summary>
@@ -351,6 +367,14 @@ public sealed class MonsterInfoView : Panel
         }
     }
 
+    protected override void OnLocaleChanged()
+    {
+        if (_data is { } item)
+        {
+            UpdateWareInfo(item);
+        }
+    }
+
     public void Upgrade()
     {
         MonsterPanelUi.Dispatch(this, AudioEventType.Upgrade);
@@ -371,6 +395,8 @@ public sealed class MonsterInfoView : Panel
 /// <summary>A monster the player just got: its picture, name and description.</summary>
 public sealed class MonsterOpenedPanelView : Panel
 {
+    private MonsterProductVo? _monster;
+
     public Image icon { get; private set; } = null!;
 
     public Text nameText { get; private set; } = null!;
@@ -394,8 +420,17 @@ public sealed class MonsterOpenedPanelView : Panel
     public void SetData(MonsterProductVo? monster)
     {
         EnsureBuilt();
+        _monster = monster;
         nameText.text = monster?.name ?? string.Empty;
         descriptionText.text = monster?.description ?? string.Empty;
         icon.sprite = Resources.LoadSprite(monster?.iconRes);
+    }
+
+    protected override void OnLocaleChanged()
+    {
+        if (_monster is not null)
+        {
+            SetData(_monster);
+        }
     }
 }
