@@ -1,10 +1,14 @@
-using System.Collections.Concurrent;
+using System.Buffers;
+using System.Buffers.Binary;
+using System.Buffers.Text;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO.Compression;
 using System.Net;
+using System.Net.Http.Headers;
+using System.Security.Cryptography;
 using System.Text;
-using System.Text.Json.Nodes;
+using System.Text.Json;
 using Yarel.Server.Storage;
 
 namespace Yarel.Benchmarks.Server;
@@ -122,17 +126,17 @@ public static class ServerLoadTool
         {
             Timeout = TimeSpan.FromSeconds(60),
         };
-        var latencies = new ConcurrentBag<double>();
         var failures = 0;
+        // Every client's document and request bytes are made before the timed window; a save in the
+        // window writes only its number, the two digests and the deflated copy's last block into them.
         var clients = new Client[clientCount];
-        for (var i = 0; i < clientCount; i++)
-        {
-            clients[i] = new Client(i, archiveBytes);
-        }
+        Parallel.For(0, clientCount, i => clients[i] = new Client(i, archiveBytes));
 
         Console.WriteLine($"{clientCount} clients, {archiveBytes / 1024} KB archives, {seconds} s against {string.Join(", ", messageUrls)}");
         // The balancer: a client starts on its own server and moves on by one for every request.
         string Pick(Client client, int step) => messageUrls[(client.Index + step) % messageUrls.Length];
+        using var self = Process.GetCurrentProcess();
+        var toolCpuBefore = self.TotalProcessorTime;
         var wall = Stopwatch.StartNew();
         var deadline = TimeSpan.FromSeconds(seconds);
 
@@ -140,9 +144,10 @@ public static class ServerLoadTool
         {
             try
             {
-                var signIn = await PostAsync(http, Pick(client, 0), null, "account_sign_in_social", Guest(client.DeviceId), latencies);
-                client.Token = (string)signIn!["accessToken"]!;
-                client.UserId = (int)signIn["userId"]!;
+                using var signIn = await PostAsync(http, Pick(client, 0), null, "account_sign_in_social", client.SignInBody, client.Latencies);
+                var data = Data(signIn);
+                client.Token = data.GetProperty("accessToken").GetString()!;
+                client.UserId = data.GetProperty("userId").GetInt32();
             }
             catch (Exception e) when (IsRequestFailure(e))
             {
@@ -150,6 +155,7 @@ public static class ServerLoadTool
                 return;
             }
 
+            var tokenBody = Message("account_signInAccessToken", writer => writer.WriteString("accessToken", client.Token));
             var sequence = 0;
             while (wall.Elapsed < deadline)
             {
@@ -158,21 +164,22 @@ public static class ServerLoadTool
                 {
                     if (sequence % 10 == 0)
                     {
-                        var again = await PostAsync(http, Pick(client, sequence), null, "account_signInAccessToken", new JsonObject { ["accessToken"] = client.Token }, latencies);
-                        if ((int)again!["resultCode"]! != 0 || (int)again["userId"]! != client.UserId)
+                        using var again = await PostAsync(http, Pick(client, sequence), null, "account_signInAccessToken", tokenBody, client.Latencies);
+                        var data = Data(again);
+                        if (data.GetProperty("resultCode").GetInt32() != 0 || data.GetProperty("userId").GetInt32() != client.UserId)
                         {
                             Interlocked.Increment(ref failures);
                         }
                     }
                     else
                     {
-                        var document = client.Document(sequence);
+                        var body = client.SaveBody(sequence);
                         // Until the reply comes the server may or may not hold this one.
-                        client.Unconfirmed = document;
+                        client.Unconfirmed = sequence;
                         client.LastServer = sequence;
-                        await PostAsync(http, Pick(client, sequence), client.Token, "archive_saveArchive", new JsonObject { ["archiveInfo"] = ArchiveInfo(document) }, latencies);
-                        client.LastSaved = document;
-                        client.Unconfirmed = null;
+                        (await PostAsync(http, Pick(client, sequence), client.Token, "archive_saveArchive", body, client.Latencies)).Dispose();
+                        client.LastSaved = sequence;
+                        client.Unconfirmed = 0;
                     }
                 }
                 catch (Exception e) when (IsRequestFailure(e))
@@ -184,13 +191,17 @@ public static class ServerLoadTool
 
         await Task.WhenAll(clients.Select(c => Task.Run(() => RunClientAsync(c))));
         var elapsed = wall.Elapsed.TotalSeconds;
+        self.Refresh();
+        var toolCpu = (self.TotalProcessorTime - toolCpuBefore).TotalMilliseconds;
 
         // Every account must hold exactly the last document its own client saved.
         var lost = 0;
         var mixed = 0;
+        var loads = 0;
+        var emptyLoad = Message("archive_loadArchive", _ => { });
         foreach (var client in clients)
         {
-            if (client.LastSaved is null)
+            if (client.LastSaved == 0)
             {
                 continue;
             }
@@ -199,8 +210,12 @@ public static class ServerLoadTool
             try
             {
                 // From another server than the one that took the last save, when there is another.
-                var loaded = await PostAsync(http, Pick(client, client.LastServer + 1), client.Token, "archive_loadArchive", [], null);
-                text = (string?)loaded!["archiveInfo"]?["dataString"];
+                loads++;
+                using var loaded = await PostAsync(http, Pick(client, client.LastServer + 1), client.Token, "archive_loadArchive", emptyLoad, null);
+                text = Data(loaded).TryGetProperty("archiveInfo", out var info) && info.ValueKind == JsonValueKind.Object
+                    && info.TryGetProperty("dataString", out var dataString) && dataString.ValueKind == JsonValueKind.String
+                    ? dataString.GetString()
+                    : null;
             }
             catch (Exception e) when (IsRequestFailure(e))
             {
@@ -212,7 +227,7 @@ public static class ServerLoadTool
             {
                 lost++;
             }
-            else if (text != client.LastSaved && text != client.Unconfirmed)
+            else if (text != client.Document(client.LastSaved) && (client.Unconfirmed == 0 || text != client.Document(client.Unconfirmed)))
             {
                 if (!text.Contains(client.Marker, StringComparison.Ordinal))
                 {
@@ -225,12 +240,14 @@ public static class ServerLoadTool
             }
         }
 
-        var sorted = latencies.ToArray();
-        _lastRequests = sorted.Length;
+        var sorted = clients.SelectMany(c => c.Latencies).ToArray();
+        _lastRequests = sorted.Length + loads;
         Array.Sort(sorted);
         double Percentile(double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"requests {sorted.Length}, {sorted.Length / elapsed:F0} req/s, p50 {Percentile(0.50):F1} ms, p99 {Percentile(0.99):F1} ms, max {Percentile(1):F1} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"load tool processor time {toolCpu / 1000:F1} s, {toolCpu / Math.Max(1, sorted.Length):F2} ms per request"));
         if (messageUrls.Length > 1)
         {
             Console.WriteLine($"{messageUrls.Length} server processes on one PostgreSQL database");
@@ -241,56 +258,49 @@ public static class ServerLoadTool
     }
 
     private static bool IsRequestFailure(Exception e) =>
-        e is HttpRequestException or InvalidOperationException or TaskCanceledException or System.Text.Json.JsonException;
+        e is HttpRequestException or InvalidOperationException or TaskCanceledException or JsonException or KeyNotFoundException or FormatException;
 
-    private static async Task<JsonNode?> PostAsync(HttpClient http, string messageUrl, string? token, string op, JsonObject data, ConcurrentBag<double>? latencies)
+    /// <summary>Posts one message and returns the reply, whose first message must be of the op sent.</summary>
+    private static async Task<JsonDocument> PostAsync(HttpClient http, string messageUrl, string? token, string op, ReadOnlyMemory<byte> body, List<double>? latencies)
     {
-        var body = new JsonArray { new JsonObject { ["id"] = 0, ["type"] = op, ["data"] = data } }.ToJsonString();
         var started = Stopwatch.GetTimestamp();
-        using var response = await http.PostAsync(messageUrl + "?accessToken=" + token + "&msgtype=" + op, new StringContent(body, Encoding.UTF8));
-        var text = await response.Content.ReadAsStringAsync();
+        using var content = new ReadOnlyMemoryContent(body);
+        content.Headers.ContentType = new MediaTypeHeaderValue("text/plain") { CharSet = "utf-8" };
+        using var response = await http.PostAsync(messageUrl + "?accessToken=" + token + "&msgtype=" + op, content);
+        var reply = await response.Content.ReadAsByteArrayAsync();
         latencies?.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-        var reply = JsonNode.Parse(text)!.AsArray()[0]!;
-        if (response.StatusCode != HttpStatusCode.OK || (string)reply["type"]! != op)
+        var document = JsonDocument.Parse(reply);
+        var first = document.RootElement.ValueKind == JsonValueKind.Array && document.RootElement.GetArrayLength() > 0 ? document.RootElement[0] : default;
+        if (response.StatusCode != HttpStatusCode.OK || first.ValueKind != JsonValueKind.Object
+            || !first.TryGetProperty("type", out var type) || !type.ValueEquals(op))
         {
-            throw new InvalidOperationException(op + " failed: " + text);
+            document.Dispose();
+            throw new InvalidOperationException(op + " failed: " + Encoding.UTF8.GetString(reply));
         }
 
-        return reply["data"];
+        return document;
     }
 
-    private static JsonObject Guest(string deviceId) => new()
-    {
-        ["providerId"] = "4",
-        ["providerUserId"] = deviceId,
-        ["runtimePlatform"] = "linux",
-        ["packageName"] = "yarel",
-        ["versionName"] = "1.0.0",
-        ["hbType"] = 0,
-        ["code"] = null,
-    };
+    private static JsonElement Data(JsonDocument reply) => reply.RootElement[0].GetProperty("data");
 
-    private static JsonObject ArchiveInfo(string document)
+    /// <summary>A request body of one message, as the game's client writes it.</summary>
+    private static byte[] Message(string op, Action<Utf8JsonWriter> data)
     {
-        var bytes = Encoding.UTF8.GetBytes(document);
-        using var compressed = new MemoryStream();
-        using (var deflate = new DeflateStream(compressed, CompressionLevel.Fastest, leaveOpen: true))
+        var output = new ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(output))
         {
-            deflate.Write(bytes);
+            writer.WriteStartArray();
+            writer.WriteStartObject();
+            writer.WriteNumber("id", 0);
+            writer.WriteString("type", op);
+            writer.WriteStartObject("data");
+            data(writer);
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+            writer.WriteEndArray();
         }
 
-        var contentData = Convert.ToBase64String(compressed.ToArray());
-        return new JsonObject
-        {
-            ["dataVersion"] = 0,
-            ["timestamp"] = 1_700_000_000,
-            ["dataString"] = document,
-            ["signature"] = ArchiveSignatures.Md5Hex(bytes),
-            ["honor"] = 1,
-            ["contentType"] = "deflate+base64",
-            ["contentData"] = contentData,
-            ["contentSign"] = ArchiveSignatures.Md5Hex(contentData),
-        };
+        return output.WrittenSpan.ToArray();
     }
 
     private static async Task<(Process Process, string Url)> StartServerProcessAsync(string[] database, string? password)
@@ -345,9 +355,35 @@ public static class ServerLoadTool
         return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 
+    /// <summary>
+    /// One client's account and its documents. A document is a fixed head (the client's marker and
+    /// about the archive's size of text) and a tail that holds the save's number. The deflated copy is
+    /// the head deflated once and flushed to a byte boundary, then the tail as a final stored block, so
+    /// its Base64 text is the head's, made once, and the tail's; both digests go on from the head's
+    /// state kept. A save's request is the client's request bytes with these few parts written in.
+    /// </summary>
     private sealed class Client
     {
-        private readonly string _body;
+        private const int SequenceDigits = 9;
+        private const int FirstSequence = 100_000_000;
+
+        // The document's tail: the save's number and the closing brace.
+        private const int TailLength = SequenceDigits + 1;
+
+        // The final stored block: its five header bytes and the tail.
+        private const int TailBlockLength = 5 + TailLength;
+        private const int TailBase64Length = TailBlockLength / 3 * 4;
+        private const int DigestHexLength = 32;
+
+        private readonly string _head;
+        private readonly byte[] _save;
+        private readonly byte[] _tailBlock = new byte[TailBlockLength];
+        private readonly IncrementalHash _headDigest = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        private readonly IncrementalHash _contentHeadDigest = IncrementalHash.CreateHash(HashAlgorithmName.MD5);
+        private readonly int _sequenceAt;
+        private readonly int _signatureAt;
+        private readonly int _contentTailAt;
+        private readonly int _contentSignAt;
 
         public Client(int index, int archiveBytes)
         {
@@ -364,7 +400,41 @@ public static class ServerLoadTool
                     .Append(random.Next(1_000_000).ToString(CultureInfo.InvariantCulture)).Append(',');
             }
 
-            _body = text.ToString(0, archiveBytes - 64);
+            _head = "{\"owner\":\"" + Marker + "\",\"data\":{" + text.ToString(0, archiveBytes - 64) + "\"end\":0},\"seq\":";
+            var headBytes = Encoding.UTF8.GetBytes(_head);
+            _headDigest.AppendData(headBytes);
+
+            var deflatedHead = DeflateToBoundary(headBytes);
+            var contentHead = Convert.ToBase64String(deflatedHead);
+            _contentHeadDigest.AppendData(Encoding.ASCII.GetBytes(contentHead));
+
+            // A stored block that ends the stream (BFINAL set, type 0), its length and the length's complement.
+            _tailBlock[0] = 0x01;
+            BinaryPrimitives.WriteUInt16LittleEndian(_tailBlock.AsSpan(1), TailLength);
+            BinaryPrimitives.WriteUInt16LittleEndian(_tailBlock.AsSpan(3), unchecked((ushort)~TailLength));
+            _tailBlock[TailBlockLength - 1] = (byte)'}';
+
+            // The request as the game's client writes it (its escapes included), with stand-ins where a save writes.
+            _save = Message("archive_saveArchive", writer =>
+            {
+                writer.WriteStartObject("archiveInfo");
+                writer.WriteNumber("dataVersion", 0);
+                writer.WriteNumber("timestamp", 1_700_000_000);
+                writer.WriteString("dataString", _head + FirstSequence.ToString(CultureInfo.InvariantCulture) + "}");
+                writer.WriteString("signature", new string('0', DigestHexLength));
+                writer.WriteNumber("honor", 1);
+                writer.WriteString("contentType", "deflate+base64");
+                writer.WriteString("contentData", contentHead + new string('A', TailBase64Length));
+                writer.WriteString("contentSign", new string('0', DigestHexLength));
+                writer.WriteEndObject();
+            });
+            _signatureAt = After("\"signature\":\"");
+            _sequenceAt = After("\",\"signature\":\"") - "\",\"signature\":\"".Length - TailLength;
+            _contentTailAt = After("\",\"contentSign\":\"") - "\",\"contentSign\":\"".Length - TailBase64Length;
+            _contentSignAt = After("\"contentSign\":\"");
+
+            // The server must take what this client sends: checked once here, out of the timed window.
+            SelfCheck();
         }
 
         public int Index { get; }
@@ -380,13 +450,101 @@ public static class ServerLoadTool
 
         public int UserId { get; set; }
 
-        public string? LastSaved { get; set; }
+        /// <summary>The number of the last save the server confirmed (0: none).</summary>
+        public int LastSaved { get; set; }
 
-        /// <summary>A save sent whose reply has not come (or never came).</summary>
-        public string? Unconfirmed { get; set; }
+        /// <summary>A save sent whose reply has not come (or never came); 0 when there is none.</summary>
+        public int Unconfirmed { get; set; }
 
-        public string Document(int sequence) =>
-            "{\"owner\":\"" + Marker + "\",\"seq\":" + sequence.ToString(CultureInfo.InvariantCulture) + ",\"data\":{" + _body + "\"end\":0}}";
+        public List<double> Latencies { get; } = new(4096);
+
+        public byte[] SignInBody => Message("account_sign_in_social", writer =>
+        {
+            writer.WriteString("providerId", "4");
+            writer.WriteString("providerUserId", DeviceId);
+            writer.WriteString("runtimePlatform", "linux");
+            writer.WriteString("packageName", "yarel");
+            writer.WriteString("versionName", "1.0.0");
+            writer.WriteNumber("hbType", 0);
+            writer.WriteNull("code");
+        });
+
+        /// <summary>The document of a save, as the server should give it back.</summary>
+        public string Document(int sequence) => _head + (FirstSequence + sequence).ToString(CultureInfo.InvariantCulture) + "}";
+
+        /// <summary>The request of a save: the client's request bytes with this save's number, digests and last block written in.</summary>
+        public ReadOnlyMemory<byte> SaveBody(int sequence)
+        {
+            if (!(FirstSequence + sequence).TryFormat(_tailBlock.AsSpan(5, SequenceDigits), out var written, default, CultureInfo.InvariantCulture) || written != SequenceDigits)
+            {
+                throw new InvalidOperationException("too many saves for one client");
+            }
+
+            var tail = _tailBlock.AsSpan(5, TailLength);
+            tail.CopyTo(_save.AsSpan(_sequenceAt));
+            Span<byte> digest = stackalloc byte[16];
+            using (var document = _headDigest.Clone())
+            {
+                document.AppendData(tail);
+                document.GetHashAndReset(digest);
+            }
+
+            Convert.TryToHexStringLower(digest, _save.AsSpan(_signatureAt, DigestHexLength), out _);
+            var contentTail = _save.AsSpan(_contentTailAt, TailBase64Length);
+            Base64.EncodeToUtf8(_tailBlock, contentTail, out _, out _);
+            using (var content = _contentHeadDigest.Clone())
+            {
+                content.AppendData(contentTail);
+                content.GetHashAndReset(digest);
+            }
+
+            Convert.TryToHexStringLower(digest, _save.AsSpan(_contentSignAt, DigestHexLength), out _);
+            return _save;
+        }
+
+        private int After(string text)
+        {
+            var at = _save.AsSpan().IndexOf(Encoding.UTF8.GetBytes(text));
+            return at >= 0 ? at + text.Length : throw new InvalidOperationException("the request has no " + text);
+        }
+
+        private void SelfCheck()
+        {
+            using var request = JsonDocument.Parse(SaveBody(1));
+            var info = request.RootElement[0].GetProperty("data").GetProperty("archiveInfo");
+            string? Text(string name) => info.GetProperty(name).GetString();
+            var record = new ArchiveRecord(0, 1_700_000_000, Text("dataString"), Text("signature"), 1, Text("contentType"), Text("contentData"), Text("contentSign"));
+            if (record.DataString != Document(1) || ArchiveSignatures.Verify(record, requireData: true) is { } problem)
+            {
+                throw new InvalidOperationException("the load tool's own archive is not sound");
+            }
+        }
+
+        /// <summary>Deflated and flushed to a byte boundary, padded with empty stored blocks to a multiple of three bytes (whole Base64 groups).</summary>
+        private static byte[] DeflateToBoundary(byte[] bytes)
+        {
+            using var compressed = new MemoryStream();
+            using (var deflate = new DeflateStream(compressed, CompressionLevel.Fastest, leaveOpen: true))
+            {
+                deflate.Write(bytes);
+                deflate.Flush();
+                // What the stream would write when closed (its final block) is not taken.
+                compressed.Position = compressed.Length;
+                var flushed = compressed.Length;
+                while (compressed.Length % 3 != 0)
+                {
+                    compressed.Write([0x00, 0x00, 0x00, 0xFF, 0xFF]);
+                }
+
+                var result = compressed.ToArray();
+                if (flushed == 0)
+                {
+                    throw new InvalidOperationException("the deflate stream did not flush");
+                }
+
+                return result;
+            }
+        }
     }
 }
 

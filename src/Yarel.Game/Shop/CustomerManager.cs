@@ -41,10 +41,13 @@ public class CustomerManager : ContextsSupport
     private readonly List<GameEntity> _picked = [];
     private readonly List<GameEntity> _candidates = [];
 
-    // The order lists of customers that are gone, taken again for the orders of the next customers. A
-    // list is its customer's until the customer is destroyed; the orders themselves are never taken
-    // again, since whoever looked at a customer's trip may still hold one.
+    // The order lists and orders of customers that are gone, taken again for the orders of the next
+    // customers. A list and its orders are their customer's until the customer is destroyed (the last
+    // step of a frame); a gone customer's order keeps its values until it is handed out again, so it
+    // reads as it was through the frame its customer left, and whoever shows one later keeps a copy
+    // (as the customer list's order pictures do).
     private readonly Stack<CustomerOrders> _spareLists = new();
+    private readonly Stack<CustomerOrder> _spareOrders = new();
 
     public CustomerManager(Contexts contexts)
         : base(contexts)
@@ -390,8 +393,17 @@ public class CustomerManager : ContextsSupport
     /// <summary>An empty order list, a gone customer's when there is one.</summary>
     public CustomerOrders NewOrders() => _spareLists.TryPop(out var list) ? list : new CustomerOrders();
 
-    private static CustomerOrder NewOrder(CustomerOrderSourceType source, BuildingType building, int productDefId) =>
-        new() { sourceType = source, targetBuildingType = building, productDefId = productDefId };
+    /// <summary>An idle order, a gone customer's when there is one.</summary>
+    private CustomerOrder NewOrder(CustomerOrderSourceType source, BuildingType building, int productDefId)
+    {
+        if (!_spareOrders.TryPop(out var order))
+        {
+            return new CustomerOrder { sourceType = source, targetBuildingType = building, productDefId = productDefId };
+        }
+
+        order.Renew(source, building, productDefId);
+        return order;
+    }
 
     // A customer's order list goes only with the customer (a replacement puts a list back on it).
     private void OnOrdersRemoved(IGroup<GameEntity> group, GameEntity entity, int index, IComponent component)
@@ -401,7 +413,7 @@ public class CustomerManager : ContextsSupport
             return;
         }
 
-        orders.Reset();
+        orders.Reset(_spareOrders);
         _spareLists.Push(orders);
     }
 

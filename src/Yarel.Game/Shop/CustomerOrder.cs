@@ -60,6 +60,19 @@ public class CustomerOrder
 
     public bool isExtra => sourceType == CustomerOrderSourceType.Extra;
 
+    /// <summary>Back to a new order's values for another customer, told to nobody (the order comes out of the spares).</summary>
+    internal void Renew(CustomerOrderSourceType source, BuildingType building, int product)
+    {
+        _state = CustomerOrderState.Idle;
+        owner = null;
+        delayCount = 0;
+        targetBuildingType = building;
+        productDefId = product;
+        sourceType = source;
+        productToUseEntityId = 0;
+        isShow = false;
+    }
+
     public override string ToString() =>
         "{CustomerOrder state:" + state + ", delayCount:" + delayCount + ", targetBuildingType:" + targetBuildingType + ", productDefId:" + productDefId + ", sourceType:" + sourceType + "}";
 }

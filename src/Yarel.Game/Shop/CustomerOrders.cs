@@ -67,14 +67,18 @@ public class CustomerOrders
         _watcher = watcher;
     }
 
-    /// <summary>Empty and watched by nobody (the list is going back to its pool); its orders keep their values but tell nobody.</summary>
-    internal void Reset()
+    /// <summary>
+    /// Empty and watched by nobody (the list is going back to its pool); the orders it was the last
+    /// list of go to <paramref name="spares"/>, keeping their values until they are renewed.
+    /// </summary>
+    internal void Reset(Stack<CustomerOrder> spares)
     {
         foreach (var order in _orders)
         {
             if (order.owner == this)
             {
                 order.owner = null;
+                spares.Push(order);
             }
         }
 

@@ -117,6 +117,56 @@ public class SmartNoticePanelTests
         Assert.Empty(c.view._noticeRequests);
     }
 
+    [Fact]
+    public void ANoticeAfterOneHasSlidOutSlidesInOnTheSameCardAsTheFirstDid()
+    {
+        using var c = new Column();
+        var content = c.view._noticeContent.transform;
+
+        // Where a card is, every frame of its slide-in, from its admission on.
+        List<(float X, float Scale, float Alpha, NoticeItemViewState State)> Slide(SmartNoticeItemView item)
+        {
+            var seen = new List<(float, float, float, NoticeItemViewState)>();
+            for (var i = 0; i < 20; i++)
+            {
+                seen.Add((item.transform.localPosition.X, item.transform.localScale.X, item._canvasGroup.alpha, item._state));
+                c.Until(c.now + Dt);
+            }
+
+            return seen;
+        }
+
+        SmartNoticeItemView Admitted()
+        {
+            while (c.view._activeNoticeItemViews.Count == 0)
+            {
+                c.Until(c.now + Dt);
+            }
+
+            return c.view._activeNoticeItemViews.Single();
+        }
+
+        c.Request(SmartNoticeType.CustomerAngry, 1, duration: 0.5f);
+        var first = Admitted();
+        var firstSlide = Slide(first);
+        Assert.Equal((0f, 1f, 1f, NoticeItemViewState.ShowDone), firstSlide[^1]);
+        Assert.Contains(firstSlide, f => f.X > SmartNoticeItemView.HiddenX && f.X < 0);
+
+        // It leaves, and the check after its slide-out takes it away.
+        c.Until(5f);
+        Assert.Empty(c.shown);
+        Assert.False(first.sceneObject.activeSelf);
+
+        c.Request(SmartNoticeType.Reader, 1, duration: 5);
+        var second = Admitted();
+        Assert.Same(first, second);
+        Assert.True(second.sceneObject.activeSelf);
+        Assert.Equal(1, content.childCount);
+        Assert.Equal("Reader", second._textDisplay.text);
+        // Before its slide a card is not drawn (scale 0): a new one waits at 0, one taken again where it slid out to.
+        Assert.Equal(firstSlide.Skip(1), Slide(second).Skip(1));
+    }
+
     private static SmartNoticeItemView Item(Column c, SmartNoticeType type) => c.view._activeNoticeItemViews.Single(i => i._data!.type == type);
 
     [Fact]

@@ -120,30 +120,46 @@ public class CustomerManagerTests
     }
 
     [Fact]
-    public void AGoneCustomersOrderListServesTheNextCustomerEmptiedWhileItsOrdersStayAsTheyWere()
+    public void AGoneCustomersOrdersReadAsTheyWereUntilTheyServeTheNextCustomerAsNewOnes()
     {
         var fixture = Start();
         var gone = fixture.manager.CreateCustomer(Template(fixture, 1001));
         var orders = fixture.manager.CreateOrders(gone)!;
         gone.AddCustomerOrders(orders);
         var first = orders.GetAll()[0];
+        var product = first.productDefId;
         first.state = CustomerOrderState.Completed;
+        first.delayCount = 2;
+        first.isShow = true;
+        first.productToUseEntityId = 7;
+        first.sourceType = CustomerOrderSourceType.Extra;
 
         // A replacement by the same list, as the extra orders do, does not give it up.
         gone.ReplaceCustomerOrders(orders);
         Assert.NotSame(orders, fixture.manager.NewOrders());
         gone.Destroy();
 
+        // Until the next draw, whoever held the gone customer's order reads it as it was.
+        Assert.Equal((CustomerOrderState.Completed, product, 7), (first.state, first.productDefId, first.productToUseEntityId));
+
         var next = fixture.manager.CreateCustomer(Template(fixture, 1001));
         var again = fixture.manager.CreateOrders(next)!;
         Assert.Same(orders, again);
         Assert.Equal(2, again.count);
-        Assert.DoesNotContain(first, again.GetAll());
-        Assert.All(again.GetAll(), o => Assert.Equal(CustomerOrderState.Idle, o.state));
+        Assert.Contains(first, again.GetAll());
+        Assert.All(again.GetAll(), o => Assert.Equal((CustomerOrderState.Idle, 0, false, 0), (o.state, o.delayCount, o.isShow, o.productToUseEntityId)));
+        Assert.Equal((CustomerManager.MonsterDefaultProductId, CustomerOrderSourceType.Original), (again.GetAll()[1].productDefId, again.GetAll()[1].sourceType));
 
-        // Whoever held the gone customer's order still reads it as it was.
-        Assert.Equal(CustomerOrderState.Completed, first.state);
-        Assert.NotEqual(0, first.productDefId);
+        // The renewed order belongs to the new list: a change of it is told for the new customer.
+        var told = new List<GameEntity>();
+        again.Watch(next, new Watcher(told));
+        first.state = CustomerOrderState.Completed;
+        Assert.Equal([next], told);
+    }
+
+    private sealed class Watcher(List<GameEntity> told) : ICustomerOrdersWatcher
+    {
+        public void OrdersChanged(GameEntity customer) => told.Add(customer);
     }
 
     [Fact]

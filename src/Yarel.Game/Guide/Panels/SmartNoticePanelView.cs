@@ -33,6 +33,9 @@ public sealed class SmartNoticePanelView : BasedView
 
     public List<SmartNoticeItemView> _activeNoticeItemViews { get; } = [];
 
+    // Cards that slid out, hidden, taken again for the next notices.
+    private readonly List<SmartNoticeItemView> _spareItemViews = [];
+
     public Dictionary<SmartNoticeType, float> noticeLastShowTimeDic { get; } = [];
 
     /// <summary>The frame clock (seconds since the game started); tests may set their own.</summary>
@@ -76,6 +79,8 @@ public sealed class SmartNoticePanelView : BasedView
         {
             SceneObject.Destroy(_noticeContent.transform.GetChild(i).sceneObject);
         }
+
+        _spareItemViews.Clear();
     }
 
     public void AddNoticeRequest(SmartNoticeVo request)
@@ -114,7 +119,7 @@ public sealed class SmartNoticePanelView : BasedView
             if (item._state == NoticeItemViewState.HideDone)
             {
                 _activeNoticeItemViews.RemoveAt(i);
-                SceneObject.Destroy(item.sceneObject);
+                _spareItemViews.Add(item);
             }
         }
 
@@ -165,9 +170,30 @@ public sealed class SmartNoticePanelView : BasedView
             }
         }
 
-        var created = SmartNoticeItemView.Create(_noticeContent.transform);
+        var created = TakeItemView();
         created.SetData(request);
         _activeNoticeItemViews.Add(created);
         contextDispatcher?.Dispatch(AudioEventType.Notice);
+    }
+
+    /// <summary>A card that slid out, shown again as the last of the column, or a new one.</summary>
+    private SmartNoticeItemView TakeItemView()
+    {
+        for (var i = _spareItemViews.Count - 1; i >= 0; i--)
+        {
+            var spare = _spareItemViews[i];
+            _spareItemViews.RemoveAt(i);
+            if (spare.isDestroyed)
+            {
+                continue;
+            }
+
+            spare.Renew();
+            spare.transform.SetAsLastSibling();
+            spare.sceneObject.SetActive(true);
+            return spare;
+        }
+
+        return SmartNoticeItemView.Create(_noticeContent.transform);
     }
 }

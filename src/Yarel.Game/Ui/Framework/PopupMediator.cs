@@ -217,8 +217,13 @@ public class PopupMediator : LogTagSupport
             }
         }
 
+        if (overdue is null)
+        {
+            return;
+        }
+
         // Told only once the queue is settled: whoever is told may ask for a turn again.
-        foreach (var turn in overdue ?? [])
+        foreach (var turn in overdue)
         {
             Debug.LogWarning(logTag + " " + turn.what + " waited too long for its turn and is dropped");
             turn.dropped?.Invoke();
