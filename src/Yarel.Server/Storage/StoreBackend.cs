@@ -60,6 +60,16 @@ internal abstract class StoreBackend : IDisposable
         WriteAsync(work, settledByKeys: true);
 
     /// <summary>
+    /// Stores an archive in its slot (the upsert below, committed before the task completes);
+    /// saves waiting at the same moment may share a transaction and its commit.
+    /// </summary>
+    public virtual Task SaveArchiveAsync(int userId, ArchiveKind kind, ArchiveUpload upload, long now) =>
+        WriteGroupedAsync((connection, transaction) => UpsertArchiveAsync(connection, transaction, userId, kind, upload, now), ArchiveOrder(userId, kind));
+
+    /// <summary>The key an archive save locks, as <see cref="WriteGroupedAsync"/> orders its writes.</summary>
+    protected static long ArchiveOrder(int userId, ArchiveKind kind) => ((long)userId << 8) | (uint)kind;
+
+    /// <summary>
     /// The archive upsert (<see cref="ServerStore.ArchiveUpsertSql"/>) with the upload's two large
     /// texts bound from their UTF-8 bytes, inside the caller's transaction; gives the rows changed.
     /// </summary>
