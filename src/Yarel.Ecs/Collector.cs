@@ -156,7 +156,7 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
         for (var i = 0; i < n; i++)
         {
             Prefetch.Ahead(gathered, i);
-            gathered[i].Release(hold);
+            gathered[i].ReleaseHold(hold);
         }
 
         Forget();
@@ -245,7 +245,7 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
         Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(gathered), n) = entity;
         _gatheredCount = n + 1;
         _collectedCurrent = false;
-        entity.Retain(_hold);
+        entity.RetainHold(_hold);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

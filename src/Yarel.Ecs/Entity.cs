@@ -29,6 +29,11 @@ public abstract class Entity
     private OwnerList _owners;
     private bool _countedApart;
 
+    // The holds of collectors, counted and not listed: a collector marks what it gathered and
+    // gathers an entity once per hold, so it needs no check here. A walker is gathered by a few
+    // collectors every frame, a ticking count-down by a score of them.
+    private int _holds;
+
     // Which indices hold a component, as bits: the first 64 here, the rest in the array (only
     // for contexts with more components), so a destroy visits the held components, not every slot.
     private ulong _held;
@@ -77,7 +82,7 @@ public abstract class Entity
     /// <summary>The entity's count: the context's own counter when it was given one, else a view of the count the entity keeps.</summary>
     public IReferenceCounter referenceCounter => _countedApart ? _extras!.counter! : new OwnCount(this);
 
-    public int retainCount => _countedApart ? _extras!.counter!.retainCount : _owners.count;
+    public int retainCount => _countedApart ? _extras!.counter!.retainCount : _owners.count + _holds;
 
     /// <summary>How many components the entity holds now.</summary>
     public int componentCount
@@ -326,12 +331,53 @@ public abstract class Entity
         }
     }
 
+    /// <summary>A collector's hold: the collector gathers the entity once under it.</summary>
+    internal void RetainHold(object hold)
+    {
+        if (_countedApart)
+        {
+            _extras!.counter!.Retain(hold);
+        }
+        else
+        {
+            _holds++;
+        }
+    }
+
+    /// <summary>Lets a collector's hold go (see <see cref="RetainHold"/>).</summary>
+    internal void ReleaseHold(object hold)
+    {
+        int left;
+        if (_countedApart)
+        {
+            var counter = _extras!.counter!;
+            counter.Release(hold);
+            left = counter.retainCount;
+        }
+        else
+        {
+            if (_holds == 0)
+            {
+                throw new EntityOwnershipException(
+                    "Entity " + this + " is not retained by " + hold + ".",
+                    "Only an owner that retained the entity may release it.");
+            }
+
+            left = --_holds + _owners.count;
+        }
+
+        if (left == 0)
+        {
+            _home.owner.EntityReleased(this);
+        }
+    }
+
     /// <summary>Lets the owner go without telling the context; returns how many owners are left.</summary>
     internal int ReleaseQuietly(object owner)
     {
         if (!_countedApart)
         {
-            return _owners.Release(owner, this);
+            return _owners.Release(owner, this) + _holds;
         }
 
         var counter = _extras!.counter!;

@@ -119,7 +119,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
                 }
                 else
                 {
-                    entity.Release(hold);
+                    entity.ReleaseHold(hold);
                 }
             }
 
@@ -136,7 +136,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
             // A filter threw: that entity and the ones after it are let go too.
             for (; i < n; i++)
             {
-                batch[i].Release(hold);
+                batch[i].ReleaseHold(hold);
             }
 
             own.TakeBack(batch, n);
@@ -176,12 +176,22 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
 
     private void ReleaseBuffer()
     {
-        var hold = _runHold ?? this;
         ReadOnlySpan<TEntity> held = CollectionsMarshal.AsSpan(_buffer);
-        for (var i = 0; i < held.Length; i++)
+        if (_runHold is { } hold)
         {
-            Prefetch.Ahead(held, i);
-            held[i].Release(hold);
+            for (var i = 0; i < held.Length; i++)
+            {
+                Prefetch.Ahead(held, i);
+                held[i].ReleaseHold(hold);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < held.Length; i++)
+            {
+                Prefetch.Ahead(held, i);
+                held[i].Release(this);
+            }
         }
 
         _buffer.Clear();

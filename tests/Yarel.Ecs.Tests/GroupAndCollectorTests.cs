@@ -108,6 +108,37 @@ public sealed class GroupAndCollectorTests
         Assert.Equal(1, collector.count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADestroyedEntityHeldByManyCollectorsIsReusedOnlyOnceTheLastLetsGo(bool givenCounter)
+    {
+        // A ticking count-down is gathered by a score of collectors, some on its removal: a replace counts for both.
+        var game = givenCounter
+            ? new Context<GameEntity>(GameComponentsLookup.TotalComponents, 0, new ContextInfo("Game", GameComponentsLookup.componentNames, GameComponentsLookup.componentTypes), e => new SafeReferenceCounter(e), () => new GameEntity())
+            : new GameContext();
+        var collectors = Enumerable.Range(0, 20)
+            .Select(i => game.CreateCollector(i % 2 == 0 ? GameMatcher.Coin.Added() : GameMatcher.Coin.Removed()))
+            .ToList();
+        var e = game.CreateEntity();
+        e.AddCoin(1);
+        e.ReplaceCoin(2);
+        e.ReplaceCoin(3);
+        Assert.Equal(21, e.retainCount);
+
+        e.Destroy();
+        Assert.Equal(20, e.retainCount);
+        for (var i = collectors.Count - 1; i >= 0; i--)
+        {
+            Assert.NotSame(e, game.CreateEntity());
+            collectors[i].ClearCollectedEntities();
+            collectors[i].ClearCollectedEntities();
+            Assert.Equal(i, e.retainCount);
+        }
+
+        Assert.Same(e, game.CreateEntity());
+    }
+
     [Fact]
     public void ACollectorOverTwoContextsOfOneKindGathersEachEntityOnceInArrivalOrder()
     {

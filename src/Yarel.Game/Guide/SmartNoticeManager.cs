@@ -49,7 +49,7 @@ public class SmartNoticeManager(Contexts contexts) : ContextsSupport(contexts)
         SmartNoticeVo request;
         if (messageArgs is { Length: > 0 })
         {
-            request = new SmartNoticeVo { type = noticeType, message = text, priority = def.priority, displayDuration = def.displayDuration };
+            request = new SmartNoticeVo { type = noticeType, message = text, messageCode = def.messageCode ?? string.Empty, messageArgs = messageArgs, priority = def.priority, displayDuration = def.displayDuration };
         }
         else if (_plainRequests.TryGetValue(noticeType, out var last) && last.message == text && last.priority == def.priority && last.displayDuration == def.displayDuration)
         {
@@ -57,7 +57,7 @@ public class SmartNoticeManager(Contexts contexts) : ContextsSupport(contexts)
         }
         else
         {
-            request = new SmartNoticeVo { type = noticeType, message = text, priority = def.priority, displayDuration = def.displayDuration };
+            request = new SmartNoticeVo { type = noticeType, message = text, messageCode = def.messageCode ?? string.Empty, priority = def.priority, displayDuration = def.displayDuration };
             _plainRequests[noticeType] = request;
         }
 

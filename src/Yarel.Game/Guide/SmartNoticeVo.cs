@@ -7,6 +7,12 @@ public sealed class SmartNoticeVo
 
     public string message { get; init; } = string.Empty;
 
+    /// <summary>The code of the text, so a notice on screen follows a change of locale; empty for none.</summary>
+    public string messageCode { get; init; } = string.Empty;
+
+    /// <summary>The arguments the text was formatted with, or null.</summary>
+    public object?[]? messageArgs { get; init; }
+
     public int priority { get; init; }
 
     public float displayDuration { get; init; }

@@ -37,6 +37,7 @@ public enum MonsterText
     MonsterAutoFarm_Slot,
     MonsterAutoFarm_Farming,
     MonsterAutoFarm_Cancel,
+    MonsterAutoFarm_Empty,
     MonsterType_31,
     MonsterType_32,
     MonsterType_33,

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Data.Common;
+using System.Runtime.CompilerServices;
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
@@ -43,6 +44,9 @@ internal sealed class SqliteBackend : StoreBackend
     private readonly SemaphoreSlim _writeLock = new(1, 1);
     private readonly Channel<WriteJob> _writes = Channel.CreateUnbounded<WriteJob>(new UnboundedChannelOptions { SingleReader = true });
     private readonly ConcurrentBag<SqliteConnection> _idleReaders = [];
+
+    // The kept commands of each read connection (a connection is used by one read at a time).
+    private readonly ConditionalWeakTable<SqliteConnection, Dictionary<string, SqliteCommand>> _readCommands = [];
     private int _idleCount;
     private volatile bool _disposed;
     private Task _writer = Task.CompletedTask;
@@ -230,6 +234,23 @@ internal sealed class SqliteBackend : StoreBackend
                 _writeLock.Release();
             }
         }
+    }
+
+    public override DbCommand ReadCommand(DbConnection connection, string sql, out bool kept)
+    {
+        // SQLite prepares a statement for each new command, which for a lookup by key costs about as
+        // much as running it; a read's connection keeps its commands, and a connection that is closed
+        // takes them with it.
+        var commands = _readCommands.GetOrCreateValue((SqliteConnection)connection);
+        if (!commands.TryGetValue(sql, out var command))
+        {
+            command = ((SqliteConnection)connection).CreateCommand();
+            command.CommandText = sql;
+            commands.Add(sql, command);
+        }
+
+        kept = true;
+        return command;
     }
 
     // One writer: every write is alone with the database.

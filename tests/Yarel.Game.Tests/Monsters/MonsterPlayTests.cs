@@ -3,6 +3,7 @@ using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Model;
 using Yarel.Game.Monsters;
+using Yarel.Game.Monsters.Definitions;
 using Yarel.Game.Monsters.Panels;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;
@@ -165,6 +166,48 @@ public class MonsterPlayTests
         farm.autoFarmBtn.onClick.Invoke();
         game.Step(2);
         ShowsOnlyEachKind(game, GameDriver.Find<MonsteAutoFarmPanel>()!);
+    }
+
+    [Fact]
+    public void TheAutoFarmFallsBackToAnOpenKindOrSaysWhereMonstersOpenAndTheStockPickerKeepsNoRoomForTabs()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var c = game.contexts.game;
+        c.GetEntityWithBuildingType(BuildingType.Tower)!.isOpened = true;
+        c.GetEntityWithBuildingType(BuildingType.MonsterAreaYao)!.isOpened = true;
+        game.Step(3);
+
+        // Nothing open yet: the panel says where a monster is opened.
+        game.context.dispatcher.Dispatch(AppEventType.MonsterAutoFarmOpenedRequest);
+        game.Step(2);
+        var auto = GameDriver.Find<MonsteAutoFarmPanel>()!;
+        Assert.True(auto.emptyText.sceneObject.activeSelf);
+        auto.Close();
+        game.Step();
+
+        // A demon but no ghost: the demons are the kind to choose from.
+        var demon = MonsterUtils.GetMonsterProductByDefId(c, ((int)BuildingType.MonsterAreaYao * 1000) + 1)!;
+        demon.isOpened = true;
+        demon.ReplaceCount(3);
+        game.Step(2);
+        game.context.dispatcher.Dispatch(AppEventType.MonsterAutoFarmOpenedRequest);
+        game.Step(2);
+        Assert.False(auto.emptyText.sceneObject.activeSelf);
+        Assert.Equal(MonsterType.Yao, auto.monsterType);
+        Assert.Contains(auto.rows, r => r.data!.source is MonsterProductVo m && m.productEntity == demon);
+        auto.Close();
+        game.Step();
+
+        // The stock picker of the demon glen has no kind tabs, so its list starts right under the title.
+        game.context.dispatcher.Dispatch(AppEventType.BuildingOpenInfoView, BuildingType.MonsterAreaYao);
+        game.Step(2);
+        var stock = Page<MonsterSettingTabPanel>(game, PanelKey.MonsterSettingTab);
+        stock.rows.First(r => r.data!.source is MonsterSettingSlotVo { state: MonsterSettingSlotState.Empty }).Act();
+        game.Step();
+        var picker = GameDriver.Find<MonsterSelectPanel>()!;
+        Assert.Equal(0, picker.listTop);
+        Assert.Single(picker.rows);
     }
 
     private static void ShowsOnlyEachKind(GameDriver game, MonsterListPopup popup)

@@ -139,6 +139,8 @@ public sealed class BuildingPartInfoPanel : Panel
     }
 
     /// <summary>Draws the shown part again (its entity may have changed).</summary>
+    protected override void OnLocaleChanged() => Refresh();
+
     public void Refresh()
     {
         if (_data is { } part && sceneObject.activeSelf)

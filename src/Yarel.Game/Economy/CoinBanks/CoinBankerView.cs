@@ -96,6 +96,14 @@ public sealed class CoinBankerView : Panel
     }
 
     /// <summary>Shows the coin bank as it is now, in front of the other panels.</summary>
+    protected override void OnLocaleChanged()
+    {
+        if (_data is not null)
+        {
+            _adRewardBtnText.text = AdRewardText(gameOption.CoinBankAdRewardTimes);
+        }
+    }
+
     public void UpdateCoinBankInfo()
     {
         EnsureBuilt();

@@ -88,6 +88,8 @@ public sealed class CoinGiftPanelView : Panel
     }
 
     /// <summary>Shows the claim button while the gift is ready, else the time left.</summary>
+    protected override void OnLocaleChanged() => Refresh();
+
     public void Refresh()
     {
         if (_giftEntity is not { isEnabled: true } gift)

@@ -3,6 +3,7 @@ using Yarel.Engine;
 using Yarel.Engine.Tweening;
 using Yarel.Engine.Ui;
 using Yarel.Game.Ui.Framework;
+using Yarel.Game.Ui.I18n;
 
 namespace Yarel.Game.Guide.Panels;
 
@@ -97,7 +98,16 @@ public sealed class SmartNoticeItemView : Behaviour
     {
         ArgumentNullException.ThrowIfNull(data);
         _data = data;
-        _textDisplay.text = data.message;
+        // Shown by its code where it has one, so the card already on screen follows a change of language.
+        if (data.messageCode.Length > 0)
+        {
+            _textDisplay.SetI18nText(data.messageCode, data.messageArgs);
+        }
+        else
+        {
+            _textDisplay.SetPlainText(data.message);
+        }
+
         _rectTransform.sizeDelta = new Vector2(Width, Height);
         _showRequest = true;
         _dataFrame = Time.frameCount;

@@ -259,8 +259,11 @@ public sealed class SmartNoticeOnShippingArriveTargetSystem(Contexts contexts) :
         }
     }
 
-    /// <summary>The area's name: its Name, else the text of its NameCode, else the name its row gives.</summary>
-    private string AreaName(int areaId)
+    /// <summary>
+    /// The area's name: the text of its NameCode (in whatever language the notice is drawn in), else its
+    /// Name, else the name its row gives.
+    /// </summary>
+    private object AreaName(int areaId)
     {
         foreach (var area in contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.ShippingArea, GameMatcher.DefinitionId)))
         {
@@ -269,14 +272,14 @@ public sealed class SmartNoticeOnShippingArriveTargetSystem(Contexts contexts) :
                 continue;
             }
 
+            if (area.hasNameCode && area.nameCode.value.Length > 0)
+            {
+                return new I18nedTextExt.TextOf(area.nameCode.value);
+            }
+
             if (area.hasName)
             {
                 return area.name.value;
-            }
-
-            if (area.hasNameCode)
-            {
-                return I18nedTextExt.GetString(area.nameCode.value);
             }
         }
 

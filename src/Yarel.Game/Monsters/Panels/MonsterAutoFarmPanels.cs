@@ -29,6 +29,9 @@ public sealed class MonsteAutoFarmPanel : MonsterListPopup
 
     public MonsterType monsterType { get; private set; } = MonsterType.Gui;
 
+    /// <summary>Shown instead of the choices while no monster is open, saying where one is opened.</summary>
+    public Text emptyText { get; private set; } = null!;
+
     protected override string titleCode => nameof(MonsterText.MonsterAutoFarm_Title);
 
     protected override float cardHeight => 1180;
@@ -64,6 +67,11 @@ public sealed class MonsteAutoFarmPanel : MonsterListPopup
             _tabs[type] = tab;
             x += 220;
         }
+
+        emptyText = UiFactory.Label(body.transform, "Empty", string.Empty, UiStyle.BodySize, UiTheme.mutedInk, TextAnchor.MiddleCenter);
+        emptyText.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -146), new Vector2(620, 96));
+        emptyText.SetI18nText(nameof(MonsterText.MonsterAutoFarm_Empty));
+        emptyText.sceneObject.SetActive(false);
     }
 
     public void UpdateView()
@@ -84,6 +92,15 @@ public sealed class MonsteAutoFarmPanel : MonsterListPopup
 
         var products = manager.GetMonsterProducts();
         var opened = products.Where(p => p.productEntity.isOpened).ToList();
+
+        // The kind shown is one that has open monsters: the first tab that has any, when the one
+        // chosen has none (no ghost is open yet, say).
+        if (opened.Count > 0 && opened.All(p => p.monsterType != monsterType))
+        {
+            monsterType = _tabs.Keys.Where(t => opened.Any(p => p.monsterType == t)).DefaultIfEmpty(monsterType).First();
+        }
+
+        emptyText.sceneObject.SetActive(opened.Count == 0);
         foreach (var (type, tab) in _tabs)
         {
             tab.sceneObject.SetActive(opened.Any(p => p.monsterType == type));
@@ -136,6 +153,8 @@ public sealed class MonsteAutoFarmPanel : MonsterListPopup
 
         Fill(rows);
     }
+
+    protected override void OnLocaleChanged() => UpdateView();
 
     private void Toggle()
     {

@@ -15,6 +15,9 @@ namespace Yarel.Game.Monsters.Panels;
 /// <summary>The base of the monster pop-ups: a card with a list of monster rows under a few lines of its own.</summary>
 public abstract class MonsterListPopup : Panel
 {
+    private RectTransform? _scrollRect;
+    private float _scrollTop;
+
     public SimpleListView listView { get; private set; } = null!;
 
     public IReadOnlyList<MonsterRowView> rows => [.. listView.rows.OfType<MonsterRowView>()];
@@ -27,10 +30,23 @@ public abstract class MonsterListPopup : Panel
     protected override void InitializeInternal()
     {
         listView = UiStyle.RowList(body.transform, "Monsters", MonsterRowView.Create, out var scroll);
-        var rect = scroll.sceneObject.GetComponent<RectTransform>()!;
-        rect.offsetMax = new Vector2(rect.offsetMax.X, rect.offsetMax.Y - headHeight);
+        _scrollRect = scroll.sceneObject.GetComponent<RectTransform>()!;
+        _scrollTop = _scrollRect.offsetMax.Y;
+        SetHeadHeight(headHeight);
         listView.RemoveAll();
     }
+
+    /// <summary>Moves the list's top edge to just under <paramref name="height"/> of the popup's own lines (0: the list starts at the top).</summary>
+    protected void SetHeadHeight(float height)
+    {
+        if (_scrollRect is { } rect)
+        {
+            rect.offsetMax = new Vector2(rect.offsetMax.X, _scrollTop - height);
+        }
+    }
+
+    /// <summary>The top edge of the list, below the card's title band (for the tests: 0 when no lines stand above it).</summary>
+    public float listTop => _scrollRect is { } rect ? _scrollTop - rect.offsetMax.Y : 0;
 
     protected void Fill(IEnumerable<MonsterRowVo> items)
     {
@@ -142,6 +158,9 @@ public sealed class MonsterSelectPanel : MonsterListPopup
             tab.GetComponent<Image>()!.color = type == monsterType ? UiTheme.primary : UiTheme.well;
         }
 
+        // A stock slot takes only its area's kind: without tabs the list rises into their room.
+        SetHeadHeight(_tabs.Values.Any(t => t.sceneObject.activeSelf) ? headHeight : 0);
+
         if (forFarm && opened.All(p => p.monsterType != monsterType) && opened.Count > 0)
         {
             monsterType = opened.OrderByDescending(p => p.id).First().monsterType;
@@ -151,6 +170,14 @@ public sealed class MonsterSelectPanel : MonsterListPopup
         shown.Sort(MonsterSortComparer.Instance);
         Fill(shown.Select(Row));
         emptyText.sceneObject.SetActive(shown.Count == 0);
+    }
+
+    protected override void OnLocaleChanged()
+    {
+        if (_farmSlotId != 0 || _settingSlotId != 0)
+        {
+            Redraw();
+        }
     }
 
     private MonsterRowVo Row(MonsterProductVo monster)
@@ -240,6 +267,14 @@ public sealed class MonsterSellView : Panel
         icon.sprite = Resources.LoadSprite(item.iconRes);
         _sellCountMax = item.count;
         SetCount(1);
+    }
+
+    protected override void OnLocaleChanged()
+    {
+        if (_data is { } item)
+        {
+            nameText.text = item.name;
+        }
     }
 
     /// <summary>The typed amount: a text that is no whole number counts as 1.</summary>
@@ -351,6 +386,14 @@ public sealed class MonsterInfoView : Panel
         }
     }
 
+    protected override void OnLocaleChanged()
+    {
+        if (_data is { } item)
+        {
+            UpdateWareInfo(item);
+        }
+    }
+
     public void Upgrade()
     {
         MonsterPanelUi.Dispatch(this, AudioEventType.Upgrade);
@@ -371,6 +414,8 @@ public sealed class MonsterInfoView : Panel
 /// <summary>A monster the player just got: its picture, name and description.</summary>
 public sealed class MonsterOpenedPanelView : Panel
 {
+    private MonsterProductVo? _monster;
+
     public Image icon { get; private set; } = null!;
 
     public Text nameText { get; private set; } = null!;
@@ -394,8 +439,17 @@ public sealed class MonsterOpenedPanelView : Panel
     public void SetData(MonsterProductVo? monster)
     {
         EnsureBuilt();
+        _monster = monster;
         nameText.text = monster?.name ?? string.Empty;
         descriptionText.text = monster?.description ?? string.Empty;
         icon.sprite = Resources.LoadSprite(monster?.iconRes);
+    }
+
+    protected override void OnLocaleChanged()
+    {
+        if (_monster is not null)
+        {
+            SetData(_monster);
+        }
     }
 }

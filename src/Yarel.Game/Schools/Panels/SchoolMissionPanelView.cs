@@ -66,6 +66,8 @@ public sealed class SchoolMissionPanelView : Panel
         startBattleBtn1 = SchoolUi.Button(b, "StartBattleBtn", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(320, 96), () => DispatchViewEvent(SchoolMissionPanelView_OnClickStartBattle), SchoolUi.cinnabar, nameof(SchoolText.SchoolMissionPanel_Attack));
     }
 
+    protected override void OnLocaleChanged() => UpdateVisual();
+
     public void UpdateVisual()
     {
         EnsureBuilt();

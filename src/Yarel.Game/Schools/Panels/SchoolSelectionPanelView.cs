@@ -137,6 +137,14 @@ public sealed class SchoolSelectionPanelView : Panel
     }
 
     /// <summary>Gives every button its school and shows the attack button only on the school that may be attacked.</summary>
+    protected override void OnLocaleChanged()
+    {
+        if (sceneObject.activeSelf)
+        {
+            UpdateVisual();
+        }
+    }
+
     public void UpdateVisual()
     {
         EnsureBuilt();

@@ -70,6 +70,8 @@ public sealed class SchoolUpgradePanelView : Panel
             .SetI18nText(nameof(SchoolText.SchoolUpgradePanel_MaxLevel));
     }
 
+    protected override void OnLocaleChanged() => UpdateVisual();
+
     public void UpdateVisual()
     {
         EnsureBuilt();

@@ -35,6 +35,14 @@ public sealed class CustomAlbumInfoPanel : Panel
         condition.color = UiTheme.primary;
     }
 
+    protected override void OnLocaleChanged()
+    {
+        if (template is { } shown && sceneObject.activeSelf)
+        {
+            SetItemView(shown);
+        }
+    }
+
     public void SetItemView(CustomerTemplateVo vo)
     {
         ArgumentNullException.ThrowIfNull(vo);

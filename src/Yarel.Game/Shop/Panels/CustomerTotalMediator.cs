@@ -17,6 +17,7 @@ public sealed class CustomerTotalMediator : BasedMediator<TotalCustomerView>
         AddContextListener(AppEventType.CustomerCountChanged, Refresh);
         AddContextListener(AppEventType.CustomerOrdersChanged, Refresh);
         AddContextListener(AppEventType.CustomerOpenTotalView, Refresh);
+        AddViewListener(BasedView.LocaleChangedEvent, Refresh);
         AddViewListener(Panel.CloseBtnEvent, () => contextDispatcher.Dispatch(AudioEventType.ButtonSound));
     }
 

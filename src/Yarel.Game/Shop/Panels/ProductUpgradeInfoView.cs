@@ -71,6 +71,14 @@ public sealed class ProductUpgradeInfoView : Panel
     }
 
     /// <summary>Shows a product just unlocked (level 1) or upgraded.</summary>
+    protected override void OnLocaleChanged()
+    {
+        if (productVo is { } product && sceneObject.activeSelf)
+        {
+            UpdateWareInfo(product);
+        }
+    }
+
     public void UpdateWareInfo(ProductVo product)
     {
         ArgumentNullException.ThrowIfNull(product);

@@ -180,6 +180,8 @@ public sealed class WareInfoView : Panel
     }
 
     /// <summary>Draws the shown product again (the balance or the product may have changed).</summary>
+    protected override void OnLocaleChanged() => Refresh();
+
     public void Refresh()
     {
         if (productVo is { } product && sceneObject.activeSelf)

@@ -16,6 +16,7 @@ public sealed class EmployeeAlbumPanelMediator : BasedMediator<EmployeeAlbumPane
     public override void OnRegister()
     {
         AddViewListener(EmployeeAlbumPanelView.ShownEvent, Refresh);
+        AddViewListener(BasedView.LocaleChangedEvent, Refresh);
         AddViewListener(EmployeeAlbumPanelView.EmployeeEvent, payload =>
         {
             if (payload is BuildingEmployeeVo employee)

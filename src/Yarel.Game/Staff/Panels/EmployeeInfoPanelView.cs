@@ -78,6 +78,8 @@ public sealed class EmployeeInfoPanelView : Panel
     }
 
     /// <summary>Draws the shown employee again from its entity.</summary>
+    protected override void OnLocaleChanged() => Refresh();
+
     public void Refresh()
     {
         if (employee is not { isEmployee: true } e)

@@ -18,6 +18,7 @@ public sealed class PetDetailPanelMediator : BasedMediator<PetDetailPanelView>
     public override void OnRegister()
     {
         AddViewListener(PetDetailPanelView.ShownEvent, Refresh);
+        AddViewListener(BasedView.LocaleChangedEvent, Refresh);
         AddViewListener(PetDetailPanelView.ActionEvent, payload =>
         {
             if (payload is GameEntity pet)

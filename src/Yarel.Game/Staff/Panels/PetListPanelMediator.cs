@@ -14,6 +14,7 @@ public sealed class PetListPanelMediator : BasedMediator<PetListPanelView>
     public override void OnRegister()
     {
         AddViewListener(PetListPanelView.ShownEvent, Refresh);
+        AddViewListener(BasedView.LocaleChangedEvent, Refresh);
         AddViewListener(PetListPanelView.ActionEvent, payload =>
         {
             if (payload is not GameEntity pet)

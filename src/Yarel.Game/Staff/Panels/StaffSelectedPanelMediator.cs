@@ -21,6 +21,7 @@ public sealed class StaffSelectedPanelMediator : BasedMediator<EmployeeSelectedP
     public override void OnRegister()
     {
         AddViewListener(EmployeeSelectedPanelView.ShownEvent, Refresh);
+        AddViewListener(BasedView.LocaleChangedEvent, Refresh);
         AddViewListener(EmployeeSelectedPanelView.ChooseEvent, payload =>
         {
             if (payload is not BuildingEmployeeVo employee || view.slot is not { isEmployeeSlot: true } slot)

@@ -133,6 +133,14 @@ public sealed class ShippingMapPanelView : Panel
     }
 
     /// <summary>Draws the map from the game: the ship where it lies, or on its route with the voyage's clock.</summary>
+    protected override void OnLocaleChanged()
+    {
+        if (sceneObject.activeSelf)
+        {
+            UpdateVisual();
+        }
+    }
+
     public void UpdateVisual()
     {
         EnsureBuilt();

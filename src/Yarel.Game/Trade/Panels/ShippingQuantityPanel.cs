@@ -195,6 +195,14 @@ public sealed class ShippingCargoUpgradePanelView : Panel
 
     private const string ShippingBoat = Views.ShippingBoatBehaviour.BoatSprite;
 
+    protected override void OnLocaleChanged()
+    {
+        if (data is { } cargo)
+        {
+            Show(cargo);
+        }
+    }
+
     public void Show(ShippingCargoVo vo)
     {
         EnsureBuilt();

@@ -41,6 +41,15 @@ public abstract class BasedTabPanel : BasedView
     {
     }
 
+    /// <summary>The page on show draws again in the new locale; a hidden one does when its tab is switched on.</summary>
+    protected override void OnLocaleChanged()
+    {
+        if (sceneObject.activeSelf)
+        {
+            UpdateVisuals();
+        }
+    }
+
     /// <summary>The page's tab was switched on.</summary>
     public virtual void OnTabOn() => UpdateVisuals();
 }

@@ -1,5 +1,6 @@
 using Yarel.Engine;
 using Yarel.Engine.Ui;
+using Yarel.Game.Ui.I18n;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Ui.Framework;
@@ -8,10 +9,15 @@ namespace Yarel.Game.Ui.Framework;
 /// The base of the game's views. A view builds its own object tree when it wakes
 /// (<see cref="BuildView"/>), joins the app context when it starts (or when the panel stack makes it),
 /// which gives it its mediators, and raises its view events on its own <see cref="eventDispatcher"/>,
-/// which only its mediators hear.
+/// which only its mediators hear. After a change of locale every built view gets
+/// <see cref="OnLocaleChanged"/> and raises <see cref="LocaleChangedEvent"/>, so a view or mediator that
+/// put its texts together from its data draws them again.
 /// </summary>
-public abstract class BasedView : Behaviour
+public abstract class BasedView : Behaviour, ILocaleRedraw
 {
+    /// <summary>The view event raised after a change of locale, once the view redrew itself.</summary>
+    public const string LocaleChangedEvent = "LocaleChanged";
+
     private bool _built;
 
     /// <summary>The view's own event bus, keyed by text or by a view-event enumeration value.</summary>
@@ -45,6 +51,27 @@ public abstract class BasedView : Behaviour
 
         _built = true;
         BuildView();
+        I18nedTextExt.TrackLocale(this);
+    }
+
+    /// <summary>True once the view was built (its children exist).</summary>
+    protected bool isBuilt => _built;
+
+    bool ILocaleRedraw.isGone => isDestroyed;
+
+    void ILocaleRedraw.OnLocaleChanged()
+    {
+        OnLocaleChanged();
+        DispatchViewEvent(LocaleChangedEvent);
+    }
+
+    /// <summary>
+    /// The locale changed: texts set by code already show the new language; a view that composed a text
+    /// itself (a name with a level, a line of several parts, rows made from data) draws it again here.
+    /// Called for hidden views too.
+    /// </summary>
+    protected virtual void OnLocaleChanged()
+    {
     }
 
     /// <summary>Joins the root context with the views inside it, unless it already did; without a context it stays alone.</summary>

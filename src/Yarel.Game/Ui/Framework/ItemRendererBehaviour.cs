@@ -52,6 +52,15 @@ public abstract class ItemRendererBehaviour<T> : BasedView
         }
     }
 
+    /// <summary>Rows read their texts from their data when they draw: they draw again in the new locale.</summary>
+    protected override void OnLocaleChanged()
+    {
+        if (_data is not null)
+        {
+            UpdateVisuals();
+        }
+    }
+
     /// <summary>Redraws from <see cref="data"/>.</summary>
     public virtual void UpdateVisuals()
     {

@@ -6,7 +6,9 @@ namespace Yarel.Game.Ui.I18n;
 /// <summary>
 /// Localised texts for views: by code or by a typed text key (whose name is the code). Texts set
 /// through <see cref="SetI18nText"/> remember their code and arguments and are rendered again by
-/// <see cref="RefreshAll"/> when the locale changes.
+/// <see cref="RefreshAll"/> when the locale changes. Views whose texts are put together from several
+/// parts (a list of rows, a card of lines) register with <see cref="TrackLocale"/> and draw themselves
+/// again after the texts, since no single code stands behind what they show.
 /// </summary>
 public static class I18nedTextExt
 {
@@ -14,6 +16,9 @@ public static class I18nedTextExt
 
     [ThreadStatic]
     private static List<WeakReference<Text>>? _texts;
+
+    [ThreadStatic]
+    private static List<WeakReference<ILocaleRedraw>>? _redraws;
 
     [ThreadStatic]
     private static MessageSourceAccessor? _accessor;
@@ -93,22 +98,62 @@ public static class I18nedTextExt
         return text;
     }
 
-    /// <summary>Renders every localised text again (after a change of locale or of the texts).</summary>
+    /// <summary>Has <paramref name="view"/> drawn again after each change of locale, for as long as it lives.</summary>
+    public static void TrackLocale(ILocaleRedraw view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        (_redraws ??= []).Add(new WeakReference<ILocaleRedraw>(view));
+    }
+
+    /// <summary>Renders every localised text again (after a change of locale or of the texts), then redraws the tracked views.</summary>
     public static void RefreshAll()
     {
-        if (_texts is null)
+        if (_texts is not null)
+        {
+            _texts.RemoveAll(r => !r.TryGetTarget(out var t) || t.isDestroyed);
+            foreach (var reference in _texts)
+            {
+                if (reference.TryGetTarget(out var text) && Bindings.TryGetValue(text, out var binding) && binding.code is not null)
+                {
+                    text.text = GetString(binding.code, binding.args);
+                }
+            }
+        }
+
+        if (_redraws is null)
         {
             return;
         }
 
-        _texts.RemoveAll(r => !r.TryGetTarget(out var t) || t.isDestroyed);
-        foreach (var reference in _texts)
+        _redraws.RemoveAll(r => !r.TryGetTarget(out var v) || v.isGone);
+
+        // A redraw may make new rows, which join the list: those are drawn in the new locale already.
+        foreach (var reference in _redraws.ToArray())
         {
-            if (reference.TryGetTarget(out var text) && Bindings.TryGetValue(text, out var binding) && binding.code is not null)
+            if (reference.TryGetTarget(out var view) && !view.isGone)
             {
-                text.text = GetString(binding.code, binding.args);
+                try
+                {
+                    view.OnLocaleChanged();
+                }
+                catch (Exception e)
+                {
+                    // One view that cannot redraw must not keep the others in the old language.
+                    Yarel.Engine.Debug.LogException(e);
+                }
             }
         }
+    }
+
+    /// <summary>
+    /// A text argument given by its code: formatted into another text, it reads in the locale of the
+    /// moment, so a text drawn again after a change of locale has its parts in the new language too.
+    /// </summary>
+    public sealed class TextOf(string code)
+    {
+        public string code { get; } = code;
+
+        public override string ToString() => GetString(code);
     }
 
     private sealed class Binding

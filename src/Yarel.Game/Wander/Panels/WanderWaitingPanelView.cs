@@ -75,6 +75,8 @@ public sealed class WanderWaitingPanelView : Panel
         closeButton.sceneObject.SetActive(false);
     }
 
+    protected override void OnLocaleChanged() => UpdateVisual();
+
     public void UpdateVisual()
     {
         EnsureBuilt();

@@ -73,6 +73,8 @@ public sealed class TownBuildingInfoView : Panel
         partListView.RemoveAll();
     }
 
+    protected override void OnLocaleChanged() => UpdateVisuals();
+
     public void UpdateVisuals()
     {
         EnsureBuilt();

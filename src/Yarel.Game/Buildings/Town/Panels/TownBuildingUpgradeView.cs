@@ -69,6 +69,8 @@ public sealed class TownBuildingUpgradeView : Panel
         lockDescriptionText.resizeTextMaxSize = UiStyle.BodySize;
     }
 
+    protected override void OnLocaleChanged() => UpdateVisuals();
+
     public void UpdateVisuals()
     {
         EnsureBuilt();

@@ -87,6 +87,8 @@ public sealed class TownBuildingWorkingView : Panel
         });
     }
 
+    protected override void OnLocaleChanged() => UpdateVisuals();
+
     public void UpdateVisuals()
     {
         EnsureBuilt();
