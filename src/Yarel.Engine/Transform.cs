@@ -20,6 +20,7 @@ public class Transform : Component
     private float _cos = 1;
     private float _sin;
     private Vector3 _localScale = Vector3.One;
+    private bool _eulerSet;
 
     public Transform? parent => _parent;
 
@@ -158,6 +159,13 @@ public class Transform : Component
 
     private void SetEuler(Vector3 euler)
     {
+        // A walker sets its turn every frame, mostly the one it has: what follows depends on the angles alone.
+        if (SameBits(euler, _localEuler) && _eulerSet)
+        {
+            return;
+        }
+
+        _eulerSet = true;
         _localEuler = euler;
         _zOnly = euler.X == 0 && euler.Y == 0;
         (_sin, _cos) = MathF.SinCos(euler.Z * DegToRad);
@@ -168,6 +176,11 @@ public class Transform : Component
 
         _localRotation = Quaternion.CreateFromYawPitchRoll(euler.Y * DegToRad, euler.X * DegToRad, euler.Z * DegToRad);
     }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     /// <summary>Euler angles (degrees, 0..360) of a rotation, in the z-x-y order used here.</summary>
     private static Vector3 ToEuler(Quaternion q)

@@ -26,6 +26,11 @@ public class PathAgent : Behaviour
     private bool _hasPosition;
     private Vector3 _position;
 
+    // The z angle of the last rotation asked for, kept while the rotation stays (a walk keeps it
+    // along a stretch); worked out again after a turn.
+    private Quaternion _eulerZOf = Quaternion.Identity;
+    private float _eulerZ;
+
     /// <summary>Walking speed in world units per second.</summary>
     public float speed { get; set; } = 1f;
 
@@ -60,6 +65,22 @@ public class PathAgent : Behaviour
 
     /// <summary>Y-forward rotation about z towards the last direction of travel (see <see cref="NavMath"/>).</summary>
     public Quaternion rotation { get; private set; } = Quaternion.Identity;
+
+    /// <summary>The z Euler angle of <see cref="rotation"/> in degrees, in [0, 360) (see <see cref="NavMath.EulerZ"/>).</summary>
+    public float eulerZ
+    {
+        get
+        {
+            var r = rotation;
+            if (!SameBits(r, _eulerZOf))
+            {
+                _eulerZ = NavMath.EulerZ(r);
+                _eulerZOf = r;
+            }
+
+            return _eulerZ;
+        }
+    }
 
     /// <summary>True once the end of the current path is reached (false while there is none).</summary>
     public bool reachedEndOfPath { get; private set; }
@@ -307,13 +328,20 @@ public class PathAgent : Behaviour
 
         if (updateRotation)
         {
-            t.localEulerZ = NavMath.EulerZ(rotation);
+            t.localEulerZ = eulerZ;
         }
     }
 
     private Vector3 TransformPositionOrZero() => TryTransform()?.position ?? Vector3.Zero;
 
-    private Transform? TryTransform() => isDestroyed ? null : GetComponent<Transform>();
+    // The object's own transform, which goes only with the object.
+    private Transform? TryTransform() => isDestroyed || !isAttached || sceneObject.transform.isDestroyed ? null : sceneObject.transform;
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Unicode;
 using Yarel.Server.Storage;
@@ -9,6 +10,9 @@ namespace Yarel.Server.Protocol;
 /// the reader checks the JSON as it goes, and the archive's two large texts are taken as UTF-8
 /// where they lie in the body, never as strings; a text with escapes is unescaped in place (its
 /// text is never longer than its escaped form), once the whole body has been taken.
+/// The JSON reader checks a text with escapes a byte at a time, and a document's every quote is an
+/// escape, so long texts are first checked here at vector speed (their escapes, control characters
+/// and UTF-8) and the reader reads a copy of the body in which each of them is empty.
 /// Whatever this reading does not take as plainly sound (another op, several messages, a member
 /// of another kind, a name given twice, a text too long, not UTF-8 or holding U+0000) gives
 /// null, and the body goes the general way, whose answer is then the reply: this path only ever
@@ -18,6 +22,12 @@ public static class ArchiveSaveReader
 {
     private static readonly JsonReaderOptions Options = new() { MaxDepth = RequestBody.MaxDepth };
 
+    /// <summary>Texts of at least this many bytes are checked here and left out of what the JSON reader reads.</summary>
+    internal const int LongText = 512;
+
+    // Bodies with more long texts than this go the general way.
+    private const int MaxLongTexts = 8;
+
     /// <summary>
     /// The upload and its op (<see cref="OpCodes.SaveArchive"/> or <see cref="OpCodes.SaveBetaArchive"/>),
     /// or null when the body is not a plain single save. <paramref name="msgtype"/> is the query's, when it has one.
@@ -25,15 +35,24 @@ public static class ArchiveSaveReader
     public static ArchiveUpload? TryRead(Memory<byte> body, string? msgtype, int maxDocument, out string op)
     {
         op = string.Empty;
+        Span<LongTextPlace> places = stackalloc LongTextPlace[MaxLongTexts];
+        var count = FindLongTexts(body.Span, places, out var left);
+        if (count < 0)
+        {
+            return null;
+        }
+
+        var skeleton = count == 0 ? null : ArrayPool<byte>.Shared.Rent(left);
         try
         {
-            var reader = new Utf8JsonReader(body.Span, Options);
+            var source = new Source(body, places[..count]);
+            var reader = new Utf8JsonReader(skeleton is null ? body.Span : LeaveOut(body.Span, places[..count], skeleton), Options);
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartArray || !reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
                 return null;
             }
 
-            var upload = ReadEnvelope(ref reader, body, maxDocument, out op);
+            var upload = ReadEnvelope(ref reader, source, maxDocument, out op);
             if (upload is null || !reader.Read() || reader.TokenType != JsonTokenType.EndArray || reader.Read())
             {
                 return null;
@@ -52,10 +71,119 @@ public static class ArchiveSaveReader
         {
             return null;
         }
+        finally
+        {
+            if (skeleton is not null)
+            {
+                ArrayPool<byte>.Shared.Return(skeleton);
+            }
+        }
+    }
+
+    /// <summary>Where a long text lies: its opening quote in the copy the reader reads, its bytes in the body, its length once unescaped.</summary>
+    private readonly record struct LongTextPlace(int CopyAt, int BodyAt, int Length, int TextLength, bool Escaped);
+
+    /// <summary>The body, and its long texts in order.</summary>
+    private readonly ref struct Source(ReadOnlyMemory<byte> body, ReadOnlySpan<LongTextPlace> places)
+    {
+        public ReadOnlyMemory<byte> Body { get; } = body;
+
+        private readonly ReadOnlySpan<LongTextPlace> _places = places;
+
+        /// <summary>The long text whose (empty) token starts at <paramref name="copyAt"/> in the copy, if it is one.</summary>
+        public bool TryFind(long copyAt, out LongTextPlace place)
+        {
+            foreach (var p in _places)
+            {
+                if (p.CopyAt == copyAt)
+                {
+                    place = p;
+                    return true;
+                }
+            }
+
+            place = default;
+            return false;
+        }
+
+        /// <summary>Where a byte of the copy lies in the body: the long texts before it are left out of the copy.</summary>
+        public int BodyIndex(long copyAt)
+        {
+            var index = (int)copyAt;
+            foreach (var p in _places)
+            {
+                if (p.CopyAt < copyAt)
+                {
+                    index += p.Length;
+                }
+            }
+
+            return index;
+        }
+    }
+
+    /// <summary>
+    /// Finds the body's long texts, each checked as the JSON reader would (its end, its escapes, no
+    /// control characters, UTF-8): how many there are, and how long the body is without them; -1 when
+    /// a text is not sound, has no end, or there are too many (the general reading then says what is
+    /// wrong). Outside texts nothing is checked here: the reader reads those bytes.
+    /// </summary>
+    private static int FindLongTexts(ReadOnlySpan<byte> body, Span<LongTextPlace> places, out int left)
+    {
+        var count = 0;
+        left = body.Length;
+        var i = 0;
+        while (true)
+        {
+            // Between texts, the next quote opens one.
+            var quote = body[i..].IndexOf((byte)'"');
+            if (quote < 0)
+            {
+                return count;
+            }
+
+            var start = i + quote + 1;
+            var end = JsonText.FindEnd(body[start..], out var length, out var escaped);
+            if (end < 0)
+            {
+                return -1;
+            }
+
+            if (end >= LongText)
+            {
+                var text = body.Slice(start, end);
+                if (count == places.Length || text.IndexOfAnyInRange((byte)0, (byte)0x1F) >= 0 || !Utf8.IsValid(text))
+                {
+                    return -1;
+                }
+
+                places[count++] = new LongTextPlace(start - 1 - (body.Length - left), start, end, length, escaped);
+                left -= end;
+            }
+
+            i = start + end + 1;
+        }
+    }
+
+    /// <summary>The body without the bytes of its long texts (each becomes an empty text), in <paramref name="copy"/>.</summary>
+    private static ReadOnlySpan<byte> LeaveOut(ReadOnlySpan<byte> body, ReadOnlySpan<LongTextPlace> places, byte[] copy)
+    {
+        var written = 0;
+        var read = 0;
+        foreach (var place in places)
+        {
+            body[read..place.BodyAt].CopyTo(copy.AsSpan(written));
+            written += place.BodyAt - read;
+            read = place.BodyAt + place.Length;
+        }
+
+        body[read..].CopyTo(copy.AsSpan(written));
+        written += body.Length - read;
+        return copy.AsSpan(0, written);
     }
 
     /// <summary>The envelope {id, type, data}: its record when it is a save with a sound one, else null.</summary>
-    private static ArchiveUpload? ReadEnvelope(ref Utf8JsonReader reader, ReadOnlyMemory<byte> body, int maxDocument, out string op)
+    private static ArchiveUpload? ReadEnvelope(ref Utf8JsonReader reader, Source source, int maxDocument, out string op)
     {
         op = string.Empty;
         ArchiveUpload? upload = null;
@@ -110,7 +238,7 @@ public static class ArchiveSaveReader
                             return null;
                         }
 
-                        upload = ReadRecord(ref reader, body, maxDocument);
+                        upload = ReadRecord(ref reader, source, maxDocument);
                         if (upload is null)
                         {
                             return null;
@@ -134,7 +262,7 @@ public static class ArchiveSaveReader
     }
 
     /// <summary>The archive record, read as <c>ArchiveOps</c> reads it; null when any member is not plainly sound.</summary>
-    private static ArchiveUpload? ReadRecord(ref Utf8JsonReader reader, ReadOnlyMemory<byte> body, int maxDocument)
+    private static ArchiveUpload? ReadRecord(ref Utf8JsonReader reader, Source source, int maxDocument)
     {
         // Base64 of the deflated text is at most 4/3 of the text plus a little.
         var maxContent = (maxDocument / 3 * 4) + 1024;
@@ -164,12 +292,12 @@ public static class ArchiveSaveReader
             {
                 DataVersion => TryInt(ref reader, out dataVersion),
                 Timestamp => reader.TokenType == JsonTokenType.Null || (reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out timestamp)),
-                DataString => TryLargeText(ref reader, body, maxDocument, out dataString),
-                Signature => TrySmallText(ref reader, out signature),
+                DataString => TryLargeText(ref reader, source, maxDocument, out dataString),
+                Signature => TrySmallText(ref reader, source, out signature),
                 Honor => TryInt(ref reader, out honor),
-                ContentType => TrySmallText(ref reader, out contentType),
-                ContentData => TryLargeText(ref reader, body, maxContent, out contentData),
-                _ => TrySmallText(ref reader, out contentSign),
+                ContentType => TrySmallText(ref reader, source, out contentType),
+                ContentData => TryLargeText(ref reader, source, maxContent, out contentData),
+                _ => TrySmallText(ref reader, source, out contentSign),
             };
             if (!ok)
             {
@@ -209,7 +337,7 @@ public static class ArchiveSaveReader
     }
 
     /// <summary>A short text (a signature, the content type): at most 64 characters, no U+0000.</summary>
-    private static bool TrySmallText(ref Utf8JsonReader reader, out string? text)
+    private static bool TrySmallText(ref Utf8JsonReader reader, Source source, out string? text)
     {
         text = null;
         if (reader.TokenType == JsonTokenType.Null)
@@ -217,7 +345,8 @@ public static class ArchiveSaveReader
             return true;
         }
 
-        if (reader.TokenType != JsonTokenType.String)
+        // A long text is longer than 64 characters (its bytes are at most six per character).
+        if (reader.TokenType != JsonTokenType.String || source.TryFind(reader.TokenStartIndex, out _))
         {
             return false;
         }
@@ -232,7 +361,7 @@ public static class ArchiveSaveReader
     /// than its bytes, so within the limit in bytes is within it in characters); unescaping it cannot
     /// fail then, so it is left until the whole body has been taken.
     /// </summary>
-    private static bool TryLargeText(ref Utf8JsonReader reader, ReadOnlyMemory<byte> body, int maxLength, out ArchiveUpload.Text text)
+    private static bool TryLargeText(ref Utf8JsonReader reader, Source source, int maxLength, out ArchiveUpload.Text text)
     {
         text = default;
         if (reader.TokenType == JsonTokenType.Null)
@@ -245,8 +374,15 @@ public static class ArchiveSaveReader
             return false;
         }
 
+        if (source.TryFind(reader.TokenStartIndex, out var place))
+        {
+            // Checked when it was found (escapes, control characters, UTF-8; an escape of U+0000 refused).
+            text = new ArchiveUpload.Text(source.Body.Slice(place.BodyAt, place.Length), place.Escaped);
+            return place.TextLength <= maxLength;
+        }
+
         // The value starts after the opening quote.
-        var raw = body.Slice((int)reader.TokenStartIndex + 1, reader.ValueSpan.Length);
+        var raw = source.Body.Slice(source.BodyIndex(reader.TokenStartIndex) + 1, reader.ValueSpan.Length);
         var span = raw.Span;
         var length = reader.ValueIsEscaped ? JsonText.UnescapedLength(span) : span.Length;
         text = new ArchiveUpload.Text(raw, reader.ValueIsEscaped);

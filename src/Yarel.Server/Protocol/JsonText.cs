@@ -5,7 +5,7 @@ namespace Yarel.Server.Protocol;
 /// <summary>
 /// The escapes of a JSON text read straight from its UTF-8 bytes: how long the text is, and the
 /// text written over its own escaped form (never longer, so it fits where it lies). Both take the
-/// bytes of a string token the JSON reader has already checked.
+/// bytes of a string token the JSON reader has already checked, or that <see cref="FindEnd"/> has.
 /// </summary>
 public static class JsonText
 {
@@ -36,6 +36,45 @@ public static class JsonText
             }
 
             length -= consumed - size;
+            i += consumed;
+        }
+    }
+
+    /// <summary>
+    /// Walks a JSON text from its first byte (after the opening quote) to its closing quote, checking
+    /// every escape on the way: gives the closing quote's index, or -1 when the bytes end first or an
+    /// escape is not one (or stands for no UTF-8, or for U+0000, as <see cref="UnescapedLength"/>
+    /// refuses). <paramref name="length"/> is the text's length once unescaped. The bytes themselves
+    /// (control characters, UTF-8) are not checked here.
+    /// </summary>
+    public static int FindEnd(ReadOnlySpan<byte> bytes, out int length, out bool escaped)
+    {
+        length = 0;
+        escaped = false;
+        var i = 0;
+        while (true)
+        {
+            var next = bytes[i..].IndexOfAny((byte)'"', (byte)'\\');
+            if (next < 0)
+            {
+                return -1;
+            }
+
+            i += next;
+            length += next;
+            if (bytes[i] == (byte)'"')
+            {
+                return i;
+            }
+
+            escaped = true;
+            var (size, consumed) = Escape(bytes, i, []);
+            if (size < 0)
+            {
+                return -1;
+            }
+
+            length += size;
             i += consumed;
         }
     }

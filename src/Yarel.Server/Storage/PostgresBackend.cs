@@ -59,22 +59,45 @@ internal sealed class PostgresBackend : StoreBackend
     /// </summary>
     public const int DefaultMaxPoolSize = 24;
 
+    /// <summary>
+    /// Statements each connection keeps prepared, unless the connection string says otherwise:
+    /// the store has about twenty, and those run often (the token lookup, the archive upsert) are
+    /// then parsed and planned once per connection instead of once per request.
+    /// </summary>
+    public const int DefaultMaxAutoPrepare = 32;
+
+    /// <summary>
+    /// Opens the database's connections from a connection string. Unless it names them: at most
+    /// <see cref="DefaultMaxPoolSize"/> connections, <see cref="DefaultMaxAutoPrepare"/> prepared
+    /// statements on each, and no reset of a connection's session when it goes back to the pool
+    /// (the store never changes a session's settings, and the reset would drop the prepared statements).
+    /// </summary>
     public static PostgresBackend Open(string connectionString)
     {
         var builder = new NpgsqlConnectionStringBuilder(connectionString);
-        if (!NamesPoolSize(connectionString))
+        var named = new DbConnectionStringBuilder { ConnectionString = connectionString };
+        if (!Names(named, "Maximum Pool Size", "Max Pool Size", "MaxPoolSize"))
         {
             builder.MaxPoolSize = DefaultMaxPoolSize;
+        }
+
+        if (!Names(named, "Max Auto Prepare", "MaxAutoPrepare"))
+        {
+            builder.MaxAutoPrepare = DefaultMaxAutoPrepare;
+        }
+
+        if (!Names(named, "No Reset On Close", "NoResetOnClose"))
+        {
+            builder.NoResetOnClose = true;
         }
 
         return new PostgresBackend(new NpgsqlDataSourceBuilder(builder.ConnectionString).Build(), builder.MaxPoolSize);
     }
 
-    private static bool NamesPoolSize(string connectionString)
-    {
-        var raw = new DbConnectionStringBuilder { ConnectionString = connectionString };
-        return raw.ContainsKey("Maximum Pool Size") || raw.ContainsKey("Max Pool Size") || raw.ContainsKey("MaxPoolSize");
-    }
+    /// <summary>The connection string the connections are opened with (the password in it is never logged).</summary>
+    internal string ConnectionString => _source.ConnectionString;
+
+    private static bool Names(DbConnectionStringBuilder named, params string[] keys) => keys.Any(named.ContainsKey);
 
     protected override IReadOnlyList<string> Migrations { get; } =
     [
@@ -185,25 +208,28 @@ internal sealed class PostgresBackend : StoreBackend
             }
             catch (PostgresException e) when (IsClash(e) && attempt < MaxAttempts)
             {
-                // Undone by the dispose above; wait a little (more each time, never in step with the other writer).
-                var ceiling = Math.Min(200, 2 << attempt);
-                await Task.Delay(RandomNumberGenerator.GetInt32(1, ceiling + 1)).ConfigureAwait(false);
+                // Undone by the dispose above.
+                await ClashDelayAsync(attempt).ConfigureAwait(false);
             }
         }
     }
 
+    /// <summary>A little wait before a clashing write runs again: more each time, never in step with the other writer.</summary>
+    private static Task ClashDelayAsync(int attempt) =>
+        Task.Delay(RandomNumberGenerator.GetInt32(1, Math.Min(200, 2 << attempt) + 1));
+
     public override void Start() =>
         _groupWriterLoops = Task.WhenAll(Enumerable.Range(0, _groupWriters).Select(_ => Task.Run(GroupWriterLoopAsync)));
 
-    public override async Task<T> WriteGroupedAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, long order)
+    public override Task SaveArchiveAsync(int userId, ArchiveKind kind, ArchiveUpload upload, long now)
     {
-        var write = new GroupedWrite(async (connection, transaction) => await work(connection, transaction).ConfigureAwait(false), order);
+        var write = new GroupedWrite(() => UpsertCommand(userId, kind, upload, now), ArchiveOrder(userId, kind));
         if (!_grouped.Writer.TryWrite(write))
         {
             throw new ObjectDisposedException(nameof(ServerStore));
         }
 
-        return (T)(await write.Done.Task.ConfigureAwait(false))!;
+        return write.Done.Task;
     }
 
     private async Task GroupWriterLoopAsync()
@@ -229,38 +255,30 @@ internal sealed class PostgresBackend : StoreBackend
         }
     }
 
+    /// <summary>
+    /// Sends a group's upserts in one batch, which the database runs as one transaction and
+    /// commits when the batch ends: one round trip and one commit for the group (a save alone is
+    /// one statement, one round trip).
+    /// </summary>
     private async Task RunGroupAsync(List<GroupedWrite> group)
     {
         if (group.Count > 1)
         {
             // Keys taken in one order by every group (a stable sort: two saves of one slot keep the order they came in).
             var ordered = group.OrderBy(w => w.Order).ToList();
-            var results = new object?[ordered.Count];
             try
             {
-                await using var connection = await _source.OpenConnectionAsync().ConfigureAwait(false);
-                await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted).ConfigureAwait(false);
-                for (var i = 0; i < ordered.Count; i++)
+                await RunBatchAsync(ordered).ConfigureAwait(false);
+                foreach (var write in ordered)
                 {
-                    results[i] = await ordered[i].Work(connection, transaction).ConfigureAwait(false);
+                    write.Done.TrySetResult();
                 }
 
-                await transaction.CommitAsync().ConfigureAwait(false);
+                return;
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 // Undone as a whole (or its commit never confirmed): each write runs again alone, below.
-                results = null;
-            }
-
-            if (results is not null)
-            {
-                for (var i = 0; i < ordered.Count; i++)
-                {
-                    ordered[i].Done.TrySetResult(results[i]);
-                }
-
-                return;
             }
 
             group = ordered;
@@ -270,7 +288,20 @@ internal sealed class PostgresBackend : StoreBackend
         {
             try
             {
-                write.Done.TrySetResult(await WriteAsync(write.Work, settledByKeys: true).ConfigureAwait(false));
+                for (var attempt = 1; ; attempt++)
+                {
+                    try
+                    {
+                        await RunBatchAsync([write]).ConfigureAwait(false);
+                        break;
+                    }
+                    catch (PostgresException e) when (IsClash(e) && attempt < MaxAttempts)
+                    {
+                        await ClashDelayAsync(attempt).ConfigureAwait(false);
+                    }
+                }
+
+                write.Done.TrySetResult();
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
@@ -279,13 +310,26 @@ internal sealed class PostgresBackend : StoreBackend
         }
     }
 
-    private sealed class GroupedWrite(Func<DbConnection, DbTransaction, Task<object?>> work, long order)
+    private async Task RunBatchAsync(List<GroupedWrite> writes)
     {
-        public Func<DbConnection, DbTransaction, Task<object?>> Work { get; } = work;
+        await using var connection = await _source.OpenConnectionAsync().ConfigureAwait(false);
+        await using var batch = new NpgsqlBatch(connection);
+        foreach (var write in writes)
+        {
+            batch.BatchCommands.Add(write.Command());
+        }
+
+        await batch.ExecuteNonQueryAsync().ConfigureAwait(false);
+    }
+
+    private sealed class GroupedWrite(Func<NpgsqlBatchCommand> command, long order)
+    {
+        /// <summary>Makes the write's statement (anew each time it runs: in its group, then alone).</summary>
+        public Func<NpgsqlBatchCommand> Command { get; } = command;
 
         public long Order { get; } = order;
 
-        public TaskCompletionSource<object?> Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 
     /// <summary>Another transaction got in the way; the same write can simply run again.</summary>
@@ -295,8 +339,15 @@ internal sealed class PostgresBackend : StoreBackend
     // The database enforces its foreign keys and checks its own pages.
     public override async Task<int> UpsertArchiveAsync(DbConnection connection, DbTransaction transaction, int userId, ArchiveKind kind, ArchiveUpload upload, long now)
     {
+        await using var batch = new NpgsqlBatch((NpgsqlConnection)connection, (NpgsqlTransaction)transaction);
+        batch.BatchCommands.Add(UpsertCommand(userId, kind, upload, now));
+        return await batch.ExecuteNonQueryAsync().ConfigureAwait(false);
+    }
+
+    private static NpgsqlBatchCommand UpsertCommand(int userId, ArchiveKind kind, ArchiveUpload upload, long now)
+    {
         // The two large texts go as their UTF-8 bytes and become text in the database, which checks them as it does any text.
-        await using var command = new NpgsqlCommand(ArchiveUpsertFromBytesSql, (NpgsqlConnection)connection, (NpgsqlTransaction)transaction);
+        var command = new NpgsqlBatchCommand(ArchiveUpsertFromBytesSql);
         command.Parameters.Add(new NpgsqlParameter<int>("u", userId));
         command.Parameters.Add(new NpgsqlParameter<int>("k", (int)kind));
         command.Parameters.Add(new NpgsqlParameter<int>("dv", upload.DataVersion));
@@ -308,7 +359,7 @@ internal sealed class PostgresBackend : StoreBackend
         command.Parameters.Add(Bytes("cd", upload.ContentData));
         command.Parameters.Add(Text("cs", upload.ContentSign));
         command.Parameters.Add(new NpgsqlParameter<long>("now", now));
-        return await command.ExecuteNonQueryAsync().ConfigureAwait(false);
+        return command;
     }
 
     private static readonly string ArchiveUpsertFromBytesSql = ServerStore.ArchiveUpsertSql

@@ -73,13 +73,32 @@ public sealed partial class ServerStore
         var hash = AccessTokens.Hash(token!);
         return await ReadAsync(async connection =>
         {
-            await using var command = Command(connection, null,
-                "SELECT " + UserColumns + " FROM tokens t JOIN users u ON u.id = t.user_id WHERE t.token_hash = @hash",
-                ("@hash", hash));
-            await using var reader = await command.ExecuteReaderAsync().ConfigureAwait(false);
-            return await reader.ReadAsync().ConfigureAwait(false) ? ReadUser(reader) : null;
+            // Every request but a sign-in asks this: the statement is kept on the connection where the store can.
+            var command = _backend.ReadCommand(connection, TokenLookupSql, out var kept);
+            try
+            {
+                if (command.Parameters.Count == 0)
+                {
+                    var parameter = command.CreateParameter();
+                    parameter.ParameterName = "@hash";
+                    command.Parameters.Add(parameter);
+                }
+
+                command.Parameters[0].Value = hash;
+                await using var reader = await command.ExecuteReaderAsync().ConfigureAwait(false);
+                return await reader.ReadAsync().ConfigureAwait(false) ? ReadUser(reader) : null;
+            }
+            finally
+            {
+                if (!kept)
+                {
+                    await command.DisposeAsync().ConfigureAwait(false);
+                }
+            }
         }).ConfigureAwait(false);
     }
+
+    private const string TokenLookupSql = "SELECT " + UserColumns + " FROM tokens t JOIN users u ON u.id = t.user_id WHERE t.token_hash = @hash";
 
     public Task SetRealNameVerifiedAsync(int userId, bool adult) =>
         WriteAsync((connection, transaction) =>

@@ -17,12 +17,27 @@ public sealed partial class ServerStore
         """;
 
     /// <summary>Stores an account's archive in its slot; saves arriving together share a commit.</summary>
-    public Task SaveArchiveAsync(int userId, ArchiveKind kind, ArchiveRecord record, long now) =>
-        _backend.WriteGroupedAsync((connection, transaction) => ExecuteAsync(connection, transaction, ArchiveUpsertSql,
-            ("@u", userId), ("@k", (int)kind), ("@dv", record.DataVersion), ("@ts", record.Timestamp),
-            ("@ds", record.DataString), ("@sig", record.Signature), ("@honor", record.Honor),
-            ("@ct", record.ContentType), ("@cd", record.ContentData), ("@cs", record.ContentSign), ("@now", now)),
-            order: ((long)userId << 8) | (uint)kind);
+    public async Task SaveArchiveAsync(int userId, ArchiveKind kind, ArchiveRecord record, long now)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        RefuseZero("@ds", record.DataString);
+        RefuseZero("@cd", record.ContentData);
+        // The same row as the texts bound as text: a text that is not UTF-8 (a lone surrogate) is refused, as the drivers refuse it.
+        await SaveArchiveAsync(userId, kind, new ArchiveUpload(Utf8(record.DataString), Utf8(record.ContentData))
+        {
+            DataVersion = record.DataVersion,
+            Timestamp = record.Timestamp,
+            Signature = record.Signature,
+            Honor = record.Honor,
+            ContentType = record.ContentType,
+            ContentSign = record.ContentSign,
+        }, now).ConfigureAwait(false);
+    }
+
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private static ArchiveUpload.Text Utf8(string? text) =>
+        new(text is null ? default(ReadOnlyMemory<byte>?) : StrictUtf8.GetBytes(text), Escaped: false);
 
     /// <summary>
     /// Stores an uploaded archive in its slot as <see cref="SaveArchiveAsync(int, ArchiveKind, ArchiveRecord, long)"/>
@@ -36,9 +51,7 @@ public sealed partial class ServerStore
         RefuseZero("@sig", upload.Signature);
         RefuseZero("@ct", upload.ContentType);
         RefuseZero("@cs", upload.ContentSign);
-        return _backend.WriteGroupedAsync(
-            (connection, transaction) => _backend.UpsertArchiveAsync(connection, transaction, userId, kind, upload, now),
-            order: ((long)userId << 8) | (uint)kind);
+        return _backend.SaveArchiveAsync(userId, kind, upload, now);
     }
 
     private static void RefuseZero(string name, ReadOnlyMemory<byte>? text)

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Data.Common;
+using System.Runtime.CompilerServices;
 using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
@@ -43,6 +44,9 @@ internal sealed class SqliteBackend : StoreBackend
     private readonly SemaphoreSlim _writeLock = new(1, 1);
     private readonly Channel<WriteJob> _writes = Channel.CreateUnbounded<WriteJob>(new UnboundedChannelOptions { SingleReader = true });
     private readonly ConcurrentBag<SqliteConnection> _idleReaders = [];
+
+    // The kept commands of each read connection (a connection is used by one read at a time).
+    private readonly ConditionalWeakTable<SqliteConnection, Dictionary<string, SqliteCommand>> _readCommands = [];
     private int _idleCount;
     private volatile bool _disposed;
     private Task _writer = Task.CompletedTask;
@@ -173,7 +177,33 @@ internal sealed class SqliteBackend : StoreBackend
         await transaction.CommitAsync().ConfigureAwait(false);
     }
 
-    public override void Start() => _writer = Task.Run(WriterLoopAsync);
+    /// <summary>
+    /// Starts the writer on a thread of its own: its wake-ups and batches never wait in the thread
+    /// pool's queue behind the requests' work, which under load held the one writer, and with it every
+    /// save, for several milliseconds at a time.
+    /// </summary>
+    public override void Start()
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                WriterLoop();
+                done.SetResult();
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "SQLite writer",
+        };
+        thread.Start();
+        _writer = done.Task;
+    }
 
     public override void Dispose()
     {
@@ -230,6 +260,23 @@ internal sealed class SqliteBackend : StoreBackend
                 _writeLock.Release();
             }
         }
+    }
+
+    public override DbCommand ReadCommand(DbConnection connection, string sql, out bool kept)
+    {
+        // SQLite prepares a statement for each new command, which for a lookup by key costs about as
+        // much as running it; a read's connection keeps its commands, and a connection that is closed
+        // takes them with it.
+        var commands = _readCommands.GetOrCreateValue((SqliteConnection)connection);
+        if (!commands.TryGetValue(sql, out var command))
+        {
+            command = ((SqliteConnection)connection).CreateCommand();
+            command.CommandText = sql;
+            commands.Add(sql, command);
+        }
+
+        kept = true;
+        return command;
     }
 
     // One writer: every write is alone with the database.
@@ -415,11 +462,17 @@ internal sealed class SqliteBackend : StoreBackend
         }
     }
 
-    private async Task WriterLoopAsync()
+    private void WriterLoop()
     {
         var batch = new List<WriteJob>(MaxWritesPerCommit);
-        while (await _writes.Reader.WaitToReadAsync().ConfigureAwait(false))
+        while (true)
         {
+            var waiting = _writes.Reader.WaitToReadAsync();
+            if (!(waiting.IsCompleted ? waiting.Result : waiting.AsTask().GetAwaiter().GetResult()))
+            {
+                return;
+            }
+
             batch.Clear();
             while (batch.Count < MaxWritesPerCommit && _writes.Reader.TryRead(out var job))
             {
@@ -428,12 +481,13 @@ internal sealed class SqliteBackend : StoreBackend
 
             if (_serialiseReads)
             {
-                await _writeLock.WaitAsync().ConfigureAwait(false);
+                _writeLock.Wait();
             }
 
             try
             {
-                await RunBatchAsync(batch).ConfigureAwait(false);
+                // The database's steps finish at once (the driver's asynchronous calls are synchronous underneath).
+                RunBatchAsync(batch).GetAwaiter().GetResult();
             }
             finally
             {

@@ -28,6 +28,20 @@ internal abstract class StoreBackend : IDisposable
     public abstract Task<T> ReadAsync<T>(Func<DbConnection, Task<T>> work);
 
     /// <summary>
+    /// A command for a statement that reads run often, on a read's connection. A kind that can keep
+    /// the statement prepared on the connection gives the same command every time
+    /// (<paramref name="kept"/>: the caller leaves it open, sets its parameters again and closes its
+    /// reader before it gives the connection back); otherwise a new command the caller disposes.
+    /// </summary>
+    public virtual DbCommand ReadCommand(DbConnection connection, string sql, out bool kept)
+    {
+        kept = false;
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+
+    /// <summary>
     /// Runs a write in a transaction of its own. <paramref name="settledByKeys"/> says that whatever
     /// the write reads and then acts on is settled by a unique key (an upsert, an insert that yields
     /// to an existing row), so the database's default isolation keeps it right beside other writes.
@@ -44,6 +58,16 @@ internal abstract class StoreBackend : IDisposable
     /// </summary>
     public virtual Task<T> WriteGroupedAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, long order) =>
         WriteAsync(work, settledByKeys: true);
+
+    /// <summary>
+    /// Stores an archive in its slot (the upsert below, committed before the task completes);
+    /// saves waiting at the same moment may share a transaction and its commit.
+    /// </summary>
+    public virtual Task SaveArchiveAsync(int userId, ArchiveKind kind, ArchiveUpload upload, long now) =>
+        WriteGroupedAsync((connection, transaction) => UpsertArchiveAsync(connection, transaction, userId, kind, upload, now), ArchiveOrder(userId, kind));
+
+    /// <summary>The key an archive save locks, as <see cref="WriteGroupedAsync"/> orders its writes.</summary>
+    protected static long ArchiveOrder(int userId, ArchiveKind kind) => ((long)userId << 8) | (uint)kind;
 
     /// <summary>
     /// The archive upsert (<see cref="ServerStore.ArchiveUpsertSql"/>) with the upload's two large

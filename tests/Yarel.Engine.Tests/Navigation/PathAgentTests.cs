@@ -79,6 +79,38 @@ public class PathAgentTests
     }
 
     [Fact]
+    public void AWalkRoundCornersTurnsItsTransformWithEveryTurnAndBack()
+    {
+        // Right, up, left and down again round the block: the transform's turn and the agent's angle
+        // follow each new heading, also back to one it had before.
+        var agent = NewAgent(GridGraph.FromRows(["......", ".####.", "......"]), new Vector3(0.5f, 0.5f, 0f), speed: 3f);
+        agent.updatePosition = true;
+        agent.updateRotation = true;
+        var turns = new List<float>();
+        foreach (var corner in new[] { new Vector3(5.5f, 0.5f, 0f), new Vector3(5.5f, 2.5f, 0f), new Vector3(0.5f, 2.5f, 0f), new Vector3(0.5f, 0.5f, 0f), new Vector3(5.5f, 0.5f, 0f) })
+        {
+            agent.destination = corner;
+            do
+            {
+                agent.OnUpdate(Frame);
+                Assert.Equal(NavMath.EulerZ(agent.rotation), agent.eulerZ);
+                Assert.Equal(agent.eulerZ, agent.transform.localEulerZ);
+                Assert.Equal(agent.position, agent.transform.position);
+                if (turns.Count == 0 || turns[^1] != agent.eulerZ)
+                {
+                    turns.Add(agent.eulerZ);
+                }
+            }
+            while (!agent.reachedEndOfPath);
+        }
+
+        Assert.Equal([270f, 0f, 90f, 180f, 270f], turns.Select(t => MathF.Round(t, 3)));
+        var right = agent.transform.TransformPoint(Vector3.UnitY) - agent.transform.position;
+        Assert.Equal(1f, right.X, 4);
+        Assert.Equal(0f, right.Y, 4);
+    }
+
+    [Fact]
     public void SpeedSetsTheWalkingTime()
     {
         var agent = NewAgent(new GridGraph(20, 4), new Vector3(1f, 2f, 0f), speed: 3f);

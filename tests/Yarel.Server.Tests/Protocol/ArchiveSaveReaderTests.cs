@@ -64,6 +64,42 @@ public sealed class ArchiveSaveReaderTests
             (upload.DataVersion, upload.Timestamp, Decoded(upload.DataString), upload.Signature, upload.Honor, upload.ContentType, Decoded(upload.ContentData), upload.ContentSign));
     }
 
+    // Longer than the texts the JSON reader is left to check (see ArchiveSaveReader.LongText).
+    private static readonly string Long = string.Concat(Enumerable.Repeat("coin42\\u0022:7,", 60));
+
+    private static string Save(string members) => "[{\"type\":\"archive_saveArchive\",\"data\":{\"archiveInfo\":{" + members + "}}}]";
+
+    public static TheoryData<string, bool> LongTextBodies => new()
+    {
+        // Taken: long texts of every kind of escape, a long member and a long name the record does
+        // not hold, a short escaped text after a long one (its place in the body moved by it).
+        { Save(Record + ",\"dataString\":\"" + Long + "\\\"\\n修仙\\ud83d\\ude00\",\"contentData\":\"" + new string('Q', 700) + "\\/=\"") , true },
+        { "[{\"type\":\"archive_saveArchive\",\"note\":\"" + Long + "\",\"data\":{\"" + Long + "\":1,\"archiveInfo\":{\"dataString\":\"a\\u0022b\\nc\",\"contentData\":\"" + Long + "\"}}}]", true },
+        // Left to the general reading: a long text that is not sound, or where only a short one may be.
+        { Save("\"dataString\":\"" + Long + "\t\"") , false },
+        { Save("\"dataString\":\"" + Long + "\\x\"") , false },
+        { Save("\"dataString\":\"" + Long + "\\ud800\"") , false },
+        { Save("\"dataString\":\"" + Long + "\\u0000\"") , false },
+        { Save("\"dataString\":\"" + Long + "\\u12\"") , false },
+        { Save("\"signature\":\"" + Long + "\"") , false },
+        { "[{\"type\":\"" + Long + "\",\"data\":{\"archiveInfo\":{}}}]", false },
+        { Save("\"dataString\":\"" + Long + "}}}]"), false },
+        { Save(string.Concat(Enumerable.Range(0, 9).Select(i => "\"x" + i + "\":\"" + Long + "\","))), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongTextBodies))]
+    public void LongTextsAreReadAsTheGeneralReadingReadsThem(string body, bool taken) =>
+        ASingleSaveIsReadAsTheGeneralReadingReadsItAndAnythingElseIsLeftToIt(body, null, taken);
+
+    [Fact]
+    public void AnInvalidUtf8ByteInsideALongTextLeavesTheBodyToTheGeneralReading()
+    {
+        var body = Encoding.UTF8.GetBytes(Save("\"dataString\":\"" + Long + "b\",\"contentData\":\"\""));
+        body[Array.LastIndexOf(body, (byte)'b')] = 0xC3;
+        Assert.Null(ArchiveSaveReader.TryRead(body, null, 1 << 20, out _));
+    }
+
     public static TheoryData<string> EscapedTexts => new()
     {
         "plain",

@@ -171,6 +171,18 @@ public sealed class ServerStoreTests
         Assert.DoesNotContain("secret", error.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>The connection settings the store picks for itself give way to those the operator names (a pooler in front may need statements left unprepared).</summary>
+    [Theory]
+    [InlineData("Host=db;Database=game", PostgresBackend.DefaultMaxPoolSize, PostgresBackend.DefaultMaxAutoPrepare, true)]
+    [InlineData("Host=db;Database=game;Maximum Pool Size=5;Max Auto Prepare=0;No Reset On Close=false", 5, 0, false)]
+    [InlineData("Host=db;Database=game;MaxPoolSize=7;MaxAutoPrepare=4;NoResetOnClose=false", 7, 4, false)]
+    public void PostgresConnectionsKeepTheSettingsTheOperatorNames(string connectionString, int pool, int prepared, bool noReset)
+    {
+        using var backend = PostgresBackend.Open(connectionString);
+        var builder = new Npgsql.NpgsqlConnectionStringBuilder(backend.ConnectionString);
+        Assert.Equal((pool, prepared, noReset), (builder.MaxPoolSize, builder.MaxAutoPrepare, builder.NoResetOnClose));
+    }
+
     /// <summary>PostgreSQL keeps no U+0000 in a text: both kinds refuse one alike, and store nothing of the write.</summary>
     [SkippableTheory]
     [MemberData(nameof(TestDatabase.AllKinds), MemberType = typeof(TestDatabase))]

@@ -48,7 +48,7 @@ public sealed class NavAgentMovementSystem(Contexts contexts) : BaseSystem(conte
                 entity.ReplaceRotation3(rotation);
             }
 
-            var angle = NavMath.EulerZ(rotation);
+            var angle = agent.eulerZ;
             if (!entity.hasRotation2 || entity.rotation2.value != angle)
             {
                 entity.ReplaceRotation2(angle);
