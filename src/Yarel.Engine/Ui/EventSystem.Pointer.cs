@@ -8,6 +8,13 @@ public sealed partial class EventSystem
     private bool _wasPressed;
     private bool _hasPosition;
     private Vector2 _lastPosition;
+    private float _pointerIdle = float.PositiveInfinity;
+
+    /// <summary>
+    /// Unscaled seconds since the pointer was last pressed or released, as of the last <see cref="Process"/>:
+    /// 0 while it is held, infinity before the first press. A move without a press does not count.
+    /// </summary>
+    public float pointerIdleSeconds => _pointerIdle;
 
     /// <summary>
     /// Lays out the canvases, finds what lies under the pointer and sends the pointer events: enter and exit,
@@ -42,6 +49,7 @@ public sealed partial class EventSystem
         var pressedNow = input.pressed && !_wasPressed;
         var releasedNow = !input.pressed && _wasPressed;
         _wasPressed = input.pressed;
+        _pointerIdle = input.pressed || releasedNow ? 0 : _pointerIdle + unscaledDeltaTime;
 
         UpdateHover(hit);
 

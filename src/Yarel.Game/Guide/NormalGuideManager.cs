@@ -15,14 +15,20 @@ namespace Yarel.Game.Guide;
 /// tutorial runs or a hint is on screen waits, and the waiting ones follow one by one once the
 /// tutorial is over. Nor does it cover a panel the player is using: it takes its turn with the other
 /// notices (a new-customer card, a reward) and speaks when the main screen is free again, or is dropped,
-/// with a log line, when that has not happened within <see cref="TurnWaitSeconds"/>.
+/// with a log line, when that has not happened within <see cref="TurnWaitSeconds"/>. What a hint does to the
+/// screen besides speaking (the camera's turn to what it is about) happens when it speaks, not when it fires.
+/// A hint that has fired but not yet spoken is saved as not fired (<see cref="TryGetUnspoken"/>), so one that
+/// waits when the game closes fires again after the next start if what it speaks of still holds.
 /// </summary>
 public class NormalGuideManager
 {
     /// <summary>How long a hint waits for the screen before it is dropped: later it would speak of what has gone.</summary>
     public const float TurnWaitSeconds = 60f;
 
-    private readonly Queue<int> _pending = new();
+    private readonly Queue<Talk> _pending = new();
+
+    // The hints that have fired and not yet spoken, with what they were before they fired.
+    private readonly List<Talk> _unspoken = [];
     private bool _talking;
     private PopupMediator? _popupMediator;
 
@@ -77,14 +83,43 @@ public class NormalGuideManager
     /// <summary>Asks the guide panel for the dialogue; it masks the screen until the player has tapped through it.</summary>
     public void ShowTalk(int talkingDefId)
     {
-        _pending.Enqueue(talkingDefId);
+        _pending.Enqueue(new Talk(talkingDefId, null, 0, null));
         ShowPending();
+    }
+
+    /// <summary>
+    /// Asks for the dialogue of a hint that has just fired; <paramref name="countBefore"/> is its count before it
+    /// fired (it was not cleared then), and <paramref name="onSpeak"/> runs as the dialogue comes on screen.
+    /// </summary>
+    public void ShowHint(GameEntity hint, int countBefore, Action? onSpeak = null)
+    {
+        ArgumentNullException.ThrowIfNull(hint);
+        var talk = new Talk(hint.hasTalkingDefId ? hint.talkingDefId.value : 0, hint, countBefore, onSpeak);
+        _unspoken.Add(talk);
+        _pending.Enqueue(talk);
+        ShowPending();
+    }
+
+    /// <summary>Whether the hint has fired and waits to speak; <paramref name="countBefore"/> is then its count before it fired.</summary>
+    public bool TryGetUnspoken(GameEntity hint, out int countBefore)
+    {
+        foreach (var talk in _unspoken)
+        {
+            if (ReferenceEquals(talk.hint, hint))
+            {
+                countBefore = talk.countBefore;
+                return true;
+            }
+        }
+
+        countBefore = 0;
+        return false;
     }
 
     /// <summary>Shows the next waiting dialogue when nothing else speaks.</summary>
     public void ShowPending()
     {
-        if (_talking || tutorialRunning || dispatcher is null || !_pending.TryDequeue(out var talkingDefId))
+        if (_talking || tutorialRunning || dispatcher is null || !_pending.TryDequeue(out var talk))
         {
             return;
         }
@@ -92,21 +127,37 @@ public class NormalGuideManager
         _talking = true;
         if (popupMediator is null)
         {
-            Speak(talkingDefId);
+            Speak(talk);
             return;
         }
 
-        popupMediator.TakeTurn(logTag + " hint dialogue " + talkingDefId, () => Speak(talkingDefId), TurnWaitSeconds, () =>
+        popupMediator.TakeTurn(logTag + " hint dialogue " + talk.talkingDefId, () => Speak(talk), TurnWaitSeconds, () =>
         {
+            // Dropped for good: it stays fired, as it would be had it spoken.
+            _unspoken.Remove(talk);
             _talking = false;
             ShowPending();
         });
     }
 
-    private void Speak(int talkingDefId)
+    private void Speak(Talk talk)
     {
-        Debug.Log(logTag + " hint dialogue " + talkingDefId);
-        dispatcher?.Dispatch(AppEventType.GuideShowChat, BoxedInts.Box(talkingDefId));
+        _unspoken.Remove(talk);
+        Debug.Log(logTag + " hint dialogue " + talk.talkingDefId);
+        talk.onSpeak?.Invoke();
+        dispatcher?.Dispatch(AppEventType.GuideShowChat, BoxedInts.Box(talk.talkingDefId));
+    }
+
+    /// <summary>A dialogue asked for: of a hint (with its count before it fired and what it does as it speaks), or on its own.</summary>
+    private sealed class Talk(int talkingDefId, GameEntity? hint, int countBefore, Action? onSpeak)
+    {
+        public int talkingDefId { get; } = talkingDefId;
+
+        public GameEntity? hint { get; } = hint;
+
+        public int countBefore { get; } = countBefore;
+
+        public Action? onSpeak { get; } = onSpeak;
     }
 
     /// <summary>The first hint of the type that has not fired yet, or null.</summary>

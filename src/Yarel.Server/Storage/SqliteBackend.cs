@@ -177,7 +177,33 @@ internal sealed class SqliteBackend : StoreBackend
         await transaction.CommitAsync().ConfigureAwait(false);
     }
 
-    public override void Start() => _writer = Task.Run(WriterLoopAsync);
+    /// <summary>
+    /// Starts the writer on a thread of its own: its wake-ups and batches never wait in the thread
+    /// pool's queue behind the requests' work, which under load held the one writer, and with it every
+    /// save, for several milliseconds at a time.
+    /// </summary>
+    public override void Start()
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                WriterLoop();
+                done.SetResult();
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        })
+        {
+            IsBackground = true,
+            Name = "SQLite writer",
+        };
+        thread.Start();
+        _writer = done.Task;
+    }
 
     public override void Dispose()
     {
@@ -436,11 +462,17 @@ internal sealed class SqliteBackend : StoreBackend
         }
     }
 
-    private async Task WriterLoopAsync()
+    private void WriterLoop()
     {
         var batch = new List<WriteJob>(MaxWritesPerCommit);
-        while (await _writes.Reader.WaitToReadAsync().ConfigureAwait(false))
+        while (true)
         {
+            var waiting = _writes.Reader.WaitToReadAsync();
+            if (!(waiting.IsCompleted ? waiting.Result : waiting.AsTask().GetAwaiter().GetResult()))
+            {
+                return;
+            }
+
             batch.Clear();
             while (batch.Count < MaxWritesPerCommit && _writes.Reader.TryRead(out var job))
             {
@@ -449,12 +481,13 @@ internal sealed class SqliteBackend : StoreBackend
 
             if (_serialiseReads)
             {
-                await _writeLock.WaitAsync().ConfigureAwait(false);
+                _writeLock.Wait();
             }
 
             try
             {
-                await RunBatchAsync(batch).ConfigureAwait(false);
+                // The database's steps finish at once (the driver's asynchronous calls are synchronous underneath).
+                RunBatchAsync(batch).GetAwaiter().GetResult();
             }
             finally
             {

@@ -1,12 +1,19 @@
+using System.Numerics;
 using Yarel.Engine.Ui;
+using Yarel.Game.Actors;
 using Yarel.Game.Ads;
+using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Guide;
+using Yarel.Game.Guide.Definitions;
 using Yarel.Game.Guide.Panels;
+using Yarel.Game.Model;
+using Yarel.Game.Quests;
 using Yarel.Game.Tests.Schools;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;
+using Yarel.Game.World;
 
 namespace Yarel.Game.Tests.Guide;
 
@@ -122,16 +129,104 @@ public class PromptPlayTests
             Assert.DoesNotContain(PanelKey.CustomerOpenedPanel, game.panels);
         }
 
-        // What else the honor brought (the pets' hint) follows in its turn, and then nothing waits.
-        while (game.RunUntil(() => guide.chat.activeInHierarchy, 2))
+        // What else the honor brought (the pets' hint, a card) follows in its turn, and then nothing waits.
+        while (game.RunUntil(() => guide.chat.activeInHierarchy || game.topPanel == PanelKey.CustomerOpenedPanel, 3))
         {
-            TapThroughChat(game, guide);
+            if (guide.chat.activeInHierarchy)
+            {
+                TapThroughChat(game, guide);
+            }
+            else
+            {
+                game.TapUi(CardClose).Step(2);
+            }
         }
 
         Assert.Equal(9101, talks[0]);
         Assert.Equal(PanelKey.HallPanel, game.topPanel);
         Assert.False(guide.mask.sceneObject.activeInHierarchy);
         Assert.Equal(0, game.popup.noticesWaiting);
+    }
+
+    [Fact]
+    public void AQuarrelsHintThatWaitsBehindACardTurnsTheCameraToTheQuarrelOnlyWhenItSpeaks()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, hints = true, seed = 7 });
+        game.ReachPlay();
+        SchoolPlayTests.CloseAnnouncements(game, PanelKey.HallPanel);
+        foreach (var other in game.contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.NormalGuide, GameMatcher.NormalGuideType)).GetEntities())
+        {
+            other.isCleared = other.normalGuideType.value != NormalGuideType.FirstCustomersQuarrel;
+        }
+
+        var guide = GameDriver.Find<GuidePanelView>()!;
+        var camera = game.contexts.game.mainCameraEntity!;
+        var shop = game.contexts.game.GetEntityWithBuildingType(BuildingType.Alchemy)!;
+        var gate = game.contexts.game.GetEntityWithBuildingType(BuildingType.Gate)!;
+
+        // The player looks at the gate when a new customer's card comes up.
+        camera.ReplacePosition3(new Vector3(gate.position3.value.X, gate.position3.value.Y, camera.position3.value.Z));
+        game.Step(3);
+        NewKindOfCustomer(game, 1002);
+        Assert.True(game.RunUntil(() => game.topPanel == PanelKey.CustomerOpenedPanel, 5), "no card; panels " + string.Join(" ", game.panels));
+        var looking = camera.position3.value;
+
+        // Under the card, two customers of the alchemy house's queue start the first quarrel: the hint fires and waits.
+        HappeningUtils.FindHappening(game.contexts, HappeningType.Quarrel)!.RemoveCountDownTimer();
+        var manager = game.contexts.bean.customerManager.value;
+        for (var i = 0; i < 3; i++)
+        {
+            var customer = manager.CreateCustomer(manager.GetCustomerTemplateById(1001)!);
+            customer.isCityGoTo = false;
+            customer.isCityIn = true;
+            WaitingQueueUtils.TryAddElement(shop, customer);
+        }
+
+        Assert.True(game.RunUntil(() => game.contexts.game.GetGroup(GameMatcher.QuarrelSessionIdFk).count > 0, 5), "no quarrel");
+        var quarrelling = game.contexts.game.GetGroup(GameMatcher.QuarrelSessionIdFk).GetEntities()[0];
+        game.Advance(2);
+        Assert.False(guide.chat.activeInHierarchy);
+        Assert.Equal(looking, camera.position3.value);
+
+        // The card closed, the hint speaks and only then does the camera turn to the quarrel.
+        game.TapUi(CardClose);
+        Assert.True(game.RunUntil(() => guide.chat.activeInHierarchy, 5), "the hint did not speak");
+        var at = MainCameraUtils.Showing(new Vector2(quarrelling.position3.value.X, quarrelling.position3.value.Y), camera.orthographicSize.value);
+        game.Advance(1.5f);
+
+        // Across to the quarrel (the world's edge holds the camera back from going further down).
+        Assert.NotEqual(looking, camera.position3.value);
+        Assert.Equal(at.X, camera.position3.value.X, 1);
+    }
+
+    [Fact]
+    public void AHintWaitingWhenTheGameClosesSpeaksAfterTheNextStartAndOnceSpokenStaysQuiet()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, hints = true, seed = 7 });
+        game.Record(AppEventType.GuideShowChat);
+        game.ReachPlay();
+        SchoolPlayTests.CloseAnnouncements(game, PanelKey.HallPanel);
+
+        // Honor passes the hint's threshold while the settings are open; the game is closed before they are.
+        game.TapUi("HallPanelView/SettingBtn");
+        PlayerSysUtils.AddHonor(game.contexts, 6, null);
+        game.Advance(3);
+        Assert.Equal(PanelKey.SettingPanel, game.topPanel);
+        Assert.Equal(0, game.Count(AppEventType.GuideShowChat));
+        game.Restart().ReachPlay();
+
+        // The honor still passes it: the hint speaks after the start.
+        var guide = GameDriver.Find<GuidePanelView>()!;
+        Assert.True(game.RunUntil(() => guide.chat.activeInHierarchy, 5), "the waiting hint did not speak after the start:\n" + game.Describe());
+        Assert.Contains(game.events, e => e.type == AppEventType.GuideShowChat && e.payload is 9101);
+        while (game.RunUntil(() => guide.chat.activeInHierarchy, 2))
+        {
+            TapThroughChat(game, guide);
+        }
+
+        game.Restart().ReachPlay();
+        game.Advance(3);
+        Assert.Equal(0, game.Count(AppEventType.GuideShowChat));
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
 using Yarel.Game.Boot;
 using Yarel.Game.Core.App;
+using Yarel.Game.Core.Settings;
 using Yarel.Game.Data.Archive;
 using Yarel.Game.Model;
 using Yarel.Game.Tests.Core;
@@ -97,6 +98,7 @@ public sealed class GameDriver : IDisposable
     private readonly IPreferenceStore _memoryPreferences;
     private readonly IPreferenceStore _memoryAccount = new MemoryPreferenceStore();
     private readonly SynchronizationContext? _previousContext = SynchronizationContext.Current;
+    private IClock? _previousClock;
     private readonly List<AppEventType> _recorded = [.. RecordedEvents];
     private GameStartScene? _start;
     private HeadlessHost? _host;
@@ -387,6 +389,12 @@ public sealed class GameDriver : IDisposable
             _start?.Dispose();
             _start = null;
             Yarel.Game.Core.Time.GameTime.clock = null;
+            if (_previousClock is not null)
+            {
+                Clock.current = _previousClock;
+                _previousClock = null;
+            }
+
             SynchronizationContext.SetSynchronizationContext(_previousContext);
         }
     }
@@ -421,6 +429,15 @@ public sealed class GameDriver : IDisposable
     {
         events.Clear();
         Yarel.Game.Core.Time.GameTime.clock = _options.calendar;
+        if (_options.calendar is { } calendar)
+        {
+            // The game reads Unix time through its settings clock too (saved moments, production on a
+            // clock, daily resets): both follow the calendar, or a restart would count wall time that
+            // the calendar never saw.
+            _previousClock = Clock.current;
+            Clock.current = new CalendarClock(calendar);
+        }
+
         var settings = new Dictionary<string, string>(_options.settings, StringComparer.Ordinal);
         settings.TryAdd(Yarel.Game.Guide.GuideConsts.SkipSetting, _options.guide ? "false" : "true");
         var server = this.server;
@@ -440,6 +457,14 @@ public sealed class GameDriver : IDisposable
         _host.engine.time.realClock = clock;
         boots++;
         _host.Step();
+    }
+
+    /// <summary>The calendar as the game's settings clock.</summary>
+    private sealed class CalendarClock(TimeProvider calendar) : IClock
+    {
+        public DateTimeOffset UtcNow => calendar.GetUtcNow();
+
+        public TimeZoneInfo LocalZone => calendar.LocalTimeZone;
     }
 
     private void OnContext(AppContext app)

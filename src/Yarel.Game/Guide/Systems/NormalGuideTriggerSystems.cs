@@ -15,8 +15,9 @@ namespace Yarel.Game.Guide.Systems;
 /// <summary>
 /// A hint's trigger: it looks at what its collector gathered this frame and fires the hint of its own
 /// kind that has not fired yet (there is none when the table has no row of that kind). Firing marks
-/// the hint cleared for good and asks for its dialogue; a trigger that turns the camera first marks
-/// the hint, then starts the move and asks for the dialogue at once, not after the move.
+/// the hint cleared for good and asks for its dialogue; a trigger that turns the camera marks the hint
+/// and asks for the dialogue with the turn, which starts as the dialogue comes on screen (a hint waiting
+/// behind a card leaves the camera alone until then) and goes to where its entity is at that moment.
 /// </summary>
 public abstract class NormalGuideTriggerSystem(Contexts contexts, NormalGuideType type) : BaseGameReactiveSystem(contexts)
 {
@@ -39,17 +40,34 @@ public abstract class NormalGuideTriggerSystem(Contexts contexts, NormalGuideTyp
 
     protected void Fire(GameEntity hint)
     {
+        var count = CountOf(hint);
         hint.isCleared = true;
         Debug.Log(logTag + " hint " + (hint.hasDefinitionId ? hint.definitionId.value : 0) + " fires");
-        manager?.ShowTalk(hint.hasTalkingDefId ? hint.talkingDefId.value : 0);
+        manager?.ShowHint(hint, count);
     }
 
-    /// <summary>Fires the hint with the camera turning to the entity's place: cleared first, then the move, then the dialogue.</summary>
+    /// <summary>Fires the hint with the camera turning to the entity's place as the dialogue comes on screen.</summary>
     protected void FireAt(GameEntity hint, GameEntity target)
     {
+        var count = CountOf(hint);
         hint.isCleared = true;
-        MoveCameraTo(target);
-        manager?.ShowTalk(hint.hasTalkingDefId ? hint.talkingDefId.value : 0);
+        Debug.Log(logTag + " hint " + (hint.hasDefinitionId ? hint.definitionId.value : 0) + " fires");
+        manager?.ShowHint(hint, count, TurnTo(target));
+    }
+
+    protected static int CountOf(GameEntity hint) => hint.hasCount ? hint.count.intValue : 0;
+
+    /// <summary>The camera's turn to the entity, for when the dialogue speaks: nothing by then if the entity has gone.</summary>
+    protected Action TurnTo(GameEntity target)
+    {
+        var index = target.creationIndex;
+        return () =>
+        {
+            if (target.isEnabled && target.creationIndex == index)
+            {
+                MoveCameraTo(target);
+            }
+        };
     }
 
     /// <summary>Turns the camera to the entity's place (nothing when it has none, or while the player is away from the city).</summary>
@@ -174,11 +192,10 @@ public sealed class NormalGuideFirstWealthGodQuestSystem(Contexts contexts) : No
 
         hint.count.value += 1;
 
-        // The camera turns only for the visit the hint speaks about; a later visit leaves it where the player put it.
+        // The camera turns only for the visit the hint speaks about, as it speaks; a later visit leaves it where the player put it.
         if (hint.count.intValue == 1)
         {
-            MoveCameraTo(first);
-            manager?.ShowTalk(hint.hasTalkingDefId ? hint.talkingDefId.value : 0);
+            manager?.ShowHint(hint, 0, TurnTo(first));
         }
     }
 }

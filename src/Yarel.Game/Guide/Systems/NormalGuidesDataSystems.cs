@@ -48,7 +48,11 @@ public sealed class NormalGuidesInitSystem(Contexts contexts) : BaseSystem(conte
     }
 }
 
-/// <summary>Writes every hint entity back as {normalGuideId, cleared, count} on each save request; records of rows that are gone stay as they were.</summary>
+/// <summary>
+/// Writes every hint entity back as {normalGuideId, cleared, count} on each save request; records of rows that are
+/// gone stay as they were. A hint that has fired but still waits for its turn to speak is written as it was before
+/// it fired, so a game closed meanwhile fires it again once what it speaks of happens again.
+/// </summary>
 public sealed class NormalGuidesSaveSystem(Contexts contexts) : BaseGameSaveSystem(contexts)
 {
     private readonly IGroup<GameEntity> _hints = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.NormalGuide, GameMatcher.DefinitionId));
@@ -63,6 +67,12 @@ public sealed class NormalGuidesSaveSystem(Contexts contexts) : BaseGameSaveSyst
             var id = hint.definitionId.value;
             var cleared = hint.isCleared;
             var count = hint.hasCount ? hint.count.intValue : 0;
+            if (contexts.bean.hasNormalGuideManager && contexts.bean.normalGuideManager.value.TryGetUnspoken(hint, out var countBefore))
+            {
+                cleared = false;
+                count = countBefore;
+            }
+
             if (Find(stored, id) is { } old && old.cleared == cleared && old.count == count)
             {
                 continue;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Yarel.Engine;
+using Yarel.Engine.Ui;
 using Yarel.Game.Core.App;
 using Yarel.Game.Core.Tasks;
 using Yarel.Ioc;
@@ -16,6 +17,13 @@ public class PopupMediator : LogTagSupport
 {
     /// <summary>How often notices waiting their turn look whether the screen is free.</summary>
     public const float InTurnLookSeconds = 0.5f;
+
+    /// <summary>
+    /// How long the pointer must have rested (neither pressed nor released, in unscaled seconds) before a notice
+    /// opens. A player who has just closed one card is already on the way to the next button: a card that
+    /// opened under that tap would be closed by it, unseen, and the button would not answer.
+    /// </summary>
+    public const float PointerRestSeconds = 1f;
 
     private readonly List<BasedView> _stack = [];
     private readonly Dictionary<string, BasedView> _made = new(StringComparer.Ordinal);
@@ -96,7 +104,7 @@ public class PopupMediator : LogTagSupport
 
     /// <summary>
     /// Opens a notice in its turn: at once when the screen is free (the main screen in front, no lesson step
-    /// holding it and no earlier notice still open), else as soon as it is. Notices show one at a time, in
+    /// holding it, no earlier notice still open and no tap going on), else as soon as it is. Notices show one at a time, in
     /// the order they came; <paramref name="fill"/> gives the panel its content as it opens.
     /// </summary>
     public void OpenInTurn(PanelKey key, Action<BasedView>? fill = null)
@@ -120,7 +128,10 @@ public class PopupMediator : LogTagSupport
         LookInTurn();
     }
 
-    /// <summary>Whether a notice may open now: nothing but the main screen (and the short tips) in front and no lesson step on it.</summary>
+    /// <summary>
+    /// Whether a notice may open now: nothing but the main screen (and the short tips) in front, no lesson step on
+    /// it, and the player's pointer at rest for <see cref="PointerRestSeconds"/> (not in the middle of a tap).
+    /// </summary>
     public bool screenFree
     {
         get
@@ -130,7 +141,8 @@ public class PopupMediator : LogTagSupport
                 return false;
             }
 
-            return FrontPanel() is null or { panelKey: PanelKey.HallPanel } && screenHeld?.Invoke() != true;
+            return FrontPanel() is null or { panelKey: PanelKey.HallPanel } && screenHeld?.Invoke() != true
+                && EventSystem.current.pointerIdleSeconds >= PointerRestSeconds;
         }
     }
 

@@ -1,0 +1,52 @@
+using Yarel.Game.Core.App;
+using Yarel.Game.Tests.Schools;
+using Yarel.Game.Tests.Support;
+using Yarel.Game.Ui.Framework;
+
+namespace Yarel.Game.Tests.Ui.Framework;
+
+/// <summary>Notices in their turn do not come under the player's finger: a button tapped just after a card was closed answers.</summary>
+public class NoticeTurnPlayTests
+{
+    private const string CardClose = "CustomerOpenedPanelView/CardRim/Card/TitleBand/CloseBtn";
+
+    /// <summary>A new kind of customer walks in, which brings its card.</summary>
+    private static void NewKindOfCustomer(GameDriver game, int templateId)
+    {
+        var customers = game.contexts.bean.customerManager.value;
+        var template = customers.GetCustomerTemplateById(templateId)!;
+        template.isOpened = true;
+        customers.CreateCustomer(template).isCityIn = true;
+    }
+
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.6f)]
+    [InlineData(0.9f)]
+    public void AMenuButtonTappedJustAfterACardWasClosedOpensItsPanelAndTheNextCardWaitsForIt(float handSeconds)
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, seed = 7 });
+        game.ReachPlay();
+        SchoolPlayTests.CloseAnnouncements(game, PanelKey.HallPanel);
+        game.Record(AppEventType.QuestOpenPanelView);
+        NewKindOfCustomer(game, 1002);
+        NewKindOfCustomer(game, 1003);
+        Assert.True(game.RunUntil(() => game.topPanel == PanelKey.CustomerOpenedPanel, 5), "no card; panels " + string.Join(" ", game.panels));
+
+        // The first card closed, the player's hand goes straight on to the quests at the bottom.
+        game.TapUi(CardClose);
+        game.Advance(handSeconds);
+        Assert.Equal(PanelKey.HallPanel, game.topPanel);
+        game.TapUi("GameMenu/MenuQuest").Step(2);
+        Assert.Equal(1, game.Count(AppEventType.QuestOpenPanelView));
+        Assert.DoesNotContain(PanelKey.CustomerOpenedPanel, game.panels);
+
+        // The second card comes once the quests are closed and the hand has rested.
+        while (game.topPanel is { } top && top != PanelKey.HallPanel)
+        {
+            game.popup.PopPanel();
+        }
+
+        Assert.True(game.RunUntil(() => game.topPanel == PanelKey.CustomerOpenedPanel, 5), "the second card did not come; panels " + string.Join(" ", game.panels));
+    }
+}
