@@ -84,4 +84,50 @@ public class ReloadableFeatureTests
         Assert.Equal(1, plain.runs);
         Assert.Equal(2, reload.runs);
     }
+
+    private sealed class CountedCleanup : ICleanupSystem
+    {
+        public int runs;
+
+        public void Cleanup() => runs++;
+    }
+
+    private sealed class Adder(ReloadableFeature into, ISystem added) : IExecuteSystem
+    {
+        public void Execute()
+        {
+            if (!into.systems.Contains(added))
+            {
+                into.Add(added);
+            }
+        }
+    }
+
+    [Fact]
+    public void MembersAddedAfterARunOrDuringOneRunInTheirRolesAndInsideNestedLists()
+    {
+        var outer = new ReloadableFeature("Outer");
+        var inner = new ReloadableFeature("Inner");
+        var first = new ExecuteOnly();
+        outer.Add(first).Add(inner);
+        outer.Execute();
+        outer.Cleanup();
+
+        // Added after the lists have run: into the outer list, and into the nested one.
+        var later = new ExecuteOnly();
+        var nestedLater = new CountedCleanup();
+        outer.Add(later);
+        inner.Add(nestedLater);
+
+        // Added by a member in the middle of a walk: it runs in that same walk.
+        var during = new ExecuteOnly();
+        inner.Add(new Adder(inner, during));
+        outer.Execute();
+        outer.Cleanup();
+
+        Assert.Equal(2, first.runs);
+        Assert.Equal(1, later.runs);
+        Assert.Equal(1, during.runs);
+        Assert.Equal(1, nestedLater.runs);
+    }
 }
