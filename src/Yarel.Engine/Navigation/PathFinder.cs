@@ -22,10 +22,12 @@ public sealed class PathFinder
     private readonly int[] _closed;
     private readonly List<int> _nodes = [];
     private readonly List<Vector3> _corners = [];
-    private readonly Dictionary<long, (int start, int length, bool reached)> _cache = [];
+    // Sized for a town's routes (a full city asks for some 450 paths of 1,100 corners), so the walks of a busy
+    // town do not grow them frame after frame; a bigger world grows them as before.
+    private readonly Dictionary<long, (int start, int length, bool reached)> _cache = new(1024);
 
     // The corners of every cached path, one after another; emptied with the cache.
-    private Vector3[] _cachedCorners = new Vector3[256];
+    private Vector3[] _cachedCorners = new Vector3[4096];
     private int _cachedCornersUsed;
     private int[] _heapNode = new int[256];
     private float[] _heapKey = new float[256];

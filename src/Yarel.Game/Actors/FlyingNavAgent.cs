@@ -52,8 +52,8 @@ public class FlyingNavAgent
         _interpolator.SetPath(null);
     }
 
-    /// <summary>Takes the points as the route and starts from the route's point closest to where the agent is.</summary>
-    public void SetNewPath(List<Vector3> steps)
+    /// <summary>Takes a copy of the points as the route and starts from the route's point closest to where the agent is.</summary>
+    public void SetNewPath(IReadOnlyList<Vector3> steps)
     {
         _interpolator.SetPath(steps);
         _interpolator.MoveToClosestPoint(simulatedPosition);

@@ -80,7 +80,7 @@ public static class GameEntityMovementExtensions
     }
 
     /// <summary>Flies the entity along its <c>Path</c>.</summary>
-    public static void StartFlying(this GameEntity entity) => entity.StartFlyingByPath([.. entity.path.steps]);
+    public static void StartFlying(this GameEntity entity) => entity.StartFlyingByPath(entity.path.steps);
 
     /// <summary>Flies the entity along <paramref name="steps"/>, from the point of the route closest to where it is.</summary>
     public static void StartFlyingByPath(this GameEntity entity, IReadOnlyList<Vector3> steps)
@@ -93,7 +93,7 @@ public static class GameEntityMovementExtensions
         var agent = entity.flyingNavAgent.value;
         agent.speed = entity.hasMoveSpeed ? entity.moveSpeed.value : agent.speed;
         agent.Teleport(entity.hasPosition3 ? entity.position3.value : Vector3.Zero);
-        agent.SetNewPath([.. steps]);
+        agent.SetNewPath(steps);
         entity.isMoveReachedDestPosTag = false;
         entity.isFlying = true;
     }

@@ -44,7 +44,8 @@ public sealed class MainQuestVoManager
         text.SetI18nText(code, target);
     }
 
-    private static (string code, long target) DescriptionOf(GameEntity quest)
+    /// <summary>The text code of the quest's goal and its target as shown (the argument of the text).</summary>
+    internal static (string code, long target) DescriptionOf(GameEntity quest)
     {
         ArgumentNullException.ThrowIfNull(quest);
         var code = quest.hasDescriptionCode ? quest.descriptionCode.value : quest.hasNameCode ? quest.nameCode.value : string.Empty;
@@ -55,6 +56,13 @@ public sealed class MainQuestVoManager
     /// <summary>"done/target", whole numbers, with online time in minutes.</summary>
     public static string Progress(GameEntity quest)
     {
+        var (done, target) = ProgressOf(quest);
+        return FormatProgress(done, target);
+    }
+
+    /// <summary>The two numbers of <see cref="Progress"/>.</summary>
+    internal static (long done, long target) ProgressOf(GameEntity quest)
+    {
         ArgumentNullException.ThrowIfNull(quest);
         var type = quest.hasQuestStatType ? quest.questStatType.value : QuestStatType.Default;
         var target = quest.hasQuestStatTargetNum ? quest.questStatTargetNum.value : 0;
@@ -64,8 +72,10 @@ public sealed class MainQuestVoManager
             num = target;
         }
 
-        return string.Format(CultureInfo.InvariantCulture, "{0}/{1}", Amount(type, num), Amount(type, target));
+        return (Amount(type, num), Amount(type, target));
     }
+
+    internal static string FormatProgress(long done, long target) => string.Create(CultureInfo.InvariantCulture, $"{done}/{target}");
 
     /// <summary>The share of the goal done, 0 to 1.</summary>
     public static float Fill(GameEntity quest)

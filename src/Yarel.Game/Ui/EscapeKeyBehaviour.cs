@@ -46,15 +46,18 @@ public sealed class EscapeKeyBehaviour : Behaviour
             return;
         }
 
-        if (popup.top is Panel panel)
+        // A view with a way of its own out (a card whose way out is one of its buttons) goes that way.
+        if (popup.top is IClosedByEscape closed)
         {
-            panel.Close();
+            popup.NoteClosedByKey();
+            closed.CloseByEscape();
             return;
         }
 
-        if (popup.top is IClosedByEscape closed)
+        if (popup.top is Panel panel)
         {
-            closed.CloseByEscape();
+            popup.NoteClosedByKey();
+            panel.Close();
             return;
         }
 

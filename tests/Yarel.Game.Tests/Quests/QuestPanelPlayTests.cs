@@ -51,6 +51,37 @@ public class QuestPanelPlayTests
     }
 
     [Fact]
+    public void TheTipsTextsFollowTheCountTheClaimAndTheNextQuest()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var tip = GameDriver.Find<MainQuestTipView>()!;
+        var shown = new HashSet<string>();
+        for (var second = 0; second < 180 && !tip.claimable; second++)
+        {
+            game.Advance(1);
+            var quest = MainQuestUtils.Find(game.contexts)!;
+            Assert.Equal(MainQuestVoManager.Describe(quest), tip.description.text);
+            if (!tip.claimable)
+            {
+                Assert.Equal(MainQuestVoManager.Progress(quest), tip.progress.text);
+                shown.Add(tip.progress.text);
+            }
+        }
+
+        Assert.Equal(["0/3", "1/3", "2/3"], shown.Order());
+        Assert.True(tip.claimable);
+        var claim = tip.progress.text;
+        Assert.NotEqual("3/3", claim);
+
+        game.TapUi("HallPanelView/MainQuestTip/Back").Step(3);
+        var next = MainQuestUtils.Find(game.contexts)!;
+        Assert.False(tip.claimable);
+        Assert.Equal(MainQuestVoManager.Describe(next), tip.description.text);
+        Assert.Equal(MainQuestVoManager.Progress(next), tip.progress.text);
+    }
+
+    [Fact]
     public void AnHonorQuestWithoutABuildingOpensTheFittingsOfTheOpenShopWhoseNextFittingIsCheapest()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true });

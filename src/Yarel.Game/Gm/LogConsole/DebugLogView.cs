@@ -163,7 +163,7 @@ public sealed class DebugLogView : Behaviour
         return console;
     }
 
-    /// <summary>The kept lines, oldest first (a copy).</summary>
+    /// <summary>The kept lines, oldest first (a copy of the list; a line the console has dropped is written again with a newer one).</summary>
     public List<LogInfo> messages
     {
         get
@@ -234,10 +234,21 @@ public sealed class DebugLogView : Behaviour
             text = "[" + time + "]" + text + "\n" + stack;
         }
 
-        var info = new LogInfo(text, stack, type);
         lock (_gate)
         {
-            _messages.Add(info);
+            // A full console writes its oldest line again instead of making a new one.
+            if (_messages.Count > 0 && _messages.Count >= MaxMessage)
+            {
+                var oldest = _messages[0];
+                _messages.RemoveAt(0);
+                oldest.Renew(text, stack, type);
+                _messages.Add(oldest);
+            }
+            else
+            {
+                _messages.Add(new LogInfo(text, stack, type));
+            }
+
             while (_messages.Count > MaxMessage)
             {
                 _messages.RemoveAt(0);

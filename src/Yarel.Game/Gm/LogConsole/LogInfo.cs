@@ -12,16 +12,16 @@ public enum LogType
     Exception = 4,
 }
 
-/// <summary>One line the log console keeps.</summary>
+/// <summary>One line the log console keeps; the console writes its oldest line again for a new one once it is full.</summary>
 public sealed class LogInfo(string logString, string stackTrace, LogType logType)
 {
     /// <summary>The text as shown.</summary>
-    public string logString { get; } = logString;
+    public string logString { get; private set; } = logString;
 
     /// <summary>The stack trace that came with the line.</summary>
-    public string stackTrace { get; } = stackTrace;
+    public string stackTrace { get; private set; } = stackTrace;
 
-    public LogType logType { get; } = logType;
+    public LogType logType { get; private set; } = logType;
 
     /// <summary>The drawn height of the text; 0 until first measured.</summary>
     public float height { get; set; }
@@ -34,4 +34,13 @@ public sealed class LogInfo(string logString, string stackTrace, LogType logType
         LogLevel.Exception => LogType.Exception,
         _ => LogType.Log,
     };
+
+    /// <summary>Another line on this record (its height to be measured again).</summary>
+    internal void Renew(string text, string stack, LogType type)
+    {
+        logString = text;
+        stackTrace = stack;
+        logType = type;
+        height = 0;
+    }
 }

@@ -19,6 +19,11 @@ public sealed class MainQuestTipView : BasedView
     private Image _back = null!;
     private Image _redPoint = null!;
 
+    // What the texts show, so a count that moves without changing them (past the target, the seconds of
+    // a goal in minutes) writes nothing, and the goal's text is rendered only for a new goal.
+    private (string? code, long target) _shownDescription;
+    private (bool claim, long done, long target)? _shownProgress;
+
     public Text description { get; private set; } = null!;
 
     public Text progress { get; private set; } = null!;
@@ -63,14 +68,25 @@ public sealed class MainQuestTipView : BasedView
 
         sceneObject.SetActive(true);
         var done = quest.isRewardable;
-        MainQuestVoManager.ShowDescription(description, quest);
-        if (done)
+        var goal = MainQuestVoManager.DescriptionOf(quest);
+        if (goal != _shownDescription)
         {
-            progress.SetI18nText(nameof(QuestText.Quest_MainTapToClaim));
+            _shownDescription = goal;
+            MainQuestVoManager.ShowDescription(description, quest);
         }
-        else
+
+        var (count, target) = done ? (0, 0) : MainQuestVoManager.ProgressOf(quest);
+        if (_shownProgress != (done, count, target))
         {
-            progress.SetPlainText(MainQuestVoManager.Progress(quest));
+            _shownProgress = (done, count, target);
+            if (done)
+            {
+                progress.SetI18nText(nameof(QuestText.Quest_MainTapToClaim));
+            }
+            else
+            {
+                progress.SetPlainText(MainQuestVoManager.FormatProgress(count, target));
+            }
         }
 
         progress.color = done ? UiStyle.hudGold : UiStyle.hudInk;

@@ -35,6 +35,32 @@ public sealed class DebugLogViewTests : IDisposable
     }
 
     [Fact]
+    public void ANewLineOnAFullConsoleShowsWithItsOwnLevelAndHeight()
+    {
+        _console.ShowConsole();
+        for (var i = 1; i <= 50; i++)
+        {
+            _console.HandleLog("line " + i, string.Empty, LogType.Log);
+        }
+
+        _host.Step();
+        var shortHeight = _console.messages[^1].height;
+        Assert.True(shortHeight > 0);
+
+        // The 51st line takes the first one's place: an error of four lines, hidden with the errors.
+        _console.HandleLog("error\nof\nfour\nlines", string.Empty, LogType.Error);
+        _host.Step();
+        var newest = _console.messages[^1];
+        Assert.Equal(("error\nof\nfour\nlines", LogType.Error), (newest.logString, newest.logType));
+        Assert.True(newest.height > 2 * shortHeight);
+        Assert.Equal("line 2", _console.messages[0].logString);
+
+        _console.errorToggle.isOn = false;
+        _host.Step();
+        Assert.Equal(Enumerable.Range(2, 49).Select(i => "line " + i), _console.ShownLines());
+    }
+
+    [Fact]
     public void LinesLoggedOnManyThreadsAtOnceArriveWholeInTheirOrderWhileTheConsoleDraws()
     {
         _console.ShowConsole();
