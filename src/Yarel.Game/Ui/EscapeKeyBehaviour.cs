@@ -46,15 +46,16 @@ public sealed class EscapeKeyBehaviour : Behaviour
             return;
         }
 
-        if (popup.top is Panel panel)
-        {
-            panel.Close();
-            return;
-        }
-
+        // A view with a way of its own out (a card whose way out is one of its buttons) goes that way.
         if (popup.top is IClosedByEscape closed)
         {
             closed.CloseByEscape();
+            return;
+        }
+
+        if (popup.top is Panel panel)
+        {
+            panel.Close();
             return;
         }
 

@@ -162,6 +162,18 @@ public static class CameraFraming
         }
     }
 
+    /// <summary>Where the main camera looks now, or null without one.</summary>
+    public static View? CurrentView(Contexts contexts)
+    {
+        ArgumentNullException.ThrowIfNull(contexts);
+        return contexts.game.mainCameraEntity is { hasPosition3: true, hasOrthographicSize: true } camera
+            ? new View(new Vector2(camera.position3.value.X, camera.position3.value.Y), camera.orthographicSize.value)
+            : null;
+    }
+
+    /// <summary>True when two views are the same but for rounding.</summary>
+    public static bool Same(View a, View b) => Vector2.DistanceSquared(a.position, b.position) < 1e-6f && MathF.Abs(a.size - b.size) < 1e-4f;
+
     /// <summary>Puts the main camera at the view that shows the open shops' piles clear of <paramref name="covered"/> (screen pixels); false when it stays as it was.</summary>
     public static bool ShowOpenPiles(Contexts contexts, IReadOnlyList<Rect> covered)
     {

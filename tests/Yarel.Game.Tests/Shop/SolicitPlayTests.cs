@@ -36,6 +36,28 @@ public class SolicitPlayTests
         static bool Inside(SolicitCustomerView p) => !p.haveClicked && p.walking && Math.Abs(p.rectTransform.anchoredPosition.X) < 200;
     }
 
+    [Fact]
+    public void ATapLiftedAfterThePasserByHasWalkedOnFromUnderTheFingerStillCounts()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        StopTimedCustomers(game);
+        var street = OpenStreet(game);
+        Assert.True(game.RunUntil(() => street.customers.Any(Alone), 30));
+        var passer = street.customers.First(Alone);
+
+        // The finger stays down while the passer-by walks on by more than half its figure.
+        var at = GameDriver.ScreenCentre(passer.rectTransform);
+        var from = passer.rectTransform.anchoredPosition.X;
+        game.Drag(at, at, frames: 20);
+        Assert.True(passer.haveClicked);
+        Assert.True(Math.Abs(passer.rectTransform.anchoredPosition.X - from) > SolicitCustomerView.Size / 2);
+
+        // Walking in the middle of the street with nobody close behind or before it.
+        bool Alone(SolicitCustomerView p) => p.walking && Math.Abs(p.rectTransform.anchoredPosition.X) < 200
+            && street.customers.All(o => o == p || Math.Abs(o.rectTransform.anchoredPosition.X - p.rectTransform.anchoredPosition.X) > SolicitCustomerView.TapSize.X);
+    }
+
     private static void StopTimedCustomers(GameDriver game)
     {
         foreach (var item in game.contexts.game.GetGroup(GameMatcher.GameMenuItem).GetEntities())

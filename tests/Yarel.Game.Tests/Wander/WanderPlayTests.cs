@@ -168,4 +168,38 @@ public sealed class WanderPlayTests
         Assert.Equal(held + 2, shards.count.intValue);
         Assert.False(game.Get<Yarel.Game.Ads.AdFreeManager>().CheckAdFirstPlay(AppEventSource.WanderQuestAd));
     }
+
+    [Fact]
+    public void EscOnTheWaitingPanelWaitsInTownAsItsButtonDoesAndTheJourneyReopenedMeanwhileShowsTheWaitAgain()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var manager = game.Get<WanderVoManager>();
+        PlayerSysUtils.AddHonor(game.contexts, 5, null);
+        game.Step(3);
+        game.context.dispatcher.Dispatch(AppEventType.WanderSelectMission, 1);
+        game.Step(2);
+        var panel = GameDriver.Find<WanderPanelView>()!;
+        // As if the first trip were made: the second one meets the elixir boy, who is waited for.
+        manager.gameContext.GetWanderMissionByDefId(1)!.ReplaceTotalCount(1);
+        manager.gameContext.GetGroup(GameMatcher.WanderTriggerQuest).GetEntities().Single(t => t.definitionId.value == 1).isCleared = true;
+        TapButton(game, panel.travelBtn);
+        game.Advance(1.2f);
+        Talking(game);
+        game.TapUi(Talk + "/Options/Option2").Step(3);
+        Assert.Equal(PanelKey.WanderWaitingPanel, game.topPanel);
+
+        // Esc: the journey closes with the waiting panel, rather than staying behind it with every button refusing.
+        game.host.input.PressKey(Engine.KeyCode.Escape);
+        game.Step(3);
+        Assert.Equal(PanelKey.HallPanel, game.topPanel);
+        Assert.DoesNotContain(PanelKey.WanderPanel, game.panels);
+
+        // Back on the journey while the boy is away: the wait shows again, and its button still waits in town.
+        Dismiss(game).TapUi("HallPanelView/GameMenu/MenuWander").Step(3);
+        Assert.Equal(PanelKey.WanderWaitingPanel, game.topPanel);
+        TapButton(game, GameDriver.Find<WanderWaitingPanelView>()!.quitBtn);
+        Assert.Equal(PanelKey.HallPanel, game.topPanel);
+        Assert.True(manager.currentQuestVo!.isDoing);
+    }
 }

@@ -142,6 +142,28 @@ public class CameraFramingPlayTests
     }
 
     [Fact]
+    public void ANewWindowSizeFramesTheGamesOwnViewAgainButLeavesAViewThePlayerChose()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay().Step(3);
+
+        // The window is made narrower, with the view the game chose.
+        foreach (var (width, height) in new[] { (480, 1100), (440, 1100) })
+        {
+            Resize(game, width, height);
+            game.Step(8);
+            Assert.True(PilesOutOfSight(game).Count == 0, width + "x" + height + ": " + string.Join(", ", PilesOutOfSight(game)));
+        }
+
+        // Once the player has moved the camera, a new size leaves it where it is.
+        DragPilesUnderTheMenu(game);
+        var put = (CameraAt(game), game.contexts.game.mainCameraEntity!.orthographicSize.value);
+        Resize(game, 480, 1100);
+        game.Step(8);
+        Assert.Equal(put, (CameraAt(game), game.contexts.game.mainCameraEntity!.orthographicSize.value));
+    }
+
+    [Fact]
     public void AGrownTownShowsItsShopsPilesClearOfTheHudAndNoPileOfAWholeTownLiesUnderIt()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true, seed = 3 });

@@ -14,6 +14,12 @@ public sealed class SolicitCustomerView : Behaviour
 {
     public const float Size = 120;
 
+    /// <summary>
+    /// The area a tap takes, wider than the figure: a passer-by walks on while the finger is down, and a
+    /// tap that began on it still counts when it is lifted a little behind it.
+    /// </summary>
+    public static readonly Vector2 TapSize = new(Size * 1.6f, Size * 1.3f);
+
     private Tween? _move;
 
     public Image _armatureBehaviour { get; private set; } = null!;
@@ -51,7 +57,7 @@ public sealed class SolicitCustomerView : Behaviour
     public static SolicitCustomerView Create(Transform parent)
     {
         var root = RectTransform.Create("SolicitCustomer", parent);
-        root.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Size, Size));
+        root.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, TapSize);
         var hit = root.Add<Image>();
         hit.color = Color.clear;
         var view = root.Add<SolicitCustomerView>();
@@ -133,6 +139,7 @@ public sealed class SolicitCustomerView : Behaviour
         }
 
         haveClicked = true;
+        StepBack();
         _move?.Pause();
         view?.HideGuideHandFor(this);
         var bounce = Tweens.Sequence();
@@ -140,6 +147,12 @@ public sealed class SolicitCustomerView : Behaviour
         bounce.Append(transform.TweenScale(Vector3.One, 0.1f));
         bounce.SetTarget(transform).OnComplete(() => view?.OnCustomerBounced(this));
     }
+
+    /// <summary>
+    /// A passer-by already tapped steps behind the others, so where tap areas overlap a tap finds the one
+    /// not tapped yet rather than being taken by this one.
+    /// </summary>
+    private void StepBack() => transform.SetAsFirstSibling();
 
     /// <summary>Walks on from where it stopped.</summary>
     public void WalkOn() => _move?.Play();

@@ -49,6 +49,11 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
 
     private GameMenuVoManager menu => new() { contexts = contexts };
 
+    // The view the game chose for the city by itself, and the one it started from: while the camera
+    // still stands there, a new window size frames the city again from the same start.
+    private World.CameraFraming.View? _framed;
+    private World.CameraFraming.View _framedFrom;
+
     public override void OnRegister()
     {
         AddViewListener(HallPanelView.CustomerBtnEvent, () => Click(AppEventType.CustomerOpenTotalView));
@@ -56,6 +61,7 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
         AddViewListener(HallPanelView.LeafletBtnEvent, () => Click(AppEventType.SolicitOpenPanelView));
         AddViewListener(HallPanelView.StaffBtnEvent, () => Click(AppEventType.EmployeeOpenAlbumPanel));
         AddViewListener(HallPanelView.SettingBtnEvent, () => Click(AppEventType.SettingOpenPanelView));
+        AddViewListener(HallPanelView.ScreenResizedEvent, OnScreenResized);
         AddViewListener(HallPanelView.MenuBtnEvent, payload =>
         {
             if (payload is GameMenuType type)
@@ -131,7 +137,49 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
 
         var covered = new List<Rect>();
         view.CoveredScreenRects(covered);
+        var from = World.CameraFraming.CurrentView(contexts);
         World.CameraFraming.ShowOpenPiles(contexts, covered);
+        _framed = World.CameraFraming.CurrentView(contexts);
+        if (from is { } start)
+        {
+            _framedFrom = start;
+        }
+    }
+
+    /// <summary>
+    /// A new window size: when the player has not moved the camera since the game framed the city, the
+    /// city is framed again from where that framing started (a wider window may need less zoom, a
+    /// narrower one more); a view the player chose is left alone.
+    /// </summary>
+    private void OnScreenResized()
+    {
+        if (_framed is not { } framed || World.CameraFraming.CurrentView(contexts) is not { } now || !World.CameraFraming.Same(now, framed)
+            || !World.MainCameraUtils.CityShown(contexts.game) || contexts.game.mainCameraEntity is not { } camera)
+        {
+            _framed = null;
+            return;
+        }
+
+        var p = camera.position3.value;
+        camera.ReplaceOrthographicSize(_framedFrom.size);
+        camera.ReplacePosition3(new System.Numerics.Vector3(_framedFrom.position, p.Z));
+        _framed = _framedFrom;
+
+        // The HUD and the camera take the new size in the frames to come.
+        if (view.sceneObject.activeInHierarchy)
+        {
+            view.StartRoutine(ShowCoinPilesAfterResize());
+        }
+    }
+
+    private System.Collections.IEnumerator ShowCoinPilesAfterResize()
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            yield return null;
+        }
+
+        ShowCoinPiles();
     }
 
     /// <summary>The staff button has a red point while any employee has one.</summary>

@@ -25,6 +25,11 @@ public sealed class HallPanelView : BasedView
     public const string SettingBtnEvent = "SettingBtn";
     public const string MenuBtnEvent = "MenuBtn";
 
+    /// <summary>The window changed size (seen in the frame after it did).</summary>
+    public const string ScreenResizedEvent = "ScreenResized";
+
+    private (int width, int height) _screen;
+
     /// <summary>The menu buttons along the bottom, in order, with their label codes.</summary>
     public static readonly IReadOnlyList<(GameMenuType type, string code, string icon)> menu =
     [
@@ -61,15 +66,32 @@ public sealed class HallPanelView : BasedView
 
     public string leafletCountText => _leafletCount.text;
 
+    protected override void Update()
+    {
+        var screen = (Screen.width, Screen.height);
+        if (screen == _screen)
+        {
+            return;
+        }
+
+        var first = _screen == default;
+        _screen = screen;
+        if (!first)
+        {
+            DispatchViewEvent(ScreenResizedEvent);
+        }
+    }
+
     protected override void BuildView()
     {
         rectTransform.Stretch();
         currencyBar = RectTransform.Create("CurrencyBar", transform).Add<CurrencyBarView>();
         currencyBar.EnsureBuilt();
 
-        // Customers in the city, under the coin pill: the word, then the count.
+        // Customers in the city, under the main quest: the word, then the count. (Right under the coin
+        // pill it lay over the name of the building at the top of the first view.)
         var customers = UiStyle.Pill(transform, "CustomerBtn", new Vector2(240, 60));
-        customers.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(UiStyle.Margin + 120, -124), new Vector2(240, 60));
+        customers.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(UiStyle.Margin + 120, -342), new Vector2(240, 60));
         customers.sceneObject.AddComponent<Button>().onClick.AddListener(() => DispatchViewEvent(CustomerBtnEvent));
         var customerIcon = UiStyle.Icon(customers.transform, "Icon", PropIcons.Of(PropIdEnum.AddCityCustomer), 48);
         customerIcon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(48, 48));

@@ -151,6 +151,9 @@ public sealed class WanderSelectPanelView : Panel
 /// <summary>One place of the journey map: its name, its lock with what opens it, and the button that chooses it.</summary>
 public sealed class WanderMapMissionItemView : ItemRendererBehaviour<WanderMissionVo>
 {
+    /// <summary>The place button's size: room for the longest place names ("Hidden Spring Vale") on one line.</summary>
+    public static readonly Vector2 ButtonSize = new(300, 70);
+
     public Button button { get; private set; } = null!;
 
     public Text nameText { get; private set; } = null!;
@@ -166,7 +169,7 @@ public sealed class WanderMapMissionItemView : ItemRendererBehaviour<WanderMissi
     public static WanderMapMissionItemView Create(Transform parent, WanderSelectPanelView view, Vector2 at)
     {
         var rect = RectTransform.Create("Mission", parent);
-        rect.PlaceCenter(Vector2.Zero, at, new Vector2(220, 150));
+        rect.PlaceCenter(Vector2.Zero, at, new Vector2(ButtonSize.X + 20, 150));
         var item = rect.sceneObject.AddComponent<WanderMapMissionItemView>();
         item.view = view;
         item.humanPos = at + new Vector2(0, 80);
@@ -181,13 +184,19 @@ public sealed class WanderMapMissionItemView : ItemRendererBehaviour<WanderMissi
             WanderUi.Dispatch(this, AudioEventType.ButtonSound);
             view.OnMissionClick(this);
         }, Color.FromRgb(0x8E6B3E));
-        button.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 70));
+        button.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, ButtonSize);
         nameText = UiFactory.LabelOf(button);
+        nameText.rectTransform.Stretch(12, 12, 4, 4);
+
+        // A name longer still (another language, a new place) gets smaller rather than cut.
+        nameText.resizeTextForBestFit = true;
+        nameText.resizeTextMinSize = UiTheme.SmallSize - 4;
+        nameText.resizeTextMaxSize = UiTheme.BodySize;
         var lockBack = UiFactory.Panel(transform, "lock", UiStyle.locked, UiTheme.ControlRadius);
         lockBack.raycastTarget = false;
-        lockBack.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(220, 110));
+        lockBack.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(ButtonSize.X + 20, 110));
         lockStateGo = lockBack.sceneObject;
-        conditionText = WanderUi.Label(lockBack.transform, "conditonText", new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(216, 40), UiTheme.SmallSize - 4, UiTheme.lightInk);
+        conditionText = WanderUi.Label(lockBack.transform, "conditonText", new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(ButtonSize.X + 16, 40), UiTheme.SmallSize - 4, UiTheme.lightInk);
     }
 
     public override void UpdateVisuals()

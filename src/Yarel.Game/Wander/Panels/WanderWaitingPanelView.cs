@@ -11,9 +11,10 @@ namespace Yarel.Game.Wander.Panels;
 /// While the hero waits: the time left, what the wait may bring (with its chance when it may bring
 /// nothing), the monster to be won when the reward is one, bullet comments
 /// running across the screen one a second, and an ad that ends the wait at once. Leaving closes the
-/// journey too.
+/// journey too, and so does Esc: closed alone it would leave the journey's buttons refusing every tap
+/// while the wait runs.
 /// </summary>
-public sealed class WanderWaitingPanelView : Panel
+public sealed class WanderWaitingPanelView : Panel, IClosedByEscape
 {
     public const string QuitEvent = "WanderTalkPanelView_OnClickQuitBtn";
     public const string AdEvent = "WanderTalkPanelView_OnClickAdBtn";
@@ -76,6 +77,9 @@ public sealed class WanderWaitingPanelView : Panel
     }
 
     protected override void OnLocaleChanged() => UpdateVisual();
+
+    /// <summary>Esc waits in town, as the button does.</summary>
+    public void CloseByEscape() => DispatchViewEvent(QuitEvent);
 
     public void UpdateVisual()
     {
