@@ -49,12 +49,14 @@ public sealed class EscapeKeyBehaviour : Behaviour
         // A view with a way of its own out (a card whose way out is one of its buttons) goes that way.
         if (popup.top is IClosedByEscape closed)
         {
+            popup.NoteClosedByKey();
             closed.CloseByEscape();
             return;
         }
 
         if (popup.top is Panel panel)
         {
+            popup.NoteClosedByKey();
             panel.Close();
             return;
         }

@@ -22,12 +22,17 @@ public class HappeningPlayTests
         var game = new GameDriver(new GameDriverOptions { introSeen = true, seed = 7 });
         game.ReachPlay();
         PlayerSysUtils.AddHonor(game.contexts, 40, null);
+        Calm(game);
+        return game;
+    }
+
+    /// <summary>Puts off every happening's next try, so none fires on its own while the test looks.</summary>
+    internal static void Calm(GameDriver game)
+    {
         foreach (var happening in game.contexts.game.GetGroup(GameMatcher.Happening).GetEntities())
         {
             happening.ReplaceCountDownTimer(100000);
         }
-
-        return game;
     }
 
     /// <summary>Ends the pause of the happening of that kind, so its trigger tries it in the next frames.</summary>
@@ -134,6 +139,9 @@ public class HappeningPlayTests
         Assert.Equal(coins + ((SimpleProps)HappeningUtils.RewardOf(def, 0)!).Sum(p => p.id == 1 ? p.doubleNumber : 0), Coins(game));
         Assert.False(restored.isEnabled && !restored.isDestroyed, "the appointment goes once claimed");
 
+        // The happening tried again while the appointment ran and may be due in a few seconds; a new
+        // appointment of its own is not the claimed one coming back.
+        Calm(game);
         game.Restart().ReachPlay();
         Assert.Empty(game.contexts.game.GetGroup(GameMatcher.NormalApptQuest).GetEntities());
     }

@@ -19,11 +19,14 @@ public class PopupMediator : LogTagSupport
     public const float InTurnLookSeconds = 0.5f;
 
     /// <summary>
-    /// How long the pointer must have rested (neither pressed nor released, in unscaled seconds) before a notice
-    /// opens. A player who has just closed one card is already on the way to the next button: a card that
-    /// opened under that tap would be closed by it, unseen, and the button would not answer.
+    /// How long the player's hand must have rested before a notice opens: no press or release of the pointer,
+    /// and no panel closed with Esc, for so many unscaled seconds. A player who has just
+    /// closed one card is already on the way to the next button: a card that opened under that tap would be
+    /// closed by it, unseen, and the button would not answer.
     /// </summary>
     public const float PointerRestSeconds = 1f;
+
+    private float _closedAt = float.NegativeInfinity;
 
     private readonly List<BasedView> _stack = [];
     private readonly Dictionary<string, BasedView> _made = new(StringComparer.Ordinal);
@@ -102,6 +105,15 @@ public class PopupMediator : LogTagSupport
         return true;
     }
 
+    /// <summary>The player has just closed a panel without the pointer (Esc): the next notice waits for the hand to rest.</summary>
+    public void NoteClosedByKey()
+    {
+        if (Engine.Engine.current is { } engine)
+        {
+            _closedAt = engine.time.unscaledTime;
+        }
+    }
+
     /// <summary>
     /// Opens a notice in its turn: at once when the screen is free (the main screen in front, no lesson step
     /// holding it, no earlier notice still open and no tap going on), else as soon as it is. Notices show one at a time, in
@@ -130,7 +142,8 @@ public class PopupMediator : LogTagSupport
 
     /// <summary>
     /// Whether a notice may open now: nothing but the main screen (and the short tips) in front, no lesson step on
-    /// it, and the player's pointer at rest for <see cref="PointerRestSeconds"/> (not in the middle of a tap).
+    /// it, and the player's hand at rest (<see cref="PointerRestSeconds"/>): not in the middle of a tap, nor just
+    /// done with one or with closing a panel.
     /// </summary>
     public bool screenFree
     {
@@ -141,8 +154,25 @@ public class PopupMediator : LogTagSupport
                 return false;
             }
 
-            return FrontPanel() is null or { panelKey: PanelKey.HallPanel } && screenHeld?.Invoke() != true
-                && EventSystem.current.pointerIdleSeconds >= PointerRestSeconds;
+            return FrontPanel() is null or { panelKey: PanelKey.HallPanel } && screenHeld?.Invoke() != true && handAtRest;
+        }
+    }
+
+    /// <summary>
+    /// The pointer neither held (this frame's input, which the UI has not seen yet when the looks run) nor pressed or
+    /// released, and no panel closed with Esc, within <see cref="PointerRestSeconds"/>.
+    /// </summary>
+    private bool handAtRest
+    {
+        get
+        {
+            if (Engine.Engine.current is not { } engine)
+            {
+                return true;
+            }
+
+            return !engine.input.GetMouseButton(0) && EventSystem.current.pointerIdleSeconds >= PointerRestSeconds
+                && engine.time.unscaledTime - _closedAt >= PointerRestSeconds;
         }
     }
 

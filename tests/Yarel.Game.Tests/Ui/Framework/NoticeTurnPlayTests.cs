@@ -20,10 +20,11 @@ public class NoticeTurnPlayTests
     }
 
     [Theory]
-    [InlineData(0.3f)]
-    [InlineData(0.6f)]
-    [InlineData(0.9f)]
-    public void AMenuButtonTappedJustAfterACardWasClosedOpensItsPanelAndTheNextCardWaitsForIt(float handSeconds)
+    [InlineData(0.3f, false)]
+    [InlineData(0.6f, false)]
+    [InlineData(0.9f, false)]
+    [InlineData(0.6f, true)]
+    public void AMenuButtonTappedJustAfterACardWasClosedOpensItsPanelAndTheNextCardWaitsForIt(float handSeconds, bool byEsc)
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true, seed = 7 });
         game.ReachPlay();
@@ -33,8 +34,16 @@ public class NoticeTurnPlayTests
         NewKindOfCustomer(game, 1003);
         Assert.True(game.RunUntil(() => game.topPanel == PanelKey.CustomerOpenedPanel, 5), "no card; panels " + string.Join(" ", game.panels));
 
-        // The first card closed, the player's hand goes straight on to the quests at the bottom.
-        game.TapUi(CardClose);
+        // The first card closed (its × or Esc), the player's hand goes straight on to the quests at the bottom.
+        if (byEsc)
+        {
+            game.host.input.PressKey(Yarel.Engine.KeyCode.Escape);
+        }
+        else
+        {
+            game.TapUi(CardClose);
+        }
+
         game.Advance(handSeconds);
         Assert.Equal(PanelKey.HallPanel, game.topPanel);
         game.TapUi("GameMenu/MenuQuest").Step(2);
