@@ -163,6 +163,11 @@ public static class TalkingChoiceUtils
         entity.isTalkingChoiceCompleted = completed;
     }
 
+    /// <summary>The picture a dialogue member is shown with: its own icon, else its customer figure's.</summary>
+    public static string PortraitOf(TalkingMemberVo? member) =>
+        member?.iconRes
+        ?? ResourceUtils.GetCustomerResLocation(member?.avatarSkin?.displayName ?? member?.avatarSkin?.dragonDataName ?? "customer");
+
     public static TalkingMemberVo PlayerMember() => new() { actor = ActorTag.Player, iconRes = PlayerIconRes, name = PlayerName };
 
     /// <summary>The member a town entity makes: its skin (or icon) and name.</summary>

@@ -87,6 +87,11 @@ public sealed class WanderPlayTests
         Assert.True(panel.npcShown);
         var talk = Talking(game);
         Assert.True(talk.choosing);
+
+        // The one met on the road looks like the one who speaks in the dialogue.
+        var portrait = talk.sceneObject.GetComponentsInChildren<Engine.Ui.Image>(includeInactive: true).Single(i => i.sceneObject.name == "Portrait");
+        Assert.NotNull(panel.npcIcon.sprite);
+        Assert.Same(portrait.sprite, panel.npcIcon.sprite);
         var firstMissed = manager.currentQuestVo!.rewardMiss;
         game.TapUi(Talk + "/Options/Option1").Step(3);
         Assert.Null(manager.currentQuestVo);

@@ -148,9 +148,7 @@ public sealed class TalkingChoicePanelView : BasedView, IClosedByEscape
     private void ShowSpeaker(TalkingMemberVo? member)
     {
         nameText.SetI18nText(member?.name ?? string.Empty);
-        var location = member?.iconRes
-            ?? ResourceUtils.GetCustomerResLocation(member?.avatarSkin?.displayName ?? member?.avatarSkin?.dragonDataName ?? "customer");
-        _portrait.sprite = Resources.LoadSprite(location);
+        _portrait.sprite = Resources.LoadSprite(TalkingChoiceUtils.PortraitOf(member));
     }
 
     private void ShowOptions()

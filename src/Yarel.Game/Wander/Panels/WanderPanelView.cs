@@ -222,7 +222,7 @@ public sealed class WanderPanelView : Panel
         if (vo.isNpcComing && vo.targetNpc is { } npc && !npcMove.isWalking)
         {
             npcQuestVo = vo;
-            npcIcon.sprite = Yarel.Engine.Resources.LoadSprite(npc.iconRes ?? ("SpriteAtlas/AvatarSprite:" + (npc.avatarSkin?.ToString() ?? "npc")));
+            npcIcon.sprite = Yarel.Engine.Resources.LoadSprite(Quests.TalkingChoiceUtils.PortraitOf(npc));
             npcName.SetI18nText(npc.name ?? string.Empty);
             npcIcon.sceneObject.SetActive(true);
             npcMove.Start();

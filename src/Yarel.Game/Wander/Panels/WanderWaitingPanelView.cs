@@ -70,6 +70,10 @@ public sealed class WanderWaitingPanelView : Panel, IClosedByEscape
 
         monsterImg = WanderUi.Picture(b, "MonsterImg", "wander_reward", new Vector2(0.5f, 1), new Vector2(0, -500), 160);
         rewardText = WanderUi.Label(b, "Reward", new Vector2(0.5f, 1), new Vector2(0, -600), new Vector2(600, 44), UiTheme.BodySize, UiTheme.header);
+        // The chance line with its item's name can be longer than the row in English: it shrinks to stay whole.
+        rewardText.resizeTextForBestFit = true;
+        rewardText.resizeTextMinSize = UiTheme.BodySize * 2 / 3;
+        rewardText.resizeTextMaxSize = UiTheme.BodySize;
         reamainTime = WanderUi.Label(b, "RemainTime", new Vector2(0.5f, 1), new Vector2(0, -670), new Vector2(600, 64), UiTheme.TitleSize, UiTheme.ink);
         adBtn = WanderUi.Button(b, "AdBtn", nameof(WanderText.WanderWaitingPanel_Ad), new Vector2(0.5f, 1), new Vector2(-150, -780), new Vector2(260, 88), () => DispatchViewEvent(AdEvent), UiTheme.gold);
         quitBtn = WanderUi.Button(b, "QuitBtn", nameof(WanderText.WanderWaitingPanel_Quit), new Vector2(0.5f, 1), new Vector2(150, -780), new Vector2(260, 88), () => DispatchViewEvent(QuitEvent), UiTheme.danger);
