@@ -17,8 +17,9 @@ public sealed class ArmatureAnimation
     private readonly List<AnimationState> _spare = [];
 
     // The state whose playhead is being moved: a listener may drop it mid-step, and it must not be
-    // played again before its step has ended.
+    // played again before its step has ended; it becomes a spare once the step has ended.
     private AnimationState? _advancing;
+    private bool _advancingDropped;
 
     internal ArmatureAnimation(ArmatureComponent owner, ArmatureData data)
     {
@@ -30,9 +31,10 @@ public sealed class ArmatureAnimation
             _names.Add(a.name);
         }
 
-        // Three spares made with the player, where a figure is made anyway: its first walks and stops
-        // take them, not new ones, also a stop and a start within one fade (three states at once).
-        for (var i = 0; i < 3 && data.animations.Count > 0; i++)
+        // Four spares made with the player, where a figure is made anyway: its first walks and stops
+        // take them, not new ones, also a stop, a strike and a start within one fade (three states at
+        // once) and one more play before the oldest has faded (a busy town's customers get there).
+        for (var i = 0; i < 4 && data.animations.Count > 0; i++)
         {
             _spare.Add(new AnimationState(data.animations[i % data.animations.Count], 1, 0f));
         }
@@ -192,6 +194,10 @@ public sealed class ArmatureAnimation
         {
             _spare.Add(state);
         }
+        else
+        {
+            _advancingDropped = true;
+        }
     }
 
     private AnimationState? TakeSpare(AnimationData data)
@@ -229,6 +235,13 @@ public sealed class ArmatureAnimation
             }
             finally
             {
+                // Dropped by a listener during its step (a play of another animation when it completed).
+                if (_advancingDropped)
+                {
+                    _advancingDropped = false;
+                    _spare.Add(_advancing);
+                }
+
                 _advancing = null;
             }
         }

@@ -269,6 +269,30 @@ public class ArmatureTests
     }
 
     [Fact]
+    public void AStateDroppedByItsOwnListenerIsPlayedAgainLaterSoPlayingOnFromCompletionsMakesNoNewStates()
+    {
+        _factory.AddData(new ArmatureDataSet("gate", [new ArmatureData("gate", [new AnimationData("open", 0.2f, playTimes: 1), new AnimationData("close", 0.2f, playTimes: 1)])]));
+        var a = _factory.BuildArmatureComponent(null, "gate", new SceneObject("gate"))!;
+        a.enabled = false;
+        var seen = new HashSet<AnimationState>(ReferenceEqualityComparer.Instance);
+        var completions = 0;
+
+        // Each animation, once played, plays the other: the completed state is dropped during its own step.
+        a.AddEventListener(ArmatureEvent.Complete, e =>
+        {
+            completions++;
+            seen.Add(a.animation!.Play(e.state.name == "open" ? "close" : "open")!);
+        });
+        seen.Add(a.animation!.Play("open")!);
+        Run(a, 2f);
+        Assert.InRange(completions, 9, 10);
+        Assert.InRange(seen.Count, 1, 3);
+
+        // Once to warm the code, then measured.
+        Assert.Equal(0, Allocations.During(() => Run(a, 2f)));
+    }
+
+    [Fact]
     public void StopFreezesOneAnimation()
     {
         var a = Build();
