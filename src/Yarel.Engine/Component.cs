@@ -14,6 +14,9 @@ public abstract class Component
 
     public string tag => _sceneObject?.tag ?? string.Empty;
 
+    /// <summary>What the UI's layout walk asks of this component, worked out at its first walk (see <c>Ui.UiRoles</c>).</summary>
+    internal ushort uiRoles;
+
     /// <summary>True once the component (or its object) has been destroyed.</summary>
     public bool isDestroyed { get; internal set; }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Yarel.Engine.Ui;
 
 public sealed partial class Canvas
@@ -73,7 +75,8 @@ public sealed partial class Canvas
         var components = rt.sceneObject.components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is ContentSizeFitter { enabled: true } fitter)
+            var c = components[i];
+            if ((UiRoles.Of(c) & UiRoles.Fitter) != 0 && Unsafe.As<ContentSizeFitter>(c) is { enabled: true } fitter)
             {
                 fitter.Fit(rt);
             }
@@ -84,7 +87,13 @@ public sealed partial class Canvas
         Mask? mask = null;
         for (var i = 0; i < components.Count; i++)
         {
-            switch (components[i])
+            var c = components[i];
+            if ((UiRoles.Of(c) & UiRoles.Scope) == 0)
+            {
+                continue;
+            }
+
+            switch (c)
             {
                 case Mask { enabled: true } m:
                     mask = m;
@@ -109,23 +118,25 @@ public sealed partial class Canvas
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is Behaviour { enabled: false })
+            var roles = UiRoles.Of(c);
+            if ((roles & UiRoles.Behaviour) != 0 && !Unsafe.As<Behaviour>(c).enabled)
             {
                 continue;
             }
 
-            if (c is Selectable selectable)
+            if ((roles & UiRoles.Selectable) != 0)
             {
-                selectable.SetGroupsAllowInteraction(state.interactable);
+                Unsafe.As<Selectable>(c).SetGroupsAllowInteraction(state.interactable);
             }
 
-            if (c is IUiLayoutController controller)
+            if ((roles & UiRoles.Controller) != 0)
             {
-                controller.LayoutChildren(rt);
+                Unsafe.As<IUiLayoutController>(c).LayoutChildren(rt);
             }
 
-            if (c is Graphic graphic)
+            if ((roles & UiRoles.Graphic) != 0)
             {
+                var graphic = Unsafe.As<Graphic>(c);
                 state.layer.items.Add(new DrawItem
                 {
                     kind = DrawKind.Graphic,

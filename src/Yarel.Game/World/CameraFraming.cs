@@ -174,6 +174,31 @@ public static class CameraFraming
     /// <summary>True when two views are the same but for rounding.</summary>
     public static bool Same(View a, View b) => Vector2.DistanceSquared(a.position, b.position) < 1e-6f && MathF.Abs(a.size - b.size) < 1e-4f;
 
+    /// <summary>
+    /// True when the camera at <paramref name="now"/> still stands at <paramref name="chosen"/>: the same
+    /// view, or the one a window of a new shape made of it (the zoom held in its range and the view kept
+    /// inside the world), so nobody moved it.
+    /// </summary>
+    public static bool StillAt(Contexts contexts, View now, View chosen)
+    {
+        ArgumentNullException.ThrowIfNull(contexts);
+        if (Same(now, chosen))
+        {
+            return true;
+        }
+
+        var game = contexts.game;
+        if (game.mainCameraEntity is not { hasOrthographicSizeRange: true } camera || !game.hasGameWorldSize || Screen.height <= 0)
+        {
+            return false;
+        }
+
+        var range = camera.orthographicSizeRange.value;
+        var size = Math.Clamp(chosen.size, range.X, MathF.Max(range.X, range.Y));
+        var aspect = camera.hasAspectRatio ? camera.aspectRatio.value : Screen.width / (float)Screen.height;
+        return Same(now, new View(Clamp(chosen.position, size, aspect, game.gameWorldSize.value), size));
+    }
+
     /// <summary>Puts the main camera at the view that shows the open shops' piles clear of <paramref name="covered"/> (screen pixels); false when it stays as it was.</summary>
     public static bool ShowOpenPiles(Contexts contexts, IReadOnlyList<Rect> covered)
     {

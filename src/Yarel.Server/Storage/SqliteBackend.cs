@@ -179,8 +179,7 @@ internal sealed class SqliteBackend : StoreBackend
 
     /// <summary>
     /// Starts the writer on a thread of its own: its wake-ups and batches never wait in the thread
-    /// pool's queue behind the requests' work, which under load held the one writer, and with it every
-    /// save, for several milliseconds at a time.
+    /// pool's queue behind the requests' work, and every save waits for the one writer.
     /// </summary>
     public override void Start()
     {

@@ -147,20 +147,20 @@ public class CameraFramingPlayTests
         using var game = new GameDriver(new GameDriverOptions { introSeen = true });
         game.ReachPlay().Step(3);
 
-        // The window is made narrower, with the view the game chose.
-        foreach (var (width, height) in new[] { (480, 1100), (440, 1100) })
+        // The window is made narrower, then wider, with the view the game chose.
+        foreach (var (width, height) in new[] { (480, 1100), (440, 1100), (900, 1000), (562, 1000) })
         {
             Resize(game, width, height);
             game.Step(8);
             Assert.True(PilesOutOfSight(game).Count == 0, width + "x" + height + ": " + string.Join(", ", PilesOutOfSight(game)));
         }
 
-        // Once the player has moved the camera, a new size leaves it where it is.
+        // Once the player has moved the camera, a new size leaves it where it is (only the zoom is held in the new range).
         DragPilesUnderTheMenu(game);
-        var put = (CameraAt(game), game.contexts.game.mainCameraEntity!.orthographicSize.value);
+        var put = CameraAt(game);
         Resize(game, 480, 1100);
         game.Step(8);
-        Assert.Equal(put, (CameraAt(game), game.contexts.game.mainCameraEntity!.orthographicSize.value));
+        Assert.Equal(put, CameraAt(game));
     }
 
     [Fact]

@@ -150,6 +150,22 @@ public sealed class ArchiveSaveReaderTests
         Assert.Null(ArchiveSaveReader.TryRead(body, null, 1 << 20, out _));
     }
 
+    /// <summary>A document of long texts (checked before the JSON reader) comes back as sent, and a second save of the slot replaces it.</summary>
+    [Fact]
+    public async Task ALongDocumentSavedThroughTheServerLoadsBackAsSent()
+    {
+        await using var harness = await ServerHarness.StartAsync();
+        var token = (string)(await harness.GuestSignInAsync("device-long"))["accessToken"]!;
+        var large = "{\"name\":\"修仙者\",\"rows\":[" + string.Join(',', Enumerable.Range(0, 400).Select(i => "{\"id\":" + i + ",\"note\":\"a\\nb\\\"c\\\"\"}")) + "]}";
+        foreach (var text in new[] { large, large.Replace("修仙者", "仙", StringComparison.Ordinal) })
+        {
+            var info = ServerHarness.ArchiveInfo(text);
+            await harness.CallAsync(token, "archive_saveArchive", new JsonObject { ["archiveInfo"] = info.DeepClone() }, "archive_saveArchive");
+            var loaded = (await harness.CallAsync(token, "archive_loadArchive", [], "archive_loadArchive"))["archiveInfo"]!;
+            Assert.True(JsonNode.DeepEquals(info, loaded), loaded.ToJsonString());
+        }
+    }
+
     /// <summary>The row a save read from bytes leaves is the row of before: texts of the type text, holding the document's own UTF-8.</summary>
     [Fact]
     public async Task ASaveReadFromItsBytesIsStoredAsTextAndLoadsBackAsSent()

@@ -19,6 +19,15 @@ public sealed class GuideChatView : BasedView
 
     private const float BoxHeight = 300;
 
+    /// <summary>
+    /// How long, in unscaled seconds, a tap does not move on a dialogue that came up by itself (a hint) once it is
+    /// on screen: a tap made just then was meant for what lay there before (a button of the HUD), and would skip
+    /// a line unread.
+    /// </summary>
+    public const float TapGuardSeconds = 0.25f;
+
+    private float _shownAt = float.NegativeInfinity;
+
     public Text content { get; private set; } = null!;
 
     public Text nameText { get; private set; } = null!;
@@ -39,7 +48,7 @@ public sealed class GuideChatView : BasedView
         var catcher = RectTransform.Create("NextStep", transform).Stretch().Add<Image>();
         catcher.color = Color.clear;
         nextStepBtn = catcher.sceneObject.AddComponent<Button>();
-        nextStepBtn.onClick.AddListener(OnNextStepBtnClick);
+        nextStepBtn.onClick.AddListener(OnTap);
 
         var box = UiStyle.Framed(transform, "Box", UiTheme.panel, UiStyle.hudEdge, UiTheme.PanelRadius, 6);
         var boxRect = box.transform.parent!.sceneObject.GetComponent<RectTransform>()!;
@@ -83,8 +92,25 @@ public sealed class GuideChatView : BasedView
         ArgumentNullException.ThrowIfNull(vo);
         EnsureBuilt();
         data = vo;
+        _shownAt = float.NegativeInfinity;
         UpdateVisuals();
     }
+
+    /// <summary>The dialogue has just come up by itself: taps wait <see cref="TapGuardSeconds"/> before they move it on.</summary>
+    public void ArmTapGuard() => _shownAt = Now();
+
+    /// <summary>A tap on the dialogue: the next line, unless the dialogue has only just come up by itself.</summary>
+    private void OnTap()
+    {
+        if (Now() - _shownAt < TapGuardSeconds)
+        {
+            return;
+        }
+
+        OnNextStepBtnClick();
+    }
+
+    private static float Now() => Engine.Engine.current?.time.unscaledTime ?? float.PositiveInfinity;
 
     public void UpdateVisuals()
     {

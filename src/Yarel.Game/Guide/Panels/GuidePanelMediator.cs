@@ -287,6 +287,12 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
 
         view.ShowMaskOnly();
         view.chat.SetActive(true);
+        if (contexts.bean.hasGuideManager && contexts.bean.guideManager.value.isOver)
+        {
+            // Past the tutorial a dialogue is a hint, which comes up by itself, maybe under a tap meant for the HUD.
+            view.chatView.ArmTapGuard();
+        }
+
         _home = front;
         _held = true;
         return true;

@@ -16,7 +16,8 @@ namespace Yarel.Game.Guide.Panels;
 /// </summary>
 public sealed class SmartNoticePanelView : BasedView
 {
-    public const float Top = 320;
+    /// <summary>Where the column starts below the canvas top: under the HUD's main quest and visitors pill.</summary>
+    public const float Top = 386;
 
     public const float Spacing = 10;
 

@@ -32,6 +32,15 @@ public abstract class Panel : BasedView
 
     public PanelCloseMode closeMode { get; set; } = PanelCloseMode.Pop;
 
+    /// <summary>
+    /// How long, in unscaled seconds, a tap beside a card that came up by itself (a notice in its turn) does not
+    /// close it: a tap made just then was meant for what lay there before (a button of the HUD), and would close
+    /// the card unread.
+    /// </summary>
+    public const float TapOutsideGuardSeconds = 0.25f;
+
+    private float _shownAt = float.NegativeInfinity;
+
     /// <summary>The code of the title text.</summary>
     protected abstract string titleCode { get; }
 
@@ -64,7 +73,8 @@ public abstract class Panel : BasedView
     /// <summary>A tap on the dimmed screen around the card: the same as the close button, when that is there to press.</summary>
     public void OnTapOutside()
     {
-        if (!closesOnTapOutside || !closeButton.sceneObject.activeInHierarchy || !closeButton.IsInteractable())
+        if (!closesOnTapOutside || !closeButton.sceneObject.activeInHierarchy || !closeButton.IsInteractable()
+            || (Engine.Engine.current?.time.unscaledTime ?? float.PositiveInfinity) - _shownAt < TapOutsideGuardSeconds)
         {
             return;
         }
@@ -77,6 +87,9 @@ public abstract class Panel : BasedView
 
         closeButton.onClick.Invoke();
     }
+
+    /// <summary>The card has just come up by itself: taps beside it wait <see cref="TapOutsideGuardSeconds"/> before they close it.</summary>
+    public void ArmTapGuard() => _shownAt = Engine.Engine.current?.time.unscaledTime ?? float.NegativeInfinity;
 
     /// <summary>Changes the card's height (the content decides how much it needs).</summary>
     protected void SetCardHeight(float height)

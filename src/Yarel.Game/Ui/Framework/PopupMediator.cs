@@ -219,6 +219,7 @@ public class PopupMediator : LogTagSupport
         {
             var view = OpenPanel(turn.key);
             _shownInTurn = view;
+            (view as Panel)?.ArmTapGuard();
             turn.fill?.Invoke(view);
         }
 

@@ -153,7 +153,7 @@ public sealed class HallPanelMediator : BasedMediator<HallPanelView>
     /// </summary>
     private void OnScreenResized()
     {
-        if (_framed is not { } framed || World.CameraFraming.CurrentView(contexts) is not { } now || !World.CameraFraming.Same(now, framed)
+        if (_framed is not { } framed || World.CameraFraming.CurrentView(contexts) is not { } now || !World.CameraFraming.StillAt(contexts, now, framed)
             || !World.MainCameraUtils.CityShown(contexts.game) || contexts.game.mainCameraEntity is not { } camera)
         {
             _framed = null;

@@ -114,10 +114,14 @@ public sealed class CameraInitSystem(Contexts contexts) : BaseSystem(contexts), 
     }
 }
 
-/// <summary>A new world size gives the camera a new zoom range; the size correction does the rest.</summary>
+/// <summary>
+/// A new world size, or a window of another shape, gives the camera a new zoom range (up to the largest
+/// view that still fits inside the world); the size correction does the rest.
+/// </summary>
 public sealed class CameraOnWorldSizeChangedSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
-    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) => context.CreateCollector(GameMatcher.GameWorldSize.Added());
+    protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
+        context.CreateCollector(GameMatcher.GameWorldSize.Added(), GameMatcher.AllOf(GameMatcher.MainCamera, GameMatcher.AspectRatio).Added());
 
     protected override bool Filter(GameEntity entity) => true;
 
