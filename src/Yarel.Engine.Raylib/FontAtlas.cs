@@ -118,11 +118,11 @@ public sealed unsafe class FontAtlas : IDisposable
     /// <summary>Glyphs rasterised so far, over both fonts.</summary>
     public int glyphCount => (_cjk?.count ?? 0) + (_latin != null && _latin != _cjk ? _latin.count : 0);
 
-    public void Draw(string text, Vector2 position, float size, RColor color) => Layout(text, position, size, color, draw: true);
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, RColor color) => Layout(text, position, size, color, draw: true);
 
-    public Vector2 Measure(string text, float size) => text.Length == 0 ? new Vector2(0, size) : Layout(text, Vector2.Zero, size, default, draw: false);
+    public Vector2 Measure(ReadOnlySpan<char> text, float size) => text.Length == 0 ? new Vector2(0, size) : Layout(text, Vector2.Zero, size, default, draw: false);
 
-    private Vector2 Layout(string text, Vector2 position, float size, RColor color, bool draw)
+    private Vector2 Layout(ReadOnlySpan<char> text, Vector2 position, float size, RColor color, bool draw)
     {
         if (_cjk == null && !_warned)
         {
@@ -179,7 +179,7 @@ public sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>Makes sure every glyph of <paramref name="text"/> is in its font's atlas now.</summary>
-    private void Prepare(string text)
+    private void Prepare(ReadOnlySpan<char> text)
     {
         foreach (var rune in text.EnumerateRunes())
         {

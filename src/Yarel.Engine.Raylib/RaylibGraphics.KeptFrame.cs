@@ -11,6 +11,10 @@ public sealed unsafe partial class RaylibGraphics
 {
     private List<Call> _calls = [];
     private List<Call> _keptCalls = [];
+
+    // The characters of the texts among _calls and _keptCalls, each a call's start and length into them.
+    private CharPool _callChars = new();
+    private CharPool _keptChars = new();
     private bool _recording;
     private bool _drawsInto;
     private readonly Stack<Rect> _recordedClips = new();
@@ -60,8 +64,36 @@ public sealed unsafe partial class RaylibGraphics
         Vector2 origin = default,
         float rotation = 0,
         Color color = default,
-        string? text = null,
+        int textStart = 0,
+        int textLength = 0,
         float size = 0);
+
+    /// <summary>Characters written one after another, reused from frame to frame.</summary>
+    private sealed class CharPool
+    {
+        private char[] _chars = new char[256];
+
+        public int count { get; private set; }
+
+        public ReadOnlySpan<char> used => _chars.AsSpan(0, count);
+
+        public ReadOnlySpan<char> Slice(int start, int length) => _chars.AsSpan(start, length);
+
+        /// <summary>Adds characters and returns where they start.</summary>
+        public int Add(ReadOnlySpan<char> text)
+        {
+            if (count + text.Length > _chars.Length)
+            {
+                Array.Resize(ref _chars, Math.Max(count + text.Length, _chars.Length * 2));
+            }
+
+            text.CopyTo(_chars.AsSpan(count));
+            count += text.Length;
+            return count - text.Length;
+        }
+
+        public void Clear() => count = 0;
+    }
 
     private bool StartRecording(Color clear)
     {
@@ -71,6 +103,7 @@ public sealed unsafe partial class RaylibGraphics
         _intoDepth = 0;
         _clear = clear;
         _calls.Clear();
+        _callChars.Clear();
         return _recording;
     }
 
@@ -108,6 +141,7 @@ public sealed unsafe partial class RaylibGraphics
                 // the same pixels with none of the layers below.
                 hiddenDrawsSkipped += _calls.Count + 1;
                 _calls.Clear();
+                _callChars.Clear();
                 _clear = call.color;
                 return true;
         }
@@ -147,13 +181,13 @@ public sealed unsafe partial class RaylibGraphics
             _keptValid = false;
             _lastRecorded = false;
             RL.ClearBackground(ToRaylib(_clear));
-            Replay(_calls);
+            Replay(_calls, _callChars);
             framesDrawn++;
             return;
         }
 
         // _keptCalls are the last frame's draws; the kept picture holds them when _keptValid.
-        var same = _lastRecorded && _clear == _keptClear && fonts.version == _keptFontVersion && SameCalls(_calls, _keptCalls);
+        var same = _lastRecorded && _clear == _keptClear && fonts.version == _keptFontVersion && SameCalls(_calls, _keptCalls) && _callChars.used.SequenceEqual(_keptChars.used);
         if (same && _keptValid)
         {
             framesFromKept++;
@@ -164,12 +198,13 @@ public sealed unsafe partial class RaylibGraphics
             // screen-sized copy on top of the layers, and a screen that moves would pay it every frame.
             // The picture is made when the next frame turns out the same.
             RL.ClearBackground(ToRaylib(_clear));
-            Replay(_calls);
+            Replay(_calls, _callChars);
             _keptValid = false;
             _lastRecorded = true;
             _keptClear = _clear;
             _keptFontVersion = fonts.version;
             (_keptCalls, _calls) = (_calls, _keptCalls);
+            (_keptChars, _callChars) = (_callChars, _keptChars);
             framesDrawn++;
             return;
         }
@@ -177,7 +212,7 @@ public sealed unsafe partial class RaylibGraphics
         {
             RL.BeginTextureMode(_kept);
             RL.ClearBackground(ToRaylib(_clear));
-            Replay(_calls);
+            Replay(_calls, _callChars);
             while (_clips.Count > 0)
             {
                 PopClipNow();
@@ -188,6 +223,7 @@ public sealed unsafe partial class RaylibGraphics
             _keptClear = _clear;
             _keptFontVersion = fonts.version;
             (_keptCalls, _calls) = (_calls, _keptCalls);
+            (_keptChars, _callChars) = (_callChars, _keptChars);
             framesDrawn++;
         }
 
@@ -217,7 +253,7 @@ public sealed unsafe partial class RaylibGraphics
         return true;
     }
 
-    private void Replay(List<Call> calls)
+    private void Replay(List<Call> calls, CharPool chars)
     {
         foreach (var call in calls)
         {
@@ -233,7 +269,7 @@ public sealed unsafe partial class RaylibGraphics
                     RL.DrawRectangleLinesEx(ToRaylib(call.dest), call.size, ToRaylib(call.color));
                     break;
                 case CallKind.Text:
-                    fonts.Draw(call.text!, call.origin, call.size, ToRaylib(call.color));
+                    fonts.Draw(chars.Slice(call.textStart, call.textLength), call.origin, call.size, ToRaylib(call.color));
                     break;
                 case CallKind.PushClip:
                     PushClipNow(call.dest);
@@ -285,6 +321,7 @@ public sealed unsafe partial class RaylibGraphics
         _keptValid = false;
         _lastRecorded = false;
         _keptCalls.Clear();
+        _keptChars.Clear();
     }
 
     private void UnloadKeptFrame()

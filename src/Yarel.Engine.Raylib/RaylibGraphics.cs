@@ -136,15 +136,26 @@ public sealed unsafe partial class RaylibGraphics : IGraphicsBackend, IDisposabl
         }
     }
 
-    public void DrawText(string text, Vector2 position, float fontSize, Color color)
+    public void DrawText(string text, Vector2 position, float fontSize, Color color) => DrawText(text.AsSpan(), position, fontSize, color);
+
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color)
     {
-        if (!Record(new Call(CallKind.Text, origin: position, color: color, text: text, size: fontSize)))
+        if (!_recording)
+        {
+            fonts.Draw(text, position, fontSize, ToRaylib(color));
+            return;
+        }
+
+        var start = _callChars.Add(text);
+        if (!Record(new Call(CallKind.Text, origin: position, color: color, textStart: start, textLength: text.Length, size: fontSize)))
         {
             fonts.Draw(text, position, fontSize, ToRaylib(color));
         }
     }
 
     public Vector2 MeasureText(string text, float fontSize) => fonts.Measure(text, fontSize);
+
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => fonts.Measure(text, fontSize);
 
     public void PrepareGlyphs(string characters) => fonts.PrepareGlyphs(characters);
 

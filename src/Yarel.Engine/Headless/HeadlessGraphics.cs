@@ -89,8 +89,18 @@ public sealed class HeadlessGraphics(int width = 750, int height = 1334) : IGrap
         }
     }
 
+    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color)
+    {
+        if (record)
+        {
+            DrawText(text.ToString(), position, fontSize, color);
+        }
+    }
+
+    public Vector2 MeasureText(string text, float fontSize) => MeasureText(text.AsSpan(), fontSize);
+
     /// <summary>A fixed-pitch measure: half the size for narrow characters, the full size for wide (CJK) ones.</summary>
-    public Vector2 MeasureText(string text, float fontSize)
+    public Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize)
     {
         float width = 0;
         float line = 0;

@@ -30,6 +30,12 @@ public interface IGraphicsBackend
 
     Vector2 MeasureText(string text, float fontSize);
 
+    /// <summary>Draws characters without making them a string first (a backend that cannot makes one).</summary>
+    void DrawText(ReadOnlySpan<char> text, Vector2 position, float fontSize, Color color) => DrawText(text.ToString(), position, fontSize, color);
+
+    /// <summary>Measures characters without making them a string first (a backend that cannot makes one).</summary>
+    Vector2 MeasureText(ReadOnlySpan<char> text, float fontSize) => MeasureText(text.ToString(), fontSize);
+
     /// <summary>Clips later draws to <paramref name="rect"/> until the matching <see cref="PopClip"/>; clips nest.</summary>
     void PushClip(Rect rect);
 

@@ -6,22 +6,58 @@ namespace Yarel.Engine.Rendering;
 /// <summary>Text in the world (pile amounts, counters): a line height in world units, anchored at its object's position.</summary>
 public sealed class TextMesh : Renderer
 {
-    private string _text = string.Empty;
+    private string? _text = string.Empty;
+    private char[] _chars = [];
+    private int _length;
     private Vector2 _measured;
     private float _measuredAt = -1;
 
+    /// <summary>The text shown. Set from characters (<see cref="SetText"/>), it becomes a string only when read.</summary>
     public string text
     {
-        get => _text;
+        get => _text ??= new string(_chars, 0, _length);
         set
         {
             value ??= string.Empty;
-            if (value != _text)
+            if (!ReferenceEquals(value, _text) && Store(value))
             {
                 _text = value;
-                _measuredAt = -1;
             }
         }
+    }
+
+    /// <summary>Sets the text from characters into this object's own reused buffer (nothing allocated once it is large enough).</summary>
+    public void SetText(ReadOnlySpan<char> characters)
+    {
+        if (Store(characters))
+        {
+            _text = null;
+        }
+    }
+
+    private bool Store(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(_chars.AsSpan(0, _length)))
+        {
+            return false;
+        }
+
+        if (_chars.Length < characters.Length)
+        {
+            _chars = new char[Math.Max(characters.Length, Math.Max(16, _chars.Length * 2))];
+        }
+
+        characters.CopyTo(_chars);
+        _length = characters.Length;
+        _measuredAt = -1;
+        return true;
+    }
+
+    /// <summary>A copy keeps its characters in a buffer of its own.</summary>
+    protected internal override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        _chars = _chars.AsSpan(0, _length).ToArray();
     }
 
     /// <summary>Height of a line in world units (before the object's scale).</summary>
@@ -33,7 +69,7 @@ public sealed class TextMesh : Renderer
 
     public override void Draw(IGraphicsBackend graphics, in ViewTransform view)
     {
-        if (_text.Length == 0 || color.a <= 0)
+        if (_length == 0 || color.a <= 0)
         {
             return;
         }
@@ -47,7 +83,7 @@ public sealed class TextMesh : Renderer
 
         if (_measuredAt != px)
         {
-            _measured = graphics.MeasureText(_text, px);
+            _measured = graphics.MeasureText(_chars.AsSpan(0, _length), px);
             _measuredAt = px;
         }
 
@@ -62,6 +98,6 @@ public sealed class TextMesh : Renderer
             return;
         }
 
-        graphics.DrawText(_text, corner, px, color);
+        graphics.DrawText(_chars.AsSpan(0, _length), corner, px, color);
     }
 }

@@ -46,47 +46,79 @@ public static class RichText
     private static List<Color>? _stack;
 
     [ThreadStatic]
-    private static System.Text.StringBuilder? _text;
+    private static List<(int start, Color? color)>? _segments;
+
+    [ThreadStatic]
+    private static char[]? _chars;
 
     /// <summary>Parses <paramref name="source"/> into <paramref name="runs"/> (cleared first). Empty runs are left out.</summary>
     public static void Parse(string source, List<TextRun> runs)
     {
+        ArgumentNullException.ThrowIfNull(source);
         runs.Clear();
+        var segments = _segments ??= [];
+        var chars = _chars ??= new char[64];
+        var length = Parse(source, ref chars, segments);
+        _chars = chars;
+        for (var s = 0; s < segments.Count; s++)
+        {
+            var from = segments[s].start;
+            var to = s + 1 < segments.Count ? segments[s + 1].start : length;
+            runs.Add(new TextRun(new string(chars, from, to - from), segments[s].color));
+        }
+    }
+
+    /// <summary>
+    /// Parses <paramref name="source"/> into its visible characters (written to <paramref name="visible"/>, grown
+    /// when too short) and the start of each colour's stretch in them (<paramref name="segments"/>, cleared first;
+    /// no stretch is empty). Returns the number of visible characters.
+    /// </summary>
+    public static int Parse(ReadOnlySpan<char> source, ref char[] visible, List<(int start, Color? color)> segments)
+    {
+        segments.Clear();
         var stack = _stack ??= [];
-        var text = _text ??= new System.Text.StringBuilder();
         stack.Clear();
-        text.Clear();
+        if (visible.Length < source.Length)
+        {
+            visible = new char[Math.Max(source.Length, visible.Length * 2)];
+        }
+
+        var length = 0;
+        var segmentStart = 0;
         var i = 0;
         while (i < source.Length)
         {
             var ch = source[i];
             if (ch == '<')
             {
-                if (string.CompareOrdinal(source, i, OpenTag, 0, OpenTag.Length) == 0)
+                if (source[i..].StartsWith(OpenTag, StringComparison.Ordinal))
                 {
-                    var end = source.IndexOf('>', i + OpenTag.Length);
-                    if (end > 0 && TryParseColor(source.AsSpan(i + OpenTag.Length, end - i - OpenTag.Length), out var color))
+                    var close = source[(i + OpenTag.Length)..].IndexOf('>');
+                    if (close >= 0 && TryParseColor(source.Slice(i + OpenTag.Length, close), out var color))
                     {
-                        Flush(runs, text, stack);
+                        Flush(segments, segmentStart, length, stack);
+                        segmentStart = length;
                         stack.Add(color);
-                        i = end + 1;
+                        i += OpenTag.Length + close + 1;
                         continue;
                     }
                 }
-                else if (stack.Count > 0 && string.CompareOrdinal(source, i, CloseTag, 0, CloseTag.Length) == 0)
+                else if (stack.Count > 0 && source[i..].StartsWith(CloseTag, StringComparison.Ordinal))
                 {
-                    Flush(runs, text, stack);
+                    Flush(segments, segmentStart, length, stack);
+                    segmentStart = length;
                     stack.RemoveAt(stack.Count - 1);
                     i += CloseTag.Length;
                     continue;
                 }
             }
 
-            text.Append(ch);
+            visible[length++] = ch;
             i++;
         }
 
-        Flush(runs, text, stack);
+        Flush(segments, segmentStart, length, stack);
+        return length;
     }
 
     /// <summary>The text without its tags (what is drawn).</summary>
@@ -137,14 +169,11 @@ public static class RichText
         return Names.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(value, out color);
     }
 
-    private static void Flush(List<TextRun> runs, System.Text.StringBuilder text, List<Color> stack)
+    private static void Flush(List<(int start, Color? color)> segments, int start, int end, List<Color> stack)
     {
-        if (text.Length == 0)
+        if (end > start)
         {
-            return;
+            segments.Add((start, stack.Count == 0 ? null : stack[^1]));
         }
-
-        runs.Add(new TextRun(text.ToString(), stack.Count == 0 ? null : stack[^1]));
-        text.Clear();
     }
 }

@@ -9,9 +9,12 @@ namespace Yarel.Engine.Ui;
 public sealed class Text : Graphic
 {
     private TextLayout _layout = new();
-    private string _text = string.Empty;
+    private string? _text = string.Empty;
+    private char[] _chars = [];
+    private int _length;
+    private int _textVersion;
     private bool _parsedRich;
-    private string? _parsedText;
+    private int _parsedVersion = -1;
     private object? _builtMeasurer;
     private Vector2 _builtBox = new(-1, -1);
     private int _builtVersion = -1;
@@ -33,10 +36,53 @@ public sealed class Text : Graphic
     private int _maxSize = 40;
     private float _lineSpacing = 1;
 
+    /// <summary>The text with its tags. Set from characters (<see cref="SetText"/>), it becomes a string only when read.</summary>
     public string text
     {
-        get => _text;
-        set => Change(ref _text, value ?? string.Empty);
+        get => _text ??= new string(_chars, 0, _length);
+        set
+        {
+            value ??= string.Empty;
+            if (ReferenceEquals(value, _text) || !Store(value))
+            {
+                return;
+            }
+
+            _text = value;
+        }
+    }
+
+    /// <summary>
+    /// Sets the text from characters (a number formatted into a stack buffer, say) into the label's own reused
+    /// buffer: nothing is allocated once the buffer is large enough, and nothing is laid out again when the
+    /// characters are the ones shown already.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> characters)
+    {
+        if (Store(characters))
+        {
+            _text = null;
+        }
+    }
+
+    /// <summary>Copies new characters into the buffer; false when they are the ones it holds.</summary>
+    private bool Store(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(_chars.AsSpan(0, _length)))
+        {
+            return false;
+        }
+
+        if (_chars.Length < characters.Length)
+        {
+            _chars = new char[Math.Max(characters.Length, Math.Max(16, _chars.Length * 2))];
+        }
+
+        characters.CopyTo(_chars);
+        _length = characters.Length;
+        _textVersion++;
+        _version++;
+        return true;
     }
 
     public int fontSize
@@ -167,7 +213,7 @@ public sealed class Text : Graphic
             var run = placed[i];
             var canvasPoint = new Vector2(rect.x + (run.position.X * MathF.Abs(scale.X)), rect.yMax - (run.position.Y * MathF.Abs(scale.Y)));
             var color = run.color is { } c ? new Color(c.r, c.g, c.b, c.a * tint.a) : tint;
-            context.backend.DrawText(run.text, context.ToScreen(canvasPoint), size, color);
+            context.backend.DrawText(_layout.CharsOf(run), context.ToScreen(canvasPoint), size, color);
         }
     }
 
@@ -218,20 +264,21 @@ public sealed class Text : Graphic
     {
         base.OnCloned(original);
         _layout = new TextLayout();
-        _parsedText = null;
+        _chars = _chars.AsSpan(0, _length).ToArray();
+        _parsedVersion = -1;
         _builtVersion = -1;
     }
 
     private void Parse()
     {
-        if (ReferenceEquals(_parsedText, _text) && _parsedRich == _supportRichText)
+        if (_parsedVersion == _textVersion && _parsedRich == _supportRichText)
         {
             return;
         }
 
-        _parsedText = _text;
+        _parsedVersion = _textVersion;
         _parsedRich = _supportRichText;
-        _layout.SetText(_text, _supportRichText);
+        _layout.SetText(_chars.AsSpan(0, _length), _supportRichText);
     }
 
     private void Change<T>(ref T field, T value)

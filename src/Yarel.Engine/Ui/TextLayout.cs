@@ -13,62 +13,70 @@ internal sealed class TextLayout
     public const float LineHeightFactor = 1.2f;
 
     public readonly List<PlacedRun> placed = [];
-    private readonly List<TextRun> _runs = [];
+    private readonly List<(int start, Color? color)> _segments = [];
     private readonly List<(int start, int end)> _lines = [];
-    private readonly System.Text.StringBuilder _visible = new();
     private int[] _colorOf = [];
     private Color?[] _colors = [];
-    private string _content = string.Empty;
+    private char[] _chars = new char[16];
+    private int _length;
+    private string? _visibleText = string.Empty;
 
     public float fontSize { get; private set; }
 
     /// <summary>Lines placed by the last <see cref="Build"/>.</summary>
     public int lineCount { get; private set; }
 
-    public readonly record struct PlacedRun(string text, Vector2 position, Color? color);
+    /// <summary>A stretch of one colour on one line: <see cref="length"/> visible characters from <see cref="start"/>.</summary>
+    public readonly record struct PlacedRun(int start, int length, Vector2 position, Color? color);
+
+    private ReadOnlySpan<char> content => _chars.AsSpan(0, _length);
+
+    /// <summary>The characters a placed run draws (valid until the text is set again).</summary>
+    public ReadOnlySpan<char> CharsOf(in PlacedRun run) => _chars.AsSpan(run.start, run.length);
 
     /// <summary>Reads the tags of <paramref name="source"/> (when <paramref name="rich"/>) into the visible text and its colours.</summary>
-    public void SetText(string source, bool rich)
+    public void SetText(ReadOnlySpan<char> source, bool rich)
     {
-        _runs.Clear();
-        if (rich)
+        _segments.Clear();
+        if (rich && source.Contains('<'))
         {
-            RichText.Parse(source, _runs);
+            _length = RichText.Parse(source, ref _chars, _segments);
         }
-        else if (source.Length > 0)
+        else
         {
-            _runs.Add(new TextRun(source, null));
-        }
-
-        _visible.Clear();
-        foreach (var run in _runs)
-        {
-            _visible.Append(run.text);
-        }
-
-        _content = _visible.ToString();
-        if (_colorOf.Length < _content.Length)
-        {
-            _colorOf = new int[_content.Length];
-        }
-
-        if (_colors.Length < _runs.Count)
-        {
-            _colors = new Color?[_runs.Count];
-        }
-
-        var at = 0;
-        for (var r = 0; r < _runs.Count; r++)
-        {
-            _colors[r] = _runs[r].color;
-            for (var k = 0; k < _runs[r].text.Length; k++)
+            if (_chars.Length < source.Length)
             {
-                _colorOf[at++] = r;
+                _chars = new char[Math.Max(source.Length, _chars.Length * 2)];
             }
+
+            source.CopyTo(_chars);
+            _length = source.Length;
+            if (_length > 0)
+            {
+                _segments.Add((0, null));
+            }
+        }
+
+        _visibleText = null;
+        if (_colorOf.Length < _length)
+        {
+            _colorOf = new int[Math.Max(_length, _colorOf.Length * 2)];
+        }
+
+        if (_colors.Length < _segments.Count)
+        {
+            _colors = new Color?[Math.Max(_segments.Count, _colors.Length * 2)];
+        }
+
+        for (var r = 0; r < _segments.Count; r++)
+        {
+            _colors[r] = _segments[r].color;
+            var to = r + 1 < _segments.Count ? _segments[r + 1].start : _length;
+            _colorOf.AsSpan(_segments[r].start, to - _segments[r].start).Fill(r);
         }
     }
 
-    public string visibleText => _content;
+    public string visibleText => _visibleText ??= new string(content);
 
     public static float LineHeight(float size, float spacing) => size * LineHeightFactor * spacing;
 
@@ -77,9 +85,9 @@ internal sealed class TextLayout
     {
         var widest = 0f;
         var start = 0;
-        for (var i = 0; i <= _content.Length; i++)
+        for (var i = 0; i <= _length; i++)
         {
-            if (i == _content.Length || _content[i] == '\n')
+            if (i == _length || content[i] == '\n')
             {
                 widest = MathF.Max(widest, Width(start, i, size));
                 start = i + 1;
@@ -141,7 +149,7 @@ internal sealed class TextLayout
                 if (i == end || _colorOf[i] != _colorOf[segment])
                 {
                     var offset = segment == start ? 0 : Width(start, segment, size);
-                    placed.Add(new PlacedRun(_content[segment..i], new Vector2(x + offset, y), _colors[_colorOf[segment]]));
+                    placed.Add(new PlacedRun(segment, i - segment, new Vector2(x + offset, y), _colors[_colorOf[segment]]));
                     segment = i;
                 }
             }
@@ -158,13 +166,10 @@ internal sealed class TextLayout
     {
         _lines.Clear();
         var p = 0;
-        while (p <= _content.Length)
+        while (p <= _length)
         {
-            var q = _content.IndexOf('\n', p);
-            if (q < 0)
-            {
-                q = _content.Length;
-            }
+            var q = content[p..].IndexOf('\n');
+            q = q < 0 ? _length : p + q;
 
             if (wrap)
             {
@@ -178,7 +183,7 @@ internal sealed class TextLayout
             p = q + 1;
         }
 
-        if (_content.Length == 0)
+        if (_length == 0)
         {
             _lines.Clear();
         }
@@ -202,7 +207,7 @@ internal sealed class TextLayout
         {
             var j = TokenEnd(i, q);
             var k = j;
-            while (k < q && _content[k] == ' ')
+            while (k < q && content[k] == ' ')
             {
                 k++;
             }
@@ -267,27 +272,27 @@ internal sealed class TextLayout
     private int TokenEnd(int i, int q)
     {
         var j = i;
-        while (j < q && IsOpening(_content[j]))
+        while (j < q && IsOpening(content[j]))
         {
             j++;
         }
 
-        if (j < q && _content[j] != ' ')
+        if (j < q && content[j] != ' ')
         {
-            if (UiMeasure.IsWide(_content[j]))
+            if (UiMeasure.IsWide(content[j]))
             {
                 j++;
             }
             else
             {
-                while (j < q && _content[j] != ' ' && !UiMeasure.IsWide(_content[j]))
+                while (j < q && content[j] != ' ' && !UiMeasure.IsWide(content[j]))
                 {
                     j++;
                 }
             }
         }
 
-        while (j < q && IsClosing(_content[j]))
+        while (j < q && IsClosing(content[j]))
         {
             j++;
         }
@@ -299,12 +304,12 @@ internal sealed class TextLayout
     private bool IsWideToken(int start, int limit)
     {
         var i = start;
-        while (i < limit && IsOpening(_content[i]))
+        while (i < limit && IsOpening(content[i]))
         {
             i++;
         }
 
-        return i < limit && UiMeasure.IsWide(_content[i]) && !IsClosing(_content[i]);
+        return i < limit && UiMeasure.IsWide(content[i]) && !IsClosing(content[i]);
     }
 
     /// <summary>Punctuation that closes: it stays on the line of what it follows.</summary>
@@ -319,7 +324,7 @@ internal sealed class TextLayout
 
     private int TrimEnd(int start, int end)
     {
-        while (end > start && _content[end - 1] == ' ')
+        while (end > start && content[end - 1] == ' ')
         {
             end--;
         }
@@ -328,5 +333,5 @@ internal sealed class TextLayout
     }
 
     private float Width(int start, int end, float size) =>
-        end <= start ? 0 : UiMeasure.Measure(_content[start..end], size).X;
+        end <= start ? 0 : UiMeasure.Measure(content[start..end], size).X;
 }

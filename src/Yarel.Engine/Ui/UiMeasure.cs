@@ -23,6 +23,16 @@ public static class UiMeasure
             return _current.MeasureText(text, fontSize);
         }
 
+        return Measure(text.AsSpan(), fontSize);
+    }
+
+    public static Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
+    {
+        if (_current != null)
+        {
+            return _current.MeasureText(text, fontSize);
+        }
+
         // Without a backend: wide characters (CJK) take a full em, the rest a bit over half.
         var width = 0f;
         foreach (var ch in text)

@@ -77,6 +77,10 @@ public sealed class MainQuestVoManager
 
     internal static string FormatProgress(long done, long target) => string.Create(CultureInfo.InvariantCulture, $"{done}/{target}");
 
+    /// <summary>The text of <see cref="FormatProgress"/>, written into <paramref name="destination"/> (48 characters are always enough).</summary>
+    internal static bool TryFormatProgress(long done, long target, Span<char> destination, out int written) =>
+        destination.TryWrite(CultureInfo.InvariantCulture, $"{done}/{target}", out written);
+
     /// <summary>The share of the goal done, 0 to 1.</summary>
     public static float Fill(GameEntity quest)
     {

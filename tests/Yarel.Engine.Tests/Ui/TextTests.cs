@@ -37,6 +37,49 @@ public class TextTests
         Assert.Equal(lines, string.Join("|", drawn));
     }
 
+    // A label set from characters reads back the same text and draws the same runs as one set from the
+    // string, across a longer text before it (its buffer keeps the longer tail) and a change back.
+    [Theory]
+    [InlineData("12,345")]
+    [InlineData("10.00亿")]
+    [InlineData("<color=red>3</color>/10 words to wrap")]
+    [InlineData("一二三四五，六七")]
+    [InlineData("")]
+    public void ALabelSetFromCharactersReadsAndDrawsAsOneSetFromTheString(string text)
+    {
+        var ui = new UiFixture();
+        var fromString = Label(ui, "FromString");
+        var fromChars = Label(ui, "FromChars");
+        fromString.text = text;
+        fromChars.SetText("a longer text that came before it".AsSpan());
+        ui.Draw();
+        fromChars.SetText(text.ToCharArray());
+        ui.Draw();
+
+        Assert.Equal(text, fromChars.text);
+        Assert.Equal(fromString.visibleText, fromChars.visibleText);
+        var drawn = ui.graphics.Texts.GroupBy(x => x.at.x >= 500).Select(g => g.Select(x => (x.text, x.at.x - (g.Key ? 1000 : 0), x.at.y, x.color)).ToList()).ToList();
+        Assert.Equal(drawn.FirstOrDefault() ?? [], drawn.Skip(1).FirstOrDefault() ?? []);
+
+        // The same characters again change nothing; a string after characters is the label's text.
+        fromChars.SetText(text.AsSpan());
+        Assert.Equal(text, fromChars.text);
+        fromChars.text = "7";
+        ui.Draw();
+        Assert.Equal("7", fromChars.visibleText);
+        Assert.Equal("7", fromChars.text);
+
+        static Text Label(UiFixture ui, string name)
+        {
+            var label = ui.Element(name);
+            label.Place(Vector2.Zero, new Vector2(name == "FromChars" ? 1000 : 0, 0), new Vector2(100, 200));
+            var t = label.Add<Text>();
+            t.fontSize = 20;
+            t.color = Color.black;
+            return t;
+        }
+    }
+
     [Fact]
     public void ColourRunsKeepTheirColourAndPositionAndAlignmentMovesLines()
     {

@@ -54,6 +54,12 @@ public sealed record GameDriverOptions
     /// </summary>
     public bool hints { get; init; }
 
+    /// <summary>
+    /// Holds the engine's real-time clock still: it moves only by <see cref="GameDriver.PassRealTime"/>, so any
+    /// length of play passes before a time limit on the network is met, however slowly the machine runs the frames.
+    /// </summary>
+    public bool holdRealTime { get; init; }
+
     /// <summary>Runs on each boot's app context after the core bindings, before the modules.</summary>
     public Action<AppContext>? configure { get; init; }
 }
@@ -108,6 +114,7 @@ public sealed class GameDriver : IDisposable
     {
         _options = options ?? new GameDriverOptions();
         _memoryPreferences = _options.preferences ?? new MemoryPreferenceStore();
+        clock = _options.holdRealTime ? TestClock.Still() : TestClock.Wall();
         dataFolder = Path.Combine(Path.GetTempPath(), "yarel-driver-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
         if (_options.introSeen && _options.preferencesOnDisk)
@@ -135,8 +142,8 @@ public sealed class GameDriver : IDisposable
 
     public Engine.Engine engine => host.engine;
 
-    /// <summary>The engine's real-time clock: the wall clock plus what <see cref="PassRealTime"/> added.</summary>
-    public TestClock clock { get; } = TestClock.Wall();
+    /// <summary>The engine's real-time clock: the wall clock (or none, with <see cref="GameDriverOptions.holdRealTime"/>) plus what <see cref="PassRealTime"/> added.</summary>
+    public TestClock clock { get; }
 
     /// <summary>Engine log lines since the driver was made (across restarts).</summary>
     public LogCapture log { get; } = new();

@@ -92,7 +92,8 @@ public class GameDriverTests
     {
         using var server = LoopbackServer.Start();
         server.delay = TimeSpan.FromSeconds(30);
-        using var game = new GameDriver(new GameDriverOptions { server = server, introSeen = true });
+        // The real-time clock stands still while the minute of play runs, however long the frames take.
+        using var game = new GameDriver(new GameDriverOptions { server = server, introSeen = true, holdRealTime = true });
         Assert.True(game.RunUntil(() => server.requests.Count > 0), game.Describe());
         game.Advance(60);
         Assert.Empty(game.notices);
@@ -116,7 +117,14 @@ public class GameDriverSlowServerTests
         using var server = LoopbackServer.Start();
         server.delay = TimeSpan.FromSeconds(1.2);
         using var game = new GameDriver(new GameDriverOptions { server = server, introSeen = true });
-        game.ReachPlay(30);
+        // A game second between looks, with no pause: the frames outrun the answers by far, also on a busy machine.
+        var deadline = TimeProvider.System.GetTimestamp() + (30 * TimeProvider.System.TimestampFrequency);
+        while (!game.onMainScreen && TimeProvider.System.GetTimestamp() < deadline)
+        {
+            game.Advance(1);
+        }
+
+        game.ReachPlay();
         Assert.True(game.engine.time.time > 30, "game time ran ahead of the server");
         Assert.Empty(game.notices);
         Assert.Equal(1, game.Count(AppEventType.AccountLoginSuccess));

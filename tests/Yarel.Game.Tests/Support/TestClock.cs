@@ -2,7 +2,7 @@ namespace Yarel.Game.Tests.Support;
 
 /// <summary>
 /// A real-time clock for the engine (<c>engine.time.realClock</c>) that a test can push forward:
-/// it follows a source (the wall clock, or the frames stepped) plus the time the test let pass.
+/// it follows a source (the wall clock, the frames stepped, or nothing) plus the time the test let pass.
 /// </summary>
 public sealed class TestClock : TimeProvider
 {
@@ -18,6 +18,9 @@ public sealed class TestClock : TimeProvider
         var start = TimeProvider.System.GetTimestamp();
         return new TestClock(() => TimeProvider.System.GetElapsedTime(start).TotalSeconds);
     }
+
+    /// <summary>Stands still: only the time the test lets pass moves it.</summary>
+    public static TestClock Still() => new(static () => 0);
 
     /// <summary>Follows the frames of <paramref name="engine"/>: every stepped frame counts as real time, so time limits can be met by counting frames.</summary>
     public static TestClock Frames(Engine.Engine engine) => new(() => engine.time.unscaledTimeAsDouble);

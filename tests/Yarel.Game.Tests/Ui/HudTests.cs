@@ -22,8 +22,17 @@ public class HudTests
     [InlineData(123_456_789_012, "1234.56亿")]
     [InlineData(1.23456e13, "12.34万亿")]
     [InlineData(5e20, "5.00e+20")]
-    public void AmountsAreWrittenInChineseLargeUnits(double value, string expected) =>
+    [InlineData(-2.5, "-3")]
+    [InlineData(-1.5e12, "-1.50万亿")]
+    [InlineData(double.NaN, "0")]
+    public void AmountsAreWrittenInChineseLargeUnits(double value, string expected)
+    {
         Assert.Equal(expected, CurrencyWanUtils.FormatCurrencyWan(value));
+        // The same characters written into a buffer (as the coin piles count without making strings).
+        Span<char> buffer = stackalloc char[32];
+        Assert.True(CurrencyWanUtils.TryFormatCurrencyWan(value, buffer, out var written));
+        Assert.Equal(expected, buffer[..written].ToString());
+    }
 
     [Theory]
     [InlineData(1_000_000_000, "1.00B")]

@@ -183,7 +183,15 @@ public sealed class StoreCoinView : Behaviour, ICoinListener, IGuideShowListener
 
         if (coinText is not null)
         {
-            coinText.text = CurrencyWanUtils.FormatCurrencyWan(_coin);
+            Span<char> shown = stackalloc char[32];
+            if (CurrencyWanUtils.TryFormatCurrencyWan(_coin, shown, out var length))
+            {
+                coinText.SetText(shown[..length]);
+            }
+            else
+            {
+                coinText.text = CurrencyWanUtils.FormatCurrencyWan(_coin);
+            }
             SetActive(coinText, true);
         }
 

@@ -85,7 +85,15 @@ public sealed class MainQuestTipView : BasedView
             }
             else
             {
-                progress.SetPlainText(MainQuestVoManager.FormatProgress(count, target));
+                Span<char> shown = stackalloc char[48];
+                if (MainQuestVoManager.TryFormatProgress(count, target, shown, out var length))
+                {
+                    progress.SetPlainText(shown[..length]);
+                }
+                else
+                {
+                    progress.SetPlainText(MainQuestVoManager.FormatProgress(count, target));
+                }
             }
         }
 

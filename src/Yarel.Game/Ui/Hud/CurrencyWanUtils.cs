@@ -43,6 +43,24 @@ public static class CurrencyWanUtils
 
     public static string FormatCurrencyWan(long value) => FormatCurrencyWan((double)value);
 
+    /// <summary>The same text as <see cref="FormatCurrencyWan(double)"/>, written into <paramref name="destination"/> (32 characters are always enough).</summary>
+    public static bool TryFormatCurrencyWan(double value, Span<char> destination, out int written)
+    {
+        written = 0;
+        if (double.IsNaN(value) || double.IsInfinity(value))
+        {
+            return TryCopy("0", destination, ref written);
+        }
+
+        if (Math.Abs(value) < 1e9)
+        {
+            return Math.Round(value, MidpointRounding.AwayFromZero).TryFormat(destination, out written, "0", CultureInfo.InvariantCulture);
+        }
+
+        var (units, step) = PlayersUnits();
+        return TryFormat(value, units, step, destination, out written);
+    }
+
     /// <summary>An amount of 1e9 or more in the given units (the first is the empty unit), each <paramref name="step"/> times the last.</summary>
     public static string Format(double value, IReadOnlyList<string> units, double step)
     {
@@ -63,6 +81,41 @@ public static class CurrencyWanUtils
         // Three decimals, of which the last is cut off.
         var text = v.ToString("0.000", CultureInfo.InvariantCulture);
         return text[..^1] + units[divisions];
+    }
+
+    private static bool TryFormat(double value, string[] units, double step, Span<char> destination, out int written)
+    {
+        var divisions = 0;
+        var v = value;
+        while (Math.Abs(v) >= step)
+        {
+            v /= step;
+            divisions++;
+        }
+
+        if (divisions >= units.Length)
+        {
+            return value.TryFormat(destination, out written, "0.00e+0", CultureInfo.InvariantCulture);
+        }
+
+        if (!v.TryFormat(destination, out written, "0.000", CultureInfo.InvariantCulture))
+        {
+            return false;
+        }
+
+        written--;
+        return TryCopy(units[divisions], destination, ref written);
+    }
+
+    private static bool TryCopy(string text, Span<char> destination, ref int written)
+    {
+        if (!text.AsSpan().TryCopyTo(destination[written..]))
+        {
+            return false;
+        }
+
+        written += text.Length;
+        return true;
     }
 
     private static (string[] Units, double Step) PlayersUnits()

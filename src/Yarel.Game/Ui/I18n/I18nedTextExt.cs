@@ -98,6 +98,20 @@ public static class I18nedTextExt
         return text;
     }
 
+    /// <summary>Shows <paramref name="value"/> as it stands, from characters (see <see cref="Text.SetText"/>).</summary>
+    public static Text SetPlainText(this Text text, ReadOnlySpan<char> value)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (Bindings.TryGetValue(text, out var binding))
+        {
+            binding.code = null;
+            binding.args = null;
+        }
+
+        text.SetText(value);
+        return text;
+    }
+
     /// <summary>Has <paramref name="view"/> drawn again after each change of locale, for as long as it lives.</summary>
     public static void TrackLocale(ILocaleRedraw view)
     {
