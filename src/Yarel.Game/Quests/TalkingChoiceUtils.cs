@@ -163,10 +163,22 @@ public static class TalkingChoiceUtils
         entity.isTalkingChoiceCompleted = completed;
     }
 
-    /// <summary>The picture a dialogue member is shown with: its own icon, else its customer figure's.</summary>
-    public static string PortraitOf(TalkingMemberVo? member) =>
-        member?.iconRes
-        ?? ResourceUtils.GetCustomerResLocation(member?.avatarSkin?.displayName ?? member?.avatarSkin?.dragonDataName ?? "customer");
+    /// <summary>
+    /// The picture a dialogue member is shown with: its own icon, else a member of staff's portrait (their skin is
+    /// named as their icon), else its customer figure's.
+    /// </summary>
+    public static string PortraitOf(TalkingMemberVo? member)
+    {
+        if (member?.iconRes is { } icon)
+        {
+            return icon;
+        }
+
+        var skin = member?.avatarSkin?.displayName ?? member?.avatarSkin?.dragonDataName;
+        return member?.actor == ActorTag.Employee && skin is not null
+            ? ResourceUtils.GetEmployeeIconResLocation(skin)
+            : ResourceUtils.GetCustomerResLocation(skin ?? "customer");
+    }
 
     public static TalkingMemberVo PlayerMember() => new() { actor = ActorTag.Player, iconRes = PlayerIconRes, name = PlayerName };
 

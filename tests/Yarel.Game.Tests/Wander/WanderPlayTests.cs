@@ -102,6 +102,7 @@ public sealed class WanderPlayTests
         TapButton(game, panel.travelBtn);
         game.Advance(1.2f);
         talk = Talking(game);
+        Assert.True(panel.npcIcon.sprite is { isPlaceholder: false }, "the elixir boy is drawn by his staff portrait");
         Assert.Equal("Wait 5 min for it", GameDriver.FindUi(Talk + "/Options/Option2/Label").GetComponent<Engine.Ui.Text>()!.text);
         game.TapUi(Talk + "/Options/Option2").Step(3);
         Assert.Equal(PanelKey.WanderWaitingPanel, game.topPanel);
