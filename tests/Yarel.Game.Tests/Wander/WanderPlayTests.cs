@@ -51,6 +51,19 @@ public sealed class WanderPlayTests
     }
 
     [Fact]
+    public void TheStaffOnTheJourneysPreviewAreDrawnByTheirPortraits()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        game.context.dispatcher.Dispatch(AppEventType.WanderOpenAllPreviewTabPanel);
+        game.Step(5);
+
+        var staff = Engine.SceneObject.FindAll<WanderPreviewItemView>().Where(r => r.sceneObject.activeInHierarchy && r.data is { isMonster: false }).ToList();
+        Assert.NotEmpty(staff);
+        Assert.All(staff, r => Assert.True(r.image.sprite is { isPlaceholder: false }, r.data!.iconRes + " is drawn as " + r.image.sprite?.name));
+    }
+
+    [Fact]
     public void ANewcomerTravelsFromTheHudTalksWaitsAndIsPaidAndTheEnergyComesBack()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true });
