@@ -62,6 +62,7 @@ public sealed class SchoolPlayTests
 
         game.TapUi("GameMenu/MenuSchool").Step(3);
         Assert.Equal(PanelKey.SchoolSelectionPanel, game.topPanel);
+        Assert.All(Engine.SceneObject.FindAll<SingleSchoolButton>(), b => Assert.Equal("school_mission_" + b.id, b.picture.sprite?.name));
         game.TapUi("School1/TunBingBtn").Step(3);
         Assert.Equal(PanelKey.SchoolMissionPanel, game.topPanel);
         game.TapUi("StartBattleBtn").Step(3);

@@ -59,7 +59,8 @@ public sealed class SingleSchoolButton : ItemRendererBehaviour<SchoolVo>
 
     protected override void Initialize()
     {
-        picture = UiStyle.Icon(transform, "Picture", ResourceUtils.GetSchoolIconResLocation("school_mission_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture)), 96);
+        // The button is built as it is added, before its id is known: the picture is set with the school.
+        picture = UiStyle.Icon(transform, "Picture", string.Empty, 96);
         picture.rectTransform.PlaceCenter(new Vector2(0, 1), new Vector2(64, -64), new Vector2(96, 96));
         nameText = SchoolUi.Label(transform, "Name", new Vector2(0, 1), new Vector2(234, -32), new Vector2(240, 44), UiTheme.SmallSize, UiTheme.header);
 
@@ -117,6 +118,8 @@ public sealed class SingleSchoolButton : ItemRendererBehaviour<SchoolVo>
             _ => yiTunBingToggle,
         });
         nameText.SetPlainText(school.name);
+        picture.sprite = Resources.LoadSprite(ResourceUtils.GetSchoolIconResLocation("school_mission_" + school.definitionId.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
         picture.color = school.state == SchoolState.Locked ? new Color(0.45f, 0.45f, 0.45f, 1f) : Color.white;
         unlockCondition.SetPlainText(view?.PrintUnlock(school.unlockCondition) ?? string.Empty);
         level.SetI18nText(nameof(SchoolText.SchoolSelectionPanel_LevelInfo), school.level);
