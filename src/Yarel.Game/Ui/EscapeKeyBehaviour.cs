@@ -1,4 +1,5 @@
 using Yarel.Engine;
+using Yarel.Game.Economy.Views;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.Hud;
 
@@ -46,15 +47,22 @@ public sealed class EscapeKeyBehaviour : Behaviour
             return;
         }
 
+        // The floating tip of a reward just received is not a screen of its own: Esc is for what lies under it.
+        var top = popup.top;
+        for (var i = popup.stack.Count - 1; top is PropRewardTip && i > 0; i--)
+        {
+            top = popup.stack[i - 1];
+        }
+
         // A view with a way of its own out (a card whose way out is one of its buttons) goes that way.
-        if (popup.top is IClosedByEscape closed)
+        if (top is IClosedByEscape closed)
         {
             popup.NoteClosedByKey();
             closed.CloseByEscape();
             return;
         }
 
-        if (popup.top is Panel panel)
+        if (top is Panel panel)
         {
             popup.NoteClosedByKey();
             panel.Close();

@@ -3,6 +3,7 @@ using Yarel.Game.Ads;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
+using Yarel.Game.Economy.Views;
 using Yarel.Game.Model;
 using Yarel.Game.Quests;
 using Yarel.Game.Quests.Panels;
@@ -242,6 +243,13 @@ public class QuestPanelPlayTests
         Assert.True(quest.isRewarded);
         Assert.DoesNotContain(PanelKey.ExtraRewardPanel, game.panels);
         Assert.Equal("Claimed", Row(page, quest).actionLabel.text);
+
+        // Esc while the reward's floating tip is up closes the quests, it does not ask whether to quit.
+        Assert.IsType<PropRewardTip>(game.Get<PopupMediator>().top);
+        game.host.input.PressKey(Yarel.Engine.KeyCode.Escape);
+        game.Step(3);
+        Assert.DoesNotContain(PanelKey.QuitConfirmPanel, game.panels);
+        Assert.DoesNotContain(PanelKey.NormalTabbedPanel, game.panels);
 
         // Asked again for the claimed quest, the panel stays shut.
         game.Get<IContextDispatcher>().Dispatch(AppEventType.OpenExtraRewardPanelView, new ExtraRewardRequest(quest, 2));
