@@ -11,6 +11,7 @@ public sealed class TextMesh : Renderer
     private int _length;
     private Vector2 _measured;
     private float _measuredAt = -1;
+    private float _fitted;
 
     /// <summary>The text shown. Set from characters (<see cref="SetText"/>), it becomes a string only when read.</summary>
     public string text
@@ -67,6 +68,12 @@ public sealed class TextMesh : Renderer
 
     public TextAnchor anchor { get; set; } = TextAnchor.MiddleCenter;
 
+    /// <summary>
+    /// Widest the text may be, in world units (before the object's scale); a longer text is drawn smaller to fit.
+    /// Zero leaves it at <see cref="characterSize"/>.
+    /// </summary>
+    public float maxWidth { get; set; }
+
     public override void Draw(IGraphicsBackend graphics, in ViewTransform view)
     {
         if (_length == 0 || color.a <= 0)
@@ -83,9 +90,18 @@ public sealed class TextMesh : Renderer
 
         if (_measuredAt != px)
         {
-            _measured = graphics.MeasureText(_chars.AsSpan(0, _length), px);
             _measuredAt = px;
+            _fitted = px;
+            _measured = graphics.MeasureText(_chars.AsSpan(0, _length), px);
+            var widest = maxWidth * MathF.Abs(t.lossyScale.X) * view.pixelsPerUnit;
+            if (widest > 0 && _measured.X > widest)
+            {
+                _fitted = px * widest / _measured.X;
+                _measured = graphics.MeasureText(_chars.AsSpan(0, _length), _fitted);
+            }
         }
+
+        px = _fitted;
 
         var p = t.position;
         var at = view.ToScreen(new Vector2(p.X, p.Y));

@@ -234,6 +234,8 @@ public class QuestPanelPlayTests
         Assert.Equal("×300", panel.rewardAmount.text);
         Assert.Equal("Watch an ad to take 2 times as much: ×600", panel.hint.text);
         Assert.Equal("Claim ×2", panel.adClaimLabel.text.Trim());
+        Assert.All(panel.sceneObject.GetComponentsInChildren<Image>(includeInactive: true).Where(i => i.sceneObject.name is "RewardIcon" or "AdIcon"),
+            i => Assert.True(i.sprite is { isPlaceholder: false }, i.sceneObject.name + " is drawn as " + i.sprite?.name));
 
         game.TapUi("ExtraRewardPanelView/CardRim/Card/Body/NormalClaim").Step(3);
         Assert.Equal(coins + 300, PlayerSysUtils.GetCoin(game.contexts));

@@ -135,6 +135,8 @@ public static class BuildingSceneViews
         sign.transform.position = new Vector3(p.X, p.Y + (size.Y * 0.27f), 3);
         var text = sign.AddComponent<TextMesh>();
         text.characterSize = Math.Clamp(size.Y * 0.3f, 0.5f, 0.9f);
+        // A long name (as some are in English) shrinks to stay on the roof's board.
+        text.maxWidth = size.X * 0.8f;
         text.color = SignInk;
         text.sortingOrder = -620;
         sign.AddComponent<BuildingNameSign>().code = "Building_" + ((int)type).ToString(System.Globalization.CultureInfo.InvariantCulture);

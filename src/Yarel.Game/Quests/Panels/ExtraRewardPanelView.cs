@@ -61,7 +61,7 @@ public sealed class ExtraRewardPanelView : Panel
         normalClaim.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!.SetI18nText(nameof(QuestText.Quest_Claim));
         adClaim = BuildingPanelUi.Button(body.transform, "AdClaim", new Vector2(0.5f, 1), new Vector2(150, -480), new Vector2(270, 88), OnAd, UiTheme.gold);
         adClaimLabel = adClaim.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
-        var adIcon = UiStyle.Icon(adClaim.transform, "AdIcon", UiStyle.HallAtlas + ":icon_ad", 40);
+        var adIcon = UiStyle.Icon(adClaim.transform, "AdIcon", UiStyle.HallAtlas + ":ad", 40);
         adIcon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(40, 40));
         closeButton.onClick.AddListener(() => contextDispatcher?.Dispatch(AudioEventType.ButtonSound));
     }

@@ -52,6 +52,7 @@ public static class TownSceneViews
             sign.transform.localPosition = new Vector3(0, 0.3f + (area.height * 0.7f * 0.27f), -1);
             var signText = sign.AddComponent<TextMesh>();
             signText.characterSize = 0.5f;
+            signText.maxWidth = area.width * 0.8f * 0.8f;
             signText.color = LabelInk;
             signText.sortingOrder = -690;
             sign.AddComponent<BuildingNameSign>().code = "TownBuilding_" + ((int)placed.townBuilding).ToString(System.Globalization.CultureInfo.InvariantCulture);
