@@ -202,6 +202,21 @@ public class TownPlayTests
     }
 
     [Fact]
+    public void TheTownBuildingsStateLabelsFollowALanguageSwitch()
+    {
+        using var game = new GameDriver();
+        game.ReachPlay();
+        EnterTown(game);
+        var labels = SceneObject.FindAll<TownBuildingBehaviour>().Where(b => b.tipText is not null).Select(b => b.tipText!).ToList();
+        Assert.Contains(labels, t => t.text == "Unlock");
+
+        game.Get<Yarel.Game.Ui.I18n.LocaleManager>().SetLocale(Yarel.Game.Ui.I18n.Locale.SIMPLIFIED_CHINESE);
+        game.Step(2);
+        Assert.DoesNotContain(labels, t => t.text == "Unlock");
+        Assert.Contains(labels, t => t.text == "解锁");
+    }
+
+    [Fact]
     public void TheStorageNamesEachThingAndKeepsItsRowInsideItsBox()
     {
         using var game = new GameDriver();

@@ -114,7 +114,8 @@ public sealed class TownStorageItemView : ItemRendererBehaviour<GameEntity>
         iconImage = UiStyle.Icon(transform, "Icon", string.Empty, 68);
         iconImage.rectTransform.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(68, 68));
         nameText = UiFactory.Label(transform, "Name", string.Empty, UiStyle.SmallSize, UiTheme.header, TextAnchor.MiddleCenter);
-        nameText.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(116, 30));
+        // Tall enough for a long name on two lines between the icon and the count.
+        nameText.rectTransform.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(116, 40));
         nameText.resizeTextForBestFit = true;
         nameText.resizeTextMinSize = UiStyle.SmallSize - 8;
         nameText.resizeTextMaxSize = UiStyle.SmallSize;

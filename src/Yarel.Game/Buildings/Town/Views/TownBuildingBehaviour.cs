@@ -19,6 +19,8 @@ public class TownBuildingBehaviour : Behaviour, IWorkingListener, IIdleListener,
     /// <summary>The state label; may be absent.</summary>
     public TextMesh? tipText { get; set; }
 
+    private string? _locale;
+
     public void Link(GameEntity entity)
     {
         ArgumentNullException.ThrowIfNull(entity);
@@ -61,6 +63,19 @@ public class TownBuildingBehaviour : Behaviour, IWorkingListener, IIdleListener,
         {
             sceneObject.Unlink();
         }
+    }
+
+    // The state is written again when the player switches the language.
+    protected override void Update()
+    {
+        var locale = LocaleContextHolder.GetLocale();
+        if (ReferenceEquals(locale, _locale) || I18nedTextExt.accessor is null)
+        {
+            return;
+        }
+
+        _locale = locale;
+        UpdateVisuals();
     }
 
     public virtual void OnWorking(GameEntity entity) => UpdateVisuals();
