@@ -6,9 +6,7 @@ namespace Yarel.Engine.Rendering;
 /// <summary>Text in the world (pile amounts, counters): a line height in world units, anchored at its object's position.</summary>
 public sealed class TextMesh : Renderer
 {
-    private string? _text = string.Empty;
-    private char[] _chars = [];
-    private int _length;
+    private TextChars _chars = new();
     private Vector2 _measured;
     private float _measuredAt = -1;
     private float _fitted;
@@ -16,13 +14,12 @@ public sealed class TextMesh : Renderer
     /// <summary>The text shown. Set from characters (<see cref="SetText"/>), it becomes a string only when read.</summary>
     public string text
     {
-        get => _text ??= new string(_chars, 0, _length);
+        get => _chars.text;
         set
         {
-            value ??= string.Empty;
-            if (!ReferenceEquals(value, _text) && Store(value))
+            if (_chars.Set(value))
             {
-                _text = value;
+                _measuredAt = -1;
             }
         }
     }
@@ -30,35 +27,17 @@ public sealed class TextMesh : Renderer
     /// <summary>Sets the text from characters into this object's own reused buffer (nothing allocated once it is large enough).</summary>
     public void SetText(ReadOnlySpan<char> characters)
     {
-        if (Store(characters))
+        if (_chars.Set(characters))
         {
-            _text = null;
+            _measuredAt = -1;
         }
-    }
-
-    private bool Store(ReadOnlySpan<char> characters)
-    {
-        if (characters.SequenceEqual(_chars.AsSpan(0, _length)))
-        {
-            return false;
-        }
-
-        if (_chars.Length < characters.Length)
-        {
-            _chars = new char[Math.Max(characters.Length, Math.Max(16, _chars.Length * 2))];
-        }
-
-        characters.CopyTo(_chars);
-        _length = characters.Length;
-        _measuredAt = -1;
-        return true;
     }
 
     /// <summary>A copy keeps its characters in a buffer of its own.</summary>
     protected internal override void OnCloned(Component original)
     {
         base.OnCloned(original);
-        _chars = _chars.AsSpan(0, _length).ToArray();
+        _chars.Detach();
     }
 
     /// <summary>Height of a line in world units (before the object's scale).</summary>
@@ -76,7 +55,7 @@ public sealed class TextMesh : Renderer
 
     public override void Draw(IGraphicsBackend graphics, in ViewTransform view)
     {
-        if (_length == 0 || color.a <= 0)
+        if (_chars.length == 0 || color.a <= 0)
         {
             return;
         }
@@ -92,12 +71,12 @@ public sealed class TextMesh : Renderer
         {
             _measuredAt = px;
             _fitted = px;
-            _measured = graphics.MeasureText(_chars.AsSpan(0, _length), px);
+            _measured = graphics.MeasureText(_chars.span, px);
             var widest = maxWidth * MathF.Abs(t.lossyScale.X) * view.pixelsPerUnit;
             if (widest > 0 && _measured.X > widest)
             {
                 _fitted = px * widest / _measured.X;
-                _measured = graphics.MeasureText(_chars.AsSpan(0, _length), _fitted);
+                _measured = graphics.MeasureText(_chars.span, _fitted);
             }
         }
 
@@ -114,6 +93,6 @@ public sealed class TextMesh : Renderer
             return;
         }
 
-        graphics.DrawText(_chars.AsSpan(0, _length), corner, px, color);
+        graphics.DrawText(_chars.span, corner, px, color);
     }
 }

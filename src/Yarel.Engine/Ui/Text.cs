@@ -1,4 +1,5 @@
 using System.Numerics;
+using Yarel.Engine.Rendering;
 
 namespace Yarel.Engine.Ui;
 
@@ -9,9 +10,7 @@ namespace Yarel.Engine.Ui;
 public sealed class Text : Graphic
 {
     private TextLayout _layout = new();
-    private string? _text = string.Empty;
-    private char[] _chars = [];
-    private int _length;
+    private TextChars _chars = new();
     private int _textVersion;
     private bool _parsedRich;
     private int _parsedVersion = -1;
@@ -39,16 +38,13 @@ public sealed class Text : Graphic
     /// <summary>The text with its tags. Set from characters (<see cref="SetText"/>), it becomes a string only when read.</summary>
     public string text
     {
-        get => _text ??= new string(_chars, 0, _length);
+        get => _chars.text;
         set
         {
-            value ??= string.Empty;
-            if (ReferenceEquals(value, _text) || !Store(value))
+            if (_chars.Set(value))
             {
-                return;
+                Changed();
             }
-
-            _text = value;
         }
     }
 
@@ -59,30 +55,16 @@ public sealed class Text : Graphic
     /// </summary>
     public void SetText(ReadOnlySpan<char> characters)
     {
-        if (Store(characters))
+        if (_chars.Set(characters))
         {
-            _text = null;
+            Changed();
         }
     }
 
-    /// <summary>Copies new characters into the buffer; false when they are the ones it holds.</summary>
-    private bool Store(ReadOnlySpan<char> characters)
+    private void Changed()
     {
-        if (characters.SequenceEqual(_chars.AsSpan(0, _length)))
-        {
-            return false;
-        }
-
-        if (_chars.Length < characters.Length)
-        {
-            _chars = new char[Math.Max(characters.Length, Math.Max(16, _chars.Length * 2))];
-        }
-
-        characters.CopyTo(_chars);
-        _length = characters.Length;
         _textVersion++;
         _version++;
-        return true;
     }
 
     public int fontSize
@@ -264,7 +246,7 @@ public sealed class Text : Graphic
     {
         base.OnCloned(original);
         _layout = new TextLayout();
-        _chars = _chars.AsSpan(0, _length).ToArray();
+        _chars.Detach();
         _parsedVersion = -1;
         _builtVersion = -1;
     }
@@ -278,7 +260,7 @@ public sealed class Text : Graphic
 
         _parsedVersion = _textVersion;
         _parsedRich = _supportRichText;
-        _layout.SetText(_chars.AsSpan(0, _length), _supportRichText);
+        _layout.SetText(_chars.span, _supportRichText);
     }
 
     private void Change<T>(ref T field, T value)
