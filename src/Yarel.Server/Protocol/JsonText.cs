@@ -1,3 +1,7 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using System.Text;
 
 namespace Yarel.Server.Protocol;
@@ -6,6 +10,8 @@ namespace Yarel.Server.Protocol;
 /// The escapes of a JSON text read straight from its UTF-8 bytes: how long the text is, and the
 /// text written over its own escaped form (never longer, so it fits where it lies). Both take the
 /// bytes of a string token the JSON reader has already checked, or that <see cref="FindEnd"/> has.
+/// A saved document's every quote is an escape, one every ten bytes or so, so the walks from escape
+/// to escape look at 16 bytes at a time inline: a search call per escape cost more than the escape.
 /// </summary>
 public static class JsonText
 {
@@ -49,21 +55,21 @@ public static class JsonText
     /// </summary>
     public static int FindEnd(ReadOnlySpan<byte> bytes, out int length, out bool escaped)
     {
-        length = 0;
         escaped = false;
+        var saved = 0;
         var i = 0;
         while (true)
         {
-            var next = bytes[i..].IndexOfAny((byte)'"', (byte)'\\');
-            if (next < 0)
+            i = NextQuoteOrEscape(bytes, i);
+            if (i < 0)
             {
+                length = 0;
                 return -1;
             }
 
-            i += next;
-            length += next;
             if (bytes[i] == (byte)'"')
             {
+                length = i - saved;
                 return i;
             }
 
@@ -71,12 +77,45 @@ public static class JsonText
             var (size, consumed) = Escape(bytes, i, []);
             if (size < 0)
             {
+                length = 0;
                 return -1;
             }
 
-            length += size;
+            saved += consumed - size;
             i += consumed;
         }
+    }
+
+    /// <summary>The index of the first quote or backslash at or after <paramref name="from"/>, or -1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int NextQuoteOrEscape(ReadOnlySpan<byte> bytes, int from)
+    {
+        var i = from;
+        if (Vector128.IsHardwareAccelerated)
+        {
+            ref var start = ref MemoryMarshal.GetReference(bytes);
+            var quote = Vector128.Create((byte)'"');
+            var backslash = Vector128.Create((byte)'\\');
+            for (; i <= bytes.Length - Vector128<byte>.Count; i += Vector128<byte>.Count)
+            {
+                var block = Vector128.LoadUnsafe(ref start, (nuint)i);
+                var stops = (Vector128.Equals(block, quote) | Vector128.Equals(block, backslash)).ExtractMostSignificantBits();
+                if (stops != 0)
+                {
+                    return i + BitOperations.TrailingZeroCount(stops);
+                }
+            }
+        }
+
+        for (; i < bytes.Length; i++)
+        {
+            if (bytes[i] is (byte)'"' or (byte)'\\')
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>Writes the text over its escaped bytes and gives its length; the bytes must have a length from <see cref="UnescapedLength"/>.</summary>
@@ -89,9 +128,11 @@ public static class JsonText
         }
 
         // Reading runs ahead of writing: every escape is at least as long as what it stands for, so
-        // each run between escapes moves back over bytes already read (a copy that may overlap).
+        // each run between escapes moves back over bytes already read.
         var written = i;
         Span<byte> scalar = stackalloc byte[4];
+        ref var start = ref MemoryMarshal.GetReference(text);
+        var backslash = Vector128.Create((byte)'\\');
         while (true)
         {
             // At an escape. A quote written as a code (\u0022) or a plain one (\") are the common ones.
@@ -120,18 +161,40 @@ public static class JsonText
                 i += consumed;
             }
 
-            var run = text[i..].IndexOf((byte)'\\');
-            if (run < 0)
+            // The run up to the next escape. Once reading is 16 bytes ahead, a block of 16 is read and
+            // written whole: it lands on bytes already read, and only the part before an escape counts.
+            while (true)
             {
-                run = text.Length - i;
-            }
+                if (Vector128.IsHardwareAccelerated && i - written >= Vector128<byte>.Count && i <= text.Length - Vector128<byte>.Count)
+                {
+                    var block = Vector128.LoadUnsafe(ref start, (nuint)i);
+                    block.StoreUnsafe(ref start, (nuint)written);
+                    var stops = Vector128.Equals(block, backslash).ExtractMostSignificantBits();
+                    if (stops == 0)
+                    {
+                        i += Vector128<byte>.Count;
+                        written += Vector128<byte>.Count;
+                        continue;
+                    }
 
-            text.Slice(i, run).CopyTo(text[written..]);
-            written += run;
-            i += run;
-            if (i == text.Length)
-            {
-                return written;
+                    var run = BitOperations.TrailingZeroCount(stops);
+                    i += run;
+                    written += run;
+                    break;
+                }
+
+                // Close behind, or near the end: the run is found and moved as one copy (which may overlap).
+                var next = text[i..].IndexOf((byte)'\\');
+                var length = next < 0 ? text.Length - i : next;
+                text.Slice(i, length).CopyTo(text[written..]);
+                written += length;
+                i += length;
+                if (i == text.Length)
+                {
+                    return written;
+                }
+
+                break;
             }
         }
     }

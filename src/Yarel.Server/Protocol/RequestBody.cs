@@ -128,19 +128,17 @@ public sealed class RequestBody : IDisposable
     /// <summary>
     /// The check of the body's shape, carried on over each new part of it: it follows only the
     /// brackets, the texts and the top-level commas, and leaves the full reading of the JSON to
-    /// the parse of the whole body. Each byte is looked at once, and the inside of a text (most
-    /// of an archive) is skipped at vector speed up to its next quote or backslash.
+    /// the parse of the whole body. The inside of a text (most of an archive) is skipped at vector
+    /// speed up to its next quote: a document's quotes are escapes without one (\u0022), so a text
+    /// is mostly crossed in one search.
     /// </summary>
     private struct Scan
     {
-        private static readonly SearchValues<byte> TextStops = SearchValues.Create("\"\\"u8);
-
         private int _scanned;
         private int _depth;
         private int _messages;
         private bool _started;
         private bool _inText;
-        private bool _escaped;
         private bool _expectMessage;
 
         public (int Status, ProtocolException Error)? Advance(ReadOnlySpan<byte> body, bool final)
@@ -150,14 +148,9 @@ public sealed class RequestBody : IDisposable
             {
                 if (_inText)
                 {
-                    if (_escaped)
-                    {
-                        _escaped = false;
-                        i++;
-                        continue;
-                    }
-
-                    var stop = body[i..].IndexOfAny(TextStops);
+                    // A text ends at the first quote after an even number of backslashes (none, or
+                    // escaped backslashes); the backslashes before a quote are counted back from it.
+                    var stop = body[i..].IndexOf((byte)'"');
                     if (stop < 0)
                     {
                         i = body.Length;
@@ -165,15 +158,13 @@ public sealed class RequestBody : IDisposable
                     }
 
                     i += stop;
-                    if (body[i] == (byte)'\\')
+                    var backslashes = 0;
+                    while (body[i - 1 - backslashes] == (byte)'\\')
                     {
-                        _escaped = true;
-                    }
-                    else
-                    {
-                        _inText = false;
+                        backslashes++;
                     }
 
+                    _inText = backslashes % 2 == 1;
                     i++;
                     continue;
                 }

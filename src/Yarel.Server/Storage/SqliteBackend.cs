@@ -35,8 +35,14 @@ internal sealed class SqliteBackend : StoreBackend
     /// </summary>
     internal const int WalCheckpointPages = 32_768;
 
-    /// <summary>The size in bytes the log file is cut back to once it was copied back.</summary>
-    private const long WalSizeLimit = 16L * 1024 * 1024;
+    /// <summary>
+    /// The size in bytes above which the log file is cut back once it was copied back: above what it
+    /// reaches between two copies, so the file keeps its size and each commit writes over blocks it
+    /// already has. Cutting it back to 16 MiB after every copy took 90 ms of the writer's time with
+    /// every save waiting (the file system freeing 110 MiB), and it then grew again a block at a time,
+    /// each commit's sync writing the file's new extent as well.
+    /// </summary>
+    internal const long WalSizeLimit = 160L * 1024 * 1024;
 
     private readonly string _connectionString;
     private readonly SqliteConnection? _memoryAnchor;
