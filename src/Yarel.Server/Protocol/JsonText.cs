@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using System.Text;
@@ -9,7 +8,7 @@ namespace Yarel.Server.Protocol;
 /// <summary>
 /// The escapes of a JSON text read straight from its UTF-8 bytes: how long the text is, and the
 /// text written over its own escaped form (never longer, so it fits where it lies). Both take the
-/// bytes of a string token the JSON reader has already checked, or that <see cref="FindEnd"/> has.
+/// bytes of a string token the JSON reader has already checked, or that <see cref="FindEndAndUnescape"/> has.
 /// A saved document's every quote is an escape, one every ten bytes or so, so the walks from escape
 /// to escape look at 16 bytes at a time inline: a search call per escape cost more than the escape.
 /// </summary>
@@ -48,74 +47,98 @@ public static class JsonText
 
     /// <summary>
     /// Walks a JSON text from its first byte (after the opening quote) to its closing quote, checking
-    /// every escape on the way: gives the closing quote's index, or -1 when the bytes end first or an
-    /// escape is not one (or stands for no UTF-8, or for U+0000, as <see cref="UnescapedLength"/>
-    /// refuses). <paramref name="length"/> is the text's length once unescaped. The bytes themselves
-    /// (control characters, UTF-8) are not checked here.
+    /// every escape on the way, and writes the text unescaped to <paramref name="destination"/>, which
+    /// must hold as many bytes as the source has plus 16. Gives the closing quote's index, or -1 when
+    /// the bytes end first, an escape is not one (or stands for no UTF-8, or for U+0000, as
+    /// <see cref="UnescapedLength"/> refuses) or a control character comes before the end (which no
+    /// JSON text holds). <paramref name="length"/> is the text's length once unescaped. Whether the
+    /// bytes are UTF-8 is not checked here.
     /// </summary>
-    public static int FindEnd(ReadOnlySpan<byte> bytes, out int length, out bool escaped)
+    public static int FindEndAndUnescape(ReadOnlySpan<byte> bytes, Span<byte> destination, out int length, out bool escaped)
     {
         escaped = false;
-        var saved = 0;
+        length = 0;
         var i = 0;
+        var written = 0;
+        if (Vector128.IsHardwareAccelerated && destination.Length < bytes.Length + Vector128<byte>.Count)
+        {
+            throw new ArgumentException("the destination must hold the bytes and 16 more", nameof(destination));
+        }
+
+        ref var source = ref MemoryMarshal.GetReference(bytes);
+        ref var target = ref MemoryMarshal.GetReference(destination);
+        var quote = Vector128.Create((byte)'"');
+        var backslash = Vector128.Create((byte)'\\');
+        var control = Vector128.Create((byte)0x20);
         while (true)
         {
-            i = NextQuoteOrEscape(bytes, i);
-            if (i < 0)
+            // Blocks of 16 are copied whole, and only the part before a stop counts: the destination
+            // has room for the last block's overhang.
+            byte b;
+            if (Vector128.IsHardwareAccelerated && i <= bytes.Length - Vector128<byte>.Count)
             {
-                length = 0;
-                return -1;
+                var block = Vector128.LoadUnsafe(ref source, (nuint)i);
+                block.StoreUnsafe(ref target, (nuint)written);
+                var stops = (Vector128.Equals(block, quote) | Vector128.Equals(block, backslash) | Vector128.LessThan(block, control)).ExtractMostSignificantBits();
+                if (stops == 0)
+                {
+                    i += Vector128<byte>.Count;
+                    written += Vector128<byte>.Count;
+                    continue;
+                }
+
+                var run = BitOperations.TrailingZeroCount(stops);
+                i += run;
+                written += run;
+                b = bytes[i];
+            }
+            else
+            {
+                if (i == bytes.Length)
+                {
+                    return -1;
+                }
+
+                b = bytes[i];
+                if (b is not ((byte)'"' or (byte)'\\') && b >= 0x20)
+                {
+                    destination[written++] = b;
+                    i++;
+                    continue;
+                }
             }
 
-            if (bytes[i] == (byte)'"')
+            if (b == (byte)'"')
             {
-                length = i - saved;
+                length = written;
                 return i;
+            }
+
+            if (b < 0x20)
+            {
+                return -1;
             }
 
             escaped = true;
-            var (size, consumed) = Escape(bytes, i, []);
+
+            // A quote written as a code (\u0022) is the common escape by far.
+            int unit;
+            if (i <= bytes.Length - 6 && bytes[i + 1] == (byte)'u' && (unit = Hex(bytes, i + 2)) is > 0 and < 0x80)
+            {
+                destination[written++] = (byte)unit;
+                i += 6;
+                continue;
+            }
+
+            var (size, consumed) = Escape(bytes, i, destination[written..]);
             if (size < 0)
             {
-                length = 0;
                 return -1;
             }
 
-            saved += consumed - size;
+            written += size;
             i += consumed;
         }
-    }
-
-    /// <summary>The index of the first quote or backslash at or after <paramref name="from"/>, or -1.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int NextQuoteOrEscape(ReadOnlySpan<byte> bytes, int from)
-    {
-        var i = from;
-        if (Vector128.IsHardwareAccelerated)
-        {
-            ref var start = ref MemoryMarshal.GetReference(bytes);
-            var quote = Vector128.Create((byte)'"');
-            var backslash = Vector128.Create((byte)'\\');
-            for (; i <= bytes.Length - Vector128<byte>.Count; i += Vector128<byte>.Count)
-            {
-                var block = Vector128.LoadUnsafe(ref start, (nuint)i);
-                var stops = (Vector128.Equals(block, quote) | Vector128.Equals(block, backslash)).ExtractMostSignificantBits();
-                if (stops != 0)
-                {
-                    return i + BitOperations.TrailingZeroCount(stops);
-                }
-            }
-        }
-
-        for (; i < bytes.Length; i++)
-        {
-            if (bytes[i] is (byte)'"' or (byte)'\\')
-            {
-                return i;
-            }
-        }
-
-        return -1;
     }
 
     /// <summary>Writes the text over its escaped bytes and gives its length; the bytes must have a length from <see cref="UnescapedLength"/>.</summary>

@@ -24,6 +24,7 @@ public sealed class RequestBody : IDisposable
     private static ArrayPool<byte> Pool => ArrayPool<byte>.Shared;
 
     private byte[] _buffer;
+    private byte[]? _scratch;
     private int _length;
 
     private RequestBody(byte[] buffer, int length)
@@ -38,6 +39,22 @@ public sealed class RequestBody : IDisposable
     internal Memory<byte> Writable => _buffer.AsMemory(0, _length);
 
     public int Length => _length;
+
+    /// <summary>A second buffer of at least <paramref name="length"/> bytes from the same pool, kept and given back with the body.</summary>
+    internal Memory<byte> Scratch(int length)
+    {
+        if (_scratch is null || _scratch.Length < length)
+        {
+            if (_scratch is not null)
+            {
+                Pool.Return(_scratch);
+            }
+
+            _scratch = Pool.Rent(length);
+        }
+
+        return _scratch;
+    }
 
     /// <summary>Reads and checks the body; a refusal comes back as the status and the error of the reply.</summary>
     public static async Task<(RequestBody? Body, int Status, ProtocolException? Error)> ReadAsync(HttpRequest request, int maxBytes, CancellationToken cancellationToken)
@@ -111,6 +128,11 @@ public sealed class RequestBody : IDisposable
         if (buffer.Length > 0)
         {
             Pool.Return(buffer);
+        }
+
+        if (Interlocked.Exchange(ref _scratch, null) is { } scratch)
+        {
+            Pool.Return(scratch);
         }
 
         _length = 0;

@@ -164,8 +164,10 @@ public sealed class ArchiveSaveReaderTests
         var raw = json.AsSpan(1, json.Length - 4).ToArray();
         var text = Encoding.UTF8.GetBytes(JsonDocument.Parse(json.AsSpan(0, json.Length - 2).ToArray()).RootElement.GetString()!);
 
-        Assert.Equal(raw.Length, JsonText.FindEnd(json.AsSpan(1), out var length, out var hasEscapes));
+        var unescaped = new byte[json.Length + 16];
+        Assert.Equal(raw.Length, JsonText.FindEndAndUnescape(json.AsSpan(1), unescaped, out var length, out var hasEscapes));
         Assert.Equal((text.Length, true), (length, hasEscapes));
+        Assert.Equal(text, unescaped.AsSpan(0, length).ToArray());
         Assert.Equal(text, raw.AsSpan(0, JsonText.UnescapeInPlace(raw)).ToArray());
     }
 
