@@ -211,7 +211,7 @@ public sealed class Collector<TEntity> : ICollector<TEntity>, INumberTable
             var id = entity.slotId;
             if (id >= _positionOf.Length)
             {
-                Array.Resize(ref _positionOf, Math.Max(id + 1, Math.Max(16, _positionOf.Length * 2)));
+                Array.Resize(ref _positionOf, EntityNumbers.Meeting(_positionOf.Length, id, (_groups[0] as Group<TEntity>)?.numbers));
             }
 
             var held = _positionOf[id] - 1 - _base;

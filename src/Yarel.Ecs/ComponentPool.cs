@@ -21,7 +21,7 @@ public sealed class ComponentPool : IReadOnlyCollection<IComponent>
     // the frames that first reach two, four or eight spares of a kind do not each grow it.
     private const int MinimumSize = 16;
 
-    // From this many instances on, a new peak makes an eighth as many spares.
+    // From this many instances on, a new peak makes a quarter as many spares.
     private const int SparesFrom = 16;
 
     private IComponent?[] _items = [];
@@ -32,12 +32,12 @@ public sealed class ComponentPool : IReadOnlyCollection<IComponent>
 
     /// <summary>
     /// A new instance for an add or replace that found the pool empty: the instances in use reach a
-    /// new peak. Past a few, the pool makes spares with it (an eighth of those made so far).
+    /// new peak. Past a few, the pool makes spares with it (a quarter of those made so far).
     /// </summary>
     public T Make<T>()
         where T : class, IComponent, new()
     {
-        var spares = _made >= SparesFrom ? _made / 8 : 0;
+        var spares = _made >= SparesFrom ? _made / 4 : 0;
         _made += 1 + spares;
         Room(_made);
         for (var i = 0; i < spares; i++)

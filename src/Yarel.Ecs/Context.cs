@@ -278,6 +278,13 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
                 contextInfo.name + " has no entity index named " + name + ".",
                 "Register the entity index before looking entities up in it.");
 
+    /// <summary>
+    /// Tells the context that up to <paramref name="count"/> entities at once hold the component of
+    /// <paramref name="index"/> (the town's customers, say; 0 withdraws it). A group of many of them
+    /// that must grow takes room for all at once, in one step instead of a few in later frames.
+    /// </summary>
+    public void ExpectAtOnce(int index, int count) => _numbers.Expect(index, count);
+
     public void ClearComponentPool(int index) => componentPools[index].Clear();
 
     public void ClearComponentPools()
@@ -362,6 +369,11 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
         {
             var entity = _entityFactory();
             entity.Initialize(_home, _madeEntities++, totalComponents);
+            if (_home.manyOwners)
+            {
+                entity.ReserveOwners();
+            }
+
             batch[i] = entity;
         }
 

@@ -320,8 +320,15 @@ public abstract class Entity
         else
         {
             _owners.Retain(owner, this);
+            if (_owners.count > 2)
+            {
+                _home.manyOwners = true;
+            }
         }
     }
+
+    /// <summary>Room for more than two owners now, in the frame that makes the entity, not the one that first holds it so.</summary>
+    internal void ReserveOwners() => _owners.Reserve();
 
     public void Release(object owner)
     {
@@ -581,6 +588,9 @@ internal sealed class EntityHome(IEntityOwner owner, ComponentPool[] componentPo
     /// <summary>The indices some group of the context is made of: an addition or removal at any other
     /// index changes no group, so the entity does not tell the context of it.</summary>
     public readonly bool[] grouped = new bool[componentPools.Length];
+
+    /// <summary>Some entity of the context was held by more than two owners at once: new ones are made with room for more.</summary>
+    public bool manyOwners;
 }
 
 /// <summary>What an entity tells its context.</summary>

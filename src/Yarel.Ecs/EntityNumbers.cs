@@ -21,6 +21,7 @@ internal interface INumberTable
 internal sealed class EntityNumbers
 {
     private readonly List<INumberTable> _tables = [];
+    private (int Index, int Count)[] _expected = [];
 
     /// <summary>The numbers given out so far: every entity of the context has a number below it.</summary>
     public int made { get; private set; }
@@ -29,7 +30,45 @@ internal sealed class EntityNumbers
     public static bool Follows(int length, int madeBefore) => length * 2 > madeBefore;
 
     /// <summary>The length a following table of <paramref name="length"/> takes to cover <paramref name="count"/> numbers.</summary>
-    public static int Covering(int length, int count) => Math.Max(count, Math.Max(16, length * 2));
+    public static int Covering(int length, int count) => Math.Max(count, Math.Max(16, length + (length / 2)));
+
+    /// <summary>Up to <paramref name="count"/> entities at once hold the component of <paramref name="index"/> (0: no longer said).</summary>
+    public void Expect(int index, int count)
+    {
+        var kept = Array.FindAll(_expected, e => e.Index != index);
+        _expected = count > 0 ? [.. kept, (index, count)] : kept;
+    }
+
+    /// <summary>
+    /// The room a set of <paramref name="length"/> that must grow for <paramref name="entity"/> takes at
+    /// least: a set that already holds an eighth of what the entity's kind may number at once
+    /// (the town's customers walking, say) grows straight to all of them, instead of doubling a
+    /// few more times in later frames. 0 when nothing is expected of the entity.
+    /// </summary>
+    public int RoomFor(Entity entity, int length)
+    {
+        var room = 0;
+        foreach (var (index, count) in _expected)
+        {
+            if (length * 8 >= count && count > room && entity.HasComponent(index))
+            {
+                room = count;
+            }
+        }
+
+        return room;
+    }
+
+    /// <summary>
+    /// The length a table of <paramref name="length"/> grows to on meeting <paramref name="number"/>
+    /// past its end: a number among the newer half of those given out (a recent, short-lived entity)
+    /// makes it cover them all, so it follows from now on; an older one, what it would double to.
+    /// </summary>
+    public static int Meeting(int length, int number, EntityNumbers? numbers)
+    {
+        var grown = Math.Max(number + 1, Math.Max(16, length * 2));
+        return numbers != null && number * 2 >= numbers.made ? Math.Max(grown, Covering(length, numbers.made)) : grown;
+    }
 
     public void Add(INumberTable table) => _tables.Add(table);
 

@@ -8,7 +8,7 @@ namespace Yarel.Ecs;
 /// An entity of another context may share a number; it is told apart because its slot holds a
 /// different object.
 /// </summary>
-internal sealed class EntitySlots<TEntity>(bool placeOnEntity = false)
+internal sealed class EntitySlots<TEntity>(bool placeOnEntity = false, EntityNumbers? numbers = null)
     where TEntity : Entity
 {
     // The context's own list keeps an entity's place on the entity (an entity has one context),
@@ -78,7 +78,7 @@ internal sealed class EntitySlots<TEntity>(bool placeOnEntity = false)
         }
         else if ((uint)id >= (uint)_slotOf.Length)
         {
-            Array.Resize(ref _slotOf, Math.Max(id + 1, Math.Max(16, _slotOf.Length * 2)));
+            Array.Resize(ref _slotOf, EntityNumbers.Meeting(_slotOf.Length, id, numbers));
         }
         else
         {
@@ -106,7 +106,13 @@ internal sealed class EntitySlots<TEntity>(bool placeOnEntity = false)
             {
                 // The free places are places of the array, so a list as long never overflows: it
                 // grows here, with the array, and a removal never allocates.
-                Array.Resize(ref _items, Math.Max(16, _items.Length * 2));
+                var room = Math.Max(16, _items.Length * 2);
+                if (numbers != null)
+                {
+                    room = Math.Max(room, numbers.RoomFor(entity, _items.Length));
+                }
+
+                Array.Resize(ref _items, room);
                 Array.Resize(ref _free, _items.Length);
             }
 

@@ -40,7 +40,7 @@ public interface IGroup<TEntity> : IGroup, IEnumerable<TEntity>
     /// <summary>The entities as an array, kept until the group changes; do not change it.</summary>
     TEntity[] GetEntities();
 
-    /// <summary>Fills the buffer with the entities (cleared first) and returns it.</summary>
+    /// <summary>Fills the buffer with the entities (cleared first) and returns it; the buffer is given the group's room.</summary>
     List<TEntity> GetEntities(List<TEntity> buffer);
 
     /// <summary>The one entity of the group, null when it is empty; an error when it holds more.</summary>
@@ -56,7 +56,7 @@ public interface IGroup<TEntity> : IGroup, IEnumerable<TEntity>
 public sealed class Group<TEntity> : IGroup<TEntity>, INumberTable
     where TEntity : Entity
 {
-    private readonly EntitySlots<TEntity> _entities = new();
+    private readonly EntitySlots<TEntity> _entities;
     private GroupChanged<TEntity>[] _added = [];
     private GroupChanged<TEntity>[] _removed = [];
     private GroupUpdated<TEntity>[] _updated = [];
@@ -77,6 +77,7 @@ public sealed class Group<TEntity> : IGroup<TEntity>, INumberTable
     {
         this.matcher = matcher;
         this.numbers = numbers;
+        _entities = new EntitySlots<TEntity>(numbers: numbers);
         numbers?.Add(this);
     }
 
@@ -122,6 +123,14 @@ public sealed class Group<TEntity> : IGroup<TEntity>, INumberTable
     public List<TEntity> GetEntities(List<TEntity> buffer)
     {
         buffer.Clear();
+
+        // The buffer takes the group's room at once, so it grows when the group does, not a few
+        // entities at a time in the loops after.
+        if (buffer.Capacity < _entities.capacity)
+        {
+            buffer.Capacity = _entities.capacity;
+        }
+
         _entities.CopyTo(buffer);
         return buffer;
     }

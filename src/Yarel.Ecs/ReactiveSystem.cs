@@ -102,6 +102,12 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
 
         // The kept ones are written straight into the buffer, which is long enough for all of them.
         var buffer = _buffer;
+        if (buffer.Capacity < batch.Length)
+        {
+            // As much room as the collector's list: grown in the run after the collector grew.
+            buffer.Capacity = batch.Length;
+        }
+
         CollectionsMarshal.SetCount(buffer, n);
         var kept = CollectionsMarshal.AsSpan(buffer);
         var gathered = new ReadOnlySpan<TEntity>(batch, 0, n);

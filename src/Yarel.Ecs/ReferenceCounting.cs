@@ -79,6 +79,9 @@ internal struct OwnerList
         return ReleaseAny(owner, entity);
     }
 
+    /// <summary>Makes the room for owners past the second now, unless it is there.</summary>
+    public void Reserve() => _more ??= new object?[4];
+
     public readonly object[] ToArray()
     {
         var result = new object[_count];

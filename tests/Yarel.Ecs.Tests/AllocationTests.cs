@@ -158,4 +158,63 @@ public sealed class AllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(4 + 104, seen);
     }
+
+    [Fact]
+    public void AListFilledFromAGroupGrowsOnlyWhenTheGroupDoes()
+    {
+        var game = new Contexts().game;
+        var group = game.GetGroup(GameMatcher.Coin);
+        var buffer = new List<GameEntity>();
+        game.CreateEntity().AddCoin(0);
+        group.GetEntities(buffer);
+
+        var grown = 0L;
+        for (var i = 1; i < 16; i++)
+        {
+            game.CreateEntity().AddCoin(i);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            group.GetEntities(buffer);
+            grown += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, grown);
+        Assert.Equal(16, buffer.Count);
+    }
+
+    [Fact]
+    public void AGroupOfManyOfAnExpectedKindGrowsToAllOfThemInOneStep()
+    {
+        var game = new Contexts().game;
+        game.ExpectAtOnce(GameComponentsLookup.Coin, 1000);
+        var coins = new List<GameEntity>();
+        for (var i = 0; i < 1000; i++)
+        {
+            var e = game.CreateEntity();
+            e.AddCoin(i);
+            e.isWorking = true;
+            coins.Add(e);
+        }
+
+        foreach (var e in coins)
+        {
+            e.isWorking = false;
+        }
+
+        var working = game.GetGroup(GameMatcher.AllOf(GameMatcher.Coin, GameMatcher.Working));
+
+        // Past an eighth of the thousand the group grows once, to room for all of them.
+        for (var i = coins.Count - 1; i >= coins.Count - 129; i--)
+        {
+            coins[i].isWorking = true;
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = coins.Count - 130; i >= 0; i--)
+        {
+            coins[i].isWorking = true;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1000, working.count);
+    }
 }
