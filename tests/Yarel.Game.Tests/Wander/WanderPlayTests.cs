@@ -246,6 +246,12 @@ public sealed class WanderPlayTests
         Assert.Same(quest, manager.currentQuestVo!.questEntity);
         var energy = manager.energy;
 
+        // Going home is still refused, and the player is told why.
+        game.Record(AppEventType.TextTipShow);
+        TapButton(game, panel.quitBtn);
+        Assert.Equal(PanelKey.WanderPanel, game.topPanel);
+        Assert.Contains(game.events, e => e.type == AppEventType.TextTipShow && Equals(e.payload, Yarel.Game.Ui.I18n.I18nedTextExt.GetString(nameof(WanderText.WanderPanel_QuestUnderWay))));
+
         // Travel speaks to them again; answering ends the meeting as it would have.
         TapButton(game, panel.travelBtn);
         Assert.Equal(PanelKey.TalkingChoicePanel, game.topPanel);

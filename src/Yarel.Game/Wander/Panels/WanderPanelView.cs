@@ -181,8 +181,15 @@ public sealed class WanderPanelView : Panel
 
     private void Guarded(string viewEvent)
     {
-        if (WanderUi.Manager(this)?.currentQuestVo is not null || street.isRunning)
+        if (street.isRunning)
         {
+            return;
+        }
+
+        if (WanderUi.Manager(this)?.currentQuestVo is not null)
+        {
+            // Refused while a meeting is under way: say why rather than doing nothing.
+            WanderUi.Dispatch(this, Core.App.AppEventType.TextTipShow, I18nedTextExt.GetString(nameof(WanderText.WanderPanel_QuestUnderWay)));
             return;
         }
 
