@@ -1,3 +1,4 @@
+using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
@@ -51,7 +52,11 @@ public class GuideUnlockProductHandlerTests
         PlayerSysUtils.AddCoin(game.contexts, 1000 - g.playerEntity!.coin.value, null);
         game.Step(5);
 
-        // Where the hand points it leads to the second pill's unlock; the coins go on that alone.
+        // The lesson leaves the player's own panel open until he closes it; then, where the hand points, it leads to
+        // the second pill's unlock and the coins go on that alone.
+        Assert.Equal(PanelKey.NormalTabbedPanel, game.topPanel);
+        game.host.input.PressKey(KeyCode.Escape);
+        game.Step(2);
         Assert.True(follower.FollowUntil(() => second.isOpened || follower.manager.currentGuideId > SecondPillQuest, 2000), follower.Describe());
         Assert.True(second.isOpened, follower.Describe());
         Assert.Equal(firstLevel, first.level.value);
