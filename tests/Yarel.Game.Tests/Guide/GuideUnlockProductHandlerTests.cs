@@ -1,4 +1,3 @@
-using Yarel.Engine;
 using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
@@ -52,11 +51,7 @@ public class GuideUnlockProductHandlerTests
         PlayerSysUtils.AddCoin(game.contexts, 1000 - g.playerEntity!.coin.value, null);
         game.Step(5);
 
-        // The lesson leaves the player's own panel open until he closes it; then, where the hand points, it leads to
-        // the second pill's unlock and the coins go on that alone.
-        Assert.Equal(PanelKey.NormalTabbedPanel, game.topPanel);
-        game.host.input.PressKey(KeyCode.Escape);
-        game.Step(2);
+        // Where the hand points it leads to the second pill's unlock; the coins go on that alone.
         Assert.True(follower.FollowUntil(() => second.isOpened || follower.manager.currentGuideId > SecondPillQuest, 2000), follower.Describe());
         Assert.True(second.isOpened, follower.Describe());
         Assert.Equal(firstLevel, first.level.value);

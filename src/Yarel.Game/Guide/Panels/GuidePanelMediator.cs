@@ -73,6 +73,7 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
     private readonly List<BasedView> _seenPanels = [];
     private readonly List<BasedView> _playersPanels = [];
     private bool _heldAtLastLook;
+    private bool _pressedWhileFree;
 
     public GuidePanelMediator() => _onLateUpdate = OnLateUpdate;
 
@@ -514,13 +515,18 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
     }
 
     /// <summary>
-    /// Sorts the panels that came on the stack since the last look: one that came under a tap while no lesson step
-    /// held the screen is the player's, opened to be read; the lesson waits for the player to close it. One that
-    /// came while the lesson held the screen came from the lesson's own taps (the mask lets no other through), and
-    /// one that came by itself is the game's; those the lesson may put away.
+    /// Sorts the panels that came on the stack since the last look: one that came right after a tap begun while no
+    /// lesson step held the screen is the player's, opened to be read; the lesson waits for the player to close it.
+    /// One that came after a tap begun while the lesson held the screen came from the lesson's own way (the mask lets
+    /// no other tap through), and one that came by itself is the game's; those the lesson may put away.
     /// </summary>
     private void NotePanelsOpened()
     {
+        if (Engine.Engine.current is { } engine && engine.input.GetMouseButtonDown(0))
+        {
+            _pressedWhileFree = !_heldAtLastLook;
+        }
+
         var stack = popupMediator.stack;
         for (var i = _seenPanels.Count - 1; i >= 0; i--)
         {
@@ -540,7 +546,7 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
             }
 
             _seenPanels.Add(panel);
-            if (!_heldAtLastLook && EventSystem.current.pointerIdleSeconds < Panel.TapOutsideGuardSeconds
+            if (_pressedWhileFree && EventSystem.current.pointerIdleSeconds < Panel.TapOutsideGuardSeconds
                 && panel.panelKey != PanelKey.HallPanel && !IsOverlay(panel.panelKey))
             {
                 _playersPanels.Add(panel);
