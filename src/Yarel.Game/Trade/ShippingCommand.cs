@@ -32,17 +32,34 @@ public sealed class ShippingCommand : BasedCommand
         Debug.Log("[" + logTag + "] Command Initialized.");
     }
 
+    // The buy, sell and area panels are opened for one offer or area; without it there is nothing to show,
+    // so the request is logged and no panel opens (an empty dialog would sell or buy nothing).
     private void OnShippingOpenBuyPanel(object? payload)
     {
+        if (payload is not ShippingBuyableProductVo offer)
+        {
+            Refuse(AppEventType.ShippingOpenBuyPanel, payload);
+            return;
+        }
+
         contextDispatcher.Dispatch(AudioEventType.OpenUi);
-        popupManager.OpenPanel<ShippingBuyPanelView>(PanelKey.ShippingBuyPanel).Show((ShippingBuyableProductVo)payload!);
+        popupManager.OpenPanel<ShippingBuyPanelView>(PanelKey.ShippingBuyPanel).Show(offer);
     }
 
     private void OnShippingOpenSellPanel(object? payload)
     {
+        if (payload is not ShippingSellableProductVo offer)
+        {
+            Refuse(AppEventType.ShippingOpenSellPanel, payload);
+            return;
+        }
+
         contextDispatcher.Dispatch(AudioEventType.OpenUi);
-        popupManager.OpenPanel<ShippingSellPanelView>(PanelKey.ShippingSellPanel).Show((ShippingSellableProductVo)payload!);
+        popupManager.OpenPanel<ShippingSellPanelView>(PanelKey.ShippingSellPanel).Show(offer);
     }
+
+    private void Refuse(AppEventType type, object? payload) =>
+        Debug.LogWarning("[" + logTag + "] " + type + " needs " + (type == AppEventType.ShippingOpenAreaPanel ? "an area" : "an offer") + ", got " + (payload?.GetType().Name ?? "nothing") + ": no panel opened.");
 
     private void OnShippingOpenCargoUpgradePanel()
     {
@@ -61,9 +78,15 @@ public sealed class ShippingCommand : BasedCommand
 
     private void OnShippingOpenAreaPanel(object? payload)
     {
-        var type = (ShippingAreaType)payload!;
+        if (payload is not ShippingAreaType type)
+        {
+            Refuse(AppEventType.ShippingOpenAreaPanel, payload);
+            return;
+        }
+
         if (shippingVoManager.GetAreaVoByType(type) is not { } area)
         {
+            Debug.LogWarning("[" + logTag + "] No sea area " + type + " in this game: no panel opened.");
             return;
         }
 

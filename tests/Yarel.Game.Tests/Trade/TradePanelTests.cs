@@ -42,6 +42,41 @@ public sealed class TradePanelTests
     }
 
     [Fact]
+    public void ARequestForATradePanelWithoutItsOfferOrAreaIsLoggedAndLeavesTheSeaMapAsItWas()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        game.Step(3);
+        game.context.dispatcher.Dispatch(AppEventType.ShippingOpenMapPanel);
+        game.Step(3);
+        var map = GameDriver.Find<ShippingMapPanelView>()!;
+
+        foreach (var (type, payload) in new (AppEventType, object?)[]
+        {
+            (AppEventType.ShippingOpenBuyPanel, null),
+            (AppEventType.ShippingOpenSellPanel, null),
+            (AppEventType.ShippingOpenSellPanel, "not an offer"),
+            (AppEventType.ShippingOpenAreaPanel, null),
+            (AppEventType.ShippingOpenAreaPanel, (ShippingAreaType)99),
+        })
+        {
+            game.context.dispatcher.Dispatch(type, payload);
+            game.Step(2);
+            Assert.Equal(PanelKey.ShippingMapPanel, game.topPanel);
+            Assert.True(map.content.activeSelf, type + " " + payload);
+        }
+
+        Assert.Equal(5, game.log.Count(LogLevel.Warning, "no panel opened"));
+        Assert.Equal(0, game.log.Count(LogLevel.Error, string.Empty));
+
+        // The map still opens an area a player taps.
+        game.context.dispatcher.Dispatch(AppEventType.ShippingOpenAreaPanel, ShippingAreaType.FuSangDao);
+        game.Step(2);
+        Assert.Equal(PanelKey.NormalTabbedPanel, game.topPanel);
+        Assert.False(map.content.activeSelf);
+    }
+
+    [Fact]
     public void AMarketDueWithoutPointsAsksOnceWhileOpenAndAgainWhenOpenedAnew()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true });

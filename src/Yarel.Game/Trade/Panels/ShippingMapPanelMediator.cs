@@ -15,6 +15,9 @@ public sealed class ShippingMapPanelMediator : BasedMediator<ShippingMapPanelVie
     [Inject]
     public Contexts contexts { get; set; } = null!;
 
+    [Inject]
+    public PopupMediator popupManager { get; set; } = null!;
+
     public override void OnRegister()
     {
         view.EnsureBuilt();
@@ -25,9 +28,10 @@ public sealed class ShippingMapPanelMediator : BasedMediator<ShippingMapPanelVie
                 view.UpdateVisual();
             }
         });
+        // Only an area's panel that did open over the map hides it: a refused request leaves the map as it is.
         AddContextListener(AppEventType.ShippingOpenAreaPanel, () =>
         {
-            if (view.sceneObject.activeInHierarchy)
+            if (view.sceneObject.activeInHierarchy && popupManager.top is NormalTabbedPanelView)
             {
                 view.HideContent();
             }
