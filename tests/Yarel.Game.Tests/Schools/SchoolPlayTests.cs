@@ -80,13 +80,13 @@ public sealed class SchoolPlayTests
         Assert.Null(battle.record);
         game.TapUi("BarrackList/Fighter0").Step(2);
         Assert.Equal(31001, battle.friendPlacesDic[1].data?.memberDefId);
+        var coinsBefore = g.playerEntity!.coin.value;
         game.TapUi("StartBtn").Step();
         Assert.NotNull(battle.record);
         Assert.True(battle.record!.isWin);
         Assert.True(game.RunUntil(() => { game.Step(); return battle.phase == BattlePhase.Won; }, 20), game.Describe());
         Assert.True(first.isCleared);
         Assert.Equal(1, first.level.value);
-        var coinsBefore = g.playerEntity!.coin.value;
         CloseAnnouncements(game, PanelKey.SchoolBattlePanel);
         game.TapUi("ResultBtn").Step(3);
         var mission = g.GetEntities().Single(e => e.isSchoolMission && e.definitionId.value == 101);
@@ -103,6 +103,63 @@ public sealed class SchoolPlayTests
         game.Advance(61);
         Assert.Equal(20, store.count.intValue);
         Assert.Contains(game.save!["schools"]!.AsArray(), s => (int)s!["schoolDefId"]! == 1 && (bool)s["cleared"]!);
+    }
+
+    [Fact]
+    public void AWonBattlesRewardIsPaidOnceEvenWhenTheGameIsClosedBeforeTheResultIsConfirmed()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        OpenMonsterArea(game);
+        var manager = game.Get<SchoolVoManager>();
+        var mission = manager.GetSchoolMissionVo(manager.GetSchoolVo(1)!.schoolEntity.id.value)[0];
+        game.context.dispatcher.Dispatch(Yarel.Game.Core.App.AppEventType.SchoolOpenBattlePanel, mission);
+        game.Step(2);
+        var battle = GameDriver.Find<SchoolBattlePanelView>()!;
+        battle.AddFriendMember(battle.barrackRows[0].data!);
+        var coinsBefore = game.contexts.game.playerEntity!.coin.value;
+        game.TapUi("StartBtn").Step();
+        Assert.True(battle.record!.isWin);
+        Assert.True(game.RunUntil(() => { game.Step(); return battle.phase == BattlePhase.Won; }, 20), game.Describe());
+        game.Step(2);
+
+        // The window is closed on the victory screen: the mission stays conquered and its reward is in the save.
+        game.Restart().ReachPlay();
+        var g = game.contexts.game;
+        Assert.True(g.GetEntities().Single(e => e.isSchoolMission && e.definitionId.value == 101).isCleared);
+        Assert.Equal(coinsBefore + 1500, g.playerEntity!.coin.value);
+        Assert.DoesNotContain(PanelKey.SchoolBattlePanel, game.panels);
+    }
+
+    [Fact]
+    public void ATapBesideTheCardWhileTheStrikesPlayLetsTheBattleEndButOneOnTheResultCollectsIt()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        OpenMonsterArea(game);
+        var manager = game.Get<SchoolVoManager>();
+        var mission = manager.GetSchoolMissionVo(manager.GetSchoolVo(1)!.schoolEntity.id.value)[0];
+        game.context.dispatcher.Dispatch(Yarel.Game.Core.App.AppEventType.SchoolOpenBattlePanel, mission);
+        game.Step(2);
+        var battle = GameDriver.Find<SchoolBattlePanelView>()!;
+        battle.AddFriendMember(battle.barrackRows[0].data!);
+        game.Advance(0.5f);
+        game.TapUi("StartBtn").Step();
+        Assert.Equal(BattlePhase.OnBattle, battle.phase);
+
+        battle.OnTapOutside();
+        game.Step(2);
+        Assert.Equal(PanelKey.SchoolBattlePanel, game.topPanel);
+        Assert.True(game.RunUntil(() => { game.Step(); return battle.phase == BattlePhase.Won; }, 20), game.Describe());
+        Assert.True(mission.entity.isCleared);
+
+        // On the result the tap beside the card is the confirmation, as before.
+        CloseAnnouncements(game, PanelKey.SchoolBattlePanel);
+        game.Advance(0.5f);
+        battle.OnTapOutside();
+        game.Step(3);
+        Assert.DoesNotContain(PanelKey.SchoolBattlePanel, game.panels);
+        Assert.True(mission.entity.isRewarded);
     }
 
     [Fact]

@@ -101,6 +101,9 @@ public sealed partial class SchoolBattlePanelView : Panel
 
     protected override float cardHeight => 1240;
 
+    /// <summary>A tap beside the card while the strikes play would give the battle up: only the close button does that.</summary>
+    protected override bool closesOnTapOutside => phase != BattlePhase.OnBattle;
+
     protected override void InitializeInternal()
     {
         var b = body.transform;
@@ -369,7 +372,11 @@ public sealed partial class SchoolBattlePanelView : Panel
         aniController.aniQueue = new Queue<SchoolBattleFighterActionVo>(battle.actions);
     }
 
-    /// <summary>Shows the result; a win clears the mission and leaves its reward to be collected.</summary>
+    /// <summary>
+    /// Shows the result; a win clears the mission and pays its reward in the same step. The conquest is
+    /// saved while the claim of the reward is not, so paying only at the confirmation would lose the
+    /// reward to a game closed on the victory screen; the confirmation then has nothing left to pay.
+    /// </summary>
     public void ShowBattleResult(bool won)
     {
         phase = won ? BattlePhase.Won : BattlePhase.Lost;
@@ -383,6 +390,7 @@ public sealed partial class SchoolBattlePanelView : Panel
         {
             mission.entity.isCleared = true;
             mission.entity.isRewardable = true;
+            mission.ReceiveMissionClearedReward();
         }
 
         SchoolUi.Dispatch(this, AppEventType.SchoolAfterBattle);
