@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Yarel.Engine;
+using Yarel.Engine.Physics;
 using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Definitions;
@@ -67,6 +68,8 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
     private bool _missingLogged;
     private bool _targetMissing;
     private GameSceneManager? _scenes;
+    private readonly RaycastHit2D[] _pileHits = new RaycastHit2D[8];
+    private readonly int _selectionLayer = LayerMask.GetMask(World.Systems.ClickSelectionSystem.SelectionLayer);
 
     // The panels on the stack at the last look, and those of them the player opened by a tap while no lesson step
     // held the screen: a city hand waits for the player to close those instead of closing them under the player's hand.
@@ -135,6 +138,13 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
             if (p is GuideStepType type)
             {
                 OnTargetBuildingClick(type);
+            }
+        });
+        AddViewListener(GuidePanelView.OnMaskClick, p =>
+        {
+            if (p is Vector2 screen)
+            {
+                OnMaskClick(screen);
             }
         });
         Listen(view.chatView.eventDispatcher, GuideChatView.FinishEvent, _ => contextDispatcher.Dispatch(AppEventType.GuideFinishChat));
@@ -614,6 +624,56 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
             default:
                 break;
         }
+    }
+
+    /// <summary>
+    /// A tap on the mask while the lesson asks for a shop's coins: a tap on another pile of that shop that holds
+    /// coins (another visitor paid there meanwhile) collects it and does what the step asks, instead of being lost
+    /// under the mask while the pile shows its coins.
+    /// </summary>
+    private void OnMaskClick(Vector2 screen)
+    {
+        if (_want != Want.City || !_held || view.cityTarget is null)
+        {
+            return;
+        }
+
+        var (building, done) = _wantType switch
+        {
+            GuideStepType.AlchemyPickUpCoin => (BuildingType.Alchemy, GuideEventType.AlchemyGetCoin),
+            GuideStepType.SmithShopPickUpCoin => (BuildingType.SmithShop, GuideEventType.SmithShopGetCoin),
+            _ => (BuildingType.Null, default(GuideEventType)),
+        };
+        if (building == BuildingType.Null || contexts.game.GetEntityWithBuildingType(building) is not { hasId: true } shop
+            || contexts.game.mainCameraEntity is not { hasViewCamera: true } cameraEntity)
+        {
+            return;
+        }
+
+        var world = cameraEntity.viewCamera.value.ScreenToWorldPoint(new Vector3(screen, 0));
+        var count = Physics2D.RaycastNonAlloc(new Vector2(world.X, world.Y), Vector2.Zero, _pileHits, float.PositiveInfinity, _selectionLayer);
+        GameEntity? pile = null;
+        for (var i = 0; i < count; i++)
+        {
+            for (var at = _pileHits[i].collider?.sceneObject.transform; at is not null && pile is null; at = at.parent)
+            {
+                if (at.sceneObject.GetEntityLink()?.entity is GameEntity { isStoreCoin: true, hasCoin: true, hasBuildingIdFk: true } found
+                    && found.coin.value > 0 && found.buildingIdFk.value == shop.id.value)
+                {
+                    pile = found;
+                }
+            }
+
+            _pileHits[i] = default;
+        }
+
+        if (pile is null)
+        {
+            return;
+        }
+
+        pile.isSelected = true;
+        contextDispatcher.Dispatch(done);
     }
 
     private void Tap(GuideEventType guideEvent, BuildingType building)

@@ -26,6 +26,9 @@ public sealed class GuidePanelView : BasedView
 
     public const string OnSettingsClick = "GuidePanelView_OnSettingsClick";
 
+    /// <summary>A tap on the mask itself (beside what it lifts), with its screen point.</summary>
+    public const string OnMaskClick = "GuidePanelView_OnMaskClick";
+
     /// <summary>The hand's canvas order: above lifted UI elements and the lifted city object.</summary>
     public const int HandOrder = 2;
 
@@ -128,6 +131,13 @@ public sealed class GuidePanelView : BasedView
         mask = RectTransform.Create("Mask", transform).Stretch().Add<Image>();
         mask.color = MaskColor;
         mask.raycastTarget = false;
+        mask.sceneObject.AddComponent<EventTrigger>().AddListener(EventTriggerType.PointerClick, e =>
+        {
+            if (e is PointerEventData pointer)
+            {
+                DispatchViewEvent(OnMaskClick, pointer.position);
+            }
+        });
         mask.sceneObject.SetActive(false);
 
         var area = RectTransform.Create("ClickArea", transform).Add<Image>();
