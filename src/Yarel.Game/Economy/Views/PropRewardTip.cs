@@ -158,10 +158,10 @@ public sealed class PropRewardTip : BasedView
         });
     }
 
-    private static string NameOf(SimpleProp item)
+    private static object NameOf(SimpleProp item)
     {
         var code = item.propDef?.nameCode;
-        return !string.IsNullOrEmpty(code) ? I18nedTextExt.GetString(code) : item.name ?? string.Empty;
+        return !string.IsNullOrEmpty(code) ? I18nedTextExt.TextArg(code) : item.name ?? string.Empty;
     }
 
     private string EmployeeIconOf(SimpleProp item)

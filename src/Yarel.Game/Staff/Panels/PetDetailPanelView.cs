@@ -113,7 +113,7 @@ public sealed class PetDetailPanelView : Panel
         }
         else if (locked && p.hasUnlockPrice && p.unlockPrice.value is Progression.SimpleProp price)
         {
-            _price.SetI18nText(nameof(StaffText.Pet_Price), I18nedTextExt.GetString("Prop_" + price.id.ToString(CultureInfo.InvariantCulture)), price.number.ToString(CultureInfo.InvariantCulture));
+            _price.SetI18nText(nameof(StaffText.Pet_Price), I18nedTextExt.TextArg("Prop_" + price.id.ToString(CultureInfo.InvariantCulture)), price.number.ToString(CultureInfo.InvariantCulture));
         }
         else
         {
