@@ -82,7 +82,11 @@ public sealed partial class GmPanelView : Panel
         _buttonGroup = group.sceneObject;
 
         var example = UiFactory.Button(body.transform, "ButtonExample", string.Empty, color: UiTheme.primary);
-        UiFactory.LabelOf(example).fontSize = UiStyle.SmallSize;
+        var exampleLabel = UiFactory.LabelOf(example);
+        exampleLabel.fontSize = UiStyle.SmallSize;
+
+        // A long title goes onto two lines inside the button's rounded ends instead of touching its edges.
+        exampleLabel.rectTransform.Stretch(12, 12, 4, 4);
         example.sceneObject.SetActive(false);
         _buttonExample = example.sceneObject;
 
