@@ -8,6 +8,7 @@ namespace Yarel.Server.Ops;
 public sealed class OpContext(ServerStore store, YarelServerOptions options, ILogger logger, string? queryToken)
 {
     private Task<UserRecord?>? _user;
+    private RefusalLog? _refusals;
 
     public ServerStore Store { get; } = store;
 
@@ -15,8 +16,12 @@ public sealed class OpContext(ServerStore store, YarelServerOptions options, ILo
 
     public ILogger Logger { get; } = logger;
 
-    /// <summary>Where refusals are counted; its own when no endpoint shares one.</summary>
-    public RefusalLog Refusals { get; init; } = new(logger, options.Time);
+    /// <summary>Where refusals are counted; its own (made when first asked for) when no endpoint shares one.</summary>
+    public RefusalLog Refusals
+    {
+        get => _refusals ??= new(Logger, Options.Time);
+        init => _refusals = value;
+    }
 
     /// <summary>The access token of the request's query; the same for every message of the batch.</summary>
     public string? QueryToken { get; } = queryToken;

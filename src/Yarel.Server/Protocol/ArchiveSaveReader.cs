@@ -8,11 +8,12 @@ namespace Yarel.Server.Protocol;
 /// <summary>
 /// Reads a body that is one archive save, and nothing else, in one forward pass over its bytes:
 /// the reader checks the JSON as it goes, and the archive's two large texts are taken as UTF-8
-/// where they lie in the body, never as strings; a text with escapes is unescaped in place (its
-/// text is never longer than its escaped form), once the whole body has been taken.
+/// where they lie in the body, never as strings.
 /// The JSON reader checks a text with escapes a byte at a time, and a document's every quote is an
 /// escape, so long texts are first checked here at vector speed (their escapes, control characters
-/// and UTF-8) and the reader reads a copy of the body in which each of them is empty.
+/// and UTF-8), in the same walk that writes each one unescaped to a second buffer, and the reader
+/// reads a copy of the body in which each of them is empty. A short text with escapes is unescaped
+/// in place (its text is never longer than its escaped form), once the whole body has been taken.
 /// Whatever this reading does not take as plainly sound (another op, several messages, a member
 /// of another kind, a name given twice, a text too long, not UTF-8 or holding U+0000) gives
 /// null, and the body goes the general way, whose answer is then the reply: this path only ever
@@ -32,11 +33,27 @@ public static class ArchiveSaveReader
     /// The upload and its op (<see cref="OpCodes.SaveArchive"/> or <see cref="OpCodes.SaveBetaArchive"/>),
     /// or null when the body is not a plain single save. <paramref name="msgtype"/> is the query's, when it has one.
     /// </summary>
-    public static ArchiveUpload? TryRead(Memory<byte> body, string? msgtype, int maxDocument, out string op)
+    public static ArchiveUpload? TryRead(Memory<byte> body, string? msgtype, int maxDocument, out string op) =>
+        TryRead(body, new byte[ScratchLength(body.Length)], msgtype, maxDocument, out op);
+
+    /// <summary>The length <see cref="TryRead(Memory{byte}, Memory{byte}, string?, int, out string)"/> needs of its second buffer for a body.</summary>
+    public static int ScratchLength(int bodyLength) => bodyLength + 16;
+
+    /// <summary>
+    /// As <see cref="TryRead(Memory{byte}, string?, int, out string)"/>, with the buffer the long texts
+    /// are unescaped to (<see cref="ScratchLength"/> bytes at least): an upload's texts may lie in it,
+    /// so it must be kept as long as the upload is.
+    /// </summary>
+    public static ArchiveUpload? TryRead(Memory<byte> body, Memory<byte> scratch, string? msgtype, int maxDocument, out string op)
     {
         op = string.Empty;
+        if (scratch.Length < ScratchLength(body.Length))
+        {
+            throw new ArgumentException("the second buffer is shorter than the body needs", nameof(scratch));
+        }
+
         Span<LongTextPlace> places = stackalloc LongTextPlace[MaxLongTexts];
-        var count = FindLongTexts(body.Span, places, out var left);
+        var count = FindLongTexts(body.Span, scratch.Span, places, out var left);
         if (count < 0)
         {
             return null;
@@ -45,7 +62,7 @@ public static class ArchiveSaveReader
         var skeleton = count == 0 ? null : ArrayPool<byte>.Shared.Rent(left);
         try
         {
-            var source = new Source(body, places[..count]);
+            var source = new Source(body, scratch, places[..count]);
             var reader = new Utf8JsonReader(skeleton is null ? body.Span : LeaveOut(body.Span, places[..count], skeleton), Options);
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartArray || !reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             {
@@ -80,13 +97,18 @@ public static class ArchiveSaveReader
         }
     }
 
-    /// <summary>Where a long text lies: its opening quote in the copy the reader reads, its bytes in the body, its length once unescaped.</summary>
-    private readonly record struct LongTextPlace(int CopyAt, int BodyAt, int Length, int TextLength, bool Escaped);
+    /// <summary>
+    /// Where a long text lies: its opening quote in the copy the reader reads, its bytes in the body,
+    /// its length once unescaped, and where its unescaped bytes are in the second buffer when it has escapes.
+    /// </summary>
+    private readonly record struct LongTextPlace(int CopyAt, int BodyAt, int Length, int TextLength, bool Escaped, int ScratchAt);
 
-    /// <summary>The body, and its long texts in order.</summary>
-    private readonly ref struct Source(ReadOnlyMemory<byte> body, ReadOnlySpan<LongTextPlace> places)
+    /// <summary>The body, the buffer its long texts are unescaped to, and its long texts in order.</summary>
+    private readonly ref struct Source(ReadOnlyMemory<byte> body, ReadOnlyMemory<byte> scratch, ReadOnlySpan<LongTextPlace> places)
     {
         public ReadOnlyMemory<byte> Body { get; } = body;
+
+        public ReadOnlyMemory<byte> Scratch { get; } = scratch;
 
         private readonly ReadOnlySpan<LongTextPlace> _places = places;
 
@@ -124,13 +146,16 @@ public static class ArchiveSaveReader
 
     /// <summary>
     /// Finds the body's long texts, each checked as the JSON reader would (its end, its escapes, no
-    /// control characters, UTF-8): how many there are, and how long the body is without them; -1 when
+    /// control characters, UTF-8) and, when it has escapes, written unescaped to
+    /// <paramref name="scratch"/>: how many there are, and how long the body is without them; -1 when
     /// a text is not sound, has no end, or there are too many (the general reading then says what is
-    /// wrong). Outside texts nothing is checked here: the reader reads those bytes.
+    /// wrong). Outside texts nothing is checked here: the reader reads those bytes. A short text is
+    /// walked the same way, and what it wrote is written over by the next text.
     /// </summary>
-    private static int FindLongTexts(ReadOnlySpan<byte> body, Span<LongTextPlace> places, out int left)
+    private static int FindLongTexts(ReadOnlySpan<byte> body, Span<byte> scratch, Span<LongTextPlace> places, out int left)
     {
         var count = 0;
+        var scratchAt = 0;
         left = body.Length;
         var i = 0;
         while (true)
@@ -143,7 +168,7 @@ public static class ArchiveSaveReader
             }
 
             var start = i + quote + 1;
-            var end = JsonText.FindEnd(body[start..], out var length, out var escaped);
+            var end = JsonText.FindEndAndUnescape(body[start..], scratch[scratchAt..], out var length, out var escaped);
             if (end < 0)
             {
                 return -1;
@@ -152,13 +177,17 @@ public static class ArchiveSaveReader
             if (end >= LongText)
             {
                 var text = body.Slice(start, end);
-                if (count == places.Length || text.IndexOfAnyInRange((byte)0, (byte)0x1F) >= 0 || !Utf8.IsValid(text))
+                if (count == places.Length || !Utf8.IsValid(text))
                 {
                     return -1;
                 }
 
-                places[count++] = new LongTextPlace(start - 1 - (body.Length - left), start, end, length, escaped);
+                places[count++] = new LongTextPlace(start - 1 - (body.Length - left), start, end, length, escaped, scratchAt);
                 left -= end;
+                if (escaped)
+                {
+                    scratchAt += length;
+                }
             }
 
             i = start + end + 1;
@@ -376,8 +405,10 @@ public static class ArchiveSaveReader
 
         if (source.TryFind(reader.TokenStartIndex, out var place))
         {
-            // Checked when it was found (escapes, control characters, UTF-8; an escape of U+0000 refused).
-            text = new ArchiveUpload.Text(source.Body.Slice(place.BodyAt, place.Length), place.Escaped);
+            // Checked when it was found (escapes, control characters, UTF-8; an escape of U+0000 refused),
+            // and already unescaped when it had escapes.
+            text = new ArchiveUpload.Text(
+                place.Escaped ? source.Scratch.Slice(place.ScratchAt, place.TextLength) : source.Body.Slice(place.BodyAt, place.Length), Escaped: false);
             return place.TextLength <= maxLength;
         }
 

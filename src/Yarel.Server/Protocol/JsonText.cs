@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using System.Text;
 
 namespace Yarel.Server.Protocol;
@@ -5,7 +8,9 @@ namespace Yarel.Server.Protocol;
 /// <summary>
 /// The escapes of a JSON text read straight from its UTF-8 bytes: how long the text is, and the
 /// text written over its own escaped form (never longer, so it fits where it lies). Both take the
-/// bytes of a string token the JSON reader has already checked, or that <see cref="FindEnd"/> has.
+/// bytes of a string token the JSON reader has already checked, or that <see cref="FindEndAndUnescape"/> has.
+/// A saved document's every quote is an escape, one every ten bytes or so, so the walks from escape
+/// to escape look at 16 bytes at a time inline: a search call per escape cost more than the escape.
 /// </summary>
 public static class JsonText
 {
@@ -42,39 +47,96 @@ public static class JsonText
 
     /// <summary>
     /// Walks a JSON text from its first byte (after the opening quote) to its closing quote, checking
-    /// every escape on the way: gives the closing quote's index, or -1 when the bytes end first or an
-    /// escape is not one (or stands for no UTF-8, or for U+0000, as <see cref="UnescapedLength"/>
-    /// refuses). <paramref name="length"/> is the text's length once unescaped. The bytes themselves
-    /// (control characters, UTF-8) are not checked here.
+    /// every escape on the way, and writes the text unescaped to <paramref name="destination"/>, which
+    /// must hold as many bytes as the source has plus 16. Gives the closing quote's index, or -1 when
+    /// the bytes end first, an escape is not one (or stands for no UTF-8, or for U+0000, as
+    /// <see cref="UnescapedLength"/> refuses) or a control character comes before the end (which no
+    /// JSON text holds). <paramref name="length"/> is the text's length once unescaped. Whether the
+    /// bytes are UTF-8 is not checked here.
     /// </summary>
-    public static int FindEnd(ReadOnlySpan<byte> bytes, out int length, out bool escaped)
+    public static int FindEndAndUnescape(ReadOnlySpan<byte> bytes, Span<byte> destination, out int length, out bool escaped)
     {
-        length = 0;
         escaped = false;
+        length = 0;
         var i = 0;
+        var written = 0;
+        if (Vector128.IsHardwareAccelerated && destination.Length < bytes.Length + Vector128<byte>.Count)
+        {
+            throw new ArgumentException("the destination must hold the bytes and 16 more", nameof(destination));
+        }
+
+        ref var source = ref MemoryMarshal.GetReference(bytes);
+        ref var target = ref MemoryMarshal.GetReference(destination);
+        var quote = Vector128.Create((byte)'"');
+        var backslash = Vector128.Create((byte)'\\');
+        var control = Vector128.Create((byte)0x20);
         while (true)
         {
-            var next = bytes[i..].IndexOfAny((byte)'"', (byte)'\\');
-            if (next < 0)
+            // Blocks of 16 are copied whole, and only the part before a stop counts: the destination
+            // has room for the last block's overhang.
+            byte b;
+            if (Vector128.IsHardwareAccelerated && i <= bytes.Length - Vector128<byte>.Count)
+            {
+                var block = Vector128.LoadUnsafe(ref source, (nuint)i);
+                block.StoreUnsafe(ref target, (nuint)written);
+                var stops = (Vector128.Equals(block, quote) | Vector128.Equals(block, backslash) | Vector128.LessThan(block, control)).ExtractMostSignificantBits();
+                if (stops == 0)
+                {
+                    i += Vector128<byte>.Count;
+                    written += Vector128<byte>.Count;
+                    continue;
+                }
+
+                var run = BitOperations.TrailingZeroCount(stops);
+                i += run;
+                written += run;
+                b = bytes[i];
+            }
+            else
+            {
+                if (i == bytes.Length)
+                {
+                    return -1;
+                }
+
+                b = bytes[i];
+                if (b is not ((byte)'"' or (byte)'\\') && b >= 0x20)
+                {
+                    destination[written++] = b;
+                    i++;
+                    continue;
+                }
+            }
+
+            if (b == (byte)'"')
+            {
+                length = written;
+                return i;
+            }
+
+            if (b < 0x20)
             {
                 return -1;
             }
 
-            i += next;
-            length += next;
-            if (bytes[i] == (byte)'"')
+            escaped = true;
+
+            // A quote written as a code (\u0022) is the common escape by far.
+            int unit;
+            if (i <= bytes.Length - 6 && bytes[i + 1] == (byte)'u' && (unit = Hex(bytes, i + 2)) is > 0 and < 0x80)
             {
-                return i;
+                destination[written++] = (byte)unit;
+                i += 6;
+                continue;
             }
 
-            escaped = true;
-            var (size, consumed) = Escape(bytes, i, []);
+            var (size, consumed) = Escape(bytes, i, destination[written..]);
             if (size < 0)
             {
                 return -1;
             }
 
-            length += size;
+            written += size;
             i += consumed;
         }
     }
@@ -89,9 +151,11 @@ public static class JsonText
         }
 
         // Reading runs ahead of writing: every escape is at least as long as what it stands for, so
-        // each run between escapes moves back over bytes already read (a copy that may overlap).
+        // each run between escapes moves back over bytes already read.
         var written = i;
         Span<byte> scalar = stackalloc byte[4];
+        ref var start = ref MemoryMarshal.GetReference(text);
+        var backslash = Vector128.Create((byte)'\\');
         while (true)
         {
             // At an escape. A quote written as a code (\u0022) or a plain one (\") are the common ones.
@@ -120,18 +184,40 @@ public static class JsonText
                 i += consumed;
             }
 
-            var run = text[i..].IndexOf((byte)'\\');
-            if (run < 0)
+            // The run up to the next escape. Once reading is 16 bytes ahead, a block of 16 is read and
+            // written whole: it lands on bytes already read, and only the part before an escape counts.
+            while (true)
             {
-                run = text.Length - i;
-            }
+                if (Vector128.IsHardwareAccelerated && i - written >= Vector128<byte>.Count && i <= text.Length - Vector128<byte>.Count)
+                {
+                    var block = Vector128.LoadUnsafe(ref start, (nuint)i);
+                    block.StoreUnsafe(ref start, (nuint)written);
+                    var stops = Vector128.Equals(block, backslash).ExtractMostSignificantBits();
+                    if (stops == 0)
+                    {
+                        i += Vector128<byte>.Count;
+                        written += Vector128<byte>.Count;
+                        continue;
+                    }
 
-            text.Slice(i, run).CopyTo(text[written..]);
-            written += run;
-            i += run;
-            if (i == text.Length)
-            {
-                return written;
+                    var run = BitOperations.TrailingZeroCount(stops);
+                    i += run;
+                    written += run;
+                    break;
+                }
+
+                // Close behind, or near the end: the run is found and moved as one copy (which may overlap).
+                var next = text[i..].IndexOf((byte)'\\');
+                var length = next < 0 ? text.Length - i : next;
+                text.Slice(i, length).CopyTo(text[written..]);
+                written += length;
+                i += length;
+                if (i == text.Length)
+                {
+                    return written;
+                }
+
+                break;
             }
         }
     }

@@ -83,7 +83,7 @@ public sealed class MessageEndpoint(ServerStore store, YarelServerOptions option
         query.TryGetValue("accessToken", out var token);
 
         // The common case, a body that is one archive save, is read in one pass without a document or strings.
-        if (ArchiveSaveReader.TryRead(body.Writable, query.GetValueOrDefault("msgtype"), options.MaxInflatedBytes, out var saveOp) is { } upload)
+        if (ArchiveSaveReader.TryRead(body.Writable, body.Scratch(ArchiveSaveReader.ScratchLength(body.Length)), query.GetValueOrDefault("msgtype"), options.MaxInflatedBytes, out var saveOp) is { } upload)
         {
             var uploadContext = new OpContext(store, options, logger, token) { Refusals = Refusals };
             var kind = saveOp == OpCodes.SaveArchive ? ArchiveKind.Cloud : ArchiveKind.Beta;

@@ -24,6 +24,7 @@ public sealed class RequestBody : IDisposable
     private static ArrayPool<byte> Pool => ArrayPool<byte>.Shared;
 
     private byte[] _buffer;
+    private byte[]? _scratch;
     private int _length;
 
     private RequestBody(byte[] buffer, int length)
@@ -38,6 +39,22 @@ public sealed class RequestBody : IDisposable
     internal Memory<byte> Writable => _buffer.AsMemory(0, _length);
 
     public int Length => _length;
+
+    /// <summary>A second buffer of at least <paramref name="length"/> bytes from the same pool, kept and given back with the body.</summary>
+    internal Memory<byte> Scratch(int length)
+    {
+        if (_scratch is null || _scratch.Length < length)
+        {
+            if (_scratch is not null)
+            {
+                Pool.Return(_scratch);
+            }
+
+            _scratch = Pool.Rent(length);
+        }
+
+        return _scratch;
+    }
 
     /// <summary>Reads and checks the body; a refusal comes back as the status and the error of the reply.</summary>
     public static async Task<(RequestBody? Body, int Status, ProtocolException? Error)> ReadAsync(HttpRequest request, int maxBytes, CancellationToken cancellationToken)
@@ -113,6 +130,11 @@ public sealed class RequestBody : IDisposable
             Pool.Return(buffer);
         }
 
+        if (Interlocked.Exchange(ref _scratch, null) is { } scratch)
+        {
+            Pool.Return(scratch);
+        }
+
         _length = 0;
     }
 
@@ -128,19 +150,17 @@ public sealed class RequestBody : IDisposable
     /// <summary>
     /// The check of the body's shape, carried on over each new part of it: it follows only the
     /// brackets, the texts and the top-level commas, and leaves the full reading of the JSON to
-    /// the parse of the whole body. Each byte is looked at once, and the inside of a text (most
-    /// of an archive) is skipped at vector speed up to its next quote or backslash.
+    /// the parse of the whole body. The inside of a text (most of an archive) is skipped at vector
+    /// speed up to its next quote: a document's quotes are escapes without one (\u0022), so a text
+    /// is mostly crossed in one search.
     /// </summary>
     private struct Scan
     {
-        private static readonly SearchValues<byte> TextStops = SearchValues.Create("\"\\"u8);
-
         private int _scanned;
         private int _depth;
         private int _messages;
         private bool _started;
         private bool _inText;
-        private bool _escaped;
         private bool _expectMessage;
 
         public (int Status, ProtocolException Error)? Advance(ReadOnlySpan<byte> body, bool final)
@@ -150,14 +170,9 @@ public sealed class RequestBody : IDisposable
             {
                 if (_inText)
                 {
-                    if (_escaped)
-                    {
-                        _escaped = false;
-                        i++;
-                        continue;
-                    }
-
-                    var stop = body[i..].IndexOfAny(TextStops);
+                    // A text ends at the first quote after an even number of backslashes (none, or
+                    // escaped backslashes); the backslashes before a quote are counted back from it.
+                    var stop = body[i..].IndexOf((byte)'"');
                     if (stop < 0)
                     {
                         i = body.Length;
@@ -165,15 +180,13 @@ public sealed class RequestBody : IDisposable
                     }
 
                     i += stop;
-                    if (body[i] == (byte)'\\')
+                    var backslashes = 0;
+                    while (body[i - 1 - backslashes] == (byte)'\\')
                     {
-                        _escaped = true;
-                    }
-                    else
-                    {
-                        _inText = false;
+                        backslashes++;
                     }
 
+                    _inText = backslashes % 2 == 1;
                     i++;
                     continue;
                 }

@@ -21,7 +21,12 @@ namespace Yarel.Server.Storage;
 /// </summary>
 internal sealed class SqliteBackend : StoreBackend
 {
-    private const int MaxWritesPerCommit = 64;
+    /// <summary>
+    /// The most writes one commit holds: more than the saves a crowd of clients has waiting at once,
+    /// so each save waits for the commit under way at most and then goes in the next one, however
+    /// long a slow commit let the queue grow.
+    /// </summary>
+    private const int MaxWritesPerCommit = 256;
     private const int MaxIdleReaders = 32;
 
     /// <summary>The writer's page cache, in KiB (SQLite's own default is 2,000).</summary>
@@ -35,8 +40,14 @@ internal sealed class SqliteBackend : StoreBackend
     /// </summary>
     internal const int WalCheckpointPages = 32_768;
 
-    /// <summary>The size in bytes the log file is cut back to once it was copied back.</summary>
-    private const long WalSizeLimit = 16L * 1024 * 1024;
+    /// <summary>
+    /// The size in bytes above which the log file is cut back once it was copied back: above what it
+    /// reaches between two copies, so the file keeps its size and each commit writes over blocks it
+    /// already has. Cutting it back to 16 MiB after every copy took 90 ms of the writer's time with
+    /// every save waiting (the file system freeing 110 MiB), and it then grew again a block at a time,
+    /// each commit's sync writing the file's new extent as well.
+    /// </summary>
+    internal const long WalSizeLimit = 160L * 1024 * 1024;
 
     private readonly string _connectionString;
     private readonly SqliteConnection? _memoryAnchor;
@@ -406,6 +417,12 @@ internal sealed class SqliteBackend : StoreBackend
     {
         _upsert?.Dispose();
         _upsert = null;
+        foreach (var statement in _savepointSteps)
+        {
+            statement?.Dispose();
+        }
+
+        Array.Clear(_savepointSteps);
         _writerConnection?.Dispose();
         _writerConnection = null;
     }
@@ -508,17 +525,17 @@ internal sealed class SqliteBackend : StoreBackend
             await using var transaction = connection.BeginTransaction();
             for (var i = 0; i < batch.Count; i++)
             {
-                transaction.Save("job");
+                SavepointStep(connection, SavepointOpen);
                 try
                 {
                     results[i] = await batch[i].work(connection, transaction).ConfigureAwait(false);
-                    transaction.Release("job");
+                    SavepointStep(connection, SavepointRelease);
                 }
                 catch (Exception e) when (e is not OutOfMemoryException)
                 {
                     errors[i] = e;
-                    transaction.Rollback("job");
-                    transaction.Release("job");
+                    SavepointStep(connection, SavepointUndo);
+                    SavepointStep(connection, SavepointRelease);
                 }
             }
 
@@ -545,6 +562,31 @@ internal sealed class SqliteBackend : StoreBackend
             {
                 batch[i].done.TrySetResult(results[i]);
             }
+        }
+    }
+
+    private const int SavepointOpen = 0, SavepointRelease = 1, SavepointUndo = 2;
+    private static readonly string[] SavepointSql = ["SAVEPOINT job", "RELEASE job", "ROLLBACK TO job"];
+
+    // The savepoint statements, kept prepared on the writer's connection: the driver's own calls
+    // prepare a new statement every time, which cost the writer more than the steps themselves.
+    private readonly SQLitePCL.sqlite3_stmt?[] _savepointSteps = new SQLitePCL.sqlite3_stmt?[SavepointSql.Length];
+
+    /// <summary>Opens, releases or undoes the savepoint of one write in the writer's transaction.</summary>
+    private void SavepointStep(SqliteConnection connection, int step)
+    {
+        var db = connection.Handle ?? throw new InvalidOperationException("the connection is not open");
+        if (_savepointSteps[step] is not { } statement)
+        {
+            Check(SQLitePCL.raw.sqlite3_prepare_v2(db, SavepointSql[step], out statement), db);
+            _savepointSteps[step] = statement;
+        }
+
+        var rc = SQLitePCL.raw.sqlite3_step(statement);
+        SQLitePCL.raw.sqlite3_reset(statement);
+        if (rc != SQLitePCL.raw.SQLITE_DONE)
+        {
+            Check(rc, db);
         }
     }
 

@@ -113,6 +113,17 @@ public class ArtTableTests
             yield return (ResourceUtils.GetShippingAreaImgResLocation(area.id), "sea area " + Id(area.id));
         }
 
+        // A fitting's icon (its Fittings row, detail panel and the coin bank's card) is the sprite of its part's icon slot at each level.
+        var parts = All<BuildingPartDef>();
+        foreach (var level in All<BuildingPartLevelDef>())
+        {
+            if (parts.FirstOrDefault(p => p.buildingDefId == level.buildingDefId && p.partType == level.partType) is { } part)
+            {
+                level.InitializeGear(part);
+                yield return (level.iconRes ?? string.Empty, "fitting " + Id(level.id));
+            }
+        }
+
         foreach (var school in All<SchoolDef>())
         {
             yield return (ResourceUtils.GetSchoolIconResLocation("school_mission_" + Id(school.id)), "sect " + Id(school.id));
@@ -126,7 +137,7 @@ public class ArtTableTests
         var missing = ContentLocations().Where(l => !Table.Value.TryGet(l.location, out _)).Select(l => l.source + ": " + l.location).Distinct().ToList();
         Assert.True(missing.Count == 0, "no row in the art table for\n" + string.Join('\n', missing));
 
-        // Currencies, goods, materials, dishes, fish, monsters, pets, staff and the sea trade's goods are drawn, never stand-ins.
+        // Currencies, goods, materials, dishes, fish, monsters, pets, staff, the sea trade's goods and the fittings are drawn, never stand-ins.
         var standIns = ContentLocations().Where(l => Table.Value.TryGet(l.location, out var row) && row.isGenerated).Select(l => l.source + ": " + l.location).Distinct().ToList();
         Assert.True(standIns.Count == 0, "left to the generator\n" + string.Join('\n', standIns));
     }

@@ -142,6 +142,35 @@ public sealed class ArchiveSaveReaderTests
         Assert.Equal(text, raw.AsSpan(0, JsonText.UnescapeInPlace(raw)).ToArray());
     }
 
+    /// <summary>
+    /// Long texts whose escapes come dense and sparse, so runs between them start and end at every
+    /// place of a block of bytes read at once: found to their end and unescaped as the JSON reader reads them.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void ALongEscapedTextIsFoundAndUnescapedAsTheJsonReaderReadsIt(int seed)
+    {
+        var random = new Random(seed);
+        string[] pieces = ["\\u0022", "\\\"", "\\\\", "\\/", "\\n", "\\u4fee", "\\ud83d\\ude00", "修", "a", "bc", "0123456789abcdef0123456789"];
+        var escaped = new StringBuilder("plain text before the first escape, longer than a block");
+        while (escaped.Length < 6000)
+        {
+            escaped.Append(pieces[random.Next(pieces.Length)]);
+        }
+
+        var json = Encoding.UTF8.GetBytes("\"" + escaped + "\"],");
+        var raw = json.AsSpan(1, json.Length - 4).ToArray();
+        var text = Encoding.UTF8.GetBytes(JsonDocument.Parse(json.AsSpan(0, json.Length - 2).ToArray()).RootElement.GetString()!);
+
+        var unescaped = new byte[json.Length + 16];
+        Assert.Equal(raw.Length, JsonText.FindEndAndUnescape(json.AsSpan(1), unescaped, out var length, out var hasEscapes));
+        Assert.Equal((text.Length, true), (length, hasEscapes));
+        Assert.Equal(text, unescaped.AsSpan(0, length).ToArray());
+        Assert.Equal(text, raw.AsSpan(0, JsonText.UnescapeInPlace(raw)).ToArray());
+    }
+
     [Fact]
     public void AnInvalidUtf8ByteInsideTheDocumentLeavesTheBodyToTheGeneralReading()
     {
