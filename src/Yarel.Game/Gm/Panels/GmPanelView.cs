@@ -85,8 +85,12 @@ public sealed partial class GmPanelView : Panel
         var exampleLabel = UiFactory.LabelOf(example);
         exampleLabel.fontSize = UiStyle.SmallSize;
 
-        // A long title goes onto two lines inside the button's rounded ends instead of touching its edges.
-        exampleLabel.rectTransform.Stretch(12, 12, 4, 4);
+        // A long title goes onto two lines inside the button's rounded ends instead of touching its edges, a little
+        // smaller when two lines are not enough.
+        exampleLabel.rectTransform.Stretch(10, 10, 2, 2);
+        exampleLabel.resizeTextForBestFit = true;
+        exampleLabel.resizeTextMinSize = UiStyle.SmallSize - 6;
+        exampleLabel.resizeTextMaxSize = UiStyle.SmallSize;
         example.sceneObject.SetActive(false);
         _buttonExample = example.sceneObject;
 
