@@ -184,6 +184,32 @@ public class GuidePlayTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void TheDialogueThatSaysToTapTheCoinsEndsWithATapOnThemAndThatTapCollectsThem()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, guide = true, seed = 3 });
+        var follower = new GuideFollower(game);
+        game.ReachPlay();
+        var panel = GuideFollower.panel!;
+        Assert.True(follower.FollowUntil(() => follower.manager.currentHandler?.currentStep?.type == GuideStepType.AfterAlchemyDropCoinChat && panel.chat.activeInHierarchy), follower.Describe());
+        var c = game.contexts.game;
+        var shop = c.GetEntityWithBuildingType(BuildingType.Alchemy)!;
+        game.Advance(1.5f);
+        var pile = c.GetEntitiesWithBuildingIdFk(shop.id.value).Single(p => p.isStoreCoin && p.coin.value > 0);
+        var coins = c.playerEntity!.coin.value;
+
+        // The newcomer taps the coins shown above the dialogue, line after line, until it ends.
+        for (var taps = 0; taps < 10 && panel.chat.activeInHierarchy; taps++)
+        {
+            game.TapWorld(pile.position3.value).Step(2);
+        }
+
+        game.Advance(2);
+        Assert.Equal(0, pile.coin.value);
+        Assert.True(c.playerEntity!.coin.value > coins);
+        Assert.NotEqual(GuideStepType.AlchemyPickUpCoin, follower.manager.currentHandler?.currentStep?.type);
+    }
+
+    [Fact]
     public void ARestartInTheMiddleOfAQuestStartsThatQuestAgainFromItsFirstStep()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true, guide = true, seed = 5 });

@@ -148,6 +148,16 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
             }
         });
         Listen(view.chatView.eventDispatcher, GuideChatView.FinishEvent, _ => contextDispatcher.Dispatch(AppEventType.GuideFinishChat));
+
+        // The dialogue before a pick-up tells the player to tap the coins, which show above it: a last tap that lands
+        // on them collects them too, rather than only closing the dialogue.
+        Listen(view.chatView.eventDispatcher, GuideChatView.FinishedByTapEvent, p =>
+        {
+            if (p is Vector2 screen)
+            {
+                PickUpPileAt(screen);
+            }
+        });
         OnStep(AppEventType.GuideShowCityHand, SetCityGuideView);
         OnStep(AppEventType.GuideShowUiHand, SetUiGuideView);
         OnStep(AppEventType.GuideFinishCityHand, FinishCityStep);
@@ -633,7 +643,16 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
     /// </summary>
     private void OnMaskClick(Vector2 screen)
     {
-        if (_want != Want.City || !_held || view.cityTarget is null)
+        if (_held && view.cityTarget is not null)
+        {
+            PickUpPileAt(screen);
+        }
+    }
+
+    /// <summary>While a step asks for a shop's coins: collects the pile of that shop under the screen point, if it holds coins, and does the step.</summary>
+    private void PickUpPileAt(Vector2 screen)
+    {
+        if (_want != Want.City)
         {
             return;
         }
