@@ -132,6 +132,37 @@ public sealed class SchoolPlayTests
     }
 
     [Fact]
+    public void ATapBesideTheCardWhileTheStrikesPlayLetsTheBattleEndButOneOnTheResultCollectsIt()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        OpenMonsterArea(game);
+        var manager = game.Get<SchoolVoManager>();
+        var mission = manager.GetSchoolMissionVo(manager.GetSchoolVo(1)!.schoolEntity.id.value)[0];
+        game.context.dispatcher.Dispatch(Yarel.Game.Core.App.AppEventType.SchoolOpenBattlePanel, mission);
+        game.Step(2);
+        var battle = GameDriver.Find<SchoolBattlePanelView>()!;
+        battle.AddFriendMember(battle.barrackRows[0].data!);
+        game.Advance(0.5f);
+        game.TapUi("StartBtn").Step();
+        Assert.Equal(BattlePhase.OnBattle, battle.phase);
+
+        battle.OnTapOutside();
+        game.Step(2);
+        Assert.Equal(PanelKey.SchoolBattlePanel, game.topPanel);
+        Assert.True(game.RunUntil(() => { game.Step(); return battle.phase == BattlePhase.Won; }, 20), game.Describe());
+        Assert.True(mission.entity.isCleared);
+
+        // On the result the tap beside the card is the confirmation, as before.
+        CloseAnnouncements(game, PanelKey.SchoolBattlePanel);
+        game.Advance(0.5f);
+        battle.OnTapOutside();
+        game.Step(3);
+        Assert.DoesNotContain(PanelKey.SchoolBattlePanel, game.panels);
+        Assert.True(mission.entity.isRewarded);
+    }
+
+    [Fact]
     public void TheAffiliatedSectsNameTheirGiftsInThePlayersLanguage()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true });
