@@ -103,6 +103,19 @@ public sealed class SchoolPlayTests
         game.Advance(61);
         Assert.Equal(20, store.count.intValue);
         Assert.Contains(game.save!["schools"]!.AsArray(), s => (int)s!["schoolDefId"]! == 1 && (bool)s["cleared"]!);
+
+        // On the sect map its collect button takes the store; pressed again on an empty store, it says so.
+        CloseAnnouncements(game, PanelKey.HallPanel);
+        game.TapUi("GameMenu/MenuSchool").Step(3);
+        Assert.True(game.topPanel == PanelKey.SchoolSelectionPanel, game.Describe());
+        var coinsThen = g.playerEntity!.coin.value;
+        game.TapUi("School1/Cleared/ReceiveBtn").Step(3);
+        Assert.Equal(coinsThen + 20, g.playerEntity!.coin.value);
+        Assert.Equal(0, store.count.intValue);
+        game.Record(Yarel.Game.Core.App.AppEventType.TextTipShow);
+        game.TapUi("School1/Cleared/ReceiveBtn").Step(2);
+        Assert.Contains(game.events, e => e.type == Yarel.Game.Core.App.AppEventType.TextTipShow && Equals(e.payload, Yarel.Game.Ui.I18n.I18nedTextExt.GetString(nameof(SchoolText.SchoolRewardPanel_NoReward))));
+        Assert.Equal(coinsThen + 20, g.playerEntity!.coin.value);
     }
 
     [Fact]
