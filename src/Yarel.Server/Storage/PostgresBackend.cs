@@ -171,6 +171,13 @@ internal sealed class PostgresBackend : StoreBackend
         END
         $$;
         """,
+        // Every save replaces an archive's texts and leaves the old ones' chunks dead in the
+        // out-of-line storage. At hundreds of 100 KB saves a second that is 100 MB a second or more,
+        // which the background vacuum at its usual pace does not keep up with, so the storage would
+        // only grow; there the vacuum runs at full speed (it reads pages the saves have just touched).
+        """
+        ALTER TABLE archives SET (toast.autovacuum_vacuum_cost_delay = 0);
+        """,
     ];
 
     public override async Task MigrateAsync()
