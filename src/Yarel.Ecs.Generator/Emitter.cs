@@ -185,7 +185,7 @@ internal static class Emitter
                 w.Line("var index = " + index + ";");
                 w.Open("if (value)");
                 w.Line("var componentPool = GetComponentPool(index);");
-                w.Line("var component = componentPool.Count > 0 ? componentPool.Pop() : " + Names.LowerRaw(e.Name) + "Component;");
+                w.Line("var component = componentPool.Count > 0 ? componentPool.Pop() : componentPool.Share(" + Names.LowerRaw(e.Name) + "Component);");
                 w.Line("AddComponent(index, component);");
                 w.Close();
                 w.Open("else");
@@ -207,7 +207,7 @@ internal static class Emitter
                 w.Open("public void " + verb + e.Name + "(" + parameters + ")");
                 w.Line("var index = " + index + ";");
                 w.Line("var componentPool = GetComponentPool(index);");
-                w.Line("var component = componentPool.Count > 0 ? (" + e.TypeName + ")componentPool.Pop() : new " + e.TypeName + "();");
+                w.Line("var component = componentPool.Count > 0 ? (" + e.TypeName + ")componentPool.Pop() : componentPool.Make<" + e.TypeName + ">();");
                 foreach (var m in e.Members)
                 {
                     w.Line("component." + Names.Escape(m.Name) + " = " + ParameterName(m) + ";");

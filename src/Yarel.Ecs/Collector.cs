@@ -47,7 +47,7 @@ public interface ICollector<TEntity> : ICollector
 /// The gathered entities are kept in the order they came, each once: an entity is found by its
 /// number in its context. The set view is filled only when someone asks for it.
 /// </summary>
-public sealed class Collector<TEntity> : ICollector<TEntity>
+public sealed class Collector<TEntity> : ICollector<TEntity>, INumberTable
     where TEntity : Entity
 {
     private readonly HashSet<TEntity> _collected = new(ReferenceEqualityComparer.Instance);
@@ -108,6 +108,7 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
         }
 
         _active = true;
+        FollowNumbers(true);
         for (var i = 0; i < _groups.Length; i++)
         {
             var group = _groups[i];
@@ -133,6 +134,7 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
         if (_active)
         {
             _active = false;
+            FollowNumbers(false);
             foreach (var group in _groups)
             {
                 group.OnEntityAdded -= _addEntity;
@@ -246,6 +248,47 @@ public sealed class Collector<TEntity> : ICollector<TEntity>
         _gatheredCount = n + 1;
         _collectedCurrent = false;
         entity.RetainHold(_hold);
+    }
+
+    void INumberTable.NumbersMade(int madeBefore, int made)
+    {
+        var length = _positionOf.Length;
+        if (length < made && EntityNumbers.Follows(length, madeBefore))
+        {
+            Array.Resize(ref _positionOf, EntityNumbers.Covering(length, made));
+        }
+    }
+
+    /// <summary>Starts or stops following the numbers of the groups' contexts (each context once).</summary>
+    private void FollowNumbers(bool follow)
+    {
+        for (var i = 0; i < _groups.Length; i++)
+        {
+            if (_groups[i] is not Group<TEntity> { numbers: { } numbers })
+            {
+                continue;
+            }
+
+            var seen = false;
+            for (var j = 0; j < i && !seen; j++)
+            {
+                seen = _groups[j] is Group<TEntity> earlier && ReferenceEquals(earlier.numbers, numbers);
+            }
+
+            if (seen)
+            {
+                continue;
+            }
+
+            if (follow)
+            {
+                numbers.Add(this);
+            }
+            else
+            {
+                numbers.Remove(this);
+            }
+        }
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

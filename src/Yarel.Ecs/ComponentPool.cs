@@ -9,6 +9,11 @@ namespace Yarel.Ecs;
 /// pushes here and every generated add and replace pops, so the instances are written into the
 /// array through a reference: an array typed by the interface would have the runtime check each
 /// instance's type against it on every push. Enumerated from the top, as a stack is.
+/// The generated accessors take a new instance from <see cref="Make{T}"/> when the pool is empty,
+/// so the pool knows how many instances it may get back and keeps room for all of them: a frame
+/// that removes many at once (a crowd leaving) pushes without growing. An index whose instances in
+/// use reach a new peak gets some spares made with the one it needed, so the next few peaks above
+/// it find one here instead of making one in a frame that otherwise makes nothing.
 /// </summary>
 public sealed class ComponentPool : IReadOnlyCollection<IComponent>
 {
@@ -16,10 +21,40 @@ public sealed class ComponentPool : IReadOnlyCollection<IComponent>
     // the frames that first reach two, four or eight spares of a kind do not each grow it.
     private const int MinimumSize = 16;
 
+    // From this many instances on, a new peak makes an eighth as many spares.
+    private const int SparesFrom = 16;
+
     private IComponent?[] _items = [];
     private int _count;
+    private int _made;
 
     public int Count => _count;
+
+    /// <summary>
+    /// A new instance for an add or replace that found the pool empty: the instances in use reach a
+    /// new peak. Past a few, the pool makes spares with it (an eighth of those made so far).
+    /// </summary>
+    public T Make<T>()
+        where T : class, IComponent, new()
+    {
+        var spares = _made >= SparesFrom ? _made / 8 : 0;
+        _made += 1 + spares;
+        Room(_made);
+        for (var i = 0; i < spares; i++)
+        {
+            Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_items), _count++) = new T();
+        }
+
+        return new T();
+    }
+
+    /// <summary>The shared instance of a flag, for an add that found the pool empty: the pool keeps room for it as for a made one.</summary>
+    public IComponent Share(IComponent flag)
+    {
+        _made++;
+        Room(_made);
+        return flag;
+    }
 
     public void Push(IComponent component)
     {
@@ -81,6 +116,14 @@ public sealed class ComponentPool : IReadOnlyCollection<IComponent>
     }
 
     IEnumerator IEnumerable.GetEnumerator() => ((IEnumerable<IComponent>)this).GetEnumerator();
+
+    private void Room(int count)
+    {
+        if (_items.Length < count)
+        {
+            Array.Resize(ref _items, Math.Max(count, Math.Max(MinimumSize, _items.Length * 2)));
+        }
+    }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private IComponent?[] Grow()

@@ -84,6 +84,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
     private readonly Func<Entity, IReferenceCounter>? _referenceCounterFactory;
     private readonly EntitySlots<TEntity> _entities = new(placeOnEntity: true);
     private readonly EntityHome _home;
+    private readonly EntityNumbers _numbers = new();
     private readonly Stack<TEntity> _reusableEntities = new();
     private readonly HashSet<TEntity> _retainedEntities = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = [];
@@ -236,7 +237,7 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
             return group;
         }
 
-        group = new Group<TEntity>(matcher);
+        group = new Group<TEntity>(matcher, _numbers);
         foreach (var entity in GetEntities())
         {
             group.HandleEntitySilently(entity);
@@ -377,6 +378,17 @@ public class Context<TEntity> : IContext<TEntity>, IEntityOwner
             _reusableEntities.Push(batch[i]);
             batch[i] = null!;
         }
+
+        // Every entity may come back to the pool or wait there retained: both have room for all of
+        // them from now on, so a frame that destroys many at once grows neither.
+        _reusableEntities.EnsureCapacity(_madeEntities);
+        var room = _retainedEntities.EnsureCapacity(0);
+        if (room < _madeEntities)
+        {
+            _retainedEntities.EnsureCapacity(Math.Max(_madeEntities, room * 2));
+        }
+
+        _numbers.Made(_madeEntities);
     }
 
     /// <summary>

@@ -22,6 +22,19 @@ internal sealed class EntitySlots<TEntity>(bool placeOnEntity = false)
 
     public int count => _count;
 
+    /// <summary>How many entities the set has room for before it grows.</summary>
+    public int capacity => _items.Length;
+
+    /// <summary>Grows the table of numbers to cover <paramref name="made"/> when it follows them (see <see cref="EntityNumbers"/>).</summary>
+    public void CoverNumbers(int madeBefore, int made)
+    {
+        var length = _slotOf.Length;
+        if (!placeOnEntity && length < made && EntityNumbers.Follows(length, madeBefore))
+        {
+            Array.Resize(ref _slotOf, EntityNumbers.Covering(length, made));
+        }
+    }
+
     public bool Contains(TEntity entity)
     {
         if (placeOnEntity)
@@ -91,7 +104,10 @@ internal sealed class EntitySlots<TEntity>(bool placeOnEntity = false)
         {
             if (_end == _items.Length)
             {
+                // The free places are places of the array, so a list as long never overflows: it
+                // grows here, with the array, and a removal never allocates.
                 Array.Resize(ref _items, Math.Max(16, _items.Length * 2));
+                Array.Resize(ref _free, _items.Length);
             }
 
             slot = _end++;
@@ -132,11 +148,6 @@ internal sealed class EntitySlots<TEntity>(bool placeOnEntity = false)
         }
 
         _items[slot] = null;
-        if (_freeCount == _free.Length)
-        {
-            Array.Resize(ref _free, Math.Max(16, _free.Length * 2));
-        }
-
         _free[_freeCount++] = slot;
         _count--;
         return true;

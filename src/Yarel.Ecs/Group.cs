@@ -53,7 +53,7 @@ public interface IGroup<TEntity> : IGroup, IEnumerable<TEntity>
 /// The group. Enumerating it walks a snapshot, so entities may be changed or destroyed inside
 /// the loop; the snapshot buffer is reused, so a loop allocates nothing while the group is stable.
 /// </summary>
-public sealed class Group<TEntity> : IGroup<TEntity>
+public sealed class Group<TEntity> : IGroup<TEntity>, INumberTable
     where TEntity : Entity
 {
     private readonly EntitySlots<TEntity> _entities = new();
@@ -68,9 +68,20 @@ public sealed class Group<TEntity> : IGroup<TEntity>
     private int _activeIterations;
 
     public Group(IMatcher<TEntity> matcher)
+        : this(matcher, null)
+    {
+    }
+
+    /// <summary>A group of a context, whose table of entity numbers follows the numbers the context gives out.</summary>
+    internal Group(IMatcher<TEntity> matcher, EntityNumbers? numbers)
     {
         this.matcher = matcher;
+        this.numbers = numbers;
+        numbers?.Add(this);
     }
+
+    /// <summary>The numbers of the context the group belongs to; null for a group made alone.</summary>
+    internal EntityNumbers? numbers { get; }
 
     public IMatcher<TEntity> matcher { get; }
 
@@ -153,7 +164,8 @@ public sealed class Group<TEntity> : IGroup<TEntity>
             var n = _entities.count;
             if (_iterationBuffer.Length < n)
             {
-                _iterationBuffer = new TEntity[Math.Max(n, _iterationBuffer.Length * 2)];
+                // As long as the set's room, and grown with it from now on (see AddSilently).
+                _iterationBuffer = new TEntity[_entities.capacity];
             }
 
             _entities.CopyTo(_iterationBuffer);
@@ -272,6 +284,13 @@ public sealed class Group<TEntity> : IGroup<TEntity>
             return false;
         }
 
+        // A group that is looped over keeps room for a snapshot of all its entities: the snapshot
+        // grows in the frame the group reaches a new size, not in a later frame that loops.
+        if (_iterationBuffer.Length != 0 && _iterationBuffer.Length < _entities.count)
+        {
+            GrowIterationBuffer();
+        }
+
         Changed();
         return true;
     }
@@ -295,6 +314,17 @@ public sealed class Group<TEntity> : IGroup<TEntity>
     }
 
     private void EndIteration() => _activeIterations--;
+
+    void INumberTable.NumbersMade(int madeBefore, int made) => _entities.CoverNumbers(madeBefore, made);
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void GrowIterationBuffer()
+    {
+        // A loop over the old buffer may still be running: it keeps it. The group changed, so the
+        // next loop copies its entities afresh.
+        _iterationBuffer = new TEntity[_entities.capacity];
+        _iterationCount = 0;
+    }
 
     private static T[] Without<T>(T[] handlers, T handler)
         where T : Delegate

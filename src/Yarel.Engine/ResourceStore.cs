@@ -100,6 +100,9 @@ public sealed class ResourceStore(string root)
         return sprite;
     }
 
+    /// <summary>Whether <see cref="LoadSprite"/> has loaded the sprite at the location already (it is then read from memory).</summary>
+    public bool IsSpriteLoaded(string location) => _sprites.ContainsKey(location);
+
     /// <summary>The atlas at a path under content/sprites; an atlas without a folder gives placeholders.</summary>
     public SpriteAtlas LoadSpriteAtlas(string path)
     {

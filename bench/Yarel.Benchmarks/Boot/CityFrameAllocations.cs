@@ -244,6 +244,8 @@ internal static class CityFrameAllocations
             Console.WriteLine("  in those frames: " + m.quietBytes + " B in " + m.quietTimes + " frames " + m.inner);
         }
 
+        Console.WriteLine("heap after the frames (after a full collection): "
+            + (GC.GetTotalMemory(true) / 1e6).ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " MB");
         var inTree = measured.Sum(m => m.bytes);
         Console.WriteLine("over " + frames + " frames: " + (total / (double)frames) + " B per frame, in the tree " + (inTree / (double)frames));
         foreach (var m in measured.Where(m => m.bytes > 0).OrderByDescending(m => m.bytes))

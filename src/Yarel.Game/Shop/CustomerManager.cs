@@ -49,6 +49,14 @@ public class CustomerManager : ContextsSupport
     private readonly Stack<CustomerOrders> _spareLists = new();
     private readonly Stack<CustomerOrder> _spareOrders = new();
 
+    // How many lists and orders were made. When the spares run out, half as many again (at least a
+    // batch) are made at once and the spare stacks are sized for all of them: a town that has more
+    // customers or orders at once than ever before does not make one more, and grow a stack, at each
+    // new peak, but only once it holds half as many again as when the spares last ran out.
+    private const int SpareBatch = 64;
+    private int _listsMade;
+    private int _ordersMade;
+
     public CustomerManager(Contexts contexts)
         : base(contexts)
     {
@@ -391,18 +399,39 @@ public class CustomerManager : ContextsSupport
     }
 
     /// <summary>An empty order list, a gone customer's when there is one.</summary>
-    public CustomerOrders NewOrders() => _spareLists.TryPop(out var list) ? list : new CustomerOrders();
+    public CustomerOrders NewOrders()
+    {
+        if (_spareLists.Count == 0)
+        {
+            Refill(_spareLists, ref _listsMade);
+        }
+
+        return _spareLists.Pop();
+    }
 
     /// <summary>An idle order, a gone customer's when there is one.</summary>
     private CustomerOrder NewOrder(CustomerOrderSourceType source, BuildingType building, int productDefId)
     {
-        if (!_spareOrders.TryPop(out var order))
+        if (_spareOrders.Count == 0)
         {
-            return new CustomerOrder { sourceType = source, targetBuildingType = building, productDefId = productDefId };
+            Refill(_spareOrders, ref _ordersMade);
         }
 
+        var order = _spareOrders.Pop();
         order.Renew(source, building, productDefId);
         return order;
+    }
+
+    private static void Refill<T>(Stack<T> spares, ref int made)
+        where T : new()
+    {
+        var n = Math.Max(SpareBatch, made / 2);
+        made += n;
+        spares.EnsureCapacity(made);
+        for (var i = 0; i < n; i++)
+        {
+            spares.Push(new T());
+        }
     }
 
     // A customer's order list goes only with the customer (a replacement puts a list back on it).

@@ -11,7 +11,9 @@ public interface ICustomerOrdersWatcher
 /// <summary>A customer's orders in the order they were added; the next one to take is ranked by state, then by failed attempts.</summary>
 public class CustomerOrders
 {
-    private readonly List<CustomerOrder> _orders = [];
+    // Room for the most orders a customer gets (four ordinary ones, the monster order and two extra
+    // orders), so a list taken again for a customer with more orders than its last does not grow.
+    private readonly List<CustomerOrder> _orders = new(8);
 
     private ICustomerOrdersWatcher? _watcher;
     private GameEntity? _customer;

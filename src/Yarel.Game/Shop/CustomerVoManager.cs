@@ -1,3 +1,4 @@
+using Yarel.Ecs;
 using Yarel.Game.Model;
 
 namespace Yarel.Game.Shop;
@@ -10,6 +11,9 @@ namespace Yarel.Game.Shop;
 public sealed class CustomerVoManager
 {
     private static Contexts contexts => Contexts.sharedInstance;
+
+    // The customers walking to the gate, asked for by the timed spawn's every period: one matcher, not a new one per call.
+    private static readonly IMatcher<GameEntity> WalkingToGate = GameMatcher.AllOf(GameMatcher.Customer, GameMatcher.CityGoTo);
 
     /// <summary>Every customer kind, met or not.</summary>
     public List<CustomerTemplateVo> getAllCustomerTemplateVos()
@@ -72,7 +76,7 @@ public sealed class CustomerVoManager
             return 0;
         }
 
-        var walking = game.GetGroup(GameMatcher.AllOf(GameMatcher.Customer, GameMatcher.CityGoTo)).count;
+        var walking = game.GetGroup(WalkingToGate).count;
         var queued = gate.hasWaitingQueueSize ? gate.waitingQueueSize.value : 0;
         return Math.Max(0, gate.waitingQueueCapacity.value - walking - queued);
     }

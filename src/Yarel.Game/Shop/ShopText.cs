@@ -16,6 +16,7 @@ public enum ShopText
     CustomerTotal_Orders,
     CustomerTotal_Extra,
     CustomerTotal_Empty,
+    CustomerTotal_Level,
     CustomerAlbum_Title,
     CustomerAlbum_Info,
     CustomAlbumInfoPanel_Title,

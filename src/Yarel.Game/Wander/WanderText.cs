@@ -12,6 +12,7 @@ public enum WanderText
     WanderPanel_Previews,
     WanderPanel_Quit,
     WanderPanel_Attack,
+    WanderPanel_QuestUnderWay,
     WanderSelectPanel_Title,
     WanderSelectPanel_EventList,
     WanderSelectPanel_Locked,

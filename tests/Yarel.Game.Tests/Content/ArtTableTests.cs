@@ -127,6 +127,12 @@ public class ArtTableTests
         foreach (var school in All<SchoolDef>())
         {
             yield return (ResourceUtils.GetSchoolIconResLocation("school_mission_" + Id(school.id)), "sect " + Id(school.id));
+            foreach (var locale in new[] { "zh_CN", "zh_TW" })
+            {
+                // The missions panel shows the sect's name picture beside its name, the upgrade panel its large picture.
+                yield return (ResourceUtils.GetI18nResLocation("school_mission_name_" + Id(school.id), locale), "sect name " + Id(school.id));
+                yield return (ResourceUtils.GetI18nResLocation("school_view_" + Id(school.id), locale), "sect view " + Id(school.id));
+            }
         }
     }
 

@@ -129,25 +129,32 @@ public class GuidePlayTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void TheFirstHandInTheCityClosesTheShopsPanelANewcomerOpenedWhileTheVisitorWalkedIn()
+    public void TheFirstHandInTheCityWaitsForTheShopsPanelANewcomerOpenedWhileTheVisitorWalkedIn()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true, guide = true, seed = 3 });
         var follower = new GuideFollower(game);
         game.ReachPlay();
+        var panel = GuideFollower.panel!;
 
         // A curious newcomer reads the welcome and taps the alchemy house while the first visitor is still on the way.
-        Assert.True(follower.FollowUntil(() => follower.chatsShown.Any() && !GuideFollower.panel!.chat.activeInHierarchy), follower.Describe());
+        Assert.True(follower.FollowUntil(() => follower.chatsShown.Any() && !panel.chat.activeInHierarchy), follower.Describe());
         var house = game.contexts.game.GetEntityWithBuildingType(BuildingType.Alchemy)!.sceneObject.value;
         game.TapWorld(new Vector3(new Vector2(house.transform.position.X, house.transform.position.Y) + house.GetComponent<BoxCollider2D>()!.offset, 0)).Step(3);
-        Assert.Equal(PanelKey.NormalTabbedPanel, game.topPanel);
+        var shop = Assert.IsAssignableFrom<Panel>(game.popup.top);
+        Assert.Equal(PanelKey.NormalTabbedPanel, shop.panelKey);
 
-        for (var second = 0; second < 120 && !follower.handsShown.Contains(GuideStepType.CustomerSubmitOrderInAlchemy); second++)
-        {
-            game.Advance(1);
-        }
+        // The visitor reaches the counter and the lesson talks over the panel; its hand then waits for the panel
+        // instead of taking it away under the reader's hand.
+        Assert.True(follower.FollowUntil(() => follower.manager.currentHandler?.currentStep?.type == GuideStepType.CustomerSubmitOrderInAlchemy), follower.Describe());
+        game.Advance(5);
+        Assert.Same(shop, game.popup.top);
+        Assert.False(panel.handShown);
+        Assert.False(panel.mask.sceneObject.activeInHierarchy);
 
-        game.Advance(2);
-        Assert.True(game.onMainScreen, "panels " + string.Join(" ", game.panels));
+        // Its × closes it, and only it (the settings beside stay shut); then the hand comes and leads on.
+        game.Tap(GameDriver.ScreenCentre(shop.closeButton.sceneObject.GetComponent<Yarel.Engine.Ui.RectTransform>()!)).Step(2);
+        Assert.True(game.RunUntil(() => panel.handShown, 5), follower.Describe());
+        Assert.Equal([PanelKey.HallPanel], game.panels);
         Assert.True(follower.FollowUntil(() => follower.taps.Contains(nameof(GuideStepType.CustomerSubmitOrderInAlchemy))), follower.Describe());
     }
 

@@ -103,6 +103,19 @@ public sealed class SchoolPlayTests
         game.Advance(61);
         Assert.Equal(20, store.count.intValue);
         Assert.Contains(game.save!["schools"]!.AsArray(), s => (int)s!["schoolDefId"]! == 1 && (bool)s["cleared"]!);
+
+        // On the sect map its collect button takes the store; pressed again on an empty store, it says so.
+        CloseAnnouncements(game, PanelKey.HallPanel);
+        game.TapUi("GameMenu/MenuSchool").Step(3);
+        Assert.True(game.topPanel == PanelKey.SchoolSelectionPanel, game.Describe());
+        var coinsThen = g.playerEntity!.coin.value;
+        game.TapUi("School1/Cleared/ReceiveBtn").Step(3);
+        Assert.Equal(coinsThen + 20, g.playerEntity!.coin.value);
+        Assert.Equal(0, store.count.intValue);
+        game.Record(Yarel.Game.Core.App.AppEventType.TextTipShow);
+        game.TapUi("School1/Cleared/ReceiveBtn").Step(2);
+        Assert.Contains(game.events, e => e.type == Yarel.Game.Core.App.AppEventType.TextTipShow && Equals(e.payload, Yarel.Game.Ui.I18n.I18nedTextExt.GetString(nameof(SchoolText.SchoolRewardPanel_NoReward))));
+        Assert.Equal(coinsThen + 20, g.playerEntity!.coin.value);
     }
 
     [Fact]
@@ -129,6 +142,37 @@ public sealed class SchoolPlayTests
         Assert.True(g.GetEntities().Single(e => e.isSchoolMission && e.definitionId.value == 101).isCleared);
         Assert.Equal(coinsBefore + 1500, g.playerEntity!.coin.value);
         Assert.DoesNotContain(PanelKey.SchoolBattlePanel, game.panels);
+    }
+
+    [Fact]
+    public void ATapBesideTheCardWhileTheStrikesPlayLetsTheBattleEndButOneOnTheResultCollectsIt()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        OpenMonsterArea(game);
+        var manager = game.Get<SchoolVoManager>();
+        var mission = manager.GetSchoolMissionVo(manager.GetSchoolVo(1)!.schoolEntity.id.value)[0];
+        game.context.dispatcher.Dispatch(Yarel.Game.Core.App.AppEventType.SchoolOpenBattlePanel, mission);
+        game.Step(2);
+        var battle = GameDriver.Find<SchoolBattlePanelView>()!;
+        battle.AddFriendMember(battle.barrackRows[0].data!);
+        game.Advance(0.5f);
+        game.TapUi("StartBtn").Step();
+        Assert.Equal(BattlePhase.OnBattle, battle.phase);
+
+        battle.OnTapOutside();
+        game.Step(2);
+        Assert.Equal(PanelKey.SchoolBattlePanel, game.topPanel);
+        Assert.True(game.RunUntil(() => { game.Step(); return battle.phase == BattlePhase.Won; }, 20), game.Describe());
+        Assert.True(mission.entity.isCleared);
+
+        // On the result the tap beside the card is the confirmation, as before.
+        CloseAnnouncements(game, PanelKey.SchoolBattlePanel);
+        game.Advance(0.5f);
+        battle.OnTapOutside();
+        game.Step(3);
+        Assert.DoesNotContain(PanelKey.SchoolBattlePanel, game.panels);
+        Assert.True(mission.entity.isRewarded);
     }
 
     [Fact]

@@ -157,6 +157,38 @@ public class CustomerManagerTests
         Assert.Equal([next], told);
     }
 
+    [Fact]
+    public void ManyCustomersAtOnceEachHaveTheirOwnOrdersAndASecondWaveTakesOnlyWhatTheFirstLeft()
+    {
+        var fixture = Start();
+        List<(GameEntity Customer, CustomerOrders Orders)> Wave(int n) => [.. Enumerable.Range(0, n).Select(_ =>
+        {
+            var customer = fixture.manager.CreateCustomer(Template(fixture, 1002));
+            var orders = fixture.manager.CreateOrders(customer)!;
+            customer.AddCustomerOrders(orders);
+            return (customer, orders);
+        })];
+
+        // Past several batches of spares: no list nor order is handed to two customers.
+        var first = Wave(300);
+        var lists = first.Select(c => c.Orders).ToHashSet(ReferenceEqualityComparer.Instance);
+        var orders = first.SelectMany(c => c.Orders.GetAll()).ToHashSet(ReferenceEqualityComparer.Instance);
+        Assert.Equal(300, lists.Count);
+        Assert.Equal(first.Sum(c => c.Orders.count), orders.Count);
+        Assert.All(first, c => Assert.All(c.Orders.GetAll(), o => Assert.Equal(CustomerOrderState.Idle, o.state)));
+
+        foreach (var (customer, _) in first)
+        {
+            customer.Destroy();
+        }
+
+        // As many customers again take the lists the first ones left, renewed.
+        var second = Wave(300);
+        Assert.All(second, c => Assert.Contains(c.Orders, lists));
+        Assert.Equal(300, second.Select(c => c.Orders).Distinct().Count());
+        Assert.All(second, c => Assert.All(c.Orders.GetAll(), o => Assert.Equal((CustomerOrderState.Idle, 0), (o.state, o.delayCount))));
+    }
+
     private sealed class Watcher(List<GameEntity> told) : ICustomerOrdersWatcher
     {
         public void OrdersChanged(GameEntity customer) => told.Add(customer);

@@ -70,6 +70,9 @@ public class CustomerPanelsPlayTests
         var row = list.rows.Single(r => ReferenceEquals(r.data!.entity, inCity));
         Assert.Equal(2, row._requireNormalList.rows.Count);
         Assert.Single(row._requireExtraList.rows);
+        // The level is written on its tag, not drawn as a picture.
+        Assert.Equal(Yarel.Game.Ui.I18n.I18nedTextExt.GetString(nameof(ShopText.CustomerTotal_Level), row.data!.level), row._levelText.text);
+        Assert.Null(row._levelImage.sprite);
         var monster = (TotalCustomerOrderItem)row._requireNormalList.rows[1];
         Assert.Equal(game.contexts.game.GetEntityWithProductDefId(CustomerManager.MonsterDefaultProductId)?.iconRes.value, monster.data!.iconRes);
     }

@@ -63,6 +63,14 @@ public class HudTests
         Assert.InRange(int.Parse(bar.AmountText("coin"), System.Globalization.CultureInfo.InvariantCulture), 301, 1299);
         ui.Seconds(0.4f);
         Assert.Equal("1300", bar.AmountText("coin"));
+
+        // The narrow pills shorten from a million on; the wide coin pill keeps its whole number up to a thousand million.
+        player.ReplaceCoin(999_999_999);
+        player.ReplaceHonor(10_000_251);
+        ui.bus.Dispatch(AppEventType.PlayerCoinChanged);
+        ui.Seconds(1f);
+        Assert.Equal("999999999", bar.AmountText("coin"));
+        Assert.Equal("1000.02万", bar.AmountText("honor"));
     }
 
     [Fact]

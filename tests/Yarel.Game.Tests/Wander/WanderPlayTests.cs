@@ -221,4 +221,43 @@ public sealed class WanderPlayTests
         Assert.Equal(PanelKey.HallPanel, game.topPanel);
         Assert.True(manager.currentQuestVo!.isDoing);
     }
+
+    [Fact]
+    public void ADialogueLeftByEscIsTakenUpAgainByTravelRatherThanLeavingEveryButtonRefusing()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var manager = game.Get<WanderVoManager>();
+        PlayerSysUtils.AddHonor(game.contexts, 5, null);
+        game.Step(3);
+        game.context.dispatcher.Dispatch(AppEventType.WanderSelectMission, 1);
+        game.Step(2);
+        var panel = GameDriver.Find<WanderPanelView>()!;
+        TapButton(game, panel.travelBtn);
+        game.Advance(1.2f);
+        var talk = Talking(game);
+        Assert.True(talk.choosing);
+        var quest = manager.currentQuestVo!.questEntity;
+
+        // Esc leaves the choices unanswered: the one met still stands on the road, and nothing is spent again.
+        game.host.input.PressKey(Engine.KeyCode.Escape);
+        game.Step(3);
+        Assert.Equal(PanelKey.WanderPanel, game.topPanel);
+        Assert.Same(quest, manager.currentQuestVo!.questEntity);
+        var energy = manager.energy;
+
+        // Going home is still refused, and the player is told why.
+        game.Record(AppEventType.TextTipShow);
+        TapButton(game, panel.quitBtn);
+        Assert.Equal(PanelKey.WanderPanel, game.topPanel);
+        Assert.Contains(game.events, e => e.type == AppEventType.TextTipShow && Equals(e.payload, Yarel.Game.Ui.I18n.I18nedTextExt.GetString(nameof(WanderText.WanderPanel_QuestUnderWay))));
+
+        // Travel speaks to them again; answering ends the meeting as it would have.
+        TapButton(game, panel.travelBtn);
+        Assert.Equal(PanelKey.TalkingChoicePanel, game.topPanel);
+        Assert.Equal(energy, manager.energy);
+        talk = Talking(game);
+        game.TapUi(Talk + "/Options/Option1").Step(3);
+        Assert.Null(manager.currentQuestVo);
+    }
 }

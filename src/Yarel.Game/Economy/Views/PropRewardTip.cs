@@ -158,8 +158,15 @@ public sealed class PropRewardTip : BasedView
         });
     }
 
-    private static string NameOf(SimpleProp item)
+    private string NameOf(SimpleProp item)
     {
+        // A product item (a monster from the farm) has no "props" row: its name is the product's.
+        if (item.actorType == Actors.ActorTag.Product)
+        {
+            var product = PanelKit.Find<Contexts>(this)?.game.GetEntityWithProductDefId(item.id);
+            return product is { hasNameCode: true } ? I18nedTextExt.GetString(product.nameCode.value) : string.Empty;
+        }
+
         var code = item.propDef?.nameCode;
         return !string.IsNullOrEmpty(code) ? I18nedTextExt.GetString(code) : item.name ?? string.Empty;
     }

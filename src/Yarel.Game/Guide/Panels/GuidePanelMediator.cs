@@ -68,6 +68,13 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
     private bool _targetMissing;
     private GameSceneManager? _scenes;
 
+    // The panels on the stack at the last look, and those of them the player opened by a tap while no lesson step
+    // held the screen: a city hand waits for the player to close those instead of closing them under the player's hand.
+    private readonly List<BasedView> _seenPanels = [];
+    private readonly List<BasedView> _playersPanels = [];
+    private bool _heldAtLastLook;
+    private bool _pressedWhileFree;
+
     public GuidePanelMediator() => _onLateUpdate = OnLateUpdate;
 
     /// <summary>What the running step asks the panel to show.</summary>
@@ -188,6 +195,12 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
         view.HideWayBack();
         view.HighlightUi(anchor);
         _home = home;
+        if (home is not null)
+        {
+            // The lesson goes on inside it: from now on the panel is part of the lesson's way.
+            _playersPanels.Remove(home);
+        }
+
         _held = true;
         return true;
     }
@@ -217,8 +230,9 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
 
     /// <summary>
     /// Starts the camera towards the city target when the city is the scene and nothing the player must
-    /// answer (the quit question, the settings) is open: the panels over the city are closed first, as the
-    /// hand points into the city. Away from the city the hand points at the way back, unmasked.
+    /// answer (the quit question, the settings) or has opened to read is open: the panels the lesson left over
+    /// the city are closed first, as the hand points into the city. Away from the city the hand points at the
+    /// way back, unmasked.
     /// </summary>
     private bool TryShowCity()
     {
@@ -230,7 +244,7 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
         }
 
         view.HideWayBack();
-        if (KeptPanelOpen())
+        if (KeptPanelOpen() || _playersPanels.Count > 0)
         {
             return false;
         }
@@ -335,6 +349,13 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
     /// when it has not come for a while.
     /// </summary>
     private void OnLateUpdate()
+    {
+        NotePanelsOpened();
+        LookAtStep();
+        _heldAtLastLook = _held;
+    }
+
+    private void LookAtStep()
     {
         // A few times a second the running lesson sees whether the player has left its way.
         if (++_wayFrames >= FramesBetweenWayLooks && contexts.bean.hasGuideManager)
@@ -485,6 +506,59 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
         foreach (var panel in popupMediator.stack)
         {
             if (IsKept(panel.panelKey))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Sorts the panels that came on the stack since the last look: one that came right after a tap begun while no
+    /// lesson step held the screen is the player's, opened to be read; the lesson waits for the player to close it.
+    /// One that came after a tap begun while the lesson held the screen came from the lesson's own way (the mask lets
+    /// no other tap through), and one that came by itself is the game's; those the lesson may put away.
+    /// </summary>
+    private void NotePanelsOpened()
+    {
+        if (Engine.Engine.current is { } engine && engine.input.GetMouseButtonDown(0))
+        {
+            _pressedWhileFree = !_heldAtLastLook;
+        }
+
+        var stack = popupMediator.stack;
+        for (var i = _seenPanels.Count - 1; i >= 0; i--)
+        {
+            if (!Contains(stack, _seenPanels[i]))
+            {
+                _playersPanels.Remove(_seenPanels[i]);
+                _seenPanels.RemoveAt(i);
+            }
+        }
+
+        for (var i = 0; i < stack.Count; i++)
+        {
+            var panel = stack[i];
+            if (Contains(_seenPanels, panel))
+            {
+                continue;
+            }
+
+            _seenPanels.Add(panel);
+            if (_pressedWhileFree && EventSystem.current.pointerIdleSeconds < Panel.TapOutsideGuardSeconds
+                && panel.panelKey != PanelKey.HallPanel && !IsOverlay(panel.panelKey))
+            {
+                _playersPanels.Add(panel);
+            }
+        }
+    }
+
+    private static bool Contains(IReadOnlyList<BasedView> list, BasedView view)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], view))
             {
                 return true;
             }

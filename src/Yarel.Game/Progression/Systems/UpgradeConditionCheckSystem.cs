@@ -26,7 +26,8 @@ public sealed class UpgradeConditionCheckSystem(Contexts contexts) : BaseGameRea
 
     protected override void Execute(List<GameEntity> entities)
     {
-        Debug.Log(_checkLine ??= "$" + logTag + " check all upgrade conditions.");
+        // Written at every honor, opening or level change: a trace line, not one of the log's.
+        Debug.LogTrace(_checkLine ??= "$" + logTag + " check all upgrade conditions.");
         if (!contexts.bean.hasConditionService)
         {
             return;

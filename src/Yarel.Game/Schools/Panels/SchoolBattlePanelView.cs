@@ -101,6 +101,9 @@ public sealed partial class SchoolBattlePanelView : Panel
 
     protected override float cardHeight => 1240;
 
+    /// <summary>A tap beside the card while the strikes play would give the battle up: only the close button does that.</summary>
+    protected override bool closesOnTapOutside => phase != BattlePhase.OnBattle;
+
     protected override void InitializeInternal()
     {
         var b = body.transform;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
+using Yarel.Game.Core.App;
 using Yarel.Game.Data;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
@@ -149,9 +150,18 @@ public sealed class SingleSchoolButton : ItemRendererBehaviour<SchoolVo>
 
     private void OnCollect()
     {
-        if (data is { } school)
+        if (data is not { } school)
         {
-            SchoolUi.Manager(this)?.ReceiveSchoolCoin(school);
+            return;
         }
+
+        if (school.coinCount < 1)
+        {
+            // An empty store: say so rather than doing nothing.
+            SchoolUi.Dispatch(this, AppEventType.TextTipShow, I18nedTextExt.GetString(nameof(SchoolText.SchoolRewardPanel_NoReward)));
+            return;
+        }
+
+        SchoolUi.Manager(this)?.ReceiveSchoolCoin(school);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Yarel.Engine;
 using Yarel.Engine.Ui;
-using Yarel.Game.Data;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
 
@@ -16,9 +15,10 @@ public sealed class TotalCustomerItem : ItemRendererBehaviour<CustomerVo>
 
     public Image _armatureBehaviour { get; private set; } = null!;
 
+    /// <summary>The pill behind the level tag.</summary>
     public Image _levelImage { get; private set; } = null!;
 
-    /// <summary>Kept for a level number; not written.</summary>
+    /// <summary>The customer's level, written on the pill of <see cref="_levelImage"/>.</summary>
     public Text _levelText { get; private set; } = null!;
 
     public Text _nameText { get; private set; } = null!;
@@ -42,10 +42,12 @@ public sealed class TotalCustomerItem : ItemRendererBehaviour<CustomerVo>
         _armatureBehaviour.rectTransform.PlaceCenter(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(108, 108));
         _iconImage = UiStyle.Icon(frame.transform, "Icon", CustomerManager.CustomerIconRes, 40);
         _iconImage.rectTransform.PlaceCenter(new Vector2(0, 0), new Vector2(18, 18), new Vector2(40, 40));
-        _levelImage = UiStyle.Icon(frame.transform, "Level", ResourceUtils.GetMonsterLevelIconResLocation(1), 44);
-        _levelImage.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-16, -16), new Vector2(44, 44));
-        _levelText = UiFactory.Label(frame.transform, "LevelText", string.Empty, UiStyle.SmallSize, UiTheme.lightInk, TextAnchor.MiddleCenter);
-        _levelText.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-16, -16), new Vector2(44, 44));
+        // The level is a written tag on a pill in the figure's corner, in the player's language.
+        _levelImage = UiFactory.Panel(frame.transform, "Level", UiTheme.header, 15);
+        _levelImage.rectTransform.PlaceCenter(new Vector2(1, 1), new Vector2(-24, -16), new Vector2(60, 30));
+        _levelImage.raycastTarget = false;
+        _levelText = UiFactory.Label(_levelImage.transform, "LevelText", string.Empty, UiStyle.SmallSize, UiTheme.lightInk, TextAnchor.MiddleCenter);
+        _levelText.rectTransform.Stretch();
         _levelText.raycastTarget = false;
 
         _nameText = UiFactory.Label(transform, "Name", string.Empty, UiStyle.HeadingSize, null);
@@ -101,6 +103,6 @@ public sealed class TotalCustomerItem : ItemRendererBehaviour<CustomerVo>
         var extras = customer.extraOrders;
         _requireExtraList.ReplaceAll((System.Collections.IList)extras);
         _extraLabel.sceneObject.SetActive(extras.Count > 0);
-        _levelImage.sprite = Resources.LoadSprite(ResourceUtils.GetMonsterLevelIconResLocation(customer.level));
+        _levelText.SetI18nText(nameof(ShopText.CustomerTotal_Level), customer.level);
     }
 }

@@ -68,6 +68,21 @@ public sealed class ProductInitSystem(Contexts contexts) : BaseSystem(contexts),
             {
                 ProductLevelSystem.OnProductLevelChanged(contexts, entity);
             }
+
+            LoadPicture(entity.iconRes.value);
+        }
+    }
+
+    /// <summary>
+    /// Loads a product's picture as the city loads (one drawn by the placeholder generator when it has
+    /// no file), so that the first order of each product does not load it in the middle of a frame:
+    /// the bubble, the food on the counter and the extra order all show it from the same cache.
+    /// </summary>
+    private static void LoadPicture(string location)
+    {
+        if (location.Length > 0 && Engine.Engine.current is { } engine)
+        {
+            engine.resources.LoadSprite(location);
         }
     }
 

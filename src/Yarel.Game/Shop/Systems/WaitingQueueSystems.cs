@@ -51,7 +51,6 @@ public sealed class WaitingQueueAcceptSystem(Contexts contexts) : BaseGameReacti
 public sealed class WaitingQueueUpdatePosSystem(Contexts contexts) : BaseGameReactiveSystem(contexts)
 {
     private readonly IGroup<GameEntity> _queues = contexts.game.GetGroup(GameMatcher.WaitingQueue);
-    private readonly List<GameEntity> _buffer = [];
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.WaitingQueue.Added(), GameMatcher.Destroyed.Added());
@@ -68,16 +67,13 @@ public sealed class WaitingQueueUpdatePosSystem(Contexts contexts) : BaseGameRea
 
         if (gone)
         {
-            _queues.GetEntities(_buffer);
-            foreach (var queue in _buffer)
+            foreach (var queue in _queues)
             {
                 if (WaitingQueueUtils.RemoveGone(contexts.game, queue) && !entities.Contains(queue))
                 {
                     entities.Add(queue);
                 }
             }
-
-            _buffer.Clear();
         }
 
         foreach (var queue in entities)

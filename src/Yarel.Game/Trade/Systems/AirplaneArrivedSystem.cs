@@ -9,11 +9,10 @@ namespace Yarel.Game.Trade.Systems;
 public sealed class AirplaneArrivedSystem(Contexts contexts) : BaseSystem(contexts), IExecuteSystem
 {
     private readonly IGroup<GameEntity> _landed = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.Airplane, GameMatcher.MoveReachedDestPosTag));
-    private readonly List<GameEntity> _buffer = [];
 
     public void Execute()
     {
-        foreach (var plane in _landed.GetEntities(_buffer))
+        foreach (var plane in _landed)
         {
             var building = plane.hasBuildingIdFk ? contexts.game.GetEntityWithId(plane.buildingIdFk.value) : null;
             var customer = plane.hasCustomerIdFk ? contexts.game.GetEntityWithId(plane.customerIdFk.value) : null;

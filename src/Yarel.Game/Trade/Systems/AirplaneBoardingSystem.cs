@@ -12,7 +12,6 @@ public sealed class AirplaneBoardingSystem(Contexts contexts) : BaseSystem(conte
 {
     private readonly IGroup<GameEntity> _passengers = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.AirCustomer, GameMatcher.ShoppingReadyToOrder));
     private readonly IGroup<GameEntity> _planes = contexts.game.GetGroup(GameMatcher.Airplane);
-    private readonly List<GameEntity> _buffer = [];
     private bool _viewsLinked;
 
     public void Execute()
@@ -21,7 +20,7 @@ public sealed class AirplaneBoardingSystem(Contexts contexts) : BaseSystem(conte
         if (!_viewsLinked)
         {
             _viewsLinked = true;
-            foreach (var plane in _planes.GetEntities(_buffer))
+            foreach (var plane in _planes)
             {
                 if (plane.hasSceneObject)
                 {
@@ -30,7 +29,7 @@ public sealed class AirplaneBoardingSystem(Contexts contexts) : BaseSystem(conte
             }
         }
 
-        foreach (var customer in _passengers.GetEntities(_buffer))
+        foreach (var customer in _passengers)
         {
             if (!customer.hasShopCounterIdFk || contexts.game.GetEntityWithId(customer.shopCounterIdFk.value) is not { isAirplane: true } plane)
             {

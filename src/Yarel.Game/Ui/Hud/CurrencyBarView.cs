@@ -24,8 +24,12 @@ public sealed class CurrencyBarView : BasedView
     public const float Height = 64;
     public const float TopOffsetUnits = 60;
 
+    /// <summary>From this amount on the narrow pills (all but the coins') shorten their amount, as the coins' does from a larger one.</summary>
+    public const double NarrowShortFrom = 1e6;
+
     private readonly Dictionary<string, Text> _amounts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, double> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, double> _shortFrom = new(StringComparer.Ordinal);
     private readonly List<(Image Icon, PropIdEnum Prop)> _icons = [];
     private readonly List<(RectTransform Rect, Vector2 Home)> _followers = [];
 
@@ -71,6 +75,7 @@ public sealed class CurrencyBarView : BasedView
         amount.resizeTextMinSize = UiStyle.BodySize / 2;
         amount.resizeTextMaxSize = UiStyle.BodySize;
         _amounts[name] = amount;
+        _shortFrom[name] = prop == PropIdEnum.Coin ? CurrencyWanUtils.ShortFrom : NarrowShortFrom;
         if (withAdd)
         {
             addCoinButton = UiFactory.Button(pill.transform, "AddBtn", "+", () => DispatchViewEvent(AddCoinEvent), UiTheme.primary);
@@ -110,16 +115,17 @@ public sealed class CurrencyBarView : BasedView
     {
         var text = _amounts[name];
         var from = _values.GetValueOrDefault(name);
+        var shortFrom = _shortFrom[name];
         _values[name] = value;
         Tweens.Kill(text);
         if (!animated || from == value)
         {
-            text.text = CurrencyWanUtils.FormatCurrencyWan(value);
+            text.text = CurrencyWanUtils.FormatCurrencyWan(value, shortFrom);
             return;
         }
 
-        Tweens.To(() => (float)from, v => text.text = CurrencyWanUtils.FormatCurrencyWan(v), (float)value, 0.5f).SetTarget(text)
-            .OnComplete(() => text.text = CurrencyWanUtils.FormatCurrencyWan(value));
+        Tweens.To(() => (float)from, v => text.text = CurrencyWanUtils.FormatCurrencyWan(v, shortFrom), (float)value, 0.5f).SetTarget(text)
+            .OnComplete(() => text.text = CurrencyWanUtils.FormatCurrencyWan(value, shortFrom));
     }
 
     /// <summary>

@@ -25,14 +25,23 @@ public static class CurrencyWanUtils
     [ThreadStatic]
     private static double _step;
 
-    public static string FormatCurrencyWan(double value)
+    /// <summary>From this amount on, amounts are shortened.</summary>
+    public const double ShortFrom = 1e9;
+
+    public static string FormatCurrencyWan(double value) => FormatCurrencyWan(value, ShortFrom);
+
+    /// <summary>
+    /// The same text, shortened from <paramref name="shortFrom"/> on instead of from <see cref="ShortFrom"/>: a narrow
+    /// place (a pill of the top bar) shortens sooner, so its amount keeps a readable size.
+    /// </summary>
+    public static string FormatCurrencyWan(double value, double shortFrom)
     {
         if (double.IsNaN(value) || double.IsInfinity(value))
         {
             return "0";
         }
 
-        if (Math.Abs(value) < 1e9)
+        if (Math.Abs(value) < shortFrom)
         {
             return Math.Round(value, MidpointRounding.AwayFromZero).ToString("0", CultureInfo.InvariantCulture);
         }
@@ -52,7 +61,7 @@ public static class CurrencyWanUtils
             return TryCopy("0", destination, ref written);
         }
 
-        if (Math.Abs(value) < 1e9)
+        if (Math.Abs(value) < ShortFrom)
         {
             return Math.Round(value, MidpointRounding.AwayFromZero).TryFormat(destination, out written, "0", CultureInfo.InvariantCulture);
         }

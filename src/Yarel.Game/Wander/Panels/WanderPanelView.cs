@@ -181,17 +181,35 @@ public sealed class WanderPanelView : Panel
 
     private void Guarded(string viewEvent)
     {
-        if (WanderUi.Manager(this)?.currentQuestVo is not null || street.isRunning)
+        if (street.isRunning)
         {
+            return;
+        }
+
+        if (WanderUi.Manager(this)?.currentQuestVo is not null)
+        {
+            // Refused while a meeting is under way: say why rather than doing nothing.
+            WanderUi.Dispatch(this, Core.App.AppEventType.TextTipShow, I18nedTextExt.GetString(nameof(WanderText.WanderPanel_QuestUnderWay)));
             return;
         }
 
         DispatchViewEvent(viewEvent);
     }
 
-    /// <summary>The travel button: with no energy it offers more; refused while a quest is under way, the street runs or within a second of the last trip.</summary>
+    /// <summary>
+    /// The travel button: with no energy it offers more; refused while a quest is under way, the street runs or
+    /// within a second of the last trip, except that it takes up a dialogue left unanswered with the one met.
+    /// </summary>
     public void OnTravel()
     {
+        // The one met stands on the road with the dialogue left unanswered (Esc): travelling speaks to them again.
+        if (WanderUi.Manager(this)?.currentQuestVo is { talkingCompleted: false, talkingChoiceVo: not null } met && npcShown && !npcMove.isWalking)
+        {
+            WanderUi.Dispatch(this, AudioEventType.ButtonSound);
+            WanderUi.Dispatch(this, Core.App.AppEventType.WanderNpcMoveFinish, met);
+            return;
+        }
+
         if (_energy < 1)
         {
             DispatchViewEvent(AddEnergyEvent);

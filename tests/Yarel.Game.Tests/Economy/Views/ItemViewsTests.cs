@@ -93,6 +93,18 @@ public class ItemViewsTests
     }
 
     [Fact]
+    public void TheRewardTipNamesAMonsterHarvestedAsAProduct()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        game.context.dispatcher.Dispatch(AppEventType.PropRewardTipShow, Props.CreateProduct(31001, 3));
+        game.Step();
+        var tip = GameDriver.Find<PropRewardTip>()!;
+        Assert.Equal(I18nedTextExt.GetString("PropRewardTip_Got", I18nedTextExt.GetString("Product_31001")), tip.nameText.text);
+        Assert.Equal("3", tip.value.text);
+    }
+
+    [Fact]
     public void LevelTextsUseOneNumeralUpToNineAndTheNumberBeyond()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true });

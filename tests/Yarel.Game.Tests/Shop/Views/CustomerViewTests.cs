@@ -57,6 +57,16 @@ public class CustomerViewTests
     }
 
     [Fact]
+    public void EveryProductsPictureIsLoadedWithTheCitySoAFirstOrderBubbleReadsItFromMemory()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        var icons = game.contexts.game.GetGroup(GameMatcher.ShopProduct).GetEntities().Select(p => p.iconRes.value).Where(i => i.Length > 0).ToList();
+        Assert.NotEmpty(icons);
+        Assert.All(icons, icon => Assert.True(game.engine.resources.IsSpriteLoaded(icon), icon + " is loaded only when first shown"));
+    }
+
+    [Fact]
     public void AnOrderBubbleNoHelperTookForAWhileAsksForATapAndStopsAskingWhenItGoes()
     {
         var (game, customer, view) = Customer();

@@ -12,11 +12,10 @@ namespace Yarel.Game.Shop.Systems.Counters;
 public sealed class ShopCounterGoToSystem(Contexts contexts) : BaseSystem(contexts), IExecuteSystem
 {
     private readonly IGroup<GameEntity> _walking = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.ShoppingToCounter).NoneOf(GameMatcher.Moving));
-    private readonly List<GameEntity> _buffer = [];
 
     public void Execute()
     {
-        foreach (var customer in _walking.GetEntities(_buffer))
+        foreach (var customer in _walking)
         {
             if (!customer.hasTargetPos || !customer.IsReachedTargetPosOtherwiseMove(customer.targetPos.value, "ToShopCounter"))
             {

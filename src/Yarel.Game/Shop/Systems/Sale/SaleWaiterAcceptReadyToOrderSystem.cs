@@ -14,7 +14,6 @@ public sealed class SaleWaiterAcceptReadyToOrderSystem(Contexts contexts) : Base
 {
     private readonly IGroup<GameEntity> _slots = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.EmployeeSlot, GameMatcher.WaiterIdle, GameMatcher.EmployeeIdFk));
     private readonly IGroup<GameEntity> _ready = contexts.game.GetGroup(GameMatcher.AllOf(GameMatcher.ShoppingReadyToOrder, GameMatcher.Shopping, GameMatcher.ShopCounterIdFk));
-    private readonly List<GameEntity> _buffer = [];
 
     public void Execute()
     {
@@ -24,7 +23,7 @@ public sealed class SaleWaiterAcceptReadyToOrderSystem(Contexts contexts) : Base
         }
 
         var now = contexts.game.gameTime.time;
-        foreach (var slot in _slots.GetEntities(_buffer))
+        foreach (var slot in _slots)
         {
             var found = Find(slot, out var counter);
             if (found is null || counter is null)
