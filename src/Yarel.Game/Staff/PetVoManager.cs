@@ -78,7 +78,7 @@ public sealed class PetVoManager
         {
             label.SetI18nText(
                 nameof(StaffText.Pet_UnlockFor),
-                I18nedTextExt.GetString("Prop_" + price.id.ToString(CultureInfo.InvariantCulture)),
+                I18nedTextExt.TextArg("Prop_" + price.id.ToString(CultureInfo.InvariantCulture)),
                 price.number.ToString(CultureInfo.InvariantCulture));
         }
         else

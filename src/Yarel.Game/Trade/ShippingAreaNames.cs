@@ -13,4 +13,12 @@ public static class ShippingAreaNames
         var code = contexts.bean.hasMetadataRepo ? contexts.bean.metadataRepo.value.FindById<ShippingAreaDef>(areaId)?.nameCode : null;
         return code is null ? areaId.ToString(System.Globalization.CultureInfo.InvariantCulture) : I18nedTextExt.GetString(code);
     }
+
+    /// <summary>The area's name as a text argument, by its code where it has one, so a text made with it follows a change of language.</summary>
+    public static object NameArg(Contexts contexts, int areaId)
+    {
+        ArgumentNullException.ThrowIfNull(contexts);
+        var code = contexts.bean.hasMetadataRepo ? contexts.bean.metadataRepo.value.FindById<ShippingAreaDef>(areaId)?.nameCode : null;
+        return code is null ? areaId.ToString(System.Globalization.CultureInfo.InvariantCulture) : I18nedTextExt.TextArg(code);
+    }
 }

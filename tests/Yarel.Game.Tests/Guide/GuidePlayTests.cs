@@ -4,6 +4,7 @@ using Yarel.Engine.Physics;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Data;
 using Yarel.Game.Economy;
+using Yarel.Game.Economy.StoreCoins;
 using Yarel.Game.Guide;
 using Yarel.Game.Guide.Handlers;
 using Yarel.Game.Model;
@@ -156,6 +157,56 @@ public class GuidePlayTests(ITestOutputHelper output)
         Assert.True(game.RunUntil(() => panel.handShown, 5), follower.Describe());
         Assert.Equal([PanelKey.HallPanel], game.panels);
         Assert.True(follower.FollowUntil(() => follower.taps.Contains(nameof(GuideStepType.CustomerSubmitOrderInAlchemy))), follower.Describe());
+    }
+
+    [Fact]
+    public void WhileTheLessonAsksForTheCoinsATapOnTheShopsOtherPileCollectsItAndDoesTheStep()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, guide = true, seed = 3 });
+        var follower = new GuideFollower(game);
+        game.ReachPlay();
+        Assert.True(follower.FollowUntil(() => follower.handsShown.Contains(GuideStepType.AlchemyPickUpCoin) && GuideFollower.panel!.cityTarget is not null), follower.Describe());
+        var c = game.contexts.game;
+        var shop = c.GetEntityWithBuildingType(BuildingType.Alchemy)!;
+        var marked = GuideFollower.panel!.cityTarget!.sceneObject.GetEntityLink()!.entity;
+
+        // Another visitor has paid at the shop's other pile meanwhile; the newcomer taps that one.
+        var other = c.GetEntitiesWithBuildingIdFk(shop.id.value).First(p => p.isStoreCoin && !ReferenceEquals(p, marked));
+        StoreCoinUtils.DropCoin(game.contexts, other, 40, false, default);
+        game.Step(3);
+        var coins = c.playerEntity!.coin.value;
+        game.TapWorld(other.position3.value);
+        game.Advance(2);
+
+        Assert.Equal(0, other.coin.value);
+        Assert.True(c.playerEntity!.coin.value >= coins + 40, "coins " + coins + " -> " + c.playerEntity!.coin.value);
+        Assert.NotEqual(GuideStepType.AlchemyPickUpCoin, follower.manager.currentHandler?.currentStep?.type);
+    }
+
+    [Fact]
+    public void TheDialogueThatSaysToTapTheCoinsEndsWithATapOnThemAndThatTapCollectsThem()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true, guide = true, seed = 3 });
+        var follower = new GuideFollower(game);
+        game.ReachPlay();
+        var panel = GuideFollower.panel!;
+        Assert.True(follower.FollowUntil(() => follower.manager.currentHandler?.currentStep?.type == GuideStepType.AfterAlchemyDropCoinChat && panel.chat.activeInHierarchy), follower.Describe());
+        var c = game.contexts.game;
+        var shop = c.GetEntityWithBuildingType(BuildingType.Alchemy)!;
+        game.Advance(1.5f);
+        var pile = c.GetEntitiesWithBuildingIdFk(shop.id.value).Single(p => p.isStoreCoin && p.coin.value > 0);
+        var coins = c.playerEntity!.coin.value;
+
+        // The newcomer taps the coins shown above the dialogue, line after line, until it ends.
+        for (var taps = 0; taps < 10 && panel.chat.activeInHierarchy; taps++)
+        {
+            game.TapWorld(pile.position3.value).Step(2);
+        }
+
+        game.Advance(2);
+        Assert.Equal(0, pile.coin.value);
+        Assert.True(c.playerEntity!.coin.value > coins);
+        Assert.NotEqual(GuideStepType.AlchemyPickUpCoin, follower.manager.currentHandler?.currentStep?.type);
     }
 
     [Fact]

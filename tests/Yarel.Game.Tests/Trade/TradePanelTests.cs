@@ -1,6 +1,8 @@
 using Yarel.Engine;
+using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
+using Yarel.Game.Economy;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Trade;
 using Yarel.Game.Trade.Panels;
@@ -74,6 +76,51 @@ public sealed class TradePanelTests
         game.Step(2);
         Assert.Equal(PanelKey.NormalTabbedPanel, game.topPanel);
         Assert.False(map.content.activeSelf);
+    }
+
+    [Fact]
+    public void TheBuyAndSellDialogsShowWhatANewPriceWillChargeAndCloseWhenTheirOfferIsGone()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        game.Step(3);
+        PlayerSysUtils.AddCoin(game.contexts, 1_000_000, null);
+        game.Step(2);
+        var manager = new ShippingVoManager { contexts = game.contexts };
+        var offer = manager.GetAreaBuyableProductVos(1).First();
+
+        // The prices roll while the buy dialog is open: its total is the one the purchase will pay.
+        game.context.dispatcher.Dispatch(AppEventType.ShippingOpenBuyPanel, offer);
+        game.Step(2);
+        var buy = GameDriver.Find<ShippingBuyPanelView>()!;
+        buy.slider.value = 4;
+        game.Step(1);
+        offer.entity.ReplacePrice(Math.Truncate(offer.price) + 100);
+        game.Step(2);
+        var unit = (int)Math.Truncate(offer.price);
+        Assert.Contains(TradeUi.Whole(4.0 * unit), buy.priceText.text, StringComparison.Ordinal);
+        var coins = PlayerSysUtils.GetCoin(game.contexts);
+        game.Tap(GameDriver.ScreenCentre(buy.actionBtn.sceneObject.GetComponent<RectTransform>()!)).Step(3);
+        Assert.Equal(coins - (4 * unit), PlayerSysUtils.GetCoin(game.contexts));
+
+        // The sell dialog's figures follow a new price too; when its offer is gone, it closes.
+        var sale = manager.GetAreaSellableProductVos(1).FirstOrDefault(o => o.defId == offer.defId)
+            ?? manager.GetAreaSellableProductVos(1).First();
+        manager.GetProductVoByDefId(sale.defId)!.productEntity.ReplaceCount(3);
+        game.Step(2);
+        game.context.dispatcher.Dispatch(AppEventType.ShippingOpenSellPanel, sale);
+        game.Step(2);
+        var sell = GameDriver.Find<ShippingSellPanelView>()!;
+        Assert.Equal(PanelKey.ShippingSellPanel, game.topPanel);
+        sale.entity.ReplacePrice(sale.price + 50);
+        game.Step(2);
+        Assert.Contains(TradeUi.Whole(3.0 * sale.price), sell.priceText.text, StringComparison.Ordinal);
+        var good = sale.defId;
+        sale.entity.isDestroyed = true;
+        manager.GetProductVoByDefId(good)!.productEntity.ReplaceCount(2);
+        game.Step(3);
+        Assert.NotEqual(PanelKey.ShippingSellPanel, game.topPanel);
+        Assert.Equal(2, manager.GetProductVoByDefId(good)!.count);
     }
 
     [Fact]

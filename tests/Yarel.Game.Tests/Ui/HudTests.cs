@@ -42,6 +42,15 @@ public class HudTests
     public void EnglishAmountsCountInThousands(double value, string expected) =>
         Assert.Equal(expected, CurrencyWanUtils.Format(value, ["", "K", "M", "B", "T", "Qa", "Qi"], 1e3));
 
+    [Theory]
+    [InlineData(999_999, "999999")]
+    [InlineData(1_000_000, "100.0万")]
+    [InlineData(10_000_251, "1000万")]
+    [InlineData(21_473_000_000, "214.7亿")]
+    [InlineData(123_456_000_000_000, "123.4万亿")]
+    public void NarrowPillsShortenFromAMillionToFourDigits(double value, string expected) =>
+        Assert.Equal(expected, CurrencyWanUtils.FormatNarrow(value));
+
     [Fact]
     public void TheCurrencyBarShowsThePlayersAmountsAndCountsUpOnAChange()
     {
@@ -70,7 +79,7 @@ public class HudTests
         ui.bus.Dispatch(AppEventType.PlayerCoinChanged);
         ui.Seconds(1f);
         Assert.Equal("999999999", bar.AmountText("coin"));
-        Assert.Equal("1000.02万", bar.AmountText("honor"));
+        Assert.Equal("1000万", bar.AmountText("honor"));
     }
 
     [Fact]

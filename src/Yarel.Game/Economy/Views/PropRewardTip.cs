@@ -158,17 +158,17 @@ public sealed class PropRewardTip : BasedView
         });
     }
 
-    private string NameOf(SimpleProp item)
+    private object NameOf(SimpleProp item)
     {
         // A product item (a monster from the farm) has no "props" row: its name is the product's.
         if (item.actorType == Actors.ActorTag.Product)
         {
             var product = PanelKit.Find<Contexts>(this)?.game.GetEntityWithProductDefId(item.id);
-            return product is { hasNameCode: true } ? I18nedTextExt.GetString(product.nameCode.value) : string.Empty;
+            return I18nedTextExt.TextArg(product is { hasNameCode: true } ? product.nameCode.value : null);
         }
 
         var code = item.propDef?.nameCode;
-        return !string.IsNullOrEmpty(code) ? I18nedTextExt.GetString(code) : item.name ?? string.Empty;
+        return !string.IsNullOrEmpty(code) ? I18nedTextExt.TextArg(code) : item.name ?? string.Empty;
     }
 
     private string EmployeeIconOf(SimpleProp item)

@@ -82,7 +82,15 @@ public sealed partial class GmPanelView : Panel
         _buttonGroup = group.sceneObject;
 
         var example = UiFactory.Button(body.transform, "ButtonExample", string.Empty, color: UiTheme.primary);
-        UiFactory.LabelOf(example).fontSize = UiStyle.SmallSize;
+        var exampleLabel = UiFactory.LabelOf(example);
+        exampleLabel.fontSize = UiStyle.SmallSize;
+
+        // A long title goes onto two lines inside the button's rounded ends instead of touching its edges, a little
+        // smaller when two lines are not enough.
+        exampleLabel.rectTransform.Stretch(10, 10, 2, 2);
+        exampleLabel.resizeTextForBestFit = true;
+        exampleLabel.resizeTextMinSize = UiStyle.SmallSize - 6;
+        exampleLabel.resizeTextMaxSize = UiStyle.SmallSize;
         example.sceneObject.SetActive(false);
         _buttonExample = example.sceneObject;
 

@@ -17,6 +17,9 @@ public sealed class GuideChatView : BasedView
 {
     public const string FinishEvent = "GuideChatView_Finish";
 
+    /// <summary>A tap ended the dialogue, with the tap's screen point (raised right after <see cref="FinishEvent"/>).</summary>
+    public const string FinishedByTapEvent = "GuideChatView_FinishedByTap";
+
     private const float BoxHeight = 300;
 
     /// <summary>
@@ -107,7 +110,13 @@ public sealed class GuideChatView : BasedView
             return;
         }
 
+        var last = data is { hasNextTalkingStep: false };
+        var at = EventSystem.current.pointer.position;
         OnNextStepBtnClick();
+        if (last)
+        {
+            DispatchViewEvent(FinishedByTapEvent, at);
+        }
     }
 
     private static float Now() => Engine.Engine.current?.time.unscaledTime ?? float.PositiveInfinity;

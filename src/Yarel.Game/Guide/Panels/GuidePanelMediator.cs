@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Yarel.Engine;
+using Yarel.Engine.Physics;
 using Yarel.Engine.Rendering;
 using Yarel.Engine.Ui;
 using Yarel.Game.Buildings.Definitions;
@@ -67,6 +68,8 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
     private bool _missingLogged;
     private bool _targetMissing;
     private GameSceneManager? _scenes;
+    private readonly RaycastHit2D[] _pileHits = new RaycastHit2D[8];
+    private readonly int _selectionLayer = LayerMask.GetMask(World.Systems.ClickSelectionSystem.SelectionLayer);
 
     // The panels on the stack at the last look, and those of them the player opened by a tap while no lesson step
     // held the screen: a city hand waits for the player to close those instead of closing them under the player's hand.
@@ -137,7 +140,24 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
                 OnTargetBuildingClick(type);
             }
         });
+        AddViewListener(GuidePanelView.OnMaskClick, p =>
+        {
+            if (p is Vector2 screen)
+            {
+                OnMaskClick(screen);
+            }
+        });
         Listen(view.chatView.eventDispatcher, GuideChatView.FinishEvent, _ => contextDispatcher.Dispatch(AppEventType.GuideFinishChat));
+
+        // The dialogue before a pick-up tells the player to tap the coins, which show above it: a last tap that lands
+        // on them collects them too, rather than only closing the dialogue.
+        Listen(view.chatView.eventDispatcher, GuideChatView.FinishedByTapEvent, p =>
+        {
+            if (p is Vector2 screen)
+            {
+                PickUpPileAt(screen);
+            }
+        });
         OnStep(AppEventType.GuideShowCityHand, SetCityGuideView);
         OnStep(AppEventType.GuideShowUiHand, SetUiGuideView);
         OnStep(AppEventType.GuideFinishCityHand, FinishCityStep);
@@ -614,6 +634,65 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
             default:
                 break;
         }
+    }
+
+    /// <summary>
+    /// A tap on the mask while the lesson asks for a shop's coins: a tap on another pile of that shop that holds
+    /// coins (another visitor paid there meanwhile) collects it and does what the step asks, instead of being lost
+    /// under the mask while the pile shows its coins.
+    /// </summary>
+    private void OnMaskClick(Vector2 screen)
+    {
+        if (_held && view.cityTarget is not null)
+        {
+            PickUpPileAt(screen);
+        }
+    }
+
+    /// <summary>While a step asks for a shop's coins: collects the pile of that shop under the screen point, if it holds coins, and does the step.</summary>
+    private void PickUpPileAt(Vector2 screen)
+    {
+        if (_want != Want.City)
+        {
+            return;
+        }
+
+        var (building, done) = _wantType switch
+        {
+            GuideStepType.AlchemyPickUpCoin => (BuildingType.Alchemy, GuideEventType.AlchemyGetCoin),
+            GuideStepType.SmithShopPickUpCoin => (BuildingType.SmithShop, GuideEventType.SmithShopGetCoin),
+            _ => (BuildingType.Null, default(GuideEventType)),
+        };
+        if (building == BuildingType.Null || contexts.game.GetEntityWithBuildingType(building) is not { hasId: true } shop
+            || contexts.game.mainCameraEntity is not { hasViewCamera: true } cameraEntity)
+        {
+            return;
+        }
+
+        var world = cameraEntity.viewCamera.value.ScreenToWorldPoint(new Vector3(screen, 0));
+        var count = Physics2D.RaycastNonAlloc(new Vector2(world.X, world.Y), Vector2.Zero, _pileHits, float.PositiveInfinity, _selectionLayer);
+        GameEntity? pile = null;
+        for (var i = 0; i < count; i++)
+        {
+            for (var at = _pileHits[i].collider?.sceneObject.transform; at is not null && pile is null; at = at.parent)
+            {
+                if (at.sceneObject.GetEntityLink()?.entity is GameEntity { isStoreCoin: true, hasCoin: true, hasBuildingIdFk: true } found
+                    && found.coin.value > 0 && found.buildingIdFk.value == shop.id.value)
+                {
+                    pile = found;
+                }
+            }
+
+            _pileHits[i] = default;
+        }
+
+        if (pile is null)
+        {
+            return;
+        }
+
+        pile.isSelected = true;
+        contextDispatcher.Dispatch(done);
     }
 
     private void Tap(GuideEventType guideEvent, BuildingType building)

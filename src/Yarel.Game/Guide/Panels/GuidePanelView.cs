@@ -26,6 +26,9 @@ public sealed class GuidePanelView : BasedView
 
     public const string OnSettingsClick = "GuidePanelView_OnSettingsClick";
 
+    /// <summary>A tap on the mask itself (beside what it lifts), with its screen point.</summary>
+    public const string OnMaskClick = "GuidePanelView_OnMaskClick";
+
     /// <summary>The hand's canvas order: above lifted UI elements and the lifted city object.</summary>
     public const int HandOrder = 2;
 
@@ -33,6 +36,12 @@ public sealed class GuidePanelView : BasedView
 
     /// <summary>The least width and height of the tap area in canvas units: a fingertip's worth, however far the camera is zoomed out.</summary>
     public const float MinClickSize = 130;
+
+    /// <summary>The top of the tip strip below the top of the canvas.</summary>
+    public const float TipTop = 392;
+
+    /// <summary>How near the right edge a target lies in the column of side buttons, where the arrow points from the left.</summary>
+    public const float SideColumnWidth = 160;
 
     private static readonly Color MaskColor = new(0, 0, 0, 0.62f);
 
@@ -43,6 +52,7 @@ public sealed class GuidePanelView : BasedView
     private string? _tipShown;
     private float _handTime;
     private Text _arrow = null!;
+    private bool _arrowFromLeft;
     private RectTransform? _settingButton;
     private Canvas? _settingCanvas;
     private GraphicRaycaster? _settingRaycaster;
@@ -128,6 +138,13 @@ public sealed class GuidePanelView : BasedView
         mask = RectTransform.Create("Mask", transform).Stretch().Add<Image>();
         mask.color = MaskColor;
         mask.raycastTarget = false;
+        mask.sceneObject.AddComponent<EventTrigger>().AddListener(EventTriggerType.PointerClick, e =>
+        {
+            if (e is PointerEventData pointer)
+            {
+                DispatchViewEvent(OnMaskClick, pointer.position);
+            }
+        });
         mask.sceneObject.SetActive(false);
 
         var area = RectTransform.Create("ClickArea", transform).Add<Image>();
@@ -137,7 +154,8 @@ public sealed class GuidePanelView : BasedView
         area.sceneObject.SetActive(false);
 
         waitingArea = UiFactory.Panel(transform, "WaitingArea", UiStyle.hudGlass, 24).rectTransform;
-        waitingArea.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -380), new Vector2(620, 84));
+        // Below the HUD's quest tip and visitors pill, so it covers neither.
+        waitingArea.PlaceCenter(new Vector2(0.5f, 1), new Vector2(0, -TipTop - 42), new Vector2(620, 84));
         waitingArea.GetComponent<Image>()!.raycastTarget = false;
         waitingTip = UiFactory.Label(waitingArea.transform, "WaitingTip", string.Empty, UiStyle.BodySize, UiStyle.hudInk, TextAnchor.MiddleCenter);
         waitingTip.rectTransform.Stretch(16, 16, 0, 0);
@@ -564,11 +582,21 @@ public sealed class GuidePanelView : BasedView
             return;
         }
 
-        // The ring breathes on the target; the arrow above it taps down gently.
+        // The ring breathes on the target; the arrow above it taps down gently. A side button of the right column is
+        // pointed at from the left instead: above it lies the label of the button over it.
         var beat = MathF.Abs(MathF.Sin(_handTime * 4f));
         hand.rectTransform.anchoredPosition = target;
         hand.rectTransform.sizeDelta = new Vector2(120 + (beat * 30), 120 + (beat * 30));
-        _arrow.rectTransform.anchoredPosition = new Vector2(0, 40 + (beat * 18));
+        var width = hand.transform.parent?.sceneObject.GetComponent<RectTransform>()?.rect.width ?? Canvas.defaultReferenceResolution.X;
+        var fromLeft = _uiTarget is not null && target.X > width - SideColumnWidth;
+        if (fromLeft != _arrowFromLeft)
+        {
+            _arrowFromLeft = fromLeft;
+            _arrow.text = fromLeft ? "▶" : "▼";
+            _arrow.rectTransform.PlaceCenter(fromLeft ? new Vector2(0, 0.5f) : new Vector2(0.5f, 1), Vector2.Zero, fromLeft ? new Vector2(90, 100) : new Vector2(100, 90));
+        }
+
+        _arrow.rectTransform.anchoredPosition = fromLeft ? new Vector2(-40 - (beat * 18), 0) : new Vector2(0, 40 + (beat * 18));
     }
 
     /// <summary>Lays the tap area over the city target: its world rectangle through the main camera onto the canvas.</summary>

@@ -334,11 +334,11 @@ public sealed class EmployeeAlbumPanelView : Panel
             else if (vo.employeeVo is { isResting: true } resting)
             {
                 _restShown = (int)Math.Ceiling(resting.restSeconds);
-                _label.SetI18nText(nameof(StaffText.Staff_PostResting), vo.slotNo, I18nedTextExt.GetString(resting.nameCode), _restShown);
+                _label.SetI18nText(nameof(StaffText.Staff_PostResting), vo.slotNo, I18nedTextExt.TextArg(resting.nameCode), _restShown);
             }
             else if (vo.employeeVo is { } serving)
             {
-                _label.SetI18nText(nameof(StaffText.Staff_PostServing), vo.slotNo, I18nedTextExt.GetString(serving.nameCode));
+                _label.SetI18nText(nameof(StaffText.Staff_PostServing), vo.slotNo, I18nedTextExt.TextArg(serving.nameCode));
             }
             else
             {

@@ -176,7 +176,7 @@ public sealed class EmployeeInfoPanelView : Panel
 
         if (!e.isOpened && e.hasBuildingDefId && contexts?.game is { } game && EmployeeUtils.GetBuilding(game, e.buildingDefId.value) is { isOpened: false } shop)
         {
-            _require.SetI18nText(nameof(StaffText.Staff_ShopNotOpen), I18nedTextExt.GetString(shop.hasNameCode ? shop.nameCode.value : string.Empty));
+            _require.SetI18nText(nameof(StaffText.Staff_ShopNotOpen), I18nedTextExt.TextArg(shop.hasNameCode ? shop.nameCode.value : null));
             _require.color = UiTheme.danger;
             return;
         }

@@ -54,7 +54,7 @@ public sealed class EmployeeSelectedPanelView : Panel
     }
 
     /// <summary>Draws the post and its shop's employees; rows are made once and reused.</summary>
-    public void Show(EmployeeSlotVo post, string shopName, IReadOnlyList<BuildingEmployeeVo> employees)
+    public void Show(EmployeeSlotVo post, object shopName, IReadOnlyList<BuildingEmployeeVo> employees)
     {
         ArgumentNullException.ThrowIfNull(post);
         ArgumentNullException.ThrowIfNull(employees);

@@ -69,6 +69,8 @@ public sealed class PetDetailPanelView : Panel
         });
         actionButton.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0.5f, 0), new Vector2(0, 64), new Vector2(320, 88));
         actionLabel = actionButton.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
+        // The price reads inside the button's rounded ends, on two lines when it must.
+        actionLabel.rectTransform.Stretch(14, 14, 4, 4);
     }
 
     public override void OnOpenPanel() => DispatchViewEvent(ShownEvent);
@@ -113,7 +115,7 @@ public sealed class PetDetailPanelView : Panel
         }
         else if (locked && p.hasUnlockPrice && p.unlockPrice.value is Progression.SimpleProp price)
         {
-            _price.SetI18nText(nameof(StaffText.Pet_Price), I18nedTextExt.GetString("Prop_" + price.id.ToString(CultureInfo.InvariantCulture)), price.number.ToString(CultureInfo.InvariantCulture));
+            _price.SetI18nText(nameof(StaffText.Pet_Price), I18nedTextExt.TextArg("Prop_" + price.id.ToString(CultureInfo.InvariantCulture)), price.number.ToString(CultureInfo.InvariantCulture));
         }
         else
         {

@@ -99,6 +99,8 @@ public sealed class PetListPanelView : Panel
             });
             action.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(1, 0.5f), new Vector2(-UiStyle.Gap - 100, 0), new Vector2(200, 80));
             actionLabel = action.sceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
+            // The price reads inside the button's rounded ends, on two lines when it must.
+            actionLabel.rectTransform.Stretch(14, 14, 4, 4);
         }
 
         public GameEntity? pet { get; private set; }

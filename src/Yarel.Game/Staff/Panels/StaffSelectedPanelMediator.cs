@@ -62,7 +62,7 @@ public sealed class StaffSelectedPanelMediator : BasedMediator<EmployeeSelectedP
         var building = contexts.game.GetEntityWithId(slot.buildingIdFk.value);
         var bag = new BuildingEmployeeBagVo(contexts.game, building, includeComingSoon: true);
         var post = bag.slots.Find(s => s.entity == slot) ?? new EmployeeSlotVo(slot, null);
-        var shopName = building is { hasNameCode: true } b ? Ui.I18n.I18nedTextExt.GetString(b.nameCode.value) : string.Empty;
+        var shopName = Ui.I18n.I18nedTextExt.TextArg(building is { hasNameCode: true } b ? b.nameCode.value : null);
         view.Show(post, shopName, bag.employees);
     }
 }

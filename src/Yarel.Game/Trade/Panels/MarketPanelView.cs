@@ -44,11 +44,12 @@ public sealed class MarketPanelView : Panel
     protected override void InitializeInternal()
     {
         var b = body.transform;
-        timeText = TradeUi.Label(b, "Time", new Vector2(0, 1), new Vector2(200, -30), new Vector2(380, 44), UiTheme.BodySize, UiTheme.header);
+        // The countdown, its bar and the refreshes left stay left of the refresh button, the bar's knob included.
+        timeText = TradeUi.Label(b, "Time", new Vector2(0, 1), new Vector2(175, -30), new Vector2(330, 44), UiTheme.BodySize, UiTheme.header);
         timeSlider = UiFactory.Slider(b, "TimeSlider");
-        timeSlider.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0, 1), new Vector2(200, -76), new Vector2(360, 24));
+        timeSlider.sceneObject.GetComponent<RectTransform>()!.PlaceCenter(new Vector2(0, 1), new Vector2(170, -76), new Vector2(290, 24));
         timeSlider.interactable = false;
-        pointsText = TradeUi.Label(b, "Points", new Vector2(0, 1), new Vector2(200, -116), new Vector2(380, 36), UiTheme.SmallSize, UiTheme.mutedInk);
+        pointsText = TradeUi.Label(b, "Points", new Vector2(0, 1), new Vector2(175, -116), new Vector2(330, 36), UiTheme.SmallSize, UiTheme.mutedInk);
         refreshBtn = TradeUi.Button(b, "RefreshBtn", new Vector2(1, 1), new Vector2(-130, -60), new Vector2(240, 80), () =>
         {
             DispatchViewEvent(RefreshEvent);

@@ -166,7 +166,7 @@ public sealed class ShippingMapPanelView : Panel
             hintText.sceneObject.SetActive(false);
             _areaDic.GetValueOrDefault(cargo.currentArea)?.SetStartPos();
             _areaDic.GetValueOrDefault(cargo.targetArea)?.SetEndPos();
-            stateText.SetI18nText(nameof(TradeText.ShippingMapPanel_Sailing), ShippingAreaNames.Name(manager.contexts, (int)cargo.targetArea));
+            stateText.SetI18nText(nameof(TradeText.ShippingMapPanel_Sailing), ShippingAreaNames.NameArg(manager.contexts, (int)cargo.targetArea));
             energyText.SetI18nText(nameof(TradeText.ShippingMapPanel_Energy), manager.energyEntity is { hasCount: true } e ? e.count.intValue : 0);
             SetPathPos(totalSailTime > 0 ? 1 - (remainSailTime / totalSailTime) : 1);
         }
@@ -180,7 +180,7 @@ public sealed class ShippingMapPanelView : Panel
                 ship.anchoredPosition = ToSea(at) + new Vector2(0, 46);
             }
 
-            stateText.SetI18nText(nameof(TradeText.ShippingMapPanel_Docked), ShippingAreaNames.Name(manager.contexts, (int)cargo.currentArea));
+            stateText.SetI18nText(nameof(TradeText.ShippingMapPanel_Docked), ShippingAreaNames.NameArg(manager.contexts, (int)cargo.currentArea));
         }
 
         foreach (var (type, area) in _areaDic)

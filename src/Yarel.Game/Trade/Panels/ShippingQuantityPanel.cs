@@ -12,6 +12,10 @@ namespace Yarel.Game.Trade.Panels;
 /// <summary>What the buy and the sell dialogs share: the good's icon and name, a whole-number slider with its amount, two lines of figures and the action.</summary>
 public abstract class ShippingQuantityPanel : Panel
 {
+    private readonly ContextListeners _listeners;
+
+    protected ShippingQuantityPanel() => _listeners = new(this);
+
     public Image icon { get; private set; } = null!;
 
     public Text nameText { get; private set; } = null!;
@@ -50,6 +54,37 @@ public abstract class ShippingQuantityPanel : Panel
         TradeUi.LabelOf(quitBtn).SetI18nText(nameof(TradeText.Shipping_Cancel));
         actionBtn = TradeUi.Button(b, "ActionBtn", new Vector2(0.5f, 0), new Vector2(150, 70), new Vector2(240, 80), OnAction);
         TradeUi.LabelOf(actionBtn).SetI18nText(actionCode);
+        _listeners.Add(Core.App.AppEventType.ShippingInfoUpdate, () =>
+        {
+            if (sceneObject.activeInHierarchy)
+            {
+                OnTradeChanged();
+            }
+        });
+    }
+
+    /// <summary>
+    /// A price, the hold or the offers changed while the dialog is open: the figures are drawn anew, as
+    /// the action pays what the offer asks at that moment, and the dialog closes once its offer is gone.
+    /// </summary>
+    protected abstract void OnTradeChanged();
+
+    /// <summary>Holds the slider within <paramref name="max"/>, keeping the amount chosen where it still fits.</summary>
+    protected void Limit(float max)
+    {
+        slider.maxValue = Math.Max(0, max);
+        if (slider.value > slider.maxValue)
+        {
+            slider.SetValueWithoutNotify(slider.maxValue);
+        }
+
+        OnSliderChanged((int)slider.value);
+    }
+
+    protected override void OnDestroy()
+    {
+        _listeners.RemoveAll();
+        base.OnDestroy();
     }
 
     protected abstract void OnSliderChanged(int value);
@@ -68,10 +103,13 @@ public sealed class ShippingBuyPanelView : ShippingQuantityPanel
 
     protected override string actionCode => nameof(TradeText.Shipping_Buy);
 
+    private (int defId, int area) _offer;
+
     public void Show(ShippingBuyableProductVo vo)
     {
         EnsureBuilt();
         data = vo;
+        _offer = (vo.defId, (int)vo.areaType);
         cargoVo = TradeUi.Manager(this)?.GetCargoVo();
         slider.minValue = 0;
         slider.maxValue = (float)Math.Max(0, Math.Min(vo.maxCargoRemainAmount, vo.maxCoinBuyAmount));
@@ -79,6 +117,25 @@ public sealed class ShippingBuyPanelView : ShippingQuantityPanel
         icon.sprite = Resources.LoadSprite(vo.iconRes);
         nameText.SetI18nText(vo.entity.hasNameCode ? vo.entity.nameCode.value : string.Empty);
         OnSliderChanged((int)slider.value);
+    }
+
+    protected override void OnTradeChanged()
+    {
+        if (data is null)
+        {
+            return;
+        }
+
+        // An offer's entity may have gone and been made anew for another good: the offer is looked up again.
+        var (defId, area) = _offer;
+        if (TradeUi.Manager(this)?.GetAreaBuyableProductVos(area).FirstOrDefault(o => o.defId == defId) is not { } current)
+        {
+            Close();
+            return;
+        }
+
+        data = current;
+        Limit((float)Math.Min(current.maxCargoRemainAmount, current.maxCoinBuyAmount));
     }
 
     protected override void OnSliderChanged(int value)
@@ -115,10 +172,13 @@ public sealed class ShippingSellPanelView : ShippingQuantityPanel
 
     protected override string actionCode => nameof(TradeText.Shipping_Sell);
 
+    private (int defId, int area) _offer;
+
     public void Show(ShippingSellableProductVo vo)
     {
         EnsureBuilt();
         data = vo;
+        _offer = (vo.defId, (int)vo.areaType);
         productVo = TradeUi.Manager(this)?.GetProductVoByDefId(vo.defId);
         var held = productVo?.count ?? 0;
         slider.minValue = 0;
@@ -128,6 +188,26 @@ public sealed class ShippingSellPanelView : ShippingQuantityPanel
         icon.sprite = Resources.LoadSprite(vo.iconRes);
         nameText.SetI18nText(vo.entity.hasNameCode ? vo.entity.nameCode.value : string.Empty);
         OnSliderChanged(held);
+    }
+
+    protected override void OnTradeChanged()
+    {
+        if (data is null)
+        {
+            return;
+        }
+
+        var (defId, area) = _offer;
+        var manager = TradeUi.Manager(this);
+        if (manager?.GetAreaSellableProductVos(area).FirstOrDefault(o => o.defId == defId) is not { } current)
+        {
+            Close();
+            return;
+        }
+
+        data = current;
+        productVo = manager.GetProductVoByDefId(defId);
+        Limit(productVo?.count ?? 0);
     }
 
     protected override void OnSliderChanged(int value)

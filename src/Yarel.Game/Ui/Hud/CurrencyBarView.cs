@@ -24,12 +24,11 @@ public sealed class CurrencyBarView : BasedView
     public const float Height = 64;
     public const float TopOffsetUnits = 60;
 
-    /// <summary>From this amount on the narrow pills (all but the coins') shorten their amount, as the coins' does from a larger one.</summary>
-    public const double NarrowShortFrom = 1e6;
-
     private readonly Dictionary<string, Text> _amounts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, double> _values = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, double> _shortFrom = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<double, string>> _formats = new(StringComparer.Ordinal);
+    private static readonly Func<double, string> WideFormat = CurrencyWanUtils.FormatCurrencyWan;
+    private static readonly Func<double, string> NarrowFormat = CurrencyWanUtils.FormatNarrow;
     private readonly List<(Image Icon, PropIdEnum Prop)> _icons = [];
     private readonly List<(RectTransform Rect, Vector2 Home)> _followers = [];
 
@@ -67,7 +66,8 @@ public sealed class CurrencyBarView : BasedView
         icon.rectTransform.PlaceCenter(new Vector2(0, 0.5f), new Vector2(32, 0), new Vector2(52, 52));
         _icons.Add((icon, prop));
         var amount = UiFactory.Label(pill.transform, "Amount", "0", UiStyle.BodySize, UiStyle.hudInk, TextAnchor.MiddleLeft);
-        amount.rectTransform.Stretch(left: 64, right: withAdd ? 60 : 12);
+        // Beside the coins' + a gap, so a wide amount (a Chinese unit is a whole character) never touches it.
+        amount.rectTransform.Stretch(left: 64, right: withAdd ? 68 : 12);
 
         // A long amount gets smaller on its one line instead of breaking in two.
         amount.horizontalOverflow = HorizontalWrapMode.Overflow;
@@ -75,7 +75,8 @@ public sealed class CurrencyBarView : BasedView
         amount.resizeTextMinSize = UiStyle.BodySize / 2;
         amount.resizeTextMaxSize = UiStyle.BodySize;
         _amounts[name] = amount;
-        _shortFrom[name] = prop == PropIdEnum.Coin ? CurrencyWanUtils.ShortFrom : NarrowShortFrom;
+        // The coins' pill is wide; the others shorten sooner, as the coins do from a larger amount.
+        _formats[name] = withAdd ? WideFormat : NarrowFormat;
         if (withAdd)
         {
             addCoinButton = UiFactory.Button(pill.transform, "AddBtn", "+", () => DispatchViewEvent(AddCoinEvent), UiTheme.primary);
@@ -115,17 +116,17 @@ public sealed class CurrencyBarView : BasedView
     {
         var text = _amounts[name];
         var from = _values.GetValueOrDefault(name);
-        var shortFrom = _shortFrom[name];
+        var format = _formats[name];
         _values[name] = value;
         Tweens.Kill(text);
         if (!animated || from == value)
         {
-            text.text = CurrencyWanUtils.FormatCurrencyWan(value, shortFrom);
+            text.text = format(value);
             return;
         }
 
-        Tweens.To(() => (float)from, v => text.text = CurrencyWanUtils.FormatCurrencyWan(v, shortFrom), (float)value, 0.5f).SetTarget(text)
-            .OnComplete(() => text.text = CurrencyWanUtils.FormatCurrencyWan(value, shortFrom));
+        Tweens.To(() => (float)from, v => text.text = format(v), (float)value, 0.5f).SetTarget(text)
+            .OnComplete(() => text.text = format(value));
     }
 
     /// <summary>

@@ -30,9 +30,26 @@ public static class CurrencyWanUtils
 
     public static string FormatCurrencyWan(double value) => FormatCurrencyWan(value, ShortFrom);
 
+    /// <summary>From this amount on, a narrow place shortens its amount (see <see cref="FormatNarrow"/>).</summary>
+    public const double NarrowShortFrom = 1e6;
+
     /// <summary>
-    /// The same text, shortened from <paramref name="shortFrom"/> on instead of from <see cref="ShortFrom"/>: a narrow
-    /// place (a pill of the top bar) shortens sooner, so its amount keeps a readable size.
+    /// An amount for a narrow place (a small pill of the top bar): shortened from <see cref="NarrowShortFrom"/> on,
+    /// with at most four digits in all (1000万, 214.7亿, 10.00M), so it keeps a readable size.
+    /// </summary>
+    public static string FormatNarrow(double value)
+    {
+        if (double.IsNaN(value) || double.IsInfinity(value) || Math.Abs(value) < NarrowShortFrom)
+        {
+            return FormatCurrencyWan(value, NarrowShortFrom);
+        }
+
+        var (units, step) = PlayersUnits();
+        return Format(value, units, step, 4);
+    }
+
+    /// <summary>
+    /// The same text, shortened from <paramref name="shortFrom"/> on instead of from <see cref="ShortFrom"/>.
     /// </summary>
     public static string FormatCurrencyWan(double value, double shortFrom)
     {
@@ -71,7 +88,13 @@ public static class CurrencyWanUtils
     }
 
     /// <summary>An amount of 1e9 or more in the given units (the first is the empty unit), each <paramref name="step"/> times the last.</summary>
-    public static string Format(double value, IReadOnlyList<string> units, double step)
+    public static string Format(double value, IReadOnlyList<string> units, double step) => Format(value, units, step, 0);
+
+    /// <summary>
+    /// The same, with at most <paramref name="digits"/> digits in all when it is above 0: the decimals that do not fit
+    /// are cut off (never more than two are shown).
+    /// </summary>
+    public static string Format(double value, IReadOnlyList<string> units, double step, int digits)
     {
         ArgumentNullException.ThrowIfNull(units);
         var divisions = 0;
@@ -89,7 +112,15 @@ public static class CurrencyWanUtils
 
         // Three decimals, of which the last is cut off.
         var text = v.ToString("0.000", CultureInfo.InvariantCulture);
-        return text[..^1] + units[divisions];
+        text = text[..^1];
+        if (digits > 0)
+        {
+            var whole = text.IndexOf('.', StringComparison.Ordinal);
+            var decimals = Math.Clamp(digits - whole, 0, 2);
+            text = decimals == 0 ? text[..whole] : text[..(whole + 1 + decimals)];
+        }
+
+        return text + units[divisions];
     }
 
     private static bool TryFormat(double value, string[] units, double step, Span<char> destination, out int written)

@@ -159,6 +159,9 @@ public static class I18nedTextExt
         }
     }
 
+    /// <summary>A text argument by its code (see <see cref="TextOf"/>); an empty text for no code.</summary>
+    public static object TextArg(string? code) => string.IsNullOrEmpty(code) ? string.Empty : new TextOf(code);
+
     /// <summary>
     /// A text argument given by its code: formatted into another text, it reads in the locale of the
     /// moment, so a text drawn again after a change of locale has its parts in the new language too.

@@ -105,7 +105,7 @@ public sealed class WanderPreviewItemView : ItemRendererBehaviour<WanderPreviewV
         }
 
         nameText.SetI18nText(data.name ?? string.Empty);
-        info.SetI18nText(data.isMonster ? nameof(WanderText.WanderMonsterListItem_GetAddress) : nameof(WanderText.WanderEmployeeListItem_GetAddress), I18nedTextExt.GetString(data.missionName ?? string.Empty));
+        info.SetI18nText(data.isMonster ? nameof(WanderText.WanderMonsterListItem_GetAddress) : nameof(WanderText.WanderEmployeeListItem_GetAddress), I18nedTextExt.TextArg(data.missionName));
         // A monster's icon is a whole location; a member of staff's is the name of their portrait.
         var icon = data.isMonster ? data.iconRes : data.iconRes is { Length: > 0 } portrait ? Data.ResourceUtils.GetEmployeeIconResLocation(portrait) : null;
         image.sprite = Yarel.Engine.Resources.LoadSprite(icon ?? Data.ResourceUtils.GetEmployeeIconResLocation("employee_" + data.previewDef.targetDefId.ToString(CultureInfo.InvariantCulture)));

@@ -1,11 +1,13 @@
 using System.Text.RegularExpressions;
 using Yarel.Game.Buildings.Definitions;
 using Yarel.Game.Core.App;
+using Yarel.Game.Economy.Views;
 using Yarel.Game.Guide;
 using Yarel.Game.Guide.Panels;
 using Yarel.Game.Model;
 using Yarel.Game.Monsters;
 using Yarel.Game.Monsters.Panels;
+using Yarel.Game.Progression;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;
 using Yarel.Game.Ui.I18n;
@@ -60,6 +62,12 @@ public partial class LocaleSwitchPlayTests
         Assert.Equal(2, cards.Count);
         var englishName = picker.rows[0].nameText.text;
 
+        // A reward's floating tip names what came.
+        game.context.dispatcher.Dispatch(AppEventType.PropRewardTipShow, new SimpleProp { id = (int)PropIdEnum.Honor, number = 5 });
+        game.Step(2);
+        var reward = GameDriver.Find<PropRewardTip>()!;
+        Assert.Matches(Latin(), reward.nameText.text);
+
         game.Get<LocaleManager>().SetLocale(Locale.SIMPLIFIED_CHINESE);
         game.Step(2);
 
@@ -69,6 +77,7 @@ public partial class LocaleSwitchPlayTests
         AllChinese(row.detailText.text.Replace("\n", string.Empty, StringComparison.Ordinal), row.actionLabel.text);
         AllChinese(farm.speedUpText.text, farm.autoFarmText.text, farm.rows[1].nameText.text);
         AllChinese([.. cards.Select(card => card._textDisplay.text)]);
+        AllChinese(reward.nameText.text);
         var arrival = cards.Single(card => card._data!.type == SmartNoticeType.ShippingCargoArriveTarget);
         Assert.Contains(I18nedTextExt.GetString("ShippingArea_2"), arrival._textDisplay.text, StringComparison.Ordinal);
     }
