@@ -250,14 +250,7 @@ public sealed class Collector<TEntity> : ICollector<TEntity>, INumberTable
         entity.RetainHold(_hold);
     }
 
-    void INumberTable.NumbersMade(int madeBefore, int made)
-    {
-        var length = _positionOf.Length;
-        if (length < made && EntityNumbers.Follows(length, madeBefore))
-        {
-            Array.Resize(ref _positionOf, EntityNumbers.Covering(length, made));
-        }
-    }
+    void INumberTable.NumbersMade(int madeBefore, int made) => EntityNumbers.Cover(ref _positionOf, madeBefore, made);
 
     /// <summary>Starts or stops following the numbers of the groups' contexts (each context once).</summary>
     private void FollowNumbers(bool follow)

@@ -25,11 +25,19 @@ internal sealed class EntityNumbers
     /// <summary>The numbers given out so far: every entity of the context has a number below it.</summary>
     public int made { get; private set; }
 
-    /// <summary>Whether a table of <paramref name="length"/> follows the numbers given out.</summary>
-    public static bool Follows(int length, int madeBefore) => length * 2 > madeBefore;
-
-    /// <summary>The length a following table of <paramref name="length"/> takes to cover <paramref name="count"/> numbers.</summary>
-    public static int Covering(int length, int count) => Math.Max(count, Math.Max(16, length * 2));
+    /// <summary>
+    /// Grows <paramref name="table"/> to cover the numbers up to <paramref name="made"/> when it follows
+    /// those given out (it reaches past half of the <paramref name="madeBefore"/> there were), the way it
+    /// would have grown itself on meeting one of them.
+    /// </summary>
+    public static void Cover(ref int[] table, int madeBefore, int made)
+    {
+        var length = table.Length;
+        if (length < made && length * 2 > madeBefore)
+        {
+            Array.Resize(ref table, Math.Max(made, Math.Max(16, length * 2)));
+        }
+    }
 
     public void Add(INumberTable table) => _tables.Add(table);
 

@@ -28,10 +28,9 @@ internal sealed class EntitySlots<TEntity>(bool placeOnEntity = false)
     /// <summary>Grows the table of numbers to cover <paramref name="made"/> when it follows them (see <see cref="EntityNumbers"/>).</summary>
     public void CoverNumbers(int madeBefore, int made)
     {
-        var length = _slotOf.Length;
-        if (!placeOnEntity && length < made && EntityNumbers.Follows(length, madeBefore))
+        if (!placeOnEntity)
         {
-            Array.Resize(ref _slotOf, EntityNumbers.Covering(length, made));
+            EntityNumbers.Cover(ref _slotOf, madeBefore, made);
         }
     }
 

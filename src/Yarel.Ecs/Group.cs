@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.ExceptionServices;
 
 namespace Yarel.Ecs;
@@ -317,7 +318,7 @@ public sealed class Group<TEntity> : IGroup<TEntity>, INumberTable
 
     void INumberTable.NumbersMade(int madeBefore, int made) => _entities.CoverNumbers(madeBefore, made);
 
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void GrowIterationBuffer()
     {
         // A loop over the old buffer may still be running: it keeps it. The group changed, so the

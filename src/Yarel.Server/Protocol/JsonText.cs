@@ -6,9 +6,10 @@ using System.Text;
 namespace Yarel.Server.Protocol;
 
 /// <summary>
-/// The escapes of a JSON text read straight from its UTF-8 bytes: how long the text is, and the
-/// text written over its own escaped form (never longer, so it fits where it lies). Both take the
-/// bytes of a string token the JSON reader has already checked, or that <see cref="FindEndAndUnescape"/> has.
+/// The escapes of a JSON text read straight from its UTF-8 bytes: its end found, checked and the
+/// text written to a second buffer in one walk (<see cref="FindEndAndUnescape"/>); and, for the bytes
+/// of a string token the JSON reader or that walk has already checked, how long the text is and the
+/// text written over its own escaped form (never longer, so it fits where it lies).
 /// A saved document's every quote is an escape, one every ten bytes or so, so the walks from escape
 /// to escape look at 16 bytes at a time inline: a search call per escape cost more than the escape.
 /// </summary>

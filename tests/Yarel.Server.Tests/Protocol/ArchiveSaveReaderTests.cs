@@ -153,11 +153,11 @@ public sealed class ArchiveSaveReaderTests
     public void ALongEscapedTextIsFoundAndUnescapedAsTheJsonReaderReadsIt(int seed)
     {
         var random = new Random(seed);
-        string[] pieces = ["\\u0022", "\\\"", "\\\\", "\\/", "\\n", "\\u4fee", "\\ud83d\\ude00", "修", "a", "bc", "0123456789abcdef0123456789"];
+        string[] fragments = ["\\u0022", "\\\"", "\\\\", "\\/", "\\n", "\\u4fee", "\\ud83d\\ude00", "修", "a", "bc", "0123456789abcdef0123456789"];
         var escaped = new StringBuilder("plain text before the first escape, longer than a block");
         while (escaped.Length < 6000)
         {
-            escaped.Append(pieces[random.Next(pieces.Length)]);
+            escaped.Append(fragments[random.Next(fragments.Length)]);
         }
 
         var json = Encoding.UTF8.GetBytes("\"" + escaped + "\"],");
