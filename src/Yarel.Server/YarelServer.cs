@@ -108,6 +108,11 @@ public sealed class YarelServer : IAsyncDisposable
                 logger.LogError("[Server] {Damage}", damage);
             }
 
+            if (store.SchemaChange is { } change)
+            {
+                logger.LogInformation("[Server] {SchemaChange}", change);
+            }
+
             YarelServer? server = null;
             app.Use(async (context, next) =>
             {

@@ -68,6 +68,14 @@ public sealed partial class ServerStore : IDisposable
     /// <summary>What was wrong with the database kept aside, as a log line; null when nothing was.</summary>
     public string? Damage { get; private set; }
 
+    /// <summary>
+    /// What opening the database changed in its schema, as a log line (the database's storage
+    /// settings are among the steps); null when its schema was already up to date.
+    /// </summary>
+    public string? SchemaChange => _backend.StepsTaken is var (from, to)
+        ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"the database's schema was brought from version {from} to version {to}")
+        : null;
+
     /// <summary>Opens a PostgreSQL database from an Npgsql connection string (Host=…;Database=…).</summary>
     public static Task<ServerStore> OpenPostgresAsync(string connectionString) => StartAsync(PostgresBackend.Open(connectionString));
 

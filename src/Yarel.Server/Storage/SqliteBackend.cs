@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Data.Common;
 using System.Runtime.CompilerServices;
@@ -345,6 +346,9 @@ internal sealed class SqliteBackend : StoreBackend
         var sqlite = (SqliteConnection)connection;
         var db = sqlite.Handle ?? throw new InvalidOperationException("the connection is not open");
         var statement = UpsertStatement(sqlite, db, out var kept);
+        // The two large texts are bound where they lie, pinned until the statement has let go of them
+        // (SQLite's own copy of each was a copy of 100 KB and more on the one writer's time).
+        MemoryHandle document = default, content = default;
         try
         {
             var p = _upsertIndices!;
@@ -352,11 +356,11 @@ internal sealed class SqliteBackend : StoreBackend
             Check(SQLitePCL.raw.sqlite3_bind_int(statement, p[1], (int)kind), db);
             Check(SQLitePCL.raw.sqlite3_bind_int(statement, p[2], upload.DataVersion), db);
             Check(SQLitePCL.raw.sqlite3_bind_int64(statement, p[3], upload.Timestamp), db);
-            BindText(db, statement, p[4], upload.DataString);
+            BindLargeText(db, statement, p[4], upload.DataString, ref document);
             BindText(db, statement, p[5], upload.Signature);
             Check(SQLitePCL.raw.sqlite3_bind_int(statement, p[6], upload.Honor), db);
             BindText(db, statement, p[7], upload.ContentType);
-            BindText(db, statement, p[8], upload.ContentData);
+            BindLargeText(db, statement, p[8], upload.ContentData, ref content);
             BindText(db, statement, p[9], upload.ContentSign);
             Check(SQLitePCL.raw.sqlite3_bind_int64(statement, p[10], now), db);
             var rc = SQLitePCL.raw.sqlite3_step(statement);
@@ -379,6 +383,36 @@ internal sealed class SqliteBackend : StoreBackend
             {
                 statement.Dispose();
             }
+
+            document.Dispose();
+            content.Dispose();
+        }
+    }
+
+    // False once the library's own binding proved missing: the texts are then bound as copies.
+    private static bool _bindInPlace = true;
+
+    /// <summary>
+    /// A large text bound without a copy (SQLite is told the bytes stay put), pinned through
+    /// <paramref name="pin"/>, which the caller disposes only after the statement was reset or finished.
+    /// </summary>
+    private static unsafe void BindLargeText(SQLitePCL.sqlite3 db, SQLitePCL.sqlite3_stmt statement, int index, ReadOnlyMemory<byte>? text, ref MemoryHandle pin)
+    {
+        if (!_bindInPlace || text is not { Length: > 0 } bytes)
+        {
+            BindText(db, statement, index, text);
+            return;
+        }
+
+        pin = bytes.Pin();
+        try
+        {
+            Check(SqliteNative.BindText(statement.DangerousGetHandle(), index, (byte*)pin.Pointer, bytes.Length, SqliteNative.Static), db);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _bindInPlace = false;
+            BindText(db, statement, index, text);
         }
     }
 

@@ -20,6 +20,9 @@ internal abstract class StoreBackend : IDisposable
     /// <summary>Brings the schema up to date; safe when several processes start on one database together.</summary>
     public abstract Task MigrateAsync();
 
+    /// <summary>The steps this process took on the schema when it opened the database (from, to); null when it took none.</summary>
+    public (int From, int To)? StepsTaken { get; private set; }
+
     /// <summary>Starts what runs beside the callers (the SQLite writer), after the schema is in place.</summary>
     public virtual void Start()
     {
@@ -112,6 +115,8 @@ internal abstract class StoreBackend : IDisposable
             AddParameter(record, "@at", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
             await record.ExecuteNonQueryAsync().ConfigureAwait(false);
         }
+
+        StepsTaken = applied < Migrations.Count ? ((int)applied, Migrations.Count) : null;
     }
 
     private static void AddParameter(DbCommand command, string name, object value)

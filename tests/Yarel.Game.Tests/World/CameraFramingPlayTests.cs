@@ -251,4 +251,28 @@ public class CameraFramingPlayTests
         game.Advance(2);
         Assert.Equal(town, CameraAt(game));
     }
+
+    [Fact]
+    public void AtTheWidestViewTheTopRowOfTheTownStandsBelowTheHudAndOpensOnATap()
+    {
+        using var game = new GameDriver(new GameDriverOptions { introSeen = true });
+        game.ReachPlay();
+        game.Record(Yarel.Game.Core.App.AppEventType.BuildingOpenInfoView);
+        var camera = game.contexts.game.mainCameraEntity!;
+        foreach (var type in new[] { BuildingType.Tower, BuildingType.MonsterAreaGui, BuildingType.MonsterAreaYao, BuildingType.MonsterAreaShou })
+        {
+            // Zoomed out all the way (where a grown town's framing goes) and moved up as far as the world lets it.
+            camera.ReplaceOrthographicSize(camera.orthographicSizeRange.value.Y);
+            camera.ReplacePosition3(new Vector3(camera.position3.value.X, 1000, -10));
+            game.Step(3);
+            var building = game.contexts.game.GetEntityWithBuildingType(type)!;
+            var obj = building.sceneObject.value;
+            var centre = new Vector2(obj.transform.position.X, obj.transform.position.Y) + obj.GetComponent<Yarel.Engine.Physics.BoxCollider2D>()!.offset;
+            var before = game.Count(Yarel.Game.Core.App.AppEventType.BuildingOpenInfoView);
+            game.TapWorld(new Vector3(centre, 0)).Step(3);
+            Assert.True(game.Count(Yarel.Game.Core.App.AppEventType.BuildingOpenInfoView) == before + 1, type + " is under the HUD: " + game.Describe());
+            game.popup.PopPanel();
+            game.Step(2);
+        }
+    }
 }

@@ -127,6 +127,9 @@ public sealed class ServerStoreTests
         var stores = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Task.Run(db.OpenAsync)));
         try
         {
+            // One of them made the schema and says so; the others found it made.
+            var change = Assert.Single(stores, s => s.SchemaChange is not null).SchemaChange!;
+            Assert.StartsWith("the database's schema was brought from version 0 to version ", change, StringComparison.Ordinal);
             var (user, token) = await stores[0].SignInIdentityAsync("4", "device-a", false, 1);
             await stores[1].SaveArchiveAsync(user.Id, ArchiveKind.Cloud, ArchiveRecordOf("{\"a\":1}"), 2);
             Assert.Equal(user.Id, (await stores[2].FindUserByTokenAsync(token))!.Id);
@@ -142,6 +145,7 @@ public sealed class ServerStoreTests
 
         // Opened again, the data is there and no step runs twice.
         using var reopened = await db.OpenAsync();
+        Assert.Null(reopened.SchemaChange);
         Assert.Equal(1, (await reopened.CountRowsAsync())["archives"]);
         Assert.Empty(await reopened.CheckConsistencyAsync());
     }
