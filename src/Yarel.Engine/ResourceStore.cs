@@ -172,9 +172,10 @@ public sealed class ResourceStore(string root)
     {
         try
         {
+            // Read through the handle: a stream would make a buffer of 4 KB for the 24 bytes of the header.
             Span<byte> head = stackalloc byte[24];
-            using var stream = File.OpenRead(file);
-            if (stream.Read(head) == 24 && head[0] == 0x89 && head[1] == (byte)'P')
+            using var handle = File.OpenHandle(file);
+            if (RandomAccess.Read(handle, head, 0) == 24 && head[0] == 0x89 && head[1] == (byte)'P')
             {
                 return (BinaryPrimitives.ReadInt32BigEndian(head[16..20]), BinaryPrimitives.ReadInt32BigEndian(head[20..24]));
             }

@@ -189,6 +189,25 @@ public class CustomerManagerTests
         Assert.All(second, c => Assert.All(c.Orders.GetAll(), o => Assert.Equal((CustomerOrderState.Idle, 0), (o.state, o.delayCount))));
     }
 
+    [Fact]
+    public void ACustomerThatMayOrderNothingLeavesWithAnEmptyListThatGoesBackToTheSpares()
+    {
+        using var log = new LogCapture();
+        var fixture = new ShopFixture(null, 11, ("customers", Customers), ("products", Products), ("productLevels", Levels)).Start(
+            c => [new ProductInitSystem(c), new CustomerDataInitSystem(c), new Yarel.Game.Shop.Systems.Orders.CustomerSelectOrderSystem(c)],
+            f => f.AddBuilding(BuildingType.Alchemy, true));
+        var customer = fixture.manager.CreateCustomer(Template(fixture, 1003));
+        customer.isCityIn = true;
+        fixture.Frames();
+
+        var orders = customer.customerOrders.value;
+        Assert.True(customer.isCityLeaving);
+        Assert.Equal(0, orders.count);
+        Assert.Equal(1, log.Count(Engine.LogLevel.Warning, "Customer CreateOrders count == 0"));
+        customer.Destroy();
+        Assert.Same(orders, fixture.manager.NewOrders());
+    }
+
     private sealed class Watcher(List<GameEntity> told) : ICustomerOrdersWatcher
     {
         public void OrdersChanged(GameEntity customer) => told.Add(customer);

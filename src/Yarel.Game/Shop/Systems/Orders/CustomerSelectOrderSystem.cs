@@ -98,12 +98,15 @@ public sealed class CustomerSelectOrderSystem : BaseSystem, IExecuteSystem, ITea
 
         foreach (var customer in _withoutOrders.GetEntities(_buffer))
         {
-            var orders = contexts.bean.hasCustomerManager ? contexts.bean.customerManager.value.CreateOrders(customer) : null;
+            var manager = contexts.bean.hasCustomerManager ? contexts.bean.customerManager.value : null;
+            var orders = manager?.CreateOrders(customer);
             if (orders is null)
             {
                 Debug.LogWarning(logTag + " Customer CreateOrders count == 0");
                 customer.isCityLeaving = true;
-                customer.AddCustomerOrders(new CustomerOrders());
+
+                // An empty list of the manager's spares: it goes back to them with the customer, as every list does.
+                customer.AddCustomerOrders(manager?.NewOrders() ?? new CustomerOrders());
                 continue;
             }
 
