@@ -12,6 +12,7 @@ using Yarel.Game.Model;
 using Yarel.Game.Quests;
 using Yarel.Game.Ui.Audio;
 using Yarel.Game.Ui.Framework;
+using Yarel.Game.World.Systems;
 using Yarel.Ioc;
 
 namespace Yarel.Game.Guide.Panels;
@@ -69,7 +70,7 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
     private bool _targetMissing;
     private GameSceneManager? _scenes;
     private readonly RaycastHit2D[] _pileHits = new RaycastHit2D[8];
-    private readonly int _selectionLayer = LayerMask.GetMask(World.Systems.ClickSelectionSystem.SelectionLayer);
+    private readonly int _selectionLayer = LayerMask.GetMask(ClickSelectionSystem.SelectionLayer);
 
     // The panels on the stack at the last look, and those of them the player opened by a tap while no lesson step
     // held the screen: a city hand waits for the player to close those instead of closing them under the player's hand.
@@ -669,18 +670,15 @@ public sealed class GuidePanelMediator : BasedMediator<GuidePanelView>
             return;
         }
 
-        var world = cameraEntity.viewCamera.value.ScreenToWorldPoint(new Vector3(screen, 0));
-        var count = Physics2D.RaycastNonAlloc(new Vector2(world.X, world.Y), Vector2.Zero, _pileHits, float.PositiveInfinity, _selectionLayer);
+        var count = ClickSelectionSystem.HitsAt(cameraEntity.viewCamera.value, screen, _pileHits, _selectionLayer);
         GameEntity? pile = null;
         for (var i = 0; i < count; i++)
         {
-            for (var at = _pileHits[i].collider?.sceneObject.transform; at is not null && pile is null; at = at.parent)
+            if (pile is null && _pileHits[i].collider?.sceneObject is { } hit
+                && ClickSelectionSystem.LinkedEntity(hit) is { isStoreCoin: true, hasCoin: true, hasBuildingIdFk: true } found
+                && found.coin.value > 0 && found.buildingIdFk.value == shop.id.value)
             {
-                if (at.sceneObject.GetEntityLink()?.entity is GameEntity { isStoreCoin: true, hasCoin: true, hasBuildingIdFk: true } found
-                    && found.coin.value > 0 && found.buildingIdFk.value == shop.id.value)
-                {
-                    pile = found;
-                }
+                pile = found;
             }
 
             _pileHits[i] = default;

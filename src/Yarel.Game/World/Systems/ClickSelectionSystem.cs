@@ -2,6 +2,7 @@ using System.Numerics;
 using Yarel.Ecs;
 using Yarel.Engine;
 using Yarel.Engine.Physics;
+using Yarel.Engine.Rendering;
 using Yarel.Game.Core.Systems;
 using Yarel.Game.Model;
 
@@ -79,8 +80,7 @@ public sealed class ClickSelectionSystem(Contexts contexts) : BaseInputReactiveS
         }
 
         var screen = touch.screenPoint.value;
-        var world = cameraEntity.viewCamera.value.ScreenToWorldPoint(new Vector3(screen, 0));
-        var count = Physics2D.RaycastNonAlloc(new Vector2(world.X, world.Y), Vector2.Zero, _hitBuffs, float.PositiveInfinity, _layerMasker);
+        var count = HitsAt(cameraEntity.viewCamera.value, screen, _hitBuffs, _layerMasker);
         if (count == 0)
         {
             return;
@@ -136,8 +136,15 @@ public sealed class ClickSelectionSystem(Contexts contexts) : BaseInputReactiveS
         }
     }
 
+    /// <summary>The colliders of <paramref name="layerMask"/> under a screen point, written to <paramref name="hits"/>: how many.</summary>
+    public static int HitsAt(Camera camera, Vector2 screen, RaycastHit2D[] hits, int layerMask)
+    {
+        var world = camera.ScreenToWorldPoint(new Vector3(screen, 0));
+        return Physics2D.RaycastNonAlloc(new Vector2(world.X, world.Y), Vector2.Zero, hits, float.PositiveInfinity, layerMask);
+    }
+
     /// <summary>The Game entity linked to the object or its nearest ancestor with a link.</summary>
-    private static GameEntity? LinkedEntity(SceneObject obj)
+    public static GameEntity? LinkedEntity(SceneObject obj)
     {
         for (var t = obj.transform; t is not null; t = t.parent)
         {
