@@ -5,7 +5,7 @@ using Yarel.Game.Ui.Framework;
 
 namespace Yarel.Game.Minigames.Panels;
 
-/// <summary>One pot slot: the material's icon and a clear button that takes it out; during cooking it flies into the pot and fades.</summary>
+/// <summary>One pot slot: the material's icon and a clear button that takes it out; during cooking the icon flies into the pot and fades.</summary>
 public sealed class CookingMaterialSlotItem : BasedView
 {
     private Vector2 _initPos;
@@ -77,14 +77,15 @@ public sealed class CookingMaterialSlotItem : BasedView
             return;
         }
 
+        // Only the ingredient flies: the slot's plate stays where it is, so no empty square crosses the panel.
         var eased = 1 - ((1 - progress) * (1 - progress));
-        rectTransform.anchoredPosition = Vector2.Lerp(_initPos, target, eased);
+        _iconImg.rectTransform.anchoredPosition = Vector2.Lerp(Vector2.Zero, target - _initPos, eased);
         _iconImg.color = new Color(1, 1, 1, 1 - progress);
     }
 
     public void OnResetPos()
     {
-        rectTransform.anchoredPosition = _initPos;
+        _iconImg.rectTransform.anchoredPosition = Vector2.Zero;
         _iconImg.color = new Color(1, 1, 1, 1);
         _iconImg.sceneObject.SetActive(false);
     }
