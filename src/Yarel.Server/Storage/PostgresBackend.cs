@@ -30,19 +30,27 @@ internal sealed class PostgresBackend : StoreBackend
     private readonly NpgsqlDataSource _source;
 
     /// <summary>
-    /// How many groups the process commits at once: two thirds of its connections, so while the
-    /// database keeps up a save runs alone at once, and only
-    /// saves that would wait for a connection gather into groups; the rest of the pool stays free
+    /// How many groups the process commits at once: two thirds of its connections, at most
+    /// <see cref="MaxGroupWriters"/>, so while the database keeps up a save runs alone at once, and
+    /// only saves that would wait for a writer gather into groups; the rest of the pool stays free
     /// for reads and other writes.
     /// </summary>
     private readonly int _groupWriters;
+
+    /// <summary>
+    /// The most archive upserts one process runs at once. Each writes about 170 KB of log and as
+    /// many chunks into one table and its index: past a few at once (per process; several processes
+    /// add up) they mostly wait on each other's locks on the log and on those pages, and the
+    /// database spends more processor time per save, not less.
+    /// </summary>
+    public const int MaxGroupWriters = 6;
     private readonly Channel<GroupedWrite> _grouped = Channel.CreateUnbounded<GroupedWrite>();
     private Task _groupWriterLoops = Task.CompletedTask;
 
     private PostgresBackend(NpgsqlDataSource source, int maxPoolSize)
     {
         _source = source;
-        _groupWriters = Math.Max(1, maxPoolSize - (maxPoolSize / 3));
+        _groupWriters = Math.Clamp(maxPoolSize - (maxPoolSize / 3), 1, MaxGroupWriters);
     }
 
     /// <summary>Awaited by each group writer before it gathers a group (tests hold it to let writes queue).</summary>
