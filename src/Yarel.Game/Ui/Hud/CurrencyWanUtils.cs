@@ -97,14 +97,7 @@ public static class CurrencyWanUtils
     public static string Format(double value, IReadOnlyList<string> units, double step, int digits)
     {
         ArgumentNullException.ThrowIfNull(units);
-        var divisions = 0;
-        var v = value;
-        while (Math.Abs(v) >= step)
-        {
-            v /= step;
-            divisions++;
-        }
-
+        var divisions = Scale(value, step, out var v);
         if (divisions >= units.Count)
         {
             return value.ToString("0.00e+0", CultureInfo.InvariantCulture);
@@ -125,14 +118,7 @@ public static class CurrencyWanUtils
 
     private static bool TryFormat(double value, string[] units, double step, Span<char> destination, out int written)
     {
-        var divisions = 0;
-        var v = value;
-        while (Math.Abs(v) >= step)
-        {
-            v /= step;
-            divisions++;
-        }
-
+        var divisions = Scale(value, step, out var v);
         if (divisions >= units.Length)
         {
             return value.TryFormat(destination, out written, "0.00e+0", CultureInfo.InvariantCulture);
@@ -145,6 +131,20 @@ public static class CurrencyWanUtils
 
         written--;
         return TryCopy(units[divisions], destination, ref written);
+    }
+
+    /// <summary>How many times <paramref name="step"/> goes into the value's size (the unit's index), and what is left of it.</summary>
+    private static int Scale(double value, double step, out double scaled)
+    {
+        var divisions = 0;
+        scaled = value;
+        while (Math.Abs(scaled) >= step)
+        {
+            scaled /= step;
+            divisions++;
+        }
+
+        return divisions;
     }
 
     private static bool TryCopy(string text, Span<char> destination, ref int written)
