@@ -47,10 +47,10 @@ public class PromptPlayTests
         Assert.Contains(column._activeNoticeItemViews, i => i._data!.type == SmartNoticeType.CustomerAngry && i.sceneObject.activeInHierarchy);
     }
 
-    private const string CardClose = "CustomerOpenedPanelView/CardRim/Card/TitleBand/CloseBtn";
+    internal const string CardClose = "CustomerOpenedPanelView/CardRim/Card/TitleBand/CloseBtn";
 
     /// <summary>A new kind of customer walks in, which brings its card.</summary>
-    private static void NewKindOfCustomer(GameDriver game, int templateId)
+    internal static void NewKindOfCustomer(GameDriver game, int templateId)
     {
         var customers = game.contexts.bean.customerManager.value;
         var template = customers.GetCustomerTemplateById(templateId)!;

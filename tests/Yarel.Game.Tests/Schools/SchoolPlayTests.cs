@@ -36,6 +36,16 @@ public sealed class SchoolPlayTests
     }
 
     /// <summary>What the honor opened on the way (new customers) announces itself over the panel the player is in; the player closes those.</summary>
+    /// <summary>Opens the battle panel of the first sect's first mission.</summary>
+    private static (SchoolMissionVo Mission, SchoolBattlePanelView Battle) OpenFirstMissionsBattle(GameDriver game)
+    {
+        var manager = game.Get<SchoolVoManager>();
+        var mission = manager.GetSchoolMissionVo(manager.GetSchoolVo(1)!.schoolEntity.id.value)[0];
+        game.context.dispatcher.Dispatch(Yarel.Game.Core.App.AppEventType.SchoolOpenBattlePanel, mission);
+        game.Step(2);
+        return (mission, GameDriver.Find<SchoolBattlePanelView>()!);
+    }
+
     internal static void CloseAnnouncements(GameDriver game, PanelKey under)
     {
         while (game.topPanel is { } top && top != under && game.panels.Contains(under))
@@ -124,11 +134,7 @@ public sealed class SchoolPlayTests
         using var game = new GameDriver(new GameDriverOptions { introSeen = true });
         game.ReachPlay();
         OpenMonsterArea(game);
-        var manager = game.Get<SchoolVoManager>();
-        var mission = manager.GetSchoolMissionVo(manager.GetSchoolVo(1)!.schoolEntity.id.value)[0];
-        game.context.dispatcher.Dispatch(Yarel.Game.Core.App.AppEventType.SchoolOpenBattlePanel, mission);
-        game.Step(2);
-        var battle = GameDriver.Find<SchoolBattlePanelView>()!;
+        var (_, battle) = OpenFirstMissionsBattle(game);
         battle.AddFriendMember(battle.barrackRows[0].data!);
         var coinsBefore = game.contexts.game.playerEntity!.coin.value;
         game.TapUi("StartBtn").Step();
@@ -150,11 +156,7 @@ public sealed class SchoolPlayTests
         using var game = new GameDriver(new GameDriverOptions { introSeen = true });
         game.ReachPlay();
         OpenMonsterArea(game);
-        var manager = game.Get<SchoolVoManager>();
-        var mission = manager.GetSchoolMissionVo(manager.GetSchoolVo(1)!.schoolEntity.id.value)[0];
-        game.context.dispatcher.Dispatch(Yarel.Game.Core.App.AppEventType.SchoolOpenBattlePanel, mission);
-        game.Step(2);
-        var battle = GameDriver.Find<SchoolBattlePanelView>()!;
+        var (mission, battle) = OpenFirstMissionsBattle(game);
         battle.AddFriendMember(battle.barrackRows[0].data!);
         game.Advance(0.5f);
         game.TapUi("StartBtn").Step();

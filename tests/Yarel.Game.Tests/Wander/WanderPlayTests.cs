@@ -32,6 +32,24 @@ public sealed class WanderPlayTests
         Dismiss(game).Tap(GameDriver.ScreenCentre(button.sceneObject.GetComponent<Engine.Ui.RectTransform>()!)).Step(2);
     }
 
+    /// <summary>Honor opens the journeys; the first place's journey panel is opened.</summary>
+    private static (WanderVoManager Manager, WanderPanelView Panel) OpenFirstJourney(GameDriver game)
+    {
+        game.ReachPlay();
+        PlayerSysUtils.AddHonor(game.contexts, 5, null);
+        game.Step(3);
+        game.context.dispatcher.Dispatch(AppEventType.WanderSelectMission, 1);
+        game.Step(2);
+        return (game.Get<WanderVoManager>(), GameDriver.Find<WanderPanelView>()!);
+    }
+
+    /// <summary>The first place's first trip counts as made and its first meeting as over.</summary>
+    private static void AsIfTheFirstTripWereMade(WanderVoManager manager)
+    {
+        manager.gameContext.GetWanderMissionByDefId(1)!.ReplaceTotalCount(1);
+        manager.gameContext.GetGroup(GameMatcher.WanderTriggerQuest).GetEntities().Single(t => t.definitionId.value == 1).isCleared = true;
+    }
+
     /// <summary>Taps through the dialogue's lines until its choices show (or it closes by itself).</summary>
     private static TalkingChoicePanelView Talking(GameDriver game)
     {
@@ -158,16 +176,9 @@ public sealed class WanderPlayTests
     public void TheFirstAdOptionIsFreeAndEndsInTheHerosStrikeAndTheRewardEvenAfterAMissedRoll()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true });
-        game.ReachPlay();
-        var manager = game.Get<WanderVoManager>();
-        PlayerSysUtils.AddHonor(game.contexts, 5, null);
-        game.Step(3);
-        game.context.dispatcher.Dispatch(AppEventType.WanderSelectMission, 1);
-        game.Step(2);
-        var panel = GameDriver.Find<WanderPanelView>()!;
-        // As if the first trip were made: the second one meets the elixir boy.
-        manager.gameContext.GetWanderMissionByDefId(1)!.ReplaceTotalCount(1);
-        manager.gameContext.GetGroup(GameMatcher.WanderTriggerQuest).GetEntities().Single(t => t.definitionId.value == 1).isCleared = true;
+        var (manager, panel) = OpenFirstJourney(game);
+        // The second trip meets the elixir boy.
+        AsIfTheFirstTripWereMade(manager);
 
         TapButton(game, panel.travelBtn);
         game.Advance(1.2f);
@@ -192,16 +203,9 @@ public sealed class WanderPlayTests
     public void EscOnTheWaitingPanelWaitsInTownAsItsButtonDoesAndTheJourneyReopenedMeanwhileShowsTheWaitAgain()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true });
-        game.ReachPlay();
-        var manager = game.Get<WanderVoManager>();
-        PlayerSysUtils.AddHonor(game.contexts, 5, null);
-        game.Step(3);
-        game.context.dispatcher.Dispatch(AppEventType.WanderSelectMission, 1);
-        game.Step(2);
-        var panel = GameDriver.Find<WanderPanelView>()!;
-        // As if the first trip were made: the second one meets the elixir boy, who is waited for.
-        manager.gameContext.GetWanderMissionByDefId(1)!.ReplaceTotalCount(1);
-        manager.gameContext.GetGroup(GameMatcher.WanderTriggerQuest).GetEntities().Single(t => t.definitionId.value == 1).isCleared = true;
+        var (manager, panel) = OpenFirstJourney(game);
+        // The second trip meets the elixir boy. who is waited for.
+        AsIfTheFirstTripWereMade(manager);
         TapButton(game, panel.travelBtn);
         game.Advance(1.2f);
         Talking(game);
@@ -226,13 +230,7 @@ public sealed class WanderPlayTests
     public void ADialogueLeftByEscIsTakenUpAgainByTravelRatherThanLeavingEveryButtonRefusing()
     {
         using var game = new GameDriver(new GameDriverOptions { introSeen = true });
-        game.ReachPlay();
-        var manager = game.Get<WanderVoManager>();
-        PlayerSysUtils.AddHonor(game.contexts, 5, null);
-        game.Step(3);
-        game.context.dispatcher.Dispatch(AppEventType.WanderSelectMission, 1);
-        game.Step(2);
-        var panel = GameDriver.Find<WanderPanelView>()!;
+        var (manager, panel) = OpenFirstJourney(game);
         TapButton(game, panel.travelBtn);
         game.Advance(1.2f);
         var talk = Talking(game);

@@ -3,6 +3,7 @@ using Yarel.Engine;
 using Yarel.Game.Core.App;
 using Yarel.Game.Economy;
 using Yarel.Game.Guide.Panels;
+using Yarel.Game.Tests.Guide;
 using Yarel.Game.Tests.Schools;
 using Yarel.Game.Tests.Support;
 using Yarel.Game.Ui.Framework;
@@ -12,17 +13,6 @@ namespace Yarel.Game.Tests.Ui.Framework;
 /// <summary>Notices in their turn do not come under the player's finger: a button tapped just after a card was closed answers.</summary>
 public class NoticeTurnPlayTests
 {
-    private const string CardClose = "CustomerOpenedPanelView/CardRim/Card/TitleBand/CloseBtn";
-
-    /// <summary>A new kind of customer walks in, which brings its card.</summary>
-    private static void NewKindOfCustomer(GameDriver game, int templateId)
-    {
-        var customers = game.contexts.bean.customerManager.value;
-        var template = customers.GetCustomerTemplateById(templateId)!;
-        template.isOpened = true;
-        customers.CreateCustomer(template).isCityIn = true;
-    }
-
     [Theory]
     [InlineData(0.3f, false)]
     [InlineData(0.6f, false)]
@@ -34,8 +24,8 @@ public class NoticeTurnPlayTests
         game.ReachPlay();
         SchoolPlayTests.CloseAnnouncements(game, PanelKey.HallPanel);
         game.Record(AppEventType.QuestOpenPanelView);
-        NewKindOfCustomer(game, 1002);
-        NewKindOfCustomer(game, 1003);
+        PromptPlayTests.NewKindOfCustomer(game, 1002);
+        PromptPlayTests.NewKindOfCustomer(game, 1003);
         Assert.True(game.RunUntil(() => game.topPanel == PanelKey.CustomerOpenedPanel, 5), "no card; panels " + string.Join(" ", game.panels));
 
         // The first card closed (its × or Esc), the player's hand goes straight on to the quests at the bottom.
@@ -45,7 +35,7 @@ public class NoticeTurnPlayTests
         }
         else
         {
-            game.TapUi(CardClose);
+            game.TapUi(PromptPlayTests.CardClose);
         }
 
         game.Advance(handSeconds);
@@ -72,7 +62,7 @@ public class NoticeTurnPlayTests
         var beside = new Vector2(Screen.width / 2f, Screen.height * 0.04f);
 
         // The card comes up as the player taps the bottom of the screen: it stays; a tap a moment later closes it.
-        NewKindOfCustomer(game, 1002);
+        PromptPlayTests.NewKindOfCustomer(game, 1002);
         Assert.True(game.RunUntil(() => game.topPanel == PanelKey.CustomerOpenedPanel, 5), "no card; panels " + string.Join(" ", game.panels));
         game.Tap(beside);
         Assert.Equal(PanelKey.CustomerOpenedPanel, game.topPanel);
